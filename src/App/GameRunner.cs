@@ -1,0 +1,117 @@
+using Gearwold.Engine;
+using Gearwold.Engine.RaylibBackend;
+using GW;
+
+namespace Gearwold.App;
+
+/// <summary>Builds the host on the chosen backend and runs frames until the game, the window or the options end it.</summary>
+public sealed class GameRunner
+{
+    private const float HeadlessFrameDelta = 1f / 60f;
+    private readonly AppOptions _options;
+    private readonly Logger _log = new();
+
+    public GameRunner(AppOptions options)
+    {
+        _options = options;
+        _log.AddSink(new ConsoleLogSink());
+    }
+
+    public int Run()
+    {
+        ScriptPlayer? script = null;
+        ScriptedInput? scriptedInput = null;
+        if (_options.Script is not null || _options.Headless)
+        {
+            scriptedInput = new ScriptedInput();
+            if (_options.Script is not null) script = ScriptPlayer.Load(_options.Script, scriptedInput);
+        }
+
+        var engineOptions = new EngineOptions();
+        var dataDir = Path.GetFullPath(_options.DataDir ?? AppEnvironment.DefaultDataPath());
+        var prefs = new FilePrefsStore(Path.Combine(dataDir, "prefs.json"), _log);
+
+        using var window = _options.Headless ? null : new RaylibWindow("Gearwold", engineOptions.FrameWidth, engineOptions.FrameHeight);
+        using var renderer = _options.Headless ? null : new RaylibRenderer(engineOptions.FrameWidth, engineOptions.FrameHeight);
+        var audio = _options.Headless ? new SilentAudioBackend() : RaylibAudio.Open(_log);
+        try
+        {
+            using var host = new EngineHost(engineOptions, new HostServices
+            {
+                Renderer = renderer,
+                Input = scriptedInput ?? (IInputBackend)new RaylibInput(engineOptions.FrameWidth, engineOptions.FrameHeight),
+                Audio = audio,
+                Shell = window is null ? new RecordingShell() : new RaylibShell(),
+                Prefs = prefs,
+                DataPath = dataDir,
+                Logger = _log,
+            });
+            GameSetup.Register(host);
+            if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
+            host.Scenes.Load(0);
+            RunFrames(host, window, script);
+            if (_options.Screenshot is not null && renderer is not null) SaveFrame(renderer, _options.Screenshot);
+            host.NotifyQuit();
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+        return 0;
+    }
+
+    private void RunFrames(EngineHost host, IPlatformWindow? window, ScriptPlayer? script)
+    {
+        var fixedDelta = window is null || script is not null;
+        var targetFps = -1;
+        for (var frame = 0; ; frame++)
+        {
+            if (_options.Frames is { } limit && frame >= limit) return;
+            if (host.QuitRequested || window?.ShouldClose == true) return;
+            if (script is not null)
+            {
+                script.BeforeFrame(host.Clock);
+                if (script.QuitRequested) return;
+            }
+            if (window is not null && targetFps != host.TargetFrameRate)
+            {
+                targetFps = host.TargetFrameRate;
+                window.SetTargetFrameRate(targetFps);
+            }
+            host.Tick(fixedDelta ? HeadlessFrameDelta : window!.LastFrameSeconds);
+            if (script is not null)
+            {
+                TakeShots(host, script);
+                if (script.IsFinished && _options.Frames is null) return;
+            }
+            if (window is not null)
+            {
+                host.NotifyFocus(window.IsFocused);
+                host.NotifyPause(window.IsMinimized);
+            }
+        }
+    }
+
+    private void TakeShots(EngineHost host, ScriptPlayer script)
+    {
+        foreach (var name in script.PendingShots)
+        {
+            if (host.Renderer.IsHeadless)
+            {
+                _log.Info($"GameRunner.TakeShots : '{name}' skipped, there is no window");
+                continue;
+            }
+            SaveFrame(host.Renderer, Path.Combine(ShotsDir(), name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png"));
+        }
+        script.PendingShots.Clear();
+    }
+
+    private string ShotsDir() =>
+        _options.ShotsDir ?? (_options.Screenshot is not null ? Path.GetDirectoryName(Path.GetFullPath(_options.Screenshot))! : Directory.GetCurrentDirectory());
+
+    private void SaveFrame(IRenderer renderer, string path)
+    {
+        PngWriter.Save(renderer.CaptureFrame(), path);
+        _log.Info($"GameRunner.SaveFrame : saved {path}");
+    }
+}

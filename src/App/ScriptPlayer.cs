@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace Gearwold.App;
+
+/// <summary>
+/// Timed input for windowed runs: one action a line, run frame by frame against a scripted input.
+/// Coordinates are frame-texture pixels (1136 x 640, origin top left).
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly List<Step> _steps;
+    private readonly ScriptedInput _input;
+    private int _next;
+    private long _waitUntilFrame = -1;
+    private double _waitUntilTime = -1;
+    private Vector2 _pointer;
+
+    private ScriptPlayer(List<Step> steps, ScriptedInput input)
+    {
+        _steps = steps;
+        _input = input;
+    }
+
+    public bool IsFinished => _next >= _steps.Count && _waitUntilFrame < 0 && _waitUntilTime < 0;
+
+    /// <summary>Names of screenshots to take after the coming frame.</summary>
+    public List<string> PendingShots { get; } = [];
+
+    public bool QuitRequested { get; private set; }
+
+    public static ScriptPlayer Load(string path, ScriptedInput input) => new(Parse(File.ReadAllLines(path)), input);
+
+    public static ScriptPlayer FromLines(IEnumerable<string> lines, ScriptedInput input) => new(Parse(lines), input);
+
+    /// <summary>Runs the steps due before this frame, up to the next wait.</summary>
+    public void BeforeFrame(Clock clock)
+    {
+        if (_waitUntilFrame >= 0)
+        {
+            if (clock.FrameCount < _waitUntilFrame) return;
+            _waitUntilFrame = -1;
+        }
+        if (_waitUntilTime >= 0)
+        {
+            if (clock.UnscaledTime < _waitUntilTime) return;
+            _waitUntilTime = -1;
+        }
+        while (_next < _steps.Count)
+        {
+            var step = _steps[_next++];
+            switch (step.Kind)
+            {
+                case StepKind.Down:
+                    _pointer = step.Position;
+                    _input.PointerDown(_pointer);
+                    break;
+                case StepKind.Move:
+                    _pointer = step.Position;
+                    _input.PointerMove(_pointer);
+                    break;
+                case StepKind.Up:
+                    _pointer = step.HasPosition ? step.Position : _pointer;
+                    _input.PointerUp(_pointer);
+                    break;
+                case StepKind.KeyDown:
+                    _input.KeyDown(step.Key);
+                    break;
+                case StepKind.KeyUp:
+                    _input.KeyUp(step.Key);
+                    break;
+                case StepKind.Type:
+                    _input.Type(step.Text);
+                    break;
+                case StepKind.Screenshot:
+                    PendingShots.Add(step.Text);
+                    break;
+                case StepKind.Quit:
+                    QuitRequested = true;
+                    return;
+                case StepKind.WaitFrames:
+                    _waitUntilFrame = clock.FrameCount + step.Frames;
+                    return;
+                case StepKind.WaitSeconds:
+                    _waitUntilTime = clock.UnscaledTime + step.Seconds;
+                    return;
+            }
+        }
+    }
+
+    private static List<Step> Parse(IEnumerable<string> lines)
+    {
+        var steps = new List<Step>();
+        var number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var line = raw.Split('#', 2)[0].Trim();
+            if (line.Length == 0) continue;
+            try
+            {
+                steps.AddRange(ParseLine(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+            }
+            catch (ScriptException e)
+            {
+                throw new ScriptException($"script line {number} ('{raw.Trim()}'): {e.Message}");
+            }
+        }
+        return steps;
+    }
+
+    private static IEnumerable<Step> ParseLine(string[] words)
+    {
+        var verb = words[0].ToLowerInvariant();
+        switch (verb)
+        {
+            case "wait":
+                Expect(words, 2);
+                if (words[1].EndsWith('s'))
+                {
+                    yield return new Step(StepKind.WaitSeconds) { Seconds = Number(words[1][..^1]) };
+                    yield break;
+                }
+                yield return new Step(StepKind.WaitFrames) { Frames = Count(words[1]) };
+                yield break;
+            case "down" or "move":
+                Expect(words, 3);
+                yield return new Step(verb == "down" ? StepKind.Down : StepKind.Move) { Position = Point(words, 1) };
+                yield break;
+            case "up":
+                if (words.Length == 1)
+                {
+                    yield return new Step(StepKind.Up);
+                    yield break;
+                }
+                Expect(words, 3);
+                yield return new Step(StepKind.Up) { Position = Point(words, 1), HasPosition = true };
+                yield break;
+            case "tap":
+                Expect(words, 3);
+                var at = Point(words, 1);
+                yield return new Step(StepKind.Down) { Position = at };
+                yield return new Step(StepKind.WaitFrames) { Frames = 2 };
+                yield return new Step(StepKind.Up) { Position = at, HasPosition = true };
+                yield return new Step(StepKind.WaitFrames) { Frames = 1 };
+                yield break;
+            case "drag":
+                if (words.Length is not (5 or 6)) throw new ScriptException("drag X1 Y1 X2 Y2 [FRAMES]");
+                var from = Point(words, 1);
+                var to = Point(words, 3);
+                var frames = words.Length == 6 ? Count(words[5]) : 20;
+                yield return new Step(StepKind.Down) { Position = from };
+                yield return new Step(StepKind.WaitFrames) { Frames = 2 };
+                for (var i = 1; i <= frames; i++)
+                {
+                    yield return new Step(StepKind.Move) { Position = Vector2.Lerp(from, to, i / (float)frames) };
+                    yield return new Step(StepKind.WaitFrames) { Frames = 1 };
+                }
+                yield return new Step(StepKind.Up) { Position = to, HasPosition = true };
+                yield return new Step(StepKind.WaitFrames) { Frames = 1 };
+                yield break;
+            case "key":
+                Expect(words, 3);
+                var key = KeyName(words[2]);
+                switch (words[1].ToLowerInvariant())
+                {
+                    case "down":
+                        yield return new Step(StepKind.KeyDown) { Key = key };
+                        break;
+                    case "up":
+                        yield return new Step(StepKind.KeyUp) { Key = key };
+                        break;
+                    case "press":
+                        yield return new Step(StepKind.KeyDown) { Key = key };
+                        yield return new Step(StepKind.WaitFrames) { Frames = 2 };
+                        yield return new Step(StepKind.KeyUp) { Key = key };
+                        break;
+                    default:
+                        throw new ScriptException("key takes down, up or press");
+                }
+                yield break;
+            case "type":
+                if (words.Length < 2) throw new ScriptException("type TEXT");
+                yield return new Step(StepKind.Type) { Text = string.Join(' ', words[1..]) };
+                yield break;
+            case "screenshot":
+                Expect(words, 2);
+                if (words[1].IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || words[1].Contains(".."))
+                    throw new ScriptException("a screenshot name is a plain file name");
+                yield return new Step(StepKind.Screenshot) { Text = words[1] };
+                yield break;
+            case "quit":
+                yield return new Step(StepKind.Quit);
+                yield break;
+            default:
+                throw new ScriptException($"unknown action '{words[0]}'");
+        }
+    }
+
+    private static void Expect(string[] words, int count)
+    {
+        if (words.Length != count) throw new ScriptException($"{words[0]} takes {count - 1} value(s)");
+    }
+
+    private static Vector2 Point(string[] words, int index) => new(Number(words[index]), Number(words[index + 1]));
+
+    private static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0
+            ? v
+            : throw new ScriptException($"'{text}' is not a number of 0 or more");
+
+    private static int Count(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+            ? v
+            : throw new ScriptException($"'{text}' is not a whole number above 0");
+
+    private static Key KeyName(string text) =>
+        Enum.TryParse<Key>(text, ignoreCase: true, out var key) && key != Key.None
+            ? key
+            : throw new ScriptException($"unknown key '{text}'");
+
+    private enum StepKind
+    {
+        Down,
+        Move,
+        Up,
+        KeyDown,
+        KeyUp,
+        Type,
+        WaitFrames,
+        WaitSeconds,
+        Screenshot,
+        Quit,
+    }
+
+    private sealed record Step(StepKind Kind)
+    {
+        public Vector2 Position { get; init; }
+
+        public bool HasPosition { get; init; }
+
+        public Key Key { get; init; }
+
+        public int Frames { get; init; }
+
+        public double Seconds { get; init; }
+
+        public string Text { get; init; } = "";
+    }
+}
+
+public sealed class ScriptException(string message) : Exception(message);

@@ -1,0 +1,235 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EngineColor = Gearwold.Engine.Color;
+using NativeColor = Raylib_cs.Color;
+
+namespace Gearwold.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws into one frame texture of the design size, then letterboxes it into the window. Screenshots
+/// read that texture, so they do not depend on the window's size.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly RenderTexture2D _frame;
+    private readonly FontCache _fonts = new();
+    private readonly Dictionary<int, Texture2D> _textures = [];
+    private readonly Dictionary<int, RenderTexture2D> _targets = [];
+    private readonly Stack<RectF> _clips = new();
+    private int _transformDepth;
+    private int _nextHandle = 1;
+    private RenderTargetId? _activeTarget;
+
+    public RaylibRenderer(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+    }
+
+    public bool IsHeadless => false;
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public void BeginFrame(EngineColor clear)
+    {
+        Raylib.BeginTextureMode(_frame);
+        Raylib.ClearBackground(Native(clear));
+    }
+
+    public void EndFrame()
+    {
+        while (_transformDepth > 0) PopTransform();
+        while (_clips.Count > 0) PopClip();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(NativeColor.Black);
+        var source = new Rectangle(0, 0, Width, -Height);
+        Raylib.DrawTexturePro(_frame.Texture, source, Letterbox.Destination(Width, Height), Vector2.Zero, 0f, NativeColor.White);
+        Raylib.EndDrawing();
+        _fonts.ReleaseRetired();
+    }
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        Rlgl.PushMatrix();
+        var m = new Matrix4x4(
+            transform.M11, transform.M12, 0, 0,
+            transform.M21, transform.M22, 0, 0,
+            0, 0, 1, 0,
+            transform.M31, transform.M32, 0, 1);
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(m));
+        _transformDepth++;
+    }
+
+    public void PopTransform()
+    {
+        if (_transformDepth == 0) return;
+        Rlgl.PopMatrix();
+        _transformDepth--;
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var clip = _clips.Count > 0 ? rect.Intersect(_clips.Peek()) : rect;
+        _clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    public void FillRect(RectF rect, EngineColor color) => Raylib.DrawRectangleRec(Rect(rect), Native(color));
+
+    // The native call takes its corners counter-clockwise from the top left, whatever its parameter names say.
+    public void FillRectGradient(RectF rect, EngineColor topLeft, EngineColor bottomLeft, EngineColor topRight, EngineColor bottomRight) =>
+        Raylib.DrawRectangleGradientEx(Rect(rect), Native(topLeft), Native(bottomLeft), Native(bottomRight), Native(topRight));
+
+    public void StrokeRect(RectF rect, float thickness, EngineColor color) => Raylib.DrawRectangleLinesEx(Rect(rect), thickness, Native(color));
+
+    public void FillRoundedRect(RectF rect, float radius, EngineColor color) =>
+        Raylib.DrawRectangleRounded(Rect(rect), Roundness(rect, radius), Segments(radius), Native(color));
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, EngineColor color) =>
+        Raylib.DrawRectangleRoundedLinesEx(Rect(rect), Roundness(rect, radius), Segments(radius), thickness, Native(color));
+
+    public void FillCircle(Vector2 center, float radius, EngineColor color) =>
+        Raylib.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, Native(color));
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, EngineColor color) =>
+        Raylib.DrawRing(center, Math.Max(0, radius - thickness / 2f), radius + thickness / 2f, 0, 360, Segments(radius) * 4, Native(color));
+
+    public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDegrees, float endDegrees, EngineColor color) =>
+        Raylib.DrawRing(center, innerRadius, outerRadius, startDegrees, endDegrees, Segments(outerRadius) * 4, Native(color));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color) => Raylib.DrawTriangle(a, b, c, Native(color));
+
+    public void FillConvexPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
+    {
+        if (points.Length < 3) return;
+        var native = Native(color);
+        for (var i = 1; i < points.Length - 1; i++) Raylib.DrawTriangle(points[0], points[i], points[i + 1], native);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, EngineColor color) => Raylib.DrawLineEx(from, to, thickness, Native(color));
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, EngineColor color)
+    {
+        var native = Native(color);
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            Raylib.DrawLineEx(points[i], points[i + 1], thickness, native);
+            if (thickness > 2f && i > 0) Raylib.DrawCircleV(points[i], thickness / 2f, native);
+        }
+    }
+
+    public FontId LoadFont(string path) => new(_fonts.Load(path));
+
+    public void DrawText(FontId font, string text, Vector2 position, float size, EngineColor color, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Raylib.DrawTextEx(_fonts.Resolve(font.Value, text), text, position, size, spacing, Native(color));
+    }
+
+    public Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, size) : Raylib.MeasureTextEx(_fonts.Resolve(font.Value, text), text, size, spacing);
+
+    public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            var id = _nextHandle++;
+            _textures[id] = texture;
+            return new TextureId(id);
+        }
+    }
+
+    public void DrawTexture(TextureId texture, RectF source, RectF destination, EngineColor tint)
+    {
+        if (!_textures.TryGetValue(texture.Value, out var native)) return;
+        Raylib.DrawTexturePro(native, Rect(source), Rect(destination), Vector2.Zero, 0f, Native(tint));
+    }
+
+    public RenderTargetId CreateRenderTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        var id = _nextHandle++;
+        _targets[id] = target;
+        _textures[id] = target.Texture;
+        return new RenderTargetId(id);
+    }
+
+    public void BeginRenderTarget(RenderTargetId target, EngineColor clear)
+    {
+        if (!_targets.TryGetValue(target.Value, out var native)) return;
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(native);
+        Raylib.ClearBackground(Native(clear));
+        _activeTarget = target;
+    }
+
+    public void EndRenderTarget()
+    {
+        if (_activeTarget is null) return;
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(_frame);
+        _activeTarget = null;
+    }
+
+    public TextureId GetRenderTargetTexture(RenderTargetId target) => new(target.Value);
+
+    public FrameImage ReadRenderTarget(RenderTargetId target) =>
+        _targets.TryGetValue(target.Value, out var native) ? Read(native.Texture) : new FrameImage(1, 1, new byte[4]);
+
+    public FrameImage CaptureFrame() => Read(_frame.Texture);
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        foreach (var (id, texture) in _textures)
+        {
+            if (!_targets.ContainsKey(id)) Raylib.UnloadTexture(texture);
+        }
+        foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target);
+        Raylib.UnloadRenderTexture(_frame);
+    }
+
+    private static unsafe FrameImage Read(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[image.Width * image.Height * 4];
+        Marshal.Copy((IntPtr)image.Data, bytes, 0, bytes.Length);
+        var frame = new FrameImage(image.Width, image.Height, bytes);
+        Raylib.UnloadImage(image);
+        return frame;
+    }
+
+    private static void ApplyClip(RectF clip) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+
+    private static float Roundness(RectF rect, float radius)
+    {
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        return shortest <= 0 ? 0 : Math.Clamp(radius * 2f / shortest, 0f, 1f);
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 24);
+
+    private static Rectangle Rect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static NativeColor Native(EngineColor c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,346 @@
+using System.Globalization;
+
+namespace Gearwold.Engine;
+
+/// <summary>
+/// Owns everything that runs: clock, scenes, objects, physics, routines, animators, prefs, resources,
+/// input, audio and drawing. One <see cref="Tick"/> is one frame.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly List<Exception> _callbackExceptions = [];
+    private readonly List<Func<bool>> _frameTasks = [];
+    private readonly Instantiator _instantiator = new();
+    private readonly MainThreadSynchronizationContext _syncContext;
+    private int _nextInstanceId;
+    private bool _disposed;
+
+    public EngineHost(EngineOptions? options = null, HostServices? services = null)
+    {
+        Options = options ?? new EngineOptions();
+        services ??= new HostServices();
+        Log = services.Logger ?? new Logger();
+        Clock = new Clock(Options);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Templates = new Scene(this, "Templates", -1, SceneKind.Templates);
+        Routines = new RoutineScheduler(this);
+        MainThread = new MainThreadQueue();
+        _syncContext = new MainThreadSynchronizationContext(MainThread);
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Physics = new PhysicsWorld();
+        Animators = new AnimationRunner(this);
+        Prefs = new Prefs(services.Prefs ?? new MemoryPrefsStore());
+        ContentRoot = services.ContentRoot ?? ResourceStore.FindContentRoot();
+        Resources = new ResourceStore(ContentRoot);
+        DataPath = services.DataPath ?? AppEnvironment.DefaultDataPath();
+        Content = new ContentDelivery(this, ContentRoot, DataPath);
+        App = new AppEnvironment(DataPath, services.Shell ?? new RecordingShell(), services.SystemLanguage);
+        Input = new InputState(services.Input ?? new ScriptedInput());
+        AudioBackend = services.Audio ?? new SilentAudioBackend();
+        Rendering = new RenderPipeline(this, services.Renderer ?? new NullRenderer(Options.FrameWidth, Options.FrameHeight));
+        DeviceClock = services.DeviceClock ?? new SystemDeviceClock();
+        Random = new EngineRandom(services.RandomSeed);
+        TargetFrameRate = Options.TargetFrameRate;
+    }
+
+    public EngineOptions Options { get; }
+
+    public Logger Log { get; }
+
+    public Clock Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Holds template objects: built by code, never run, cloned with <see cref="Instantiate"/>.</summary>
+    public Scene Templates { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public int MainThreadId { get; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    public PhysicsWorld Physics { get; }
+
+    public AnimationRunner Animators { get; }
+
+    public Prefs Prefs { get; }
+
+    public string ContentRoot { get; }
+
+    public ResourceStore Resources { get; }
+
+    public string DataPath { get; }
+
+    public ContentDelivery Content { get; }
+
+    public AppEnvironment App { get; }
+
+    public InputState Input { get; }
+
+    public IAudioBackend AudioBackend { get; }
+
+    public RenderPipeline Rendering { get; }
+
+    public IRenderer Renderer => Rendering.Renderer;
+
+    public IDeviceClock DeviceClock { get; }
+
+    public EngineRandom Random { get; }
+
+    /// <summary>The frame rate the window aims for; the game sets it at start-up.</summary>
+    public int TargetFrameRate { get; set; }
+
+    public bool QuitRequested => App.QuitRequested;
+
+    internal Lifecycle Lifecycle { get; }
+
+    public GameObject CreateObject(string name) => new(name, Scenes.ActiveScene);
+
+    public GameObject CreateTemplate(string name) => new(name, Templates);
+
+    /// <summary>Clones a hierarchy under a parent (or as a root of the active scene), keeping its local placement.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null)
+    {
+        var scene = parent?.GameObject.Scene ?? Scenes.ActiveScene;
+        GameObject clone;
+        using (Lifecycle.Suspend())
+        {
+            clone = _instantiator.Clone(original, scene, parent);
+        }
+        if (clone.ActiveInHierarchy) Lifecycle.Activate(clone);
+        return clone;
+    }
+
+    /// <summary>Clones the object a component sits on and returns the clone's matching component.</summary>
+    public T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        var clone = Instantiate(original.GameObject, parent);
+        var index = original.GameObject.Components.ToList().IndexOf(original);
+        return (T)clone.Components[index];
+    }
+
+    public void DontDestroyOnLoad(GameObject obj) => Scenes.DontDestroyOnLoad(obj);
+
+    /// <summary>The first live component of type T in any loaded scene.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            var found = scene.FindFirst<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        Scenes.LoadedScenes.ToArray().SelectMany(s => s.FindAll<T>(includeInactive));
+
+    public IEnumerable<GameObject> FindWithTag(string tag) => Scenes.LoadedScenes.ToArray().SelectMany(s => s.FindWithTag(tag));
+
+    public GameObject? FindByName(string name) =>
+        Scenes.LoadedScenes.Select(s => s.FindByName(name)).FirstOrDefault(o => o is not null);
+
+    /// <summary>Finds an object by a path of names from a root ("Canvas/Panel/Button").</summary>
+    public GameObject? FindByPath(string path)
+    {
+        var parts = path.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (root.Name != parts[0] || root.IsDestroyed) continue;
+                if (parts.Length == 1) return root;
+                var found = root.Transform.Find(parts[1]);
+                if (found is not null) return found.GameObject;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Sends a named message to every root object of every loaded scene and all their children.</summary>
+    public void Broadcast(string message, object? argument = null)
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray()) root.BroadcastMessage(message, argument);
+        }
+    }
+
+    /// <summary>Runs a task once per frame (after routines) until it returns false.</summary>
+    public void AddFrameTask(Func<bool> task) => _frameTasks.Add(task);
+
+    /// <summary>One frame. <paramref name="realDeltaSeconds"/> is the real time since the last frame.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        Clock.InFrame = true;
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            Clock.InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+        ThrowCollectedExceptions();
+    }
+
+    public void NotifyPause(bool paused)
+    {
+        if (App.IsPaused == paused) return;
+        App.IsPaused = paused;
+        Lifecycle.ForEach<IApplicationEvents>("OnApplicationPause", c => c.OnApplicationPause(paused));
+        App.RaisePaused(paused);
+    }
+
+    public void NotifyFocus(bool focused)
+    {
+        if (App.IsFocused == focused) return;
+        App.IsFocused = focused;
+        Lifecycle.ForEach<IApplicationEvents>("OnApplicationFocus", c => c.OnApplicationFocus(focused));
+        App.RaiseFocus(focused);
+    }
+
+    /// <summary>The application is closing: quit hooks run, then every object is destroyed and the prefs saved.</summary>
+    public void NotifyQuit()
+    {
+        Lifecycle.ForEach<IApplicationEvents>("OnApplicationQuit", c => c.OnApplicationQuit());
+        App.RaiseQuitting();
+        foreach (var scene in Scenes.LoadedScenes.Reverse()) Lifecycle.TearDownScene(scene);
+        SavePrefsQuietly();
+    }
+
+    /// <summary>A hash of every live object's placement and state, for determinism checks.</summary>
+    public ulong ComputeStateHash()
+    {
+        var hash = new StateHash();
+        hash.Add(Clock.FrameCount);
+        hash.Add(Clock.FixedStepCount);
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var obj in scene.Objects)
+            {
+                if (obj.IsDestroyed) continue;
+                hash.Add(obj.Name);
+                hash.Add(obj.ActiveSelf);
+                hash.Add(obj.Transform.Position);
+                hash.Add(obj.Transform.Rotation);
+                foreach (var c in obj.Components)
+                {
+                    if (c is IStateHashSource source) source.AddToHash(ref hash);
+                }
+            }
+        }
+        return hash.Value;
+    }
+
+    /// <summary>Logs an exception raised by game code; the frame goes on.</summary>
+    public void ReportException(Exception exception, string context)
+    {
+        Log.Exception(exception, context);
+        if (Options.RethrowCallbackExceptions) _callbackExceptions.Add(exception);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        SavePrefsQuietly();
+    }
+
+    internal int NextInstanceId() => ++_nextInstanceId;
+
+    private void RunFrame(float realDelta)
+    {
+        Input.BeginFrame();
+        App.DeliverDeepLinks();
+        Scenes.ApplyPending();
+        var steps = Clock.Advance(realDelta);
+        for (var i = 0; i < steps; i++) RunPhysicsStep();
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.DispatchUpdate();
+        Animators.Advance(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
+        Routines.ResumeFrame();
+        RunFrameTasks();
+        MainThread.Drain(this);
+        Lifecycle.DispatchLateUpdate();
+        Lifecycle.FlushDestroyed();
+        Rendering.Render();
+        AudioBackend.Update(Clock.UnscaledDeltaTime);
+        Lifecycle.DispatchEndOfFrame();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.FlushDestroyed();
+        Clock.FrameCount++;
+    }
+
+    private void RunPhysicsStep()
+    {
+        Lifecycle.RunPendingStarts();
+        Clock.InFixedStep = true;
+        try
+        {
+            Lifecycle.DispatchFixedUpdate();
+            Physics.Step(Clock.FixedDeltaTime);
+            Clock.CountFixedStep();
+            Physics.DeliverContacts();
+            Routines.ResumeFixed();
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+        Lifecycle.FlushDestroyed();
+    }
+
+    private void RunFrameTasks()
+    {
+        if (_frameTasks.Count == 0) return;
+        foreach (var task in _frameTasks.ToArray())
+        {
+            bool keep;
+            try { keep = task(); }
+            catch (Exception e)
+            {
+                ReportException(e, "EngineHost.FrameTask");
+                keep = false;
+            }
+            if (!keep) _frameTasks.Remove(task);
+        }
+    }
+
+    private void ThrowCollectedExceptions()
+    {
+        if (_callbackExceptions.Count == 0) return;
+        var collected = _callbackExceptions.ToArray();
+        _callbackExceptions.Clear();
+        throw collected.Length == 1 ? new CallbackException(collected[0]) : new AggregateException(collected);
+    }
+
+    private void SavePrefsQuietly()
+    {
+        try { Prefs.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"EngineHost.SavePrefs : the save could not be written ({e.Message})");
+        }
+    }
+
+    /// <summary>The invariant culture for this thread and new ones; numbers and dates read the same everywhere.</summary>
+    public static void UseInvariantCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+}
+
+/// <summary>An exception raised inside a game callback, rethrown by test hosts at the end of the frame.</summary>
+public sealed class CallbackException(Exception inner) : Exception(inner.Message, inner);

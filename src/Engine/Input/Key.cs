@@ -1,0 +1,32 @@
+namespace Gearwold.Engine;
+
+/// <summary>Keyboard keys the game reads; the backend maps them to the device's codes.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    KeypadEnter,
+    Backspace,
+    Tab,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    LeftAlt,
+    Delete,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Menu,
+    Backquote,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}

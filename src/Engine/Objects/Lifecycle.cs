@@ -1,0 +1,331 @@
+namespace Gearwold.Engine;
+
+/// <summary>
+/// Calls the lifecycle hooks at the right moments and keeps the ordered phase lists. Every pass
+/// walks a snapshot, so objects created or destroyed during a pass do not disturb it.
+/// </summary>
+internal sealed class Lifecycle(EngineHost host)
+{
+    private readonly List<Component> _pendingStarts = [];
+    private readonly List<object> _destroyQueue = [];
+    private int _suspended;
+    private int _structureVersion;
+    private int _builtVersion = -1;
+    private Component[] _all = [];
+    private IFixedUpdate[] _fixedUpdates = [];
+    private Component[] _fixedOwners = [];
+    private IUpdate[] _updates = [];
+    private Component[] _updateOwners = [];
+    private ILateUpdate[] _lateUpdates = [];
+    private Component[] _lateOwners = [];
+    private IEndOfFrame[] _endOfFrames = [];
+    private Component[] _endOwners = [];
+
+    public void MarkStructureChanged() => _structureVersion++;
+
+    /// <summary>Every attached, live component in dispatch order: scene load order, creation order, add order.</summary>
+    public ReadOnlySpan<Component> AllComponents
+    {
+        get
+        {
+            Rebuild();
+            return _all;
+        }
+    }
+
+    public IDisposable Suspend()
+    {
+        _suspended++;
+        return new Resume(this);
+    }
+
+    public void OnComponentAdded(Component component)
+    {
+        if (!IsLive(component.GameObject) || !component.GameObject.ActiveInHierarchy) return;
+        AwakeIfNeeded(component);
+        if (component.Enabled && component.GameObject.ActiveInHierarchy && !component.EnableCalled) Enable(component);
+    }
+
+    public void OnComponentEnabledChanged(Component component)
+    {
+        if (!IsLive(component.GameObject) || !component.GameObject.ActiveInHierarchy) return;
+        if (component.Enabled)
+        {
+            AwakeIfNeeded(component);
+            if (component.Enabled && !component.EnableCalled && component.GameObject.ActiveInHierarchy) Enable(component);
+        }
+        else if (component.EnableCalled)
+        {
+            Disable(component);
+        }
+    }
+
+    /// <summary>Runs Awake and OnEnable for the subtree that just became active.</summary>
+    public void Activate(GameObject root)
+    {
+        if (!IsLive(root)) return;
+        ActivateTree(root);
+    }
+
+    /// <summary>Runs OnDisable at once on the subtree that just became inactive and stops its routines.</summary>
+    public void Deactivate(GameObject root)
+    {
+        if (!IsLive(root)) return;
+        DeactivateTree(root);
+    }
+
+    /// <summary>After a scene builder returns: Awake and OnEnable object by object in creation order.</summary>
+    public void ActivateBuiltScene(Scene scene)
+    {
+        foreach (var obj in scene.Objects.ToArray())
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            ActivateObject(obj);
+        }
+    }
+
+    public void RunPendingStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            var batch = _pendingStarts.ToArray();
+            _pendingStarts.Clear();
+            foreach (var c in batch)
+            {
+                c.StartQueued = false;
+                if (c.Started || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    public void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    public void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var item in batch)
+            {
+                if (item is GameObject obj) TearDown(obj);
+                else if (item is Component c) TearDown(c);
+            }
+        }
+    }
+
+    /// <summary>Tears a whole scene down at once (scene unload).</summary>
+    public void TearDownScene(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray())
+        {
+            root.Destroy();
+        }
+        FlushDestroyed();
+    }
+
+    public void DispatchFixedUpdate()
+    {
+        Rebuild();
+        var items = _fixedUpdates;
+        var owners = _fixedOwners;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!Runs(owners[i])) continue;
+            try { items[i].FixedUpdate(); }
+            catch (Exception e) { host.ReportException(e, Describe(owners[i], "FixedUpdate")); }
+        }
+    }
+
+    public void DispatchUpdate()
+    {
+        Rebuild();
+        var items = _updates;
+        var owners = _updateOwners;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!Runs(owners[i])) continue;
+            try { items[i].Update(); }
+            catch (Exception e) { host.ReportException(e, Describe(owners[i], "Update")); }
+        }
+    }
+
+    public void DispatchLateUpdate()
+    {
+        Rebuild();
+        var items = _lateUpdates;
+        var owners = _lateOwners;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!Runs(owners[i])) continue;
+            try { items[i].LateUpdate(); }
+            catch (Exception e) { host.ReportException(e, Describe(owners[i], "LateUpdate")); }
+        }
+    }
+
+    public void DispatchEndOfFrame()
+    {
+        Rebuild();
+        var items = _endOfFrames;
+        var owners = _endOwners;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!Runs(owners[i])) continue;
+            try { items[i].EndOfFrame(); }
+            catch (Exception e) { host.ReportException(e, Describe(owners[i], "EndOfFrame")); }
+        }
+    }
+
+    /// <summary>Calls <paramref name="action"/> on each live, enabled component of type T in dispatch order.</summary>
+    public void ForEach<T>(string method, Action<T> action) where T : class
+    {
+        foreach (var c in AllComponents.ToArray())
+        {
+            if (c is T t && c.IsActiveAndEnabled) Guard(c, method, () => action(t));
+        }
+    }
+
+    public void Guard(Component component, string method, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { host.ReportException(e, Describe(component, method)); }
+    }
+
+    private static string Describe(Component c, string method) =>
+        $"{(c.IsAttached ? c.GameObject.Path : "?")} [{c.GetType().Name}.{method}]";
+
+    private static bool Runs(Component c) => c.Started && c.IsActiveAndEnabled;
+
+    private bool IsLive(GameObject obj) => _suspended == 0 && obj.Scene.IsLive;
+
+    private void ActivateTree(GameObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        ActivateObject(obj);
+        foreach (var child in obj.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+    }
+
+    private void ActivateObject(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            AwakeIfNeeded(c);
+            if (c.Enabled && !c.EnableCalled && obj.ActiveInHierarchy && !c.IsDestroyed) Enable(c);
+        }
+    }
+
+    private void DeactivateTree(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c.EnableCalled) Disable(c);
+            foreach (var routine in c.OwnedRoutines.ToArray()) routine.Stop();
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+        }
+    }
+
+    private void AwakeIfNeeded(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        Guard(c, "Awake", c.Awake);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnableCalled = true;
+        Guard(c, "OnEnable", c.OnEnable);
+        if (c.Started || c.StartQueued) return;
+        c.StartQueued = true;
+        _pendingStarts.Add(c);
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnableCalled = false;
+        Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    private void TearDown(GameObject obj)
+    {
+        if (obj.IsTornDown) return;
+        foreach (var child in obj.Transform.Children.ToArray()) TearDown(child.GameObject);
+        for (var i = obj.Components.Count - 1; i >= 0; i--) TearDownComponent(obj.Components[i]);
+        obj.Transform.DetachForTeardown();
+        obj.Scene.Unregister(obj);
+        obj.MarkTornDown();
+    }
+
+    private void TearDown(Component c)
+    {
+        if (!c.IsAttached || c.GameObject.IsTornDown || c.DestroyQueued) return;
+        TearDownComponent(c);
+        c.GameObject.DetachComponent(c);
+    }
+
+    private void TearDownComponent(Component c)
+    {
+        if (c.DestroyQueued) return;
+        c.DestroyQueued = true;
+        c.MarkDestroyed();
+        if (c.EnableCalled) Disable(c);
+        if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        foreach (var routine in c.OwnedRoutines.ToArray()) routine.Stop();
+        foreach (var item in c.OwnedItems.ToArray()) item.OnOwnerTornDown();
+        c.OwnedItems.Clear();
+        MarkStructureChanged();
+    }
+
+    private void Rebuild()
+    {
+        if (_builtVersion == _structureVersion) return;
+        _builtVersion = _structureVersion;
+        var all = new List<Component>();
+        foreach (var scene in host.Scenes.LoadedScenes)
+        {
+            foreach (var obj in scene.Objects)
+            {
+                foreach (var c in obj.Components)
+                {
+                    if (!c.DestroyQueued) all.Add(c);
+                }
+            }
+        }
+        _all = [.. all];
+        (_fixedUpdates, _fixedOwners) = Select<IFixedUpdate>(all);
+        (_updates, _updateOwners) = Select<IUpdate>(all);
+        (_lateUpdates, _lateOwners) = Select<ILateUpdate>(all);
+        (_endOfFrames, _endOwners) = Select<IEndOfFrame>(all);
+    }
+
+    private static (T[] Items, Component[] Owners) Select<T>(List<Component> all) where T : class
+    {
+        var items = new List<T>();
+        var owners = new List<Component>();
+        foreach (var c in all)
+        {
+            if (c is not T t) continue;
+            items.Add(t);
+            owners.Add(c);
+        }
+        return ([.. items], [.. owners]);
+    }
+
+    private sealed class Resume(Lifecycle owner) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            owner._suspended--;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Gearwold.Engine;
+
+/// <summary>The native window: frame pacing and the state the application lifecycle follows.</summary>
+public interface IPlatformWindow : IDisposable
+{
+    bool ShouldClose { get; }
+
+    /// <summary>Real seconds the last frame took.</summary>
+    float LastFrameSeconds { get; }
+
+    bool IsFocused { get; }
+
+    bool IsMinimized { get; }
+
+    void SetTargetFrameRate(int framesPerSecond);
+}

@@ -1,0 +1,74 @@
+namespace Gearwold.Engine;
+
+/// <summary>One stage of drawing a frame (world cameras, canvases, the immediate-mode pass...).</summary>
+public interface IRenderPass
+{
+    /// <summary>Lower orders draw first.</summary>
+    int Order { get; }
+
+    void Render(IRenderer renderer);
+}
+
+/// <summary>A component that paints itself straight into the frame, in screen pixels.</summary>
+public interface IScreenDrawable
+{
+    int DrawOrder { get; }
+
+    void Draw(IRenderer renderer);
+}
+
+/// <summary>Draws the frame: each registered pass in order, into the frame texture.</summary>
+public sealed class RenderPipeline
+{
+    private readonly EngineHost _host;
+    private readonly List<IRenderPass> _passes = [];
+
+    internal RenderPipeline(EngineHost host, IRenderer renderer)
+    {
+        _host = host;
+        Renderer = renderer;
+        _passes.Add(new ScreenDrawablesPass(host));
+    }
+
+    public IRenderer Renderer { get; }
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public void AddPass(IRenderPass pass)
+    {
+        _passes.Add(pass);
+        _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemovePass(IRenderPass pass) => _passes.Remove(pass);
+
+    internal void Render()
+    {
+        if (Renderer.IsHeadless) return;
+        Renderer.BeginFrame(ClearColor);
+        foreach (var pass in _passes.ToArray())
+        {
+            try { pass.Render(Renderer); }
+            catch (Exception e) { _host.ReportException(e, $"RenderPipeline.Render [{pass.GetType().Name}]"); }
+        }
+        Renderer.EndFrame();
+    }
+
+    /// <summary>Components that draw themselves in screen space, by draw order then dispatch order.</summary>
+    private sealed class ScreenDrawablesPass(EngineHost host) : IRenderPass
+    {
+        public int Order => 10_000;
+
+        public void Render(IRenderer renderer)
+        {
+            var drawables = new List<(IScreenDrawable Drawable, Component Owner, int Index)>();
+            var index = 0;
+            foreach (var c in host.Lifecycle.AllComponents)
+            {
+                if (c is IScreenDrawable d && c.IsActiveAndEnabled) drawables.Add((d, c, index++));
+            }
+            drawables.Sort((a, b) => a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index));
+            foreach (var (drawable, owner, _) in drawables) host.Lifecycle.Guard(owner, "Draw", () => drawable.Draw(renderer));
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Gearwold.Engine;
+using Gearwold.Engine.Testing;
+
+namespace Gearwold.App.Tests;
+
+public class ScriptPlayerTests
+{
+    [Fact]
+    public void AScriptDrivesPointerKeysWaitsAndScreenshotsFrameByFrame()
+    {
+        using var test = new TestHost();
+        var input = new ScriptedInput();
+        var player = ScriptPlayer.FromLines(
+            [
+                "# press play, then drive",
+                "tap 100 200",
+                "key down Right",
+                "wait 10",
+                "screenshot driving",
+                "key up right",
+                "wait 0.5s",
+            ],
+            input);
+        var snapshot = new InputSnapshot();
+        var frames = 0;
+        var sawDown = false;
+        var sawRight = false;
+        while (!player.IsFinished && frames < 200)
+        {
+            player.BeforeFrame(test.Clock);
+            input.Poll(snapshot);
+            sawDown |= snapshot.PointerDown && snapshot.PointerPosition == new Vector2(100, 200);
+            sawRight |= snapshot.KeysDown.Contains(Key.Right);
+            if (player.PendingShots.Count > 0)
+            {
+                Assert.Equal(["driving"], player.PendingShots);
+                player.PendingShots.Clear();
+            }
+            test.Frame();
+            frames++;
+        }
+        Assert.True(player.IsFinished);
+        Assert.True(sawDown);
+        Assert.True(sawRight);
+        Assert.False(snapshot.PointerDown);
+        Assert.InRange(frames, 40, 50);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2", "unknown action")]
+    [InlineData("down 10", "takes 2 value(s)")]
+    [InlineData("wait -3", "whole number above 0")]
+    [InlineData("key down Warp", "unknown key")]
+    [InlineData("screenshot ../escape", "plain file name")]
+    [InlineData("drag 1 2 3", "drag X1 Y1 X2 Y2")]
+    public void ABadLineNamesItsNumberAndTheProblem(string line, string expected)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(["wait 1", line], new ScriptedInput()));
+        Assert.Contains("line 2", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+}

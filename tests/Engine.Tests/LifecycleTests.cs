@@ -1,0 +1,191 @@
+using Gearwold.Engine.Testing;
+
+namespace Gearwold.Engine.Tests;
+
+public class LifecycleTests
+{
+    private readonly TestHost _test = new();
+    private readonly Trace _trace = new();
+
+    private Traced AddTraced(GameObject obj, string label)
+    {
+        var traced = obj.AddComponent<Traced>();
+        traced.Log = _trace;
+        traced.Label = label;
+        return traced;
+    }
+
+    [Fact]
+    public void AddComponentOnActiveObjectRunsAwakeThenOnEnableBeforeReturning()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var obj = scene.CreateObject("obj");
+        var traced = new Traced { Log = _trace, Label = "c" };
+        obj.AttachComponent(traced);
+        Assert.Equal(["c.Awake", "c.OnEnable"], _trace.Lines);
+        _test.Frame();
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.Start"], _trace.Lines);
+    }
+
+    [Fact]
+    public void ABuiltSceneAwakesEveryObjectBeforeAnyStartAndStartsBeforeTheFirstUpdate()
+    {
+        _test.LoadScene("S", scene =>
+        {
+            var a = scene.CreateObject("a");
+            AddTraced(a, "a").TraceFrames = true;
+            Assert.Empty(_trace.Lines);
+            var b = scene.CreateObject("b");
+            AddTraced(b, "b").TraceFrames = true;
+        });
+        var lines = _trace.Lines;
+        Assert.Equal(["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start"], lines.Take(6));
+        Assert.True(lines.IndexOf("a.Start") < lines.IndexOf("a.Update"));
+        Assert.True(lines.IndexOf("b.Start") < lines.IndexOf("a.Update"));
+    }
+
+    [Fact]
+    public void AnObjectCreatedInactiveAwakesWhenFirstActivated()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var obj = scene.CreateObject("late");
+        obj.SetActive(false);
+        AddTraced(obj, "late");
+        _test.Frames(2);
+        Assert.Empty(_trace.Lines);
+        obj.SetActive(true);
+        Assert.Equal(["late.Awake", "late.OnEnable"], _trace.Lines);
+    }
+
+    [Fact]
+    public void DeactivationDisablesDescendantsAtOnceAndStopsTheirRoutines()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var parent = scene.CreateObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        AddTraced(parent, "parent");
+        var childComponent = AddTraced(child, "child");
+        var ticks = 0;
+        var routine = childComponent.StartRoutine(Counting(() => ticks++));
+        _test.Frames(3);
+        var before = ticks;
+        _trace.Lines.Clear();
+
+        parent.SetActive(false);
+
+        Assert.Equal(["parent.OnDisable", "child.OnDisable"], _trace.Lines);
+        Assert.True(routine.IsDone);
+        _test.Frames(3);
+        Assert.Equal(before, ticks);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+    }
+
+    [Fact]
+    public void DisablingOneComponentKeepsItsRoutinesRunning()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var traced = AddTraced(scene.CreateObject("o"), "o");
+        var ticks = 0;
+        traced.StartRoutine(Counting(() => ticks++));
+        traced.Enabled = false;
+        _test.Frames(3);
+        Assert.Equal(4, ticks);
+        Assert.Contains("o.OnDisable", _trace.Lines);
+    }
+
+    [Fact]
+    public void DestroyMarksAtOnceAndTearsDownChildrenFirstComponentsInReverseAddOrder()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var root = scene.CreateObject("root");
+        var child = new GameObject("child", root.Transform);
+        AddTraced(root, "r1");
+        AddTraced(root, "r2");
+        AddTraced(child, "c1");
+        _test.Frame();
+        _trace.Lines.Clear();
+
+        root.Destroy();
+
+        Assert.True(root.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Empty(_trace.Lines);
+        _test.Frame();
+        Assert.Equal(["c1.OnDisable", "c1.OnDestroy", "r2.OnDisable", "r2.OnDestroy", "r1.OnDisable", "r1.OnDestroy"], _trace.Lines);
+        Assert.Empty(scene.RootObjects);
+        Assert.Null(_test.Host.FindByName("root"));
+    }
+
+    [Fact]
+    public void ADestroyedComponentLeavesItsObject()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var obj = scene.CreateObject("o");
+        var first = AddTraced(obj, "first");
+        AddTraced(obj, "second");
+        first.DestroyComponent();
+        _test.Frame();
+        Assert.Single(obj.Components);
+        Assert.Contains("first.OnDestroy", _trace.Lines);
+        Assert.DoesNotContain("second.OnDestroy", _trace.Lines);
+    }
+
+    [Fact]
+    public void AnExceptionInAHookIsLoggedWithItsObjectAndTheFrameGoesOn()
+    {
+        using var test = new TestHost(rethrow: false);
+        var scene = test.LoadScene("S", _ => { });
+        var obj = scene.CreateObject("boom");
+        obj.AddComponent<Throwing>();
+        var after = obj.AddComponent<Traced>();
+        after.Log = _trace;
+        after.TraceFrames = true;
+        test.Frame();
+        Assert.Contains(test.LogSink.Errors, e => e.Contains("boom [Throwing.Update]"));
+        Assert.Contains("boom.Update", _trace.Lines);
+    }
+
+    [Fact]
+    public void TheTestHostRethrowsCallbackExceptionsAtTheEndOfTheFrame()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        scene.CreateObject("boom").AddComponent<Throwing>();
+        Assert.Throws<CallbackException>(() => _test.Frame());
+    }
+
+    [Fact]
+    public void BroadcastReachesReceiversOnEveryRootAndDescendant()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var root = scene.CreateObject("root");
+        var child = new GameObject("child", root.Transform);
+        var a = root.AddComponent<Receiver>();
+        var b = child.AddComponent<Receiver>();
+        root.AddComponent<Traced>();
+        _test.Host.Broadcast("ChangedLanguage", "zh");
+        Assert.Equal(["ChangedLanguage:zh"], a.Received);
+        Assert.Equal(["ChangedLanguage:zh"], b.Received);
+    }
+
+    private static IEnumerator<Wait> Counting(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private sealed class Throwing : Component, IUpdate
+    {
+        public void Update() => throw new InvalidOperationException("expected");
+    }
+
+    private sealed class Receiver : Component, IMessageReceiver
+    {
+        public List<string> Received { get; } = [];
+
+        public void OnMessage(string message, object? argument) => Received.Add($"{message}:{argument}");
+    }
+}

@@ -1,0 +1,101 @@
+namespace Gearwold.Engine.Tests;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gearwold-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly Logger _log = new();
+    private readonly MemoryLogSink _sink = new();
+
+    public PrefsTests() => _log.AddSink(_sink);
+
+    private string FilePath => Path.Combine(_dir, "prefs.json");
+
+    [Fact]
+    public void ValuesRoundTripThroughTheFileWithTheirTypes()
+    {
+        var store = new FilePrefsStore(FilePath, _log);
+        var prefs = new Prefs(store);
+        prefs.SetInt("Coins", 1500);
+        prefs.SetFloat("Volume", 0.35f);
+        prefs.SetString("LotteryNextPrizeToOpenIndex ", "a\nb|c");
+        prefs.Save();
+
+        var reread = new Prefs(new FilePrefsStore(FilePath, _log));
+        Assert.Equal(1500, reread.GetInt("Coins"));
+        Assert.Equal(0.35f, reread.GetFloat("Volume"));
+        Assert.Equal("a\nb|c", reread.GetString("LotteryNextPrizeToOpenIndex "));
+        Assert.Equal(0, reread.GetInt("Volume"));
+        Assert.Equal(7, reread.GetInt("Missing", 7));
+    }
+
+    [Fact]
+    public void ASaveKilledMidwayLeavesThePreviousSaveReadable()
+    {
+        var store = new FilePrefsStore(FilePath, _log);
+        store.Set("Coins", PrefValue.Of(100));
+        store.Save();
+
+        var failing = new HalfWritingStore(FilePath, _log);
+        failing.Set("Coins", PrefValue.Of(999));
+        Assert.Throws<IOException>(failing.Save);
+
+        var reread = new Prefs(new FilePrefsStore(FilePath, _log));
+        Assert.Equal(100, reread.GetInt("Coins"));
+        Assert.Empty(_sink.Warnings);
+    }
+
+    [Fact]
+    public void ACorruptFileIsMovedAsideWithAWarningAndTheLastGoodCopyRestored()
+    {
+        var store = new FilePrefsStore(FilePath, _log);
+        store.Set("Coins", PrefValue.Of(42));
+        store.Save();
+        _ = new FilePrefsStore(FilePath, _log);
+        File.WriteAllText(FilePath, "{ not json");
+
+        var reread = new Prefs(new FilePrefsStore(FilePath, _log));
+
+        Assert.Equal(42, reread.GetInt("Coins"));
+        Assert.Contains(_sink.Warnings, w => w.StartsWith("FilePrefsStore.Load : the save could not be read"));
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void ACorruptFileWithoutBackupIsKeptAsideNotSilentlyEmptied()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "garbage");
+        var store = new FilePrefsStore(FilePath, _log);
+        Assert.Empty(store.Keys);
+        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Equal("garbage", File.ReadAllText(aside));
+        Assert.Contains(_sink.Warnings, w => w.Contains("fresh save"));
+    }
+
+    [Fact]
+    public void TheMemoryStoreCountsFlushes()
+    {
+        var store = new MemoryPrefsStore();
+        var prefs = new Prefs(store);
+        prefs.SetInt("a", 1);
+        Assert.Equal(0, store.FlushCount);
+        Assert.False(store.Flushed.ContainsKey("a"));
+        prefs.Save();
+        Assert.Equal(1, store.FlushCount);
+        Assert.True(store.Flushed.ContainsKey("a"));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private sealed class HalfWritingStore(string path, Logger log) : FilePrefsStore(path, log)
+    {
+        protected override void WriteContent(Stream stream, byte[] bytes)
+        {
+            stream.Write(bytes, 0, bytes.Length / 2);
+            throw new IOException("power lost");
+        }
+    }
+}
