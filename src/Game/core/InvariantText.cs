@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace GW;
+
+/// <summary>How numbers, dates and flags are written in saves and logs, whatever the device's culture.</summary>
+public static class InvariantText
+{
+    public const string DateFormat = "MM/dd/yyyy HH:mm:ss";
+
+    public static CultureInfo Culture => CultureInfo.InvariantCulture;
+
+    /// <summary>Up to 7 significant digits, as floats have always been written (3.402823E+38).</summary>
+    public static string Float(float value) => value.ToString("G7", Culture);
+
+    public static string Double(double value) => value.ToString("G15", Culture);
+
+    public static string Int(long value) => value.ToString(Culture);
+
+    public static string Date(DateTime value) => value.ToString(DateFormat, Culture);
+
+    public static string Span(TimeSpan value) => value.ToString("c", Culture);
+
+    public static string Bool(bool value) => value ? "True" : "False";
+
+    public static bool TryParseFloat(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, Culture, out value);
+
+    public static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, Culture);
+
+    public static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, Culture);
+
+    public static bool TryParseInt(string text, out int value) => int.TryParse(text, NumberStyles.Integer, Culture, out value);
+
+    /// <summary>"True" or "False" in any letter case, blanks around it ignored.</summary>
+    public static bool TryParseBool(string text, out bool value)
+    {
+        var trimmed = text.Trim();
+        if (trimmed.Equals("True", StringComparison.OrdinalIgnoreCase))
+        {
+            value = true;
+            return true;
+        }
+        value = false;
+        return trimmed.Equals("False", StringComparison.OrdinalIgnoreCase);
+    }
+}

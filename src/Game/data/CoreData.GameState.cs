@@ -1,0 +1,76 @@
+namespace GW;
+
+/// <summary>The static game-data hub. This file holds the one global game state and its guard.</summary>
+public static partial class CoreData
+{
+    /// <summary>One bit per state so callers can ask about several at once; the state holds one of them.</summary>
+    [Flags]
+    public enum GameState
+    {
+        none = 0,
+        mainMenu = 1,
+        carBuild = 2,
+        startGame = 4,
+        gameRuning = 8,
+        pause = 16,
+        pilotDown = 32,
+        fuelEmpty = 64,
+        restart = 128,
+        restartFromCheckpoint = 256,
+        criticalAltitude = 512,
+        finish = 1024,
+        returnToGame = 2048,
+        timeIsOwer = 4096,
+        startLoadingMenu = 8192,
+        roverBuilderMenu = 16384,
+    }
+
+    public static GameState gameStateCache = GameState.none;
+
+    /// <summary>The state that the last accepted change replaced.</summary>
+    public static GameState lastGameState = GameState.none;
+
+    /// <summary>Raised after every accepted change, with no sender; read the states from the hub.</summary>
+    public static event EventHandler GameStateChanged = delegate { };
+
+    /// <summary>
+    /// Setting the state passes a guard so that a first verdict (pilot down, out of energy, out of
+    /// altitude, finish) cannot be overwritten by a later, weaker one. Refusals are silent.
+    /// </summary>
+    public static GameState gameState
+    {
+        get => gameStateCache;
+        set
+        {
+            var current = gameStateCache;
+            if (IsRefused(current, value)) return;
+            lastGameState = current;
+            gameStateCache = value;
+            GameStateChanged(null, EventArgs.Empty);
+        }
+    }
+
+    public static bool IsGameStateOneOfThese(GameState mask) => (mask & gameStateCache) != 0;
+
+    private static bool IsRefused(GameState current, GameState next)
+    {
+        if (next == current) return true;
+        var currentLost = IsRunLost(current);
+        var nextLost = IsRunLost(next);
+        if (next == GameState.fuelEmpty && (current == GameState.pilotDown || current == GameState.criticalAltitude)) return true;
+        if (current == GameState.finish && nextLost) return true;
+        if (next == GameState.pause && currentLost) return true;
+        if (next == GameState.finish && currentLost) return true;
+        return current == GameState.restart && nextLost;
+    }
+
+    private static bool IsRunLost(GameState state) =>
+        state is GameState.pilotDown or GameState.fuelEmpty or GameState.criticalAltitude;
+
+    internal static void ResetGameState()
+    {
+        gameStateCache = GameState.none;
+        lastGameState = GameState.none;
+        GameStateChanged = delegate { };
+    }
+}

@@ -1,0 +1,9 @@
+using Gearwold.Engine;
+
+namespace Corvane;
+
+/// <summary>The one place where global commands are bound to events.</summary>
+public sealed class EventBinder : Component
+{
+    public static void BindGlobalCommand() => EventCenter.BindGlobalCommand<SimpleCommand>(EventID.SimpleCmd);
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Gearwold.Engine;
+using Gearwold.Engine.Testing;
+
+namespace GW.Tests;
+
+/// <summary>A test host with every static hub reset and bound to it; one per test case.</summary>
+public abstract class GameTest : IDisposable
+{
+    public static readonly DateTime DefaultUtcNow = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    protected GameTest(ManualDeviceClock? deviceClock = null)
+    {
+        DeviceClock = deviceClock ?? new ManualDeviceClock(DefaultUtcNow);
+        Test = new TestHost(deviceClock: DeviceClock);
+        GameStatics.ResetAll();
+        GameRuntime.Bind(Test.Host);
+    }
+
+    protected TestHost Test { get; }
+
+    protected EngineHost Host => Test.Host;
+
+    protected ManualDeviceClock DeviceClock { get; }
+
+    protected MemoryPrefsStore Store => (MemoryPrefsStore)Test.PrefsStore;
+
+    protected MemoryLogSink Log => Test.LogSink;
+
+    /// <summary>A zone with a fixed offset and no daylight saving, independent of the machine's zone data.</summary>
+    protected static TimeZoneInfo FixedZone(double hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"Test{hours:+0;-0}", TimeSpan.FromHours(hours), $"Test {hours}", $"Test {hours}");
+
+    /// <summary>Runs frames until the condition holds, for work that finishes on another thread in real time.</summary>
+    protected void PumpUntil(Func<bool> condition, double maxSeconds = 20)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > maxSeconds) throw new TimeoutException($"Condition not met within {maxSeconds} s.");
+            Test.Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        GameStatics.ResetAll();
+        Test.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
