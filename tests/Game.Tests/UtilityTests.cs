@@ -117,6 +117,20 @@ public class UtilityTests : GameTest
     }
 
     [Fact]
+    public void TimeStampNowFollowsTheDeviceClockEvenAfterTheGameClockWasSynchronised()
+    {
+        using var server = new LocalHttpServer(dateHeader: "Tue, 01 Dec 2026 08:00:00 GMT");
+        NetworkTimeSettings.TimePageAddress = server.Address;
+        var synced = false;
+        NTPUtil.Instance.SyncNetWorkTime(() => synced = true);
+        PumpUntil(() => synced);
+
+        DeviceClock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(new DateTimeOffset(DeviceClock.UtcNow).ToUnixTimeSeconds(), StaticUtlis.TimeStampNow());
+        Assert.True(NTPUtil.UTCNow < DeviceClock.UtcNow.AddDays(-2));
+    }
+
+    [Fact]
     public void TimeSpansAndDaysCompareDates()
     {
         var from = new DateTime(2026, 1, 1, 10, 0, 0);

@@ -21,6 +21,11 @@ public static class GameStatics
     {
         CoreData.ResetGameState();
         CoreData.CarConstructor.Reset();
+        NetworkTimeSettings.Reset();
+        NTP.ResetStatics();
+        MainThreadQueue.ResetStatics();
+        GlobalTimeCounter.ResetStatics();
+        AlarmListner.ResetStatics();
         EventCenter.ResetStatics();
         Action[] registered;
         lock (_gate) registered = [.. _registered];

@@ -1,0 +1,72 @@
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// Named time-keepers for the whole game: alarms that count down to an event, stopwatches of
+/// scaled frame time, and persistent timers. Their state is static so any code can use them; the
+/// one live component advances them at the end of every frame by the change of the game clock.
+/// </summary>
+public sealed partial class GlobalTimeCounter : Component, IEndOfFrame
+{
+    public const double NTP_IS_NOT_OK = -1.0;
+    public const double CAN_NOT_PARSE_DATE = -2.0;
+
+    private static GlobalTimeCounter? instanceCache;
+
+    /// <summary>Game clock (UTC) at the end of the last frame.</summary>
+    private static DateTime oldTime;
+
+    /// <summary>Seconds the game clock moved forward since <see cref="oldTime"/>.</summary>
+    private static float deltatime;
+
+    public static GlobalTimeCounter? Instance => instanceCache;
+
+    /// <summary>1 after the application is shown, 0 after it is hidden.</summary>
+    public static event Action<int> OnApplicationActive = delegate { };
+
+    /// <summary>Creates the live counter as a copy of the template's object, once.</summary>
+    public static void InitGlobalTimeCounter(GlobalTimeCounter template)
+    {
+        if (instanceCache is { IsDestroyed: false }) return;
+        instanceCache = GameRuntime.Host.Instantiate(template);
+        instanceCache.StartTimeCounter();
+    }
+
+    public void StartTimeCounter()
+    {
+        GameRuntime.Log.Warning("StartTimer init");
+        Host.DontDestroyOnLoad(GameObject);
+        oldTime = NTPUtil.UTCNow;
+    }
+
+    public void EndOfFrame()
+    {
+        if (instanceCache != this) return;
+        deltatime = ElapsedSince(oldTime);
+        checkAllAlarms();
+        clearCompletedAlarms();
+        incrimentedStopwatch();
+        incrimentedRealStopwatch();
+        updateTimers();
+        oldTime = NTPUtil.UTCNow;
+    }
+
+    internal static void ResetStatics()
+    {
+        instanceCache = null;
+        oldTime = default;
+        deltatime = 0;
+        OnApplicationActive = delegate { };
+        ResetAlarms();
+        ResetStopwatches();
+        ResetTimers();
+    }
+
+    // A clock that stepped back (the device clock was turned back before the first sync) counts as no time.
+    private static float ElapsedSince(DateTime before)
+    {
+        var seconds = (float)(NTPUtil.UTCNow - before).TotalSeconds;
+        return seconds > 0 ? seconds : 0f;
+    }
+}

@@ -1,0 +1,42 @@
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// Lets worker threads hand actions to the main thread: posted actions run, in order, in the next
+/// frame; an action posted from the main thread runs at once.
+/// </summary>
+public sealed class MainThreadQueue : Component
+{
+    public static MainThreadQueue? Instance { get; private set; }
+
+    public int mainThreadId { get; private set; }
+
+    /// <summary>Creates the one queue object, kept across scene loads, unless it exists.</summary>
+    public static void Init()
+    {
+        if (Instance is { IsDestroyed: false }) return;
+        var obj = GameRuntime.Host.CreateObject(nameof(MainThreadQueue));
+        GameRuntime.Host.DontDestroyOnLoad(obj);
+        Instance = obj.AddComponent<MainThreadQueue>();
+    }
+
+    public void BeginInvokeOnMainThread(Action action)
+    {
+        if (Environment.CurrentManagedThreadId == mainThreadId)
+        {
+            action();
+            return;
+        }
+        Host.MainThread.Enqueue(action);
+    }
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake() => mainThreadId = Environment.CurrentManagedThreadId;
+
+    protected override void Start()
+    {
+        if (Instance != this) throw new InvalidOperationException("MainThreadQueue : there is one queue, made by MainThreadQueue.Init.");
+    }
+}

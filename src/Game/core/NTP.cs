@@ -1,0 +1,193 @@
+using System.Net;
+using System.Net.Sockets;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// Asks an NTP server for the time with one SNTP exchange on a worker thread, retried twice after
+/// 1 s and 2 s. The answer does not set the game clock: it raises <see cref="DateChanged"/> on the
+/// main thread, for the features that wait for a validated date.
+/// </summary>
+public sealed class NTP : Component, IUpdate
+{
+    private const int SendTimeoutMs = 5000;
+    private const int ReceiveTimeoutMs = 10000;
+    private const int MaxRetries = 2;
+    private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+
+    private readonly Random rand = new();
+    private ThreadOperationWithRetry<DateTime>? operation;
+    private Routine? waitForOperation;
+    private DateTime date;
+
+    public static NTP? Instance { get; private set; }
+
+    /// <summary>Raised on the main thread with each date received (UTC).</summary>
+    public static event Action<DateTime> DateChanged = delegate { };
+
+    /// <summary>The game clock in UTC; stored instants and calendars read it, never the SNTP answer.</summary>
+    public static DateTime DateNow => NTPUtil.UTCNow;
+
+    public static bool IsOk => true;
+
+    public static bool UseLocalTimeInsteadServerTime
+    {
+        get => true;
+        set { }
+    }
+
+    public static bool UseComputerClock => false;
+
+    public string ntpServer { get; } = NetworkTimeSettings.NtpServer;
+
+    public int ntpPort { get; } = NetworkTimeSettings.NtpPort;
+
+    public DateTime Date
+    {
+        get => date;
+        private set
+        {
+            date = value;
+            DateChanged(value);
+        }
+    }
+
+    /// <summary>Frame time summed since the last successful exchange; 0 while one runs.</summary>
+    public float TimeAfterSuccessRequest { get; private set; }
+
+    public bool IsDateValid { get; private set; }
+
+    /// <summary>Outcome of the last finished exchange; false while one runs.</summary>
+    public bool IsSuccess { get; private set; }
+
+    public bool IsRequesting => operation is not null;
+
+    public static void RequestDate() => Instance?.requestDate();
+
+    /// <summary>Starts an exchange unless one is running or the component is switched off.</summary>
+    public void requestDate()
+    {
+        if (!IsActiveAndEnabled || operation is not null) return;
+        IsSuccess = false;
+        TimeAfterSuccessRequest = 0;
+        // The worker compares the answer with the game clock, which must exist before it starts.
+        NTPUtil.Instance.Build();
+        operation = new ThreadOperationWithRetry<DateTime>(ThreadFunc, MaxRetries, FirstRetryDelay);
+        waitForOperation = StartRoutine(coWaitForOperation(), nameof(coWaitForOperation));
+    }
+
+    /// <summary>Requests a date, then waits until the exchange has ended.</summary>
+    public IEnumerator<Wait> CoRequestDate()
+    {
+        requestDate();
+        while (operation is not null) yield return Wait.NextFrame;
+    }
+
+    /// <summary>Takes the game clock as a valid date without asking a server.</summary>
+    public void setDateFromComputerClock()
+    {
+        IsDateValid = true;
+        IsSuccess = true;
+        Date = NTPUtil.UTCNow;
+    }
+
+    public void Update()
+    {
+        if (IsSuccess) TimeAfterSuccessRequest += Host.Clock.DeltaTime;
+    }
+
+    /// <summary>One SNTP exchange, on the worker; every failure is a failed result, never an exception.</summary>
+    public OperationResult<DateTime> ThreadFunc()
+    {
+        IPAddress[] addresses;
+        try
+        {
+            addresses = Dns.GetHostAddresses(ntpServer);
+        }
+        catch (SocketException e)
+        {
+            return Fail("NTP.ThreadFunc : Dns.GetHostEntry exception: " + e.Message);
+        }
+        if (addresses.Length == 0) return Fail("NTP.ThreadFunc : Dns.GetHostEntry found no address for " + ntpServer);
+        var address = addresses[rand.Next(addresses.Length)];
+
+        byte[] reply;
+        using (var udpClient = new UdpClient(address.AddressFamily))
+        {
+            try
+            {
+                udpClient.Connect(address, ntpPort);
+                udpClient.Client.SendTimeout = SendTimeoutMs;
+                var bytesSent = udpClient.Send(SntpPacket.CreateRequest(), SntpPacket.Length);
+                if (bytesSent != SntpPacket.Length) return Fail("NTP.ThreadFunc : udpClient.Send failed, bytesSent is " + bytesSent);
+            }
+            catch (SocketException e)
+            {
+                return Fail("NTP.ThreadFunc : udpClient.Send exception: " + e.Message);
+            }
+            try
+            {
+                udpClient.Client.ReceiveTimeout = ReceiveTimeoutMs;
+                var remote = new IPEndPoint(IPAddress.Any, 0);
+                reply = udpClient.Receive(ref remote);
+            }
+            catch (SocketException e)
+            {
+                return Fail("NTP.ThreadFunc : udpClient.Receive exception: " + e.Message);
+            }
+        }
+        if (reply.Length != SntpPacket.Length) return Fail($"NTP.ThreadFunc : udpClient.Receive received {reply.Length} bytes, but expected 48");
+
+        var received = SntpPacket.ReadTransmitTime(reply);
+        var local = NTPUtil.UTCNow;
+        if (Math.Abs((received - local).TotalDays) > NetworkTimeSettings.PlausibleDays)
+        {
+            return Fail($"NTP.ThreadFunc : dates mismatch, local {InvariantText.Date(local)}, remote {InvariantText.Date(received)}");
+        }
+        return new OperationResult<DateTime>(true, received);
+    }
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        DateChanged = delegate { };
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } && Instance != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        Instance = this;
+        Host.DontDestroyOnLoad(GameObject);
+    }
+
+    // A routine stops with its object; an exchange still in flight is awaited again once switched back on.
+    protected override void OnEnable()
+    {
+        if (operation is null || waitForOperation is { IsRunning: true }) return;
+        waitForOperation = StartRoutine(coWaitForOperation(), nameof(coWaitForOperation));
+    }
+
+    private static OperationResult<DateTime> Fail(string warning)
+    {
+        GameRuntime.Log.Warning(warning);
+        return OperationResult<DateTime>.Failed;
+    }
+
+    private IEnumerator<Wait> coWaitForOperation()
+    {
+        while (!operation!.IsDone) yield return Wait.NextFrame;
+        var result = operation.Result;
+        IsSuccess = result.IsSuccess;
+        if (result.IsSuccess)
+        {
+            IsDateValid = true;
+            Date = result.Result;
+        }
+        operation = null;
+    }
+}

@@ -1,0 +1,157 @@
+namespace GW.Tests;
+
+public class NetworkClockTests : GameTest
+{
+    private static readonly TimeSpan Plus3 = TimeSpan.FromHours(3);
+
+    public NetworkClockTests()
+    {
+        DeviceClock.TimeZone = FixedZone(3);
+    }
+
+    private NTPUtil Clock => NTPUtil.Instance;
+
+    public static TheoryData<string, DateTime> HeaderDates => new()
+    {
+        // The standard Date header: a time of day in GMT.
+        { "Tue, 01 Dec 2026 09:30:15 GMT", new DateTime(2026, 12, 1, 12, 30, 15) },
+        // A numeric offset.
+        { "Tue, 01 Dec 2026 09:30:15 +0000", new DateTime(2026, 12, 1, 12, 30, 15) },
+        { "Tue, 01 Dec 2026 17:30:15 +0800", new DateTime(2026, 12, 1, 12, 30, 15) },
+        // Both: "GMT" is dropped and the offset pattern applies.
+        { "Tue, 01 Dec 2026 09:30:15 GMT+0000", new DateTime(2026, 12, 1, 12, 30, 15) },
+        // Neither: the general parser, unconverted.
+        { "2026-12-01 09:30:15", new DateTime(2026, 12, 1, 9, 30, 15) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeaderDates))]
+    public void DateHeadersAreReadInTheirThreeFormsAndShownInLocalTime(string header, DateTime expectedLocal)
+    {
+        Assert.True(NTPUtil.TryFormattingGMT(header, out var local));
+        Assert.Equal(expectedLocal, DateTime.SpecifyKind(local, DateTimeKind.Unspecified));
+    }
+
+    [Theory]
+    [InlineData("Mon, 01 Dec 2026 09:30:15 GMT")]
+    [InlineData("not a date")]
+    [InlineData("Tue, 01 Dec 2026 09:30 +0000")]
+    public void AnUnreadableDateGivesFalseAndTheMinimumDate(string header)
+    {
+        Assert.False(NTPUtil.TryFormattingGMT(header, out var local));
+        Assert.Equal(DateTime.MinValue, local);
+        Assert.Contains("时间转换错误...", Log.Errors);
+    }
+
+    [Fact]
+    public void BeforeASyncTheGameClockIsTheDeviceClock()
+    {
+        Assert.Equal(DeviceClock.Now, NTPUtil.TimeNow);
+        DeviceClock.Advance(TimeSpan.FromHours(5));
+        Assert.Equal(DeviceClock.Now, NTPUtil.TimeNow);
+        Assert.Equal(DeviceClock.UtcNow, NTPUtil.UTCNow);
+        Assert.Equal(DeviceClock.Now.Date, NTPUtil.Today);
+    }
+
+    [Fact]
+    public void ASyncFollowsTheServersDateHeaderPlusElapsedRealTime()
+    {
+        using var server = new LocalHttpServer(dateHeader: "Tue, 01 Dec 2026 08:00:00 GMT");
+        NetworkTimeSettings.TimePageAddress = server.Address;
+        var outcome = "";
+        Clock.SyncNetWorkTime(() => outcome = "success", () => outcome = "fail");
+        PumpUntil(() => outcome != "");
+
+        Assert.Equal("success", outcome);
+        Assert.Equal(1, server.Requests);
+        var synced = new DateTime(2026, 12, 1, 11, 0, 0);
+        Assert.Equal(synced, Unspecified(Clock.NetWorkDateTime));
+        Assert.Contains("互联网时间：12/01/2026 11:00:00", Log.Entries.Select(e => e.Message));
+
+        DeviceClock.Advance(TimeSpan.FromDays(30));
+        Test.Seconds(10);
+        var expected = synced.AddSeconds((float)Host.Clock.RealtimeSinceStartup - Clock.RealTimeOffset);
+        Assert.Equal(expected, Unspecified(NTPUtil.TimeNow));
+        Assert.InRange((expected - synced).TotalSeconds, 9.9, 10.1);
+        Assert.Equal(expected - Plus3, Unspecified(NTPUtil.UTCNow));
+    }
+
+    [Fact]
+    public void AfterASyncAZoneChangeShiftsUtcNowAndNotTimeNow()
+    {
+        SyncTo("Tue, 01 Dec 2026 08:00:00 GMT");
+        var before = NTPUtil.TimeNow;
+        DeviceClock.TimeZone = FixedZone(-2);
+        Assert.Equal(before, NTPUtil.TimeNow);
+        Assert.Equal(Unspecified(before).AddHours(2), Unspecified(NTPUtil.UTCNow));
+    }
+
+    [Fact]
+    public void ASecondSyncCallsSuccessAtOnceWithoutARequest()
+    {
+        using var server = SyncTo("Tue, 01 Dec 2026 08:00:00 GMT");
+        var called = false;
+        Clock.SyncNetWorkTime(() => called = true);
+        Assert.True(called);
+        Test.Frames(5);
+        Assert.Equal(1, server.Requests);
+    }
+
+    public static TheoryData<int, string?, string> Failures => new()
+    {
+        { 500, "Tue, 01 Dec 2026 08:00:00 GMT", "网络对时失败" },
+        { 200, null, "网络对时失败2" },
+        { 200, "garbage", "网络对时失败2" },
+        // A date far from the device clock is not believed.
+        { 200, "Thu, 01 Dec 2022 08:00:00 GMT", "网络对时失败2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailedSyncCallsFailAndLeavesTheDeviceClock(int status, string? date, string line)
+    {
+        using var server = new LocalHttpServer(status, date);
+        NetworkTimeSettings.TimePageAddress = server.Address;
+        var outcome = "";
+        Clock.SyncNetWorkTime(() => outcome = "success", () => outcome = "fail");
+        PumpUntil(() => outcome != "");
+
+        Assert.Equal("fail", outcome);
+        Assert.Contains(line, Log.Entries.Select(e => e.Message));
+        Assert.False(Clock.IsSyncSuccess);
+        DeviceClock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(DeviceClock.Now, NTPUtil.TimeNow);
+    }
+
+    [Theory]
+    [InlineData("http://example.com/", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("not an address", false)]
+    [InlineData("http://127.0.0.1:8080/", true)]
+    [InlineData("http://localhost/", true)]
+    [InlineData("https://example.com/", true)]
+    public void OnlyHttpsOrALoopbackHttpPageMayServeTheClock(string address, bool allowed) =>
+        Assert.Equal(allowed, TimePageRequest.IsAllowed(address, out _));
+
+    [Fact]
+    public void APlainHttpPageOnAnotherHostIsRefusedWithoutARequest()
+    {
+        NetworkTimeSettings.TimePageAddress = "http://192.0.2.1/";
+        var outcome = "";
+        Clock.SyncNetWorkTime(() => outcome = "success", () => outcome = "fail");
+        PumpUntil(() => outcome != "", 5);
+        Assert.Equal("fail", outcome);
+    }
+
+    private LocalHttpServer SyncTo(string date)
+    {
+        var server = new LocalHttpServer(dateHeader: date);
+        NetworkTimeSettings.TimePageAddress = server.Address;
+        var done = false;
+        Clock.SyncNetWorkTime(() => done = true, () => throw new InvalidOperationException("sync failed"));
+        PumpUntil(() => done);
+        return server;
+    }
+
+    private static DateTime Unspecified(DateTime value) => DateTime.SpecifyKind(value, DateTimeKind.Unspecified);
+}
