@@ -30,6 +30,7 @@ public sealed class EngineHost : IDisposable
         MainThreadId = Environment.CurrentManagedThreadId;
         Physics = new PhysicsWorld();
         Animators = new AnimationRunner(this);
+        Tweens = new TweenRunner(this);
         Prefs = new Prefs(services.Prefs ?? new MemoryPrefsStore());
         ContentRoot = services.ContentRoot ?? ResourceStore.FindContentRoot();
         Resources = new ResourceStore(ContentRoot);
@@ -66,6 +67,8 @@ public sealed class EngineHost : IDisposable
     public PhysicsWorld Physics { get; }
 
     public AnimationRunner Animators { get; }
+
+    public TweenRunner Tweens { get; }
 
     public Prefs Prefs { get; }
 

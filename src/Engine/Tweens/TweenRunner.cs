@@ -1,0 +1,219 @@
+using System.Numerics;
+
+namespace Gearwold.Engine;
+
+/// <summary>
+/// Makes and advances the host's tweens, once per frame after the updates: scaled tweens on the game's
+/// time, unscaled ones on real time. Group operations find tweens by target or id.
+/// </summary>
+public sealed class TweenRunner : IFrameAnimator
+{
+    private readonly EngineHost _host;
+    private readonly List<Tween> _active = [];
+
+    internal TweenRunner(EngineHost host)
+    {
+        _host = host;
+        host.Animators.Add(this);
+    }
+
+    /// <summary>Speed of every tween, on top of the game's time scale.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    public LoopType DefaultLoopType { get; set; } = LoopType.Restart;
+
+    public bool DefaultAutoKill { get; set; } = true;
+
+    public bool DefaultAutoPlay { get; set; } = true;
+
+    /// <summary>Tweens being advanced (not counting those inside sequences).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in _active)
+            {
+                if (!t.Detached) n++;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Back to the default settings: out-quad ease, restart loops, auto-kill, auto-play, speed 1.</summary>
+    public void Init()
+    {
+        TimeScale = 1f;
+        DefaultEase = Ease.OutQuad;
+        DefaultLoopType = LoopType.Restart;
+        DefaultAutoKill = true;
+        DefaultAutoPlay = true;
+    }
+
+    /// <summary>A float from a getter to a setter.</summary>
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float seconds) =>
+        Add(new MathTweener<float, FloatMath>(this, getter, setter, endValue, seconds));
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float seconds) =>
+        Add(new MathTweener<Vector2, Vector2Math>(this, getter, setter, endValue, seconds));
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float seconds) =>
+        Add(new MathTweener<Vector3, Vector3Math>(this, getter, setter, endValue, seconds));
+
+    /// <summary>A colour, tweened in floats.</summary>
+    public Tweener<Vector4> To(Func<Color> getter, Action<Color> setter, Color endValue, float seconds) =>
+        Add(new MathTweener<Vector4, Vector4Math>(this, () => ToVector(getter()), v => setter(ToColor(v)), ToVector(endValue), seconds));
+
+    /// <summary>Euler angles in degrees; <see cref="RotateMode.Fast"/> takes the short way round on each axis.</summary>
+    public Tweener<Vector3> ToEuler(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float seconds, RotateMode mode = RotateMode.Fast) =>
+        Add(new MathTweener<Vector3, Vector3Math>(this, getter, setter, endValue, seconds, mode == RotateMode.Fast ? ShortestTurn : null));
+
+    /// <summary>Drives a value from 0 to 1 for code that computes its own result (a moving target).</summary>
+    public Tweener<float> Progress(Action<float> setter, float seconds)
+    {
+        var value = 0f;
+        return To(() => value, v =>
+        {
+            value = v;
+            setter(v);
+        }, 1f, seconds);
+    }
+
+    /// <summary>A shake around the value at the start: random offsets that fade to nothing.</summary>
+    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Add(new ShakeTween(this, getter, setter, seconds, strength, vibrato, randomness, fadeOut, _host.Random));
+
+    public Sequence Sequence() => Add(new Sequence(this));
+
+    /// <summary>A tween that only waits, for sequences and timers.</summary>
+    public Tween Interval(float seconds)
+    {
+        var dummy = 0f;
+        return To(() => dummy, v => dummy = v, 1f, seconds).SetEase(Ease.Linear);
+    }
+
+    void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta) => Advance(scaledDelta, unscaledDelta);
+
+    internal void Advance(float scaledDelta, float unscaledDelta)
+    {
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _active[i];
+            if (tween.Detached) continue;
+            if (tween.LinkedObject is { IsDestroyed: true })
+            {
+                tween.Kill();
+                continue;
+            }
+            tween.Advance((tween.IsUnscaled ? unscaledDelta : scaledDelta) * TimeScale);
+        }
+        Compact();
+    }
+
+    // ---- group operations (by target or id; tweens inside sequences are driven by their sequence) ----
+
+    public int Kill(object targetOrId, bool complete = false) => ForEach(targetOrId, t => t.Kill(complete));
+
+    public int Complete(object targetOrId) => ForEach(targetOrId, t => t.Complete());
+
+    public int Pause(object targetOrId) => ForEach(targetOrId, t => t.Pause());
+
+    public int Play(object targetOrId) => ForEach(targetOrId, t => t.Play());
+
+    public int TogglePause(object targetOrId) => ForEach(targetOrId, t => t.TogglePause());
+
+    public int Restart(object targetOrId) => ForEach(targetOrId, t => t.Restart());
+
+    public int Rewind(object targetOrId) => ForEach(targetOrId, t => t.Rewind());
+
+    public int PlayBackwards(object targetOrId) => ForEach(targetOrId, t => t.PlayBackwards());
+
+    public int PlayForward(object targetOrId) => ForEach(targetOrId, t => t.PlayForward());
+
+    public int Flip(object targetOrId) => ForEach(targetOrId, t => t.Flip());
+
+    public void KillAll(bool complete = false)
+    {
+        foreach (var tween in _active.ToArray()) tween.Kill(complete);
+        Compact();
+    }
+
+    /// <summary>True when a live tween has this target or id (playing ones only when asked).</summary>
+    public bool IsTweening(object targetOrId, bool playingOnly = false)
+    {
+        foreach (var t in _active)
+        {
+            if (!t.Detached && Matches(t, targetOrId) && (!playingOnly || t.IsPlaying)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Live tweens with this target or id, in the order they were made.</summary>
+    public List<Tween> TweensOf(object targetOrId)
+    {
+        var list = new List<Tween>();
+        foreach (var t in _active)
+        {
+            if (!t.Detached && Matches(t, targetOrId)) list.Add(t);
+        }
+        return list;
+    }
+
+    internal void Report(Exception e, Tween tween, string callback) => _host.ReportException(e, $"TweenRunner [{tween}.{callback}]");
+
+    internal void Warn(string message) => _host.Log.Warning(message);
+
+    private T Add<T>(T tween) where T : Tween
+    {
+        _active.Add(tween);
+        return tween;
+    }
+
+    private int ForEach(object targetOrId, Action<Tween> action)
+    {
+        var matched = 0;
+        var count = _active.Count;
+        for (var i = 0; i < count && i < _active.Count; i++)
+        {
+            var t = _active[i];
+            if (t.Detached || !Matches(t, targetOrId)) continue;
+            matched++;
+            action(t);
+        }
+        return matched;
+    }
+
+    private static bool Matches(Tween tween, object targetOrId) =>
+        ReferenceEquals(tween.Target, targetOrId) || (tween.Id is not null && tween.Id.Equals(targetOrId));
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _active.Count; read++)
+        {
+            var t = _active[read];
+            if (t.Detached) continue;
+            _active[write++] = t;
+        }
+        if (write < _active.Count) _active.RemoveRange(write, _active.Count - write);
+    }
+
+    private static Vector3 ShortestTurn(Vector3 from, Vector3 to) =>
+        new(EulerMath.DeltaAngle(from.X, to.X), EulerMath.DeltaAngle(from.Y, to.Y), EulerMath.DeltaAngle(from.Z, to.Z));
+
+    internal static Vector4 ToVector(Color c) => new(c.RF, c.GF, c.BF, c.AF);
+
+    internal static Color ToColor(Vector4 v) => Color.FromFloats(v.X, v.Y, v.Z, v.W);
+}
+
+public enum RotateMode
+{
+    /// <summary>The short way round on each axis.</summary>
+    Fast,
+
+    /// <summary>The end angles as given, so a turn can pass a full circle (-1800 is five turns).</summary>
+    FastBeyond360,
+}
