@@ -28,7 +28,7 @@ public sealed class EngineHost : IDisposable
         MainThread = new MainThreadQueue();
         _syncContext = new MainThreadSynchronizationContext(MainThread);
         MainThreadId = Environment.CurrentManagedThreadId;
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(this);
         Animators = new AnimationRunner(this);
         Tweens = new TweenRunner(this);
         Prefs = new Prefs(services.Prefs ?? new MemoryPrefsStore());

@@ -23,6 +23,9 @@ internal sealed class Lifecycle(EngineHost host)
 
     public void MarkStructureChanged() => _structureVersion++;
 
+    /// <summary>Changes whenever a component or object is added or removed anywhere (for caches of who listens).</summary>
+    public int StructureVersion => _structureVersion;
+
     /// <summary>Every attached, live component in dispatch order: scene load order, creation order, add order.</summary>
     public ReadOnlySpan<Component> AllComponents
     {
@@ -193,7 +196,7 @@ internal sealed class Lifecycle(EngineHost host)
         catch (Exception e) { host.ReportException(e, Describe(component, method)); }
     }
 
-    private static string Describe(Component c, string method) =>
+    internal static string Describe(Component c, string method) =>
         $"{(c.IsAttached ? c.GameObject.Path : "?")} [{c.GetType().Name}.{method}]";
 
     private static bool Runs(Component c) => c.Started && c.IsActiveAndEnabled;

@@ -112,6 +112,14 @@ public sealed class Transform
         set => Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * MathF.PI / 180f);
     }
 
+    /// <summary>Sets world position and rotation together, with one change notification.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = Parent is null ? position : Vector3.Transform(position, Parent.WorldToLocalMatrix);
+        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkDirty();
+    }
+
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);

@@ -1,25 +1,252 @@
+using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Gearwold.Engine;
 
-/// <summary>The host's 2D physics world, in world units, stepped only by the frame loop.</summary>
+/// <summary>
+/// The host's 2D physics world, in world units (the game's: 2 per metre), stepped only by the frame loop.
+/// Components register here while they are enabled in a live scene; structural changes (new colliders,
+/// bodies moved by hand, joints to make) are applied in one sync before each step and before each query.
+/// Aether's contact callbacks only record; <see cref="DeliverContacts"/> hands the results to the
+/// components after the step.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld() => World = new AetherWorld(new AetherVector2(0f, -9.81f));
+    /// <summary>Aether keeps scratch state in statics, so two hosts (parallel tests) must not run it at once.</summary>
+    internal static readonly Lock Gate = new();
+
+    /// <summary>Every layer.</summary>
+    public const int AllLayers = -1;
+
+    private readonly ContactTracker _contacts = new();
+    private readonly ContactDispatcher _dispatcher;
+    private readonly WorldQueries _queries;
+    private readonly List<Rigidbody2D> _bodies = [];
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Joint2D> _joints = [];
+    private readonly List<Joint2D> _waitingJoints = [];
+    private readonly List<Joint2D> _brokenJoints = [];
+    private readonly List<Collider2D> _changedColliders = [];
+    private readonly List<Rigidbody2D> _movedBodies = [];
+    private readonly PoseWriter _poses = new();
+    private bool _attachmentsDirty;
+    private int _nextColliderId;
+    private Body? _ground;
+
+    internal PhysicsWorld(EngineHost host)
+    {
+        World = new AetherWorld(new AetherVector2(0f, -9.81f));
+        World.ContactManager.BeginContact = _contacts.OnBegin;
+        World.ContactManager.EndContact = _contacts.OnEnd;
+        World.ContactManager.ContactFilter = LayersCollide;
+        Layers.Changed += RefilterAll;
+        _dispatcher = new ContactDispatcher(host);
+        _queries = new WorldQueries(this);
+    }
+
+    /// <summary>World units per second squared; a change wakes every body.</summary>
+    public Vector2 Gravity
+    {
+        get => World.Gravity.ToNumerics();
+        set
+        {
+            World.Gravity = value.ToAether();
+            foreach (var body in _bodies) body.Body!.Awake = true;
+        }
+    }
+
+    public LayerCollisionMatrix Layers { get; } = new();
+
+    /// <summary>Whether overlap and ray queries see triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
 
     internal AetherWorld World { get; }
 
-    public Vector2 Gravity
+    /// <summary>1 / the last step's length, to turn the solver's impulses into forces.</summary>
+    internal float InverseStep { get; private set; } = 50f;
+
+    /// <summary>True while bodies write their poses to their objects (those moves are not by hand).</summary>
+    internal bool WritingPoses => _poses.Writing;
+
+    /// <summary>The static body that joints without a connected body hold on to.</summary>
+    internal Body Ground => _ground ??= World.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
+
+    internal bool NeedsResolveAny => _attachmentsDirty || _changedColliders.Count > 0;
+
+    /// <summary>The colliders within <paramref name="radius"/> of <paramref name="centre"/> on the layers of the mask, in a stable order.</summary>
+    public IReadOnlyList<Collider2D> OverlapCircleAll(Vector2 centre, float radius, int layerMask = AllLayers) =>
+        _queries.OverlapCircle(centre, radius, layerMask);
+
+    public Collider2D? OverlapCircle(Vector2 centre, float radius, int layerMask = AllLayers) =>
+        OverlapCircleAll(centre, radius, layerMask) is [var first, ..] ? first : null;
+
+    /// <summary>The nearest collider on the layers of the mask that a ray meets within the distance.</summary>
+    public RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        _queries.Raycast(origin, direction, distance, layerMask);
+
+    internal bool NeedsResolve(Collider2D collider) => _attachmentsDirty || collider.Dirty;
+
+    internal void AddBody(Rigidbody2D body)
     {
-        get => new(World.Gravity.X, World.Gravity.Y);
-        set => World.Gravity = new AetherVector2(value.X, value.Y);
+        _bodies.Add(body);
+        _poses.Invalidate();
+        _attachmentsDirty = true;
+        body.MarkMassDirty();
     }
 
-    internal void Step(float seconds) => World.Step(seconds);
+    /// <summary>Its joints wait, its colliders lose their fixtures with it, its contacts end.</summary>
+    internal void RemoveBody(Rigidbody2D body)
+    {
+        using (Gate.EnterScope())
+        {
+            foreach (var joint in _joints)
+            {
+                if (joint.Joint is null || (joint.Joint.BodyA != body.Body && joint.Joint.BodyB != body.Body)) continue;
+                joint.RemoveFromWorld();
+                MarkJointWaiting(joint);
+            }
+            foreach (var collider in _colliders)
+            {
+                if (collider.Carrier == body) collider.ForgetCarrier();
+            }
+            World.Remove(body.Body!);
+        }
+        _bodies.Remove(body);
+        _movedBodies.Remove(body);
+        _poses.Invalidate();
+        _attachmentsDirty = true;
+    }
 
+    internal void AddCollider(Collider2D collider)
+    {
+        if (collider.SequenceId == 0) collider.SequenceId = ++_nextColliderId;
+        _colliders.Add(collider);
+        MarkColliderDirty(collider);
+    }
+
+    internal void RemoveCollider(Collider2D collider)
+    {
+        using (Gate.EnterScope()) collider.RemoveFixtures();
+        _colliders.Remove(collider);
+        _changedColliders.Remove(collider);
+        collider.Dirty = false;
+        collider.Moved = false;
+    }
+
+    internal void AddJoint(Joint2D joint)
+    {
+        _joints.Add(joint);
+        MarkJointWaiting(joint);
+    }
+
+    internal void RemoveJoint(Joint2D joint)
+    {
+        using (Gate.EnterScope()) joint.RemoveFromWorld();
+        _joints.Remove(joint);
+        _waitingJoints.Remove(joint);
+    }
+
+    internal void MarkJointWaiting(Joint2D joint)
+    {
+        if (!_waitingJoints.Contains(joint)) _waitingJoints.Add(joint);
+    }
+
+    internal void MarkColliderDirty(Collider2D collider)
+    {
+        if (!collider.Dirty && !collider.Moved) _changedColliders.Add(collider);
+        collider.Dirty = true;
+    }
+
+    internal void MarkColliderMoved(Collider2D collider)
+    {
+        if (WritingPoses) return;
+        if (!collider.Dirty && !collider.Moved) _changedColliders.Add(collider);
+        collider.Moved = true;
+    }
+
+    internal void MarkPoseDirty(Rigidbody2D body) => _movedBodies.Add(body);
+
+    /// <summary>Applies pending structure: colliders to (re)build, masses, bodies moved by hand, joints to make.</summary>
+    internal void Sync()
+    {
+        using (Gate.EnterScope())
+        {
+            ResolveColliders();
+            foreach (var body in _bodies)
+            {
+                if (body.NeedsMass) body.ApplyMass();
+            }
+            foreach (var body in _movedBodies) body.FollowTransform();
+            _movedBodies.Clear();
+            if (_waitingJoints.Count > 0) _waitingJoints.RemoveAll(j => j.TryCreate(this));
+        }
+    }
+
+    /// <summary>One fixed step: sync, kinematic and gravity-scale set-up, Aether's step, joint breaks, poses to objects.</summary>
+    internal void Step(float seconds)
+    {
+        using (Gate.EnterScope())
+        {
+            Sync();
+            var gravity = Gravity;
+            foreach (var body in _bodies) body.PrepareStep(seconds, gravity);
+            World.Step(seconds);
+            InverseStep = seconds > 0 ? 1f / seconds : 0f;
+            foreach (var joint in _joints)
+            {
+                if (joint.CanBreak && joint.BreaksAfterStep(InverseStep)) _brokenJoints.Add(joint);
+            }
+            _poses.Write(_bodies);
+        }
+    }
+
+    /// <summary>After a step: joint breaks, then collision and trigger enter, stay and exit, in a stable order.</summary>
     internal void DeliverContacts()
     {
+        if (_brokenJoints.Count > 0)
+        {
+            var broken = _brokenJoints.ToArray();
+            _brokenJoints.Clear();
+            _dispatcher.DeliverJointBreaks(broken);
+        }
+        _dispatcher.Deliver(_contacts.Collect());
+    }
+
+    internal static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
+    }
+
+    private void ResolveColliders()
+    {
+        if (_attachmentsDirty)
+        {
+            _attachmentsDirty = false;
+            foreach (var collider in _colliders)
+            {
+                if (!collider.Built || collider.FindCarrier() != collider.Carrier) MarkColliderDirty(collider);
+            }
+        }
+        if (_changedColliders.Count == 0) return;
+        var changed = _changedColliders.ToArray();
+        _changedColliders.Clear();
+        foreach (var collider in changed)
+        {
+            if (!collider.IsInWorld) continue;
+            if (collider.Dirty) collider.Rebuild(this, collider.FindCarrier());
+            else if (collider.Moved) collider.FollowMove(this);
+            collider.Dirty = false;
+            collider.Moved = false;
+        }
+    }
+
+    private bool LayersCollide(Fixture a, Fixture b) =>
+        Layers.Collides(((Collider2D)a.Tag).GameObject.Layer, ((Collider2D)b.Tag).GameObject.Layer);
+
+    private void RefilterAll()
+    {
+        foreach (var collider in _colliders) collider.Refilter();
     }
 }

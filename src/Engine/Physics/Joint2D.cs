@@ -1,0 +1,182 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Gearwold.Engine;
+
+/// <summary>
+/// A joint between the <see cref="Rigidbody2D"/> on its own object and <see cref="ConnectedBody"/> (or the
+/// world when that is null). The simulated joint is made at the next physics step once both bodies are
+/// simulated, in the placement they have then: with <see cref="AutoConfigureConnectedAnchor"/> the connected
+/// anchor is put where the anchor is at that moment. While either body is out of the world (disabled,
+/// deactivated) the joint waits and is made again when both are back. When the reaction force exceeds
+/// <see cref="BreakForce"/> or the reaction torque <see cref="BreakTorque"/> after a step, the joint leaves
+/// the world, is no longer alive, is reported once to the <see cref="IJointBreakHandler2D"/> components of
+/// its object, and its component is destroyed.
+/// </summary>
+public abstract class Joint2D : Component
+{
+    private Rigidbody2D? _connectedBody;
+    private Vector2 _anchor;
+    private Vector2 _connectedAnchor;
+    private bool _autoConfigureConnectedAnchor = true;
+    private bool _enableCollision;
+    private float _breakForce = float.PositiveInfinity;
+    private float _breakTorque = float.PositiveInfinity;
+
+    [NotCloned] private PhysicsWorld? _world;
+    [NotCloned] private bool _warnedNoBody;
+
+    /// <summary>The simulated joint, while it exists.</summary>
+    [NotCloned] internal Joint? Joint;
+
+    /// <summary>The other body; null joins the own body to the world.</summary>
+    public Rigidbody2D? ConnectedBody
+    {
+        get => _connectedBody;
+        set => Reconnect(ref _connectedBody, value);
+    }
+
+    /// <summary>Where the joint holds the own body, in that body's frame.</summary>
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set => Reconnect(ref _anchor, value);
+    }
+
+    /// <summary>Where the joint holds the connected body, in its frame (in world units when there is no connected body).</summary>
+    public Vector2 ConnectedAnchor
+    {
+        get => _connectedAnchor;
+        set => Reconnect(ref _connectedAnchor, value);
+    }
+
+    public bool AutoConfigureConnectedAnchor
+    {
+        get => _autoConfigureConnectedAnchor;
+        set => Reconnect(ref _autoConfigureConnectedAnchor, value);
+    }
+
+    /// <summary>Whether the two joined bodies still collide with each other.</summary>
+    public bool EnableCollision
+    {
+        get => _enableCollision;
+        set => Reconnect(ref _enableCollision, value);
+    }
+
+    public float BreakForce
+    {
+        get => _breakForce;
+        set => _breakForce = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A break force cannot be negative.");
+    }
+
+    public float BreakTorque
+    {
+        get => _breakTorque;
+        set => _breakTorque = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A break torque cannot be negative.");
+    }
+
+    /// <summary>The joint has broken.</summary>
+    [field: NotCloned]
+    public bool IsBroken { get; private set; }
+
+    /// <summary>Neither broken nor destroyed.</summary>
+    public bool IsAlive => !IsBroken && !IsDestroyed;
+
+    /// <summary>The body on the joint's own object.</summary>
+    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponent<Rigidbody2D>();
+
+    /// <summary>The force the joint exerted in the last step, in world units.</summary>
+    public Vector2 ReactionForce => Joint is not null && _world is not null ? Joint.GetReactionForce(_world.InverseStep).ToNumerics() : Vector2.Zero;
+
+    public float ReactionTorque => Joint is not null && _world is not null ? Joint.GetReactionTorque(_world.InverseStep) : 0f;
+
+    internal bool CanBreak => !float.IsPositiveInfinity(_breakForce) || !float.IsPositiveInfinity(_breakTorque);
+
+    /// <summary>Makes the Aether joint between the two bodies; the anchors are in each body's frame.</summary>
+    private protected abstract Joint CreateJoint(Body own, Body connected, AetherVector2 anchor, AetherVector2 connectedAnchor);
+
+    /// <summary>Copies the joint's settings (springs, motors, limits) onto the Aether joint.</summary>
+    private protected abstract void ApplySettings();
+
+    protected internal override void OnEnable()
+    {
+        _world = Host.Physics;
+        _world.AddJoint(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _world?.RemoveJoint(this);
+        _world = null;
+    }
+
+    /// <summary>Makes the simulated joint if both bodies are in the world; false while it must wait.</summary>
+    internal bool TryCreate(PhysicsWorld world)
+    {
+        if (Joint is not null || IsBroken) return true;
+        var own = AttachedRigidbody;
+        if (own is null)
+        {
+            if (!_warnedNoBody) Host.Log.Warning($"{GetType().Name}.OnEnable : '{GameObject.Path}' has no Rigidbody2D, so the joint holds nothing");
+            _warnedNoBody = true;
+            return false;
+        }
+        if (own.Body is null) return false;
+        Body connected;
+        if (_connectedBody is null)
+        {
+            connected = world.Ground;
+        }
+        else
+        {
+            if (_connectedBody.Body is null) return false;
+            connected = _connectedBody.Body;
+        }
+        if (connected == own.Body) return false;
+        if (_autoConfigureConnectedAnchor) _connectedAnchor = connected.GetLocalPoint(own.Body.GetWorldPoint(_anchor.ToAether())).ToNumerics();
+        Joint = CreateJoint(own.Body, connected, _anchor.ToAether(), _connectedAnchor.ToAether());
+        Joint.CollideConnected = _enableCollision;
+        Joint.Tag = this;
+        world.World.Add(Joint);
+        ApplySettings();
+        return true;
+    }
+
+    /// <summary>Takes the simulated joint out of the world; it is made again at the next sync unless broken.</summary>
+    internal void RemoveFromWorld()
+    {
+        if (Joint is null) return;
+        if (Joint.World is not null) Joint.World.Remove(Joint);
+        Joint = null;
+    }
+
+    /// <summary>True (and out of the world) when the last step's reaction exceeded a break threshold.</summary>
+    internal bool BreaksAfterStep(float inverseStep)
+    {
+        if (Joint is null) return false;
+        var force = Joint.GetReactionForce(inverseStep).Length();
+        var torque = MathF.Abs(Joint.GetReactionTorque(inverseStep));
+        if (!(force > _breakForce) && !(torque > _breakTorque)) return false;
+        RemoveFromWorld();
+        IsBroken = true;
+        return true;
+    }
+
+    /// <summary>Settings that only tune the joint apply at once.</summary>
+    private protected void Tune()
+    {
+        if (Joint is null) return;
+        using (PhysicsWorld.Gate.EnterScope()) ApplySettings();
+    }
+
+    private void Reconnect<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (Joint is null) return;
+        using (PhysicsWorld.Gate.EnterScope()) RemoveFromWorld();
+        _world?.MarkJointWaiting(this);
+    }
+}
