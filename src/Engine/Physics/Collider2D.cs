@@ -73,8 +73,6 @@ public abstract class Collider2D : Component
 
     internal bool IsInWorld => _world is not null;
 
-    internal IReadOnlyList<Fixture> Fixtures => _fixtures;
-
     internal Rigidbody2D? Carrier => _carrier;
 
     /// <summary>The Aether shapes of this collider in the given frame (density applied).</summary>

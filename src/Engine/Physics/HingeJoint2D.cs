@@ -9,12 +9,10 @@ namespace Gearwold.Engine;
 /// Pins the connected body to the own body at the anchor so that it turns about it. Its angle is the
 /// connected body's rotation relative to the own body, in degrees, 0 in the placement the joint was made in.
 /// </summary>
-public sealed class HingeJoint2D : Joint2D
+public sealed class HingeJoint2D : MotorJoint2D
 {
     private JointAngleLimits2D _limits;
     private bool _useLimits;
-    private JointMotor2D _motor = new(MotorSpeed: 0f, MaxMotorTorque: 10000f);
-    private bool _useMotor;
 
     /// <summary>
     /// Angle limits in degrees, read back as written. The hinge is held between the two values whichever
@@ -43,26 +41,6 @@ public sealed class HingeJoint2D : Joint2D
         }
     }
 
-    public JointMotor2D Motor
-    {
-        get => _motor;
-        set
-        {
-            _motor = value;
-            Tune();
-        }
-    }
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            Tune();
-        }
-    }
-
     public float JointAngle => Hinge?.JointAngle * PhysicsUnits.RadToDeg ?? 0f;
 
     /// <summary>Degrees per second.</summary>
@@ -79,9 +57,7 @@ public sealed class HingeJoint2D : Joint2D
         var (lower, upper) = SolverLimits(_limits);
         hinge.SetLimits(lower, upper);
         hinge.LimitEnabled = _useLimits;
-        hinge.MotorEnabled = _useMotor;
-        hinge.MotorSpeed = _motor.MotorSpeed * PhysicsUnits.DegToRad;
-        hinge.MaxMotorTorque = Math.Max(0, _motor.MaxMotorTorque);
+        (hinge.MotorEnabled, hinge.MotorSpeed, hinge.MaxMotorTorque) = SolverMotor;
     }
 
     /// <summary>The limits Aether gets, in radians, ordered, and narrow bands locked at their middle.</summary>

@@ -40,7 +40,7 @@ internal sealed class PoseWriter
     private void Rebuild(List<Rigidbody2D> bodies)
     {
         _stale = false;
-        _order = [.. bodies.Select((body, index) => (body, index)).OrderBy(e => Depth(e.body.Transform)).ThenBy(e => e.index).Select(e => e.body)];
+        _order = [.. bodies.OrderBy(b => Depth(b.Transform))];
         _parents = [.. _order.Select(b => b.Transform.Parent)];
     }
 

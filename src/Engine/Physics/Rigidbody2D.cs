@@ -1,6 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Gearwold.Engine;
 
@@ -35,7 +38,7 @@ public sealed class Rigidbody2D : Component
     [NotCloned] private float? _rotationTarget;
     [NotCloned] private bool _following;
     [NotCloned] private bool _writeBackAfterStep;
-    [NotCloned] private nkast.Aether.Physics2D.Common.Vector2 _writtenPosition;
+    [NotCloned] private AetherVector2 _writtenPosition;
     [NotCloned] private float _writtenRotation = float.NaN;
 
     /// <summary>The simulated body, while it exists.</summary>
@@ -51,6 +54,9 @@ public sealed class Rigidbody2D : Component
         {
             if (_bodyType == value) return;
             _bodyType = value;
+            _moveTarget = null;
+            _rotationTarget = null;
+            _following = false;
             if (Body is null) return;
             using (PhysicsWorld.Gate.EnterScope())
             {
@@ -295,7 +301,7 @@ public sealed class Rigidbody2D : Component
         if (!PoseDirty || Body is null || _bodyType == RigidbodyType2D.Kinematic) return;
         PoseDirty = false;
         var p = Transform.Position;
-        var target = new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y);
+        var target = new AetherVector2(p.X, p.Y);
         Body.SetTransformIgnoreContacts(ref target, PhysicsUnits.AngleOf(Transform) * PhysicsUnits.DegToRad);
         Body.Awake = true;
         PhysicsWorld.WakeTouching(Body);
@@ -392,7 +398,7 @@ public sealed class Rigidbody2D : Component
     {
         if (Body is not null && _bodyType == RigidbodyType2D.Dynamic && !_massDirty && !_world!.NeedsResolveAny)
             return new MassProperties(Body.Mass, Body.LocalCenter.ToNumerics(), Body.Inertia);
-        var shapes = new List<nkast.Aether.Physics2D.Collision.Shapes.Shape>();
+        var shapes = new List<Shape>();
         using (PhysicsWorld.Gate.EnterScope())
         {
             foreach (var collider in CarriedColliders()) collider.BuildShapes(ShapeFrame.Between(collider.Transform, Transform), shapes);
@@ -426,10 +432,10 @@ public sealed class Rigidbody2D : Component
         _world?.MarkPoseDirty(this);
     }
 
-    private static BodyType ToAether(RigidbodyType2D type) => type switch
+    private static AetherBodyType ToAether(RigidbodyType2D type) => type switch
     {
-        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
-        RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
-        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+        RigidbodyType2D.Kinematic => AetherBodyType.Kinematic,
+        RigidbodyType2D.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
     };
 }

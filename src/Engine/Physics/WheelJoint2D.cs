@@ -10,11 +10,9 @@ namespace Gearwold.Engine;
 /// relative to the chassis towards <see cref="JointMotor2D.MotorSpeed"/> (degrees per second,
 /// counter-clockwise positive) with at most <see cref="JointMotor2D.MaxMotorTorque"/>.
 /// </summary>
-public sealed class WheelJoint2D : Joint2D
+public sealed class WheelJoint2D : MotorJoint2D
 {
     private JointSuspension2D _suspension = new(DampingRatio: 0.7f, Frequency: 2f, Angle: 90f);
-    private JointMotor2D _motor = new(MotorSpeed: 0f, MaxMotorTorque: 10000f);
-    private bool _useMotor;
 
     [NotCloned] private float _appliedAngle = float.NaN;
 
@@ -24,26 +22,6 @@ public sealed class WheelJoint2D : Joint2D
         set
         {
             _suspension = value;
-            Tune();
-        }
-    }
-
-    public JointMotor2D Motor
-    {
-        get => _motor;
-        set
-        {
-            _motor = value;
-            Tune();
-        }
-    }
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
             Tune();
         }
     }
@@ -73,8 +51,6 @@ public sealed class WheelJoint2D : Joint2D
             wheel.Axis = wheel.BodyA.GetWorldVector(PhysicsUnits.Direction(_suspension.Angle).ToAether());
             _appliedAngle = _suspension.Angle;
         }
-        wheel.MotorEnabled = _useMotor;
-        wheel.MotorSpeed = _motor.MotorSpeed * PhysicsUnits.DegToRad;
-        wheel.MaxMotorTorque = Math.Max(0, _motor.MaxMotorTorque);
+        (wheel.MotorEnabled, wheel.MotorSpeed, wheel.MaxMotorTorque) = SolverMotor;
     }
 }
