@@ -51,6 +51,30 @@ public class JointTests
         }
     }
 
+    [Theory]
+    [InlineData(3f, false)]
+    [InlineData(8f, true)]
+    public void AWeldBreaksWhenItsReactionTorqueExceedsItsBreakTorque(float torque, bool breaks)
+    {
+        using var test = new TestHost();
+        FixedJoint2D weld = null!;
+        test.Load(scene =>
+        {
+            var wall = PhysicsFixtures.Box(scene, "Wall", Vector2.Zero);
+            wall.BodyType = RigidbodyType2D.Static;
+            var arm = PhysicsFixtures.Box(scene, "Arm", new Vector2(1, 0));
+            arm.GameObject.AddComponent<Twister>().Torque = torque;
+            weld = arm.GameObject.AddComponent<FixedJoint2D>();
+            weld.ConnectedBody = wall;
+            weld.BreakTorque = 5f;
+        });
+        test.Host.Physics.Gravity = Vector2.Zero;
+
+        test.FixedSteps(50);
+
+        Assert.Equal(!breaks, weld.IsAlive);
+    }
+
     [Fact]
     public void AWeldKeepsThePlacementItWasMadeIn()
     {
@@ -239,6 +263,14 @@ public class JointTests
         joint.Anchor = anchor;
         joint.Suspension = new JointSuspension2D(DampingRatio: 0.9f, Frequency: 6f, Angle: 90f);
         return joint;
+    }
+
+    /// <summary>Turns its body with a constant torque every physics step.</summary>
+    private sealed class Twister : Component, IFixedUpdate
+    {
+        public float Torque;
+
+        public void FixedUpdate() => GetComponent<Rigidbody2D>()!.AddTorque(Torque);
     }
 
     /// <summary>Pulls its body with a constant force every physics step.</summary>
