@@ -20,6 +20,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _transformDepth;
     private int _nextHandle = 1;
     private RenderTargetId? _activeTarget;
+    private BlendMode _blend = BlendMode.Alpha;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     public RaylibRenderer(int width, int height)
     {
@@ -43,6 +48,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        SetBlendMode(BlendMode.Alpha);
         while (_transformDepth > 0) PopTransform();
         while (_clips.Count > 0) PopClip();
         Raylib.EndTextureMode();
@@ -137,11 +143,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(FontId font, string text, Vector2 position, float size, EngineColor color, float spacing = 0f)
     {
         if (string.IsNullOrEmpty(text)) return;
-        Raylib.DrawTextEx(_fonts.Resolve(font.Value, text), text, position, size, spacing, Native(color));
+        Raylib.DrawTextEx(_fonts.Resolve(font.Value, text).Font, text, position, size, spacing, Native(color));
     }
 
     public Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f) =>
-        string.IsNullOrEmpty(text) ? new Vector2(0, size) : Raylib.MeasureTextEx(_fonts.Resolve(font.Value, text), text, size, spacing);
+        string.IsNullOrEmpty(text) ? new Vector2(0, size) : Raylib.MeasureTextEx(_fonts.Resolve(font.Value, text).Font, text, size, spacing);
+
+    public float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f) =>
+        text.IsEmpty ? 0f : _fonts.Resolve(font.Value, text).MeasureWidth(text, size, spacing);
+
+    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, EngineColor top, EngineColor bottom, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        _fonts.Resolve(font.Value, text).DrawGradient(text, position, size, spacing, Native(top), Native(bottom));
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+        if (mode == _blend) return;
+        if (_blend != BlendMode.Alpha) Raylib.EndBlendMode();
+        _blend = mode;
+        switch (mode)
+        {
+            case BlendMode.Additive:
+                Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                break;
+            case BlendMode.Accumulate:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Raylib.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+                break;
+        }
+    }
 
     public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
@@ -159,7 +191,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTexture(TextureId texture, RectF source, RectF destination, EngineColor tint)
     {
         if (!_textures.TryGetValue(texture.Value, out var native)) return;
-        Raylib.DrawTexturePro(native, Rect(source), Rect(destination), Vector2.Zero, 0f, Native(tint));
+        // Render targets are stored bottom row first; the source is given from the top.
+        var src = _targets.ContainsKey(texture.Value)
+            ? new Rectangle(source.X, native.Height - source.Y - source.Height, source.Width, -source.Height)
+            : Rect(source);
+        Raylib.DrawTexturePro(native, src, Rect(destination), Vector2.Zero, 0f, Native(tint));
+    }
+
+    public void DrawTextureQuad(TextureId texture, RectF source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, EngineColor tint)
+    {
+        if (!_textures.TryGetValue(texture.Value, out var native)) return;
+        var u0 = source.X / native.Width;
+        var u1 = source.Right / native.Width;
+        var v0 = source.Y / native.Height;
+        var v1 = source.Bottom / native.Height;
+        if (_targets.ContainsKey(texture.Value)) (v0, v1) = (1f - v0, 1f - v1);
+        Rlgl.SetTexture(native.Id);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public unsafe void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (!_textures.TryGetValue(texture.Value, out var native) || _targets.ContainsKey(texture.Value)) return;
+        fixed (byte* data = rgba) Raylib.UpdateTextureRec(native, new Rectangle(x, y, width, height), data);
     }
 
     public RenderTargetId CreateRenderTarget(int width, int height)
@@ -171,12 +238,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new RenderTargetId(id);
     }
 
-    public void BeginRenderTarget(RenderTargetId target, EngineColor clear)
+    public void BeginRenderTarget(RenderTargetId target, EngineColor? clear)
     {
         if (!_targets.TryGetValue(target.Value, out var native)) return;
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(native);
-        Raylib.ClearBackground(Native(clear));
+        if (clear is { } colour) Raylib.ClearBackground(Native(colour));
         _activeTarget = target;
     }
 

@@ -40,6 +40,9 @@ public sealed class EngineHost : IDisposable
         Input = new InputState(services.Input ?? new ScriptedInput());
         AudioBackend = services.Audio ?? new SilentAudioBackend();
         Rendering = new RenderPipeline(this, services.Renderer ?? new NullRenderer(Options.FrameWidth, Options.FrameHeight));
+        Sprites = new SpriteLibrary(this);
+        Fonts = new FontLibrary(this);
+        Cameras = new CameraSystem(this);
         DeviceClock = services.DeviceClock ?? new SystemDeviceClock();
         Random = new EngineRandom(services.RandomSeed);
         TargetFrameRate = Options.TargetFrameRate;
@@ -89,6 +92,12 @@ public sealed class EngineHost : IDisposable
     public RenderPipeline Rendering { get; }
 
     public IRenderer Renderer => Rendering.Renderer;
+
+    public SpriteLibrary Sprites { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public CameraSystem Cameras { get; }
 
     public IDeviceClock DeviceClock { get; }
 

@@ -12,6 +12,22 @@ public readonly record struct TextureId(int Value);
 
 public readonly record struct RenderTargetId(int Value);
 
+/// <summary>How drawn colours combine with what is already there.</summary>
+public enum BlendMode
+{
+    /// <summary>Ordinary transparency.</summary>
+    Alpha,
+
+    /// <summary>Colours add up: glows, sparks, flames.</summary>
+    Additive,
+
+    /// <summary>
+    /// Painting onto a transparent target: colour builds up premultiplied and alpha stays right, so the
+    /// result can be divided back into a straight-alpha picture.
+    /// </summary>
+    Accumulate,
+}
+
 /// <summary>
 /// Drawing primitives in frame-texture pixels (origin top left, y down) under a stack of 2D transforms.
 /// Everything the game shows is painted from these.
@@ -70,13 +86,29 @@ public interface IRenderer
 
     Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f);
 
+    /// <summary>Width of one line drawn with <see cref="DrawText"/>, without making a string.</summary>
+    float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f);
+
+    /// <summary>A text whose colour runs from <paramref name="top"/> at the top of the line to <paramref name="bottom"/>.</summary>
+    void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f);
+
+    void SetBlendMode(BlendMode mode);
+
     TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>Part of a texture (source in its pixels, origin top left) drawn into a rectangle.</summary>
     void DrawTexture(TextureId texture, RectF source, RectF destination, Color tint);
+
+    /// <summary>Part of a texture drawn onto any four corners, for rotated and scaled sprites.</summary>
+    void DrawTextureQuad(TextureId texture, RectF source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color tint);
+
+    /// <summary>Replaces a rectangle of a texture's pixels (RGBA rows from the top).</summary>
+    void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba);
 
     RenderTargetId CreateRenderTarget(int width, int height);
 
-    void BeginRenderTarget(RenderTargetId target, Color clear);
+    /// <summary>Draws into the target until <see cref="EndRenderTarget"/>; cleared first when a colour is given.</summary>
+    void BeginRenderTarget(RenderTargetId target, Color? clear);
 
     void EndRenderTarget();
 

@@ -101,11 +101,34 @@ public sealed class NullRenderer(int width, int height) : IRenderer
         foreach (var line in lines)
         {
             var w = 0f;
-            foreach (var ch in line) w += (ch >= 0x2E80 ? size : size * 0.5f) + spacing;
+            foreach (var ch in line) w += Advance(ch, size) + spacing;
             if (line.Length > 0) w -= spacing;
             widest = Math.Max(widest, w);
         }
         return new Vector2(widest, size * lines.Length);
+    }
+
+    public float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f)
+    {
+        var w = 0f;
+        foreach (var ch in text) w += Advance(ch, size) + spacing;
+        return text.Length > 0 ? w - spacing : 0f;
+    }
+
+    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f)
+    {
+    }
+
+    public void SetBlendMode(BlendMode mode)
+    {
+    }
+
+    public void DrawTextureQuad(TextureId texture, RectF source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color tint)
+    {
+    }
+
+    public void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
     }
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_nextHandle++);
@@ -116,7 +139,7 @@ public sealed class NullRenderer(int width, int height) : IRenderer
 
     public RenderTargetId CreateRenderTarget(int width, int height) => new(_nextHandle++);
 
-    public void BeginRenderTarget(RenderTargetId target, Color clear)
+    public void BeginRenderTarget(RenderTargetId target, Color? clear)
     {
     }
 
@@ -129,4 +152,6 @@ public sealed class NullRenderer(int width, int height) : IRenderer
     public FrameImage ReadRenderTarget(RenderTargetId target) => new(1, 1, new byte[4]);
 
     public FrameImage CaptureFrame() => new(Width, Height, new byte[Width * Height * 4]);
+
+    private static float Advance(char ch, float size) => ch >= 0x2E80 ? size : size * 0.5f;
 }

@@ -1,0 +1,176 @@
+namespace Gearwold.Engine;
+
+/// <summary>
+/// The host's cameras and the world drawables they show. Draws every enabled camera in depth order,
+/// each into the frame or its render texture, before the canvases and the immediate-mode pass.
+/// </summary>
+public sealed class CameraSystem
+{
+    private readonly EngineHost _host;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Drawable2D> _drawables = [];
+    private readonly HashSet<Drawable2D> _faulted = [];
+    private readonly DrawContext _context;
+    private DrawItem[] _items = new DrawItem[256];
+    private long _nextShowOrder;
+
+    internal CameraSystem(EngineHost host)
+    {
+        _host = host;
+        _context = new DrawContext(host);
+        host.Rendering.AddPass(new WorldPass(this));
+    }
+
+    public IReadOnlyList<Camera> All => _cameras;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the lowest by depth.</summary>
+    public Camera? Main
+    {
+        get
+        {
+            foreach (var c in _cameras)
+            {
+                if (c.GameObject.CompareTag("MainCamera")) return c;
+            }
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>Cameras that world-space UI is touched through, topmost (highest depth) first.</summary>
+    internal IEnumerable<Camera> UICameras
+    {
+        get
+        {
+            for (var i = _cameras.Count - 1; i >= 0; i--)
+            {
+                if (_cameras[i].ReceivesUIInput) yield return _cameras[i];
+            }
+        }
+    }
+
+    public int DrawableCount => _drawables.Count;
+
+    internal void Add(Camera camera)
+    {
+        _cameras.Add(camera);
+        SortCameras();
+    }
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Register(Drawable2D drawable)
+    {
+        if (drawable.RegistryIndex >= 0) return;
+        drawable.RegistryIndex = _drawables.Count;
+        drawable.ShowOrder = _nextShowOrder++;
+        _drawables.Add(drawable);
+    }
+
+    internal void Unregister(Drawable2D drawable)
+    {
+        var index = drawable.RegistryIndex;
+        if (index < 0) return;
+        var last = _drawables[^1];
+        _drawables[index] = last;
+        last.RegistryIndex = index;
+        _drawables.RemoveAt(_drawables.Count - 1);
+        drawable.RegistryIndex = -1;
+        _faulted.Remove(drawable);
+    }
+
+    /// <summary>Draws one camera now, outside the frame (photos into render textures).</summary>
+    internal void RenderNow(Camera camera)
+    {
+        if (_host.Renderer.IsHeadless) return;
+        RenderCamera(_host.Renderer, camera);
+    }
+
+    private void RenderAll(IRenderer renderer)
+    {
+        SortCameras();
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.IsActiveAndEnabled) RenderCamera(renderer, camera);
+        }
+    }
+
+    private void RenderCamera(IRenderer renderer, Camera camera)
+    {
+        var target = camera.TargetTexture;
+        var pixelRect = camera.PixelRect;
+        var full = camera.Viewport == new RectF(0, 0, 1, 1);
+        if (target is not null) renderer.BeginRenderTarget(target.Target, full ? camera.ClearColor : null);
+        if (!full) renderer.PushClip(pixelRect);
+        if (camera.ClearColor is { } clear && (target is null || !full)) renderer.FillRect(pixelRect, clear);
+        _context.Renderer = renderer;
+        _context.Camera = camera;
+        _context.WorldToPixels = camera.WorldToPixels;
+        _context.PixelRect = pixelRect;
+        var count = Gather(camera);
+        for (var i = 0; i < count; i++)
+        {
+            var drawable = _items[i].Drawable;
+            try { drawable.Draw(_context); }
+            catch (Exception e)
+            {
+                // Reported once; a drawable that keeps failing is skipped from then on.
+                _faulted.Add(drawable);
+                _host.ReportException(e, $"{drawable.GameObject.Path} [{drawable.GetType().Name}.Draw]");
+            }
+            _items[i] = default;
+        }
+        if (!full) renderer.PopClip();
+        if (target is not null) renderer.EndRenderTarget();
+    }
+
+    private int Gather(Camera camera)
+    {
+        if (_items.Length < _drawables.Count) _items = new DrawItem[_drawables.Count * 2];
+        var count = 0;
+        foreach (var d in _drawables)
+        {
+            if (!d.Visible || !camera.Sees(d.GameObject.Layer) || (_faulted.Count > 0 && _faulted.Contains(d))) continue;
+            _items[count++] = new DrawItem(d.SortingOrder, d.Transform.Position.Z, d.ShowOrder, d);
+        }
+        Array.Sort(_items, 0, count, DrawOrder.Instance);
+        return count;
+    }
+
+    private void SortCameras()
+    {
+        // Insertion sort: stable, and the list is short and nearly sorted.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    private readonly record struct DrawItem(int Order, float Z, long Shown, Drawable2D Drawable);
+
+    private sealed class DrawOrder : IComparer<DrawItem>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+            return a.Shown.CompareTo(b.Shown);
+        }
+    }
+
+    private sealed class WorldPass(CameraSystem cameras) : IRenderPass
+    {
+        public int Order => 0;
+
+        public void Render(IRenderer renderer) => cameras.RenderAll(renderer);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Gearwold.Engine;
+
+/// <summary>
+/// A picture from a sprite collection, drawn in the world at the collection's pixels per unit, tinted
+/// by its colour (alpha fades it). Subclasses draw it sliced to a size, tiled or clipped.
+/// </summary>
+public class Sprite : Drawable2D, ITintable
+{
+    private SpriteCollection? _collection;
+    private int _spriteId;
+
+    [NotCloned]
+    private SpriteDefinition? _definition;
+
+    public SpriteCollection? Collection
+    {
+        get => _collection;
+        set
+        {
+            _collection = value;
+            _definition = null;
+        }
+    }
+
+    public int SpriteId
+    {
+        get => _spriteId;
+        set
+        {
+            _spriteId = value;
+            _definition = null;
+        }
+    }
+
+    /// <summary>The current sprite (the placeholder when the id is unknown).</summary>
+    public SpriteDefinition Definition => _definition ??= Host.Sprites.Resolve(_collection, _spriteId);
+
+    /// <summary>True when the collection has the current id.</summary>
+    public bool HasValidSprite => _collection?.IsValidId(_spriteId) == true;
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>The sprite's own scale, on top of its object's.</summary>
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Draws in grey (disabled look).</summary>
+    public bool Grey { get; set; }
+
+    /// <summary>Picks a sprite by name; false (and unchanged) when the collection has no such sprite.</summary>
+    public bool SetSprite(string name)
+    {
+        var id = _collection?.GetSpriteIdByName(name) ?? -1;
+        if (id < 0) return false;
+        SpriteId = id;
+        return true;
+    }
+
+    public void SetSprite(SpriteCollection collection, int id)
+    {
+        Collection = collection;
+        SpriteId = id;
+    }
+
+    /// <summary>Size in the sprite's pixels as drawn (the native size, or the set dimensions).</summary>
+    public virtual Vector2 PixelSize => Definition.Size;
+
+    /// <summary>The drawn area in the object's local units.</summary>
+    public RectF LocalBounds
+    {
+        get
+        {
+            var size = PixelSize;
+            var map = PixelsToLocal(size);
+            return BoundsOf(new RectF(0, 0, size.X, size.Y), map);
+        }
+    }
+
+    public RectF WorldBounds => BoundsOf(LocalBounds, LocalToWorld2D);
+
+    /// <summary>Half the world size.</summary>
+    public Vector2 Extents => WorldBounds.Size / 2f;
+
+    public override bool TryGetWorldBounds(out RectF bounds)
+    {
+        bounds = WorldBounds;
+        return true;
+    }
+
+    /// <summary>The point of the drawn area that sits on the object's position, from its lower-left corner.</summary>
+    protected virtual Vector2 PivotFraction => Definition.Pivot;
+
+    protected float PixelsPerUnit => Definition.Collection.PixelsPerUnit;
+
+    /// <summary>Sprite pixels (y down) to local units (y up), around the pivot, with flips and scale.</summary>
+    protected Matrix3x2 PixelsToLocal(Vector2 size)
+    {
+        var pivot = PivotFraction;
+        var ppu = PixelsPerUnit;
+        var sx = Scale.X * (FlipX ? -1f : 1f) / ppu;
+        var sy = Scale.Y * (FlipY ? -1f : 1f) / ppu;
+        return Matrix3x2.CreateTranslation(-pivot.X * size.X, -(1f - pivot.Y) * size.Y) * Matrix3x2.CreateScale(sx, -sy);
+    }
+
+    internal override void Draw(DrawContext context)
+    {
+        if (Color.A == 0) return;
+        var size = PixelSize;
+        var map = PixelsToLocal(size) * LocalToWorld2D * context.WorldToPixels;
+        if (context.IsCulled(BoundsOf(new RectF(0, 0, size.X, size.Y), map))) return;
+        var masked = context.BeginMask(this);
+        DrawPicture(context, map);
+        context.EndMask(masked);
+    }
+
+    /// <summary>Draws the picture through a map from its pixels to target pixels.</summary>
+    internal virtual void DrawPicture(DrawContext context, Matrix3x2 pixelsToTarget)
+    {
+        var definition = Definition;
+        context.Sprites.Draw(context.Renderer, definition, pixelsToTarget, new RectF(0, 0, definition.Size.X, definition.Size.Y), Color, Grey, MaterialOrNull);
+    }
+}
+
+/// <summary>A sprite stretched to set dimensions the way a frame stretches: painted at its size, corners intact.</summary>
+public class SlicedSprite : Sprite
+{
+    private Vector2? _dimensions;
+
+    /// <summary>Size in sprite pixels; the native size until set.</summary>
+    public Vector2 Dimensions
+    {
+        get => _dimensions ?? Definition.Size;
+        set => _dimensions = Vector2.Max(Vector2.Zero, value);
+    }
+
+    /// <summary>The point of the area that sits on the object's position.</summary>
+    public Anchor Anchor { get; set; } = Anchor.MiddleCenter;
+
+    public override Vector2 PixelSize => Dimensions;
+
+    protected override Vector2 PivotFraction => Anchor.Pivot();
+
+    internal override void DrawPicture(DrawContext context, Matrix3x2 pixelsToTarget)
+    {
+        var size = Dimensions;
+        if (size.X <= 0 || size.Y <= 0) return;
+        context.Sprites.PaintLive(context.Renderer, Definition, pixelsToTarget, new RectF(0, 0, size.X, size.Y), Color, Grey, MaterialOrNull);
+    }
+}
+
+/// <summary>A sprite repeated to fill its dimensions; the material's texture offset scrolls the pattern.</summary>
+public sealed class TiledSprite : SlicedSprite
+{
+    internal override void DrawPicture(DrawContext context, Matrix3x2 pixelsToTarget)
+    {
+        var area = Dimensions;
+        var definition = Definition;
+        var tile = definition.Size;
+        if (area.X <= 0 || area.Y <= 0 || tile.X <= 0 || tile.Y <= 0) return;
+        var offset = MaterialOrNull?.TextureOffset ?? Vector2.Zero;
+        var startX = -Fraction(offset.X) * tile.X;
+        var startY = -Fraction(offset.Y) * tile.Y;
+        for (var y = startY; y < area.Y; y += tile.Y)
+        {
+            for (var x = startX; x < area.X; x += tile.X)
+            {
+                // Each tile is cut to the area: the visible part of the tile in tile pixels.
+                var left = MathF.Max(0, -x);
+                var top = MathF.Max(0, -y);
+                var right = MathF.Min(tile.X, area.X - x);
+                var bottom = MathF.Min(tile.Y, area.Y - y);
+                if (right <= left || bottom <= top) continue;
+                var map = Matrix3x2.CreateTranslation(x, y) * pixelsToTarget;
+                context.Sprites.Draw(context.Renderer, definition, map, new RectF(left, top, right - left, bottom - top), Color, Grey, null);
+            }
+        }
+    }
+
+    private static float Fraction(float v) => v - MathF.Floor(v);
+}
+
+/// <summary>A sprite of which only a rectangle is shown (gauges, progress bars).</summary>
+public sealed class ClippedSprite : Sprite
+{
+    /// <summary>The shown part as fractions of the sprite from its lower-left corner (x, y, width, height).</summary>
+    public RectF ClipRect { get; set; } = new(0, 0, 1, 1);
+
+    internal override void DrawPicture(DrawContext context, Matrix3x2 pixelsToTarget)
+    {
+        var definition = Definition;
+        var size = definition.Size;
+        var clip = ClipRect.Intersect(new RectF(0, 0, 1, 1));
+        if (clip.Width <= 0 || clip.Height <= 0) return;
+        var region = new RectF(clip.X * size.X, (1f - clip.Y - clip.Height) * size.Y, clip.Width * size.X, clip.Height * size.Y);
+        context.Sprites.Draw(context.Renderer, definition, pixelsToTarget, region, Color, Grey, MaterialOrNull);
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+
+namespace Gearwold.Engine;
+
+/// <summary>
+/// The host's sprite collections and the machinery that draws their sprites: painted live, or baked
+/// once into atlas pages and drawn from there. An unknown sprite draws a small neutral placeholder and
+/// is reported once.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    private const int BakesPerFrame = 24;
+    private readonly EngineHost _host;
+    private readonly Dictionary<string, SpriteCollection> _collections = new(StringComparer.Ordinal);
+    private readonly HashSet<(string, int)> _reportedMissing = [];
+    private readonly Queue<(SpriteDefinition Definition, bool Grey)> _bakeQueue = new();
+    private readonly HashSet<(SpriteDefinition, bool)> _queued = [];
+    private readonly Dictionary<int, RenderTargetId> _scratch = [];
+    private SpriteAtlas? _atlas;
+
+    internal SpriteLibrary(EngineHost host)
+    {
+        _host = host;
+        Brush = new Brush(host.Renderer);
+        Placeholder = new SpriteCollection("placeholder").Add(0, "placeholder", new Vector2(32, 32), PaintPlaceholder, bake: false);
+        host.Rendering.AddPass(new BakePass(this));
+    }
+
+    internal Brush Brush { get; }
+
+    internal SpriteDefinition Placeholder { get; }
+
+    public IEnumerable<SpriteCollection> Collections => _collections.Values;
+
+    /// <summary>Adds a collection under its name (replacing one of the same name).</summary>
+    public SpriteCollection Register(SpriteCollection collection)
+    {
+        _collections[collection.Name] = collection;
+        return collection;
+    }
+
+    public SpriteCollection? Find(string name) => _collections.GetValueOrDefault(name);
+
+    public SpriteCollection Get(string name) =>
+        _collections.TryGetValue(name, out var c) ? c : throw new KeyNotFoundException($"No sprite collection '{name}'.");
+
+    /// <summary>The sprite, or the placeholder (reported once per missing id).</summary>
+    public SpriteDefinition Resolve(SpriteCollection? collection, int id)
+    {
+        var found = collection?.Find(id);
+        if (found is not null) return found;
+        if (_reportedMissing.Add((collection?.Name ?? "", id)))
+            _host.Log.Warning($"SpriteLibrary.Resolve : no sprite {id} in collection '{collection?.Name ?? "(none)"}'; a placeholder is drawn");
+        return Placeholder;
+    }
+
+    /// <summary>
+    /// Draws the part <paramref name="region"/> of a sprite (its native pixels) through a map from sprite
+    /// pixels to target pixels: from its baked picture when there is one, else painted live.
+    /// </summary>
+    internal void Draw(IRenderer renderer, SpriteDefinition definition, Matrix3x2 spriteToTarget, RectF region, Color tint, bool grey, SpriteMaterial? material)
+    {
+        var baked = BakedFor(renderer, definition, grey, material);
+        if (baked is not null)
+        {
+            var scale = baked.Source.Width / definition.Size.X;
+            var source = new RectF(baked.Source.X + region.X * scale, baked.Source.Y + region.Y * scale, region.Width * scale, region.Height * scale);
+            renderer.DrawTextureQuad(baked.Page, source,
+                Vector2.Transform(new Vector2(region.Left, region.Top), spriteToTarget),
+                Vector2.Transform(new Vector2(region.Right, region.Top), spriteToTarget),
+                Vector2.Transform(new Vector2(region.Right, region.Bottom), spriteToTarget),
+                Vector2.Transform(new Vector2(region.Left, region.Bottom), spriteToTarget),
+                tint);
+            return;
+        }
+        var whole = new RectF(0, 0, definition.Size.X, definition.Size.Y);
+        var clipped = region != whole;
+        if (clipped) renderer.PushClip(Drawable2D.BoundsOf(region, spriteToTarget));
+        PaintLive(renderer, definition, spriteToTarget, whole, tint, grey, material);
+        if (clipped) renderer.PopClip();
+    }
+
+    /// <summary>Paints a sprite live into any rectangle of its pixel space (sliced sprites paint at their size).</summary>
+    internal void PaintLive(IRenderer renderer, SpriteDefinition definition, Matrix3x2 spriteToTarget, RectF rect, Color tint, bool grey, SpriteMaterial? material)
+    {
+        renderer.PushTransform(spriteToTarget);
+        Brush.Begin(renderer, tint, grey, material);
+        Brush.Seconds = (float)_host.Clock.UnscaledTime;
+        try { definition.Painter(Brush, rect); }
+        catch (Exception e)
+        {
+            if (!definition.BakeFailed) _host.ReportException(e, $"SpriteLibrary.Paint [{definition.Collection.Name}/{definition.Name}]");
+            definition.BakeFailed = true;
+        }
+        finally { renderer.PopTransform(); }
+    }
+
+    private BakedImage? BakedFor(IRenderer renderer, SpriteDefinition definition, bool grey, SpriteMaterial? material)
+    {
+        if (!definition.Bake || definition.BakeFailed || renderer.IsHeadless || material is { TextureOffset.X: not 0 } or { TextureOffset.Y: not 0 }) return null;
+        var baked = grey ? definition.BakedGrey : definition.Baked;
+        if (baked is null && _queued.Add((definition, grey))) _bakeQueue.Enqueue((definition, grey));
+        return baked;
+    }
+
+    private void BakePending(IRenderer renderer)
+    {
+        for (var i = 0; i < BakesPerFrame && _bakeQueue.Count > 0; i++)
+        {
+            var (definition, grey) = _bakeQueue.Dequeue();
+            _queued.Remove((definition, grey));
+            try { Bake(renderer, definition, grey); }
+            catch (Exception e)
+            {
+                definition.BakeFailed = true;
+                _host.ReportException(e, $"SpriteLibrary.Bake [{definition.Collection.Name}/{definition.Name}]");
+            }
+        }
+    }
+
+    private void Bake(IRenderer renderer, SpriteDefinition definition, bool grey)
+    {
+        var scale = definition.BakeScale;
+        var width = (int)MathF.Ceiling(definition.Size.X * scale);
+        var height = (int)MathF.Ceiling(definition.Size.Y * scale);
+        var side = 16;
+        while (side < Math.Max(width, height)) side *= 2;
+        if (side > 1024 || width <= 0 || height <= 0)
+        {
+            // Too large to keep in the atlas: it stays live.
+            definition.BakeFailed = true;
+            return;
+        }
+        if (!_scratch.TryGetValue(side, out var target))
+        {
+            target = renderer.CreateRenderTarget(side, side);
+            _scratch[side] = target;
+        }
+        renderer.BeginRenderTarget(target, Color.Clear);
+        renderer.SetBlendMode(BlendMode.Accumulate);
+        renderer.PushTransform(Matrix3x2.CreateScale(width / definition.Size.X, height / definition.Size.Y));
+        Brush.Begin(renderer, Color.White, grey, null);
+        try { definition.Painter(Brush, new RectF(0, 0, definition.Size.X, definition.Size.Y)); }
+        finally
+        {
+            renderer.PopTransform();
+            renderer.SetBlendMode(BlendMode.Alpha);
+            renderer.EndRenderTarget();
+        }
+        var image = renderer.ReadRenderTarget(target);
+        var pixels = Unpremultiply(image, width, height);
+        _atlas ??= new SpriteAtlas(renderer);
+        var stored = _atlas.Store(width, height, pixels);
+        if (stored is null)
+        {
+            definition.BakeFailed = true;
+            return;
+        }
+        if (grey) definition.BakedGrey = stored;
+        else definition.Baked = stored;
+    }
+
+    private static byte[] Unpremultiply(FrameImage image, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height && y < image.Height; y++)
+        {
+            for (var x = 0; x < width && x < image.Width; x++)
+            {
+                var s = (y * image.Width + x) * 4;
+                var d = (y * width + x) * 4;
+                var a = image.Rgba[s + 3];
+                pixels[d + 3] = a;
+                if (a == 0) continue;
+                pixels[d] = (byte)Math.Min(255, image.Rgba[s] * 255 / a);
+                pixels[d + 1] = (byte)Math.Min(255, image.Rgba[s + 1] * 255 / a);
+                pixels[d + 2] = (byte)Math.Min(255, image.Rgba[s + 2] * 255 / a);
+            }
+        }
+        return pixels;
+    }
+
+    private static void PaintPlaceholder(Brush brush, RectF rect)
+    {
+        brush.FillRoundedRect(rect, 4, new Color(120, 124, 132, 200));
+        brush.StrokeRoundedRect(rect.Inflate(-1), 4, 2, new Color(70, 72, 78, 220));
+        brush.Line(new Vector2(rect.X + 8, rect.Y + 8), new Vector2(rect.Right - 8, rect.Bottom - 8), 2, new Color(70, 72, 78, 220));
+    }
+
+    /// <summary>Bakes queued sprites before anything is drawn, outside any transform.</summary>
+    private sealed class BakePass(SpriteLibrary library) : IRenderPass
+    {
+        public int Order => -1000;
+
+        public void Render(IRenderer renderer) => library.BakePending(renderer);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Gearwold.Engine.Testing;
+
+namespace Gearwold.Engine.Tests.Toolkit;
+
+public class SpriteTests
+{
+    private static SpriteCollection Art(EngineHost host)
+    {
+        var art = host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(3, "crate", new Vector2(64, 32), (b, r) => b.FillRect(r, new Color(200, 100, 50)));
+        art.Add(7, "dot", new Vector2(16, 16), (b, r) => b.FillCircle(r.Center, 8, Color.White), pivot: new Vector2(0, 0), bake: false);
+        return art;
+    }
+
+    [Fact]
+    public void SpritesAreFoundByIdAndByNameWithAValidityTest()
+    {
+        using var test = new TestHost();
+        var art = Art(test.Host);
+        Assert.True(art.IsValidId(3));
+        Assert.False(art.IsValidId(4));
+        Assert.Equal(7, art.GetSpriteIdByName("dot"));
+        Assert.Equal(-1, art.GetSpriteIdByName("missing"));
+        Assert.Same(art, test.Host.Sprites.Find("art"));
+    }
+
+    [Fact]
+    public void BoundsComeFromThePixelSizePivotAndScale()
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        var obj = scene.CreateObject("crate");
+        obj.Transform.Position = new Vector3(1, 2, 0);
+        obj.Transform.LocalScale = new Vector3(2, 2, 1);
+        var sprite = obj.AddComponent<Sprite>();
+        sprite.SetSprite(Art(test.Host), 3);
+        Assert.Equal(new RectF(-0.64f, -0.32f, 1.28f, 0.64f), sprite.LocalBounds);
+        var world = sprite.WorldBounds;
+        Assert.Equal(-0.28f, world.X, 4);
+        Assert.Equal(2.56f, world.Width, 4);
+        Assert.Equal(1.28f, sprite.Extents.X, 4);
+        Assert.Equal(0.64f, sprite.Extents.Y, 4);
+        Assert.True(sprite.SetSprite("dot"));
+        Assert.Equal(new RectF(0, 0, 0.32f, 0.32f), sprite.LocalBounds);
+        Assert.False(sprite.SetSprite("missing"));
+        Assert.Equal(7, sprite.SpriteId);
+    }
+
+    [Fact]
+    public void SlicedSpritesTakeTheirDimensionsAndAnchor()
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        var sprite = scene.CreateObject("panel").AddComponent<SlicedSprite>();
+        sprite.SetSprite(Art(test.Host), 3);
+        sprite.Dimensions = new Vector2(500, 100);
+        sprite.Anchor = Anchor.LowerLeft;
+        Assert.Equal(new RectF(0, 0, 10, 2), sprite.LocalBounds);
+    }
+
+    [Fact]
+    public void AnUnknownSpriteDrawsThePlaceholderAndIsReportedOnce()
+    {
+        var (host, renderer, log) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            for (var i = 0; i < 2; i++) scene.CreateObject("s" + i).AddComponent<Sprite>().SetSprite(Art(host), 99);
+            host.Tick(1 / 60f);
+            host.Tick(1 / 60f);
+            Assert.Single(log.Warnings, w => w.StartsWith("SpriteLibrary.Resolve : no sprite 99"));
+            Assert.Contains(renderer.Calls, c => c.StartsWith("rounded 787C84"));
+        }
+    }
+
+    [Fact]
+    public void CamerasDrawBySortingOrderThenDepthAndOnlyTheirLayers()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            var cam = scene.CreateObject("cam").AddComponent<Camera>();
+            cam.CullingMask = 1 << 0;
+            var art = Art(host);
+            Dot(scene, art, "front", new Color(1, 0, 0), z: 0, order: 0);
+            Dot(scene, art, "back", new Color(2, 0, 0), z: 5, order: 0);
+            Dot(scene, art, "top", new Color(3, 0, 0), z: 9, order: 1);
+            Dot(scene, art, "hidden", new Color(4, 0, 0), z: 0, order: 0).GameObject.Layer = 5;
+            host.Tick(1 / 60f);
+            var circles = renderer.Calls.Where(c => c.StartsWith("circle")).ToList();
+            Assert.Equal(["circle 020000FF", "circle 010000FF", "circle 030000FF"], circles);
+        }
+    }
+
+    [Fact]
+    public void SpritesOutsideTheCameraAreNotDrawnAndMasksClip()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = Art(host);
+            Dot(scene, art, "far", new Color(9, 0, 0), z: 0, order: 0).Transform.Position = new Vector3(100, 0, 0);
+            var mask = scene.CreateObject("mask");
+            mask.AddComponent<ClipMask>().Size = new Vector2(2, 2);
+            var inside = Dot(scene, art, "inside", new Color(8, 0, 0), z: 0, order: 0);
+            inside.Transform.SetParent(mask.Transform);
+            host.Tick(1 / 60f);
+            Assert.DoesNotContain("circle 090000FF", renderer.Calls);
+            Assert.Contains("circle 080000FF", renderer.Calls);
+            Assert.Contains(new RectF(518, 270, 100, 100), renderer.Clips);
+        }
+    }
+
+    [Fact]
+    public void TintAndGreyPassThroughEveryPainterColour()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = Art(host);
+            var dot = Dot(scene, art, "dot", new Color(255, 255, 255, 128), z: 0, order: 0);
+            host.Tick(1 / 60f);
+            Assert.Contains("circle FFFFFF80", renderer.Calls);
+            dot.Color = Color.White;
+            dot.Grey = true;
+            art.Add(7, "dot", new Vector2(16, 16), (b, r) => b.FillCircle(r.Center, 8, new Color(255, 0, 0)), bake: false);
+            dot.SpriteId = 7;
+            host.Tick(1 / 60f);
+            Assert.Contains("circle 4C4C4CFF", renderer.Calls);
+        }
+    }
+
+    private static Scene LoadEmpty(EngineHost host)
+    {
+        host.Scenes.Catalog.Register("S", _ => { });
+        var op = host.Scenes.Load("S");
+        host.Tick(1 / 60f);
+        return op.Scene!;
+    }
+
+    private static Sprite Dot(Scene scene, SpriteCollection art, string name, Color color, float z, int order)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = new Vector3(0, 0, z);
+        var sprite = obj.AddComponent<Sprite>();
+        sprite.SetSprite(art, 7);
+        sprite.Color = color;
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+}

@@ -1,0 +1,135 @@
+using Gearwold.Engine.Testing;
+
+namespace Gearwold.Engine.Tests.Toolkit;
+
+// The null renderer's stub font: Latin characters are half the size wide, CJK characters the full size.
+public class TextLayoutTests
+{
+    private static TextLayout Lay(TestHost test, string text, float wrap = 0, TextMarkup markup = TextMarkup.Codes, int maxChars = int.MaxValue, int alignment = 0, float lineSpacing = 0)
+    {
+        var layout = new TextLayout();
+        var settings = new TextSettings(test.Host.Fonts.Sans, 20)
+        {
+            WrapWidth = wrap,
+            Markup = markup,
+            MaxChars = maxChars,
+            Alignment = alignment,
+            LineSpacing = lineSpacing,
+        };
+        layout.Build(test.Host.Renderer, test.Host.Fonts, text, settings);
+        return layout;
+    }
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 95, new[] { "aaaa bbbb", "cccc" }, 90)]
+    [InlineData("aaaa bbbb cccc", 200, new[] { "aaaa bbbb cccc" }, 140)]
+    [InlineData("aaaa bbbb cccc", 0, new[] { "aaaa bbbb cccc" }, 140)]
+    [InlineData("abcdefghij", 45, new[] { "abcd", "efgh", "ij" }, 40)]
+    [InlineData("one\ntwo  three", 0, new[] { "one", "two  three" }, 100)]
+    [InlineData("中文中文中文", 50, new[] { "中文", "中文", "中文" }, 40)]
+    [InlineData("go 中文字", 70, new[] { "go 中文", "字" }, 70)]
+    [InlineData("word      next", 60, new[] { "word", "next" }, 40)]
+    public void WrapsAtWordsAndMeasuresTheBlock(string text, float wrap, string[] lines, float width)
+    {
+        using var test = new TestHost();
+        var layout = Lay(test, text, wrap);
+        Assert.Equal(lines, layout.Lines);
+        Assert.Equal(width, layout.Width);
+        Assert.Equal(lines.Length * 20, layout.Height);
+    }
+
+    [Fact]
+    public void LineSpacingAddsBetweenLinesOnly()
+    {
+        using var test = new TestHost();
+        Assert.Equal(3 * 20 + 2 * 6, Lay(test, "a\nb\nc", lineSpacing: 6).Height);
+        Assert.Equal(0, Lay(test, "").Height);
+    }
+
+    [Fact]
+    public void ColourCodesSplitRunsAndAreNotShown()
+    {
+        using var test = new TestHost();
+        var layout = Lay(test, "^CFF0000FFred ^C00FF00FFgreen^Zx");
+        Assert.Equal(["red green^Zx"], layout.Lines);
+        Assert.Equal(2, layout.Runs.Count);
+        Assert.Equal(new Color(255, 0, 0), layout.Runs[0].Top);
+        Assert.Equal("green^Zx", layout.Runs[1].Text);
+        Assert.Equal(40f, layout.Runs[1].X);
+    }
+
+    [Fact]
+    public void GradientCodeGivesTopAndBottomColours()
+    {
+        using var test = new TestHost();
+        var run = Assert.Single(Lay(test, "^GFFFFFFFF000000FFshade").Runs);
+        Assert.True(run.Gradient);
+        Assert.Equal((Color.White, Color.Black), (run.Top, run.Bottom));
+    }
+
+    [Fact]
+    public void CodesAreShownAsWrittenWithoutInlineStyling()
+    {
+        using var test = new TestHost();
+        Assert.Equal(["^CFF0000FFred"], Lay(test, "^CFF0000FFred", markup: TextMarkup.None).Lines);
+    }
+
+    [Fact]
+    public void ColourTagsNestAndOtherTagsAreDropped()
+    {
+        using var test = new TestHost();
+        var layout = Lay(test, "<color=#ff0000>r<color=#00ff00>g</color>r</color><b>w</b>", markup: TextMarkup.Tags);
+        Assert.Equal(["rgrw"], layout.Lines);
+        Assert.Equal([new Color(255, 0, 0), new Color(0, 255, 0), new Color(255, 0, 0), Color.White], layout.Runs.Select(r => r.Top));
+    }
+
+    [Fact]
+    public void MaxCharsCutsTheShownText()
+    {
+        using var test = new TestHost();
+        Assert.Equal(["abc"], Lay(test, "^CFF0000FFabcdef", maxChars: 3).Lines);
+    }
+
+    [Fact]
+    public void ThePrefixCharacterSelectsTheCjkFontAndIsNotShown()
+    {
+        using var test = new TestHost();
+        var prefixed = Lay(test, "\u2460Hello");
+        Assert.Equal(["Hello"], prefixed.Lines);
+        Assert.Equal(test.Host.Fonts.Cjk, prefixed.Font);
+        Assert.Equal(test.Host.Fonts.Cjk, Lay(test, "金币").Font);
+        Assert.Equal(test.Host.Fonts.Sans, Lay(test, "Coins").Font);
+    }
+
+    [Fact]
+    public void IconGlyphsTakeASquareOneLineHighAndBecomeTheirOwnRuns()
+    {
+        using var test = new TestHost();
+        var icons = test.Host.Sprites.Register(new SpriteCollection("icons"));
+        icons.Add(1, "coin", new System.Numerics.Vector2(32, 32), (_, _) => { });
+        test.Host.Fonts.RegisterIcon('\u2030', icons, 1);
+        var layout = Lay(test, "\u2030 12");
+        Assert.Equal(20 + 10 + 20, layout.Width);
+        Assert.NotNull(layout.Runs[0].Icon);
+        Assert.Equal(" 12", layout.Runs[1].Text);
+        Assert.Equal(20f, layout.Runs[1].X);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 20f)]
+    [InlineData(2, 40f)]
+    public void ShorterLinesAreAlignedInTheBlock(int alignment, float x)
+    {
+        using var test = new TestHost();
+        var layout = Lay(test, "aaaaaaaa\naaaa", alignment: alignment);
+        Assert.Equal(x, layout.Runs[1].X);
+        Assert.Equal(20f, layout.Runs[1].Y);
+    }
+
+    [Fact]
+    public void StrippingCodesKeepsTheShownText()
+    {
+        Assert.Equal("red green ^Q", TextLayout.StripCodes("^CFF0000FFred ^G00FF00FF0000FFFFgreen ^Q"));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Gearwold.Engine;
+using Gearwold.Engine.RaylibBackend;
+using Gearwold.Engine.Windowed;
+
+// Draws the toolkit's test scene in a real window and saves the last frame.
+// Usage: Gearwold.Engine.Windowed --out FILE [--frames N]
+string? output = null;
+var frames = 90;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--out" when i + 1 < args.Length:
+            output = args[++i];
+            break;
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n):
+            frames = n;
+            i++;
+            break;
+        default:
+            Console.Error.WriteLine("usage: Gearwold.Engine.Windowed --out FILE [--frames N]");
+            return 2;
+    }
+}
+if (output is null)
+{
+    Console.Error.WriteLine("usage: Gearwold.Engine.Windowed --out FILE [--frames N]");
+    return 2;
+}
+
+EngineHost.UseInvariantCulture();
+var log = new Logger();
+log.AddSink(new ConsoleLogSink(LogLevel.Warning));
+var options = new EngineOptions();
+using var window = new RaylibWindow("Gearwold toolkit test", options.FrameWidth, options.FrameHeight);
+using var renderer = new RaylibRenderer(options.FrameWidth, options.FrameHeight);
+var audio = RaylibAudio.Open(log);
+try
+{
+    using var host = new EngineHost(options, new HostServices
+    {
+        Renderer = renderer,
+        Input = new RaylibInput(options.FrameWidth, options.FrameHeight),
+        Audio = audio,
+        Shell = new RaylibShell(),
+        Logger = log,
+        RandomSeed = 7,
+    });
+    TestScene.Register(host);
+    _ = host.Scenes.Load(TestScene.Name);
+    for (var frame = 0; frame < frames && !window.ShouldClose; frame++) host.Tick(1f / 60f);
+    PngWriter.Save(renderer.CaptureFrame(), output);
+    Console.WriteLine($"saved {output}");
+}
+finally
+{
+    (audio as IDisposable)?.Dispose();
+}
+return 0;
