@@ -1,4 +1,6 @@
 using Corvane;
+using GW.Currency;
+using GW.MiniGame;
 
 namespace GW;
 
@@ -21,6 +23,16 @@ public static class GameStatics
     {
         CoreData.ResetGameState();
         CoreData.CarConstructor.Reset();
+        CoreData.ResetHub();
+        CoreDataOptions.Reset();
+        CoreDataLoader.Reset();
+        CoreDataShop.ResetCatalogue();
+        CoreDataSocial.ResetVideoReward();
+        ChallengeData.ResetShared();
+        GamePartData.Reset();
+        GameEventsData.Reset();
+        LotteryPoolData.Reset();
+        CurrencyManager.ClearAllCurrency();
         NetworkTimeSettings.Reset();
         NTP.ResetStatics();
         MainThreadQueue.ResetStatics();

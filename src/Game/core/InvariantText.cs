@@ -27,6 +27,12 @@ public static class InvariantText
 
     public static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, Culture);
 
+    public static double ParseDouble(string text) => double.Parse(text, NumberStyles.Float, Culture);
+
+    /// <summary>A date in the saves' own form first, then in any form the invariant culture reads.</summary>
+    public static bool TryParseDate(string text, DateTimeStyles styles, out DateTime value) =>
+        DateTime.TryParseExact(text, DateFormat, Culture, styles, out value) || DateTime.TryParse(text, Culture, styles, out value);
+
     public static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, Culture);
 
     public static bool TryParseInt(string text, out int value) => int.TryParse(text, NumberStyles.Integer, Culture, out value);

@@ -93,4 +93,62 @@ public static partial class CoreDataShop
         hero_top = 14,
         hero_bottom = 15,
     }
+
+    public enum PartCategory
+    {
+        None = 0,
+        Wheel = 1,
+        Box = 2,
+        Special = 3,
+        Energy = 4,
+        Buff = 5,
+    }
+
+    /// <summary>The four slots an equipment item is worn in.</summary>
+    public enum EquipmentPackType
+    {
+        helmet = 0,
+        top_part = 1,
+        bottom_part = 2,
+        cockpit = 3,
+    }
+
+    /// <summary>The special event an item belongs to; such items are locked outside their event.</summary>
+    public enum GameSpecialEvents
+    {
+        Locked = -1,
+        None = 0,
+        Halloween2014 = 1,
+        Halloween2015 = 2,
+        Halloween2016 = 3,
+        Xmas2014 = 4,
+        Xmas2015 = 5,
+        Xmas2016 = 6,
+    }
+
+    /// <summary>Trophy-task ids; the names only label them.</summary>
+    public enum TrophyTask
+    {
+        none = 0,
+        COMPLETE_MERCURY_PLANET = 1,
+        COMPLETE_5TASK_IN_SOMETIR = 2,
+        SET_SPEED_50_SOMEPLANET = 3,
+        SET_M_350_TITAN = 4,
+        COMPLETE_EARTH_ON_3_DEF_WHEEL = 5,
+        COMPLETE_TIER_5 = 6,
+        COMPLETE_CHARON_WITHOUT_TURBINE = 7,
+        SET_M_600_TITAN = 8,
+        COMPLETE_CYBER_PLANET_NOT_BROKEN = 9,
+        COMPLETE_NEPTUNE_WITHOUT_WHEELS = 10,
+        COMPLETE_TIER_6 = 11,
+        COMPLETE_MARS_WITH_1_ENERGY = 12,
+        MAKE_FLIP = 13,
+        COMPLETE_TIER_3 = 14,
+        COMPLETE_EARTH_WITH_1400_MONEY = 15,
+        COMPLETE_TIER_1 = 16,
+        COMPLETE_VENUS_WITH_4_ROLL = 17,
+        BUY_2_EXHAUST_UP_TO_MAX_LVL = 18,
+        COMPLETE_CYBER_WITHOUT_CHECKPOINT = 19,
+        COMPLETE_TIER_9 = 20,
+    }
 }

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace GW;
+
+/// <summary>
+/// Brings the saved progress from the preferences store into the hubs at start and answers later
+/// requests for single stored records. Each start-up step runs once per process.
+/// </summary>
+public static partial class CoreDataLoader
+{
+    private static readonly string[] VersionsBeforeTutorials = ["", "1.1", "1.2", "1.3"];
+
+    /// <summary>Coins a new wallet starts with.</summary>
+    public static int coinsStartingBalance = 100;
+
+    /// <summary>Tournament lives when none are stored.</summary>
+    public static int MAX_TOURNAMENT_LIVES = 3;
+
+    public static bool levelsLoad;
+    public static bool gameStopwatchLoaded;
+
+    /// <summary>Ids whose stored record could not be read at start; their records are left untouched.</summary>
+    public static HashSet<int> UnreadableLevelIds { get; private set; } = [];
+
+    /// <summary>
+    /// The save's version: a save from another version restarts the rate-me race counter, a save from
+    /// before the tutorials marks them as seen when it has races, the install time is fixed on the
+    /// first start, and the save is stamped with this version.
+    /// </summary>
+    public static void LoadSaveVersion()
+    {
+        var prefs = GameRuntime.Prefs;
+        var version = prefs.GetString(PrefsPresets.GVer, "");
+        if (version != CoreData.APP_VERSION) CoreData.MainData.CountOfRacing = 0;
+        if (VersionsBeforeTutorials.Contains(version) && prefs.GetInt(PrefsPresets.TotalCountOfRace, 0) > 0)
+        {
+            prefs.SetInt(PrefsPresets.splashTutorial_1, 1);
+            prefs.SetInt(PrefsPresets.splashTutorial_2, 1);
+        }
+        _ = CoreData.InstallData;
+        prefs.SetString(PrefsPresets.GVer, CoreData.APP_VERSION);
+    }
+
+    /// <summary>The stored total play time, from which the play-time stopwatch counts on; a bad text starts from zero.</summary>
+    public static void loadGameStopWatch()
+    {
+        if (gameStopwatchLoaded) return;
+        CoreData.MainData.TotalGameTime = TimeSpan.Zero;
+        var prefs = GameRuntime.Prefs;
+        if (prefs.HasKey(PrefsPresets.GameStopwatch))
+        {
+            if (TimeSpan.TryParseExact(prefs.GetString(PrefsPresets.GameStopwatch), "c", CultureInfo.InvariantCulture, out var stored))
+                CoreData.MainData.TotalGameTime = stored;
+            else
+                GameRuntime.Log.Error($"CoreDataLoader.loadGameStopWatch : problem of parsing key: ({PrefsPresets.GameStopwatch})");
+        }
+        gameStopwatchLoaded = true;
+    }
+
+    /// <summary>The stored "now" of the last hide, or the game clock's UTC now when nothing is stored.</summary>
+    public static string GetSaveTime() =>
+        GameRuntime.Prefs.HasKey(PrefsPresets.CurrentTimeState)
+            ? GameRuntime.Prefs.GetString(PrefsPresets.CurrentTimeState)
+            : InvariantText.Date(NTPUtil.UTCNow);
+
+    /// <summary>The event's last join date; the minimum date when none or no date is stored.</summary>
+    public static DateTime GetLastJoinDateByEventName(string eventName)
+    {
+        var text = GameRuntime.Prefs.GetString(PrefsPresets.SpecialEventLastJoinDate + eventName, "");
+        return InvariantText.TryParseDate(text, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
+    }
+
+    internal static void Reset()
+    {
+        coinsStartingBalance = 100;
+        MAX_TOURNAMENT_LIVES = 3;
+        levelsLoad = false;
+        gameStopwatchLoaded = false;
+        UnreadableLevelIds = [];
+    }
+}

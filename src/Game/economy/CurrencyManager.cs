@@ -1,0 +1,84 @@
+namespace GW.Currency;
+
+/// <summary>The wallet: every balance change of the game goes through here, with a reason.</summary>
+public static class CurrencyManager
+{
+    /// <summary>Why a balance changes; the numbers are fixed (buy_part 1, none 25, newYear_exchange 48).</summary>
+    public enum REASON_OF_CHANGE
+    {
+        buy_location,
+        buy_part,
+        upgrade_part,
+        buy_equipment,
+        convert_currency,
+        christmas_token_found,
+        coupon_gift,
+        game_gift,
+        provide_purchase,
+        level_complete_coins,
+        level_drop_box,
+        level_coins,
+        halloween_loot_coins,
+        flight_time,
+        flip,
+        DEV,
+        buy_gift,
+        buy_checkpoint,
+        rewarded_video_level_end,
+        roulette_get_coins,
+        provide_inapp,
+        buy_garage_slot,
+        buy_daily_lives,
+        rate_me,
+        ktplay_gift,
+        none,
+        chest_buy,
+        planet,
+        challenge,
+        rewarded_ads,
+        gift,
+        challenge_complete_crystals,
+        provide_inapp_sale,
+        provide_trophy,
+        buy_spins,
+        buy_ticket,
+        level_up,
+        lottery,
+        normalMode,
+        adDoubleCoin,
+        invite,
+        planetReward,
+        freeCoin,
+        voyage_normal_reward,
+        voyage_ad_reward,
+        sidebar_reward,
+        freak_race,
+        newYear_diamond_start,
+        newYear_exchange,
+    }
+
+    private static readonly Dictionary<CurrencyType, Currency> currencies = [];
+
+    /// <summary>The entry of a currency, created and loaded from the store on first use.</summary>
+    public static Currency GetCurrency(CurrencyType currencyType)
+    {
+        if (currencies.TryGetValue(currencyType, out var currency)) return currency;
+        var defaultMoney = currencyType == CurrencyType.COINS ? CoreDataLoader.coinsStartingBalance : 0;
+        currency = new Currency(currencyType, defaultMoney);
+        currencies[currencyType] = currency;
+        currency.LoadFromPrefs();
+        return currency;
+    }
+
+    /// <summary>
+    /// Credits the amount; a negative amount debits, never below 0. The reason and detail are what
+    /// the analytics of the platform layer report.
+    /// </summary>
+    public static void AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail) =>
+        GetCurrency(currencyType).AddMoney(money);
+
+    public static void SetMoney(int money, CurrencyType currencyType) => GetCurrency(currencyType).SetMoney(money);
+
+    /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
+    public static void ClearAllCurrency() => currencies.Clear();
+}

@@ -1,0 +1,62 @@
+namespace GW.DataItem;
+
+/// <summary>
+/// A dated promotion with hooks that other features hang on it. The calendar classification
+/// (<see cref="CoreData.FindSpecialEvent"/>) drives the hooks; an unset hook is skipped.
+/// </summary>
+public class SpecialEventItem
+{
+    private bool isActive;
+
+    public string EventName { get; set; } = "";
+
+    /// <summary>The event runs from here to <see cref="EndTime"/>, both included.</summary>
+    public DateTime StartTime { get; set; }
+
+    public DateTime EndTime { get; set; }
+
+    public int IconID { get; set; }
+
+    public Action<SpecialEventItem>? OnEventIsNotEvenStarted { get; set; }
+
+    public Action<SpecialEventItem, bool>? OnEventJustEnded { get; set; }
+
+    public Action<SpecialEventItem>? OnEventHasAlreadyPassed { get; set; }
+
+    public Action<SpecialEventItem, bool>? OnEventIsActive { get; set; }
+
+    /// <summary>True between the active hook and the next not-active hook.</summary>
+    public bool IsActive => isActive;
+
+    public virtual void EventIsNotEvenStarted()
+    {
+        isActive = false;
+        OnEventIsNotEvenStarted?.Invoke(this);
+    }
+
+    public virtual void EventIsActive(bool wasActive)
+    {
+        isActive = true;
+        OnEventIsActive?.Invoke(this, wasActive);
+    }
+
+    /// <summary>Completes the event for good, then runs the hook.</summary>
+    public virtual void EventJustEnded(bool wasActive)
+    {
+        isActive = false;
+        setEventCompleted();
+        OnEventJustEnded?.Invoke(this, wasActive);
+    }
+
+    public virtual void EventHasAlreadyPassed()
+    {
+        isActive = false;
+        OnEventHasAlreadyPassed?.Invoke(this);
+    }
+
+    private void setEventCompleted()
+    {
+        GameRuntime.Prefs.DeleteKey(PrefsPresets.SpecialEventN + EventName);
+        CoreDataSaver.SetCompletedEvent(EventName);
+    }
+}

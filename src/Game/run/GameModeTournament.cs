@@ -1,0 +1,35 @@
+namespace GW;
+
+/// <summary>The daily tournament track: the normal mode's rules with lives of its own.</summary>
+public class GameModeTournament : GameModeNormal
+{
+    /// <summary>The tournament's lives, created once for the process.</summary>
+    public static DataOfTournament TourneyData { get; private set; } = new();
+
+    internal static void ResetStatics()
+    {
+        TourneyData = new DataOfTournament();
+    }
+
+    protected override void init()
+    {
+        base.init();
+        id = CoreData.GameModeId.Tournament;
+        data = TourneyData;
+    }
+
+    /// <summary>Lives between 0 and the tournament maximum, saved at once on every change.</summary>
+    public sealed class DataOfTournament : DefaultDataOfGameMode
+    {
+        public override int Attempts
+        {
+            get => base.Attempts;
+            set
+            {
+                if (value == base.Attempts) return;
+                base.Attempts = Math.Clamp(value, 0, CoreDataLoader.MAX_TOURNAMENT_LIVES);
+                CoreDataSaver.SaveTournamentLives();
+            }
+        }
+    }
+}
