@@ -64,6 +64,7 @@ public sealed class GameRunner
     {
         var fixedDelta = window is null || script is not null;
         var targetFps = -1;
+        var scriptPaused = false;
         for (var frame = 0; ; frame++)
         {
             if (_options.Frames is { } limit && frame >= limit) return;
@@ -72,6 +73,11 @@ public sealed class GameRunner
             {
                 script.BeforeFrame(host.Clock);
                 if (script.QuitRequested) return;
+                if (script.AppPaused != scriptPaused)
+                {
+                    scriptPaused = script.AppPaused;
+                    ApplyScriptedPause(host, scriptPaused);
+                }
             }
             if (window is not null && targetFps != host.TargetFrameRate)
             {
@@ -84,12 +90,25 @@ public sealed class GameRunner
                 TakeShots(host, script);
                 if (script.IsFinished && _options.Frames is null) return;
             }
-            if (window is not null)
+            if (window is not null && !scriptPaused)
             {
                 host.NotifyFocus(window.IsFocused);
                 host.NotifyPause(window.IsMinimized);
             }
         }
+    }
+
+    // A scripted pause acts as minimising the window: focus goes with it, and comes back first.
+    private static void ApplyScriptedPause(EngineHost host, bool paused)
+    {
+        if (paused)
+        {
+            host.NotifyPause(true);
+            host.NotifyFocus(false);
+            return;
+        }
+        host.NotifyFocus(true);
+        host.NotifyPause(false);
     }
 
     private void TakeShots(EngineHost host, ScriptPlayer script)

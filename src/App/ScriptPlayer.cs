@@ -30,6 +30,9 @@ public sealed class ScriptPlayer
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True between a <c>pause</c> and the next <c>resume</c>: the application is minimised and unfocused.</summary>
+    public bool AppPaused { get; private set; }
+
     public static ScriptPlayer Load(string path, ScriptedInput input) => new(Parse(File.ReadAllLines(path)), input);
 
     public static ScriptPlayer FromLines(IEnumerable<string> lines, ScriptedInput input) => new(Parse(lines), input);
@@ -75,6 +78,12 @@ public sealed class ScriptPlayer
                     break;
                 case StepKind.Screenshot:
                     PendingShots.Add(step.Text);
+                    break;
+                case StepKind.Pause:
+                    AppPaused = true;
+                    break;
+                case StepKind.Resume:
+                    AppPaused = false;
                     break;
                 case StepKind.Quit:
                     QuitRequested = true;
@@ -190,6 +199,10 @@ public sealed class ScriptPlayer
                     throw new ScriptException("a screenshot name is a plain file name");
                 yield return new Step(StepKind.Screenshot) { Text = words[1] };
                 yield break;
+            case "pause" or "resume":
+                Expect(words, 1);
+                yield return new Step(verb == "pause" ? StepKind.Pause : StepKind.Resume);
+                yield break;
             case "quit":
                 yield return new Step(StepKind.Quit);
                 yield break;
@@ -231,6 +244,8 @@ public sealed class ScriptPlayer
         WaitFrames,
         WaitSeconds,
         Screenshot,
+        Pause,
+        Resume,
         Quit,
     }
 

@@ -54,10 +54,26 @@ public class ScriptPlayerTests
     [InlineData("key down Warp", "unknown key")]
     [InlineData("screenshot ../escape", "plain file name")]
     [InlineData("drag 1 2 3", "drag X1 Y1 X2 Y2")]
+    [InlineData("pause now", "takes 0 value(s)")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, string expected)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(["wait 1", line], new ScriptedInput()));
         Assert.Contains("line 2", error.Message);
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void PauseAndResumeMinimiseTheApplicationBetweenWaits()
+    {
+        using var test = new TestHost();
+        var player = ScriptPlayer.FromLines(["wait 2", "pause", "wait 3", "resume"], new ScriptedInput());
+        var paused = new List<bool>();
+        while (!player.IsFinished)
+        {
+            player.BeforeFrame(test.Clock);
+            paused.Add(player.AppPaused);
+            test.Frame();
+        }
+        Assert.Equal([false, false, true, true, true, false], paused);
     }
 }

@@ -12,6 +12,8 @@ public class GlobalTimeCounterTests : GameTest
         DeviceClock.TimeZone = FixedZone(3);
         var template = Host.CreateTemplate("GlobalTimeCounter").AddComponent<GlobalTimeCounter>();
         GlobalTimeCounter.InitGlobalTimeCounter(template);
+        // The start's own new-day alarm is out of the way, so each case sees only its alarms.
+        GlobalTimeCounter.ClearAllAlarms();
         GlobalTimeCounter.AlarmActivate += id => _events.Add($"alarm:{id}:{GlobalTimeCounter.AlarmIsActive(id)}");
         GlobalTimeCounter.NewDayHasCome += () => _events.Add("newday");
         Test.Frame();

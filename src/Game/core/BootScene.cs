@@ -6,7 +6,11 @@ namespace GW;
 /// <summary>The first scene: the game's name over a dusk sky and a rolling planet horizon.</summary>
 public static class BootScene
 {
-    public static void Build(Scene scene) => scene.CreateObject("BootScreen").AddComponent<BootScreen>();
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("BootScreen").AddComponent<BootScreen>();
+        scene.CreateObject(nameof(EarlyStartUp)).AddComponent<EarlyStartUp>();
+    }
 }
 
 public sealed class BootScreen : Component, IScreenDrawable

@@ -5,9 +5,10 @@ namespace GW;
 /// <summary>
 /// Named time-keepers for the whole game: alarms that count down to an event, stopwatches of
 /// scaled frame time, and persistent timers. Their state is static so any code can use them; the
-/// one live component advances them at the end of every frame by the change of the game clock.
+/// one live component advances them at the end of every frame by the change of the game clock, and
+/// saves them when the application is hidden and reloads them with the time away when it is shown.
 /// </summary>
-public sealed partial class GlobalTimeCounter : Component, IEndOfFrame
+public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplicationEvents
 {
     public const double NTP_IS_NOT_OK = -1.0;
     public const double CAN_NOT_PARSE_DATE = -2.0;
@@ -33,11 +34,15 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame
         instanceCache.StartTimeCounter();
     }
 
+    /// <summary>Starts the live counter as shown: the stored alarms and timers load with the time away.</summary>
     public void StartTimeCounter()
     {
         GameRuntime.Log.Warning("StartTimer init");
         Host.DontDestroyOnLoad(GameObject);
         oldTime = NTPUtil.UTCNow;
+        canLoad = true;
+        canSave = false;
+        showApplicationAction();
     }
 
     public void EndOfFrame()
@@ -61,6 +66,7 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame
         ResetAlarms();
         ResetStopwatches();
         ResetTimers();
+        ResetVisibility();
     }
 
     // A clock that stepped back (the device clock was turned back before the first sync) counts as no time.

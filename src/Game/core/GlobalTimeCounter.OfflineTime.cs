@@ -1,0 +1,196 @@
+using System.Globalization;
+
+namespace GW;
+
+public sealed partial class GlobalTimeCounter
+{
+    private static bool reloadWithValidationTimeCache;
+
+    // What a late server measure still has to reach: only items loaded while the measure was missing.
+    private static readonly HashSet<string> alarmsAwaitingServerTime = [];
+    private static readonly List<Timer> timersAwaitingServerTime = [];
+
+    /// <summary>
+    /// While true, the next network date applies the server's measure of the time away to the
+    /// validated alarms and server-time timers that were loaded without it.
+    /// </summary>
+    public static bool reloadWithValidationTime
+    {
+        get => reloadWithValidationTimeCache;
+        set
+        {
+            if (value == reloadWithValidationTimeCache) return;
+            reloadWithValidationTimeCache = value;
+            if (value)
+            {
+                if (instanceCache is not null) NTP.DateChanged += instanceCache.reloadingAlarmsWithValidationTime;
+                NTP.DateChanged += reloadTimersWithValid;
+            }
+            else
+            {
+                if (instanceCache is not null) NTP.DateChanged -= instanceCache.reloadingAlarmsWithValidationTime;
+                NTP.DateChanged -= reloadTimersWithValid;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Seconds since the last hide on the game clock. A stored instant in the future (the clock went
+    /// back) counts as no time away; one that does not read as a date counts as none either.
+    /// </summary>
+    public static double getTimeNotInGame()
+    {
+        var now = NTPUtil.UTCNow;
+        var text = CoreDataLoader.GetSaveTime();
+        if (!TryParseStoredInstant(text, out var stored))
+        {
+            GameRuntime.Log.Warning($"GlobalTimeCounter.getTimeNotInGame : the stored time '{text}' is not a date; no time away is counted");
+            return 0;
+        }
+        if (stored <= now) return (now - stored).TotalSeconds;
+        GameRuntime.Log.Warning("You time traveler");
+        return 0;
+    }
+
+    /// <summary>
+    /// Seconds since the last hide on the validated network clock, never negative;
+    /// <see cref="NTP_IS_NOT_OK"/> or <see cref="CAN_NOT_PARSE_DATE"/> when it cannot be measured.
+    /// </summary>
+    public static double getTimeNotInGameByServer()
+    {
+        if (!NTP.IsOk) return NTP_IS_NOT_OK;
+        var prefs = GameRuntime.Prefs;
+        if (!prefs.HasKey(PrefsPresets.LocalTimeWasValid) || !TryParseStoredInstant(prefs.GetString(PrefsPresets.LocalTimeWasValid), out var stored))
+            return CAN_NOT_PARSE_DATE;
+        return Math.Max(0, (NTP.DateNow - stored).TotalSeconds);
+    }
+
+    private static bool TryParseStoredInstant(string text, out DateTime instant) =>
+        InvariantText.TryParseDate(text, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out instant);
+
+    /// <summary>Reloads "AllAlarms", counting the time away down from each; a bad element is skipped alone.</summary>
+    private static void loadAlarms()
+    {
+        allAlarms.Clear();
+        withValidationTime.Clear();
+        var local = getTimeNotInGame();
+        var server = ServerTimeAwayOrArm(out var serverMissing);
+        foreach (var id in allRealStopwatches.Keys.ToArray()) allRealStopwatches[id] += local;
+        alarmsAwaitingServerTime.Clear();
+        foreach (var text in ReadStoredArray(PrefsPresets.AllAlarms))
+        {
+            if (!TryParseAlarm(text, out var id, out var seconds, out var validated)) continue;
+            var left = seconds - (validated ? server : local);
+            allAlarms[id] = (float)left;
+            withValidationTime[id] = validated;
+            if (validated && serverMissing) alarmsAwaitingServerTime.Add(id);
+        }
+        createDailyAlarm();
+    }
+
+    /// <summary>Reloads "AllTimers" into the registered timers, adding the time away by each timer's type.</summary>
+    private static void loadTimers()
+    {
+        foreach (var timer in activeTimers.ToArray()) timer.Disable();
+        var local = (float)getTimeNotInGame();
+        var server = (float)ServerTimeAwayOrArm(out var serverMissing);
+        timersAwaitingServerTime.Clear();
+        foreach (var text in ReadStoredArray(PrefsPresets.AllTimers))
+        {
+            if (Timer.Parse(text) is not { } parsed) continue;
+            var timer = GetOrAddNode(parsed).SetParameters(parsed);
+            if (timer.type == TimerType.LocalTime) timer.seconds += local;
+            if (timer.type == TimerType.ServerTime)
+            {
+                timer.seconds += server;
+                if (serverMissing) timersAwaitingServerTime.Add(timer);
+            }
+            timer.Run();
+            timer.OnLoad();
+        }
+    }
+
+    /// <summary>The server measure, or 0 with the late application armed when there is none yet; a usable one disarms it.</summary>
+    private static double ServerTimeAwayOrArm(out bool missing)
+    {
+        var server = getTimeNotInGameByServer();
+        missing = server < 0;
+        reloadWithValidationTime = missing;
+        return missing ? 0 : server;
+    }
+
+    private static string[] ReadStoredArray(string key)
+    {
+        try
+        {
+            return PrefsArrays.GetStringArray(key);
+        }
+        catch (Exception e)
+        {
+            GameRuntime.Log.Error(e.Message);
+            return [];
+        }
+    }
+
+    /// <summary>"id/seconds" (an older form, not validated) or "id/seconds/True|False".</summary>
+    private static bool TryParseAlarm(string text, out string id, out double seconds, out bool validated)
+    {
+        var items = text.Split('/');
+        id = items[0];
+        seconds = 0;
+        validated = false;
+        if (items.Length is not (2 or 3))
+        {
+            GameRuntime.Log.Warning("Problem of loading alarm item");
+            return false;
+        }
+        if (!double.TryParse(items[1], NumberStyles.Float, InvariantText.Culture, out seconds))
+        {
+            GameRuntime.Log.Error($"GlobalTimeCounter.loadAlarms : the time of alarm '{text}' is not a number");
+            return false;
+        }
+        if (items.Length == 3 && !InvariantText.TryParseBool(items[2], out validated))
+        {
+            GameRuntime.Log.Error($"GlobalTimeCounter.loadAlarms : the flag of alarm '{text}' is neither True nor False");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>A late network date: validated alarms loaded without the server measure count it down now.</summary>
+    private void reloadingAlarmsWithValidationTime(DateTime _)
+    {
+        var away = getTimeNotInGameByServer();
+        if (away == CAN_NOT_PARSE_DATE) return;
+        reloadWithValidationTime = false;
+        var awaiting = alarmsAwaitingServerTime.ToArray();
+        alarmsAwaitingServerTime.Clear();
+        if (away == NTP_IS_NOT_OK) return;
+        foreach (var id in awaiting)
+        {
+            if (allAlarms.ContainsKey(id) && IsAlarmWithValidation(id)) allAlarms[id] -= (float)away;
+        }
+    }
+
+    /// <summary>The same for the server-time timers still running since their load.</summary>
+    private static void reloadTimersWithValid(DateTime _)
+    {
+        var away = (float)getTimeNotInGameByServer();
+        if (away == (float)CAN_NOT_PARSE_DATE) return;
+        reloadWithValidationTime = false;
+        var awaiting = timersAwaitingServerTime.ToArray();
+        timersAwaitingServerTime.Clear();
+        if (away == (float)NTP_IS_NOT_OK) return;
+        foreach (var timer in awaiting)
+        {
+            if (timer.IsActive && timer.type == TimerType.ServerTime) timer.seconds += away;
+        }
+    }
+
+    private static void ResetOfflineTime()
+    {
+        reloadWithValidationTimeCache = false;
+        alarmsAwaitingServerTime.Clear();
+        timersAwaitingServerTime.Clear();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace GW;
+
+public sealed partial class GlobalTimeCounter
+{
+    /// <summary>A show may load: set by the start and by each hide.</summary>
+    private static bool canLoad;
+
+    /// <summary>A hide may save: set by each show. Together they make show and hide alternate.</summary>
+    private static bool canSave;
+
+    /// <summary>The game clock (UTC) at the end of the last show.</summary>
+    private static DateTime showApplicationTime;
+
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused) hideApplicationAction();
+        else showApplicationAction();
+    }
+
+    public void OnApplicationFocus(bool focused)
+    {
+        if (focused) showApplicationAction();
+        else hideApplicationAction();
+    }
+
+    public void OnApplicationQuit() => hideApplicationAction();
+
+    /// <summary>Stored total uptime plus the time since the last show, in whole seconds.</summary>
+    public static int GetApplicationUptime()
+    {
+        var sinceShow = NTPUtil.UTCNow - showApplicationTime;
+        var ticks = StoredUptimeTicks() + (sinceShow > TimeSpan.Zero ? sinceShow.Ticks : 0);
+        return (int)(ticks / TimeSpan.TicksPerSecond);
+    }
+
+    protected override void OnDisable() => hideApplicationAction();
+
+    /// <summary>Reloads the alarms and timers with the time spent away.</summary>
+    private void showApplicationAction()
+    {
+        if (instanceCache != this || !canLoad) return;
+        canLoad = false;
+        canSave = true;
+        oldTime = NTPUtil.UTCNow;
+        NTP.RequestDate();
+        loadAlarms();
+        loadTimers();
+        showApplicationTime = NTPUtil.UTCNow;
+        OnApplicationActive(1);
+    }
+
+    /// <summary>Saves the alarms, timers, the current time, the uptime and the play time.</summary>
+    private void hideApplicationAction()
+    {
+        if (instanceCache != this || !canSave) return;
+        canSave = false;
+        canLoad = true;
+        oldTime = NTPUtil.UTCNow;
+        CoreDataSaver.SaveCurrentTime();
+        saveAlarms();
+        saveTimers();
+        FlushPrefs();
+        OnApplicationActive(0);
+        saveUptime();
+        CoreDataSaver.SaveGameStopwatch();
+        FlushPrefs();
+    }
+
+    private static void saveAlarms() =>
+        PrefsArrays.SetStringArray(
+            PrefsPresets.AllAlarms,
+            [.. allAlarms.Select(alarm => $"{alarm.Key}/{InvariantText.Float(alarm.Value)}/{InvariantText.Bool(IsAlarmWithValidation(alarm.Key))}")]);
+
+    // Idle timers are not saved, so a hide with no running timer deletes the key.
+    private static void saveTimers()
+    {
+        var texts = new List<string>();
+        foreach (var timer in activeTimers.ToArray())
+        {
+            timer.OnSave();
+            texts.Add(timer.ToString());
+        }
+        PrefsArrays.SetStringArray(PrefsPresets.AllTimers, [.. texts]);
+    }
+
+    private static void saveUptime()
+    {
+        var run = NTPUtil.UTCNow - showApplicationTime;
+        var ticks = (run.Ticks >= 1 ? run.Ticks : 0) + StoredUptimeTicks();
+        GameRuntime.Prefs.SetString(PrefsPresets.GlobalTimeApplicationUptime, InvariantText.Int(ticks));
+    }
+
+    private static long StoredUptimeTicks()
+    {
+        var text = GameRuntime.Prefs.GetString(PrefsPresets.GlobalTimeApplicationUptime, "0");
+        if (long.TryParse(text, NumberStyles.Integer, InvariantText.Culture, out var ticks)) return ticks;
+        GameRuntime.Log.Warning($"GlobalTimeCounter.StoredUptimeTicks : the stored uptime '{text}' is not a number; it counts from 0");
+        return 0;
+    }
+
+    // A save that cannot reach the disk must not stop the hide: the store keeps the values for the next flush.
+    private static void FlushPrefs()
+    {
+        try
+        {
+            GameRuntime.Prefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameRuntime.Log.Error("GlobalTimeCounter.hideApplicationAction : " + e.Message);
+        }
+    }
+
+    private static void ResetVisibility()
+    {
+        canLoad = false;
+        canSave = false;
+        showApplicationTime = default;
+        ResetOfflineTime();
+    }
+}
