@@ -189,4 +189,20 @@ public class LevelRecordTests : GameTest
         CoreDataSaver.SaveCurrentLevel();
         Assert.Equal([5, 6, 7, 8], PrefsArrays.GetIntArray("AllLevels"));
     }
+
+    [Fact]
+    public void AnUnreadableListOfLevelsLoadsNothingAndIsNotReplacedByAShorterOne()
+    {
+        Host.Prefs.SetString("AllLevels", "5|five");
+        Host.Prefs.SetString("Level_5", "1=5");
+
+        Reload();
+        NormalRun(9);
+        CoreDataSaver.SaveCurrentLevel();
+
+        Assert.Empty(CoreData.AllLevel);
+        Assert.Equal("5|five", Host.Prefs.GetString("AllLevels"));
+        Assert.False(Host.Prefs.HasKey("Level_9"));
+        Assert.Equal(2, Log.Errors.Count());
+    }
 }
