@@ -59,5 +59,12 @@ public sealed class LocalSntpServer : IDisposable
         }
     }
 
-    public void Dispose() => _socket.Dispose();
+    // The socket is closed first and the thread let go before the client is disposed: a disposed
+    // client forgets its socket, and a receive still waiting on it would crash the test process.
+    public void Dispose()
+    {
+        _socket.Client.Close();
+        _thread.Join(TimeSpan.FromSeconds(5));
+        _socket.Dispose();
+    }
 }
