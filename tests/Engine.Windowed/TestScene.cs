@@ -55,16 +55,16 @@ internal static class TestScene
         Text(panel.Transform, new Vector3(0, -2.05f, -0.1f), "齿轮世界：中文文本测试，金币与水晶", 26, "sans", new Color(255, 236, 180));
 
         // Gauge (clipped sprite) with its frame.
-        var frame = Sliced(scene, art, TestArt.Panel, new Vector3(-4.6f, -3.35f, 5), new Vector2(264, 52), 0);
+        var frame = Sliced(scene, art, TestArt.Panel, new Vector3(-4.2f, -3.35f, 5), new Vector2(264, 52), 0);
         frame.Color = new Color(40, 40, 50);
-        var gauge = Add<ClippedSprite>(scene, art, TestArt.Gauge, new Vector3(-4.6f, -3.35f, 4));
+        var gauge = Add<ClippedSprite>(scene, art, TestArt.Gauge, new Vector3(-4.2f, -3.35f, 4));
         gauge.SortingOrder = 1;
         scene.Host.Tweens.To(() => gauge.ClipRect.Width, w => gauge.ClipRect = new RectF(0, 0, w, 1), 1f, 3f).From(0.15f).SetLoops(-1, LoopType.Yoyo);
         gauge.ClipRect = new RectF(0, 0, 0.65f, 1);
 
         // A masked list: rows slide under a clip mask.
         var list = scene.CreateObject("list");
-        list.Transform.Position = new Vector3(-1.0f, -0.6f, 0);
+        list.Transform.Position = new Vector3(0.4f, 0.6f, 0);
         list.AddComponent<ClipMask>().Size = new Vector2(2.4f, 3.2f);
         var content = new GameObject("content", list.Transform);
         for (var i = 0; i < 7; i++)
@@ -104,6 +104,8 @@ internal static class TestScene
         quad.RenderTexture = mapTexture;
         quad.Size = new Vector2(2.8f, 1.4f);
         quad.SortingOrder = 1;
+
+        TestPanels.Build(scene, art);
     }
 
     private const int MinimapLayer = 8;

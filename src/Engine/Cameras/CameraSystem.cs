@@ -36,18 +36,6 @@ public sealed class CameraSystem
         }
     }
 
-    /// <summary>Cameras that world-space UI is touched through, topmost (highest depth) first.</summary>
-    internal IEnumerable<Camera> UICameras
-    {
-        get
-        {
-            for (var i = _cameras.Count - 1; i >= 0; i--)
-            {
-                if (_cameras[i].ReceivesUIInput) yield return _cameras[i];
-            }
-        }
-    }
-
     public int DrawableCount => _drawables.Count;
 
     internal void Add(Camera camera)

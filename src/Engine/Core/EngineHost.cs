@@ -43,6 +43,9 @@ public sealed class EngineHost : IDisposable
         Sprites = new SpriteLibrary(this);
         Fonts = new FontLibrary(this);
         Cameras = new CameraSystem(this);
+        UI = new UIInput(this);
+        Canvases = new CanvasSystem(this);
+        Gui = new Gui(this);
         DeviceClock = services.DeviceClock ?? new SystemDeviceClock();
         Random = new EngineRandom(services.RandomSeed);
         TargetFrameRate = Options.TargetFrameRate;
@@ -98,6 +101,14 @@ public sealed class EngineHost : IDisposable
     public FontLibrary Fonts { get; }
 
     public CameraSystem Cameras { get; }
+
+    /// <summary>Touches on world-space UI items.</summary>
+    public UIInput UI { get; }
+
+    public CanvasSystem Canvases { get; }
+
+    /// <summary>The immediate-mode GUI, drawn last.</summary>
+    public Gui Gui { get; }
 
     public IDeviceClock DeviceClock { get; }
 
@@ -279,6 +290,7 @@ public sealed class EngineHost : IDisposable
         for (var i = 0; i < steps; i++) RunPhysicsStep();
 
         Lifecycle.RunPendingStarts();
+        UI.Process(Canvases.ProcessInput());
         Lifecycle.DispatchUpdate();
         Animators.Advance(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
         Routines.ResumeFrame();
@@ -286,6 +298,7 @@ public sealed class EngineHost : IDisposable
         MainThread.Drain(this);
         Lifecycle.DispatchLateUpdate();
         Lifecycle.FlushDestroyed();
+        Gui.RunFrame();
         Rendering.Render();
         AudioBackend.Update(Clock.UnscaledDeltaTime);
         Lifecycle.DispatchEndOfFrame();
