@@ -8,7 +8,7 @@ namespace Gearwold.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
-    private readonly List<Sound> _clips = [];
+    private readonly List<Sound?> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
     private int _nextVoice = 1;
 
@@ -44,15 +44,26 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return _clips.Count;
     }
 
+    public void ReleaseClip(int clip)
+    {
+        if (clip < 1 || clip > _clips.Count || _clips[clip - 1] is not { } sound) return;
+        foreach (var (id, voice) in _voices.ToArray())
+        {
+            if (voice.Clip == clip) Stop(id);
+        }
+        Raylib.UnloadSound(sound);
+        _clips[clip - 1] = null;
+    }
+
     public int Play(int clip, float volume, float pitch, bool loop)
     {
-        if (clip < 1 || clip > _clips.Count) return 0;
-        var alias = Raylib.LoadSoundAlias(_clips[clip - 1]);
+        if (clip < 1 || clip > _clips.Count || _clips[clip - 1] is not { } sound) return 0;
+        var alias = Raylib.LoadSoundAlias(sound);
         Raylib.SetSoundVolume(alias, volume);
         Raylib.SetSoundPitch(alias, Math.Max(0.01f, pitch));
         Raylib.PlaySound(alias);
         var id = _nextVoice++;
-        _voices[id] = new Voice(alias, loop);
+        _voices[id] = new Voice(alias, loop, clip);
         return id;
     }
 
@@ -88,9 +99,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         foreach (var id in _voices.Keys.ToArray()) Stop(id);
-        foreach (var clip in _clips) Raylib.UnloadSound(clip);
+        foreach (var clip in _clips)
+        {
+            if (clip is { } sound) Raylib.UnloadSound(sound);
+        }
         Raylib.CloseAudioDevice();
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    private readonly record struct Voice(Sound Sound, bool Loop, int Clip);
 }

@@ -105,6 +105,33 @@ internal static class TestScene
         quad.Size = new Vector2(2.8f, 1.4f);
         quad.SortingOrder = 1;
 
+        // Particles: sparks with a colour over their life, and a soft glow burst.
+        var sparks = scene.CreateObject("sparks");
+        sparks.Transform.Position = new Vector3(2.6f, 3.6f, 0);
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.EmissionRate = 60f;
+        emitter.StartLifetime = new FloatRange(0.6f, 1.1f);
+        emitter.StartSpeed = new FloatRange(2.5f, 4f);
+        emitter.StartSize = new FloatRange(0.12f, 0.26f);
+        emitter.ConeAngle = 50f;
+        emitter.Gravity = new Vector2(0, -6f);
+        emitter.StartColorMin = new Color(255, 220, 90);
+        emitter.StartColorMax = new Color(255, 150, 60);
+        emitter.ColorOverLifetimeEnabled = true;
+        emitter.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.5f, new Color(255, 130, 60)), (1f, new Color(150, 40, 20, 0)));
+        emitter.SortingOrder = 5;
+        emitter.Simulate(1f);
+
+        // A sprite animator flipping through frames.
+        var flipper = Add<Sprite>(scene, art, TestArt.Coin, new Vector3(0.2f, 4.6f, 0));
+        var animator = flipper.GameObject.AddComponent<SpriteAnimator>();
+        animator.AddClip(new SpriteAnimationClip("cycle", [TestArt.Coin, TestArt.Star, TestArt.Crystal, TestArt.Gear], 4f));
+
+        var chime = AudioSynth.Mix("chime", AudioSynth.Tone("c5", 523f, 0.4f), AudioSynth.Tone("e5", 659f, 0.4f, Waveform.Triangle, 0.3f));
+        var speaker = scene.CreateObject("speaker").AddComponent<AudioSource>();
+        speaker.Clip = chime;
+        speaker.Play();
+
         TestPanels.Build(scene, art);
     }
 

@@ -7,6 +7,9 @@ public interface IAudioBackend
 
     int CreateClip(float[] monoSamples, int sampleRate);
 
+    /// <summary>Frees a clip made by <see cref="CreateClip"/> (its voices stop).</summary>
+    void ReleaseClip(int clip);
+
     int Play(int clip, float volume, float pitch, bool loop);
 
     void Stop(int voice);
@@ -34,6 +37,11 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         _clipSeconds.Add(sampleRate > 0 ? monoSamples.Length / (float)sampleRate : 0f);
         return _clipSeconds.Count;
+    }
+
+    public void ReleaseClip(int clip)
+    {
+        if (clip >= 1 && clip <= _clipSeconds.Count) _clipSeconds[clip - 1] = 0f;
     }
 
     public int Play(int clip, float volume, float pitch, bool loop)

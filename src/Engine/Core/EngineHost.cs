@@ -46,6 +46,7 @@ public sealed class EngineHost : IDisposable
         UI = new UIInput(this);
         Canvases = new CanvasSystem(this);
         Gui = new Gui(this);
+        Audio = new AudioSystem(this);
         DeviceClock = services.DeviceClock ?? new SystemDeviceClock();
         Random = new EngineRandom(services.RandomSeed);
         TargetFrameRate = Options.TargetFrameRate;
@@ -109,6 +110,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The immediate-mode GUI, drawn last.</summary>
     public Gui Gui { get; }
+
+    /// <summary>Players, clips and the music, over <see cref="AudioBackend"/>.</summary>
+    public AudioSystem Audio { get; }
 
     public IDeviceClock DeviceClock { get; }
 

@@ -14,11 +14,15 @@ public class Sprite : Drawable2D, ITintable
     [NotCloned]
     private SpriteDefinition? _definition;
 
+    [NotCloned]
+    private int _definitionVersion;
+
     public SpriteCollection? Collection
     {
         get => _collection;
         set
         {
+            if (ReferenceEquals(_collection, value)) return;
             _collection = value;
             _definition = null;
         }
@@ -29,13 +33,23 @@ public class Sprite : Drawable2D, ITintable
         get => _spriteId;
         set
         {
+            if (_spriteId == value) return;
             _spriteId = value;
             _definition = null;
         }
     }
 
     /// <summary>The current sprite (the placeholder when the id is unknown).</summary>
-    public SpriteDefinition Definition => _definition ??= Host.Sprites.Resolve(_collection, _spriteId);
+    public SpriteDefinition Definition
+    {
+        get
+        {
+            var version = _collection?.Version ?? 0;
+            if (_definition is not null && _definitionVersion == version) return _definition;
+            _definitionVersion = version;
+            return _definition = Host.Sprites.Resolve(_collection, _spriteId);
+        }
+    }
 
     /// <summary>True when the collection has the current id.</summary>
     public bool HasValidSprite => _collection?.IsValidId(_spriteId) == true;

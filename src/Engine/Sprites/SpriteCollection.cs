@@ -66,6 +66,9 @@ public sealed class SpriteCollection(string name, float pixelsPerUnit = 50f)
 
     public int Count => _byId.Count;
 
+    /// <summary>Changes whenever a sprite is added or replaced, so cached lookups know to look again.</summary>
+    internal int Version { get; private set; }
+
     public IEnumerable<SpriteDefinition> Definitions => _byId.Values;
 
     /// <summary>Adds (or replaces) a sprite; returns its definition.</summary>
@@ -80,6 +83,7 @@ public sealed class SpriteCollection(string name, float pixelsPerUnit = 50f)
         };
         _byId[id] = definition;
         _byName[name] = definition;
+        Version++;
         return definition;
     }
 

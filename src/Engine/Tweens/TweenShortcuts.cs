@@ -70,6 +70,27 @@ public static class TweenShortcuts
     public static Tweener<float> TweenAlpha<T>(this T target, float to, float seconds) where T : Component, ITintable =>
         On(target, target.Host.Tweens.To(() => target.Color.AF, a => target.Color = target.Color.WithAlpha(a), to, seconds));
 
+    /// <summary>Fades a canvas group (its alpha, not its touch blocking).</summary>
+    public static Tweener<float> TweenAlpha(this CanvasGroup group, float to, float seconds) =>
+        On(group, group.Host.Tweens.To(() => group.Alpha, a => group.Alpha = a, to, seconds));
+
+    public static Tweener<float> TweenZoom(this Camera camera, float to, float seconds) =>
+        On(camera, camera.Host.Tweens.To(() => camera.ZoomFactor, z => camera.ZoomFactor = z, to, seconds));
+
+    public static Tweener<float> TweenOrthographicSize(this Camera camera, float to, float seconds) =>
+        On(camera, camera.Host.Tweens.To(() => camera.OrthographicSize, z => camera.OrthographicSize = z, to, seconds));
+
+    /// <summary>Scrolls the drawable's own material (belts, water).</summary>
+    public static Tweener<Vector2> TweenTextureOffset(this Drawable2D drawable, Vector2 to, float seconds) =>
+        On(drawable, drawable.Host.Tweens.To(() => drawable.Material.TextureOffset, o => drawable.Material.TextureOffset = o, to, seconds));
+
+    /// <summary>Moves a body: a kinematic one travels (pushing what it meets), others are placed.</summary>
+    public static Tweener<Vector2> TweenPosition(this Rigidbody2D body, Vector2 to, float seconds) =>
+        On(body, body.Host.Tweens.To(() => body.Position, body.MovePosition, to, seconds));
+
+    public static Tweener<Vector2> TweenAnchoredPosition(this RectTransform rect, Vector2 to, float seconds) =>
+        On(rect, rect.Host.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, seconds));
+
     /// <summary>Kills every tween of the transform (and, when asked, completes them first).</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Runner(t).Kill(t, complete);
 

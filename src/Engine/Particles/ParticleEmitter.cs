@@ -1,0 +1,295 @@
+using System.Numerics;
+
+namespace Gearwold.Engine;
+
+/// <summary>Where particles move once emitted.</summary>
+public enum SimulationSpace
+{
+    /// <summary>Particles stay where they were emitted when the emitter moves.</summary>
+    World,
+
+    /// <summary>Particles move with the emitter.</summary>
+    Local,
+}
+
+/// <summary>
+/// Sprays short-lived particles from its object: a rate per second while playing, or bursts with
+/// <see cref="Emit"/>; each starts with a random speed, size and colour inside the cone around the object's
+/// up direction, falls with its gravity and takes the colour over its life. Drawn in the world.
+/// </summary>
+public sealed class ParticleEmitter : Drawable2D, IUpdate
+{
+    [NotCloned]
+    private Particle[] _particles = [];
+
+    [NotCloned]
+    private int _count;
+
+    [NotCloned]
+    private float _emitDebt;
+
+    [NotCloned]
+    private float _cycleTime;
+
+    [NotCloned]
+    private bool _playing;
+
+    [NotCloned]
+    private bool _paused;
+
+    [NotCloned]
+    private bool _started;
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Keeps emitting after <see cref="Duration"/>; off, it stops emitting then.</summary>
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration { get; set; } = 5f;
+
+    public int MaxParticles { get; set; } = 500;
+
+    /// <summary>Particles per second while playing; the upper value is used when the range is wide.</summary>
+    public FloatRange EmissionRate { get; set; } = new(10f, 10f);
+
+    public FloatRange StartLifetime { get; set; } = new(1f, 1f);
+
+    /// <summary>World units per second.</summary>
+    public FloatRange StartSpeed { get; set; } = new(2f, 2f);
+
+    /// <summary>World units across.</summary>
+    public FloatRange StartSize { get; set; } = new(0.2f, 0.2f);
+
+    /// <summary>A start colour picked between these two.</summary>
+    public Color StartColorMin { get; set; } = Color.White;
+
+    public Color StartColorMax { get; set; } = Color.White;
+
+    /// <summary>Sets both ends of the start colour.</summary>
+    public Color StartColor
+    {
+        get => StartColorMin;
+        set => StartColorMin = StartColorMax = value;
+    }
+
+    /// <summary>Multiplies the start colour over each particle's life, when enabled.</summary>
+    public ColorGradient ColorOverLifetime { get; set; } = new((0f, Color.White), (1f, Color.White.WithAlpha(0f)));
+
+    public bool ColorOverLifetimeEnabled { get; set; }
+
+    /// <summary>Size at the end of life as a fraction of the start size.</summary>
+    public float EndSizeFactor { get; set; } = 1f;
+
+    /// <summary>World units per second squared.</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Full angle of the spray around the object's up, in degrees (360 sprays all round).</summary>
+    public float ConeAngle { get; set; } = 30f;
+
+    /// <summary>Particles start anywhere within this radius of the object.</summary>
+    public float Radius { get; set; }
+
+    public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.World;
+
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Glows add up instead of covering.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>The particle picture; a soft dot when none.</summary>
+    public SpriteCollection? Collection { get; set; }
+
+    public int SpriteId { get; set; }
+
+    public int ParticleCount => _count;
+
+    public bool IsPlaying => _playing && !_paused;
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Neither emitting nor showing particles.</summary>
+    public bool IsStopped => !_playing && _count == 0;
+
+    public void Play()
+    {
+        if (!_playing) _cycleTime = 0f;
+        _playing = true;
+        _paused = false;
+    }
+
+    /// <summary>Freezes emission and the particles where they are.</summary>
+    public void Pause()
+    {
+        if (_playing) _paused = true;
+    }
+
+    /// <summary>Stops emitting; the particles already out live on unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        _playing = false;
+        _paused = false;
+        _emitDebt = 0f;
+        if (clear) Clear();
+    }
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count; i++) Spawn();
+    }
+
+    /// <summary>Runs the emitter forward by some seconds at once.</summary>
+    public void Simulate(float seconds, float step = 1f / 60f)
+    {
+        for (var t = 0f; t < seconds; t += step) Step(MathF.Min(step, seconds - t));
+    }
+
+    public override bool TryGetWorldBounds(out RectF bounds)
+    {
+        bounds = default;
+        if (_count == 0) return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < _count; i++)
+        {
+            var p = WorldPosition(_particles[i]);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        bounds = RectF.FromMinMax(min, max);
+        return true;
+    }
+
+    protected override void OnShown()
+    {
+        if (_started) return;
+        _started = true;
+        if (PlayOnAwake) Play();
+    }
+
+    void IUpdate.Update()
+    {
+        if (_paused) return;
+        Step(UseUnscaledTime ? Host.Clock.UnscaledDeltaTime : Host.Clock.DeltaTime);
+    }
+
+    internal override void Draw(DrawContext context)
+    {
+        if (_count == 0) return;
+        var definition = Collection is null ? null : context.Sprites.Resolve(Collection, SpriteId);
+        var renderer = context.Renderer;
+        if (Additive) renderer.SetBlendMode(BlendMode.Additive);
+        var worldToPixels = context.WorldToPixels;
+        var ppu = context.Camera.PixelsPerUnit;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            var life = p.Lifetime > 0 ? p.Age / p.Lifetime : 1f;
+            var color = ColorOverLifetimeEnabled ? p.Color.Multiply(ColorOverLifetime.Evaluate(life)) : p.Color;
+            if (color.A == 0) continue;
+            var size = p.Size * (1f + (EndSizeFactor - 1f) * life);
+            var at = Vector2.Transform(WorldPosition(p), worldToPixels);
+            if (definition is null)
+            {
+                renderer.FillCircle(at, size * ppu / 2f, color);
+                continue;
+            }
+            var scale = size * ppu / MathF.Max(definition.Size.X, definition.Size.Y);
+            var map = Matrix3x2.CreateTranslation(-definition.Size / 2f) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(at);
+            context.Sprites.Draw(renderer, definition, map, new RectF(0, 0, definition.Size.X, definition.Size.Y), color, false, null);
+        }
+        if (Additive) renderer.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        Age(dt);
+        if (!_playing) return;
+        _cycleTime += dt;
+        if (!Looping && _cycleTime >= Duration)
+        {
+            _playing = false;
+            return;
+        }
+        _emitDebt += EmissionRate.Max * dt;
+        while (_emitDebt >= 1f)
+        {
+            _emitDebt -= 1f;
+            Spawn();
+        }
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = Gravity * dt;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                i--;
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+        }
+    }
+
+    private void Spawn()
+    {
+        if (MaxParticles <= 0) return;
+        if (_particles.Length < Math.Min(MaxParticles, Math.Max(16, _count + 1)))
+            Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2)));
+        if (_count >= _particles.Length) return;
+        var random = Host.Random;
+        var up = Transform.Up;
+        var baseAngle = MathF.Atan2(up.Y, up.X);
+        var angle = baseAngle + (random.Value - 0.5f) * ConeAngle * MathF.PI / 180f;
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var offset = Radius > 0f ? RandomInCircle(random) * Radius : Vector2.Zero;
+        var world = Transform.Position;
+        var origin = SimulationSpace == SimulationSpace.World ? new Vector2(world.X, world.Y) : Vector2.Zero;
+        var velocity = direction * StartSpeed.Pick(random);
+        if (SimulationSpace == SimulationSpace.Local)
+        {
+            // Local particles keep their own frame: undo the object's turn so the spray direction holds.
+            var back = Matrix3x2.CreateRotation(-Transform.EulerZ * MathF.PI / 180f);
+            velocity = Vector2.TransformNormal(velocity, back);
+            offset = Vector2.TransformNormal(offset, back);
+        }
+        _particles[_count++] = new Particle
+        {
+            Position = origin + offset,
+            Velocity = velocity,
+            Lifetime = StartLifetime.Pick(random),
+            Size = StartSize.Pick(random),
+            Color = Color.Lerp(StartColorMin, StartColorMax, random.Value),
+        };
+    }
+
+    private Vector2 WorldPosition(in Particle p) =>
+        SimulationSpace == SimulationSpace.World ? p.Position : Vector2.Transform(p.Position, LocalToWorld2D);
+
+    private static Vector2 RandomInCircle(EngineRandom random)
+    {
+        var a = random.Value * MathF.PI * 2f;
+        var r = MathF.Sqrt(random.Value);
+        return new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+    }
+
+    private struct Particle
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Lifetime;
+        public float Size;
+        public Color Color;
+    }
+}

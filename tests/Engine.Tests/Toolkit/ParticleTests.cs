@@ -1,0 +1,87 @@
+using Gearwold.Engine.Testing;
+
+namespace Gearwold.Engine.Tests.Toolkit;
+
+public class ParticleTests
+{
+    private static ParticleEmitter NewEmitter(TestHost test)
+    {
+        var scene = test.LoadScene("S", _ => { });
+        var emitter = scene.CreateObject("sparks").AddComponent<ParticleEmitter>();
+        emitter.StartLifetime = 1f;
+        return emitter;
+    }
+
+    [Fact]
+    public void ARateEmitsThatManyPerSecondAndParticlesDieAtTheEndOfTheirLife()
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var emitter = NewEmitter(test);
+        emitter.EmissionRate = new FloatRange(2f, 20f);
+        test.Seconds(0.5);
+        Assert.Equal(10, emitter.ParticleCount);
+        emitter.Stop();
+        test.Seconds(1.01);
+        Assert.Equal(0, emitter.ParticleCount);
+        Assert.True(emitter.IsStopped);
+    }
+
+    [Fact]
+    public void EmitBurstsEvenWhenStoppedAndPauseFreezes()
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var emitter = NewEmitter(test);
+        emitter.EmissionRate = 0f;
+        emitter.Stop();
+        emitter.Emit(5);
+        Assert.Equal(5, emitter.ParticleCount);
+        emitter.Play();
+        emitter.Pause();
+        test.Seconds(3);
+        Assert.Equal(5, emitter.ParticleCount);
+        Assert.True(emitter.IsPaused);
+        emitter.Play();
+        test.Seconds(1.1);
+        Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void ANonLoopingEmitterStopsAfterItsDurationAndMaxParticlesHolds()
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var emitter = NewEmitter(test);
+        emitter.Looping = false;
+        emitter.Duration = 1f;
+        emitter.EmissionRate = 100f;
+        emitter.StartLifetime = 10f;
+        emitter.MaxParticles = 30;
+        test.Seconds(2);
+        Assert.Equal(30, emitter.ParticleCount);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void ParticlesLeaveAlongTheEmitterUpAtTheStartSpeed()
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var emitter = NewEmitter(test);
+        emitter.Stop();
+        emitter.ConeAngle = 0f;
+        emitter.StartSpeed = 3f;
+        emitter.Transform.LocalEulerZ = -90f;
+        emitter.Emit(1);
+        test.Seconds(0.5);
+        Assert.True(emitter.TryGetWorldBounds(out var bounds));
+        Assert.Equal(1.5f, bounds.X, 3);
+        Assert.Equal(0f, bounds.Y, 3);
+    }
+
+    [Fact]
+    public void TheGradientBlendsBetweenKeys()
+    {
+        var gradient = new ColorGradient((0f, Color.White), (1f, new Color(255, 0, 0, 0)));
+        Assert.Equal(new Color(255, 128, 128, 128), gradient.Evaluate(0.5f));
+        Assert.Equal(Color.White, gradient.Evaluate(-1f));
+        Assert.Equal(Color.White, new ColorGradient().Evaluate(0.3f));
+    }
+}
