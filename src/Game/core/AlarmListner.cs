@@ -4,7 +4,8 @@ namespace GW;
 
 /// <summary>
 /// Relays the time counter's alarms and the new day to the features that refill by alarm (the
-/// challenge data). It listens from its first frame until it is destroyed.
+/// challenge data), and starts each new day with no attempt purchases counted. It listens from its
+/// first frame until it is destroyed.
 /// </summary>
 public sealed class AlarmListner : Component
 {
@@ -41,5 +42,9 @@ public sealed class AlarmListner : Component
 
     private static void Relay(string alarmId) => OnAlarmAction(alarmId);
 
-    private static void RelayNewDay() => NewDayHasCome();
+    private static void RelayNewDay()
+    {
+        NewDayHasCome();
+        ChallengeData.TodayLiveBoughtCount = 0;
+    }
 }

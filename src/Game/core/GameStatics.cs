@@ -21,6 +21,9 @@ public static class GameStatics
 
     internal static void ResetAll()
     {
+        // The time counter and the alarm relay go first: the hubs rebuilt below register with them.
+        GlobalTimeCounter.ResetStatics();
+        AlarmListner.ResetStatics();
         CoreData.ResetGameState();
         CoreData.CarConstructor.Reset();
         CoreData.ResetHub();
@@ -36,8 +39,7 @@ public static class GameStatics
         NetworkTimeSettings.Reset();
         NTP.ResetStatics();
         MainThreadQueue.ResetStatics();
-        GlobalTimeCounter.ResetStatics();
-        AlarmListner.ResetStatics();
+        TimerPresets.Reset();
         EventCenter.ResetStatics();
         Action[] registered;
         lock (_gate) registered = [.. _registered];

@@ -1,6 +1,10 @@
 namespace GW;
 
-/// <summary>A challenge's level statuses and attempts. This file holds the daily challenge's shared counters.</summary>
+/// <summary>
+/// One challenge's progress: the status of every challenge level, tiers of ten levels with their
+/// rewards, the attempts with their refill timer, and the daily challenge's order and price. There is
+/// one instance, "Moon", built by the challenge mode and shared by the daily mode.
+/// </summary>
 public partial class ChallengeData
 {
     public enum ChallengeStatus
@@ -9,6 +13,13 @@ public partial class ChallengeData
         UNLOCKED = 1,
         COMPLETED = 2,
     }
+
+    /// <summary>Marks an attempt limit that has not been read yet.</summary>
+    public const int ERROR = -947975;
+
+    public const int COLUMS_IN_TIER = 5;
+    public const int LINES_IN_TIER = 2;
+    public const int LEVELS_IN_TIER = 10;
 
     /// <summary>Attempts added by one purchase.</summary>
     public static int LIFE_BUY_COUNT = 3;
@@ -19,19 +30,54 @@ public partial class ChallengeData
     /// <summary>Crystals added per purchase already made today.</summary>
     public static int LIFE_PRICEADD = 1;
 
+    /// <summary>The default reward of tier n is n times this.</summary>
+    public static int REWARD_TIER_COEFFICIENT = 100;
+
+    public static int REWARD_AD_DAILY_CHALLENGE_CRYSTALS = 3;
+
+    public static int REWARD_DAILY_CHALLENGE_CRYSTALS = 2;
+
+    public static int REWARD_DAILY_CHALLENGE_SPIN = 1;
+
+    /// <summary>Experience per challenge level number.</summary>
+    public static float CHALLANGE_XP_COEF = 10f;
+
+    /// <summary>Experience per player level for the daily challenge.</summary>
+    public static float DC_XP_COEF = 100f;
+
+    /// <summary>The first daily-challenge levels, in the order they are offered.</summary>
+    public static readonly int[] PRELOAD_DAILY_CHALLANGE = [5, 41, 57, 11, 60, 43, 21, 50, 53, 38];
+
     public static int todayLiveBoughtCount;
 
     /// <summary>Tries per daily-challenge level, one entry per level.</summary>
     public static int[] TotalCountOfTry = [];
 
-    /// <summary>The crystal price of the next attempts: 3 plus the purchases made today, with the defaults.</summary>
-    public static int DailyLivePrice => LIFE_BUY_COUNT * LIFE_PRICE + LIFE_PRICEADD * todayLiveBoughtCount;
+    private readonly string nameOfChallenge;
+
+    public ChallengeData(string name)
+    {
+        nameOfChallenge = name;
+        AlarmListner.OnAlarmAction += onAlarmAction;
+        AlarmListner.CheckAlarms += checkAlarms;
+        RegisterRefillTimer();
+    }
+
+    public string NameOfChallenge => nameOfChallenge;
+
+    private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
     internal static void ResetShared()
     {
         LIFE_BUY_COUNT = 3;
         LIFE_PRICE = 1;
         LIFE_PRICEADD = 1;
+        REWARD_TIER_COEFFICIENT = 100;
+        REWARD_AD_DAILY_CHALLENGE_CRYSTALS = 3;
+        REWARD_DAILY_CHALLENGE_CRYSTALS = 2;
+        REWARD_DAILY_CHALLENGE_SPIN = 1;
+        CHALLANGE_XP_COEF = 10f;
+        DC_XP_COEF = 100f;
         todayLiveBoughtCount = 0;
         TotalCountOfTry = [];
     }

@@ -85,6 +85,8 @@ public static partial class CoreDataSaver
 
     public static void SaveMoonMissionsTotalCountOfTry() => PrefsArrays.SetIntArray(PrefsPresets.MoonTotalCountOfTry, ChallengeData.TotalCountOfTry);
 
+    public static void SaveMoonTodayLiveBoughtCount() => Prefs.SetInt(PrefsPresets.TodayLiveBoughtCount, ChallengeData.TodayLiveBoughtCount);
+
     public static void SaveTournamentLives() => Prefs.SetInt(PrefsPresets.TourneyAttempts, GameModeTournament.TourneyData.Attempts);
 
     /// <summary>The game clock's UTC now, and the network date while it is valid, for the time spent away.</summary>

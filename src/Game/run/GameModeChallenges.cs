@@ -1,11 +1,77 @@
 namespace GW;
 
-/// <summary>The challenge levels, driven with a preset rover; they keep no planet records.</summary>
+/// <summary>
+/// The challenge levels, driven with a preset rover; they keep no planet records. The mode owns the
+/// one challenge data, "Moon", and the player level that unlocks each tier of ten levels.
+/// </summary>
 public class GameModeChallenges : GameMode
 {
+    public const string CHALLENGE_NAME = "Moon";
+    public const string LEVEL_PREFIX = "Day_";
+
+    private static readonly int[] DefaultLevelToUnlockTier = [1, 6, 9, 13, 15, 17, 19, 21, 23, 24, 25, 26, 27, 28, 29, 30];
+
+    private static int countOfLevels = -1;
+    private static List<int> _levelToUnlockTierCache = [.. DefaultLevelToUnlockTier];
+
+    protected ChallengeData challengeData = null!;
+
+    public static GameModeChallenges? Self { get; private set; }
+
+    /// <summary>The number of challenge levels, asked of the loader once.</summary>
+    public static int CountOfLevels
+    {
+        get
+        {
+            if (countOfLevels < 0) countOfLevels = CoreDataLoader.CountOfChallengeLevels(LEVEL_PREFIX);
+            return countOfLevels;
+        }
+    }
+
+    /// <summary>The player level that unlocks each tier, tier 1 first; writing an array replaces the table, none changes nothing.</summary>
+    public static int[] LevelToUnlockTier
+    {
+        get => [.. _levelToUnlockTierCache];
+        set
+        {
+            if (value is null) return;
+            _levelToUnlockTierCache.Clear();
+            _levelToUnlockTierCache.AddRange(value);
+        }
+    }
+
+    public static int LevelToUnlockTierCount => _levelToUnlockTierCache.Count;
+
+    public virtual ChallengeData ChallengeData => challengeData;
+
+    /// <summary>Sets the unlock level of a tier (from 1), first growing the table with that level; a tier below 1 fails.</summary>
+    public static void SetLevelToUnlockTier(int tierNumber, int level)
+    {
+        while (_levelToUnlockTierCache.Count < tierNumber) _levelToUnlockTierCache.Add(level);
+        _levelToUnlockTierCache[tierNumber - 1] = level;
+    }
+
+    /// <summary>The unlock level of a tier (from 1); tiers beyond the table take its last entry, an empty table opens every tier.</summary>
+    public static int GetLevelToUnlockTier(int tierNumber)
+    {
+        if (_levelToUnlockTierCache.Count == 0) return 0;
+        var index = Math.Clamp(tierNumber, 1, _levelToUnlockTierCache.Count) - 1;
+        return _levelToUnlockTierCache[index];
+    }
+
+    internal static void ResetStatics()
+    {
+        countOfLevels = -1;
+        _levelToUnlockTierCache = [.. DefaultLevelToUnlockTier];
+        Self = null;
+    }
+
     protected override void init()
     {
+        Self = this;
         id = CoreData.GameModeId.Moon;
         savable = false;
+        challengeData = new ChallengeData(CHALLENGE_NAME);
+        data = challengeData;
     }
 }

@@ -1,11 +1,13 @@
 namespace GW;
 
-/// <summary>The challenge of the day, sharing the challenge levels' data.</summary>
+/// <summary>The challenge of the day, sharing the challenge levels' data and attempts.</summary>
 public class GameModeDailyChallenges : GameModeChallenges
 {
     protected override void init()
     {
-        base.init();
         id = CoreData.GameModeId.Dailychallenge;
+        savable = false;
+        challengeData = CoreData.GameModes.Moon.ChallengeData;
+        data = challengeData;
     }
 }
