@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -6,13 +7,17 @@ namespace GW.Tests;
 
 /// <summary>
 /// A real HTTP/1.1 server on a loopback port that answers every request with a fixed status and
-/// optional Date header, so the clock's client is exercised over a real connection.
+/// optional Date header, so the clock's client is exercised over a real connection. For the request
+/// pool it can also vary the status per request, send a body, record what it received and hold its
+/// answers until the test releases them.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _gate = new(0);
     private int _requests;
+    private int _held;
 
     public LocalHttpServer(int status = 200, string? dateHeader = null)
     {
@@ -26,9 +31,29 @@ public sealed class LocalHttpServer : IDisposable
 
     public string? DateHeader { get; set; }
 
+    /// <summary>The status of the request with the given index (0 first); <see cref="Status"/> when unset.</summary>
+    public Func<int, int>? StatusFor { get; set; }
+
+    public string Body { get; set; } = "";
+
+    /// <summary>While true, answers wait until <see cref="Release"/>.</summary>
+    public bool HoldResponses { get; set; }
+
     public int Requests => Volatile.Read(ref _requests);
 
-    public string Address => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/time";
+    /// <summary>Requests received whose answers are being held.</summary>
+    public int Held => Volatile.Read(ref _held);
+
+    /// <summary>Each request as received: the request line, then the body after a blank line.</summary>
+    public ConcurrentQueue<string> Received { get; } = new();
+
+    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+
+    public string Address => $"http://127.0.0.1:{Port}/time";
+
+    public string BaseAddress => $"http://127.0.0.1:{Port}";
+
+    public void Release(int count = 1) => _gate.Release(count);
 
     private async Task ServeAsync()
     {
@@ -54,18 +79,56 @@ public sealed class LocalHttpServer : IDisposable
                 if (read == 0) return;
                 request.Append(Encoding.ASCII.GetString(buffer, 0, read));
             }
-            Interlocked.Increment(ref _requests);
-            var response = new StringBuilder($"HTTP/1.1 {Status} {(Status == 200 ? "OK" : "Error")}\r\n");
+            var text = request.ToString();
+            var headEnd = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+            var body = new StringBuilder(text[(headEnd + 4)..]);
+            var length = ContentLength(text[..headEnd]);
+            while (body.Length < length)
+            {
+                var read = await stream.ReadAsync(buffer);
+                if (read == 0) break;
+                body.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+            var index = Interlocked.Increment(ref _requests) - 1;
+            Received.Enqueue(text[..text.IndexOf("\r\n", StringComparison.Ordinal)] + "\r\n\r\n" + body);
+            if (HoldResponses)
+            {
+                Interlocked.Increment(ref _held);
+                try { await _gate.WaitAsync(_stop.Token); }
+                catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException) { return; }
+                finally { Interlocked.Decrement(ref _held); }
+            }
+            var status = StatusFor?.Invoke(index) ?? Status;
+            var payload = Encoding.UTF8.GetBytes(Body);
+            var response = new StringBuilder($"HTTP/1.1 {status} {(status == 200 ? "OK" : "Error")}\r\n");
             if (DateHeader is not null) response.Append("Date: ").Append(DateHeader).Append("\r\n");
-            response.Append("Content-Length: 0\r\nConnection: close\r\n\r\n");
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(response.ToString()));
+            response.Append($"Content-Length: {payload.Length}\r\nConnection: close\r\n\r\n");
+            try
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(response.ToString()));
+                await stream.WriteAsync(payload);
+            }
+            catch (IOException)
+            {
+                // The client gave up (a time-out); nothing to answer.
+            }
         }
+    }
+
+    private static int ContentLength(string head)
+    {
+        foreach (var line in head.Split("\r\n"))
+        {
+            if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) return int.Parse(line["Content-Length:".Length..].Trim());
+        }
+        return 0;
     }
 
     public void Dispose()
     {
         _stop.Cancel();
         _listener.Stop();
+        _gate.Dispose();
         _stop.Dispose();
     }
 }
