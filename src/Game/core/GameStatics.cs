@@ -30,7 +30,7 @@ public static class GameStatics
         CoreDataOptions.Reset();
         CoreDataLoader.Reset();
         CoreDataShop.ResetCatalogue();
-        CoreDataSocial.ResetVideoReward();
+        CoreDataSocial.Reset();
         ChallengeData.ResetShared();
         GamePartData.Reset();
         GameEventsData.Reset();
