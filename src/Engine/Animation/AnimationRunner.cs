@@ -11,16 +11,28 @@ public sealed class AnimationRunner
 {
     private readonly EngineHost _host;
     private readonly List<IFrameAnimator> _animators = [];
+    private IFrameAnimator[] _snapshot = [];
+    private bool _changed;
 
     internal AnimationRunner(EngineHost host) => _host = host;
 
-    public void Add(IFrameAnimator animator) => _animators.Add(animator);
+    public void Add(IFrameAnimator animator)
+    {
+        _animators.Add(animator);
+        _changed = true;
+    }
 
-    public void Remove(IFrameAnimator animator) => _animators.Remove(animator);
+    public void Remove(IFrameAnimator animator) => _changed |= _animators.Remove(animator);
 
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
-        foreach (var animator in _animators.ToArray())
+        // The snapshot is rebuilt only when the list changed, so a frame allocates nothing.
+        if (_changed)
+        {
+            _snapshot = [.. _animators];
+            _changed = false;
+        }
+        foreach (var animator in _snapshot)
         {
             try { animator.Advance(scaledDelta, unscaledDelta); }
             catch (Exception e) { _host.ReportException(e, $"AnimationRunner.Advance [{animator.GetType().Name}]"); }

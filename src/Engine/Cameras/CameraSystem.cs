@@ -121,7 +121,7 @@ public sealed class CameraSystem
             if (!d.Visible || !camera.Sees(d.GameObject.Layer) || (_faulted.Count > 0 && _faulted.Contains(d))) continue;
             _items[count++] = new DrawItem(d.SortingOrder, d.Transform.Position.Z, d.ShowOrder, d);
         }
-        Array.Sort(_items, 0, count, DrawOrder.Instance);
+        Array.Sort(_items, 0, count);
         return count;
     }
 
@@ -141,17 +141,14 @@ public sealed class CameraSystem
         }
     }
 
-    private readonly record struct DrawItem(int Order, float Z, long Shown, Drawable2D Drawable);
-
-    private sealed class DrawOrder : IComparer<DrawItem>
+    /// <summary>Sorted through its own comparison, which lets the sort run without making a delegate.</summary>
+    private readonly record struct DrawItem(int Order, float Z, long Shown, Drawable2D Drawable) : IComparable<DrawItem>
     {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
+        public int CompareTo(DrawItem other)
         {
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Shown.CompareTo(b.Shown);
+            if (Order != other.Order) return Order.CompareTo(other.Order);
+            if (Z != other.Z) return other.Z.CompareTo(Z);
+            return Shown.CompareTo(other.Shown);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed class CanvasSystem
     {
         var input = _host.Input;
         if (_focused is Component { IsActiveAndEnabled: false }) Focus(null);
-        if (_focused is { } keys) Guard(keys as Component, "Keys", () => keys.Keys(input));
+        if (_focused is not null) SendKeys(input);
         if (_canvases.Count == 0)
         {
             _pressed = null;
@@ -101,10 +101,22 @@ public sealed class CanvasSystem
             Hold(pointer);
         }
         if (input.PointerReleased) Lift(pointer);
-        if (input.Wheel != 0f && Hit(pointer) is { } over && FindInParents<ICanvasDragHandler>(over.Graphic) is { } scroller)
-            Guard(scroller as Component, "Scroll", () => scroller.Scroll(input.Wheel));
+        if (input.Wheel != 0f) Wheel(pointer, input.Wheel);
         _lastPointer = pointer;
         return taken;
+    }
+
+    // Callbacks run in their own methods: a lambda here would capture the frame's locals and allocate every frame.
+    private void SendKeys(InputState input)
+    {
+        var keys = _focused!;
+        Guard(keys as Component, "Keys", () => keys.Keys(input));
+    }
+
+    private void Wheel(Vector2 pointer, float wheel)
+    {
+        if (Hit(pointer) is not { } over || FindInParents<ICanvasDragHandler>(over.Graphic) is not { } scroller) return;
+        Guard(scroller as Component, "Scroll", () => scroller.Scroll(wheel));
     }
 
     private void Press(Target target, Vector2 pointer)
@@ -124,19 +136,23 @@ public sealed class CanvasSystem
 
     private void Hold(Vector2 pointer)
     {
-        if (!_dragging && _dragHandler is not null && Vector2.Distance(pointer, _pressAt) >= DragThreshold)
-        {
-            _dragging = true;
-            if (_pressed is { } pressed && _pressed != _dragHandler) Guard(_pressedTarget, "PointerCancel", pressed.PointerCancel);
-            _pressed = null;
-            var drag = _dragHandler;
-            Guard(drag as Component, "BeginDrag", () => drag.BeginDrag(pointer));
-        }
-        if (_dragging && _dragHandler is { } handler)
-        {
-            var delta = pointer - _lastPointer;
-            if (delta != Vector2.Zero) Guard(handler as Component, "Drag", () => handler.Drag(pointer, delta));
-        }
+        if (!_dragging && _dragHandler is not null && Vector2.Distance(pointer, _pressAt) >= DragThreshold) BeginDrag(pointer);
+        if (_dragging && _dragHandler is not null && pointer != _lastPointer) Drag(pointer, pointer - _lastPointer);
+    }
+
+    private void Drag(Vector2 pointer, Vector2 delta)
+    {
+        var handler = _dragHandler!;
+        Guard(handler as Component, "Drag", () => handler.Drag(pointer, delta));
+    }
+
+    private void BeginDrag(Vector2 pointer)
+    {
+        _dragging = true;
+        if (_pressed is { } pressed && _pressed != _dragHandler) Guard(_pressedTarget, "PointerCancel", pressed.PointerCancel);
+        _pressed = null;
+        var drag = _dragHandler!;
+        Guard(drag as Component, "BeginDrag", () => drag.BeginDrag(pointer));
     }
 
     private void Lift(Vector2 pointer)

@@ -12,6 +12,9 @@ public sealed class Gui
 {
     private const float ScrollbarWidth = 12f;
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    // Higher depths first, so lower depths end on top; then in the order recorded.
+    private static readonly Comparison<Command> DrawOrder = (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
     private readonly EngineHost _host;
     private readonly List<IOnGui> _scripts = [];
     private readonly List<Component> _scriptOwners = [];
@@ -362,7 +365,7 @@ public sealed class Gui
         if (_commands.Count == 0) return;
         _drawing.Clear();
         _drawing.AddRange(_commands);
-        _drawing.Sort(DrawOrder.Instance);
+        _drawing.Sort(DrawOrder);
         foreach (var c in _drawing)
         {
             var clipped = c.Clip is { } clip;
@@ -427,13 +430,6 @@ public sealed class Gui
 
     private readonly record struct LayoutKey(string Text, string Font, float Size, float Wrap, bool Rich, int Alignment);
 
-    private sealed class DrawOrder : IComparer<Command>
-    {
-        public static readonly DrawOrder Instance = new();
-
-        // Higher depths first, so lower depths end on top; then in the order recorded.
-        public int Compare(Command a, Command b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
-    }
 
     private sealed class GuiPass(Gui gui) : IRenderPass
     {

@@ -22,12 +22,14 @@ public sealed class RenderPipeline
 {
     private readonly EngineHost _host;
     private readonly List<IRenderPass> _passes = [];
+    private IRenderPass[] _snapshot = [];
 
     internal RenderPipeline(EngineHost host, IRenderer renderer)
     {
         _host = host;
         Renderer = renderer;
         _passes.Add(new ScreenDrawablesPass(host));
+        _snapshot = [.. _passes];
     }
 
     public IRenderer Renderer { get; }
@@ -38,15 +40,20 @@ public sealed class RenderPipeline
     {
         _passes.Add(pass);
         _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _snapshot = [.. _passes];
     }
 
-    public void RemovePass(IRenderPass pass) => _passes.Remove(pass);
+    public void RemovePass(IRenderPass pass)
+    {
+        if (_passes.Remove(pass)) _snapshot = [.. _passes];
+    }
 
     internal void Render()
     {
         if (Renderer.IsHeadless) return;
         Renderer.BeginFrame(ClearColor);
-        foreach (var pass in _passes.ToArray())
+        // A snapshot kept from the last change, so drawing a frame allocates nothing.
+        foreach (var pass in _snapshot)
         {
             try { pass.Render(Renderer); }
             catch (Exception e) { _host.ReportException(e, $"RenderPipeline.Render [{pass.GetType().Name}]"); }
@@ -57,18 +64,24 @@ public sealed class RenderPipeline
     /// <summary>Components that draw themselves in screen space, by draw order then dispatch order.</summary>
     private sealed class ScreenDrawablesPass(EngineHost host) : IRenderPass
     {
+        private readonly List<(IScreenDrawable Drawable, Component Owner, int Index)> _drawables = [];
+
         public int Order => 10_000;
 
         public void Render(IRenderer renderer)
         {
-            var drawables = new List<(IScreenDrawable Drawable, Component Owner, int Index)>();
+            var drawables = _drawables;
+            drawables.Clear();
             var index = 0;
             foreach (var c in host.Lifecycle.AllComponents)
             {
                 if (c is IScreenDrawable d && c.IsActiveAndEnabled) drawables.Add((d, c, index++));
             }
             drawables.Sort((a, b) => a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index));
-            foreach (var (drawable, owner, _) in drawables) host.Lifecycle.Guard(owner, "Draw", () => drawable.Draw(renderer));
+            foreach (var (drawable, owner, _) in drawables) Draw(drawable, owner, renderer);
         }
+
+        // Apart from Render, so its closure is made per drawable only, not on every frame.
+        private void Draw(IScreenDrawable drawable, Component owner, IRenderer renderer) => host.Lifecycle.Guard(owner, "Draw", () => drawable.Draw(renderer));
     }
 }
