@@ -33,7 +33,7 @@ public abstract class EventHandlerBase : IHandleEvent, IDisposable
 }
 
 /// <summary>A system of the entity world: listens for its events, then runs its own creation hook.</summary>
-public abstract class BaseSystem : EventHandlerBase
+public abstract partial class BaseSystem : EventHandlerBase
 {
     protected BaseSystem()
     {

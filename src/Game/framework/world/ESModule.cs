@@ -1,0 +1,67 @@
+using Gearwold.Engine;
+using GW;
+
+namespace Corvane;
+
+/// <summary>
+/// The one systems world of a run and its entity registry, on a scene object of their own. Start-up
+/// creates it once after login; it lives until the application ends.
+/// </summary>
+public static class ESModule
+{
+    public const string ObjectName = "ESModule";
+
+    static ESModule() => GameStatics.RegisterReset(() =>
+    {
+        World = null;
+        EntityCollection = null;
+        ESModuleObject = null;
+        OnWorldDestroyEvent = null;
+    });
+
+    public static BaseWorld? World { get; private set; }
+
+    public static EntityCollection? EntityCollection { get; private set; }
+
+    public static GameObject? ESModuleObject { get; private set; }
+
+    /// <summary>Runs once when the world is destroyed, then is emptied.</summary>
+    public static event Action? OnWorldDestroyEvent;
+
+    /// <summary>Creates the world; it does not look for an existing one.</summary>
+    public static T NewWord<T>() where T : BaseWorld, new()
+    {
+        ESModuleObject = GameRuntime.Host.CreateObject(ObjectName);
+        ESModuleObject.AddComponent<ESModuleSupporter>();
+        var world = ESModuleObject.AddComponent<T>();
+        World = world;
+        EntityCollection = ESModuleObject.AddComponent<EntityCollection>();
+        Entity.Reset();
+        world.Initialize();
+        return world;
+    }
+
+    public static T? GetWorld<T>() where T : BaseWorld => World as T;
+
+    public static void DestroyWorld()
+    {
+        if (ESModuleObject is not { IsDestroyed: false } obj) return;
+        obj.Destroy();
+        var destroyed = OnWorldDestroyEvent;
+        OnWorldDestroyEvent = null;
+        destroyed?.Invoke();
+        ESModuleObject = null;
+        World = null;
+        EntityCollection = null;
+    }
+
+    public static void AddEntity(IEntity entity) => EntityCollection?.AddEntity(entity);
+
+    public static void RemoveEntity(IEntity entity) => EntityCollection?.RemoveEntity(entity);
+}
+
+/// <summary>Takes the world down with its object.</summary>
+public sealed class ESModuleSupporter : Component
+{
+    protected override void OnDestroy() => ESModule.DestroyWorld();
+}

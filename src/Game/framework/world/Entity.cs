@@ -1,0 +1,74 @@
+using Gearwold.Engine;
+using GW;
+
+namespace Corvane;
+
+public enum EntityType
+{
+    SceneObject = 0,
+    Component = 1,
+    Role = 2,
+}
+
+public interface IEntity
+{
+    EntityType EntityType { get; }
+
+    int EntityID { get; }
+}
+
+/// <summary>An entity with the next generated id; it registers itself with the world on creation.</summary>
+public abstract class Entity : IEntity, IDisposable
+{
+    private static int _entityIdNum;
+
+    static Entity() => GameStatics.RegisterReset(Reset);
+
+    protected Entity(int instanceId)
+    {
+        EntityID = _entityIdNum++;
+        InstanceID = instanceId;
+        ESModule.AddEntity(this);
+    }
+
+    /// <summary>The next id to hand out.</summary>
+    public static int EntityIdNum => _entityIdNum;
+
+    public virtual int EntityID { get; }
+
+    /// <summary>The engine's instance id of the wrapped object.</summary>
+    public int InstanceID { get; }
+
+    public abstract EntityType EntityType { get; }
+
+    public static void Reset() => _entityIdNum = 0;
+
+    public virtual void Dispose()
+    {
+        BeforeDispose();
+        ESModule.RemoveEntity(this);
+        AfterDispose();
+    }
+
+    protected virtual void BeforeDispose()
+    {
+    }
+
+    protected virtual void AfterDispose()
+    {
+    }
+}
+
+public class SceneObjectEntity(GameObject sceneObject) : Entity(sceneObject.InstanceId)
+{
+    public GameObject SceneObject { get; } = sceneObject;
+
+    public override EntityType EntityType => EntityType.SceneObject;
+}
+
+public class ComponentEntity<T>(T component) : Entity(component.GameObject.InstanceId) where T : Component
+{
+    public T Component { get; } = component;
+
+    public override EntityType EntityType => EntityType.Component;
+}
