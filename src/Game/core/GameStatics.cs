@@ -1,4 +1,5 @@
 using Corvane;
+using GW.CarElement;
 using GW.Currency;
 using GW.MiniGame;
 
@@ -33,6 +34,11 @@ public static class GameStatics
         CoreDataSocial.Reset();
         ChallengeData.ResetShared();
         GamePartData.Reset();
+        ExperienceManager.Reset();
+        CoreDataShop.ResetPacks();
+        Connector.ResetStatics();
+        RoverBuilder.ResetStatics();
+        RoofJoint.ResetStatics();
         GameEventsData.Reset();
         LotteryPoolData.Reset();
         CurrencyManager.ClearAllCurrency();

@@ -8,6 +8,9 @@ namespace GW;
 /// </summary>
 public class GameMode
 {
+    /// <summary>The upgrade level of every part in the challenge and event modes.</summary>
+    public const int PresetPartLevel = 5;
+
     /// <summary>The lives of a mode, shown by the lives bars and bought in the no-lives dialog.</summary>
     public interface IDataOfGameMode
     {
@@ -52,6 +55,9 @@ public class GameMode
 
     /// <summary>Runs each time the mode becomes the active one; most modes allow recording runs.</summary>
     public virtual void OnModeActivated() => CoreDataOptions.EveryplayActive = true;
+
+    /// <summary>The upgrade level a freshly built part of the type gets.</summary>
+    public virtual int GetPartLevel(CoreDataShop.PartType partType) => 0;
 
     protected virtual void init()
     {

@@ -74,4 +74,7 @@ public class GameModeChallenges : GameMode
         challengeData = new ChallengeData(CHALLENGE_NAME);
         data = challengeData;
     }
+
+    /// <summary>Every part is built at level 5 here.</summary>
+    public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
 }

@@ -8,4 +8,7 @@ public class GameModeNewYearChallenges : GameMode
         id = CoreData.GameModeId.NewYearChallenge;
         savable = false;
     }
+
+    /// <summary>Every part is built at level 5 here.</summary>
+    public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
 }

@@ -8,4 +8,7 @@ public class GameModeNormal : GameMode
         base.init();
         id = CoreData.GameModeId.Normal;
     }
+
+    /// <summary>The player's own upgrade level of the type.</summary>
+    public override int GetPartLevel(CoreDataShop.PartType partType) => GamePartData.GetPartLevel(partType);
 }

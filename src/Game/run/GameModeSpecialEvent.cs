@@ -10,4 +10,7 @@ public class GameModeSpecialEvent : GameMode
         id = CoreData.GameModeId.SpecialEvent;
         savable = false;
     }
+
+    /// <summary>Every part is built at level 5 here.</summary>
+    public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
 }

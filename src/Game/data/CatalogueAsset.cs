@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// One catalogue asset file under a "DataStorage" folder: a JSON object (comments and trailing commas
+/// allowed) whose "asset" member names its kind. The asset's name is its file name.
+/// </summary>
+public sealed class CatalogueAsset
+{
+    public const string KindMember = "asset";
+
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private CatalogueAsset(string name, string kind, JsonElement root)
+    {
+        Name = name;
+        Kind = kind;
+        Root = root;
+    }
+
+    public string Name { get; }
+
+    public string Kind { get; }
+
+    public JsonElement Root { get; }
+
+    /// <summary>Every asset file of a folder in the store's order; a file that is not a JSON object with a kind is none.</summary>
+    public static IEnumerable<(string Name, CatalogueAsset? Asset)> ReadFolder(ResourceStore store, string folder)
+    {
+        foreach (var path in store.ListAll(folder))
+        {
+            var name = path[(path.LastIndexOf('/') + 1)..];
+            yield return (name, Read(name, store.LoadText(path)));
+        }
+    }
+
+    public static CatalogueAsset? Read(string name, string? text)
+    {
+        if (text is null) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(text, Options);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(KindMember, out var kind) || kind.ValueKind != JsonValueKind.String) return null;
+            return new CatalogueAsset(name, kind.GetString()!, root.Clone());
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
+
+/// <summary>Typed members of asset JSON; a member of the wrong shape is a <see cref="FormatException"/>.</summary>
+public static class AssetJson
+{
+    public static bool Has(this JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null;
+
+    public static string String(this JsonElement e, string name, string fallback = "") =>
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad(name, "a text") : fallback;
+
+    public static int Int(this JsonElement e, string name, int fallback = 0) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.TryGetInt32(out var i) ? i : throw Bad(name, "a whole number") : fallback;
+
+    public static float Float(this JsonElement e, string name, float fallback = 0f) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw Bad(name, "a number") : fallback;
+
+    public static bool Bool(this JsonElement e, string name, bool fallback = false) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null
+            ? v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Bad(name, "true or false") }
+            : fallback;
+
+    /// <summary>An enum member by name (any case) or by number; an undefined one is an error.</summary>
+    public static T Enum<T>(this JsonElement e, string name, T fallback) where T : struct, Enum =>
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? EnumValue<T>(v, name) : fallback;
+
+    public static T EnumValue<T>(JsonElement v, string name) where T : struct, Enum
+    {
+        if (v.ValueKind == JsonValueKind.String) return EnumNamed<T>(v.GetString()!, name);
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var number) && System.Enum.IsDefined(typeof(T), number)) return (T)(object)number;
+        throw Bad(name, $"a {typeof(T).Name}");
+    }
+
+    /// <summary>A defined enum member by name, any case.</summary>
+    public static T EnumNamed<T>(string text, string name) where T : struct, Enum =>
+        System.Enum.TryParse<T>(text, ignoreCase: true, out var value) && !int.TryParse(text, out _) && System.Enum.IsDefined(value)
+            ? value
+            : throw Bad(name, $"a {typeof(T).Name}");
+
+    /// <summary>The member as an array (empty when absent).</summary>
+    public static IEnumerable<JsonElement> Array(this JsonElement e, string name)
+    {
+        if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return [];
+        return v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().ToArray() : throw Bad(name, "a list");
+    }
+
+    /// <summary>The member as an object; none when absent.</summary>
+    public static JsonElement? Object(this JsonElement e, string name)
+    {
+        if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
+        return v.ValueKind == JsonValueKind.Object ? v : throw Bad(name, "an object");
+    }
+
+    public static FormatException Bad(string name, string expected) => new($"\"{name}\" must be {expected}");
+}

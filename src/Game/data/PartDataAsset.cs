@@ -1,0 +1,69 @@
+using System.Text.Json;
+using GW.Currency;
+
+namespace GW;
+
+/// <summary>
+/// Reads a part record from its catalogue asset (kind "PartData"). Prices are texts such as "120 COINS";
+/// properties map a property name to its "start+increment" text.
+/// </summary>
+public static class PartDataAsset
+{
+    public const string Kind = "PartData";
+
+    /// <summary>The record of an asset of this kind; a malformed member is a <see cref="FormatException"/>.</summary>
+    public static PartData Read(CatalogueAsset asset)
+    {
+        var e = asset.Root;
+        var record = new PartData(
+            e.Enum("partType", CoreDataShop.PartType.None),
+            e.Enum("category", CoreDataShop.PartCategory.None),
+            [.. e.Array("currencyPrices").Select(p => Price(p, "currencyPrices"))],
+            [.. e.Array("upgradeCurrencyPrices").Select(p => Price(p, "upgradeCurrencyPrices"))],
+            e.Int("inVersion"))
+        {
+            ID = e.Int("id"),
+            IconForMenuID = e.Int("iconForMenuID", PartData.NoIconId),
+            Name = e.String("name", asset.Name),
+            Style = e.String("style"),
+            AllPartsPropertiesInfo = Properties(e),
+            LocalizationCodeName = e.String("localizationCodeName"),
+            LocalizationCodeAnnotation = e.String("localizationCodeAnnotation"),
+            LocalizationCodeFullAnnotation = e.String("localizationCodeFullAnnotation"),
+            SubWin = e.Enum("subWin", SplashController.SplashNames.Null),
+            IsViewed = e.Bool("isViewed"),
+            PartOfEvent = e.Enum("partOfEvent", CoreDataShop.GameSpecialEvents.None),
+            InShopPosition = e.Float("inShopPosition"),
+        };
+        if (record.PartType is CoreDataShop.PartType.None or CoreDataShop.PartType.Locked) throw AssetJson.Bad("partType", "a part type");
+        if (e.TryGetProperty("firstNotNullCurrencyPrice", out var first) && first.ValueKind != JsonValueKind.Null)
+            record.FirstNotNullCurrencyPrice = Price(first, "firstNotNullCurrencyPrice");
+        return record;
+    }
+
+    /// <summary>"amount CURRENCY", for example "120 COINS" or "-1 COINS" (a free level).</summary>
+    public static CurrencyItem Price(JsonElement value, string member)
+    {
+        var pieces = value.ValueKind == JsonValueKind.String ? value.GetString()!.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+        if (pieces.Length != 2 || !InvariantText.TryParseInt(pieces[0], out var amount)) throw AssetJson.Bad(member, "prices such as \"120 COINS\"");
+        return new CurrencyItem(amount, AssetJson.EnumNamed<CurrencyType>(pieces[1], member));
+    }
+
+    private static List<PartPropertyInfo> Properties(JsonElement e)
+    {
+        var properties = new List<PartPropertyInfo>();
+        if (e.Object("allPartsPropertiesInfo") is not { } map) return properties;
+        foreach (var member in map.EnumerateObject())
+        {
+            var type = AssetJson.EnumNamed<PartPropertyInfo.PartPropertyInfoType>(member.Name, "allPartsPropertiesInfo");
+            var text = member.Value.ValueKind switch
+            {
+                JsonValueKind.String => member.Value.GetString(),
+                JsonValueKind.Number => member.Value.GetRawText(),
+                _ => throw AssetJson.Bad(member.Name, "a \"start+increment\" text"),
+            };
+            properties.Add(PartPropertyInfo.ParseFromString(type, text) ?? throw AssetJson.Bad(member.Name, "a \"start+increment\" text"));
+        }
+        return properties;
+    }
+}

@@ -1,0 +1,54 @@
+using Gearwold.Engine;
+using GW.CarElement;
+
+namespace GW;
+
+/// <summary>
+/// The scene's registry of part templates by type. When it is created it files every known type under its
+/// catalogue category and gives the stock an entry for it; the catalogue must be loaded by then.
+/// </summary>
+public sealed class PartManager : Component
+{
+    /// <summary>The templates, set in the scene; the first template of a type wins.</summary>
+    public Part[] parts = [];
+
+    [NotCloned]
+    public Dictionary<CoreDataShop.PartType, Part> allParts = [];
+
+    protected override void Awake() => loadData();
+
+    public void loadData()
+    {
+        loadPartsToDictionary();
+        updateDataInCoreDataShop();
+    }
+
+    public Part? GetPartPref(CoreDataShop.PartType type) => allParts.GetValueOrDefault(type);
+
+    public PartProperties? GetPartProperties(CoreDataShop.PartType type) => GetPartPref(type)?.properties;
+
+    /// <summary>The mass limit of the worn cockpit, 0 without one.</summary>
+    public float UserCockpitMassLimit() =>
+        CoreDataShop.ActiveEquipmentPack.TryGetValue(CoreDataShop.EquipmentPackType.cockpit, out var id) && CoreDataShop.AllEquipComplect.TryGetValue(id, out var cockpit)
+            ? cockpit.MassLimit
+            : 0f;
+
+    private void loadPartsToDictionary()
+    {
+        foreach (var template in parts) allParts.TryAdd(template.info.type, template);
+    }
+
+    private void updateDataInCoreDataShop()
+    {
+        foreach (var type in allParts.Keys)
+        {
+            if (type == CoreDataShop.PartType.cabin) continue;
+            if (CoreDataShop.AllParts.TryGetValue(type, out var record))
+            {
+                if (!GamePartData.AllParts.TryGetValue(record.Category, out var filed)) GamePartData.AllParts[record.Category] = filed = [];
+                if (!filed.Contains(type)) filed.Add(type);
+            }
+            GamePartData.UserParts.TryAdd(type, 0);
+        }
+    }
+}

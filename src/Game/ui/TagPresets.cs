@@ -1,0 +1,9 @@
+namespace GW;
+
+/// <summary>Scene-object tags the game looks objects up by.</summary>
+public static class TagPresets
+{
+    public const string BrokenObject = "BrokenObject";
+    public const string Cabin = "Cabin";
+    public const string Snow = "Snow";
+}
