@@ -1,0 +1,138 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using GW;
+
+namespace Zorun;
+
+/// <summary>
+/// The build configuration, the resource "ZorunKit_AppConfig" in content/. Beside the channel and
+/// version it carries the build's switches and the addresses the start-up talks to; the secrets of
+/// the channel bridges are empty in this build and are never logged.
+/// </summary>
+public sealed class AppConfigAsset
+{
+    public const string ResourcePath = "ZorunKit_AppConfig";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    private static string? _lastText;
+    private static AppConfigAsset? _last;
+
+    static AppConfigAsset() => GameStatics.RegisterReset(() =>
+    {
+        _lastText = null;
+        _last = null;
+    });
+
+    public AppChannel CHANNEL { get; init; } = AppChannel.Quor;
+
+    public string BYTE_DANCE_VIDEO_AD_ID { get; init; } = "";
+
+    public string BYTE_DANCE_INTERS_AD_ID { get; init; } = "";
+
+    public string VERSION { get; init; } = "1.0.0";
+
+    public BuildType BUILD_TYPE { get; init; } = BuildType.Release;
+
+    public string BUILD_DATE_TIME { get; init; } = "230830";
+
+    public int BYTE_DANCE_ANDROID_CHANNEL_ID { get; init; } = -1;
+
+    public int DOUYIN_ZSDK_CHANNEL_ID { get; init; } = -1;
+
+    public bool BYTE_DANCE_GE_IS_ON { get; init; } = true;
+
+    public string BYTE_DANCE_GE_ACCESS_TOKEN { get; init; } = "";
+
+    public string BYTE_DANCE_GE_AES_KEY { get; init; } = "";
+
+    public int BYTE_DANCE_GE_VERSION { get; init; }
+
+    /// <summary>Verbose platform logging from creation on (never bodies, header values or device ids).</summary>
+    public bool DEBUG_MODE { get; init; }
+
+    /// <summary>Whether the developer menu and the cheat console exist in this build.</summary>
+    public bool DEVELOPER_TOOLS { get; init; }
+
+    /// <summary>The HTTPS page whose Date header sets the game clock.</summary>
+    public string TIME_PAGE_URL { get; init; } = NetworkTimeSettings.DefaultTimePageAddress;
+
+    /// <summary>The SNTP server that confirms the date.</summary>
+    public string NTP_HOST { get; init; } = NetworkTimeSettings.DefaultNtpServer;
+
+    /// <summary>The publisher's content server ("https://host"); empty when the build has none.</summary>
+    public string CONTENT_SERVER { get; init; } = "";
+
+    /// <summary>The configuration, read from the resource on each access (parsed again only when the text changed).</summary>
+    public static AppConfigAsset Instance
+    {
+        get
+        {
+            var text = GameRuntime.Host.Resources.LoadText(ResourcePath);
+            if (_last is not null && ReferenceEquals(text, _lastText)) return _last;
+            _lastText = text;
+            _last = Parse(text);
+            return _last;
+        }
+    }
+
+    private static AppConfigAsset Parse(string? text)
+    {
+        if (text is null)
+        {
+            GameRuntime.Log.Warning($"AppConfigAsset.Instance : the build configuration '{ResourcePath}' is missing; the defaults apply");
+            return new AppConfigAsset();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<AppConfigAsset>(text, Options) ?? new AppConfigAsset();
+        }
+        catch (JsonException e)
+        {
+            GameRuntime.Log.Warning($"AppConfigAsset.Instance : the build configuration '{ResourcePath}' is unreadable ({e.Message}); the defaults apply");
+            return new AppConfigAsset();
+        }
+    }
+}
+
+/// <summary>The build configuration's fields, read anew on every call.</summary>
+public static class AppConfig
+{
+    public static AppChannel CHANNEL => AppConfigAsset.Instance.CHANNEL;
+
+    public static string VERSION => AppConfigAsset.Instance.VERSION;
+
+    public static BuildType BUILD_TYPE => AppConfigAsset.Instance.BUILD_TYPE;
+
+    public static string BUILD_DATE_TIME => AppConfigAsset.Instance.BUILD_DATE_TIME;
+
+    public static string BYTE_DANCE_VIDEO_AD_ID => AppConfigAsset.Instance.BYTE_DANCE_VIDEO_AD_ID;
+
+    public static string BYTE_DANCE_INTERS_AD_ID => AppConfigAsset.Instance.BYTE_DANCE_INTERS_AD_ID;
+
+    public static int BYTE_DANCE_ANDROID_CHANNEL_ID => AppConfigAsset.Instance.BYTE_DANCE_ANDROID_CHANNEL_ID;
+
+    public static int DOUYIN_ZSDK_CHANNEL_ID => AppConfigAsset.Instance.DOUYIN_ZSDK_CHANNEL_ID;
+
+    public static bool BYTE_DANCE_GE_IS_ON => AppConfigAsset.Instance.BYTE_DANCE_GE_IS_ON;
+
+    public static string BYTE_DANCE_GE_ACCESS_TOKEN => AppConfigAsset.Instance.BYTE_DANCE_GE_ACCESS_TOKEN;
+
+    public static string BYTE_DANCE_GE_AES_KEY => AppConfigAsset.Instance.BYTE_DANCE_GE_AES_KEY;
+
+    public static int BYTE_DANCE_GE_VERSION => AppConfigAsset.Instance.BYTE_DANCE_GE_VERSION;
+
+    public static bool DEBUG_MODE => AppConfigAsset.Instance.DEBUG_MODE;
+
+    public static bool DEVELOPER_TOOLS => AppConfigAsset.Instance.DEVELOPER_TOOLS;
+
+    public static string TIME_PAGE_URL => AppConfigAsset.Instance.TIME_PAGE_URL;
+
+    public static string NTP_HOST => AppConfigAsset.Instance.NTP_HOST;
+
+    public static string CONTENT_SERVER => AppConfigAsset.Instance.CONTENT_SERVER;
+}
