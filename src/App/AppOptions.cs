@@ -1,4 +1,5 @@
 using System.Globalization;
+using GW;
 
 namespace Gearwold.App;
 
@@ -19,6 +20,12 @@ public sealed record AppOptions
 
     public string? ShotsDir { get; init; }
 
+    public string? TimeUrl { get; init; }
+
+    public string? NtpHost { get; init; }
+
+    public bool DeviceClock { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -30,6 +37,9 @@ public sealed record AppOptions
           --link URL          hand a gearwold:// link to the game, as the system would
           --script FILE       play timed input from FILE (see README), then quit
           --shots DIR         where the script's screenshots go (default: beside --screenshot, else .)
+          --time-url URL      read the clock from this page's Date header (https; http only on this machine)
+          --ntp-host HOST     confirm the date with this SNTP server (HOST or HOST:PORT)
+          --device-clock      go on with the device's clock when no time source answers
           --help              show this text
         """;
 
@@ -57,6 +67,9 @@ public sealed record AppOptions
                     "--link" => options with { Link = Value() },
                     "--script" => options with { Script = ExistingFile(arg, Value()) },
                     "--shots" => options with { ShotsDir = Value() },
+                    "--time-url" => options with { TimeUrl = CheckedTimeUrl(arg, Value()) },
+                    "--ntp-host" => options with { NtpHost = CheckedNtpHost(arg, Value()) },
+                    "--device-clock" => options with { DeviceClock = true },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ when arg.StartsWith("gearwold://", StringComparison.OrdinalIgnoreCase) => options with { Link = arg },
                     _ => throw new OptionException($"unknown option '{arg}'"),
@@ -78,6 +91,14 @@ public sealed record AppOptions
 
     private static string ExistingFile(string option, string path) =>
         File.Exists(path) ? path : throw new OptionException($"{option}: no file '{path}'");
+
+    private static string CheckedTimeUrl(string option, string url) =>
+        TimePageRequest.IsAllowed(url, out _)
+            ? url
+            : throw new OptionException($"{option} takes an https address (http only for 127.0.0.1, ::1 or localhost), not '{url}'");
+
+    private static string CheckedNtpHost(string option, string text) =>
+        LaunchSettings.TryParseNtpHost(text, out _, out _) ? text : throw new OptionException($"{option} takes HOST or HOST:PORT, not '{text}'");
 
     private sealed class OptionException(string message) : Exception(message);
 }

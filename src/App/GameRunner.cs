@@ -46,7 +46,12 @@ public sealed class GameRunner
                 DataPath = dataDir,
                 Logger = _log,
             });
-            GameSetup.Register(host);
+            GameSetup.Register(host, new LaunchSettings
+            {
+                TimeUrl = _options.TimeUrl,
+                NtpHost = _options.NtpHost,
+                UseDeviceClock = _options.DeviceClock,
+            });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
             host.Scenes.Load(0);
             RunFrames(host, window, script);

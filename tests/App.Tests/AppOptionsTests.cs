@@ -43,3 +43,37 @@ public class AppOptionsTests
         Assert.Contains("needs the window", error);
     }
 }
+
+public class TimeSourceOptionsTests
+{
+    [Theory]
+    [InlineData("https://time.example.org/", "pool.ntp.org")]
+    [InlineData("http://127.0.0.1:8123/", "127.0.0.1:12300")]
+    [InlineData("http://localhost/time", "[::1]:123")]
+    public void TimeSourcesAndTheDeviceClockAreRead(string url, string ntp)
+    {
+        var (options, error) = AppOptions.Parse(["--time-url", url, "--ntp-host", ntp, "--device-clock"]);
+        Assert.Null(error);
+        Assert.Equal((url, ntp, true), (options!.TimeUrl, options.NtpHost, options.DeviceClock));
+    }
+
+    [Fact]
+    public void WithoutTheOptionsTheBuildsSourcesApply()
+    {
+        var (options, _) = AppOptions.Parse([]);
+        Assert.Equal((null, null, false), (options!.TimeUrl, options.NtpHost, options.DeviceClock));
+    }
+
+    [Theory]
+    [InlineData("--time-url", "http://time.example.org/", "https address")]
+    [InlineData("--time-url", "ftp://127.0.0.1/", "https address")]
+    [InlineData("--time-url", "time.example.org", "https address")]
+    [InlineData("--ntp-host", "bad host!", "HOST or HOST:PORT")]
+    [InlineData("--ntp-host", "pool.ntp.org/path", "HOST or HOST:PORT")]
+    public void APlainHttpTimePageOffThisMachineOrABadHostIsRefused(string option, string value, string expected)
+    {
+        var (options, error) = AppOptions.Parse([option, value]);
+        Assert.Null(options);
+        Assert.Contains(expected, error);
+    }
+}

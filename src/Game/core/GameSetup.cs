@@ -3,16 +3,19 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// Binds the game's static hubs to a host and registers the game's scenes; the first one
-/// registered is build index 0.
+/// Binds the game's static hubs to a host, applies the launch settings and registers the game's
+/// scenes; the first one registered is build index 0.
 /// </summary>
 public static class GameSetup
 {
     public const string BootSceneName = "Boot";
+    public const string LoaderSceneName = "MainLoader";
 
-    public static void Register(EngineHost host)
+    public static void Register(EngineHost host, LaunchSettings? settings = null)
     {
         GameRuntime.Bind(host);
+        (settings ?? new LaunchSettings()).Apply();
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
+        host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
     }
 }

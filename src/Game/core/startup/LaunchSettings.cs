@@ -1,0 +1,49 @@
+using Zorun;
+
+namespace GW;
+
+/// <summary>
+/// What the command line hands the game at launch: other time sources than the build's, and
+/// whether the device clock may stand in when no time source answers.
+/// </summary>
+public sealed record LaunchSettings
+{
+    static LaunchSettings() => GameStatics.RegisterReset(() => Current = new LaunchSettings());
+
+    /// <summary>The page whose Date header sets the clock, in place of the build's; HTTPS, or HTTP on a loopback host.</summary>
+    public string? TimeUrl { get; init; }
+
+    /// <summary>The SNTP server, "host" or "host:port", in place of the build's.</summary>
+    public string? NtpHost { get; init; }
+
+    /// <summary>Go on with the device clock when no time source answered by the first retry.</summary>
+    public bool UseDeviceClock { get; init; }
+
+    public static LaunchSettings Current { get; private set; } = new();
+
+    /// <summary>Reads "host" or "host:port" (an IPv6 address in brackets); false for anything else.</summary>
+    public static bool TryParseNtpHost(string text, out string host, out int? port)
+    {
+        host = "";
+        port = null;
+        if (text.Length == 0 || !Uri.TryCreate("ntp://" + text, UriKind.Absolute, out var uri)) return false;
+        if (uri.PathAndQuery != "/" || uri.UserInfo.Length > 0 || Uri.CheckHostName(uri.IdnHost) == UriHostNameType.Unknown) return false;
+        host = uri.IdnHost;
+        port = uri.IsDefaultPort ? null : uri.Port;
+        return true;
+    }
+
+    /// <summary>Makes these the settings of the run and points the network clock at its time sources.</summary>
+    internal void Apply()
+    {
+        Current = this;
+        NetworkTimeSettings.TimePageAddress = TimeUrl ?? AppConfig.TIME_PAGE_URL;
+        if (TryParseNtpHost(NtpHost ?? AppConfig.NTP_HOST, out var host, out var port))
+        {
+            NetworkTimeSettings.NtpServer = host;
+            if (port is { } p) NetworkTimeSettings.NtpPort = p;
+            return;
+        }
+        GameRuntime.Log.Warning($"LaunchSettings.Apply : '{UrlText.Printable(NtpHost ?? AppConfig.NTP_HOST)}' is not a host name; the SNTP server stays {NetworkTimeSettings.NtpServer}");
+    }
+}

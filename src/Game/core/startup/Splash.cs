@@ -1,0 +1,133 @@
+using System.Globalization;
+using Corvane;
+using Gearwold.Engine;
+using Zorun;
+
+namespace GW;
+
+/// <summary>
+/// Drives the boot scene: a short launch wait, then the game clock's synchronisation and the "cdn"
+/// content download, each retried every 3 s until it succeeds, then the loader scene.
+/// </summary>
+public sealed class Splash : Component, IBootStatus
+{
+    public const string ContestSwitchPath = "/Games/tarn_quill/bytedancecdn/config/freak_race_config_20230908.json";
+
+    private const float RetrySeconds = 3f;
+    private const float EnterSeconds = 0.5f;
+    private const double LaunchSeconds = 1.5;
+    private const int ContestTimeOut = 60;
+
+    private DownloadTask? _downloadTask;
+    private int _clockFailures;
+
+    public string TxtTips { get; private set; } = "";
+
+    public string TxtDownload { get; private set; } = "";
+
+    public float Bar { get; private set; }
+
+    public bool ShowsBar => true;
+
+    /// <summary>The launch logo, shown until the launch wait is over.</summary>
+    public GameObject? Logo { get; set; }
+
+    public void SyncNetWorkTime()
+    {
+        if (IsDestroyed) return;
+        NTPUtil.Instance.SyncNetWorkTime(DownloadBundle, RetrySyncNetWork);
+    }
+
+    public void RetrySyncNetWork()
+    {
+        if (IsDestroyed) return;
+        _clockFailures++;
+        if (LaunchSettings.Current.UseDeviceClock && _clockFailures >= 2)
+        {
+            GameRuntime.Log.Warning("Splash.RetrySyncNetWork : no time source answered; the game goes on with the device clock");
+            DownloadBundle();
+            return;
+        }
+        TxtTips = "访问服务器失败...3秒后重试";
+        Bar = 0;
+        TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, SyncNetWorkTime);
+    }
+
+    public void DownloadBundle()
+    {
+        if (IsDestroyed) return;
+        StartRoutine(Download(0, ["cdn"]), nameof(Download));
+    }
+
+    public void Retry()
+    {
+        TxtTips = "下载失败，3秒后重试....";
+        Bar = 0;
+        TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, DownloadBundle);
+    }
+
+    /// <summary>The size and percent in the device's number format: the invariant culture comes only with the loader scene.</summary>
+    public void OnDownloading(DownloadProgress status)
+    {
+        TxtDownload = _downloadTask!.DisplayDownloadSize + "|" + (status.Percent * 100f).ToString("F2", CultureInfo.CurrentCulture);
+        Bar = status.Percent;
+    }
+
+    /// <summary>On the contest's channel, asks the publisher's content server whether the video contest is open.</summary>
+    public static void LoadZurerIvarFlag()
+    {
+        if (AppConfig.CHANNEL != AppChannel.ByteDanceMiniGame) return;
+        var server = AppConfig.CONTENT_SERVER;
+        if (server.Length == 0)
+        {
+            GameRuntime.Log.Info("Splash.LoadZurerIvarFlag : the build names no content server; the contest switch stays as it is");
+            return;
+        }
+        ZorunSdk.Instance.HttpGet(server.TrimEnd('/') + ContestSwitchPath, OnContestSwitch, null, null, ContestTimeOut);
+    }
+
+    protected override void Start() => StartRoutine(Boot(), nameof(Boot));
+
+    private static void OnContestSwitch(HttpGetSuccessResult result)
+    {
+        if (result.StatusCode != 200) return;
+        var flag = JSONExtention.GetValueJsonDataByKey(result.Data, "flag");
+        if (flag is null) return;
+        GameConfig.ZurerIvarFlag = Convert.ToString(flag, CultureInfo.InvariantCulture) == "1";
+    }
+
+    private IEnumerator<Wait> Boot()
+    {
+        yield return Wait.RealSeconds(LaunchSeconds);
+        Logo?.SetActive(false);
+        ZorunSdk.LOG_MODE = true;
+        // The desktop window is landscape and never rotates, so there is no orientation to lock here.
+        TxtTips = "检查游戏完整度...";
+        TxtDownload = "";
+        Bar = 0;
+        SyncNetWorkTime();
+    }
+
+    private IEnumerator<Wait> Download(int doneDelay, string[] keys)
+    {
+        _downloadTask?.Release();
+        TxtTips = "下载资源包,请稍等...";
+        var task = new DownloadTask(keys);
+        _downloadTask = task;
+        var succeeded = false;
+        task.OnStart += _ => { };
+        task.OnDone += result => succeeded = result is DownloadTask.ResultState.Succeeded or DownloadTask.ResultState.AlreadyExist;
+        task.OnDownloading += OnDownloading;
+        yield return Wait.For(task.Download(doneDelay, true));
+        if (!succeeded)
+        {
+            Retry();
+            yield break;
+        }
+        TxtTips = "正在进入...";
+        TxtDownload = "";
+        Bar = 1;
+        TimerManager.Instance.WaitUpdateTimeToDo(EnterSeconds, () => GameRuntime.Host.Scenes.Load(GameSetup.LoaderSceneName));
+        LoadZurerIvarFlag();
+    }
+}
