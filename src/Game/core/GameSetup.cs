@@ -17,5 +17,6 @@ public static class GameSetup
         (settings ?? new LaunchSettings()).Apply();
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
         host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
+        DeepLinkingHandler.Install(host);
     }
 }
