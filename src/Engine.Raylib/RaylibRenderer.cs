@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _nextHandle = 1;
     private RenderTargetId? _activeTarget;
     private BlendMode _blend = BlendMode.Alpha;
+    private bool _inFrame;
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -42,6 +43,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(EngineColor clear)
     {
+        _inFrame = true;
         Raylib.BeginTextureMode(_frame);
         Raylib.ClearBackground(Native(clear));
     }
@@ -52,6 +54,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         while (_transformDepth > 0) PopTransform();
         while (_clips.Count > 0) PopClip();
         Raylib.EndTextureMode();
+        _inFrame = false;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(NativeColor.Black);
         var source = new Rectangle(0, 0, Width, -Height);
@@ -251,7 +254,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_activeTarget is null) return;
         Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(_frame);
+        // A photo taken between frames does not leave the frame texture bound.
+        if (_inFrame) Raylib.BeginTextureMode(_frame);
         _activeTarget = null;
     }
 

@@ -132,6 +132,35 @@ internal static class TestScene
         speaker.Clip = chime;
         speaker.Play();
 
+        // A track: a belt (spline with scrolling treads) round two turning wheels.
+        var track = scene.CreateObject("track");
+        track.Transform.Position = new Vector3(1.2f, -3.3f, 0);
+        var belt = track.AddComponent<SplineLine>();
+        belt.Closed = true;
+        belt.Width = 0.16f;
+        belt.OutlineWidth = 0.03f;
+        belt.Color = new Color(70, 72, 80);
+        belt.OutlineColor = new Color(30, 30, 36);
+        belt.DashLength = 0.12f;
+        belt.DashColor = new Color(120, 124, 136);
+        belt.SortingOrder = 2;
+        belt.SetPoints(
+            [new Vector2(-1.4f, 0.62f), new Vector2(1.4f, 0.62f), new Vector2(1.4f, -0.62f), new Vector2(-1.4f, -0.62f)],
+            // Four thirds of the radius makes each end a half circle.
+            [new Vector2(0.83f, 0), new Vector2(0.83f, 0), new Vector2(-0.83f, 0), new Vector2(-0.83f, 0)]);
+        host.Tweens.To(() => belt.Material.TextureOffset.X, x => belt.Material.TextureOffset = new Vector2(x, 0), -1f, 0.8f)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        foreach (var x in new[] { -1.4f, 1.4f })
+        {
+            var wheel = new GameObject("wheel", track.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, 0, 0);
+            var wheelSprite = wheel.AddComponent<Sprite>();
+            wheelSprite.SetSprite(art, TestArt.Gear);
+            wheelSprite.Scale = new Vector2(0.72f);
+            wheelSprite.SortingOrder = 3;
+            wheel.Transform.TweenLocalRotate(new Vector3(0, 0, -360), 1.6f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        }
+
         TestPanels.Build(scene, art);
     }
 

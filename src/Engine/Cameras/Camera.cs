@@ -128,20 +128,7 @@ public sealed class Camera : Component
     public void ResetOrthoMatrix() => CustomWorldRect = null;
 
     /// <summary>Draws the camera now into a render texture and reads it back (a photo of the scene).</summary>
-    public FrameImage RenderToImage(RenderTexture target)
-    {
-        var previous = TargetTexture;
-        TargetTexture = target;
-        try
-        {
-            Host.Cameras.RenderNow(this);
-            return target.ReadPixels();
-        }
-        finally
-        {
-            TargetTexture = previous;
-        }
-    }
+    public FrameImage RenderToImage(RenderTexture target) => Host.Cameras.RenderToImage(target, this);
 
     public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
 

@@ -4,7 +4,7 @@ namespace Gearwold.Engine;
 /// The host's cameras and the world drawables they show. Draws every enabled camera in depth order,
 /// each into the frame or its render texture, before the canvases and the immediate-mode pass.
 /// </summary>
-public sealed class CameraSystem
+public sealed class CameraSystem : IFrameAnimator
 {
     private readonly EngineHost _host;
     private readonly List<Camera> _cameras = [];
@@ -19,6 +19,7 @@ public sealed class CameraSystem
         _host = host;
         _context = new DrawContext(host);
         host.Rendering.AddPass(new WorldPass(this));
+        host.Animators.Add(this);
     }
 
     public IReadOnlyList<Camera> All => _cameras;
@@ -64,13 +65,72 @@ public sealed class CameraSystem
         _drawables.RemoveAt(_drawables.Count - 1);
         drawable.RegistryIndex = -1;
         _faulted.Remove(drawable);
+        if (drawable.SeenByCamera)
+        {
+            drawable.SeenByCamera = false;
+            NotifyVisibility(drawable, false);
+        }
     }
 
-    /// <summary>Draws one camera now, outside the frame (photos into render textures).</summary>
-    internal void RenderNow(Camera camera)
+    /// <summary>Draws cameras one after another into a render texture now and reads the picture back.</summary>
+    public FrameImage RenderToImage(RenderTexture target, params Camera[] cameras)
     {
-        if (_host.Renderer.IsHeadless) return;
-        RenderCamera(_host.Renderer, camera);
+        foreach (var camera in cameras)
+        {
+            var previous = camera.TargetTexture;
+            camera.TargetTexture = target;
+            try
+            {
+                if (!_host.Renderer.IsHeadless) RenderCamera(_host.Renderer, camera);
+            }
+            finally
+            {
+                camera.TargetTexture = previous;
+            }
+        }
+        return target.ReadPixels();
+    }
+
+    /// <summary>
+    /// Tells objects with <see cref="IVisibilityEvents"/> when their drawable comes into some camera's view
+    /// and when no camera shows it any more; headless too, after the updates.
+    /// </summary>
+    void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta)
+    {
+        for (var i = 0; i < _drawables.Count; i++)
+        {
+            var d = _drawables[i];
+            if (d.GameObject.GetComponent<IVisibilityEvents>() is null) continue;
+            var seen = d.Visible && d.TryGetWorldBounds(out var bounds) && SeenByAny(d.GameObject.Layer, bounds);
+            if (seen == d.SeenByCamera) continue;
+            d.SeenByCamera = seen;
+            NotifyVisibility(d, seen);
+        }
+    }
+
+    private bool SeenByAny(int layer, RectF bounds)
+    {
+        foreach (var camera in _cameras)
+        {
+            if (camera.IsActiveAndEnabled && camera.Sees(layer) && camera.VisibleWorldRect.Overlaps(bounds)) return true;
+        }
+        return false;
+    }
+
+    private void NotifyVisibility(Drawable2D drawable, bool seen)
+    {
+        var components = drawable.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            // Enabled is enough: an object being switched off still hears that it is no longer seen.
+            if (components[i] is not IVisibilityEvents listener || !components[i].Enabled || components[i].IsDestroyed) continue;
+            try
+            {
+                if (seen) listener.OnBecameVisible();
+                else listener.OnBecameInvisible();
+            }
+            catch (Exception e) { _host.ReportException(e, $"{drawable.GameObject.Path} [{components[i].GetType().Name}.OnBecame{(seen ? "Visible" : "Invisible")}]"); }
+        }
     }
 
     private void RenderAll(IRenderer renderer)

@@ -14,6 +14,10 @@ public abstract class Drawable2D : Component
     [NotCloned]
     internal long ShowOrder;
 
+    /// <summary>Some camera showed it at the last visibility check.</summary>
+    [NotCloned]
+    internal bool SeenByCamera;
+
     private SpriteMaterial? _material;
 
     /// <summary>Higher orders draw on top.</summary>

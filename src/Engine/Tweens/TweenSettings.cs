@@ -21,10 +21,15 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Loops: a count, or -1 without end; the loop type stays the default unless given.</summary>
+    /// <summary>
+    /// Loops: a count, or -1 without end; the loop type stays the default unless given. On a tween that
+    /// has already played past that count (an endless bob told to stop), the loop under way is finished.
+    /// </summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType? type = null) where T : Tween
     {
-        tween.Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        loops = loops < 0 ? -1 : Math.Max(1, loops);
+        if (loops > 0 && tween.IsInitialized && tween.CompletedLoops >= loops && !tween.IsComplete) loops = tween.CompletedLoops + 1;
+        tween.Loops = loops;
         if (type is { } t) tween.LoopType = t;
         return tween;
     }
