@@ -23,7 +23,10 @@ public sealed class Camera : Component
     /// <summary>Cameras draw from the lowest depth up.</summary>
     public float Depth { get; set; }
 
-    /// <summary>Fills the camera's area before it draws; nothing when null.</summary>
+    /// <summary>
+    /// Fills the camera's area before it draws; nothing when null (an overlay camera, or a second camera
+    /// drawing into the same render texture, which then keeps what it held).
+    /// </summary>
     public Color? ClearColor { get; set; }
 
     public RenderTexture? TargetTexture { get; set; }

@@ -19,8 +19,6 @@ internal sealed class DrawContext(EngineHost host)
 
     public SpriteLibrary Sprites => Host.Sprites;
 
-    public FontLibrary Fonts => Host.Fonts;
-
     /// <summary>Clips to the nearest mask above the drawable; returns whether a clip was pushed.</summary>
     public bool BeginMask(Component drawable)
     {

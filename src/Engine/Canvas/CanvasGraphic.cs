@@ -152,35 +152,8 @@ public sealed class CanvasRawImage : CanvasGraphic
     /// <summary>The part shown, as fractions from the texture's top-left corner.</summary>
     public RectF UVRect { get; set; } = new(0, 0, 1, 1);
 
-    internal override void Draw(CanvasDrawContext context, Matrix3x2 ownToFrame, RectF rect, float alpha)
-    {
-        var color = Shown(alpha);
-        TextureId texture;
-        Vector2 pixels;
-        if (RenderTexture is { } target)
-        {
-            texture = target.Texture;
-            pixels = new Vector2(target.Width, target.Height);
-        }
-        else if (Texture is { } plain)
-        {
-            texture = plain;
-            pixels = TextureSize;
-        }
-        else
-        {
-            return;
-        }
-        var uv = UVRect;
-        var source = new RectF(uv.X * pixels.X, uv.Y * pixels.Y, uv.Width * pixels.X, uv.Height * pixels.Y);
-        var top = rect.Y + rect.Height;
-        context.Renderer.DrawTextureQuad(texture, source,
-            Vector2.Transform(new Vector2(rect.X, top), ownToFrame),
-            Vector2.Transform(new Vector2(rect.Right, top), ownToFrame),
-            Vector2.Transform(new Vector2(rect.Right, rect.Y), ownToFrame),
-            Vector2.Transform(new Vector2(rect.X, rect.Y), ownToFrame),
-            color);
-    }
+    internal override void Draw(CanvasDrawContext context, Matrix3x2 ownToFrame, RectF rect, float alpha) =>
+        TextureQuad.Draw(context.Renderer, RenderTexture, Texture, TextureSize, UVRect, rect, ownToFrame, Shown(alpha));
 }
 
 /// <summary>Shows nothing and only takes touches on its rectangle (a blocker behind a dialog).</summary>
@@ -200,6 +173,4 @@ internal sealed class CanvasDrawContext(EngineHost host)
     public IRenderer Renderer { get; set; } = null!;
 
     public SpriteLibrary Sprites => host.Sprites;
-
-    public FontLibrary Fonts => host.Fonts;
 }

@@ -4,13 +4,14 @@ namespace Gearwold.Engine;
 
 /// <summary>
 /// Draws nothing. Text is measured with fixed advances (half the size for Latin, the full size for
-/// wide characters), so layout code runs headless and repeatably.
+/// wide characters), so layout code runs headless and repeatably. Made with <paramref name="headless"/>
+/// off it claims to draw, so the whole drawing path runs into it (draw benchmarks).
 /// </summary>
-public sealed class NullRenderer(int width, int height) : IRenderer
+public sealed class NullRenderer(int width, int height, bool headless = true) : IRenderer
 {
     private int _nextHandle = 1;
 
-    public bool IsHeadless => true;
+    public bool IsHeadless => headless;
 
     public int Width { get; } = width;
 

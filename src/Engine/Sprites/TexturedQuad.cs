@@ -40,35 +40,8 @@ public sealed class TexturedQuad : Drawable2D, ITintable
 
     internal override void Draw(DrawContext context)
     {
-        TextureId texture;
-        Vector2 pixels;
-        if (RenderTexture is { } target)
-        {
-            texture = target.Texture;
-            pixels = new Vector2(target.Width, target.Height);
-        }
-        else if (Texture is { } plain)
-        {
-            texture = plain;
-            pixels = TextureSize;
-        }
-        else
-        {
-            return;
-        }
-        var map = LocalToWorld2D * context.WorldToPixels;
-        // Local rectangles are y up: the top edge is at Y + Height.
-        var r = LocalRect;
-        var top = r.Y + r.Height;
-        var uv = UVRect;
-        var source = new RectF(uv.X * pixels.X, uv.Y * pixels.Y, uv.Width * pixels.X, uv.Height * pixels.Y);
         var masked = context.BeginMask(this);
-        context.Renderer.DrawTextureQuad(texture, source,
-            Vector2.Transform(new Vector2(r.Left, top), map),
-            Vector2.Transform(new Vector2(r.Right, top), map),
-            Vector2.Transform(new Vector2(r.Right, r.Y), map),
-            Vector2.Transform(new Vector2(r.Left, r.Y), map),
-            Color);
+        TextureQuad.Draw(context.Renderer, RenderTexture, Texture, TextureSize, UVRect, LocalRect, LocalToWorld2D * context.WorldToPixels, Color);
         context.EndMask(masked);
     }
 }

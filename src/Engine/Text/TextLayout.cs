@@ -118,6 +118,8 @@ public sealed class TextLayout
         Parse(text, start, settings, fonts);
         if (font != fonts.Cjk && NeedsCjk()) font = fonts.Cjk;
         Font = font;
+        // Measuring the whole text first lets a growing font atlas take all its new characters at once.
+        if (text.Length > start) renderer.MeasureWidth(Font, text.AsSpan(start), settings.Size);
         Measure(renderer, settings);
         LayLines(settings);
     }
