@@ -77,7 +77,8 @@ public sealed class GameRunner
             if (script is not null)
             {
                 script.BeforeFrame(host.Clock);
-                if (script.QuitRequested) return;
+                // A shot asked for just before "quit" still gets its frame.
+                if (script.QuitRequested && script.PendingShots.Count == 0) return;
                 if (script.AppPaused != scriptPaused)
                 {
                     scriptPaused = script.AppPaused;
@@ -93,7 +94,7 @@ public sealed class GameRunner
             if (script is not null)
             {
                 TakeShots(host, script);
-                if (script.IsFinished && _options.Frames is null) return;
+                if (script.QuitRequested || (script.IsFinished && _options.Frames is null)) return;
             }
             if (window is not null && !scriptPaused)
             {

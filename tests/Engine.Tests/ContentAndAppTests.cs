@@ -62,6 +62,20 @@ public sealed class ContentAndAppTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatVanishesMidDownloadEndsItAsFailed()
+    {
+        Write("cdn/cdn/a.bin", new string('a', 400_000));
+        Write("cdn/cdn/b.bin", new string('b', 400_000));
+        using var test = new TestHost();
+        using var host = NewHost(test);
+        var download = host.Content.DownloadDependencies(["cdn"]);
+        File.Delete(Path.Combine(ContentRoot, "cdn/cdn/b.bin"));
+        for (var i = 0; i < 10 && !download.IsDone; i++) host.Tick(1 / 60f);
+        Assert.Equal(DownloadStatus.Failed, download.Status);
+        Assert.NotNull(download.Error);
+    }
+
+    [Fact]
     public void TheInstallIdIsMadeOnceAndKept()
     {
         using var test = new TestHost();

@@ -112,8 +112,9 @@ public sealed class ContentDownload : IWaitable
                 budget -= length;
             }
         }
-        catch (IOException e)
+        catch (Exception e)
         {
+            // Whatever goes wrong, the download must end as failed so its caller can retry.
             Fail(e.Message);
             return false;
         }
