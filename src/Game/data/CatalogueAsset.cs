@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gearwold.Engine;
+using GW.Currency;
 
 namespace GW;
 
@@ -62,7 +63,7 @@ public static class AssetJson
         e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad(name, "a text") : fallback;
 
     public static int Int(this JsonElement e, string name, int fallback = 0) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.TryGetInt32(out var i) ? i : throw Bad(name, "a whole number") : fallback;
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? IntValue(v, name) : fallback;
 
     public static float Float(this JsonElement e, string name, float fallback = 0f) =>
         e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw Bad(name, "a number") : fallback;
@@ -102,6 +103,33 @@ public static class AssetJson
         if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
         return v.ValueKind == JsonValueKind.Object ? v : throw Bad(name, "an object");
     }
+
+    public static int IntValue(JsonElement v, string name) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw Bad(name, "a whole number");
+
+    /// <summary>"amount CURRENCY", for example "120 COINS" or "-1 COINS" (a free level).</summary>
+    public static CurrencyItem PriceValue(JsonElement value, string member)
+    {
+        var pieces = value.ValueKind == JsonValueKind.String ? value.GetString()!.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+        if (pieces.Length != 2 || !InvariantText.TryParseInt(pieces[0], out var amount)) throw Bad(member, "prices such as \"120 COINS\"");
+        return new CurrencyItem(amount, EnumNamed<CurrencyType>(pieces[1], member));
+    }
+
+    /// <summary>A price member; it must be there.</summary>
+    public static CurrencyItem Price(this JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? PriceValue(v, name) : throw Bad(name, "given");
+
+    /// <summary>A colour "#RRGGBB" or "#RRGGBBAA"; the fallback when absent.</summary>
+    public static Color HexColor(this JsonElement e, string name, Color fallback)
+    {
+        var text = e.String(name);
+        if (text.Length == 0) return fallback;
+        return Color.TryParseHex(text, out var color) ? color : throw Bad(name, "a colour such as \"#E8F7FF\"");
+    }
+
+    /// <summary>A member that must be there, as a defined enum member.</summary>
+    public static T RequiredEnum<T>(this JsonElement e, string name) where T : struct, Enum =>
+        e.Has(name) ? EnumValue<T>(e.GetProperty(name), name) : throw Bad(name, "given");
 
     public static FormatException Bad(string name, string expected) => new($"\"{name}\" must be {expected}");
 }

@@ -77,5 +77,6 @@ public static partial class CoreDataLoader
         levelsLoad = false;
         gameStopwatchLoaded = false;
         UnreadableLevelIds = [];
+        ResetAssets();
     }
 }

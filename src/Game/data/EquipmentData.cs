@@ -6,6 +6,7 @@ namespace GW;
 public sealed class EquipmentData
 {
     public const int CRYSTALL_XP_COEFF = 125;
+    public const float DEFAULT_COINS_XP_COEF = 0.05f;
 
     public int ID { get; set; }
 
@@ -35,7 +36,7 @@ public sealed class EquipmentData
 
     public CoreDataShop.GameSpecialEvents EquipmentOfEvent { get; set; }
 
-    public float CoinsXpCoef { get; set; } = 0.05f;
+    public float CoinsXpCoef { get; set; } = DEFAULT_COINS_XP_COEF;
 
     public float InShopPosition { get; set; }
 

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using GW.Currency;
-
 namespace GW;
 
 /// <summary>
@@ -18,8 +16,8 @@ public static class PartDataAsset
         var record = new PartData(
             e.Enum("partType", CoreDataShop.PartType.None),
             e.Enum("category", CoreDataShop.PartCategory.None),
-            [.. e.Array("currencyPrices").Select(p => Price(p, "currencyPrices"))],
-            [.. e.Array("upgradeCurrencyPrices").Select(p => Price(p, "upgradeCurrencyPrices"))],
+            [.. e.Array("currencyPrices").Select(p => AssetJson.PriceValue(p, "currencyPrices"))],
+            [.. e.Array("upgradeCurrencyPrices").Select(p => AssetJson.PriceValue(p, "upgradeCurrencyPrices"))],
             e.Int("inVersion"))
         {
             ID = e.Int("id"),
@@ -37,16 +35,8 @@ public static class PartDataAsset
         };
         if (record.PartType is CoreDataShop.PartType.None or CoreDataShop.PartType.Locked) throw AssetJson.Bad("partType", "a part type");
         if (e.TryGetProperty("firstNotNullCurrencyPrice", out var first) && first.ValueKind != JsonValueKind.Null)
-            record.FirstNotNullCurrencyPrice = Price(first, "firstNotNullCurrencyPrice");
+            record.FirstNotNullCurrencyPrice = AssetJson.PriceValue(first, "firstNotNullCurrencyPrice");
         return record;
-    }
-
-    /// <summary>"amount CURRENCY", for example "120 COINS" or "-1 COINS" (a free level).</summary>
-    public static CurrencyItem Price(JsonElement value, string member)
-    {
-        var pieces = value.ValueKind == JsonValueKind.String ? value.GetString()!.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
-        if (pieces.Length != 2 || !InvariantText.TryParseInt(pieces[0], out var amount)) throw AssetJson.Bad(member, "prices such as \"120 COINS\"");
-        return new CurrencyItem(amount, AssetJson.EnumNamed<CurrencyType>(pieces[1], member));
     }
 
     private static List<PartPropertyInfo> Properties(JsonElement e)

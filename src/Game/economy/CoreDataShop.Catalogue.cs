@@ -1,9 +1,10 @@
 using GW.Currency;
 using GW.DataItem;
+using GW.Level;
 
 namespace GW;
 
-/// <summary>The catalogue tables the whole game reads: parts, equipment, trophies and special events.</summary>
+/// <summary>The catalogue tables the whole game reads: parts, equipment, trophies, planets and special events.</summary>
 public static partial class CoreDataShop
 {
     public const string Xmas2016EventName = "Xmas2016";
@@ -12,6 +13,20 @@ public static partial class CoreDataShop
     public static Dictionary<PartType, PartData> AllParts { get; private set; } = [];
 
     public static Dictionary<int, EquipmentData> AllEquipComplect { get; private set; } = [];
+
+    /// <summary>Trophy tasks by id; the components of their catalogue templates.</summary>
+    public static Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask { get; private set; } = [];
+
+    public static Dictionary<int, TrophyData> AllTrophies { get; private set; } = [];
+
+    /// <summary>The planet levels' definitions; the components of their catalogue templates.</summary>
+    public static Dictionary<LevelName, LevelInfo> AllLevelsInfo { get; private set; } = [];
+
+    /// <summary>Coins per completed flight-reward interval of air time.</summary>
+    public static int CountOfCoinsPerTime = 5;
+
+    /// <summary>Coins of a drop box.</summary>
+    public static int CoinsInDropBox = 50;
 
     /// <summary>Ids of the equipment the player owns.</summary>
     public static List<int> ListPurchasedEquipmentId { get; set; } = [];
@@ -72,6 +87,11 @@ public static partial class CoreDataShop
     {
         AllParts = [];
         AllEquipComplect = [];
+        AllTrophyTask = [];
+        AllTrophies = [];
+        AllLevelsInfo = [];
+        CountOfCoinsPerTime = 5;
+        CoinsInDropBox = 50;
         ListPurchasedEquipmentId = [];
         ActiveEquipmentPack = [];
         LevelConfig = null;

@@ -126,6 +126,30 @@ public static partial class CoreDataShop
         Xmas2016 = 6,
     }
 
+    /// <summary>The trophies that have names of their own; a trophy id is also the sprite id of its picture.</summary>
+    public enum TrophyIDs
+    {
+        Dino = 559,
+        Alien = 560,
+        Davudod = 561,
+    }
+
+    /// <summary>Keys of the purchase table. The members game-currency code uses; the others identify store products.</summary>
+    public enum PurchaseType
+    {
+        NONE = 1,
+        FACEBOOK_LIKE = 3,
+        STARTER_PACK = 9,
+        SPINSPACK1 = 17,
+        DAVUDOD_PACK = 37,
+        COINS_BAG = 43,
+        COINS_BOX = 44,
+        WATCH_VIDEO_CRYSTAL = 45,
+        LOTTERY_TICKET = 46,
+        ALIEN = 47,
+        DINO = 48,
+    }
+
     /// <summary>Trophy-task ids; the names only label them.</summary>
     public enum TrophyTask
     {

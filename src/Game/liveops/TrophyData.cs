@@ -1,6 +1,9 @@
 namespace GW.DataItem;
 
-/// <summary>A trophy: a named award made of tasks, stored by its state.</summary>
+/// <summary>
+/// A trophy: a named award made of a few tasks whose reward, parts and equipment, goes straight into
+/// the garage once every task is done. A catalogue record; its state comes from the save.
+/// </summary>
 public class TrophyData
 {
     public enum TrophyState
@@ -24,7 +27,35 @@ public class TrophyData
 
     private TrophyState _state;
 
+    /// <summary>The trophy's id, also the sprite id of its picture.</summary>
     public int ID { get; set; }
+
+    /// <summary>Internal name, for log lines.</summary>
+    public string Name { get; set; } = "";
+
+    public string LocalizationCodeName { get; set; } = "";
+
+    public string LocalizationCodeAnnotation { get; set; } = "";
+
+    /// <summary>The tasks, in display order.</summary>
+    public List<CoreDataShop.TrophyTask> TaskList { get; set; } = [];
+
+    /// <summary>Equipment given as reward.</summary>
+    public List<int> EquipsID { get; set; } = [];
+
+    /// <summary>Part types given as reward, one copy each.</summary>
+    public List<CoreDataShop.PartType> PartsID { get; set; } = [];
+
+    public SplashController.SplashNames SubWin { get; set; } = SplashController.SplashNames.Null;
+
+    /// <summary>Order on the trophy page.</summary>
+    public int Position { get; set; }
+
+    /// <summary>The purchase that sells the trophy's completion for game currency; NONE when it is not for sale.</summary>
+    public CoreDataShop.PurchaseType PurchaseType { get; set; } = CoreDataShop.PurchaseType.NONE;
+
+    /// <summary>Text key shown in the reward popup when the trophy is for sale.</summary>
+    public string LocalizationCodePurchaseAnnotation { get; set; } = "";
 
     /// <summary>A paid-out trophy stays paid out; a complete one only moves on to paid out.</summary>
     public TrophyState State
