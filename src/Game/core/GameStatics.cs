@@ -41,6 +41,10 @@ public static class GameStatics
         RoofJoint.ResetStatics();
         GameEventsData.Reset();
         LotteryPoolData.Reset();
+        Sectors.Reset();
+        MiniGames.ResetSpinCap();
+        GarageController.ResetSlotPrices();
+        CoreDataConfigLoader.Reset();
         CurrencyManager.ClearAllCurrency();
         NetworkTimeSettings.Reset();
         NTP.ResetStatics();

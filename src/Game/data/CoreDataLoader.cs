@@ -78,5 +78,6 @@ public static partial class CoreDataLoader
         gameStopwatchLoaded = false;
         UnreadableLevelIds = [];
         ResetAssets();
+        paramFromPrefsLoaded = false;
     }
 }

@@ -57,6 +57,7 @@ public static class PrefsPresets
     // The stored configuration packet.
     public const string TessaroJsonParam = "tessaroJsonParam";
     public const string OldConfHash = "OldConfHash";
+    public const string AnalyticsSessionCount = "Analytics.sessionCount";
 
     // Challenges; the first three are suffixes of a challenge's name.
     public const string Attempts = "Attempts";

@@ -6,9 +6,13 @@ public class GameModeTournament : GameModeNormal
     /// <summary>The tournament's lives, created once for the process.</summary>
     public static DataOfTournament TourneyData { get; private set; } = new();
 
+    /// <summary>Whether the tournament is offered; the configuration packet may switch it off.</summary>
+    public static bool IsEnable { get; set; } = true;
+
     internal static void ResetStatics()
     {
         TourneyData = new DataOfTournament();
+        IsEnable = true;
     }
 
     protected override void init()

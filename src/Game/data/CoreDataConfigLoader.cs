@@ -1,0 +1,109 @@
+using System.Text.Json;
+
+namespace GW;
+
+/// <summary>
+/// The configuration packet's text: parsing, storing under "tessaroJsonParam", comparing its version
+/// with "OldConfHash" and applying it; and the start-up configuration step. Nothing fetches a packet:
+/// the stored one is applied again at every start.
+/// </summary>
+public static partial class CoreDataConfigLoader
+{
+    private static readonly CoreData.GameState[] StatesOfARun =
+    [
+        CoreData.GameState.carBuild, CoreData.GameState.startGame, CoreData.GameState.gameRuning, CoreData.GameState.pause,
+        CoreData.GameState.pilotDown, CoreData.GameState.fuelEmpty, CoreData.GameState.restart, CoreData.GameState.restartFromCheckpoint,
+        CoreData.GameState.criticalAltitude, CoreData.GameState.finish, CoreData.GameState.returnToGame, CoreData.GameState.timeIsOwer,
+    ];
+
+    public static bool configWasLoaded;
+
+    /// <summary>The last session count seen in this launch.</summary>
+    public static int currentSessionCounter;
+
+    public static event Action LoadingStarted = delegate { };
+
+    /// <summary>Raised with whether a new configuration was applied.</summary>
+    public static event Action<bool> LoadingCompleted = delegate { };
+
+    private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
+
+    public static bool ConfigWasLoaded() => configWasLoaded;
+
+    public static void SetConfigNotLoaded() => configWasLoaded = false;
+
+    /// <summary>Keeps the packet text; the store is flushed by whoever saves next.</summary>
+    public static void SaveTessaroParam(string configJson) => Prefs.SetString(PrefsPresets.TessaroJsonParam, configJson);
+
+    /// <summary>
+    /// Parses a packet, checks it whole, stores its text, compares its version and applies it; true
+    /// only when it was applied. A packet that does not read or does not pass the check is refused
+    /// and changes nothing, neither the game nor the stored text and hash. A packet of the stored
+    /// version is stored again but applied only when forced; one without a version is applied every
+    /// time and leaves the stored hash alone.
+    /// </summary>
+    public static bool StartParsingConfig(string configJson, bool forceLoad)
+    {
+        try
+        {
+            var packet = string.IsNullOrWhiteSpace(configJson) ? null : JsonSerializer.Deserialize<ConfigDataPacket>(configJson, ConfigPacketJson.Options);
+            if (packet is null)
+            {
+                GameRuntime.Log.Warning("CoreDataConfigLoader.startParsingConfig : Error parsing config <" + configJson + ">");
+                return false;
+            }
+            if (ConfigPacketCheck.FindProblem(packet) is { } problem)
+            {
+                GameRuntime.Log.Error("CoreDataConfigLoader.startParsingConfig : the packet is refused, " + problem);
+                return false;
+            }
+            SaveTessaroParam(configJson);
+            if (packet.hash.Length > 0)
+            {
+                if (string.Equals(Prefs.GetString(PrefsPresets.OldConfHash, ""), packet.hash, StringComparison.Ordinal) && !forceLoad) return false;
+                Prefs.SetString(PrefsPresets.OldConfHash, packet.hash);
+            }
+            applyingConfig(packet);
+            return true;
+        }
+        catch (Exception e)
+        {
+            GameRuntime.Log.Error("CoreDataConfigLoader.startParsingConfig : " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The start-up configuration step. It does nothing during a run, nor twice for one session
+    /// count; otherwise it announces the start and at once that no new configuration was applied.
+    /// </summary>
+    public static void LoadParametrs()
+    {
+        if (StatesOfARun.Contains(CoreData.gameState))
+        {
+            configWasLoaded = false;
+            return;
+        }
+        if (Prefs.HasKey(PrefsPresets.AnalyticsSessionCount))
+        {
+            var sessionCount = Prefs.GetInt(PrefsPresets.AnalyticsSessionCount, 1);
+            if (sessionCount == currentSessionCounter)
+            {
+                configWasLoaded = false;
+                return;
+            }
+            currentSessionCounter = sessionCount;
+        }
+        LoadingStarted();
+        configWasLoaded = false;
+        LoadingCompleted(false);
+    }
+
+    internal static void Reset()
+    {
+        configWasLoaded = false;
+        currentSessionCounter = 0;
+        LoadingStarted = delegate { };
+        LoadingCompleted = delegate { };
+    }
+}
