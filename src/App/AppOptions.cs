@@ -25,6 +25,8 @@ public sealed record AppOptions
     public string? NtpHost { get; init; }
 
     public bool DeviceClock { get; init; }
+    /// <summary>The scene to start in instead of the first one.</summary>
+    public string? Scene { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -40,6 +42,7 @@ public sealed record AppOptions
           --time-url URL      read the clock from this page's Date header (https; http only on this machine)
           --ntp-host HOST     confirm the date with this SNTP server (HOST or HOST:PORT)
           --device-clock      go on with the device's clock when no time source answers
+          --scene NAME        start in the scene NAME (for example PartsGallery) instead of the first
           --help              show this text
         """;
 
@@ -70,6 +73,7 @@ public sealed record AppOptions
                     "--time-url" => options with { TimeUrl = CheckedTimeUrl(arg, Value()) },
                     "--ntp-host" => options with { NtpHost = CheckedNtpHost(arg, Value()) },
                     "--device-clock" => options with { DeviceClock = true },
+                    "--scene" => options with { Scene = Value() },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ when arg.StartsWith("gearwold://", StringComparison.OrdinalIgnoreCase) => options with { Link = arg },
                     _ => throw new OptionException($"unknown option '{arg}'"),

@@ -6,7 +6,7 @@ public class AppOptionsTests
     public void EveryOptionIsRead()
     {
         var script = Path.GetTempFileName();
-        var (options, error) = AppOptions.Parse(["--headless", "--frames", "120", "--data-dir", "d", "--link", "gearwold://coupon/ABC", "--script", script, "--shots", "s"]);
+        var (options, error) = AppOptions.Parse(["--headless", "--frames", "120", "--data-dir", "d", "--link", "gearwold://coupon/ABC", "--script", script, "--shots", "s", "--scene", "PartsGallery"]);
         Assert.Null(error);
         Assert.True(options!.Headless);
         Assert.Equal(120, options.Frames);
@@ -14,6 +14,7 @@ public class AppOptionsTests
         Assert.Equal("gearwold://coupon/ABC", options.Link);
         Assert.Equal(script, options.Script);
         Assert.Equal("s", options.ShotsDir);
+        Assert.Equal("PartsGallery", options.Scene);
     }
 
     [Fact]
@@ -29,6 +30,7 @@ public class AppOptionsTests
     [InlineData("--script", "/no/such/file", "no file")]
     [InlineData("--bogus", null, "unknown option")]
     [InlineData("--data-dir", null, "needs a value")]
+    [InlineData("--scene", null, "needs a value")]
     public void ABadOptionGivesAClearError(string option, string? value, string expected)
     {
         var (options, error) = AppOptions.Parse(value is null ? [option] : [option, value]);

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using GW.CarElement.Look;
 
 namespace GW;
 
@@ -18,5 +19,7 @@ public static class GameSetup
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
         host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
         DeepLinkingHandler.Install(host);
+        host.Scenes.Catalog.Register(PartGalleryScene.Name, PartGalleryScene.Build);
+        PartSprites.Get(host);
     }
 }

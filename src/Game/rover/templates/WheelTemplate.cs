@@ -1,0 +1,163 @@
+using System.Numerics;
+using System.Text.Json;
+using Gearwold.Engine;
+using GW.CarElement.Look;
+using PropertyType = GW.PartPropertyInfo.PartPropertyInfoType;
+
+namespace GW.CarElement.Templates;
+
+/// <summary>
+/// A wheel body hung on the part body by a wheel joint: the ordinary wheel, the big wheel, or the
+/// generator whose free wheel fills its store. The housing sits at the wheel's rest position, so the
+/// wheel's travel is its height above the housing.
+/// </summary>
+internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKind
+{
+    public enum Variant
+    {
+        Wheel,
+        BigWheel,
+        Generator,
+    }
+
+    public void Build(TemplateContext c)
+    {
+        var spec = c.Section("wheel");
+        var radius = spec.ValueKind == JsonValueKind.Object ? spec.Float("radius", 1f) : 1f;
+        var massShare = spec.ValueKind == JsonValueKind.Object ? spec.Float("massShare", 0.5f) : 0.5f;
+        var center = spec.ValueKind == JsonValueKind.Object && spec.Has("center") ? TemplateContext.Point(spec.GetProperty("center"), "center") : c.Footprint.Center;
+        var f = c.Footprint;
+
+        PartShapes.Box(c, PartLayout.PlateCenter(f, center), new Vector2(Math.Min(f.Size.X * 0.7f, radius * 2.2f), PartLayout.WheelPlateHeight));
+        c.Body.Mass = Math.Max(c.Mass * (1f - massShare), 0.01f);
+
+        var housing = c.SpriteChild(c.Root, "Housing", PartSprites.Piece(c.Type, PartPiece.Housing), center, SortOrder.Frame);
+        c.Icon = housing;
+        var wheel = c.Child(c.Root, variant == Variant.Generator ? "Dynamo" : "Wheel", center, LayerPresets.WHEEL);
+        var wheelBody = c.AddBody(wheel, c.Mass * massShare);
+        c.AddCollider<CircleCollider2D>(wheel).Radius = radius;
+        c.AddSprite<Sprite>(wheel, PartSprites.Piece(c.Type, PartPiece.Tyre), SortOrder.Wheel);
+        var hub = c.SpriteChild(c.Root, "Hub", PartSprites.Piece(c.Type, PartPiece.Hub), center, SortOrder.Body);
+        Sprite? engine = c.Spec.Bool("engine", true)
+            ? c.SpriteChild(c.Root, "Engine", PartSprites.Piece(c.Type, PartPiece.Engine), PartLayout.EnginePosition(f, center), SortOrder.Front)
+            : null;
+        if (variant != Variant.Generator) c.Child(c.Root, "DirtEmit", new Vector2(center.X, center.Y - radius));
+
+        var joint = c.Root.AddComponent<WheelJoint2D>();
+        joint.ConnectedBody = wheelBody;
+        joint.Anchor = center * TemplateContext.Scale;
+        var suspension = ReadSuspension(c, out var frequency, out var damping);
+        joint.Suspension = new JointSuspension2D(damping, frequency, 90f);
+
+        switch (variant)
+        {
+            case Variant.Generator:
+                BuildGenerator(c, suspension, housing.Transform, wheel.Transform, hub.Transform, engine?.Transform, joint, center, radius);
+                break;
+            default:
+                BuildWheel(c, suspension, housing.Transform, wheel.Transform, hub.Transform, engine?.Transform, joint, center, radius);
+                break;
+        }
+        AddDebris(c, housing, wheel.Transform, center, radius);
+    }
+
+    private void BuildWheel(TemplateContext c, WheelSuspensionProperties suspension, Transform housing, Transform wheel, Transform hub, Transform? engine, WheelJoint2D joint, Vector2 center, float radius)
+    {
+        var holder = WheelStatistics(c);
+        holder.wheelTransform = wheel;
+        holder.bgTransform = housing;
+        holder.anchorWheelTransform = hub;
+        holder.engineTransform = engine;
+        holder.suspensionProperties = suspension;
+        joint.Motor = new JointMotor2D(0f, holder.properties.maxTorque);
+        c.Holder = holder;
+        if (variant == Variant.BigWheel)
+        {
+            var big = c.Root.AddComponent<PartSPhDavudodWheel>();
+            (big.partSPrWheel, big.wheelBgTransform, big.wheelTransform, big.wheelSpring) = (holder, housing, wheel, joint);
+            if (c.Spec.Bool("follower"))
+            {
+                var follower = c.SpriteChild(c.Root, "Follower", PartSprites.Piece(c.Type, PartPiece.Follower), PartLayout.FollowerPosition(center, radius), SortOrder.Front);
+                big.davudodFrontwheelData.davudodWheelAttachTranform = follower.Transform;
+            }
+            c.Behaviour = big;
+            return;
+        }
+        var behaviour = c.Root.AddComponent<PartSPhWheel>();
+        (behaviour.partSPrWheel, behaviour.wheelBgTransform, behaviour.wheelTransform, behaviour.wheelSpring) = (holder, housing, wheel, joint);
+        c.Behaviour = behaviour;
+    }
+
+    private static void BuildGenerator(TemplateContext c, WheelSuspensionProperties suspension, Transform housing, Transform wheel, Transform hub, Transform? engine, WheelJoint2D joint, Vector2 center, float radius)
+    {
+        var holder = c.Root.AddComponent<PartSPrGenerator>();
+        var (reconsumption, reconsumptionStep) = c.Required(PropertyType.Efficiency, 1f);
+        var (capacity, capacityStep) = c.Required(PropertyType.Capacity, 10f);
+        holder.properties = new DynamoSpecialProperties { reconsumption = reconsumption, capacity = (int)capacity };
+        holder.upgradeCoeff = new DynamoSpecialProperties { reconsumption = reconsumptionStep, capacity = (int)capacityStep };
+        (holder.wheelTransform, holder.bgTransform, holder.anchorWheelTransform, holder.engineTransform) = (wheel, housing, hub, engine);
+        holder.suspensionProperties = suspension;
+        var bars = Math.Max(1, c.Spec.Int("bars", 4));
+        var barTransforms = new Transform[bars];
+        for (var i = 0; i < bars; i++)
+        {
+            var at = PartLayout.BarPosition(c.Footprint, center, radius, i, bars);
+            barTransforms[i] = c.SpriteChild(c.Root, "Bar" + InvariantText.Int(i), PartSprites.Piece(c.Type, PartPiece.Bar), at, SortOrder.Front).Transform;
+        }
+        var behaviour = c.Root.AddComponent<PartSPhGenerator>();
+        behaviour.partSProperties = holder;
+        (behaviour.dynamoBgTransform, behaviour.dynamoTransform, behaviour.dynamoSpring) = (housing, wheel, joint);
+        behaviour.levelsOfRechargeTransform = barTransforms;
+        c.Holder = holder;
+        c.Behaviour = behaviour;
+    }
+
+    /// <summary>Speed and acceleration from the template's motor section; torque and drain from the record.</summary>
+    public static PartSPrWheel WheelStatistics(TemplateContext c)
+    {
+        var motor = c.Section("motor");
+        var (rpm, rpmStep) = motor.ValueKind == JsonValueKind.Object ? c.Stat(motor, "maxRPM") : (0f, 0f);
+        var (acceleration, accelerationStep) = motor.ValueKind == JsonValueKind.Object ? c.Stat(motor, "acceleration") : (0f, 0f);
+        var (torque, torqueStep) = c.Required(PropertyType.Power);
+        var (consumption, consumptionStep) = c.Required(PropertyType.Consumption);
+        var holder = c.Root.AddComponent<PartSPrWheel>();
+        holder.properties = new WheelSpecialProperties { maxRPM = rpm, acceleration = acceleration, maxTorque = torque, consumption = consumption };
+        holder.upgradeCoeff = new WheelSpecialProperties { maxRPM = rpmStep, acceleration = accelerationStep, maxTorque = torqueStep, consumption = consumptionStep };
+        return holder;
+    }
+
+    /// <summary>The progressive suspension record, and the joint's first frequency and damping.</summary>
+    public static WheelSuspensionProperties ReadSuspension(TemplateContext c, out float frequency, out float damping)
+    {
+        var suspension = new WheelSuspensionProperties();
+        var spec = c.Section("suspension");
+        frequency = suspension.max_spring;
+        damping = suspension.max_damper;
+        if (spec.ValueKind != JsonValueKind.Object) return suspension;
+        suspension.top_wheel_position = spec.Float("top", suspension.top_wheel_position);
+        suspension.bottom_wheel_position = spec.Float("bottom", suspension.bottom_wheel_position);
+        suspension.free_wheel_zone_top = spec.Float("freeTop", suspension.free_wheel_zone_top);
+        suspension.free_wheel_zone_bottom = spec.Float("freeBottom", suspension.free_wheel_zone_bottom);
+        suspension.max_spring = spec.Float("maxSpring", suspension.max_spring);
+        suspension.max_damper = spec.Float("maxDamper", suspension.max_damper);
+        frequency = spec.Float("frequency", suspension.max_spring);
+        damping = spec.Float("damping", suspension.max_damper);
+        return suspension;
+    }
+
+    /// <summary>The tyre rolls away on its own; the housing breaks off as one piece.</summary>
+    private static void AddDebris(TemplateContext c, Sprite housing, Transform wheel, Vector2 center, float radius)
+    {
+        var tyre = c.DebrisRoot("Debris");
+        var rolling = c.Child(tyre, "Tyre", new Vector2(wheel.LocalPosition.X, wheel.LocalPosition.Y));
+        c.AddBody(rolling, c.Mass * 0.15f);
+        c.AddCollider<CircleCollider2D>(rolling).Radius = radius;
+        c.AddSprite<Sprite>(rolling, PartSprites.Piece(c.Type, PartPiece.Tyre), SortOrder.Wheel);
+        c.Physics.destroible.brokenObjectPref = tyre;
+
+        var bracket = c.DebrisRoot("Bracket");
+        var size = housing.Definition.Size / PartSprites.PixelsPerUnit;
+        c.AddShards(bracket, housing.SpriteId, center, -size / 2f, size, [(center - size / 2f, size)]);
+        c.Physics.destroible.brokenObjectsPref = [bracket];
+    }
+}
