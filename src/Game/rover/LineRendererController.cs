@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.CarElement.Look;
 
 namespace GW.CarElement;
 
@@ -9,7 +8,7 @@ public sealed class LineRendererController : Component, IUpdate
 {
     private static readonly Vector3 OutgoingControl = new(0.1f, 0.1f, 0.1f);
 
-    public SplineShape? mySpline;
+    public SplineLine? mySpline;
 
     public bool closedLoop;
 
@@ -26,8 +25,8 @@ public sealed class LineRendererController : Component, IUpdate
     protected override void Start()
     {
         if (mySpline is null) return;
-        mySpline.ClearPoints();
-        foreach (var point in transformsList) mySpline.AddPoint(point.Position, point.Position);
+        mySpline.Closed = closedLoop;
+        mySpline.SetPoints(transformsList.Select(t => LocalPoint(t.Position)), transformsList.Select(t => LocalVector(t.Position)));
         totalLineLength = 0f;
         for (var i = 1; i < transformsList.Length; i++) totalLineLength += PlaneDistance(transformsList[i - 1], transformsList[i]);
         if (closedLoop && transformsList.Length > 1) totalLineLength += PlaneDistance(transformsList[^1], transformsList[0]);
@@ -36,8 +35,9 @@ public sealed class LineRendererController : Component, IUpdate
     public void Update()
     {
         if (mySpline is null) return;
-        for (var i = 0; i < transformsList.Length && i < mySpline.PointCount; i++) mySpline.SetPoint(i, transformsList[i].Position, OutgoingControl);
-        mySpline.RebuildMesh();
+        var control = LocalVector(OutgoingControl);
+        for (var i = 0; i < transformsList.Length && i < mySpline.Points.Count; i++) mySpline.SetPoint(i, LocalPoint(transformsList[i].Position), control);
+        mySpline.Rebuild();
     }
 
     /// <summary>Scrolls the belt by at most the per-frame limit; the offset wraps back to 0 beyond ±100.</summary>
@@ -49,6 +49,16 @@ public sealed class LineRendererController : Component, IUpdate
         if (material.TextureOffset.X > 100f || material.TextureOffset.X < -100f) material.TextureOffset = Vector2.Zero;
         material.TextureOffset += new Vector2(offset, 0f);
     }
+
+    /// <summary>A world point in the line's own units.</summary>
+    private Vector2 LocalPoint(Vector3 world)
+    {
+        var local = mySpline!.Transform.InverseTransformPoint(world);
+        return new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>A world vector in the line's own units.</summary>
+    private Vector2 LocalVector(Vector3 world) => LocalPoint(mySpline!.Transform.Position + world) - LocalPoint(mySpline.Transform.Position);
 
     private static float PlaneDistance(Transform a, Transform b) =>
         Vector2.Distance(new Vector2(a.Position.X, a.Position.Y), new Vector2(b.Position.X, b.Position.Y));

@@ -131,7 +131,9 @@ public class PartTemplateTests : GameTest
                 Assert.True(track.allWheelJoints.Length >= 2);
                 Assert.Equal(joints, track.allWheelJoints);
                 Assert.NotEmpty(track.nonDrivenWheels);
-                Assert.Equal(track.allWheelJoints.Length + track.nonDrivenWheels.Length, track.trackRenderer!.transformsList.Length);
+                Assert.Equal(track.allWheelJoints.Length + track.nonDrivenWheels.Length, track.trackRollersData.rollersList.Count);
+                Assert.True(track.trackRenderer!.transformsList.Length >= 2 * track.allWheelJoints.Length);
+                Assert.Same(track.trackRenderer.mySpline, track.trackRenderer.myRenderer);
             }
         }
         var stats = (PartSPrWheel)Library.Get(Type.wheel_base)!.properties.SpecialProperties!;

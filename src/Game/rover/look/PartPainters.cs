@@ -50,6 +50,7 @@ internal static class PartPainters
             var set = new PartSpriteSet(collection, type, look, geometries.GetValueOrDefault(type) ?? PartGeometry.Default);
             Painter(look.Family)(set);
         }
+        EffectPainter.Register(collection);
         return collection;
     }
 

@@ -15,7 +15,6 @@ public enum PartPiece
     Pilot = 8,
     Glass = 9,
     Roof = 10,
-    Belt = 11,
     Body = 12,
     Follower = 13,
     Idler = 14,
@@ -31,6 +30,11 @@ public static class PartSprites
     public const string CollectionName = "Parts";
     public const float PixelsPerUnit = 50f;
     public const float CellPixels = Part.PART_SIZE * PixelsPerUnit;
+
+    /// <summary>Particles of the parts' emitters: a smoke puff, a tongue of flame, a clod of dirt.</summary>
+    public const int Puff = 90001;
+    public const int Flame = 90002;
+    public const int Clod = 90003;
 
     public static int Icon(CoreDataShop.PartType type) => (int)type;
 

@@ -7,7 +7,6 @@ namespace GW.CarElement.Look;
 internal static class TrackPainter
 {
     private const float BeltGap = 0.12f;
-    private const float Margin = 0.5f;
 
     public static void Register(PartSpriteSet s)
     {
@@ -18,8 +17,6 @@ internal static class TrackPainter
         s.Piece(PartPiece.Tyre, new Vector2(2 * roller + 0.2f), (b, m) => RoadWheel(b, m, roller, s.Theme));
         s.Piece(PartPiece.Idler, new Vector2(2 * idler + 0.2f), (b, m) => RoadWheel(b, m, idler, s.Theme));
         s.Piece(PartPiece.Body, f.Size, (b, m) => Frame(b, m, s), new Vector2(-f.Left / f.Size.X, -f.Bottom / f.Size.Y));
-        var beltSize = f.Size + new Vector2(2 * Margin);
-        s.Piece(PartPiece.Belt, beltSize, (b, m) => LiveBelt(b, m, s.Theme), bake: false);
         s.Icon((b, m) =>
         {
             var outline = BeltOutline(g);
@@ -28,16 +25,6 @@ internal static class TrackPainter
             foreach (var (center, radius) in g.Idlers) RoadWheel(b, m.Shift(center), radius, s.Theme);
             Frame(b, m, s);
         });
-    }
-
-    /// <summary>The belt as the track's belt object hands it over: outline points in the belt's own units.</summary>
-    private static void LiveBelt(Brush b, PaintMap m, PartTheme t)
-    {
-        var count = (int)b.Param(BeltParams.Count);
-        if (count < 3) return;
-        var points = new Vector2[count];
-        for (var i = 0; i < count; i++) points[i] = m.P(b.Param(BeltParams.X[i]), b.Param(BeltParams.Y[i]));
-        Belt(b, points, m.L(1f), t, b.TextureOffset.X);
     }
 
     private static List<Vector2> BeltOutline(PartGeometry g)

@@ -6,7 +6,7 @@ namespace GW.CarElement;
 public sealed class PartSPrBuff : PartSpecialProperties<BuffSpecialProperties>
 {
     /// <summary>The gas emitter at the pipe.</summary>
-    public GameObject? gasParticle;
+    public ParticleEmitter? gasParticle;
 
     public Transform? roller;
 

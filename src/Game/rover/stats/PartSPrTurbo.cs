@@ -6,7 +6,7 @@ namespace GW.CarElement;
 public sealed class PartSPrTurbo : PartSpecialProperties<TurboSpecialProperties>
 {
     /// <summary>The fire emitter at the nozzle.</summary>
-    public GameObject? fireParticle;
+    public ParticleEmitter? fireParticle;
 
     public bool wasCalculate;
 

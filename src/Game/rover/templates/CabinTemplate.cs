@@ -39,6 +39,7 @@ internal sealed class CabinTemplate : ITemplateKind
         c.SpriteChild(c.Root, "Glass", PartSprites.Piece(c.Type, PartPiece.Glass), Vector2.Zero, SortOrder.Glass);
 
         var headFire = c.Child(c.Root, "HeadFire", PilotSeat + HeadOffset);
+        TemplateEmitters.HeadFire(c, headFire);
         headFire.SetActive(false);
         var roof = AddRoof(c);
 

@@ -13,7 +13,7 @@ internal sealed class ThrusterTemplate(bool isJet) : ITemplateKind
         c.Icon = c.SpriteChild(c.Root, "Look", PartSprites.Piece(c.Type, PartPiece.Body), Vector2.Zero, SortOrder.Body);
         var flame = c.SpriteChild(c.Root, "Flame", PartSprites.Piece(c.Type, PartPiece.Flame), PartLayout.FlamePosition, SortOrder.Back);
         flame.Visible = false;
-        var fire = c.Child(c.Root, "FireEmit", PartLayout.FireEmitPosition);
+        var fire = TemplateEmitters.Fire(c, c.Child(c.Root, "FireEmit", PartLayout.FireEmitPosition));
         var holder = c.Root.AddComponent<PartSPrTurbo>();
         var (power, powerStep) = c.Required(PropertyType.Power);
         var (consumption, consumptionStep) = c.Required(PropertyType.Consumption);
@@ -78,7 +78,7 @@ internal sealed class BuffTemplate : ITemplateKind
         PartShapes.Box(c, new Vector2(-0.45f, 0.5f), new Vector2(0.85f, 1.5f));
         c.Icon = c.SpriteChild(c.Root, "Look", PartSprites.Piece(c.Type, PartPiece.Body), Vector2.Zero, SortOrder.Body);
         var roller = c.SpriteChild(c.Root, "Roller", PartSprites.Piece(c.Type, PartPiece.Disc), PartLayout.BuffRollerPosition, SortOrder.Front);
-        var gas = c.Child(c.Root, "GasEmit", PartLayout.GasEmitPosition);
+        var gas = TemplateEmitters.Gas(c, c.Child(c.Root, "GasEmit", PartLayout.GasEmitPosition));
         var holder = c.Root.AddComponent<PartSPrBuff>();
         var (effect, step) = c.Required(PropertyType.Efficiency);
         var categories = c.Spec.Array("categories").Select(e => AssetJson.EnumValue<CoreDataShop.PartCategory>(e, "categories")).ToList();

@@ -30,8 +30,7 @@ internal sealed class TrackTemplate : ITemplateKind
         var holder = WheelTemplate.WheelStatistics(c);
         holder.suspensionProperties = suspension;
         var joints = new List<WheelJoint2D>();
-        var points = new List<Transform>();
-        var radii = new List<float>();
+        var anchors = new List<(Transform Anchor, float Radius)>();
         for (var i = 0; i < rollers.Count; i++)
         {
             var (center, radius) = rollers[i];
@@ -42,54 +41,87 @@ internal sealed class TrackTemplate : ITemplateKind
             joint.Suspension = new JointSuspension2D(damping, frequency, 90f);
             joint.Motor = new JointMotor2D(0f, holder.properties.maxTorque);
             joints.Add(joint);
-            points.Add(roller.Transform);
-            radii.Add(radius + BeltGap);
+            anchors.Add((Follower(c, "RollerAnchor" + InvariantText.Int(i), roller), radius + BeltGap));
         }
         var idlerBodies = new List<Rigidbody2D>();
-        for (var i = idlers.Count - 1; i >= 0; i--)
+        var idlerAnchors = new List<(Transform Anchor, float Radius)>();
+        for (var i = 0; i < idlers.Count; i++)
         {
             var (center, radius) = idlers[i];
             var idler = Wheel(c, "Idler" + InvariantText.Int(i), center, radius, eachMass, PartPiece.Idler);
             var pin = c.Root.AddComponent<HingeJoint2D>();
             pin.ConnectedBody = idler;
             pin.Anchor = center * TemplateContext.Scale;
-            idlerBodies.Insert(0, idler);
-            points.Add(idler.Transform);
-            radii.Add(radius + BeltGap);
+            idlerBodies.Add(idler);
+            idlerAnchors.Add((Follower(c, "IdlerAnchor" + InvariantText.Int(i), idler), radius + BeltGap));
         }
-        if (points.Count > 0)
-        {
-            holder.wheelTransform = points[0];
-            holder.bgTransform = c.Root.Transform;
-        }
+        var points = BeltPoints(c, anchors, idlerAnchors);
+        if (joints.Count > 0) holder.wheelTransform = joints[0].ConnectedBody!.Transform;
+        holder.bgTransform = c.Root.Transform;
 
-        var belt = c.Child(c.Root, "Belt", f.Center);
-        var beltSprite = c.AddSprite<Sprite>(belt, PartSprites.Piece(c.Type, PartPiece.Belt), SortOrder.Front);
-        var shape = belt.AddComponent<SplineShape>();
-        shape.belt = beltSprite;
-        shape.radii = [.. radii];
-        var line = belt.AddComponent<LineRendererController>();
-        line.mySpline = shape;
-        line.myRenderer = beltSprite;
-        line.transformsList = [.. points];
-        line.closedLoop = true;
-        c.Child(c.Root, "DirtEmit", new Vector2(f.Center.X, f.Bottom));
+        var belt = c.Child(c.Root, "Belt", Vector2.Zero);
+        var rubber = PartLooks.Of(c.Type)?.Theme.Rubber ?? new Color(40, 40, 46);
+        var line = belt.AddComponent<SplineLine>();
+        (line.Width, line.Color, line.OutlineWidth, line.OutlineColor) = (0.2f, rubber.Lighten(0.08f), 0.035f, rubber.Darken(0.5f));
+        (line.DashLength, line.DashColor, line.Smoothness, line.SortingOrder) = (0.17f, rubber.Darken(0.45f), 6, SortOrder.Front);
+        line.Closed = true;
+        var controller = belt.AddComponent<LineRendererController>();
+        controller.mySpline = line;
+        controller.myRenderer = line;
+        controller.transformsList = [.. points];
+        controller.closedLoop = true;
+        TemplateEmitters.Dirt(c, c.Child(c.Root, "DirtEmit", new Vector2(f.Center.X, f.Bottom)));
 
         var behaviour = c.Root.AddComponent<PartSPhTrack>();
         behaviour.partSPrWheel = holder;
         behaviour.allWheelJoints = [.. joints];
         behaviour.nonDrivenWheels = [.. idlerBodies];
-        behaviour.trackRenderer = line;
+        behaviour.trackRenderer = controller;
         behaviour.tweakCoeff = c.Spec.Float("tweakCoeff", 1f);
         behaviour.wheelTransform = holder.wheelTransform;
         behaviour.wheelBgTransform = holder.bgTransform;
-        behaviour.trackRollersData.rollersList = [.. points];
+        behaviour.trackRollersData.rollersList = [.. anchors.Concat(idlerAnchors).Select(a => a.Anchor)];
         c.Behaviour = behaviour;
         c.Holder = holder;
 
         var debris = c.DebrisRoot("Debris");
         c.AddIconShards(debris);
         c.Physics.destroible.brokenObjectPref = debris;
+    }
+
+    /// <summary>An object that follows a roller without turning, carrying the belt's points around it.</summary>
+    private static Transform Follower(TemplateContext c, string name, Rigidbody2D roller)
+    {
+        var anchor = c.Child(c.Root, name, new Vector2(roller.Transform.LocalPosition.X, roller.Transform.LocalPosition.Y));
+        var follow = anchor.AddComponent<TrackRoller>();
+        follow.wheelTransform = roller.Transform;
+        follow.wheelBody = roller;
+        follow.circleCollider = roller.GetComponent<CircleCollider2D>();
+        follow.cachedTransform = anchor.Transform;
+        return anchor.Transform;
+    }
+
+    /// <summary>
+    /// Points around the loop: under the road wheels from the first to the last, round the last one, over
+    /// the idlers back to the first, and round the first road wheel.
+    /// </summary>
+    private static List<Transform> BeltPoints(TemplateContext c, List<(Transform Anchor, float Radius)> rollers, List<(Transform Anchor, float Radius)> idlers)
+    {
+        var points = new List<Transform>();
+        const float d = 0.7071f;
+        void Point((Transform Anchor, float Radius) at, float x, float y) =>
+            points.Add(c.Child(at.Anchor.GameObject, "BeltPoint" + InvariantText.Int(points.Count), new Vector2(x, y) * at.Radius).Transform);
+        if (rollers.Count == 0) return points;
+        Point(rollers[0], -1f, 0f);
+        Point(rollers[0], -d, -d);
+        foreach (var roller in rollers) Point(roller, 0f, -1f);
+        Point(rollers[^1], d, -d);
+        Point(rollers[^1], 1f, 0f);
+        var top = idlers.OrderByDescending(i => i.Anchor.LocalPosition.X).ToList();
+        if (top.Count > 0) Point(top[0], d, d);
+        foreach (var idler in top) Point(idler, 0f, 1f);
+        if (top.Count > 0) Point(top[^1], -d, d);
+        return points;
     }
 
     private static Rigidbody2D Wheel(TemplateContext c, string name, Vector2 center, float radius, float mass, PartPiece piece)

@@ -41,7 +41,7 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         Sprite? engine = c.Spec.Bool("engine", true)
             ? c.SpriteChild(c.Root, "Engine", PartSprites.Piece(c.Type, PartPiece.Engine), PartLayout.EnginePosition(f, center), SortOrder.Front)
             : null;
-        if (variant != Variant.Generator) c.Child(c.Root, "DirtEmit", new Vector2(center.X, center.Y - radius));
+        if (variant != Variant.Generator) TemplateEmitters.Dirt(c, c.Child(c.Root, "DirtEmit", new Vector2(center.X, center.Y - radius)));
 
         var joint = c.Root.AddComponent<WheelJoint2D>();
         joint.ConnectedBody = wheelBody;
