@@ -139,15 +139,6 @@ public sealed class PartProperties
         /// <summary>A quarter turn counter-clockwise: top takes right, right takes bottom, bottom takes left, left takes top.</summary>
         public void TurnQuarter() => (Top, Right, Bottom, Left) = (Right, Bottom, Left, Top);
 
-        public bool Has(PartConnectorSide side) => side switch
-        {
-            PartConnectorSide.Left => Left,
-            PartConnectorSide.Bottom => Bottom,
-            PartConnectorSide.Right => Right,
-            PartConnectorSide.Top => Top,
-            _ => false,
-        };
-
         public override string ToString() => $"top {Top}, bottom {Bottom}, left {Left}, right {Right}";
     }
 }

@@ -41,23 +41,23 @@ internal sealed record PartGeometry(Footprint Footprint, float WheelRadius, Vect
     /// <summary>Reads what it can of a template section; anything missing keeps a plain default.</summary>
     public static PartGeometry From(JsonElement? template)
     {
-        var spec = template ?? default;
-        var hasSpec = spec.ValueKind == JsonValueKind.Object;
-        var footprint = new Footprint(hasSpec ? [.. spec.Array("footprint").Select(c => (c[0].GetInt32(), c[1].GetInt32()))] : []);
-        var wheel = hasSpec ? spec.Object("wheel") : null;
+        var data = template ?? default;
+        var hasData = data.ValueKind == JsonValueKind.Object;
+        var footprint = new Footprint(hasData ? [.. data.Array("footprint").Select(c => (c[0].GetInt32(), c[1].GetInt32()))] : []);
+        var wheel = hasData ? data.Object("wheel") : null;
         var radius = wheel?.Float("radius", 1f) ?? 1f;
         var center = wheel is { } w && w.Has("center") ? TemplateContext.Point(w.GetProperty("center"), "center") : footprint.Center;
         return new PartGeometry(
             footprint,
             radius,
             center,
-            hasSpec ? Circles(spec, "rollers") : [],
-            hasSpec ? Circles(spec, "idlers") : [],
-            hasSpec ? Math.Max(1, spec.Int("bars", 4)) : 4,
-            !hasSpec || spec.Bool("engine", true),
-            hasSpec && spec.Bool("follower"));
+            hasData ? Circles(data, "rollers") : [],
+            hasData ? Circles(data, "idlers") : [],
+            hasData ? Math.Max(1, data.Int("bars", 4)) : 4,
+            !hasData || data.Bool("engine", true),
+            hasData && data.Bool("follower"));
     }
 
-    private static List<(Vector2, float)> Circles(JsonElement spec, string name) =>
-        [.. spec.Array(name).Select(e => (new Vector2(e[0].GetSingle(), e[1].GetSingle()), e[2].GetSingle()))];
+    private static List<(Vector2, float)> Circles(JsonElement data, string name) =>
+        [.. data.Array(name).Select(e => (new Vector2(e[0].GetSingle(), e[1].GetSingle()), e[2].GetSingle()))];
 }

@@ -18,6 +18,9 @@ internal sealed class PartSpriteSet(SpriteCollection collection, Type type, Part
 
     public Footprint Footprint => Geometry.Footprint;
 
+    /// <summary>Where the wheel's centre lies in a picture over the footprint, as fractions from its lower-left corner.</summary>
+    public Vector2 WheelPivot => (Geometry.WheelCenter - new Vector2(Footprint.Left, Footprint.Bottom)) / Footprint.Size;
+
     /// <summary>The whole part over its footprint, turning about the anchor cell's centre.</summary>
     public void Icon(Action<Brush, PaintMap> paint)
     {

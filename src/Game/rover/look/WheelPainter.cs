@@ -13,7 +13,7 @@ internal static class WheelPainter
         var f = s.Footprint;
         var c = g.WheelCenter;
         s.Piece(PartPiece.Tyre, new Vector2(2 * r + 0.2f), (b, m) => Tyre(b, m, r, s.Look));
-        s.Piece(PartPiece.Housing, f.Size, (b, m) => Housing(b, m, s, r), new Vector2((c.X - f.Left) / f.Size.X, (c.Y - f.Bottom) / f.Size.Y));
+        s.Piece(PartPiece.Housing, f.Size, (b, m) => Housing(b, m, s, r), s.WheelPivot);
         s.Piece(PartPiece.Hub, new Vector2(r * 0.7f), (b, m) => Hub(b, m, r, s.Theme));
         if (g.Engine) s.Piece(PartPiece.Engine, new Vector2(1.0f, 0.5f), (b, m) => Engine(b, m, s.Theme));
         if (g.Follower) s.Piece(PartPiece.Follower, new Vector2(2 * r + 0.8f, r + 0.6f), (b, m) => Fender(b, m, r, s.Theme));
@@ -305,7 +305,7 @@ internal static class GeneratorPainter
         var f = s.Footprint;
         var c = g.WheelCenter;
         s.Piece(PartPiece.Tyre, new Vector2(2 * r + 0.2f), (b, m) => Dynamo(b, m, r, s.Theme));
-        s.Piece(PartPiece.Housing, f.Size, (b, m) => WheelPainter.Housing(b, m, s, r), new Vector2((c.X - f.Left) / f.Size.X, (c.Y - f.Bottom) / f.Size.Y));
+        s.Piece(PartPiece.Housing, f.Size, (b, m) => WheelPainter.Housing(b, m, s, r), s.WheelPivot);
         s.Piece(PartPiece.Hub, new Vector2(r * 0.7f), (b, m) => WheelPainter.Hub(b, m, r, s.Theme));
         s.Piece(PartPiece.Engine, new Vector2(1.0f, 0.5f), (b, m) => Coil(b, m, s.Theme));
         s.Piece(PartPiece.Bar, new Vector2(0.34f, 0.3f), (b, m) => Bar(b, m));

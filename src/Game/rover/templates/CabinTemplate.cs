@@ -47,15 +47,14 @@ internal sealed class CabinTemplate : ITemplateKind
         var (consumption, step) = c.Required(PropertyType.Consumption);
         holder.properties.consumption = consumption;
         holder.upgradeCoeff.consumption = step;
-        if (c.Spec.Object("gyro") is { } gyro) holder.gyroProperties = new GyroSpecialProperties { max = gyro.Int("max"), power = gyro.Int("power") };
-        holder.EnableSPhGiro = c.Spec.Bool("enableGyro");
+        if (c.Data.Object("gyro") is { } gyro) holder.gyroProperties = new GyroSpecialProperties { max = gyro.Int("max"), power = gyro.Int("power") };
+        holder.EnableSPhGiro = c.Data.Bool("enableGyro");
         holder.rudderHingtJoint = rudder;
         holder._roofJoint = roof;
         holder.headFireParticles = headFire;
         var behaviour = c.Root.AddComponent<PartSPhCabin>();
         behaviour.partSPrCabin = holder;
-        c.Behaviour = behaviour;
-        c.Holder = holder;
+        c.Use(behaviour, holder);
         AddDebris(c);
     }
 

@@ -84,17 +84,14 @@ internal sealed class BoxTemplate : ITemplateKind
 {
     public void Build(TemplateContext c)
     {
-        PartShapes.Add(c, c.Spec.String("shape", "full"));
+        PartShapes.Add(c, c.Data.String("shape", "full"));
         var holder = c.Root.AddComponent<PartSPrBox>();
-        holder.properties.destroyable = c.Spec.Bool("destroyable");
+        holder.properties.destroyable = c.Data.Bool("destroyable");
         var behaviour = c.Root.AddComponent<PartSPhBox>();
         behaviour.partSPrBox = holder;
-        c.Behaviour = behaviour;
-        c.Holder = holder;
+        c.Use(behaviour, holder);
         c.AddIcon();
-        var debris = c.DebrisRoot("Debris");
-        c.AddIconShards(debris);
-        c.Physics.destroible.brokenObjectPref = debris;
+        c.AddIconDebris();
     }
 }
 
@@ -110,11 +107,8 @@ internal sealed class TankTemplate : ITemplateKind
         holder.upgradeCoeff.capacity = (int)step;
         var behaviour = c.Root.AddComponent<PartSPhTank>();
         behaviour.partSPrTank = holder;
-        c.Behaviour = behaviour;
-        c.Holder = holder;
+        c.Use(behaviour, holder);
         c.AddIcon();
-        var debris = c.DebrisRoot("Debris");
-        c.AddIconShards(debris);
-        c.Physics.destroible.brokenObjectPref = debris;
+        c.AddIconDebris();
     }
 }

@@ -55,12 +55,12 @@ public static class PartTemplateBuilder
 
     private static Part? TryBuild(EngineHost host, CatalogueAsset asset, PartData record, List<string> problems)
     {
-        if (asset.Root.Object(TemplateMember) is not { } spec)
+        if (asset.Root.Object(TemplateMember) is not { } data)
         {
             problems.Add("the asset has no template section");
             return null;
         }
-        var kindName = spec.String("kind");
+        var kindName = data.String("kind");
         if (!Kinds.TryGetValue(kindName, out var kind))
         {
             problems.Add($"unknown template kind \"{kindName}\"");
@@ -69,7 +69,7 @@ public static class PartTemplateBuilder
         var root = host.CreateTemplate(record.PartType.ToString());
         root.Layer = LayerPresets.PARTS;
         root.Transform.LocalScale = new Vector3(TemplateContext.Scale, TemplateContext.Scale, 1f);
-        var c = new TemplateContext(host, record, spec, root, problems);
+        var c = new TemplateContext(host, record, data, root, problems);
         SetUpPart(c);
         kind.Build(c);
         LinkBehaviour(c);
@@ -83,12 +83,12 @@ public static class PartTemplateBuilder
         c.Physics.part = part;
         part.info.type = c.Type;
         part.info.isCabin = c.Type == CoreDataShop.PartType.cabin;
-        var mud = c.Spec.Array("moodResistance").ToArray();
+        var mud = c.Data.Array("moodResistance").ToArray();
         if (mud.Length > 0) part.info.moodResistance = new Vector2(mud[0].GetSingle(), mud[^1].GetSingle());
         part.moodResistance = part.info.moodResistance;
         part.PartMatrix = [.. c.Footprint.ExtraCells.Select(cell => new Part.PartMatrixCell(cell.X, cell.Y))];
         var (health, healthStep) = c.Required(PropertyType.Durability, 100f);
-        var (breakForce, breakForceStep) = c.Stat(c.Spec, "breakForce", 20f);
+        var (breakForce, breakForceStep) = c.Stat(c.Data, "breakForce", 20f);
         part.properties.health = health;
         part.properties.healthUpgradeStep = healthStep;
         part.properties.breakForce = breakForce;
@@ -112,7 +112,7 @@ public static class PartTemplateBuilder
     private static PartProperties.PartConnectors Connectors(TemplateContext c)
     {
         var sides = new PartProperties.PartConnectors();
-        foreach (var side in c.Spec.Array("connectors"))
+        foreach (var side in c.Data.Array("connectors"))
         {
             switch (AssetJson.EnumValue<PartProperties.PartConnectorSide>(side, "connectors"))
             {

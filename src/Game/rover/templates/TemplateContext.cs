@@ -16,19 +16,19 @@ internal sealed class TemplateContext
     public const float Scale = 0.5f;
 
     /// <summary>The share of a part's mass its debris carries.</summary>
-    private const float DebrisMassShare = 0.25f;
+    public const float DebrisMassShare = 0.25f;
 
     private readonly List<string> _problems;
 
-    public TemplateContext(EngineHost host, PartData record, JsonElement spec, GameObject root, List<string> problems)
+    public TemplateContext(EngineHost host, PartData record, JsonElement data, GameObject root, List<string> problems)
     {
         Host = host;
         Record = record;
-        Spec = spec;
+        Data = data;
         Root = root;
         _problems = problems;
         Type = record.PartType;
-        Footprint = new Footprint([.. spec.Array("footprint").Select(Cell)]);
+        Footprint = new Footprint([.. data.Array("footprint").Select(Cell)]);
         Part = root.AddComponent<Part>();
         Body = root.AddComponent<Rigidbody2D>();
         Physics = root.AddComponent<PartPhysics>();
@@ -38,7 +38,7 @@ internal sealed class TemplateContext
 
     public PartData Record { get; }
 
-    public JsonElement Spec { get; }
+    public JsonElement Data { get; }
 
     public GameObject Root { get; }
 
@@ -64,9 +64,9 @@ internal sealed class TemplateContext
     public float Mass => Required(PropertyType.Mass, 1f).Start;
 
     /// <summary>Friction of the part's surfaces: the record's friction property where it has one.</summary>
-    public float Friction => Property(PropertyType.Friction)?.StartValue ?? Spec.Float("friction", 0.6f);
+    public float Friction => Property(PropertyType.Friction)?.StartValue ?? Data.Float("friction", 0.6f);
 
-    public PhysicsMaterial2D Material => new(Friction, Spec.Float("bounciness"));
+    public PhysicsMaterial2D Material => new(Friction, Data.Float("bounciness"));
 
     public void Problem(string text) => _problems.Add(text);
 
@@ -97,7 +97,7 @@ internal sealed class TemplateContext
 
     public JsonElement Section(string name)
     {
-        if (Spec.Object(name) is { } section) return section;
+        if (Data.Object(name) is { } section) return section;
         Problem($"the template has no \"{name}\" section");
         return default;
     }
@@ -123,6 +123,21 @@ internal sealed class TemplateContext
 
     public Sprite SpriteChild(GameObject parent, string name, int spriteId, Vector2 local, int order) =>
         AddSprite<Sprite>(Child(parent, name, local), spriteId, order);
+
+    /// <summary>The kind's behaviour and its statistics, which the part links to.</summary>
+    public void Use(PartSpecialPhysics behaviour, PartSpecialProperties holder)
+    {
+        Behaviour = behaviour;
+        Holder = holder;
+    }
+
+    /// <summary>The part's icon broken into shards, as its main debris.</summary>
+    public void AddIconDebris()
+    {
+        var debris = DebrisRoot("Debris");
+        AddIconShards(debris);
+        Physics.destroible.brokenObjectPref = debris;
+    }
 
     /// <summary>The part's whole picture, its icon, on a child at the anchor.</summary>
     public Sprite AddIcon(int order = SortOrder.Body) => Icon = SpriteChild(Root, "Look", PartSprites.Icon(Type), Vector2.Zero, order);
@@ -156,9 +171,9 @@ internal sealed class TemplateContext
     /// covers. The picture's lower-left corner is <paramref name="pictureMin"/> relative to the sprite's
     /// own position <paramref name="picturePosition"/>, both in the part's frame.
     /// </summary>
-    public void AddShards(GameObject debris, int spriteId, Vector2 picturePosition, Vector2 pictureMin, Vector2 pictureSize, IReadOnlyList<(Vector2 Min, Vector2 Size)> pieces)
+    public void AddShards(GameObject debris, int spriteId, Vector2 picturePosition, Vector2 pictureMin, Vector2 pictureSize, IReadOnlyList<(Vector2 Min, Vector2 Size)> pieces, float massShare = DebrisMassShare)
     {
-        var mass = Mass * DebrisMassShare / pieces.Count;
+        var mass = Mass * massShare / pieces.Count;
         for (var i = 0; i < pieces.Count; i++)
         {
             var (min, size) = pieces[i];

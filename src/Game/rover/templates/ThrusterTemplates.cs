@@ -20,11 +20,23 @@ internal sealed class ThrusterTemplate(bool isJet) : ITemplateKind
         holder.properties = new TurboSpecialProperties { power = power, consumption = consumption };
         holder.upgradeCoeff = new TurboSpecialProperties { power = powerStep, consumption = consumptionStep };
         holder.fireParticle = fire;
-        if (isJet) c.Root.AddComponent<PartSPhJet>().partSPrTurbo = holder;
-        else c.Root.AddComponent<PartSPhTurbo>().partSPrTurbo = holder;
-        c.Behaviour = c.Root.GetComponent<PartSpecialPhysics>();
-        c.Holder = holder;
-        BuffTemplate.IconDebris(c);
+        PartSpecialPhysics behaviour = isJet ? Jet(c, holder) : Turbine(c, holder);
+        c.Use(behaviour, holder);
+        c.AddIconDebris();
+    }
+
+    private static PartSPhJet Jet(TemplateContext c, PartSPrTurbo holder)
+    {
+        var jet = c.Root.AddComponent<PartSPhJet>();
+        jet.partSPrTurbo = holder;
+        return jet;
+    }
+
+    private static PartSPhTurbo Turbine(TemplateContext c, PartSPrTurbo holder)
+    {
+        var turbine = c.Root.AddComponent<PartSPhTurbo>();
+        turbine.partSPrTurbo = holder;
+        return turbine;
     }
 }
 
@@ -37,14 +49,14 @@ internal sealed class GyroTemplate : ITemplateKind
         c.Icon = c.SpriteChild(c.Root, "Look", PartSprites.Piece(c.Type, PartPiece.Body), Vector2.Zero, SortOrder.Body);
         c.SpriteChild(c.Root, "Disc", PartSprites.Piece(c.Type, PartPiece.Disc), Vector2.Zero, SortOrder.Front);
         var holder = c.Root.AddComponent<PartSPrGyro>();
-        var (max, maxStep) = c.Stat(c.Spec.Object("stats") ?? c.Spec, "max", 100f);
+        var (max, maxStep) = c.Stat(c.Data.Object("stats") ?? c.Data, "max", 100f);
         var (power, powerStep) = c.Required(PropertyType.Power);
         holder.properties = new GyroSpecialProperties { max = (int)max, power = (int)power };
         holder.upgradeCoeff = new GyroSpecialProperties { max = (int)maxStep, power = (int)powerStep };
-        c.Root.AddComponent<PartSPhGyro>().partSPrGyro = holder;
-        c.Behaviour = c.Root.GetComponent<PartSpecialPhysics>();
-        c.Holder = holder;
-        BuffTemplate.IconDebris(c);
+        var behaviour = c.Root.AddComponent<PartSPhGyro>();
+        behaviour.partSPrGyro = holder;
+        c.Use(behaviour, holder);
+        c.AddIconDebris();
     }
 }
 
@@ -62,10 +74,10 @@ internal sealed class SpoilerTemplate : ITemplateKind
         var (lift, liftStep) = c.Required(PropertyType.Power);
         holder.properties.liftCoefficient = lift;
         holder.upgradeCoeff.liftCoefficient = liftStep;
-        c.Root.AddComponent<PartSPhSpoiler>().properties = holder;
-        c.Behaviour = c.Root.GetComponent<PartSpecialPhysics>();
-        c.Holder = holder;
-        BuffTemplate.IconDebris(c);
+        var behaviour = c.Root.AddComponent<PartSPhSpoiler>();
+        behaviour.properties = holder;
+        c.Use(behaviour, holder);
+        c.AddIconDebris();
     }
 }
 
@@ -81,21 +93,14 @@ internal sealed class BuffTemplate : ITemplateKind
         var gas = TemplateEmitters.Gas(c, c.Child(c.Root, "GasEmit", PartLayout.GasEmitPosition));
         var holder = c.Root.AddComponent<PartSPrBuff>();
         var (effect, step) = c.Required(PropertyType.Efficiency);
-        var categories = c.Spec.Array("categories").Select(e => AssetJson.EnumValue<CoreDataShop.PartCategory>(e, "categories")).ToList();
+        var categories = c.Data.Array("categories").Select(e => AssetJson.EnumValue<CoreDataShop.PartCategory>(e, "categories")).ToList();
         holder.properties = new BuffSpecialProperties { partCategories = categories, buffEffect = effect };
         holder.upgradeCoeff = new BuffSpecialProperties { partCategories = categories, buffEffect = step };
         holder.roller = roller.Transform;
         holder.gasParticle = gas;
-        c.Root.AddComponent<PartSPhBuff>().partSPrBuff = holder;
-        c.Behaviour = c.Root.GetComponent<PartSpecialPhysics>();
-        c.Holder = holder;
-        IconDebris(c);
-    }
-
-    public static void IconDebris(TemplateContext c)
-    {
-        var debris = c.DebrisRoot("Debris");
-        c.AddIconShards(debris);
-        c.Physics.destroible.brokenObjectPref = debris;
+        var behaviour = c.Root.AddComponent<PartSPhBuff>();
+        behaviour.partSPrBuff = holder;
+        c.Use(behaviour, holder);
+        c.AddIconDebris();
     }
 }

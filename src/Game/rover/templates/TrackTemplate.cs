@@ -20,7 +20,7 @@ internal sealed class TrackTemplate : ITemplateKind
         var rollers = Circles(c, "rollers");
         var idlers = Circles(c, "idlers");
         if (rollers.Count < 2) c.Problem("a track needs at least two rollers");
-        var share = c.Spec.Float("rollerMassShare", 0.4f);
+        var share = c.Data.Float("rollerMassShare", 0.4f);
         var eachMass = c.Mass * share / Math.Max(1, rollers.Count + idlers.Count);
         c.Body.Mass = Math.Max(c.Mass * (1f - share), 0.01f);
         PartShapes.Box(c, new Vector2(f.Center.X, f.Top - 0.45f), new Vector2(f.Size.X * 0.86f, 0.9f));
@@ -77,16 +77,12 @@ internal sealed class TrackTemplate : ITemplateKind
         behaviour.allWheelJoints = [.. joints];
         behaviour.nonDrivenWheels = [.. idlerBodies];
         behaviour.trackRenderer = controller;
-        behaviour.tweakCoeff = c.Spec.Float("tweakCoeff", 1f);
+        behaviour.tweakCoeff = c.Data.Float("tweakCoeff", 1f);
         behaviour.wheelTransform = holder.wheelTransform;
         behaviour.wheelBgTransform = holder.bgTransform;
         behaviour.trackRollersData.rollersList = [.. anchors.Concat(idlerAnchors).Select(a => a.Anchor)];
-        c.Behaviour = behaviour;
-        c.Holder = holder;
-
-        var debris = c.DebrisRoot("Debris");
-        c.AddIconShards(debris);
-        c.Physics.destroible.brokenObjectPref = debris;
+        c.Use(behaviour, holder);
+        c.AddIconDebris();
     }
 
     /// <summary>An object that follows a roller without turning, carrying the belt's points around it.</summary>
@@ -134,7 +130,7 @@ internal sealed class TrackTemplate : ITemplateKind
     }
 
     private static List<(Vector2 Center, float Radius)> Circles(TemplateContext c, string name) =>
-        [.. c.Spec.Array(name).Select(e => e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3
+        [.. c.Data.Array(name).Select(e => e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3
             ? (new Vector2(e[0].GetSingle(), e[1].GetSingle()), e[2].GetSingle())
             : throw AssetJson.Bad(name, "circles such as [x, y, radius]"))];
 }

@@ -22,10 +22,10 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
 
     public void Build(TemplateContext c)
     {
-        var spec = c.Section("wheel");
-        var radius = spec.ValueKind == JsonValueKind.Object ? spec.Float("radius", 1f) : 1f;
-        var massShare = spec.ValueKind == JsonValueKind.Object ? spec.Float("massShare", 0.5f) : 0.5f;
-        var center = spec.ValueKind == JsonValueKind.Object && spec.Has("center") ? TemplateContext.Point(spec.GetProperty("center"), "center") : c.Footprint.Center;
+        var data = c.Section("wheel");
+        var radius = data.ValueKind == JsonValueKind.Object ? data.Float("radius", 1f) : 1f;
+        var massShare = data.ValueKind == JsonValueKind.Object ? data.Float("massShare", 0.5f) : 0.5f;
+        var center = data.ValueKind == JsonValueKind.Object && data.Has("center") ? TemplateContext.Point(data.GetProperty("center"), "center") : c.Footprint.Center;
         var f = c.Footprint;
 
         PartShapes.Box(c, PartLayout.PlateCenter(f, center), new Vector2(Math.Min(f.Size.X * 0.7f, radius * 2.2f), PartLayout.WheelPlateHeight));
@@ -38,9 +38,11 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         c.AddCollider<CircleCollider2D>(wheel).Radius = radius;
         c.AddSprite<Sprite>(wheel, PartSprites.Piece(c.Type, PartPiece.Tyre), SortOrder.Wheel);
         var hub = c.SpriteChild(c.Root, "Hub", PartSprites.Piece(c.Type, PartPiece.Hub), center, SortOrder.Body);
-        Sprite? engine = c.Spec.Bool("engine", true)
+        Sprite? engine = c.Data.Bool("engine", true)
             ? c.SpriteChild(c.Root, "Engine", PartSprites.Piece(c.Type, PartPiece.Engine), PartLayout.EnginePosition(f, center), SortOrder.Front)
             : null;
+        // The engine shakes about this point on the plate; the housing at the wheel's rest measures the travel.
+        var mount = c.Child(c.Root, "EngineMount", PartLayout.EnginePosition(f, center)).Transform;
         if (variant != Variant.Generator) TemplateEmitters.Dirt(c, c.Child(c.Root, "DirtEmit", new Vector2(center.X, center.Y - radius)));
 
         var joint = c.Root.AddComponent<WheelJoint2D>();
@@ -52,52 +54,51 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         switch (variant)
         {
             case Variant.Generator:
-                BuildGenerator(c, suspension, housing.Transform, wheel.Transform, hub.Transform, engine?.Transform, joint, center, radius);
+                BuildGenerator(c, suspension, housing.Transform, mount, wheel.Transform, hub.Transform, engine?.Transform, joint, center, radius);
                 break;
             default:
-                BuildWheel(c, suspension, housing.Transform, wheel.Transform, hub.Transform, engine?.Transform, joint, center, radius);
+                BuildWheel(c, suspension, housing.Transform, mount, wheel.Transform, hub.Transform, engine?.Transform, joint, center, radius);
                 break;
         }
         AddDebris(c, housing, wheel.Transform, center, radius);
     }
 
-    private void BuildWheel(TemplateContext c, WheelSuspensionProperties suspension, Transform housing, Transform wheel, Transform hub, Transform? engine, WheelJoint2D joint, Vector2 center, float radius)
+    private void BuildWheel(TemplateContext c, WheelSuspensionProperties suspension, Transform housing, Transform mount, Transform wheel, Transform hub, Transform? engine, WheelJoint2D joint, Vector2 center, float radius)
     {
         var holder = WheelStatistics(c);
         holder.wheelTransform = wheel;
-        holder.bgTransform = housing;
+        holder.bgTransform = mount;
         holder.anchorWheelTransform = hub;
         holder.engineTransform = engine;
         holder.suspensionProperties = suspension;
         joint.Motor = new JointMotor2D(0f, holder.properties.maxTorque);
-        c.Holder = holder;
         if (variant == Variant.BigWheel)
         {
             var big = c.Root.AddComponent<PartSPhDavudodWheel>();
             (big.partSPrWheel, big.wheelBgTransform, big.wheelTransform, big.wheelSpring) = (holder, housing, wheel, joint);
-            if (c.Spec.Bool("follower"))
+            if (c.Data.Bool("follower"))
             {
                 var follower = c.SpriteChild(c.Root, "Follower", PartSprites.Piece(c.Type, PartPiece.Follower), PartLayout.FollowerPosition(center, radius), SortOrder.Front);
                 big.davudodFrontwheelData.davudodWheelAttachTranform = follower.Transform;
             }
-            c.Behaviour = big;
+            c.Use(big, holder);
             return;
         }
         var behaviour = c.Root.AddComponent<PartSPhWheel>();
         (behaviour.partSPrWheel, behaviour.wheelBgTransform, behaviour.wheelTransform, behaviour.wheelSpring) = (holder, housing, wheel, joint);
-        c.Behaviour = behaviour;
+        c.Use(behaviour, holder);
     }
 
-    private static void BuildGenerator(TemplateContext c, WheelSuspensionProperties suspension, Transform housing, Transform wheel, Transform hub, Transform? engine, WheelJoint2D joint, Vector2 center, float radius)
+    private static void BuildGenerator(TemplateContext c, WheelSuspensionProperties suspension, Transform housing, Transform mount, Transform wheel, Transform hub, Transform? engine, WheelJoint2D joint, Vector2 center, float radius)
     {
         var holder = c.Root.AddComponent<PartSPrGenerator>();
         var (reconsumption, reconsumptionStep) = c.Required(PropertyType.Efficiency, 1f);
         var (capacity, capacityStep) = c.Required(PropertyType.Capacity, 10f);
         holder.properties = new DynamoSpecialProperties { reconsumption = reconsumption, capacity = (int)capacity };
         holder.upgradeCoeff = new DynamoSpecialProperties { reconsumption = reconsumptionStep, capacity = (int)capacityStep };
-        (holder.wheelTransform, holder.bgTransform, holder.anchorWheelTransform, holder.engineTransform) = (wheel, housing, hub, engine);
+        (holder.wheelTransform, holder.bgTransform, holder.anchorWheelTransform, holder.engineTransform) = (wheel, mount, hub, engine);
         holder.suspensionProperties = suspension;
-        var bars = Math.Max(1, c.Spec.Int("bars", 4));
+        var bars = Math.Max(1, c.Data.Int("bars", 4));
         var barTransforms = new Transform[bars];
         for (var i = 0; i < bars; i++)
         {
@@ -108,8 +109,7 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         behaviour.partSProperties = holder;
         (behaviour.dynamoBgTransform, behaviour.dynamoTransform, behaviour.dynamoSpring) = (housing, wheel, joint);
         behaviour.levelsOfRechargeTransform = barTransforms;
-        c.Holder = holder;
-        c.Behaviour = behaviour;
+        c.Use(behaviour, holder);
     }
 
     /// <summary>Speed and acceleration from the template's motor section; torque and drain from the record.</summary>
@@ -130,34 +130,37 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
     public static WheelSuspensionProperties ReadSuspension(TemplateContext c, out float frequency, out float damping)
     {
         var suspension = new WheelSuspensionProperties();
-        var spec = c.Section("suspension");
+        var data = c.Section("suspension");
         frequency = suspension.max_spring;
         damping = suspension.max_damper;
-        if (spec.ValueKind != JsonValueKind.Object) return suspension;
-        suspension.top_wheel_position = spec.Float("top", suspension.top_wheel_position);
-        suspension.bottom_wheel_position = spec.Float("bottom", suspension.bottom_wheel_position);
-        suspension.free_wheel_zone_top = spec.Float("freeTop", suspension.free_wheel_zone_top);
-        suspension.free_wheel_zone_bottom = spec.Float("freeBottom", suspension.free_wheel_zone_bottom);
-        suspension.max_spring = spec.Float("maxSpring", suspension.max_spring);
-        suspension.max_damper = spec.Float("maxDamper", suspension.max_damper);
-        frequency = spec.Float("frequency", suspension.max_spring);
-        damping = spec.Float("damping", suspension.max_damper);
+        if (data.ValueKind != JsonValueKind.Object) return suspension;
+        suspension.top_wheel_position = data.Float("top", suspension.top_wheel_position);
+        suspension.bottom_wheel_position = data.Float("bottom", suspension.bottom_wheel_position);
+        suspension.free_wheel_zone_top = data.Float("freeTop", suspension.free_wheel_zone_top);
+        suspension.free_wheel_zone_bottom = data.Float("freeBottom", suspension.free_wheel_zone_bottom);
+        suspension.max_spring = data.Float("maxSpring", suspension.max_spring);
+        suspension.max_damper = data.Float("maxDamper", suspension.max_damper);
+        frequency = data.Float("frequency", suspension.max_spring);
+        damping = data.Float("damping", suspension.max_damper);
         return suspension;
     }
 
-    /// <summary>The tyre rolls away on its own; the housing breaks off as one piece.</summary>
+    /// <summary>
+    /// The tyre rolls away on its own; the housing breaks off as one piece. Both stay light: the garage
+    /// weighs a wheel by every body it carries.
+    /// </summary>
     private static void AddDebris(TemplateContext c, Sprite housing, Transform wheel, Vector2 center, float radius)
     {
         var tyre = c.DebrisRoot("Debris");
         var rolling = c.Child(tyre, "Tyre", new Vector2(wheel.LocalPosition.X, wheel.LocalPosition.Y));
-        c.AddBody(rolling, c.Mass * 0.15f);
+        c.AddBody(rolling, c.Mass * 0.08f);
         c.AddCollider<CircleCollider2D>(rolling).Radius = radius;
         c.AddSprite<Sprite>(rolling, PartSprites.Piece(c.Type, PartPiece.Tyre), SortOrder.Wheel);
         c.Physics.destroible.brokenObjectPref = tyre;
 
         var bracket = c.DebrisRoot("Bracket");
         var size = housing.Definition.Size / PartSprites.PixelsPerUnit;
-        c.AddShards(bracket, housing.SpriteId, center, -size / 2f, size, [(center - size / 2f, size)]);
+        c.AddShards(bracket, housing.SpriteId, center, -size / 2f, size, [(center - size / 2f, size)], massShare: 0.04f);
         c.Physics.destroible.brokenObjectsPref = [bracket];
     }
 }
