@@ -53,7 +53,30 @@ public static partial class CoreData
             }
         }
 
+        /// <summary>The cabin's lower-left cell when nothing else places it: the middle of the grid.</summary>
+        public const int DefaultCabinRow = CoustructionZoneHeight / 2;
+
+        public const int DefaultCabinColumn = CoustructionZoneWidth / 2 - 1;
+
         public static PartShortInfo?[,] NewZone() => new PartShortInfo?[CoustructionZoneHeight, CoustructionZoneWidth];
+
+        /// <summary>
+        /// A grid of empty cells holding only the cabin at its default cell, with the two locked cells
+        /// above it: what a rover falls back to when its stored layout cannot be read.
+        /// </summary>
+        public static PartShortInfo?[,] CabinOnlyZone()
+        {
+            var zone = NewZone();
+            for (var i = 0; i < CoustructionZoneHeight; i++)
+            {
+                for (var j = 0; j < CoustructionZoneWidth; j++) zone[i, j] = new PartShortInfo(CoreDataShop.PartType.None, 0f);
+            }
+            zone[DefaultCabinRow, DefaultCabinColumn] = new PartShortInfo(CoreDataShop.PartType.cabin, 0f);
+            zone[DefaultCabinRow, DefaultCabinColumn + 1] = new PartShortInfo(CoreDataShop.PartType.cabin, 0f);
+            zone[DefaultCabinRow + 1, DefaultCabinColumn] = new PartShortInfo(CoreDataShop.PartType.Locked, 0f);
+            zone[DefaultCabinRow + 1, DefaultCabinColumn + 1] = new PartShortInfo(CoreDataShop.PartType.Locked, 0f);
+            return zone;
+        }
 
         /// <summary>The garage grid as five row texts ("type:rotation|" ten times), the form it is saved in.</summary>
         public static List<string> GetRoverZoneList()
@@ -79,16 +102,16 @@ public static partial class CoreData
         /// </summary>
         public static PartShortInfo?[,] ReadRoverZone(IReadOnlyList<string> rows)
         {
-            if (rows.Count < CoustructionZoneHeight) throw new FormatException($"A stored grid needs {CoustructionZoneHeight} rows, found {rows.Count}.");
+            if (rows.Count < CoustructionZoneHeight) throw new FormatException($"A grid text needs {CoustructionZoneHeight} rows, found {rows.Count}.");
             var zone = NewZone();
             for (var i = 0; i < CoustructionZoneHeight; i++)
             {
                 var cells = rows[i].Split('|');
-                if (cells.Length < CoustructionZoneWidth) throw new FormatException($"Row {i} of a stored grid has fewer than {CoustructionZoneWidth} cells: \"{rows[i]}\".");
+                if (cells.Length < CoustructionZoneWidth) throw new FormatException($"Row {i} of a grid text has fewer than {CoustructionZoneWidth} cells: \"{rows[i]}\".");
                 for (var j = 0; j < CoustructionZoneWidth; j++)
                 {
                     var pieces = cells[j].Split(':');
-                    if (pieces.Length < 2) throw new FormatException($"Cell {j} of row {i} of a stored grid is not type:rotation: \"{cells[j]}\".");
+                    if (pieces.Length < 2) throw new FormatException($"Cell {j} of row {i} of a grid text is not type:rotation: \"{cells[j]}\".");
                     zone[i, j] = new PartShortInfo((CoreDataShop.PartType)InvariantText.ParseInt(pieces[0]), InvariantText.ParseFloat(pieces[1]));
                 }
             }

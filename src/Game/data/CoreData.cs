@@ -164,6 +164,7 @@ public static partial class CoreData
         spinsAvailableCache = SPINS_AVAILABLE_IS_NOT_INIT;
         OnSpinsAvailableChanged = delegate { };
         GameModeTournament.ResetStatics();
+        GameModeSpecialEvent.ResetStatics();
         GameModeChallenges.ResetStatics();
         GameModes.Reset();
         gameModeCache = GameModes.None;

@@ -17,7 +17,7 @@ public static partial class CoreDataLoader
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            LogFailure(e);
+            LogFailure(e, PrefsPresets.AllLevel);
             return;
         }
         foreach (var id in ids)
@@ -30,7 +30,8 @@ public static partial class CoreDataLoader
             catch (Exception e) when (e is FormatException or OverflowException)
             {
                 UnreadableLevelIds.Add(id);
-                LogFailure(e);
+                var key = InvariantText.Int(id);
+                LogFailure(e, PrefsPresets.LevelN + key, PrefsPresets.RecordTimePointsN + key);
                 continue;
             }
             CoreData.AllLevel.TryAdd(record.LevelId, record);
@@ -45,5 +46,9 @@ public static partial class CoreDataLoader
         return record;
     }
 
-    private static void LogFailure(Exception e) => GameRuntime.Log.Error("CoreDataLoader.loadAllLevelsFromPrefs : " + e.Message);
+    private static void LogFailure(Exception e, params string[] keys)
+    {
+        var kept = keys.Where(Prefs.HasKey).Select(key => $"\"{PrefsBackup.Keep(key)}\"");
+        GameRuntime.Log.Error($"CoreDataLoader.loadAllLevelsFromPrefs : {e.Message} (kept under {string.Join(" and ", kept)})");
+    }
 }

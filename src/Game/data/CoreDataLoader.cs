@@ -78,6 +78,7 @@ public static partial class CoreDataLoader
         gameStopwatchLoaded = false;
         UnreadableLevelIds = [];
         ResetAssets();
+        ResetLoadFlags();
         paramFromPrefsLoaded = false;
     }
 }

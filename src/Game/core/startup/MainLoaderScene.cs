@@ -5,7 +5,8 @@ namespace GW;
 
 /// <summary>
 /// The loader scene as it stands until the loader's start-up is built: the start-up look with a
-/// "Loading" status and a pulsing row of dots, so the running game shows where it is.
+/// "Loading" status and a pulsing row of dots, so the running game shows where it is; it loads the
+/// catalogue and the save meanwhile.
 /// </summary>
 public static class MainLoaderScene
 {
@@ -14,6 +15,7 @@ public static class MainLoaderScene
         var screen = scene.CreateObject("LoaderScreen");
         var status = screen.AddComponent<LoadingStatus>();
         screen.AddComponent<BootScreen>().Status = status;
+        screen.AddComponent<SavedDataStartUp>();
     }
 }
 
