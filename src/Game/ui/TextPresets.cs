@@ -10,6 +10,42 @@ public static partial class TextPresets
     public const string NORMAL = "NORMAL";
     public const string HIGH = "HIGH";
 
-    /// <summary>The text of a key in the current language; no language files are loaded yet, so a key reads as itself.</summary>
-    public static string Get(string key) => key;
+    /// <summary>Replaced by callers with a text.</summary>
+    public const string TEXT = "#txt#";
+
+    public const string OK = "OK";
+    public const string GARAGE = "GARAGE";
+    public const string CLEAR = "CLEAR";
+    public const string YES = "YES";
+    public const string NO = "NO";
+    public const string RESET_MESSAGE = "RESET_MESSAGE";
+    public const string You_use_wrong_parts = "You_use_wrong_parts";
+
+    private const string PartNamePrefix = "PART_";
+
+    /// <summary>
+    /// The text of a key in the current language. No language files are loaded yet: the garage's own keys
+    /// read in English, a part name key reads as the part's name, any other key as itself.
+    /// </summary>
+    public static string Get(string key)
+    {
+        if (EnglishTexts.TryGetValue(key, out var text)) return text;
+        if (key.StartsWith(PartNamePrefix, StringComparison.Ordinal) && key.Length > PartNamePrefix.Length)
+            return key[PartNamePrefix.Length..].Replace('_', ' ');
+        return key;
+    }
+
+    /// <summary>The localised name of a part type from its catalogue record; the type's own name without one.</summary>
+    public static string PartName(CoreDataShop.PartType type) =>
+        CoreDataShop.AllParts.TryGetValue(type, out var part) && part.LocalizationCodeName.Length > 0 ? Get(part.LocalizationCodeName) : type.ToString();
+
+    private static readonly Dictionary<string, string> EnglishTexts = new(StringComparer.Ordinal)
+    {
+        [GARAGE] = "GARAGE",
+        [CLEAR] = "Clear",
+        [YES] = "Yes",
+        [NO] = "No",
+        [RESET_MESSAGE] = "Take every part off the rover? Only the cabin stays.",
+        [You_use_wrong_parts] = "#txt# can't be used on this planet",
+    };
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW.UI;
+
+/// <summary>Small builders for the sprite interface's objects: a child with a sprite, a sliced sprite or a text.</summary>
+public static class UiBuild
+{
+    public static GameObject Child(Transform parent, string name, Vector3 localPosition)
+    {
+        var obj = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
+        obj.Transform.LocalPosition = localPosition;
+        return obj;
+    }
+
+    public static T Sprite<T>(Transform parent, string name, Vector3 localPosition, SpriteCollection collection, int id, int order) where T : Sprite, new()
+    {
+        var sprite = Child(parent, name, localPosition).AddComponent<T>();
+        sprite.SetSprite(collection, id);
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+
+    /// <summary>A sliced sprite of the given size in world units (at its collection's pixels per unit).</summary>
+    public static SlicedSprite Sliced(Transform parent, string name, Vector3 localPosition, SpriteCollection collection, int id, Vector2 size, int order)
+    {
+        var sprite = Sprite<SlicedSprite>(parent, name, localPosition, collection, id, order);
+        sprite.Dimensions = size * collection.PixelsPerUnit;
+        return sprite;
+    }
+
+    public static TextMesh Text(Transform parent, string name, Vector3 localPosition, string text, float size, string font, Color color, int order)
+    {
+        var mesh = Child(parent, name, localPosition).AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.FontSize = size;
+        mesh.FontName = font;
+        mesh.Color = color;
+        mesh.SortingOrder = order;
+        return mesh;
+    }
+
+    /// <summary>A bold label with a drop shadow that follows its text; <paramref name="key"/> fills it from the localisation.</summary>
+    public static ShadowTextMesh ShadowedText(Transform parent, string name, Vector3 localPosition, string text, float size, Color color, int order, string key = "")
+    {
+        var mesh = Text(parent, name, localPosition, text, size, "bold", color, order);
+        var shadowed = mesh.GameObject.AddComponent<ShadowTextMesh>();
+        shadowed.mainMesh = mesh;
+        shadowed.needToTranslate = key.Length > 0;
+        shadowed.keyValue = key;
+        return shadowed;
+    }
+}
