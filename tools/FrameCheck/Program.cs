@@ -3,6 +3,8 @@ using Gearwold.Engine;
 
 // Checks exported frames: each file exists, has the expected size and is not blank.
 // Usage: FrameCheck WIDTH HEIGHT FILE...   (exit code = number of bad files)
+//        FrameCheck region-differs A.png B.png X Y W H   (exit 0 when the two frames differ clearly there)
+if (args.Length == 7 && args[0] == "region-differs") return RegionCheck.Run(args[1..]);
 if (args.Length < 3 || !int.TryParse(args[0], CultureInfo.InvariantCulture, out var width) || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var height))
 {
     Console.Error.WriteLine("usage: FrameCheck WIDTH HEIGHT FILE...");
@@ -28,3 +30,43 @@ foreach (var file in args[2..])
     Console.WriteLine($"{file}: {verdict}");
 }
 return bad;
+
+/// <summary>Whether a rectangle of two frames differs clearly: something appeared, moved or went away there.</summary>
+internal static class RegionCheck
+{
+    /// <summary>Mean difference per colour channel (0 to 255) above which the region counts as changed.</summary>
+    private const double Threshold = 12.0;
+
+    public static int Run(string[] args)
+    {
+        var numbers = args[2..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+        var (x0, y0, w, h) = (numbers[0], numbers[1], numbers[2], numbers[3]);
+        FrameImage a, b;
+        try
+        {
+            a = PngReader.Load(args[0]);
+            b = PngReader.Load(args[1]);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Console.WriteLine($"region-differs: FAIL {e.Message}");
+            return 1;
+        }
+        double total = 0;
+        var count = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(y0 + h, Math.Min(a.Height, b.Height)); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(x0 + w, Math.Min(a.Width, b.Width)); x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                total += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                count += 3;
+            }
+        }
+        var mean = count == 0 ? 0 : total / count;
+        var changed = mean > Threshold;
+        Console.WriteLine($"region-differs {args[0]} {args[1]} at {x0},{y0} {w}x{h}: mean difference {mean:F1} -> {(changed ? "ok" : "FAIL")}");
+        return changed ? 0 : 1;
+    }
+}

@@ -18,6 +18,7 @@ public static class GameSetup
         (settings ?? new LaunchSettings()).Apply();
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
         host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
+        host.Scenes.Catalog.Register(GameScene.Name, GameScene.Build);
         DeepLinkingHandler.Install(host);
         host.Scenes.Catalog.Register(PartGalleryScene.Name, PartGalleryScene.Build);
         PartSprites.Get(host);

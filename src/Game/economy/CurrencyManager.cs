@@ -79,6 +79,9 @@ public static class CurrencyManager
 
     public static void SetMoney(int money, CurrencyType currencyType) => GetCurrency(currencyType).SetMoney(money);
 
+    /// <summary>Whether the balance of the item's currency covers its amount.</summary>
+    public static bool CanBuyItem(CurrencyItem item) => GetCurrency(item.CurrencyType).Balance >= Math.Abs(item.Money);
+
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
     public static void ClearAllCurrency() => currencies.Clear();
 }

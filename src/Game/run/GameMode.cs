@@ -6,7 +6,7 @@ namespace GW;
 /// The base of the game modes: one object per mode for the whole process, the active one being
 /// <see cref="CoreData.gameMode"/>. A mode decides what a run offers and whether it keeps level records.
 /// </summary>
-public class GameMode
+public partial class GameMode
 {
     /// <summary>The upgrade level of every part in the challenge and event modes.</summary>
     public const int PresetPartLevel = 5;

@@ -1,0 +1,22 @@
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// A start straight into the "Game" scene (the --scene option) skips the boot and loader scenes: this
+/// does, before anything else in the scene wakes, what they would have done for the garage. The clock
+/// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
+/// process, so after the real start-up this changes nothing), the sound effects, and the normal mode
+/// as the active one.
+/// </summary>
+public sealed class DirectStart : Component
+{
+    protected override void Awake()
+    {
+        if (GlobalTimeCounter.Instance is null) GameObject.AddComponent<EarlyStartUp>();
+        if (CoreDataShop.AllParts.Count == 0) CoreDataLoader.LoadContentFromAsset();
+        CoreDataLoader.LoadAllData();
+        if (AudioManager.Instance is null) AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
+        if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
+    }
+}

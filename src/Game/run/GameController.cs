@@ -1,0 +1,83 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>
+/// The "Game" scene's controller. For now it holds what the garage needs: the scene's part templates,
+/// grid model and construction screen, and the Clear button with its confirmation. The scene opens in
+/// the rover builder.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>Where the confirmation box stands, in front of everything else.</summary>
+    public static readonly Vector3 MessageBoxPosition = new(0f, 1f, -21f);
+
+    public PartManager? partManager;
+    public RoverDataModel? roverDataModel;
+    public BuildAreaUIView? buildAreaUIView;
+    public SimpleBtn? BtnClear;
+
+    [NotCloned]
+    private YesNoMessageBox? yesNoMessageBox;
+
+    private static GameController? instanceCache;
+
+    static GameController() => GameStatics.RegisterReset(ResetStatics);
+
+    /// <summary>Raised when the player confirms clearing the grid; the grid model empties itself on it.</summary>
+    public static event Action ClearConstructorZone = delegate { };
+
+    /// <summary>The scene's controller, looked up again after a scene change.</summary>
+    public static GameController? Instance
+    {
+        get
+        {
+            if (instanceCache is null || instanceCache.IsDestroyed) instanceCache = GameRuntime.Host.FindFirst<GameController>();
+            return instanceCache;
+        }
+    }
+
+    public YesNoMessageBox? MessageBox => yesNoMessageBox;
+
+    /// <summary>Empties the grid (the model listens) and moves the centre-of-mass markers.</summary>
+    public void clearConstructorZone()
+    {
+        ClearConstructorZone();
+        buildAreaUIView?.UpdateCenterOfMass();
+    }
+
+    /// <summary>Asks before the whole rover is taken apart.</summary>
+    public void clearAllBtnClick(object _) =>
+        yesNoMessageBox?.ShowMessageBox(TextPresets.Get(TextPresets.RESET_MESSAGE), YesNoMessageBox.ButtonType.YesNo);
+
+    protected override void OnEnable()
+    {
+        if (BtnClear is not null) BtnClear.OnButtonClick += clearAllBtnClick;
+        if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick += clearConstructorZone;
+    }
+
+    protected override void Start()
+    {
+        yesNoMessageBox = YesNoMessageBox.Instantiate(MessageBoxPosition, null);
+        if (yesNoMessageBox is not null)
+        {
+            yesNoMessageBox.onYesButtonClick += clearConstructorZone;
+            yesNoMessageBox.Transform.Position = MessageBoxPosition;
+        }
+        CoreData.gameState = CoreData.GameState.roverBuilderMenu;
+    }
+
+    protected override void OnDisable()
+    {
+        if (BtnClear is not null) BtnClear.OnButtonClick -= clearAllBtnClick;
+        if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick -= clearConstructorZone;
+    }
+
+    private static void ResetStatics()
+    {
+        instanceCache = null;
+        ClearConstructorZone = delegate { };
+    }
+}

@@ -1,0 +1,72 @@
+using GW.CarElement;
+
+namespace GW;
+
+/// <summary>What a mode decides about the garage: how the grid is filled, whether each cell is stored, which drops it vetoes and which part buttons the palette offers.</summary>
+public partial class GameMode
+{
+    private static GameModeManager? instanceCache;
+
+    static GameMode() => GameStatics.RegisterReset(() => instanceCache = null);
+
+    /// <summary>The scene side of the modes, looked up again after a scene change.</summary>
+    public static GameModeManager? Instance
+    {
+        get
+        {
+            if (instanceCache is null || instanceCache.IsDestroyed) instanceCache = GameRuntime.Host.FindFirst<GameModeManager>();
+            return instanceCache;
+        }
+    }
+
+    public bool InitPartBtnAnyway => initPartBtnAnyway;
+
+    public bool CanAppendPartBtn => canAppendPartBtn;
+
+    public virtual bool CanUseUpgradeMenu => true;
+
+    /// <summary>The part-to-count table the palette is built from; none builds no palette.</summary>
+    public virtual Dictionary<CoreDataShop.PartType, int>? InitPartBtn() => null;
+
+    /// <summary>The mode's veto on a drop of the dragged part on a cell.</summary>
+    public virtual bool CanDndDrop(BtnPartSlot slot, PartDnd dragged) => true;
+
+    /// <summary>Called for every changed cell of the garage grid.</summary>
+    public virtual void SaveConstructionZone(PartSlot?[,] grid, PartSlot? slot)
+    {
+    }
+
+    /// <summary>Fills the 5 x 10 grid when the grid model starts; each cell gets the model's change handler.</summary>
+    public virtual void InitConstructionZone(PartSlot?[,] grid, Action<PartSlot> slotWasUpdated)
+    {
+    }
+
+    /// <summary>Links each multi-cell part's anchor cell with the cells it covers at its rotation.</summary>
+    public static void InitChildPartSlots(PartSlot?[,] grid)
+    {
+        var partManager = GameController.Instance?.partManager;
+        if (partManager is null) return;
+        for (var i = 0; i < grid.GetLength(0); i++)
+        {
+            for (var j = 0; j < grid.GetLength(1); j++)
+            {
+                if (grid[i, j] is not { partType: not (CoreDataShop.PartType.Locked or CoreDataShop.PartType.None) } slot) continue;
+                if (partManager.GetPartPref(slot.partType) is not { } template) continue;
+                slot.allChildSlots.Clear();
+                foreach (var offset in template.PartMatrix)
+                {
+                    var turned = Part.PartMatrixCell.GetCellByRotation(slot.rotatePosition, offset);
+                    // A preset that lets a part hang over the edge links only the cells that exist.
+                    if (RoverDataModel.SlotAt(grid, i + turned.Yoffset, j + turned.Xoffset) is { } covered) slot.allChildSlots.Add(covered);
+                }
+            }
+        }
+    }
+
+    protected static PartSlot NewSlot(int i, int j, Action<PartSlot> slotWasUpdated)
+    {
+        var slot = new PartSlot(i, j);
+        slot.WasUpdated += slotWasUpdated;
+        return slot;
+    }
+}

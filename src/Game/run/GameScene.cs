@@ -1,0 +1,95 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.CarElement;
+using GW.CarElement.Look;
+using GW.CarElement.Templates;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>The part templates of the scene's registry and the sprites their pictures come from.</summary>
+public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollection Sprites);
+
+/// <summary>
+/// The "Game" scene as far as it is built: the garage with its construction screen, the Clear button
+/// and the modes' message bubble, on the workshop backdrop. It always opens in the rover builder.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public static readonly Vector3 HeaderLeft = new(-10.6f, 5.62f, 0f);
+    public static readonly Vector3 ClearButtonPosition = new(9.2f, 5.62f, -0.5f);
+    public static readonly Vector2 ClearButtonSize = new(3.3f, 1.08f);
+    public static readonly Vector3 BubblePosition = new(0f, 5.62f, -1f);
+
+    /// <summary>The game's own part templates and pictures.</summary>
+    public static GameSceneParts GameParts(EngineHost host) => new(PartTemplateLibrary.Of(host).Templates, PartSprites.Get(host));
+
+    public static void Build(Scene scene) => Build(scene, GameParts);
+
+    public static void Build(Scene scene, Func<EngineHost, GameSceneParts> parts)
+    {
+        var host = scene.Host;
+        scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
+        Camera(scene);
+        var garage = GarageSprites.Get(host);
+        UiBuild.Sliced(scene.CreateObject("Backdrop").Transform, "Wall", new Vector3(0f, 0f, 50f), garage, GarageSprites.Backdrop,
+            new Vector2(CameraConfig.ScreenWidthPerUnits, CameraConfig.ScreenHeightPerUnits), -100);
+
+        var partSet = parts(host);
+        var partManager = scene.CreateObject(nameof(PartManager)).AddComponent<PartManager>();
+        partManager.parts = [.. partSet.Templates];
+
+        var root = scene.CreateObject("Garage");
+        var view = GarageLayout.Build(root.Transform, partManager, partSet.Sprites);
+
+        var controller = scene.CreateObject(nameof(GameController)).AddComponent<GameController>();
+        controller.partManager = partManager;
+        controller.roverDataModel = view.roverDataModel;
+        controller.buildAreaUIView = view;
+        controller.BtnClear = ClearButton(root.Transform);
+
+        var modes = scene.CreateObject(nameof(GameModeManager)).AddComponent<GameModeManager>();
+        modes.RoverDataModel = view.roverDataModel;
+        modes.BuildAreaUIView = view;
+        modes.ContructorMessageBooble = Bubble(root.Transform);
+
+        UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
+        MessageBoxTemplate.Build(scene);
+    }
+
+    private static void Camera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = CameraConfig.ScreenHeightPerUnits / 2f;
+        cam.ClearColor = Color.Hex("141C26");
+        cam.ReceivesUIInput = true;
+    }
+
+    private static SimpleBtn ClearButton(Transform parent)
+    {
+        var ui = UISprites.Get(parent.GameObject.Host);
+        var obj = UiBuild.Child(parent, "BtnClear", ClearButtonPosition);
+        UiBuild.Sliced(obj.Transform, "Background", Vector3.Zero, ui, UISprites.ButtonRed, ClearButtonSize, 20);
+        UiBuild.Sprite<Sprite>(obj.Transform, "Icon", new Vector3(-0.95f, 0.04f, -0.05f), GarageSprites.Get(parent.GameObject.Host), GarageSprites.TrashIcon, 21);
+        UiBuild.Text(obj.Transform, "Label", new Vector3(0.35f, 0.06f, -0.05f), TextPresets.Get(TextPresets.CLEAR), 28f, "bold", Color.White, 21);
+        obj.AddComponent<UIItem>().HitSize = ClearButtonSize;
+        return obj.AddComponent<SimpleBtn>();
+    }
+
+    private static MessageBooble Bubble(Transform parent)
+    {
+        var ui = UISprites.Get(parent.GameObject.Host);
+        var holder = UiBuild.Child(parent, "ContructorMessageBooble", BubblePosition);
+        var bubble = holder.AddComponent<MessageBooble>();
+        var text = UiBuild.Text(holder.Transform, "Text", Vector3.Zero, "", 26f, "bold", ColorPresets.MAGENTA, 51);
+        bubble.textMesh = text;
+        bubble.backing = UiBuild.Sliced(text.Transform, "Backing", new Vector3(0f, 0f, 0.05f), ui, UISprites.Bubble, new Vector2(4f, 0.8f), 50);
+        text.GameObject.SetActive(false);
+        return bubble;
+    }
+}
