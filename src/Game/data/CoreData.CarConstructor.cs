@@ -79,7 +79,10 @@ public static partial class CoreData
         }
 
         /// <summary>The garage grid as five row texts ("type:rotation|" ten times), the form it is saved in.</summary>
-        public static List<string> GetRoverZoneList()
+        public static List<string> GetRoverZoneList() => GetRoverZoneList(ConstructionZone);
+
+        /// <summary>Any 5 x 10 grid as its five row texts.</summary>
+        public static List<string> GetRoverZoneList(PartShortInfo?[,] zone)
         {
             var rows = new List<string>(CoustructionZoneHeight);
             var row = new StringBuilder();
@@ -88,7 +91,7 @@ public static partial class CoreData
                 row.Clear();
                 for (var j = 0; j < CoustructionZoneWidth; j++)
                 {
-                    var cell = ConstructionZone[i, j];
+                    var cell = zone[i, j];
                     AppendCell(row, cell is null ? 0 : (int)cell.ObjectType, cell?.RotatePosition ?? 0f, '|');
                 }
                 rows.Add(row.ToString());

@@ -17,6 +17,7 @@ public static class PrefsPresets
     public const string FirstLaunchDate = "FirstLaunchDate";
     public const string SeqLocationFinish = "seqLocationFinish";
     public const string ConstructionZone = "ConstructionZone";
+    public const string ConstructionZoneSlot = "ConstructionZoneSlot";
     public const string ConstructedRoverHashes = "ConstructedRovers";
     public const string GameStopwatch = "GameStopwatch";
 

@@ -59,6 +59,14 @@ public static class CurrencyManager
 
     private static readonly Dictionary<CurrencyType, Currency> currencies = [];
 
+    static CurrencyManager() => GameStatics.RegisterReset(() => NotEnoughMoney = delegate { });
+
+    /// <summary>
+    /// A purchase the wallet could not pay, with everything the not-enough-money dialog needs to finish
+    /// it. Until that dialog exists, the screen that sold tells the player.
+    /// </summary>
+    public static event Action<NotEnoughMoneyRequest> NotEnoughMoney = delegate { };
+
     /// <summary>The entry of a currency, created and loaded from the store on first use.</summary>
     public static Currency GetCurrency(CurrencyType currencyType)
     {
@@ -82,6 +90,32 @@ public static class CurrencyManager
     /// <summary>Whether the balance of the item's currency covers its amount.</summary>
     public static bool CanBuyItem(CurrencyItem item) => GetCurrency(item.CurrencyType).Balance >= Math.Abs(item.Money);
 
+    /// <summary>
+    /// Pays the price when the wallet can and then calls <paramref name="onBuy"/> with the sender;
+    /// otherwise the not-enough-money flow takes over. Nothing at all without <paramref name="onBuy"/>.
+    /// </summary>
+    public static void TryBuy(CurrencyItem item, REASON_OF_CHANGE reason, object? sender, Action<object?>? onBuy, Action<object?>? onDiscard, string reasonDetail, bool canPayAd)
+    {
+        if (onBuy is null) return;
+        if (!CanBuyItem(item))
+        {
+            NotEnoughMoney(new NotEnoughMoneyRequest(item, reason, sender, onBuy, onDiscard, reasonDetail, canPayAd));
+            return;
+        }
+        AddMoney(-Math.Abs(item.Money), item.CurrencyType, reason, reasonDetail);
+        onBuy(sender);
+    }
+
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
     public static void ClearAllCurrency() => currencies.Clear();
 }
+
+/// <summary>A purchase the wallet could not pay: its price, reason and callbacks, and whether a rewarded video may pay it.</summary>
+public sealed record NotEnoughMoneyRequest(
+    CurrencyItem Price,
+    CurrencyManager.REASON_OF_CHANGE Reason,
+    object? Sender,
+    Action<object?> OnBuy,
+    Action<object?>? OnDiscard,
+    string ReasonDetail,
+    bool CanPayAd);

@@ -6,8 +6,8 @@ namespace GW;
 
 /// <summary>
 /// The "Game" scene's controller. For now it holds what the garage needs: the scene's part templates,
-/// grid model and construction screen, and the Clear button with its confirmation. The scene opens in
-/// the rover builder.
+/// grid model and construction screen, the Clear button with its confirmation and the garage button.
+/// The scene opens in the rover builder.
 /// </summary>
 public sealed class GameController : Component
 {
@@ -18,6 +18,7 @@ public sealed class GameController : Component
     public RoverDataModel? roverDataModel;
     public BuildAreaUIView? buildAreaUIView;
     public SimpleBtn? BtnClear;
+    public SimpleBtn? BtnGarage;
 
     [NotCloned]
     private YesNoMessageBox? yesNoMessageBox;
@@ -52,9 +53,13 @@ public sealed class GameController : Component
     public void clearAllBtnClick(object _) =>
         yesNoMessageBox?.ShowMessageBox(TextPresets.Get(TextPresets.RESET_MESSAGE), YesNoMessageBox.ButtonType.YesNo);
 
+    /// <summary>Opens the garage popup with the saved rovers.</summary>
+    public void garageBtnClick(object _) => SplashGarage.Instance?.OpenSplash();
+
     protected override void OnEnable()
     {
         if (BtnClear is not null) BtnClear.OnButtonClick += clearAllBtnClick;
+        if (BtnGarage is not null) BtnGarage.OnButtonClick += garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick += clearConstructorZone;
     }
 
@@ -72,6 +77,7 @@ public sealed class GameController : Component
     protected override void OnDisable()
     {
         if (BtnClear is not null) BtnClear.OnButtonClick -= clearAllBtnClick;
+        if (BtnGarage is not null) BtnGarage.OnButtonClick -= garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick -= clearConstructorZone;
     }
 

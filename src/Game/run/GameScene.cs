@@ -11,8 +11,9 @@ namespace GW;
 public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollection Sprites);
 
 /// <summary>
-/// The "Game" scene as far as it is built: the garage with its construction screen, the Clear button
-/// and the modes' message bubble, on the workshop backdrop. It always opens in the rover builder.
+/// The "Game" scene as far as it is built: the garage with its construction screen, the Clear button,
+/// the garage button with its popup of saved rovers and the modes' message bubble, on the workshop
+/// backdrop. It always opens in the rover builder.
 /// </summary>
 public static class GameScene
 {
@@ -20,6 +21,7 @@ public static class GameScene
 
     public static readonly Vector3 HeaderLeft = new(-10.6f, 5.62f, 0f);
     public static readonly Vector3 ClearButtonPosition = new(9.2f, 5.62f, -0.5f);
+    public static readonly Vector3 GarageButtonPosition = new(5.6f, 5.62f, -0.5f);
     public static readonly Vector2 ClearButtonSize = new(3.3f, 1.08f);
     public static readonly Vector3 BubblePosition = new(0f, 5.62f, -1f);
 
@@ -49,6 +51,7 @@ public static class GameScene
         controller.roverDataModel = view.roverDataModel;
         controller.buildAreaUIView = view;
         controller.BtnClear = ClearButton(root.Transform);
+        controller.BtnGarage = GarageButton(root.Transform);
 
         var modes = scene.CreateObject(nameof(GameModeManager)).AddComponent<GameModeManager>();
         modes.RoverDataModel = view.roverDataModel;
@@ -57,6 +60,7 @@ public static class GameScene
 
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
         MessageBoxTemplate.Build(scene);
+        SplashGarageLayout.Build(scene, partSet.Sprites);
     }
 
     private static void Camera(Scene scene)
@@ -77,6 +81,17 @@ public static class GameScene
         UiBuild.Sliced(obj.Transform, "Background", Vector3.Zero, ui, UISprites.ButtonRed, ClearButtonSize, 20);
         UiBuild.Sprite<Sprite>(obj.Transform, "Icon", new Vector3(-0.95f, 0.04f, -0.05f), GarageSprites.Get(parent.GameObject.Host), GarageSprites.TrashIcon, 21);
         UiBuild.Text(obj.Transform, "Label", new Vector3(0.35f, 0.06f, -0.05f), TextPresets.Get(TextPresets.CLEAR), 28f, "bold", Color.White, 21);
+        obj.AddComponent<UIItem>().HitSize = ClearButtonSize;
+        return obj.AddComponent<SimpleBtn>();
+    }
+
+    /// <summary>Opens the garage popup with the saved rovers.</summary>
+    private static SimpleBtn GarageButton(Transform parent)
+    {
+        var ui = UISprites.Get(parent.GameObject.Host);
+        var obj = UiBuild.Child(parent, "BtnGarage", GarageButtonPosition);
+        UiBuild.Sliced(obj.Transform, "Background", Vector3.Zero, ui, UISprites.ButtonSteel, ClearButtonSize, 20);
+        UiBuild.Text(obj.Transform, "Label", new Vector3(0f, 0.06f, -0.05f), TextPresets.Get(TextPresets.GARAGE_SLOTS), 26f, "bold", Color.White, 21);
         obj.AddComponent<UIItem>().HitSize = ClearButtonSize;
         return obj.AddComponent<SimpleBtn>();
     }

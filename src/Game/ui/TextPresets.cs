@@ -13,6 +13,12 @@ public static partial class TextPresets
     /// <summary>Replaced by callers with a text.</summary>
     public const string TEXT = "#txt#";
 
+    /// <summary>Replaced by callers with a number.</summary>
+    public const string NUM = "#n#";
+
+    /// <summary>Drawn as the coin icon; appended to prices.</summary>
+    public const string COINS = "\u2030";
+
     public const string OK = "OK";
     public const string GARAGE = "GARAGE";
     public const string CLEAR = "CLEAR";
@@ -20,6 +26,16 @@ public static partial class TextPresets
     public const string NO = "NO";
     public const string RESET_MESSAGE = "RESET_MESSAGE";
     public const string You_use_wrong_parts = "You_use_wrong_parts";
+    public const string GARAGE_SLOTS = "GARAGE_SLOTS";
+    public const string GARAGE_SLOT_N = "GARAGE_SLOT_N";
+    public const string GARAGE_SLOT_SAVE = "GARAGE_SLOT_SAVE";
+    public const string GARAGE_SLOT_LOAD = "GARAGE_SLOT_LOAD";
+    public const string GARAGE_SLOT_EMPTY = "GARAGE_SLOT_EMPTY";
+    public const string GARAGE_SLOT_SAVE_HEADER = "GARAGE_SLOT_SAVE_HEADER";
+    public const string GARAGE_SLOT_SAVE_MESSAGE = "GARAGE_SLOT_SAVE_MESSAGE";
+    public const string GARAGE_SLOT_LOAD_HEADER = "GARAGE_SLOT_LOAD_HEADER";
+    public const string GARAGE_SLOT_LOAD_Message = "GARAGE_SLOT_LOAD_Message";
+    public const string NOT_ENOUGH_COINS = "NOT_ENOUGH_COINS";
 
     private const string PartNamePrefix = "PART_";
 
@@ -47,5 +63,15 @@ public static partial class TextPresets
         [NO] = "No",
         [RESET_MESSAGE] = "Take every part off the rover? Only the cabin stays.",
         [You_use_wrong_parts] = "#txt# can't be used on this planet",
+        [GARAGE_SLOTS] = "Saved rovers",
+        [GARAGE_SLOT_N] = "Slot #n#",
+        [GARAGE_SLOT_SAVE] = "Save",
+        [GARAGE_SLOT_LOAD] = "Load",
+        [GARAGE_SLOT_EMPTY] = "Empty",
+        [GARAGE_SLOT_SAVE_HEADER] = "Save the rover",
+        [GARAGE_SLOT_SAVE_MESSAGE] = "Keep the rover on the grid in this slot?",
+        [GARAGE_SLOT_LOAD_HEADER] = "Load the rover",
+        [GARAGE_SLOT_LOAD_Message] = "Build this slot's rover? The parts on the grid go back to the shelf.",
+        [NOT_ENOUGH_COINS] = "Not enough coins: #txt# needed",
     };
 }

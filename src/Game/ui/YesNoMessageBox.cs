@@ -60,20 +60,37 @@ public sealed class YesNoMessageBox : Component
     }
 
     /// <summary>
-    /// Shows the buttons of the mask, then (with a text table) the button texts and the header, then the
-    /// message, and opens the box. Without a table the header keeps what it showed.
+    /// Shows the buttons of the mask, then (with a text table) the button texts, the header, the message's
+    /// size and its wrap width (-1 leaves it), then the message, and opens the box. Without a table the
+    /// header, size and width keep what they were.
     /// </summary>
-    public void ShowMessageBox(string message, ButtonType buttonMask, IReadOnlyDictionary<ButtonType, string>? buttonsText = null, string header = "")
+    public void ShowMessageBox(
+        string message,
+        ButtonType buttonMask,
+        IReadOnlyDictionary<ButtonType, string>? buttonsText = null,
+        string header = "",
+        TextMeshConfigurator.TextSize MessageTextSize = TextMeshConfigurator.TextSize.None,
+        float messageWrapSize = -1f)
     {
         foreach (var type in new[] { ButtonType.Yes, ButtonType.No, ButtonType.Ok }) setButtonActive(type, (buttonMask & type) != 0);
         if (buttonsText is not null)
         {
             foreach (var (type, text) in buttonsText) SetButtonText(type, text);
             setSpriteTextMeshText(headerText, header);
+            if (MessageTextSize != TextMeshConfigurator.TextSize.None && messageText is not null)
+                (messageText.GetComponent<TextMeshConfigurator>() ?? messageText.GameObject.AddComponent<TextMeshConfigurator>()).TextSizeSetting = MessageTextSize;
+            if (messageWrapSize != -1f && messageText is not null)
+            {
+                messageText.WordWrapWidth = messageWrapSize;
+                messageText.Commit();
+            }
         }
         setSpriteTextMeshText(messageText, message);
         OpenSplash();
     }
+
+    /// <summary>Forgets every Yes handler, for a box whose one Yes action changes with the question.</summary>
+    public void RemoveAllYesHandlers() => onYesButtonClick = delegate { };
 
     public void SetButtonText(ButtonType type, string text)
     {

@@ -210,7 +210,10 @@ public sealed partial class RoverDataModel : Component
         GlobalTimeCounter.OnApplicationActive += onApplicationActive;
     }
 
-    protected override void Start()
+    protected override void Start() => StartUp();
+
+    /// <summary>The model's start-up: the active mode fills the grid. Run again when a garage slot's rover has replaced the stored grid.</summary>
+    public void StartUp()
     {
         CoreData.gameMode?.InitConstructionZone(constructionZoneGM, SlotWasUpdated);
         if (GameController.Instance?.buildAreaUIView is { WasStarted: false } view) view.StartAction();
