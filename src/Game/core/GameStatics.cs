@@ -39,6 +39,7 @@ public static class GameStatics
         Connector.ResetStatics();
         RoverBuilder.ResetStatics();
         RoofJoint.ResetStatics();
+        AudioManager.ResetRunSounds();
         GameEventsData.Reset();
         LotteryPoolData.Reset();
         Sectors.Reset();

@@ -1,13 +1,43 @@
+using System.Numerics;
 using Gearwold.Engine;
+using GW.Fx;
+using GW.UI;
 
 namespace GW.CarElement;
 
-/// <summary>A part's damage component: it knows the debris that replaces the part when it is destroyed.</summary>
-public sealed class PartPhysics : Component
+/// <summary>
+/// A part's damage component: contacts damage the part, a hard one (or lava) destroys it and shows its
+/// debris, a broken joint is reported one frame later, and the drive controls reach the part's behaviour
+/// through it, each only when its pressed state changes.
+/// </summary>
+public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHandler2D
 {
+    /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
+    public static float DELAY_BEFORE_DESTRUCTION = 1f;
+
     public Part? part;
 
     public Destroible destroible = new();
+
+    public bool forwardMotionisActive;
+    public bool backMotionisActive;
+    public bool turboMotionisActive;
+    public bool jetMotionisActive;
+
+    public bool partWasDestroyed;
+
+    /// <summary>Per live joint when the rover was joined: the body holding the joint and the one it connects.</summary>
+    [NotCloned]
+    public List<Rigidbody2D?> OwnBodyCache = [];
+
+    [NotCloned]
+    public List<Rigidbody2D?> ConnectedbodyCache = [];
+
+    static PartPhysics() => GameStatics.RegisterReset(() => DELAY_BEFORE_DESTRUCTION = 1f);
+
+    private PartSpecialPhysics? Behaviour => part?.properties.SpecialPhysics;
+
+    private bool IsWorking => Behaviour is { partIsEnable: true };
 
     /// <summary>Debris waits hidden under the part until the part breaks.</summary>
     protected override void Awake()
@@ -15,9 +45,188 @@ public sealed class PartPhysics : Component
         destroible.brokenObjectPref?.SetActive(false);
         foreach (var piece in destroible.brokenObjectsPref) piece.SetActive(false);
     }
+
+    /// <summary>The bang effect leaves the part first, so it still shows after the part object is gone.</summary>
+    protected override void OnEnable()
+    {
+        destroible.bangFxPref?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
+        CarController.ClickBtnForwardEvent += forwardMotion;
+        CarController.ClickBtnBackEvent += backMotion;
+        CarController.ClickBtnTurboEvent += turboMotion;
+        CarController.ClickBtnJetEvent += jetMotion;
+        if (part is not null) part.OnPartDestroy += destroyPartWithFx;
+        RoverBuilder.OnRoverIsBuilded += SavePartJoints;
+        partWasDestroyed = false;
+    }
+
+    protected override void OnDisable()
+    {
+        CarController.ClickBtnForwardEvent -= forwardMotion;
+        CarController.ClickBtnBackEvent -= backMotion;
+        CarController.ClickBtnTurboEvent -= turboMotion;
+        CarController.ClickBtnJetEvent -= jetMotion;
+        if (part is not null) part.OnPartDestroy -= destroyPartWithFx;
+        RoverBuilder.OnRoverIsBuilded -= SavePartJoints;
+    }
+
+    /// <summary>
+    /// A contact at the health's two thirds sounds, one at the health destroys; a switched-off part still
+    /// takes damage, so a part cut loose can still be smashed.
+    /// </summary>
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (part is null) return;
+        if (IsWorking) CarBlackBox.UpdateCollision(collision, part.id);
+        if (partWasDestroyed) return;
+        var speed = collision.RelativeSpeed;
+        Destroible.RaiseDestroyShockAbsorption(speed);
+        var health = part.properties.health;
+        if (speed > (health + health) / 3f) AudioManager.PlayHitFx(AudioManager.ClipNameID.Part_otherHitGround, speed * 10f);
+        if (speed >= health) part.RaisePartDestroy(Part.DestroyReason.Collision);
+    }
+
+    public void OnCollisionStay2D(Collision2D collision)
+    {
+        if (part is not null && IsWorking) CarBlackBox.UpdateCollision(collision, part.id);
+    }
+
+    public void OnCollisionExit2D(Collision2D collision)
+    {
+        if (part is not null && IsWorking) CarBlackBox.DeleteCollision(part.id);
+    }
+
+    public void OnJointBreak2D(Joint2D joint) => StartRoutine(reportBrokenJoints());
+
+    /// <summary>The only way into destruction: raise the part's <see cref="Part.OnPartDestroy"/>.</summary>
+    public void destroyPartWithFx(Part.DestroyReason destroyReason)
+    {
+        Behaviour?.BeforePartDestruction(destroyReason);
+        destroyFx(FxConfig.EffectType.BrokePart, Transform.Position);
+        if (destroyReason == Part.DestroyReason.Lava)
+        {
+            part?.connector.DestroyAllJoints();
+            StartRoutine(destroyAfterLava());
+            return;
+        }
+        startDestroy(Part.DestroyReason.Collision);
+    }
+
+    /// <summary>Once the rover is joined: the body pair of each live joint, in the joint list's order.</summary>
+    public void SavePartJoints()
+    {
+        OwnBodyCache.Clear();
+        ConnectedbodyCache.Clear();
+        if (part is null) return;
+        foreach (var joint in part.connector.partJoints)
+        {
+            if (!joint.IsAlive || joint.ConnectedBody is null) continue;
+            OwnBodyCache.Add(joint.AttachedRigidbody);
+            ConnectedbodyCache.Add(joint.ConnectedBody);
+        }
+    }
+
+    public void destroyFx(FxConfig.EffectType effectType, Vector3 position) => destroible.bangFxPref?.Show(effectType, position);
+
+    public void forwardMotion(bool isActive)
+    {
+        if (isActive == forwardMotionisActive) return;
+        forwardMotionisActive = isActive;
+        Behaviour?.ForwardMotionSpecialAction(isActive);
+    }
+
+    public void backMotion(bool isActive)
+    {
+        if (isActive == backMotionisActive) return;
+        backMotionisActive = isActive;
+        Behaviour?.BackMotionSpecialAction(isActive);
+    }
+
+    public void turboMotion(bool isActive)
+    {
+        if (isActive == turboMotionisActive) return;
+        turboMotionisActive = isActive;
+        Behaviour?.TurboMotionSpecialAction(isActive);
+    }
+
+    /// <summary>Only the pressed state is compared; a new jet state alone is not passed on.</summary>
+    public void jetMotion(bool isActive, CarController.BtnJetState state)
+    {
+        if (isActive == jetMotionisActive) return;
+        jetMotionisActive = isActive;
+        Behaviour?.JetMotionSpecialAction(isActive, state);
+    }
+
+    private IEnumerator<Wait> destroyAfterLava()
+    {
+        yield return Wait.ForSeconds(DELAY_BEFORE_DESTRUCTION);
+        if (partWasDestroyed) yield break;
+        destroyFx(FxConfig.EffectType.BrokePart, Transform.Position);
+        startDestroy(Part.DestroyReason.Lava);
+    }
+
+    private void startDestroy(Part.DestroyReason reason)
+    {
+        if (partWasDestroyed || part is null) return;
+        partWasDestroyed = true;
+        var wasWorking = IsWorking;
+        if (destroible.brokenObjectPref is { } debris) showDebris(debris);
+        foreach (var piece in destroible.brokenObjectsPref) showDebris(piece);
+        if (part.info.isCabin && destroible.brokenObjectPref is { } pilot) knockOutPilot(pilot);
+        if (IsWorking)
+        {
+            Behaviour!.PartIsEnable = false;
+            CarBlackBox.DeleteCollision(part.id);
+        }
+        GameObject.SetActive(false);
+        part.connector.DestroyAllJoints();
+        if (wasWorking) Connector.RaisePartWasBroken(part);
+        Behaviour?.AfterPartDestruction(reason);
+    }
+
+    /// <summary>The debris takes the part's place under the part's own parent.</summary>
+    private void showDebris(GameObject debris)
+    {
+        debris.SetActive(true);
+        debris.Transform.SetParent(Transform.Parent, worldPositionStays: true);
+        debris.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>The cabin's end: the pilot is out and its torso is thrown up and along with the rover.</summary>
+    private void knockOutPilot(GameObject pilot)
+    {
+        CoreData.gameState = CoreData.GameState.pilotDown;
+        if (pilot.Transform.Find("torso")?.GameObject.GetComponent<Rigidbody2D>() is not { } torso) return;
+        var up = torso.Transform.Up;
+        var velocity = CarBlackBox.speedVector;
+        var push = (new Vector2(up.X, up.Y) + new Vector2(0f, Host.Random.Range(1f, 5f)) + new Vector2(velocity.X, velocity.Y) / 2f) * 10f;
+        torso.AddForce(push, ForceMode2D.Impulse);
+    }
+
+    /// <summary>One frame after a break: each dead joint's two parts, while their objects are active, are reported.</summary>
+    private IEnumerator<Wait> reportBrokenJoints()
+    {
+        yield return Wait.NextFrame;
+        if (part is null) yield break;
+        var joints = part.connector.partJoints;
+        for (var i = 0; i < OwnBodyCache.Count && i < joints.Count; i++)
+        {
+            if (joints[i].IsAlive) continue;
+            reportBrokenJoint(OwnBodyCache[i]);
+            reportBrokenJoint(ConnectedbodyCache[i]);
+        }
+        destroyFx(FxConfig.EffectType.GapConnection, Transform.Position);
+    }
+
+    private static void reportBrokenJoint(Rigidbody2D? body)
+    {
+        if (body is not { IsDestroyed: false } || !body.GameObject.ActiveInHierarchy) return;
+        if (body.GameObject.GetComponent<Part>() is not { } brokenPart) return;
+        Connector.RaiseJointWasBroken(brokenPart);
+        AudioManager.PlayHitFx(AudioManager.ClipNameID.Part_crash, AudioManager.OwnVolume);
+    }
 }
 
-/// <summary>The debris objects of a part: hidden children of the part object.</summary>
+/// <summary>The debris objects of a part (hidden children of the part object) and its bang effect.</summary>
 [CloneAsValue]
 public sealed class Destroible
 {
@@ -26,7 +235,18 @@ public sealed class Destroible
 
     public GameObject[] brokenObjectsPref = [];
 
+    public BangFX? bangFxPref;
+
+    static Destroible() => GameStatics.RegisterReset(() => DestroyShockAbsorption = delegate { });
+
+    /// <summary>Every contact of a part that is not destroyed, with its speed; the gauges listen.</summary>
+    public static event Action<float> DestroyShockAbsorption = delegate { };
+
     public GameObject? BrokenObjectPref => brokenObjectPref;
 
     public GameObject[] BrokenObjectsPref => brokenObjectsPref;
+
+    public BangFX? BangFxPref => bangFxPref;
+
+    public static void RaiseDestroyShockAbsorption(float speed) => DestroyShockAbsorption(speed);
 }

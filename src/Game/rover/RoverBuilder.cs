@@ -1,31 +1,177 @@
+using System.Numerics;
 using Gearwold.Engine;
+using GW.CarElement;
+using PartType = GW.CoreDataShop.PartType;
 
 namespace GW;
 
 /// <summary>
-/// Turns the garage grid into the physical rover. This holds what the part joints read: the spring
-/// frequency of every joint, from the scene's builder (the first one created).
+/// Turns the garage grid into the physical rover: one part per occupied cell at the cell's place on the
+/// garage screen, turned and upgraded, then joined to its neighbours outward from the cabin; a part the
+/// joining never reached is switched off. It builds when a run starts and again at a checkpoint revive.
 /// </summary>
-public sealed class RoverBuilder : Component
+public sealed partial class RoverBuilder : Component
 {
     public const float DEFAULT_JOINT_STIFFNESS = 40f;
+
+    /// <summary>The cabin's origin is its 2 x 2 block's centre, this far from its lower-left cell's centre.</summary>
+    public static readonly Vector3 CabinOffset = new(0.64f, 0.65f, 0f);
 
     /// <summary>Spring frequency of every part joint.</summary>
     public float JointStiffness = DEFAULT_JOINT_STIFFNESS;
 
+    /// <summary>The parent of every part built.</summary>
+    public Transform? carContainerTr;
+
+    public RoverImpact? roverImpact;
+
+    public PartManager? partManager;
+
+    /// <summary>The garage grid the rover is built from.</summary>
+    public RoverDataModel? roverDataModel;
+
+    /// <summary>The garage screen whose cell positions the parts are built at.</summary>
+    public BuildAreaUIView? buildAreaUIView;
+
+    /// <summary>World positions of the grid cells, [row, column], from the last run-start build.</summary>
+    [NotCloned]
+    public Vector3[,] matrixOfPartPositions = new Vector3[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+
+    public int cabinPositionI;
+    public int cabinPositionJ;
+
+    public int constrZoneHeight;
+    public int constrZoneWidth;
+
+    /// <summary>Kept for the record of a checkpoint; nothing fills or reads it.</summary>
+    public static List<Part> CheckPointSavedRoverParts = [];
+
     private static RoverBuilder? instanceCache;
+
+    /// <summary>The parts are made and not yet joined; the equipment perks run on it.</summary>
+    public static event Action OnRoverIsBuilding = delegate { };
+
+    /// <summary>The parts are joined; every part takes its joint snapshot on it.</summary>
+    public static event Action OnRoverIsBuilded = delegate { };
 
     public static RoverBuilder? Instance => instanceCache;
 
     /// <summary>The scene builder's stiffness, or the default when no builder exists.</summary>
     public static float CurrentJointStiffness => instanceCache?.JointStiffness ?? DEFAULT_JOINT_STIFFNESS;
 
-    protected override void Awake() => instanceCache ??= this;
+    /// <summary>The run-start build from the garage grid, at the screen's cell positions taken unzoomed.</summary>
+    public void startCarBuilder()
+    {
+        if (roverDataModel is null || buildAreaUIView is null) return;
+        BuildRover(RoverLayout.Of(roverDataModel), buildAreaUIView.GetMatrixOfPartPositions());
+    }
+
+    /// <summary>The revive: the rover is rebuilt at the checkpoint from the garage grid.</summary>
+    public void CheckPointLoadParts(CheckPoint checkPoint)
+    {
+        if (roverDataModel is not null) RebuildAtCheckpoint(RoverLayout.Of(roverDataModel));
+    }
+
+    /// <summary>
+    /// The run-start build from a layout: the registry starts empty, the parts stand at the given cell
+    /// positions, the flood joins them from the cabin and the parts it never reached are switched off
+    /// (before their counts go down, so a behaviour switching off still sees itself counted).
+    /// </summary>
+    public void BuildRover(RoverLayout layout, Vector3[,] positions)
+    {
+        RoverImpact.ClearRoverParts();
+        matrixOfPartPositions = positions;
+        createParts(layout, Vector3.Zero, rebuildOnly: null);
+        OnRoverIsBuilding();
+        connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
+        for (var i = 0; i < constrZoneHeight; i++)
+        {
+            for (var j = 0; j < constrZoneWidth; j++)
+            {
+                if (roverImpact?.GetRoverPart(i, j) is not { partIndex: 0 } part || part.properties.SpecialPhysics is not { } behaviour) continue;
+                behaviour.PartIsEnable = false;
+                RoverImpact.DeleteActivePart(part.info.type);
+            }
+        }
+        OnRoverIsBuilded();
+    }
+
+    protected override void Awake()
+    {
+        constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
+        constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
+        instanceCache ??= this;
+    }
+
+    protected override void OnEnable()
+    {
+        GameController.GameIsRunning += startCarBuilder;
+        CheckpointLevelEnd.OnCheckpointStartLoading += CheckPointLoadParts;
+    }
+
+    protected override void OnDisable()
+    {
+        GameController.GameIsRunning -= startCarBuilder;
+        CheckpointLevelEnd.OnCheckpointStartLoading -= CheckPointLoadParts;
+    }
 
     protected override void OnDestroy()
     {
         if (instanceCache == this) instanceCache = null;
     }
 
-    internal static void ResetStatics() => instanceCache = null;
+    /// <summary>
+    /// The cabin first (registered in both of its lower cells), then every other occupied cell row by row.
+    /// A rebuild makes only the cells marked in <paramref name="rebuildOnly"/>, everything moved by <paramref name="offset"/>.
+    /// </summary>
+    private void createParts(RoverLayout layout, Vector3 offset, bool[,]? rebuildOnly)
+    {
+        (cabinPositionI, cabinPositionJ) = (layout.CabinI, layout.CabinJ);
+        if (instantiatePart(new RoverLayout.Cell(layout.CabinI, layout.CabinJ, PartType.cabin, 0f), offset) is { } cabin)
+        {
+            cabin.id = layout.CabinJ + layout.CabinI * 10;
+            roverImpact?.AddRoverPart(layout.CabinI, layout.CabinJ, cabin);
+            roverImpact?.AddRoverPart(layout.CabinI, layout.CabinJ + 1, cabin);
+        }
+        else
+        {
+            Host.Log.Warning("RoverBuilder.buildRoverCabin : Cabin not created");
+        }
+        foreach (var cell in layout.Parts)
+        {
+            if (cell.partType is PartType.Locked or PartType.None or PartType.cabin) continue;
+            if (rebuildOnly is not null && !rebuildOnly[cell.PosI, cell.PosJ]) continue;
+            if (instantiatePart(cell, offset) is not { } part)
+            {
+                Host.Log.Warning($"RoverBuilder.{(rebuildOnly is null ? "ganarateCarComponents" : "ganarateCarComponentsFromCheckpoint")} : part {cell.partType} not created");
+                continue;
+            }
+            part.id = cell.PosI * 10 + cell.PosJ;
+            roverImpact?.AddRoverPart(cell.PosI, cell.PosJ, part);
+        }
+    }
+
+    /// <summary>A copy of the type's template at the cell's place, turned, upgraded and working.</summary>
+    private Part? instantiatePart(RoverLayout.Cell cell, Vector3 offset)
+    {
+        if (partManager?.GetPartPref(cell.partType) is not { } template)
+        {
+            Host.Log.Warning($"RoverBuilder.instantiatePart : Part {cell.partType} has no template in the part manager");
+            return null;
+        }
+        var part = Host.Instantiate(template);
+        var position = matrixOfPartPositions[cell.PosI, cell.PosJ] + offset;
+        if (cell.partType == PartType.cabin) position += CabinOffset;
+        part.properties.SetProperty(position, cell.rotatePosition, carContainerTr, part.info.type);
+        if (part.properties.SpecialPhysics is { } behaviour) behaviour.PartIsEnable = true;
+        return part;
+    }
+
+    internal static void ResetStatics()
+    {
+        instanceCache = null;
+        CheckPointSavedRoverParts = [];
+        OnRoverIsBuilding = delegate { };
+        OnRoverIsBuilded = delegate { };
+    }
 }

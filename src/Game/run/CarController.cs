@@ -1,13 +1,258 @@
-namespace GW;
+using Gearwold.Engine;
 
-/// <summary>The drive controls of a run.</summary>
-public partial class CarController
+namespace GW.UI;
+
+/// <summary>
+/// The drive controls of a run: four buttons (and their keys) turned into the four static control events,
+/// the only input bus of the rover's part behaviours. It locks the controls when the run ends, keeps the
+/// rover driving on a random control when the pilot is knocked out, and presses again what is still held
+/// when the run resumes.
+/// </summary>
+public sealed class CarController : Component, IUpdate
 {
-    /// <summary>The jet button's state, sent with every jet command.</summary>
+    /// <summary>The jet button's state, sent with every jet command; the values are its pictures' sprite ids.</summary>
     public enum BtnJetState
     {
         Normal = 2,
         Used = 3,
         Drop = 13,
+    }
+
+    /// <summary>The control a knocked-out pilot keeps pressed.</summary>
+    public enum DieEffect
+    {
+        None = 0,
+        ClickBtnForwardEvent = 1,
+        ClickBtnBackEvent = 2,
+        ClickBtnTurboEvent = 3,
+        ClickBtnJetEvent = 4,
+    }
+
+    private const AudioManager.SpecialAudioEffect MotorFx = AudioManager.SpecialAudioEffect.MotorFx;
+    private const AudioManager.SpecialAudioEffect BoostFx = AudioManager.SpecialAudioEffect.BoostFx;
+
+    private static readonly Key[] ForwardKeys = [Key.Right, Key.D];
+    private static readonly Key[] BackKeys = [Key.Left, Key.A];
+    private static readonly Key[] TurboKeys = [Key.Up, Key.W, Key.LeftShift, Key.RightShift];
+    private static readonly Key[] JetKeys = [Key.Space];
+
+    public UIItem? BtnForward;
+    public UIItem? BtnBack;
+    public UIItem? BtnTurbo;
+    public UIItem? BtnJet;
+
+    /// <summary>Shows the jet button's state as its sprite id.</summary>
+    public Sprite? BtnJetSprite;
+
+    public DieEffect randomDieEffect;
+
+    /// <summary>The run has ended: downs and ups are ignored, except the jet's up.</summary>
+    public bool lockControls;
+
+    [NotCloned]
+    private bool forwardHeld;
+
+    [NotCloned]
+    private bool backHeld;
+
+    [NotCloned]
+    private bool turboHeld;
+
+    [NotCloned]
+    private bool jetHeld;
+
+    static CarController() => GameStatics.RegisterReset(ResetStatics);
+
+    public static event Action<bool> ClickBtnForwardEvent = delegate { };
+
+    public static event Action<bool> ClickBtnBackEvent = delegate { };
+
+    public static event Action<bool> ClickBtnTurboEvent = delegate { };
+
+    public static event Action<bool, BtnJetState> ClickBtnJetEvent = delegate { };
+
+    /// <summary>The jet's state for the whole run; a panel's start sets it back to <see cref="BtnJetState.Normal"/>.</summary>
+    public static BtnJetState btnJetState = BtnJetState.Normal;
+
+    /// <summary>Whether a finger or a key holds the control.</summary>
+    public bool ForwardPressed => IsHeld(BtnForward, ForwardKeys);
+
+    public bool BackPressed => IsHeld(BtnBack, BackKeys);
+
+    public bool TurboPressed => BtnTurbo is { GameObject.ActiveInHierarchy: true } && IsHeld(BtnTurbo, TurboKeys);
+
+    public bool JetPressed => BtnJet is { GameObject.ActiveInHierarchy: true } && IsHeld(BtnJet, JetKeys);
+
+    protected override void Start()
+    {
+        BtnTurbo?.GameObject.SetActive(false);
+        BtnJet?.GameObject.SetActive(false);
+        randomDieEffect = DieEffect.None;
+        btnJetState = BtnJetState.Normal;
+        CoreData.GameStateChanged += gameStateChanged;
+    }
+
+    protected override void OnDestroy() => CoreData.GameStateChanged -= gameStateChanged;
+
+    public void Update()
+    {
+        pollButtons();
+        updateTurboAndJetButtons();
+        if (CoreData.gameState != CoreData.GameState.gameRuning) return;
+        if (forwardHeld || backHeld) soundIfEnergy(MotorFx);
+        if (turboHeld) soundIfEnergy(BoostFx);
+    }
+
+    /// <summary>A down or an up of a button or one of its keys: the edges of "held" drive the handlers.</summary>
+    private void pollButtons()
+    {
+        Edge(ref forwardHeld, ForwardPressed, () => down(ClickBtnForwardEvent, MotorFx), () => up(ClickBtnForwardEvent, MotorFx, soundFirst: false));
+        Edge(ref backHeld, BackPressed, () => down(ClickBtnBackEvent, MotorFx), () => up(ClickBtnBackEvent, MotorFx, soundFirst: false));
+        Edge(ref turboHeld, TurboPressed, () => down(ClickBtnTurboEvent, BoostFx), () => up(ClickBtnTurboEvent, BoostFx, soundFirst: true));
+        Edge(ref jetHeld, JetPressed, jetDown, jetUp);
+    }
+
+    private static void Edge(ref bool held, bool now, Action down, Action up)
+    {
+        if (now == held) return;
+        held = now;
+        if (now) down();
+        else up();
+    }
+
+    private bool Guarded => CoreData.gameState == CoreData.GameState.fuelEmpty || lockControls;
+
+    /// <summary>Forward, back or turbo pressed: the event, then its sound while there is energy.</summary>
+    private void down(Action<bool> control, AudioManager.SpecialAudioEffect sound)
+    {
+        if (Guarded) return;
+        control(true);
+        soundIfEnergy(sound);
+    }
+
+    /// <summary>Released: the drive's event goes before its sound stops, the turbo's after.</summary>
+    private void up(Action<bool> control, AudioManager.SpecialAudioEffect sound, bool soundFirst)
+    {
+        if (Guarded) return;
+        if (soundFirst) AudioManager.StopSpecialFx(sound);
+        control(false);
+        if (!soundFirst) AudioManager.StopSpecialFx(sound);
+    }
+
+    private static void soundIfEnergy(AudioManager.SpecialAudioEffect effect)
+    {
+        if (CoreData.CurrentLevel.energy > 0f) AudioManager.PlaySpecialFx(effect);
+    }
+
+    private void jetDown()
+    {
+        if (btnJetState == BtnJetState.Used || Guarded) return;
+        ClickBtnJetEvent(true, btnJetState);
+        if (btnJetState == BtnJetState.Normal) CoreData.CurrentLevel.turboIsActivated = true;
+    }
+
+    /// <summary>Never dropped: releasing the jet throws it off, locked or not.</summary>
+    private void jetUp()
+    {
+        btnJetState = BtnJetState.Drop;
+        if (BtnJetSprite is not null) BtnJetSprite.SpriteId = (int)BtnJetState.Drop;
+        ClickBtnJetEvent(false, BtnJetState.Drop);
+    }
+
+    private void updateTurboAndJetButtons()
+    {
+        if (BtnTurbo is not null)
+        {
+            var turbines = RoverImpact.GetCountOfActivePart(CoreDataShop.PartType.turbine) > 0;
+            if (turbines && !BtnTurbo.GameObject.ActiveSelf) BtnTurbo.GameObject.SetActive(true);
+            else if (!turbines && BtnTurbo.GameObject.ActiveSelf)
+            {
+                BtnTurbo.GameObject.SetActive(false);
+                ClickBtnTurboEvent(false);
+            }
+        }
+        if (BtnJet is null) return;
+        if (RoverImpact.GetCountOfActivePart(CoreDataShop.PartType.jet) > 0)
+        {
+            if (BtnJetSprite is not null) BtnJetSprite.SpriteId = (int)btnJetState;
+            BtnJet.GameObject.SetActive(true);
+        }
+        else if (BtnJet.GameObject.ActiveSelf)
+        {
+            BtnJet.GameObject.SetActive(false);
+            ClickBtnJetEvent(false, btnJetState);
+        }
+    }
+
+    private void gameStateChanged(object? sender, EventArgs e)
+    {
+        lockControls = false;
+        var state = CoreData.gameState;
+        if (state is CoreData.GameState.finish or CoreData.GameState.fuelEmpty or CoreData.GameState.pilotDown or CoreData.GameState.timeIsOwer)
+        {
+            releaseAll();
+            lockControls = true;
+        }
+        if (state == CoreData.GameState.pilotDown && randomDieEffect == DieEffect.None) pressAtRandom();
+        else if (randomDieEffect != DieEffect.None) releaseAll();
+        if (state == CoreData.GameState.gameRuning) pressHeldAgain();
+    }
+
+    private static void releaseAll()
+    {
+        ClickBtnBackEvent(false);
+        ClickBtnForwardEvent(false);
+        ClickBtnTurboEvent(false);
+        ClickBtnJetEvent(false, btnJetState);
+    }
+
+    /// <summary>Forward or back, and turbo or jet only while their buttons show.</summary>
+    private void pressAtRandom()
+    {
+        var turboShown = BtnTurbo is { GameObject.ActiveSelf: true };
+        var jetShown = BtnJet is { GameObject.ActiveSelf: true };
+        var end = !turboShown ? 3 : jetShown ? 5 : 4;
+        randomDieEffect = (DieEffect)Host.Random.Range(1, end);
+        switch (randomDieEffect)
+        {
+            case DieEffect.ClickBtnForwardEvent: ClickBtnForwardEvent(true); break;
+            case DieEffect.ClickBtnBackEvent: ClickBtnBackEvent(true); break;
+            case DieEffect.ClickBtnTurboEvent: ClickBtnTurboEvent(true); break;
+            case DieEffect.ClickBtnJetEvent: ClickBtnJetEvent(true, btnJetState); break;
+        }
+    }
+
+    private void pressHeldAgain()
+    {
+        if (ForwardPressed) pressAgain(ClickBtnForwardEvent, MotorFx);
+        if (BackPressed) pressAgain(ClickBtnBackEvent, MotorFx);
+        if (TurboPressed) pressAgain(ClickBtnTurboEvent, BoostFx);
+        if (JetPressed) ClickBtnJetEvent(true, btnJetState);
+    }
+
+    private static void pressAgain(Action<bool> control, AudioManager.SpecialAudioEffect sound)
+    {
+        control(true);
+        soundIfEnergy(sound);
+    }
+
+    private bool IsHeld(UIItem? button, Key[] keys)
+    {
+        if (button is { IsPressed: true }) return true;
+        var input = Host.Input;
+        foreach (var key in keys)
+        {
+            if (input.GetKey(key)) return true;
+        }
+        return false;
+    }
+
+    private static void ResetStatics()
+    {
+        ClickBtnForwardEvent = delegate { };
+        ClickBtnBackEvent = delegate { };
+        ClickBtnTurboEvent = delegate { };
+        ClickBtnJetEvent = delegate { };
+        btnJetState = BtnJetState.Normal;
     }
 }

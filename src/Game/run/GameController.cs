@@ -5,11 +5,12 @@ using GW.UI;
 namespace GW;
 
 /// <summary>
-/// The "Game" scene's controller. For now it holds what the garage needs: the scene's part templates,
+/// The "Game" scene's controller. This half holds what the garage needs: the scene's part templates,
 /// grid model and construction screen, the Clear button with its confirmation and the garage button.
-/// The scene opens in the rover builder.
+/// The scene opens in the rover builder; the run's half turns game-state changes into the active
+/// mode's operations.
 /// </summary>
-public sealed class GameController : Component
+public sealed partial class GameController : Component
 {
     /// <summary>Where the confirmation box stands, in front of everything else.</summary>
     public static readonly Vector3 MessageBoxPosition = new(0f, 1f, -21f);
@@ -61,6 +62,7 @@ public sealed class GameController : Component
         if (BtnClear is not null) BtnClear.OnButtonClick += clearAllBtnClick;
         if (BtnGarage is not null) BtnGarage.OnButtonClick += garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick += clearConstructorZone;
+        enableRun();
     }
 
     protected override void Start()
@@ -71,7 +73,7 @@ public sealed class GameController : Component
             yesNoMessageBox.onYesButtonClick += clearConstructorZone;
             yesNoMessageBox.Transform.Position = MessageBoxPosition;
         }
-        CoreData.gameState = CoreData.GameState.roverBuilderMenu;
+        startRun();
     }
 
     protected override void OnDisable()
@@ -79,11 +81,13 @@ public sealed class GameController : Component
         if (BtnClear is not null) BtnClear.OnButtonClick -= clearAllBtnClick;
         if (BtnGarage is not null) BtnGarage.OnButtonClick -= garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick -= clearConstructorZone;
+        disableRun();
     }
 
     private static void ResetStatics()
     {
         instanceCache = null;
         ClearConstructorZone = delegate { };
+        resetRunStatics();
     }
 }

@@ -1,7 +1,7 @@
 namespace GW;
 
 /// <summary>The planet levels: the player's own rover, level records kept.</summary>
-public class GameModeNormal : GameMode
+public partial class GameModeNormal : GameMode
 {
     /// <summary>Set to 1 once the first rover has been laid out.</summary>
     public const string FIRST_ROVER_KEY = "FirstRover";

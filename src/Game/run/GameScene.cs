@@ -13,7 +13,7 @@ public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollect
 /// <summary>
 /// The "Game" scene as far as it is built: the garage with its construction screen, the Clear button,
 /// the garage button with its popup of saved rovers and the modes' message bubble, on the workshop
-/// backdrop. It always opens in the rover builder.
+/// backdrop, and the run's half (<see cref="RunScene"/>). It always opens in the rover builder.
 /// </summary>
 public static class GameScene
 {
@@ -34,9 +34,10 @@ public static class GameScene
     {
         var host = scene.Host;
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
-        Camera(scene);
+        var camera = Camera(scene);
         var garage = GarageSprites.Get(host);
-        UiBuild.Sliced(scene.CreateObject("Backdrop").Transform, "Wall", new Vector3(0f, 0f, 50f), garage, GarageSprites.Backdrop,
+        var backdrop = scene.CreateObject("Backdrop");
+        UiBuild.Sliced(backdrop.Transform, "Wall", new Vector3(0f, 0f, 50f), garage, GarageSprites.Backdrop,
             new Vector2(CameraConfig.ScreenWidthPerUnits, CameraConfig.ScreenHeightPerUnits), -100);
 
         var partSet = parts(host);
@@ -61,9 +62,10 @@ public static class GameScene
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
         MessageBoxTemplate.Build(scene);
         SplashGarageLayout.Build(scene, partSet.Sprites);
+        RunScene.Build(scene, controller, [root, backdrop], camera, modes);
     }
 
-    private static void Camera(Scene scene)
+    private static Camera Camera(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
@@ -72,6 +74,7 @@ public static class GameScene
         cam.OrthographicSize = CameraConfig.ScreenHeightPerUnits / 2f;
         cam.ClearColor = Color.Hex("141C26");
         cam.ReceivesUIInput = true;
+        return cam;
     }
 
     private static SimpleBtn ClearButton(Transform parent)

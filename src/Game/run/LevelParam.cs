@@ -183,6 +183,9 @@ public sealed class LevelParam
     /// <summary>Split times of this run; the telemetry appends to the list itself and then announces it.</summary>
     public List<double> realTimePoint => realTimePointCache;
 
+    /// <summary>Tells the listeners that the telemetry appended a split time to <see cref="realTimePoint"/>.</summary>
+    public void AnnounceRealTimePoint() => RealTimePointWasChanged();
+
     public List<double> RealTimePoint
     {
         get => realTimePointCache;

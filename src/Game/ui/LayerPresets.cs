@@ -3,6 +3,12 @@ namespace GW;
 /// <summary>The physics layers the game's objects live on.</summary>
 public static class LayerPresets
 {
+    /// <summary>The drive controls, drawn by the run's own camera at a fixed place on the screen.</summary>
+    public const int HUD = 5;
+
+    /// <summary>A level's ground and scenery; the garage's camera does not draw it.</summary>
+    public const int LEVEL = 8;
+
     public const int BODY = 9;
     public const int WHEEL = 10;
     public const int PARTS = 11;

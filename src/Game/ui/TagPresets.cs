@@ -6,4 +6,7 @@ public static class TagPresets
     public const string BrokenObject = "BrokenObject";
     public const string Cabin = "Cabin";
     public const string Snow = "Snow";
+
+    /// <summary>The pilot's colliders: contacts with them never count as the rover touching something.</summary>
+    public const string Hero = "Hero";
 }

@@ -36,6 +36,9 @@ public static partial class TextPresets
     public const string GARAGE_SLOT_LOAD_HEADER = "GARAGE_SLOT_LOAD_HEADER";
     public const string GARAGE_SLOT_LOAD_Message = "GARAGE_SLOT_LOAD_Message";
     public const string NOT_ENOUGH_COINS = "NOT_ENOUGH_COINS";
+    public const string Need_attach_energy_module = "Need_attach_energy_module";
+    public const string PLAY = "PLAY";
+    public const string CHECKPOINT = "CHECKPOINT";
 
     private const string PartNamePrefix = "PART_";
 
@@ -73,5 +76,8 @@ public static partial class TextPresets
         [GARAGE_SLOT_LOAD_HEADER] = "Load the rover",
         [GARAGE_SLOT_LOAD_Message] = "Build this slot's rover? The parts on the grid go back to the shelf.",
         [NOT_ENOUGH_COINS] = "Not enough coins: #txt# needed",
+        [Need_attach_energy_module] = "Attach a battery to drive",
+        [PLAY] = "PLAY",
+        [CHECKPOINT] = "CHECKPOINT",
     };
 }

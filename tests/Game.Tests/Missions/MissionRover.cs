@@ -58,15 +58,16 @@ internal sealed class MissionRover
     /// <summary>Builds the grid in the current scene under the challenge modes' part level.</summary>
     public static MissionRover Build(EngineHost host, PartShortInfo?[,] zone) => new(host, zone);
 
-    /// <summary>Every driven wheel, big wheel and track roller at its motor's full speed and torque.</summary>
+    /// <summary>Forward held on every wheel and big wheel (they drive through their motors), and every track roller at its motor's full speed and torque.</summary>
     public void DriveForward()
     {
         foreach (var part in Parts)
         {
-            if (part.GetComponent<PartSPhWheel>() is { partSPrWheel: { } stats, wheelSpring: { } spring })
-                Drive(spring, stats);
-            if (part.GetComponent<PartSPhDavudodWheel>() is { partSPrWheel: { } bigStats, wheelSpring: { } bigSpring })
-                Drive(bigSpring, bigStats);
+            if (part.GetComponent<WheelBehaviour>() is { } wheel)
+            {
+                wheel.PartIsEnable = true;
+                wheel.ForwardMotionSpecialAction(true);
+            }
             if (part.GetComponent<PartSPhTrack>() is { partSPrWheel: { } trackStats } track)
             {
                 foreach (var joint in track.allWheelJoints) Drive(joint, trackStats);

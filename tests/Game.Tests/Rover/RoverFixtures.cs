@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.CarElement;
+using GW.UI;
 
 namespace GW.Tests.Rover;
 

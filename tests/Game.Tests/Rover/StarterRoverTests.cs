@@ -8,7 +8,7 @@ namespace GW.Tests.Rover;
 
 /// <summary>
 /// The starter rover (cabin, battery_base, box_base and two wheel_base) built from its templates and welded
-/// as the builder welds neighbours, its wheels held at full speed and torque: a check of the catalogue's
+/// as the builder welds neighbours, forward held on its wheels: a check of the catalogue's
 /// tuning under Earth's gravity of 9.8.
 /// </summary>
 public class StarterRoverTests : GameTest
@@ -56,13 +56,13 @@ public class StarterRoverTests : GameTest
         });
     }
 
+    /// <summary>Forward held on every wheel: each drives through its motor, one physics step at a time.</summary>
     private void DriveForward()
     {
         foreach (var wheel in _parts.Select(p => p.GetComponent<PartSPhWheel>()).OfType<PartSPhWheel>())
         {
-            var stats = wheel.partSPrWheel!.properties;
-            wheel.wheelSpring!.Motor = new JointMotor2D(-stats.maxRPM, stats.maxTorque);
-            wheel.wheelSpring.UseMotor = true;
+            wheel.PartIsEnable = true;
+            wheel.ForwardMotionSpecialAction(true);
         }
     }
 

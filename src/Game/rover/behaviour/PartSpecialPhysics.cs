@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using GW.UI;
 
 namespace GW.CarElement;
 

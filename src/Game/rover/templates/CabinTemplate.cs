@@ -26,6 +26,8 @@ internal sealed class CabinTemplate : ITemplateKind
         c.Icon = c.SpriteChild(c.Root, "Shell", PartSprites.Piece(c.Type, PartPiece.Body), Vector2.Zero, SortOrder.Body);
 
         var pilot = c.Child(c.Root, "Pilot", PilotSeat, LayerPresets.BODY);
+        pilot.Tag = TagPresets.Hero;
+        pilot.AddComponent<Head>().bangFx = c.Physics.destroible.bangFxPref;
         var pilotBody = c.AddBody(pilot, c.Mass * PilotShare);
         var head = c.AddCollider<CircleCollider2D>(pilot);
         head.Radius = HeadRadius;
@@ -36,6 +38,8 @@ internal sealed class CabinTemplate : ITemplateKind
         rudder.Anchor = PilotSeat * TemplateContext.Scale;
         rudder.Limits = new JointAngleLimits2D(0f, 0f);
         rudder.UseLimits = true;
+        c.Root.AddComponent<PlayerDeadBreakJoint>().jointToBrake = rudder;
+        c.Root.AddComponent<CarBlackBox>();
         c.SpriteChild(c.Root, "Glass", PartSprites.Piece(c.Type, PartPiece.Glass), Vector2.Zero, SortOrder.Glass);
 
         var headFire = c.Child(c.Root, "HeadFire", PilotSeat + HeadOffset);

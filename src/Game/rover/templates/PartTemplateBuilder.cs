@@ -95,6 +95,7 @@ public static class PartTemplateBuilder
         part.properties.breakForceUpgradeStep = breakForceStep;
         part.properties.connectors = Connectors(c);
         part.connector.partRigidbody = c.Body;
+        c.Physics.destroible.bangFxPref = BangFX.Create(c.Root.Transform);
     }
 
     private static void LinkBehaviour(TemplateContext c)

@@ -179,6 +179,7 @@ internal sealed class TemplateContext
             var (min, size) = pieces[i];
             var center = min + size / 2f;
             var shard = Child(debris, "Shard" + InvariantText.Int(i), center);
+            shard.AddComponent<BrokenPart>();
             AddBody(shard, mass);
             AddCollider<BoxCollider2D>(shard).Size = size * 0.9f;
             var picture = AddSprite<ClippedSprite>(Child(shard, "Piece", picturePosition - center), spriteId, SortOrder.Body);

@@ -35,7 +35,8 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         c.Icon = housing;
         var wheel = c.Child(c.Root, variant == Variant.Generator ? "Dynamo" : "Wheel", center, LayerPresets.WHEEL);
         var wheelBody = c.AddBody(wheel, c.Mass * massShare);
-        c.AddCollider<CircleCollider2D>(wheel).Radius = radius;
+        var tyre = c.AddCollider<CircleCollider2D>(wheel);
+        tyre.Radius = radius;
         c.AddSprite<Sprite>(wheel, PartSprites.Piece(c.Type, PartPiece.Tyre), SortOrder.Wheel);
         var hub = c.SpriteChild(c.Root, "Hub", PartSprites.Piece(c.Type, PartPiece.Hub), center, SortOrder.Body);
         Sprite? engine = c.Data.Bool("engine", true)
@@ -43,7 +44,7 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
             : null;
         // The engine shakes about this point on the plate; the housing at the wheel's rest measures the travel.
         var mount = c.Child(c.Root, "EngineMount", PartLayout.EnginePosition(f, center)).Transform;
-        if (variant != Variant.Generator) TemplateEmitters.Dirt(c, c.Child(c.Root, "DirtEmit", new Vector2(center.X, center.Y - radius)));
+        if (variant != Variant.Generator) AddGroundContacts(c, wheel, wheelBody, tyre, TemplateEmitters.Dirt(c, c.Child(c.Root, "DirtEmit", new Vector2(center.X, center.Y - radius))));
 
         var joint = c.Root.AddComponent<WheelJoint2D>();
         joint.ConnectedBody = wheelBody;
@@ -110,6 +111,16 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         (behaviour.dynamoBgTransform, behaviour.dynamoTransform, behaviour.dynamoSpring) = (housing, wheel, joint);
         behaviour.levelsOfRechargeTransform = barTransforms;
         c.Use(behaviour, holder);
+    }
+
+    /// <summary>The tyre reports its ground contacts and throws dirt (snow on snow ground); the plate reports its own.</summary>
+    private static void AddGroundContacts(TemplateContext c, GameObject wheel, Rigidbody2D body, CircleCollider2D tyre, ParticleEmitter dirt)
+    {
+        var contacts = wheel.AddComponent<Wheel>();
+        (contacts.part, contacts.DirtEmit, contacts.wheelCollider, contacts.wheelRigidbody) = (c.Part, dirt, tyre, body);
+        contacts.dirtMaterial = new SprayMaterial { from = dirt.StartColorMin, to = dirt.StartColorMax };
+        contacts.snowMaterial = new SprayMaterial { from = Color.Hex("DDE8F2"), to = Color.Hex("FFFFFF") };
+        c.Root.AddComponent<WheelBackground>().part = c.Part;
     }
 
     /// <summary>Speed and acceleration from the template's motor section; torque and drain from the record.</summary>

@@ -1,0 +1,20 @@
+using Gearwold.Engine;
+
+namespace GW.CarElement;
+
+/// <summary>Frees the pilot when the pilot is knocked out: the joint that holds the figure is cut.</summary>
+public sealed class PlayerDeadBreakJoint : Component
+{
+    /// <summary>The joint to cut; without one, the hinge on this object.</summary>
+    public Joint2D? jointToBrake;
+
+    protected override void OnEnable() => CoreData.GameStateChanged += gameStateChanged;
+
+    protected override void OnDisable() => CoreData.GameStateChanged -= gameStateChanged;
+
+    private void gameStateChanged(object? sender, EventArgs e)
+    {
+        if (CoreData.gameState != CoreData.GameState.pilotDown) return;
+        (jointToBrake ?? GameObject.GetComponent<HingeJoint2D>())?.DestroyComponent();
+    }
+}

@@ -1,0 +1,40 @@
+namespace GW;
+
+/// <summary>
+/// The revive at a checkpoint: the rover is made again, from new objects, of the cells that worked when
+/// the checkpoint was taken, at the run-start positions moved to the checkpoint, with game time stopped
+/// while it is built.
+/// </summary>
+public sealed partial class RoverBuilder
+{
+    /// <summary>The rebuild, then one more try counted on the checkpoint revived at.</summary>
+    public void RebuildAtCheckpoint(RoverLayout layout)
+    {
+        if (CheckPoint.LastTakenCheckpoint is not { } checkPoint) return;
+        RoverImpact.ClearRoverParts();
+        CoreDataOptions.GameTimeScale = 0f;
+        roverImpact?.DestroyRoverParts();
+        createParts(layout, checkPoint.RoverStartPosition(), RoverImpact.CheckPointsSavedcarPartsArray);
+        CoreDataOptions.GameTimeScale = 1f;
+        OnRoverIsBuilding();
+        connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
+        OnRoverIsBuilded();
+        clearLeftovers();
+        CoreData.gameState = CoreData.GameState.returnToGame;
+        CoreDataOptions.GameTimeScale = 1f;
+        checkPoint.countOfTry += 1;
+    }
+
+    /// <summary>The old rover's debris and its destroyed or switched-off cabin go away.</summary>
+    private void clearLeftovers()
+    {
+        foreach (var debris in Host.FindWithTag(TagPresets.BrokenObject).ToArray())
+        {
+            if (debris.ActiveInHierarchy) debris.SetActive(false);
+        }
+        foreach (var cabin in Host.FindWithTag(TagPresets.Cabin).ToArray())
+        {
+            if (cabin.ActiveInHierarchy && cabin.Layer == LayerPresets.BROKEN_PARTS) cabin.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using Gearwold.Engine;
+using GW.CarElement;
+using PartType = GW.CoreDataShop.PartType;
+
+namespace GW;
+
+/// <summary>
+/// The rover built for the current run, on the garage's 5 x 10 grid: the working parts by type, the
+/// part-added and part-broken announcements, and after every break the parts that still reach the cabin
+/// through live joints. A part cut off from the cabin is switched off, not destroyed.
+/// </summary>
+public sealed partial class RoverImpact : Component
+{
+    public static event Action<PartType> BrokenPartAction = delegate { };
+
+    public static event Action<PartType> AddedRoverPartAction = delegate { };
+
+    /// <summary>Every part object made for the rover, in creation order; the cabin is listed twice.</summary>
+    public static List<Part> AllRoverParts = [];
+
+    /// <summary>Which cells held a working part when the last checkpoint was taken.</summary>
+    public static bool[,] CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+
+    public static Dictionary<PartType, int> countOfActivePart = [];
+
+    public static Dictionary<PartType, int> checkPointSavedcountOfActivePart = [];
+
+    /// <summary>[row, column]; a multi-cell part sits in its anchor cell only, the cabin in both lower cells of its block.</summary>
+    [NotCloned]
+    public Part?[,] carPartsArray = new Part?[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+
+    public int constrZoneHeight;
+    public int constrZoneWidth;
+
+    static RoverImpact() => GameStatics.RegisterReset(ResetStatics);
+
+    public static void ClearRoverParts()
+    {
+        AllRoverParts.Clear();
+        countOfActivePart.Clear();
+    }
+
+    public static int GetCountOfActivePart(PartType type) => countOfActivePart.GetValueOrDefault(type);
+
+    public static int GetCountOfActivePartOnCheckPoint(PartType type) => checkPointSavedcountOfActivePart.GetValueOrDefault(type);
+
+    /// <summary>One working part fewer of the type, never below 0; no announcement.</summary>
+    public static void DeleteActivePart(PartType type)
+    {
+        if (!countOfActivePart.TryGetValue(type, out var count)) return;
+        countOfActivePart[type] = count <= 0 ? 0 : count - 1;
+    }
+
+    /// <summary>A buff part raises every rover part of its categories (switched-off ones too), once per listed category.</summary>
+    public static void Boost(PartSPrBuff buff)
+    {
+        foreach (var part in AllRoverParts)
+        {
+            foreach (var category in buff.properties.PartCategories)
+            {
+                if (CoreDataShop.AllParts.TryGetValue(part.info.type, out var record) && record.Category == category)
+                    part.properties.SpecialProperties?.BuffForSpecialProperties(buff.properties.buffEffect);
+            }
+        }
+    }
+
+    public void AddRoverPart(int i, int j, Part part)
+    {
+        carPartsArray[i, j] = part;
+        var type = part.info.type;
+        countOfActivePart[type] = countOfActivePart.GetValueOrDefault(type) + 1;
+        AddedRoverPartAction(type);
+        AllRoverParts.Add(part);
+    }
+
+    /// <summary>The part in the cell; none outside the grid or where the part's object is gone.</summary>
+    public Part? GetRoverPart(int i, int j)
+    {
+        if (i < 0 || j < 0 || i >= constrZoneHeight || j >= constrZoneWidth) return null;
+        return carPartsArray[i, j] is { IsDestroyed: false } part ? part : null;
+    }
+
+    /// <summary>Destroys every part object on the grid before a rebuild; the cells are empty from now on.</summary>
+    public void DestroyRoverParts()
+    {
+        for (var i = 0; i < constrZoneHeight; i++)
+        {
+            for (var j = 0; j < constrZoneWidth; j++)
+            {
+                if (carPartsArray[i, j] is { IsDestroyed: false } part) part.GameObject.Destroy();
+                carPartsArray[i, j] = null;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
+        constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
+    }
+
+    protected override void OnEnable()
+    {
+        CheckPoint.OnCheckpointCompleted += CheckPointSaveParts;
+        Connector.PartWasBroken += partBroken;
+        Connector.JointWasBroken += jointBroken;
+    }
+
+    protected override void OnDisable()
+    {
+        CheckPoint.OnCheckpointCompleted -= CheckPointSaveParts;
+        Connector.PartWasBroken -= partBroken;
+        Connector.JointWasBroken -= jointBroken;
+    }
+
+    /// <summary>The snapshot a revive rebuilds from: working cells, run values and working counts.</summary>
+    public void CheckPointSaveParts(CheckPoint checkPoint)
+    {
+        for (var i = 0; i < constrZoneHeight; i++)
+        {
+            for (var j = 0; j < constrZoneWidth; j++) CheckPointsSavedcarPartsArray[i, j] = GetRoverPart(i, j) is { } part && IsWorking(part);
+        }
+        CheckPoint.LastTakenCheckpoint = checkPoint;
+        var run = CoreData.CurrentLevel;
+        var settings = checkPoint.checkpointSettings;
+        settings.levelParam = run;
+        settings.energy = run.energy;
+        settings.energyLimit = run.energyLimit;
+        settings.energyRealLimit = run.energyRealLimit;
+        settings.mileage = run.mileage;
+        settings.turboIsActivated = run.turboIsActivated;
+        settings.anyPartWasBroken = run.anyPartWasBroken;
+        settings.cabinRoofIsAlive = RoofJoint.enableRoofJoint;
+        settings.lastTimePointIndex = run.realTimePoint.Count - 1;
+        checkPointSavedcountOfActivePart = new Dictionary<PartType, int>(countOfActivePart);
+        settings.recordMileage = run.recordMileage;
+        settings.progress = run.progress;
+        settings.totalDistanceTravelled = run.totalDistanceTravelled;
+    }
+
+    internal static bool IsWorking(Part part) => part.properties.SpecialPhysics is { partIsEnable: true };
+
+    private static void ResetStatics()
+    {
+        BrokenPartAction = delegate { };
+        AddedRoverPartAction = delegate { };
+        AllRoverParts = [];
+        CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+        countOfActivePart = [];
+        checkPointSavedcountOfActivePart = [];
+    }
+}

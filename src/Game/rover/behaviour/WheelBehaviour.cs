@@ -1,0 +1,107 @@
+using Gearwold.Engine;
+
+namespace GW.CarElement;
+
+/// <summary>
+/// What the wheel and the big wheel share: while forward or back is held the joint's motor drives the
+/// wheel for the length of one physics step at a time, the part draws on the shared energy and reports its
+/// power; idle, the motor is off. Each kind has its own suspension rule and its own power event.
+/// </summary>
+public abstract class WheelBehaviour : PartSpecialPhysics
+{
+    /// <summary>Motor speed step per unit of acceleration per second.</summary>
+    public const int ACCELERATION_COEFF = 1000;
+
+    public const float POWER_COEFF = 0.01f;
+
+    public PartSPrWheel? partSPrWheel;
+
+    /// <summary>The housing the wheel's travel is measured from.</summary>
+    public Transform? wheelBgTransform;
+
+    public Transform? wheelTransform;
+
+    /// <summary>Suspension and motor between the part body and the wheel.</summary>
+    public WheelJoint2D? wheelSpring;
+
+    /// <summary>The last joint speed seen: absolute while driving, signed while idle.</summary>
+    public float CurrentWheelPower;
+
+    [NotCloned]
+    private int instanceIDCache = -1;
+
+    [NotCloned]
+    private Rigidbody2D? wheelBody;
+
+    /// <summary>Any identifier unique per part object serves; taken once.</summary>
+    public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        wheelBody = partSPrWheel?.wheelTransform?.GameObject.GetComponent<Rigidbody2D>();
+    }
+
+    public override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        UpdateSuspension();
+        if (ActiveForward || ActiveBack) return;
+        ReportPower(instanceID, 0f);
+        if (wheelSpring is null) return;
+        CurrentWheelPower = wheelSpring.JointSpeed;
+        wheelSpring.UseMotor = false;
+    }
+
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        WheelDecoration.Follow(Host, partSPrWheel);
+    }
+
+    public override void SpecialForwardAction() => drive(IEForwardAction());
+
+    public override void SpecialBackAction() => drive(IEBackwardAction());
+
+    /// <summary>The suspension update of each physics step.</summary>
+    protected abstract void UpdateSuspension();
+
+    /// <summary>Raises the kind's own power event.</summary>
+    protected abstract void ReportPower(int id, float power);
+
+    /// <summary>A wheel without a top speed rolls freely: no motor, no energy, no power report.</summary>
+    private void drive(IEnumerator<Wait> routine)
+    {
+        if (partSPrWheel is not { } stats || MathF.Abs(stats.properties.maxRPM) < EPSILON) return;
+        var consumption = stats.properties.consumption;
+        StartRoutine(routine);
+        SpendFuel(consumption);
+        var speed = MathF.Abs(wheelSpring?.JointSpeed ?? 0f);
+        CurrentWheelPower = speed;
+        ReportPower(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
+    }
+
+    private IEnumerator<Wait> IEForwardAction() => IEDrive(-1f);
+
+    private IEnumerator<Wait> IEBackwardAction() => IEDrive(1f);
+
+    /// <summary>
+    /// Clockwise (-1) rolls the rover forward. Below the top speed the motor aims one step beyond the
+    /// wheel's own spin, with at most the wheel's torque, for the simulation of this step only.
+    /// </summary>
+    private IEnumerator<Wait> IEDrive(float direction)
+    {
+        if (wheelBody is not null && wheelSpring is not null && partSPrWheel is { } stats)
+        {
+            var spin = wheelBody.AngularVelocity;
+            var p = stats.properties;
+            if (direction * spin < p.maxRPM)
+            {
+                wheelSpring.Motor = new JointMotor2D(spin + direction * p.acceleration * ACCELERATION_COEFF * Host.Clock.DeltaTime, p.maxTorque);
+                wheelSpring.UseMotor = true;
+            }
+        }
+        yield return Wait.FixedUpdate;
+        if (wheelSpring is not null) wheelSpring.UseMotor = false;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// A checkpoint gate of a level: the first time the rover passes it during a run it announces itself, so
+/// the rover's state is kept with it for a revive, and lights up.
+/// </summary>
+public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler2D
+{
+    public delegate void CheckPointAction(CheckPoint checkPoint);
+
+    public const float textAnimationTime = 1.5f;
+    public const float ozDefPosition = 1f;
+    public const int minCrystalsCount = 1;
+
+    /// <summary>How far the label rises while it fades.</summary>
+    private const float LabelRise = 2.5f;
+
+    /// <summary>Switched on when taken.</summary>
+    public Sprite? checkPointLamp;
+
+    public TextMesh? ckeckPointTextMesh;
+
+    public CheckpointSettings checkpointSettings = new();
+
+    /// <summary>How far below the respawn marker a rebuilt rover stands.</summary>
+    public float yPosCoeff = 1f;
+
+    /// <summary>Resumes from this gate; a rebuild here adds 1.</summary>
+    public int countOfTry = 1;
+
+    public bool wasTriggered;
+
+    static CheckPoint() => GameStatics.RegisterReset(ResetStatics);
+
+    public static event CheckPointAction OnCheckpointCompleted = delegate { };
+
+    /// <summary>The gate the current run can revive at.</summary>
+    public static CheckPoint? LastTakenCheckpoint;
+
+    /// <summary>Where a rebuilt rover is placed: the respawn marker lowered by <see cref="yPosCoeff"/>.</summary>
+    public Vector3 RoverStartPosition()
+    {
+        var marker = checkpointSettings.gizmoCenter?.Position ?? Transform.Position;
+        return marker - new Vector3(0f, yPosCoeff, 0f);
+    }
+
+    protected override void Start()
+    {
+        LastTakenCheckpoint = null;
+        if (ckeckPointTextMesh is not null) ckeckPointTextMesh.Color = Color.White.WithAlpha(0f);
+        var local = Transform.LocalPosition;
+        if (local.Z != ozDefPosition) Transform.LocalPosition = local with { Z = ozDefPosition };
+    }
+
+    public void OnTriggerEnter2D(Collider2D other) => triggerAction();
+
+    public void OnTriggerStay2D(Collider2D other) => triggerAction();
+
+    public void OnCollisionStay2D(Collision2D collision) => triggerAction();
+
+    private void triggerAction()
+    {
+        if (wasTriggered || !CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
+        wasTriggered = true;
+        OnCheckpointCompleted(this);
+        if (ckeckPointTextMesh is { } label)
+        {
+            label.Color = Color.White;
+            label.TweenAlpha(0f, textAnimationTime).SetEase(Ease.Linear);
+            label.Transform.TweenMoveY(label.Transform.Position.Y + LabelRise, textAnimationTime).SetEase(Ease.Linear);
+        }
+        if (checkPointLamp is not null) checkPointLamp.Visible = true;
+        AudioManager.PlayFx(AudioManager.ClipNameID.Loot_checkpoint);
+    }
+
+    private static void ResetStatics()
+    {
+        OnCheckpointCompleted = delegate { };
+        LastTakenCheckpoint = null;
+    }
+}
+
+/// <summary>The run values kept with a checkpoint when the rover passes it, and the gate's respawn marker.</summary>
+[CloneAsValue]
+public sealed class CheckpointSettings
+{
+    public float gizmoHeight;
+    public float gizmoWidth;
+
+    /// <summary>The respawn marker.</summary>
+    public Transform? gizmoCenter;
+
+    /// <summary>The run state itself, not a copy.</summary>
+    public LevelParam levelParam = new();
+
+    public int lastTimePointIndex;
+    public float energy;
+    public float energyLimit;
+    public float energyRealLimit;
+    public float mileage;
+    public float totalDistanceTravelled;
+    public float recordMileage;
+    public float progress;
+    public bool turboIsActivated;
+    public bool anyPartWasBroken;
+    public bool cabinRoofIsAlive;
+}
+
+/// <summary>The revive panel of the level-end dialog. This holds what the rover builder hears from it.</summary>
+public static class CheckpointLevelEnd
+{
+    static CheckpointLevelEnd() => GameStatics.RegisterReset(() => OnCheckpointStartLoading = delegate { });
+
+    /// <summary>The player resumes from a checkpoint: the rover is rebuilt there before the run values are restored.</summary>
+    public static event CheckPoint.CheckPointAction OnCheckpointStartLoading = delegate { };
+
+    public static void RaiseCheckpointStartLoading(CheckPoint checkPoint) => OnCheckpointStartLoading(checkPoint);
+}

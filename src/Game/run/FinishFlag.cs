@@ -1,0 +1,51 @@
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// The finish line of a level: where it stands fixes the level's length, and the rover crossing it during
+/// the run finishes the level, also when the energy has just run out.
+/// </summary>
+public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler2D
+{
+    public const float ozDefPosition = 1f;
+
+    public bool wasTriggered;
+
+    private static FinishFlag? instance;
+
+    static FinishFlag() => GameStatics.RegisterReset(() => instance = null);
+
+    /// <summary>The flag of the loaded level.</summary>
+    public static FinishFlag? Instance => instance is { IsDestroyed: false } ? instance : instance = GameRuntime.Host.FindFirst<FinishFlag>();
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>The flag's x in its container, in units, is the level's length; two units a metre.</summary>
+    protected override void Start()
+    {
+        var local = Transform.LocalPosition;
+        if (local.Z != ozDefPosition) Transform.LocalPosition = local with { Z = ozDefPosition };
+        CoreData.CurrentLevel.maxLevelLenght = Transform.LocalPosition.X * 0.5f;
+    }
+
+    public void OnTriggerEnter2D(Collider2D other) => triggerActionStart();
+
+    public void OnTriggerStay2D(Collider2D other) => triggerActionStart();
+
+    public void OnCollisionStay2D(Collision2D collision) => triggerActionStart();
+
+    /// <summary>A rover out of energy that rolls over the line still finishes (the guard wants it back in the game first).</summary>
+    private void triggerActionStart()
+    {
+        if (wasTriggered) return;
+        if (CoreData.gameState != CoreData.GameState.gameRuning)
+        {
+            if (CoreData.gameState != CoreData.GameState.fuelEmpty) return;
+            CoreData.gameState = CoreData.GameState.returnToGame;
+        }
+        if (!CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
+        CoreData.gameState = CoreData.GameState.finish;
+        wasTriggered = true;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// The run's camera rig: the planet camera closes most of the way to the point the pilot's head asks for
+/// every time it asks, and zooms out as the rover gets faster. The rig's own camera draws the driving
+/// controls at a fixed place.
+/// </summary>
+public sealed class GlobalCam : Component
+{
+    public const float MIN_ZOOM_FACTOR = 0.4f;
+
+    /// <summary>The rig's own camera size and place.</summary>
+    public const float RigSize = 7f;
+
+    public static readonly Vector3 RigPosition = new(0f, 1f, -30f);
+
+    /// <summary>The share of the remaining way the camera closes on each request.</summary>
+    private const float Follow = 0.9f;
+
+    private const float ZoomSeconds = 0.5f;
+
+    /// <summary>The camera that draws the level.</summary>
+    public Camera? planetCamera;
+
+    /// <summary>How much the zoom factor falls at full speed.</summary>
+    public float maxZoomDecrement = 0.6f;
+
+    /// <summary>The speed (km/h, as the telemetry reports it) of the full decrement.</summary>
+    public float maxSpeed = 50f;
+
+    [NotCloned]
+    private Tween? zoomCameraTweenAnimation;
+
+    [NotCloned]
+    private bool zoomBySpeed;
+
+    private static Vector2 cameraPosition;
+
+    static GlobalCam() => GameStatics.RegisterReset(() =>
+    {
+        cameraPosition = Vector2.Zero;
+        ChangeCameraPostion = delegate { };
+    });
+
+    public static event Action<Vector2> ChangeCameraPostion = delegate { };
+
+    /// <summary>The point the camera should look at; every write moves the camera towards it.</summary>
+    public static Vector2 CameraPosition
+    {
+        get => cameraPosition;
+        set
+        {
+            cameraPosition = value;
+            ChangeCameraPostion(value);
+        }
+    }
+
+    /// <summary>Whether the zoom follows the speed; setting the value it has does nothing.</summary>
+    public bool zoomBySpeedEnable
+    {
+        get => zoomBySpeed;
+        set
+        {
+            if (zoomBySpeed == value) return;
+            zoomBySpeed = value;
+            if (value) CarBlackBox.speedWasChanged += zoomStep;
+            else CarBlackBox.speedWasChanged -= zoomStep;
+        }
+    }
+
+    /// <summary>The zoom at a speed: the global factor less a share of the decrement, or just above the least once below it.</summary>
+    public float ZoomTarget(float currentZoom, float speed) =>
+        currentZoom < MIN_ZOOM_FACTOR ? MIN_ZOOM_FACTOR + 0.01f : CameraConfig.CameraZoomFactor - MathF.Min(MathF.Abs(speed) / maxSpeed, 1f) * maxZoomDecrement;
+
+    protected override void OnEnable()
+    {
+        ChangeCameraPostion += follow;
+        zoomBySpeedEnable = true;
+        if (GameObject.GetComponent<Camera>() is { } rig) rig.OrthographicSize = RigSize;
+        Transform.Position = RigPosition;
+    }
+
+    protected override void OnDisable()
+    {
+        zoomBySpeedEnable = false;
+        ChangeCameraPostion -= follow;
+    }
+
+    private void follow(Vector2 target)
+    {
+        if (planetCamera is null) return;
+        var at = planetCamera.Transform.Position;
+        var next = Vector2.Lerp(new Vector2(at.X, at.Y), target, Follow);
+        planetCamera.Transform.Position = new Vector3(next, at.Z);
+    }
+
+    private void zoomStep()
+    {
+        if (planetCamera is null) return;
+        zoomCameraTweenAnimation?.Kill();
+        zoomCameraTweenAnimation = planetCamera.TweenZoom(ZoomTarget(planetCamera.ZoomFactor, CarBlackBox.speed), ZoomSeconds).SetEase(Ease.Linear);
+    }
+}

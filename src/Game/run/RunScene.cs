@@ -1,0 +1,122 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>
+/// The run's half of the "Game" scene: the Play button in the garage, the rover's container standing on
+/// the ground under the garage grid, the rover builder and its registry, the level's loader, the camera
+/// rig with the planet camera, and the drive controls. The garage's camera keeps to the garage.
+/// </summary>
+public static class RunScene
+{
+    public static readonly Vector3 PlayButtonPosition = new(9.4f, 0.9f, -0.5f);
+    public static readonly Vector2 PlayButtonSize = new(3.3f, 1.6f);
+
+    /// <summary>Where the drive buttons stand in the rig camera's view (size 7, centred at y 1).</summary>
+    public static readonly Vector3 ForwardPosition = new(9.8f, -3.7f, 0f);
+    public static readonly Vector3 BackPosition = new(-9.8f, -3.7f, 0f);
+    public static readonly Vector3 TurboPosition = new(6.1f, -3.7f, 0f);
+    public static readonly Vector3 JetPosition = new(-6.1f, -3.7f, 0f);
+    public static readonly Vector3 WarningPosition = new(0f, 5.4f, 0f);
+
+    /// <summary>Buttons in the rig's view units (size 7 is 640 pixels tall).</summary>
+    private const float ButtonScale = 0.7f;
+    private static readonly Vector2 ButtonHit = new(3.4f, 3.4f);
+
+    /// <summary>The ground under the rover stands this far below the lowest grid row's bottom, so any rover is built above it.</summary>
+    private const float GroundGap = 0.1f;
+
+    private const int ButtonOrder = 20;
+
+    /// <summary>The layers of the level and the rover, which the planet camera draws and the garage's does not.</summary>
+    public static readonly int PlanetLayers = (1 << LayerPresets.LEVEL) | (1 << LayerPresets.BODY) | (1 << LayerPresets.WHEEL) | (1 << LayerPresets.PARTS)
+        | (1 << LayerPresets.ITEM) | (1 << LayerPresets.BROKEN_PARTS) | (1 << LayerPresets.WheelElement);
+
+    /// <summary>
+    /// The ground under the rover when it is built: at the garage grid's centre, just below the bottom of
+    /// its lowest row as the builder takes the cells (the grid at its unzoomed size).
+    /// </summary>
+    public static Vector3 StartGround => new(0f, GarageLayout.GridPosition.Y - GarageLayout.CellSize / 2f - GroundGap, 0f);
+
+    public static void Build(Scene scene, GameController controller, IReadOnlyList<GameObject> builderInterface, Camera garageCamera, GameModeManager modes)
+    {
+        var host = scene.Host;
+        var builderGroup = scene.CreateObject("LevelManagerUIElement");
+        foreach (var piece in builderInterface) piece.Transform.SetParent(builderGroup.Transform, worldPositionStays: true);
+        controller.LevelManagerUIElement = builderGroup;
+        controller.BtnPlay = PlayButton(builderInterface[0].Transform);
+        garageCamera.Depth = 1f;
+        garageCamera.CullingMask = ~(PlanetLayers | (1 << LayerPresets.HUD));
+        controller.MainCamera = garageCamera;
+
+        var container = scene.CreateObject("CarContainer");
+        container.Transform.Position = StartGround;
+        controller.CarContainer = container;
+        var impact = scene.CreateObject(nameof(RoverImpact)).AddComponent<RoverImpact>();
+        var builder = scene.CreateObject(nameof(RoverBuilder)).AddComponent<RoverBuilder>();
+        (builder.carContainerTr, builder.roverImpact, builder.partManager) = (container.Transform, impact, controller.partManager);
+        (builder.roverDataModel, builder.buildAreaUIView) = (modes.RoverDataModel, modes.BuildAreaUIView);
+        scene.CreateObject(nameof(LevelManager)).AddComponent<LevelManager>();
+
+        var rig = Rig(scene);
+        controller.UICarControls = Controls(scene, rig.Transform);
+        controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);
+        controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;
+    }
+
+    private static SimpleBtn PlayButton(Transform garage)
+    {
+        var host = garage.GameObject.Host;
+        var button = UiBuild.Child(garage, "BtnPlay", PlayButtonPosition);
+        UiBuild.Sliced(button.Transform, "Background", Vector3.Zero, UISprites.Get(host), UISprites.ButtonGreen, PlayButtonSize, ButtonOrder);
+        UiBuild.ShadowedText(button.Transform, "Label", new Vector3(0f, 0.08f, -0.05f), TextPresets.Get(TextPresets.PLAY), 44f, Color.White, ButtonOrder + 1);
+        button.AddComponent<UIItem>().HitSize = PlayButtonSize;
+        return button.AddComponent<SimpleBtn>();
+    }
+
+    /// <summary>The rig's own camera draws the controls; the planet camera below it draws the level and the rover.</summary>
+    private static GlobalCam Rig(Scene scene)
+    {
+        var planet = scene.CreateObject("PlanetCamera");
+        planet.Transform.Position = new Vector3(0f, 0f, -10f);
+        var planetCamera = planet.AddComponent<Camera>();
+        planetCamera.OrthographicSize = CameraConfig.ScreenHeightPerUnits / 2f;
+        planetCamera.CullingMask = PlanetLayers;
+        planetCamera.ClearColor = PlanetLook.Earth.SkyBottom;
+
+        var rig = scene.CreateObject(nameof(GlobalCam));
+        rig.Layer = LayerPresets.HUD;
+        var hud = rig.AddComponent<Camera>();
+        hud.Depth = 2f;
+        hud.CullingMask = 1 << LayerPresets.HUD;
+        hud.ReceivesUIInput = true;
+        var globalCam = rig.AddComponent<GlobalCam>();
+        globalCam.planetCamera = planetCamera;
+        return globalCam;
+    }
+
+    /// <summary>The drive panel: pedals for forward and back, and the turbo and jet buttons, which show only when the rover has the part.</summary>
+    private static GameObject Controls(Scene scene, Transform rig)
+    {
+        var group = UiBuild.Child(rig, "UICarControls", new Vector3(0f, 0f, 30f));
+        var controls = scene.CreateObject(nameof(CarController)).AddComponent<CarController>();
+        controls.BtnForward = Button(group.Transform, "BtnForward", ForwardPosition, DriveSprites.Forward);
+        controls.BtnBack = Button(group.Transform, "BtnBack", BackPosition, DriveSprites.Back);
+        controls.BtnTurbo = Button(group.Transform, "BtnTurbo", TurboPosition, DriveSprites.Turbo);
+        controls.BtnJet = Button(group.Transform, "BtnJet", JetPosition, (int)CarController.BtnJetState.Normal);
+        controls.BtnJetSprite = controls.BtnJet.GameObject.GetComponentInChildren<Sprite>();
+        return group;
+    }
+
+    private static UIItem Button(Transform group, string name, Vector3 position, int spriteId)
+    {
+        var button = UiBuild.Child(group, name, position);
+        var picture = UiBuild.Sprite<Sprite>(button.Transform, "Picture", Vector3.Zero, DriveSprites.Get(group.GameObject.Host), spriteId, ButtonOrder);
+        picture.Transform.LocalScale = new Vector3(ButtonScale);
+        var item = button.AddComponent<UIItem>();
+        item.HitSize = ButtonHit;
+        return item;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// Builds level scenes from their maps: a scene "Lvl_" + id exists when "Levels/Lvl_" + id + ".json" does.
+/// The level stands where the "Game" scene's rover container says the ground under the rover is: the
+/// map's start point is moved to that height, x stays (it is the distance from the start line).
+/// </summary>
+public static class LevelScene
+{
+    public const string PlanetPrefix = "Lvl_";
+
+    private const float FlagTriggerHeight = 60f;
+    private const float GateTriggerHeight = 60f;
+    private const float RespawnHeight = 3f;
+
+    public static void Register(EngineHost host) =>
+        host.Scenes.Catalog.AddResolver(name => name.StartsWith(PlanetPrefix, StringComparison.Ordinal) && host.Resources.Exists(LevelMap.PathOf(name))
+            ? scene => Build(scene, name)
+            : null);
+
+    private static void Build(Scene scene, string name)
+    {
+        var host = scene.Host;
+        var path = LevelMap.PathOf(name);
+        LevelMap map;
+        try
+        {
+            map = LevelMap.Read(host.Resources.LoadText(path) ?? "");
+        }
+        catch (FormatException e)
+        {
+            host.Log.Warning($"LevelScene.Build : {path} cannot be read, the level has no ground: {e.Message}");
+            return;
+        }
+        if (!PlanetLook.IsKnown(map.Look)) host.Log.Warning($"LevelScene.Build : {path}: no look \"{map.Look}\", painted as Earth");
+        Build(scene, name, map);
+    }
+
+    public static void Build(Scene scene, string name, LevelMap map)
+    {
+        var host = scene.Host;
+        var sprites = LevelSprites.Get(host, name, map);
+        var anchorY = GameController.carContainerTransform is { GameObject.IsDestroyed: false } container ? container.Position.Y : map.Start.Y;
+        var root = scene.CreateObject("Level");
+        root.Layer = LayerPresets.LEVEL;
+        root.Transform.Position = new Vector3(0f, anchorY - map.Start.Y, 0f);
+
+        var config = root.AddComponent<LevelConfig>();
+        config.CurrentLevelName = map.Level;
+        config.LevelTopPosition = map.TopCriticalAltitude;
+        config.LevelBottomPosition = map.BottomCriticalAltitude;
+        config.BgSpriteCollectrion = sprites.Name;
+        config.IdSkySlicedSprite = LevelSprites.Sky;
+        config.IdMd1Sprite = LevelSprites.FarHills;
+        config.IdMd2Sprite = LevelSprites.NearHills;
+        root.AddComponent<LevelInitial>().config = config;
+
+        AddGround(root, map, sprites);
+        AddBackdrop(root, sprites, anchorY);
+        if (map.Finish is { } finish) config.FinishFlagGoCont = AddFinish(root, finish, sprites);
+        foreach (var at in map.Checkpoints) AddCheckpoint(root, at, sprites);
+        foreach (var pool in map.LavaPools) AddLava(root, pool);
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector2 local, float z = 0f)
+    {
+        var child = new GameObject(name, parent.Transform) { Layer = LayerPresets.LEVEL };
+        child.Transform.LocalPosition = new Vector3(local, z);
+        return child;
+    }
+
+    private static Sprite Picture(GameObject on, SpriteCollection sprites, int id, int order)
+    {
+        var sprite = on.AddComponent<Sprite>();
+        sprite.SetSprite(sprites, id);
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+
+    /// <summary>Each chain is one edge collider; its picture is cut in chunks so only what the camera sees is painted.</summary>
+    private static void AddGround(GameObject root, LevelMap map, SpriteCollection sprites)
+    {
+        for (var k = 0; k < map.Terrain.Count; k++)
+        {
+            var chain = map.Terrain[k];
+            var ground = Child(root, "Ground" + InvariantText.Int(k), Vector2.Zero);
+            var edge = ground.AddComponent<EdgeCollider2D>();
+            edge.Points = [.. chain.Points];
+            edge.Material = new PhysicsMaterial2D(chain.Friction);
+        }
+        var chunks = LevelSprites.Chunks(map);
+        for (var k = 0; k < chunks.Count; k++) Picture(Child(root, "GroundPicture" + InvariantText.Int(k), chunks[k].Origin, 5f), sprites, LevelSprites.FirstChunk + k, Order.Ground);
+    }
+
+    private static void AddBackdrop(GameObject root, SpriteCollection sprites, float horizon)
+    {
+        var backdrop = Child(root, "Backdrop", Vector2.Zero);
+        var view = backdrop.AddComponent<LevelBackdrop>();
+        view.horizon = horizon;
+        var sky = Child(backdrop, "Sky", Vector2.Zero, 60f);
+        Picture(sky, sprites, LevelSprites.Sky, Order.Sky);
+        view.sky = sky.Transform;
+        view.layers.Add(HillRow(backdrop, sprites, LevelSprites.FarHills, "FarHills", travel: 0.15f, lift: 2.5f, z: 50f, Order.FarHills));
+        view.layers.Add(HillRow(backdrop, sprites, LevelSprites.NearHills, "NearHills", travel: 0.35f, lift: -1f, z: 40f, Order.NearHills));
+    }
+
+    private static LevelBackdrop.Layer HillRow(GameObject backdrop, SpriteCollection sprites, int id, string name, float travel, float lift, float z, int order)
+    {
+        var row = Child(backdrop, name, Vector2.Zero, z);
+        var width = LevelSprites.HillsSize.X;
+        foreach (var k in new[] { -1, 0, 1 }) Picture(Child(row, name + InvariantText.Int(k + 1), new Vector2(k * width, 0f)), sprites, id, order);
+        return new LevelBackdrop.Layer { Row = row.Transform, TileWidth = width, Travel = travel, Lift = lift };
+    }
+
+    /// <summary>The flag on the ground at its x, with a tall trigger across the track.</summary>
+    private static GameObject AddFinish(GameObject root, Vector2 at, SpriteCollection sprites)
+    {
+        var container = Child(root, "FinishFlagGoCont", Vector2.Zero);
+        var flag = Child(container, "FinishFlag", at);
+        Picture(flag, sprites, LevelSprites.FinishFlag, Order.Props);
+        var line = flag.AddComponent<BoxCollider2D>();
+        (line.IsTrigger, line.Size, line.Offset) = (true, new Vector2(1f, FlagTriggerHeight), new Vector2(0f, FlagTriggerHeight / 2f - 2f));
+        flag.AddComponent<FinishFlag>();
+        return container;
+    }
+
+    private static void AddCheckpoint(GameObject root, Vector2 at, SpriteCollection sprites)
+    {
+        var gate = Child(root, "CheckPoint", at);
+        Picture(gate, sprites, LevelSprites.CheckpointGate, Order.Props);
+        var lamp = Picture(Child(gate, "Lamp", new Vector2(0f, 5.56f)), sprites, LevelSprites.CheckpointLamp, Order.Props + 1);
+        lamp.Visible = false;
+        var trigger = gate.AddComponent<BoxCollider2D>();
+        (trigger.IsTrigger, trigger.Size, trigger.Offset) = (true, new Vector2(1f, GateTriggerHeight), new Vector2(0f, GateTriggerHeight / 2f - 2f));
+        var checkPoint = gate.AddComponent<CheckPoint>();
+        checkPoint.checkPointLamp = lamp;
+        checkPoint.checkpointSettings.gizmoCenter = Child(gate, "Respawn", new Vector2(0f, RespawnHeight)).Transform;
+        var label = Child(gate, "Label", new Vector2(0f, 7.2f)).AddComponent<TextMesh>();
+        (label.Text, label.FontName, label.FontSize, label.SortingOrder) = (TextPresets.Get(TextPresets.CHECKPOINT), "bold", 30f, Order.Props + 2);
+        checkPoint.ckeckPointTextMesh = label;
+    }
+
+    private static void AddLava(GameObject root, LevelMap.Lava pool)
+    {
+        var lava = Child(root, "Lava", pool.Center);
+        lava.AddComponent<BoxCollider2D>().Size = pool.Size;
+        lava.AddComponent<Lava>().delayBeforePartDestruction = pool.Delay;
+    }
+
+    /// <summary>Drawing orders of a level, back to front; the rover's parts draw above all of them.</summary>
+    private static class Order
+    {
+        public const int Sky = -50;
+        public const int FarHills = -45;
+        public const int NearHills = -40;
+        public const int Ground = -10;
+        public const int Props = -5;
+    }
+}

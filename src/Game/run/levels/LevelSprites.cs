@@ -1,0 +1,170 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// The pictures of one level scene, painted from its map: the ground in chunks along the level, the sky,
+/// two hill silhouettes that tile sideways, the finish flag and the checkpoint gate. The large pieces are
+/// painted live each frame (they are far too big to bake). Sprites are 50 pixels a world unit.
+/// </summary>
+public static class LevelSprites
+{
+    public const float PixelsPerUnit = 50f;
+
+    public const int Sky = 1;
+    public const int FarHills = 2;
+    public const int NearHills = 3;
+    public const int FinishFlag = 4;
+    public const int CheckpointGate = 5;
+    public const int CheckpointLamp = 6;
+
+    /// <summary>Ground chunk k is this id plus k.</summary>
+    public const int FirstChunk = 1000;
+
+    /// <summary>Width of a ground chunk in world units.</summary>
+    public const float ChunkWidth = 40f;
+
+    /// <summary>How far the ground is painted below its lowest point.</summary>
+    public const float GroundDepth = 40f;
+
+    /// <summary>How thick the lighter top edge of the ground is.</summary>
+    public const float EdgeThickness = 0.7f;
+
+    public static readonly Vector2 SkySize = new(90f, 56f);
+    public static readonly Vector2 HillsSize = new(72f, 14f);
+
+    /// <summary>The scene's collection, made once per scene name and look.</summary>
+    public static SpriteCollection Get(EngineHost host, string sceneName, LevelMap map)
+    {
+        var name = "Level/" + sceneName;
+        if (host.Sprites.Find(name) is { } made) return made;
+        var look = PlanetLook.Of(map.Look);
+        var collection = new SpriteCollection(name, PixelsPerUnit);
+        collection.Add(Sky, "Sky", SkySize * PixelsPerUnit, (b, r) => b.FillRectGradient(r, look.SkyTop, look.SkyBottom), bake: false);
+        collection.Add(FarHills, "FarHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.FarHills, seed: 3, roll: 0.55f), bake: false);
+        collection.Add(NearHills, "NearHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.NearHills, seed: 7, roll: 0.8f), bake: false);
+        collection.Add(FinishFlag, "FinishFlag", new Vector2(120f, 260f), PaintFlag, pivot: new Vector2(0.2f, 0f));
+        collection.Add(CheckpointGate, "CheckpointGate", new Vector2(70f, 300f), PaintGate, pivot: new Vector2(0.5f, 0f));
+        collection.Add(CheckpointLamp, "CheckpointLamp", new Vector2(44f, 44f), (b, r) => b.Disc(r.Center, r.Width * 0.42f, Color.Hex("7CFF6A")));
+        foreach (var (chunk, k) in Chunks(map).Select((c, k) => (c, k)))
+            collection.Add(FirstChunk + k, "Ground" + InvariantText.Int(k), chunk.Size * PixelsPerUnit, (b, r) => PaintGround(b, chunk, look), pivot: Vector2.Zero, bake: false);
+        return host.Sprites.Register(collection);
+    }
+
+    /// <summary>A stretch of ground: where its lower-left corner stands and the edge points inside it, in world units.</summary>
+    public sealed record GroundChunk(Vector2 Origin, Vector2 Size, Vector2[] Edge);
+
+    /// <summary>The ground cut into chunks of <see cref="ChunkWidth"/> along every chain, each reaching down to the same depth.</summary>
+    public static IReadOnlyList<GroundChunk> Chunks(LevelMap map)
+    {
+        var bottom = map.Terrain.SelectMany(c => c.Points).Min(p => p.Y) - GroundDepth;
+        var chunks = new List<GroundChunk>();
+        foreach (var chain in map.Terrain)
+        {
+            var points = chain.Points;
+            for (var x0 = points[0].X; x0 < points[^1].X; x0 += ChunkWidth)
+            {
+                var x1 = MathF.Min(x0 + ChunkWidth, points[^1].X);
+                var edge = Clip(points, x0, x1);
+                var top = edge.Max(p => p.Y) + EdgeThickness;
+                chunks.Add(new GroundChunk(new Vector2(x0, bottom), new Vector2(x1 - x0, top - bottom), edge));
+            }
+        }
+        return chunks;
+    }
+
+    /// <summary>The chain between two x values, with points added where it is cut.</summary>
+    private static Vector2[] Clip(IReadOnlyList<Vector2> points, float x0, float x1)
+    {
+        var clipped = new List<Vector2> { At(points, x0) };
+        clipped.AddRange(points.Where(p => p.X > x0 && p.X < x1));
+        clipped.Add(At(points, x1));
+        return [.. clipped];
+    }
+
+    private static Vector2 At(IReadOnlyList<Vector2> points, float x)
+    {
+        for (var i = 1; i < points.Count; i++)
+        {
+            if (x > points[i].X) continue;
+            var t = (x - points[i - 1].X) / (points[i].X - points[i - 1].X);
+            return Vector2.Lerp(points[i - 1], points[i], t);
+        }
+        return points[^1];
+    }
+
+    /// <summary>Soil from the edge down (green turning to earth), a lighter grass band on top with a shine line.</summary>
+    private static void PaintGround(Brush b, GroundChunk chunk, PlanetLook look)
+    {
+        Vector2 P(Vector2 world) => new((world.X - chunk.Origin.X) * PixelsPerUnit, (chunk.Size.Y - (world.Y - chunk.Origin.Y)) * PixelsPerUnit);
+        var bottom = chunk.Size.Y * PixelsPerUnit;
+        var edge = chunk.Edge;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (var i = 1; i < edge.Length; i++)
+        {
+            var (a, c) = (P(edge[i - 1]), P(edge[i]));
+            quad[0] = a;
+            quad[1] = c;
+            quad[2] = new Vector2(c.X, bottom);
+            quad[3] = new Vector2(a.X, bottom);
+            b.FillPolygon(quad, look.GroundDeep);
+            var band = 3.2f * PixelsPerUnit;
+            quad[2] = c with { Y = c.Y + band };
+            quad[3] = a with { Y = a.Y + band };
+            b.FillPolygon(quad, look.Ground);
+            var grass = EdgeThickness * PixelsPerUnit;
+            quad[0] = a with { Y = a.Y - grass * 0.35f };
+            quad[1] = c with { Y = c.Y - grass * 0.35f };
+            quad[2] = c with { Y = c.Y + grass * 0.65f };
+            quad[3] = a with { Y = a.Y + grass * 0.65f };
+            b.FillPolygon(quad, look.Edge);
+        }
+        var line = new Vector2[edge.Length];
+        for (var i = 0; i < edge.Length; i++) line[i] = P(edge[i]) - new Vector2(0f, EdgeThickness * PixelsPerUnit * 0.3f);
+        b.Polyline(line, 3f, look.EdgeShine);
+    }
+
+    /// <summary>Rolling hills across the tile; the outline repeats at both ends, so tiles meet seamlessly.</summary>
+    private static void PaintHills(Brush b, RectF r, Color fill, int seed, float roll)
+    {
+        const int steps = 72;
+        var phase = seed * 0.7f;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        float Height(float u) => r.Height * (0.35f + 0.3f * roll * (0.6f * MathF.Sin(MathF.Tau * (u + phase)) + 0.4f * MathF.Sin(MathF.Tau * (3f * u + phase * 2f))));
+        for (var i = 0; i < steps; i++)
+        {
+            var (u0, u1) = (i / (float)steps, (i + 1) / (float)steps);
+            quad[0] = new Vector2(r.X + u0 * r.Width, r.Bottom - Height(u0));
+            quad[1] = new Vector2(r.X + u1 * r.Width, r.Bottom - Height(u1));
+            quad[2] = new Vector2(r.X + u1 * r.Width, r.Bottom);
+            quad[3] = new Vector2(r.X + u0 * r.Width, r.Bottom);
+            b.FillPolygon(quad, fill);
+        }
+    }
+
+    /// <summary>A pole with a chequered flag.</summary>
+    private static void PaintFlag(Brush b, RectF r)
+    {
+        var pole = new RectF(r.X + r.Width * 0.17f, r.Y + 6f, 8f, r.Height - 6f);
+        b.Panel(pole, 3f, Color.Hex("D8DDE2"));
+        b.Disc(new Vector2(pole.Center.X, r.Y + 8f), 8f, Color.Hex("F2C230"));
+        var flag = new RectF(pole.Right, r.Y + 14f, r.Width * 0.74f, r.Height * 0.34f);
+        const int columns = 5, rows = 3;
+        var cell = new Vector2(flag.Width / columns, flag.Height / rows);
+        for (var i = 0; i < columns; i++)
+        {
+            for (var j = 0; j < rows; j++) b.FillRect(new RectF(flag.X + i * cell.X, flag.Y + j * cell.Y, cell.X, cell.Y), (i + j) % 2 == 0 ? Color.Hex("1E2328") : Color.White);
+        }
+        b.StrokeRect(flag, 3f, Color.Hex("1E2328"));
+    }
+
+    /// <summary>A striped post with a lamp socket on top.</summary>
+    private static void PaintGate(Brush b, RectF r)
+    {
+        var post = new RectF(r.Center.X - 9f, r.Y + 34f, 18f, r.Height - 34f);
+        b.Panel(post, 4f, Color.Hex("E8ECEF"));
+        for (var y = post.Y + 12f; y < post.Bottom - 8f; y += 36f) b.FillRect(new RectF(post.X + 3f, y, post.Width - 6f, 14f), Color.Hex("E2533C"));
+        b.Disc(new Vector2(r.Center.X, r.Y + 22f), 22f, Color.Hex("48525C"));
+    }
+}

@@ -1,0 +1,127 @@
+using PartType = GW.CoreDataShop.PartType;
+
+namespace GW.Tests.Drive;
+
+/// <summary>Play in the garage and the game-state dispatch: the mode admits a run, the run starts at the end of the frame.</summary>
+public class GameFlowTests : GameTest
+{
+    private readonly ProbeMode _mode = new();
+
+    /// <summary>The "Game" scene with the stored grid holding these cells around the cabin at (2, 4).</summary>
+    private void OpenGame(params (int I, int J, PartType Type)[] cells)
+    {
+        var zone = CoreData.CarConstructor.NewZone();
+        zone[2, 4] = new CoreData.CarConstructor.PartShortInfo(PartType.cabin, 0f);
+        foreach (var (i, j, type) in cells) zone[i, j] = new CoreData.CarConstructor.PartShortInfo(type, 0f);
+        CoreData.CarConstructor.ConstructionZone = zone;
+        CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
+        CoreDataSaver.SaveConstructionZone();
+        Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
+        CoreData.CarConstructor.Reset();
+        LevelScene.Register(Host);
+        Test.LoadScene(GameScene.Name, GameScene.Build);
+        CoreData.gameMode = _mode;
+        Test.Frames(3);
+        _mode.Calls.Clear();
+    }
+
+    private void PressPlay() => GameController.Instance!.playBtnClick(this);
+
+    private string Bubble => GameMode.Instance!.ContructorMessageBooble!.textMesh!.Text;
+
+    [Fact]
+    public void PlayOnAValidRoverDispatchesOnlyTheStartAtTheFramesEndAndTheRunOneFrameLater()
+    {
+        OpenGame((2, 3, PartType.battery_base), (1, 3, PartType.wheel_base));
+
+        PressPlay();
+        Assert.Equal(CoreData.GameState.startGame, CoreData.gameState);
+        Assert.Empty(_mode.Calls);
+        Test.Frame();
+        Assert.Equal(["StartGame"], _mode.Calls);
+        Test.Frame();
+
+        Assert.Equal(["StartGame", "GameRuning"], _mode.Calls);
+        Assert.True(GlobalTimeCounter.IsStopwatchEnabled(GameModeNormal.LEVEL_STOPWATCH));
+        Assert.Equal(4, RoverImpact.AllRoverParts.Count);
+        Assert.True(GameController.Instance!.UICarControls!.ActiveSelf);
+        Assert.False(GameController.Instance.LevelManagerUIElement!.ActiveSelf);
+        Assert.Equal(1, CoreData.MainData.TotalRaceCount);
+    }
+
+    [Fact]
+    public void ARoverWithoutAnEnergyModuleStaysInTheGarageWithAHint()
+    {
+        OpenGame((1, 4, PartType.wheel_base));
+
+        PressPlay();
+        Test.Frames(2);
+
+        Assert.Equal(CoreData.GameState.carBuild, CoreData.gameState);
+        Assert.Equal(TextPresets.Get(TextPresets.Need_attach_energy_module), Bubble);
+        Assert.Empty(RoverImpact.AllRoverParts);
+        Assert.Equal(1, CoreData.MainData.TotalRaceCount);
+    }
+
+    [Fact]
+    public void PartsTheLevelExcludesAreNamedInOneBubble()
+    {
+        OpenGame((2, 3, PartType.battery_base), (1, 3, PartType.wheel_base), (2, 6, PartType.box_base));
+        CoreData.CurrentLevel.ExcludeParts = [PartType.box_base, PartType.wheel_base];
+
+        PressPlay();
+        Test.Frame();
+
+        Assert.Equal(CoreData.GameState.carBuild, CoreData.gameState);
+        Assert.Equal($"{TextPresets.PartName(PartType.box_base)}, {TextPresets.PartName(PartType.wheel_base)} can't be used on this planet", Bubble);
+    }
+
+    [Fact]
+    public void MoreCopiesThanOwnedStartNothingAndShowNothing()
+    {
+        OpenGame((2, 3, PartType.battery_base), (1, 3, PartType.wheel_base), (1, 5, PartType.wheel_base), (1, 6, PartType.wheel_base));
+
+        PressPlay();
+        Test.Frame();
+
+        Assert.Equal(CoreData.GameState.carBuild, CoreData.gameState);
+        Assert.Contains(Log.Warnings, w => w.StartsWith("GameModeNormal.TryRunGame (406c8f-0)"));
+    }
+
+    [Fact]
+    public void OutsideTheCriticalAltitudesForMoreThanTwoSecondsLosesTheRun()
+    {
+        OpenGame((2, 3, PartType.battery_base), (1, 3, PartType.wheel_base));
+        PressPlay();
+        Test.Frames(2);
+        var top = CarBlackBox.TopCriticalAltitude;
+
+        CarBlackBox.TopCriticalAltitude = -100f;
+        Test.Seconds(1.9);
+        CarBlackBox.TopCriticalAltitude = top;
+        Test.Seconds(0.5);
+        Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
+        Assert.False(GameController.Instance!.criticalAltitudeBooble!.GameObject.ActiveSelf);
+
+        CarBlackBox.TopCriticalAltitude = -100f;
+        Test.Seconds(2.2);
+
+        Assert.Equal(CoreData.GameState.criticalAltitude, CoreData.gameState);
+    }
+
+    /// <summary>The normal mode, noting which of its state operations ran.</summary>
+    private sealed class ProbeMode : GameModeNormal
+    {
+        public readonly List<string> Calls = [];
+
+        public override void CarBuild() => Calls.Add(nameof(CarBuild));
+
+        public override void StartGame()
+        {
+            Calls.Add(nameof(StartGame));
+            base.StartGame();
+        }
+
+        public override void GameRuning() => Calls.Add(nameof(GameRuning));
+    }
+}
