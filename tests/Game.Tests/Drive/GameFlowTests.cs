@@ -109,6 +109,20 @@ public class GameFlowTests : GameTest
         Assert.Equal(CoreData.GameState.criticalAltitude, CoreData.gameState);
     }
 
+    [Fact]
+    public void QuittingFromTheGameEndsThePlayTimeStopwatchWithItsTimeSaved()
+    {
+        GlobalTimeCounter.InitGlobalTimeCounter(Host.CreateTemplate("GlobalTimeCounter").AddComponent<GlobalTimeCounter>());
+        OpenGame((2, 3, PartType.battery_base));
+        CoreData.MainData.TotalGameTime = TimeSpan.FromHours(1);
+        Test.Seconds(10);
+
+        Host.NotifyQuit();
+
+        Assert.False(GlobalTimeCounter.IsStopwatchEnabled(PrefsPresets.GameStopwatch));
+        Assert.True(TimeSpan.Parse(Host.Prefs.GetString(PrefsPresets.GameStopwatch), InvariantText.Culture).TotalSeconds >= 3609.9);
+    }
+
     /// <summary>The normal mode, noting which of its state operations ran.</summary>
     private sealed class ProbeMode : GameModeNormal
     {
