@@ -36,7 +36,9 @@ public sealed class PartSPhTank : PartSpecialPhysics
         var capacity = partSPrTank.properties.capacity;
         var run = CoreData.CurrentLevel;
         var working = Batteries.Sum(RoverImpact.GetCountOfActivePart);
-        run.energy = working != 0 ? run.energy - run.energy * (capacity / run.energyRealLimit) : 0f;
+        // With no capacity counted there is no share to take (only batteries of capacity 0 get here).
+        var share = run.energyRealLimit > 0f ? capacity / run.energyRealLimit : 0f;
+        run.energy = working != 0 ? run.energy - run.energy * share : 0f;
         run.energyRealLimit -= capacity;
         run.energy = MathF.Min(run.energy, run.energyRealLimit);
         partSPrTank.wasCalculate = false;

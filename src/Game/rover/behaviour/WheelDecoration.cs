@@ -11,13 +11,17 @@ internal static class WheelDecoration
 
     public static void Follow(EngineHost host, PartSPrWheel? holder)
     {
-        if (holder is null) return;
-        if (holder.anchorWheelTransform is { } anchor && holder.wheelTransform is { } wheel)
+        if (holder is not null) Follow(host, holder.wheelTransform, holder.anchorWheelTransform, holder.engineTransform, holder.bgTransform);
+    }
+
+    public static void Follow(EngineHost host, Transform? wheel, Transform? anchorWheel, Transform? engine, Transform? mount)
+    {
+        if (anchorWheel is { } anchor && wheel is not null)
         {
             var at = wheel.Position;
             anchor.SetPositionAndRotation(new Vector3(at.X, at.Y, anchor.Position.Z), Quaternion.Identity);
         }
-        if (holder.engineTransform is { } engine && holder.bgTransform is { } mount)
+        if (engine is not null && mount is not null)
         {
             var at = mount.Position;
             engine.SetPositionAndRotation(new Vector3(at.X + host.Random.Range(-Shake, Shake), at.Y, engine.Position.Z), mount.Rotation);
