@@ -4,7 +4,9 @@ using Gearwold.Engine;
 // Checks exported frames: each file exists, has the expected size and is not blank.
 // Usage: FrameCheck WIDTH HEIGHT FILE...   (exit code = number of bad files)
 //        FrameCheck region-differs A.png B.png X Y W H   (exit 0 when the two frames differ clearly there)
+//        FrameCheck colour-grows A.png B.png RRGGBB MIN   (exit 0 when B has at least MIN more pixels near the colour)
 if (args.Length == 7 && args[0] == "region-differs") return RegionCheck.Run(args[1..]);
+if (args.Length == 5 && args[0] == "colour-grows") return ColourCheck.Run(args[1..]);
 if (args.Length < 3 || !int.TryParse(args[0], CultureInfo.InvariantCulture, out var width) || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var height))
 {
     Console.Error.WriteLine("usage: FrameCheck WIDTH HEIGHT FILE...");
@@ -68,5 +70,46 @@ internal static class RegionCheck
         var changed = mean > Threshold;
         Console.WriteLine($"region-differs {args[0]} {args[1]} at {x0},{y0} {w}x{h}: mean difference {mean:F1} -> {(changed ? "ok" : "FAIL")}");
         return changed ? 0 : 1;
+    }
+}
+
+/// <summary>Whether a colour covers clearly more of the second frame than of the first: a flame lit, a light switched on.</summary>
+internal static class ColourCheck
+{
+    /// <summary>Summed difference of the three channels (0 to 765) within which a pixel counts as the colour.</summary>
+    private const int Tolerance = 90;
+
+    public static int Run(string[] args)
+    {
+        var colour = Color.Hex(args[2]);
+        var minimum = int.Parse(args[3], CultureInfo.InvariantCulture);
+        int before, after;
+        try
+        {
+            before = Count(PngReader.Load(args[0]), colour);
+            after = Count(PngReader.Load(args[1]), colour);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Console.WriteLine($"colour-grows: FAIL {e.Message}");
+            return 1;
+        }
+        var grown = after - before >= minimum;
+        Console.WriteLine($"colour-grows {args[0]} {args[1]} #{args[2]}: {before} -> {after} pixels -> {(grown ? "ok" : "FAIL")}");
+        return grown ? 0 : 1;
+    }
+
+    private static int Count(FrameImage image, Color colour)
+    {
+        var count = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var p = image.GetPixel(x, y);
+                if (Math.Abs(p.R - colour.R) + Math.Abs(p.G - colour.G) + Math.Abs(p.B - colour.B) <= Tolerance) count++;
+            }
+        }
+        return count;
     }
 }

@@ -14,6 +14,8 @@ internal sealed class ThrusterTemplate(bool isJet) : ITemplateKind
         var flame = c.SpriteChild(c.Root, "Flame", PartSprites.Piece(c.Type, PartPiece.Flame), PartLayout.FlamePosition, SortOrder.Back);
         flame.Visible = false;
         var fire = TemplateEmitters.Fire(c, c.Child(c.Root, "FireEmit", PartLayout.FireEmitPosition));
+        var burner = flame.GameObject.AddComponent<NozzleFlame>();
+        (burner.flame, burner.fire) = (flame, fire);
         var holder = c.Root.AddComponent<PartSPrTurbo>();
         var (power, powerStep) = c.Required(PropertyType.Power);
         var (consumption, consumptionStep) = c.Required(PropertyType.Consumption);
