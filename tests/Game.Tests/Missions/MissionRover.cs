@@ -58,28 +58,15 @@ internal sealed class MissionRover
     /// <summary>Builds the grid in the current scene under the challenge modes' part level.</summary>
     public static MissionRover Build(EngineHost host, PartShortInfo?[,] zone) => new(host, zone);
 
-    /// <summary>Forward held on every wheel and big wheel (they drive through their motors), and every track roller at its motor's full speed and torque.</summary>
+    /// <summary>Forward held on every wheel, big wheel and track: they drive through their motors.</summary>
     public void DriveForward()
     {
         foreach (var part in Parts)
         {
-            if (part.GetComponent<WheelBehaviour>() is { } wheel)
-            {
-                wheel.PartIsEnable = true;
-                wheel.ForwardMotionSpecialAction(true);
-            }
-            if (part.GetComponent<PartSPhTrack>() is { partSPrWheel: { } trackStats } track)
-            {
-                foreach (var joint in track.allWheelJoints) Drive(joint, trackStats);
-            }
+            if ((part.GetComponent<WheelBehaviour>() as PartSpecialPhysics ?? part.GetComponent<PartSPhTrack>()) is not { } driven) continue;
+            driven.PartIsEnable = true;
+            driven.ForwardMotionSpecialAction(true);
         }
-    }
-
-    private static void Drive(WheelJoint2D joint, PartSPrWheel stats)
-    {
-        if (stats.properties.maxTorque <= 0f) return;
-        joint.Motor = new JointMotor2D(-stats.properties.maxRPM, stats.properties.maxTorque);
-        joint.UseMotor = true;
     }
 
     private void PlaceCabin(EngineHost host, PartTemplateLibrary library, int i, int j)

@@ -1,0 +1,29 @@
+using Gearwold.Engine;
+using GW.CarElement;
+using PartType = GW.CoreDataShop.PartType;
+
+namespace GW.Tests.Behaviours;
+
+/// <summary>Rovers built by the rover builder from the catalogue's templates and driven from the keys on flat ground.</summary>
+public class PartRunTests : GameTest
+{
+    private static float Flat(float x) => 0f;
+
+    [Fact]
+    public void ARoverOnATrackDrivesForwardWithItsIdlersAndBeltTurning()
+    {
+        var run = new RunStand(Test, Flat, 2, 4, (2, 3, PartType.battery_base, 0f), (1, 4, PartType.wheel_track_snowmobile, 0f));
+        var track = RoverImpact.AllRoverParts.Single(p => p.info.type == PartType.wheel_track_snowmobile).GetComponent<PartSPhTrack>()!;
+        Assert.True(track.partIsEnable);
+        var start = run.Cabin.Transform.Position.X;
+        var belt = track.trackRenderer!.myRenderer!.Material;
+        var beltBefore = belt.TextureOffset.X;
+
+        run.Hold(3, Key.Right);
+
+        Assert.True(run.Cabin.Transform.Position.X - start > 5f, $"the track rover got {run.Cabin.Transform.Position.X - start} units");
+        Assert.True(belt.TextureOffset.X < beltBefore - 0.5f, $"the belt moved from {beltBefore} to {belt.TextureOffset.X}");
+        Assert.All(track.nonDrivenWheels, idler => Assert.True(idler.AngularVelocity < -10f, $"an idler turns at {idler.AngularVelocity}"));
+        Assert.True(CoreData.CurrentLevel.energy < 150f);
+    }
+}
