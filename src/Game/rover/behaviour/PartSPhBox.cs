@@ -1,6 +1,6 @@
 namespace GW.CarElement;
 
-/// <summary>A passive structural part.</summary>
+/// <summary>A passive structural part: it only holds the rover together.</summary>
 public sealed class PartSPhBox : PartSpecialPhysics
 {
     public PartSPrBox? partSPrBox;

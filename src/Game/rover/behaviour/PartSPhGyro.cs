@@ -1,7 +1,21 @@
 namespace GW.CarElement;
 
-/// <summary>Turns the whole rover while forward or back is held.</summary>
+/// <summary>
+/// Turns the whole rover about its main body while forward (counter-clockwise, nose up) or back is held,
+/// until the rover spins at its limit; nothing once the pilot is down. It draws no energy.
+/// </summary>
 public sealed class PartSPhGyro : PartSpecialPhysics
 {
     public PartSPrGyro? partSPrGyro;
+
+    public override void SpecialForwardAction() => Turn(1);
+
+    public override void SpecialBackAction() => Turn(-1);
+
+    private void Turn(int direction)
+    {
+        if (CoreData.gameState == CoreData.GameState.pilotDown || CarBlackBox.roverRigidbody2D is not { IsDestroyed: false } body || partSPrGyro is null) return;
+        var p = partSPrGyro.properties;
+        if (direction * body.AngularVelocity < p.max) body.AddTorque(direction * p.power);
+    }
 }
