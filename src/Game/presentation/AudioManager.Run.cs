@@ -46,9 +46,10 @@ public sealed partial class AudioManager : IUpdate
     /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
     public static bool ControlFxAudioEnabled => controlFxAudioEnabled;
 
-    /// <summary>When true the flight sound plays outside the Christmas event too; nothing sets it.</summary>
+    /// <summary>When true the flight sound plays outside the Christmas event too (an equipment perk sets it for a run).</summary>
     public static bool PlayAnywayFlightFx
     {
+        get => playAnywayFlightFx;
         set => playAnywayFlightFx = value;
     }
 

@@ -6,8 +6,8 @@ namespace GW;
 
 /// <summary>
 /// The run's half of the "Game" scene: the Play button in the garage, the rover's container standing on
-/// the ground under the garage grid, the rover builder and its registry, the level's loader, the camera
-/// rig with the planet camera, and the drive controls. The garage's camera keeps to the garage.
+/// the ground under the garage grid, the rover builder and its registry, the equipment perks, the level's
+/// loader, the camera rig with the planet camera, and the drive controls. The garage's camera keeps to the garage.
 /// </summary>
 public static class RunScene
 {
@@ -59,6 +59,7 @@ public static class RunScene
         (builder.carContainerTr, builder.roverImpact, builder.partManager) = (container.Transform, impact, controller.partManager);
         (builder.roverDataModel, builder.buildAreaUIView) = (modes.RoverDataModel, modes.BuildAreaUIView);
         scene.CreateObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        scene.CreateObject(nameof(PerkController)).AddComponent<PerkController>();
 
         var rig = Rig(scene);
         controller.UICarControls = Controls(scene, rig.Transform);

@@ -18,6 +18,12 @@ internal sealed class RunStand
     private const float Cell = Part.PART_SIZE * TemplateContext.Scale;
 
     public RunStand(TestHost test, Func<float, float> ground, int cabinI, int cabinJ, params (int I, int J, PartType Type, float Rotation)[] parts)
+        : this(test, ground, null, cabinI, cabinJ, parts)
+    {
+    }
+
+    /// <summary>As above, with <paramref name="setUp"/> adding to the scene before the rover is built.</summary>
+    public RunStand(TestHost test, Func<float, float> ground, Action<Scene>? setUp, int cabinI, int cabinJ, params (int I, int J, PartType Type, float Rotation)[] parts)
     {
         Test = test;
         test.LoadScene("run", scene =>
@@ -41,6 +47,7 @@ internal sealed class RunStand
             (Controls.BtnForward, Controls.BtnBack) = (Button(scene, "forward"), Button(scene, "back"));
             (Controls.BtnTurbo, Controls.BtnJet) = (Button(scene, "turbo"), Button(scene, "jet"));
             Builder = builder;
+            setUp?.Invoke(scene);
         });
         var lowest = parts.Min(p => p.I);
         var positions = new Vector3[5, 10];
