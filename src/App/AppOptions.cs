@@ -32,7 +32,7 @@ public sealed record AppOptions
 
     public const string Usage = """
         Usage: Gearwold [options]
-          --headless          run without a window, one frame per 1/60 s of game time
+          --headless          run without a window, one frame per 1/60 s of game time, paced in real time
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs the window)
           --data-dir DIR      keep saves in DIR instead of the user's data folder

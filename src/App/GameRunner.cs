@@ -82,6 +82,7 @@ public sealed class GameRunner
         var fixedDelta = window is null || script is not null;
         var targetFps = -1;
         var scriptPaused = false;
+        var pacer = window is null ? new HeadlessPacer() : null;
         for (var frame = 0; ; frame++)
         {
             if (_options.Frames is { } limit && frame >= limit) return;
@@ -103,6 +104,7 @@ public sealed class GameRunner
                 window.SetTargetFrameRate(targetFps);
             }
             host.Tick(fixedDelta ? HeadlessFrameDelta : window!.LastFrameSeconds);
+            pacer?.WaitForNextFrame(host.TargetFrameRate);
             if (script is not null)
             {
                 TakeShots(host, script);
@@ -150,5 +152,24 @@ public sealed class GameRunner
     {
         PngWriter.Save(renderer.CaptureFrame(), path);
         _log.Info($"GameRunner.SaveFrame : saved {path}");
+    }
+
+    /// <summary>
+    /// Holds headless frames to the game's frame rate in real time, so that network answers, worker
+    /// threads and the game's waits meet as they do in a window (a run of N frames lasts N / rate s).
+    /// </summary>
+    private sealed class HeadlessPacer
+    {
+        private const double MaxLagSeconds = 0.25;
+        private readonly System.Diagnostics.Stopwatch _watch = System.Diagnostics.Stopwatch.StartNew();
+        private double _next;
+
+        public void WaitForNextFrame(int framesPerSecond)
+        {
+            _next += 1.0 / Math.Max(1, framesPerSecond);
+            var now = _watch.Elapsed.TotalSeconds;
+            if (_next > now) Thread.Sleep(TimeSpan.FromSeconds(_next - now));
+            else if (now - _next > MaxLagSeconds) _next = now;
+        }
     }
 }
