@@ -253,7 +253,7 @@ public class LoadAllDataTests : GameTest
         Test.Frame();
 
         Assert.True(CoreDataLoader.equipmentLoaded);
-        Assert.Single(Log.Entries, e => e.Message.StartsWith("SavedDataStartUp.Start : the save is loaded: rover ", StringComparison.Ordinal)
+        Assert.Single(Log.Entries, e => e.Message.StartsWith("SavedDataStartUp.LoadAllData : the save is loaded: rover ", StringComparison.Ordinal)
             && e.Message.Contains(", 321 coins, 0 level records ()", StringComparison.Ordinal));
     }
 }

@@ -19,6 +19,7 @@ public static class GameSetup
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
         host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
         host.Scenes.Catalog.Register(GameScene.Name, GameScene.Build);
+        host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
         LevelScene.Register(host);
         DeepLinkingHandler.Install(host);
         host.Scenes.Catalog.Register(PartGalleryScene.Name, PartGalleryScene.Build);

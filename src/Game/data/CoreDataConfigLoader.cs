@@ -26,6 +26,9 @@ public static partial class CoreDataConfigLoader
     /// <summary>Raised with whether a new configuration was applied.</summary>
     public static event Action<bool> LoadingCompleted = delegate { };
 
+    /// <summary>True once <see cref="LoadingCompleted"/> was raised in this run, for listeners that come later.</summary>
+    public static bool HasReported { get; private set; }
+
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
     public static bool ConfigWasLoaded() => configWasLoaded;
@@ -96,6 +99,7 @@ public static partial class CoreDataConfigLoader
         }
         LoadingStarted();
         configWasLoaded = false;
+        HasReported = true;
         LoadingCompleted(false);
     }
 
@@ -103,6 +107,7 @@ public static partial class CoreDataConfigLoader
     {
         configWasLoaded = false;
         currentSessionCounter = 0;
+        HasReported = false;
         LoadingStarted = delegate { };
         LoadingCompleted = delegate { };
     }

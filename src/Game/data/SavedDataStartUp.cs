@@ -1,19 +1,17 @@
-using Gearwold.Engine;
 using GW.Currency;
 
 namespace GW;
 
 /// <summary>
-/// Loads the catalogue and then the whole save when the loader scene opens, and says in one log line
-/// what came back (the rover's hash, the coins, the level records), so two starts can be compared.
+/// The whole save's load at start-up, and one log line that says what came back (the rover's hash,
+/// the coins, the level records), so two starts can be compared.
 /// </summary>
-public sealed class SavedDataStartUp : Component
+public static class SavedDataStartUp
 {
-    protected override void Start()
+    public static void LoadAllData()
     {
-        CoreDataLoader.LoadContentFromAsset();
         CoreDataLoader.LoadAllData();
-        Host.Log.Info(Summary());
+        GameRuntime.Log.Info(Summary());
     }
 
     /// <summary>"rover HASH, N coins, N level records (id:record mileage, ...)".</summary>
@@ -23,7 +21,7 @@ public sealed class SavedDataStartUp : Component
         var coins = CurrencyManager.GetCurrency(CurrencyType.COINS).Balance;
         var records = CoreData.AllLevel.Values.OrderBy(level => level.LevelId)
             .Select(level => InvariantText.Int(level.LevelId) + ":" + InvariantText.Float(level.RecordMileage));
-        return $"SavedDataStartUp.Start : the save is loaded: rover {rover}, {InvariantText.Int(coins)} coins, "
+        return $"SavedDataStartUp.LoadAllData : the save is loaded: rover {rover}, {InvariantText.Int(coins)} coins, "
             + $"{InvariantText.Int(CoreData.AllLevel.Count)} level records ({string.Join(", ", records)})";
     }
 }

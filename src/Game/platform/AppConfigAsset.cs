@@ -67,6 +67,9 @@ public sealed class AppConfigAsset
     /// <summary>The publisher's content server ("https://host"); empty when the build has none.</summary>
     public string CONTENT_SERVER { get; init; } = "";
 
+    /// <summary>The publisher's remote-configuration server ("https://host"); empty when the build has none.</summary>
+    public string REMOTE_CONFIG_SERVER { get; init; } = "";
+
     /// <summary>The configuration, read from the resource on each access (parsed again only when the text changed).</summary>
     public static AppConfigAsset Instance
     {
@@ -135,4 +138,6 @@ public static class AppConfig
     public static string NTP_HOST => AppConfigAsset.Instance.NTP_HOST;
 
     public static string CONTENT_SERVER => AppConfigAsset.Instance.CONTENT_SERVER;
+
+    public static string REMOTE_CONFIG_SERVER => AppConfigAsset.Instance.REMOTE_CONFIG_SERVER;
 }

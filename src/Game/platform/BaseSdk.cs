@@ -38,6 +38,9 @@ public abstract class BaseSdk
         complete?.Invoke("");
     }
 
+    public virtual void SetUserProperty(string property, int value) =>
+        ZorunSdk.Log("[BaseSdk] SetUserProperty " + property + " 不支持！");
+
     public virtual void HttpGet(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail, IReadOnlyDictionary<string, string>? header, int timeOut)
     {
         ZorunSdk.Log("[BaseSdk] HttpGet url:" + UrlText.ForLog(url));

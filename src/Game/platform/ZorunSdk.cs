@@ -91,6 +91,12 @@ public sealed class ZorunSdk : SceneSingleton<ZorunSdk>
         else HttpClient.Post(url, data, success, fail, header, timeOut);
     }
 
+    /// <summary>Sends an analytics user property through the channel, while user properties are switched on.</summary>
+    public void SetUserProperty(string property, int value)
+    {
+        if (UserPropertyIsEnable) _sdk?.SetUserProperty(property, value);
+    }
+
     /// <summary>
     /// Reads a channel's remote JSON configuration (address made uncacheable with <see cref="GetUrl"/>)
     /// into a map; a failed request or a body that is not a JSON object gives an empty map.

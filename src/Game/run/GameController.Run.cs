@@ -97,6 +97,7 @@ public sealed partial class GameController
         UICarControls?.SetActive(false);
         LevelManagerUIElement?.SetActive(true);
         criticalAltitudeBooble?.GameObject.SetActive(false);
+        SceneSwitcher.RevealLevelScene();
     }
 
     /// <summary>One dispatch at the end of the frame, of the state current then; a newer change replaces a pending one.</summary>

@@ -63,6 +63,8 @@ public static class GameScene
         MessageBoxTemplate.Build(scene);
         SplashGarageLayout.Build(scene, partSet.Sprites);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
+        SceneSwitcherOverlay.Build(scene);
+        scene.CreateObject(nameof(FirstTutorial)).AddComponent<FirstTutorial>();
     }
 
     private static Camera Camera(Scene scene)

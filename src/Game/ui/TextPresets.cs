@@ -39,6 +39,15 @@ public static partial class TextPresets
     public const string Need_attach_energy_module = "Need_attach_energy_module";
     public const string PLAY = "PLAY";
     public const string CHECKPOINT = "CHECKPOINT";
+    public const string PRIVACY_HEADER = "PRIVACY_HEADER";
+    public const string PRIVACY_MESSAGE = "PRIVACY_MESSAGE";
+    public const string PRIVACY_ACCEPT = "PRIVACY_ACCEPT";
+    public const string PRIVACY_DECLINE = "PRIVACY_DECLINE";
+    public const string LOGIN_HEADER = "LOGIN_HEADER";
+    public const string LOGIN_FAILED = "LOGIN_FAILED";
+    public const string LOGIN_RETRY = "LOGIN_RETRY";
+    public const string LOADING = "LOADING";
+    public const string MENU_SOON = "MENU_SOON";
 
     private const string PartNamePrefix = "PART_";
 
@@ -79,5 +88,14 @@ public static partial class TextPresets
         [Need_attach_energy_module] = "Attach a battery to drive",
         [PLAY] = "PLAY",
         [CHECKPOINT] = "CHECKPOINT",
+        [PRIVACY_HEADER] = "Your privacy",
+        [PRIVACY_MESSAGE] = "Gearwold keeps your progress on this computer and reports anonymous play statistics (your level, coins and crystals) to help improve the game. Accept the privacy terms to start playing.",
+        [PRIVACY_ACCEPT] = "Accept",
+        [PRIVACY_DECLINE] = "Quit",
+        [LOGIN_HEADER] = "Login",
+        [LOGIN_FAILED] = "Could not log in. Check your connection and try again.",
+        [LOGIN_RETRY] = "Retry",
+        [LOADING] = "Loading",
+        [MENU_SOON] = "More planets and menus are on their way",
     };
 }

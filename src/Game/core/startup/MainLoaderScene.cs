@@ -4,26 +4,63 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The loader scene as it stands until the loader's start-up is built: the start-up look with a
-/// "Loading" status and a pulsing row of dots, so the running game shows where it is; it loads the
-/// catalogue and the save meanwhile.
+/// The loader scene: the start-up look with its "Loading" status, the loader controller, the system
+/// initializer (off until the controller turns it on), the game loader, the loading screen with its
+/// bar and the root of the canvas panels, the login retry panel and the privacy question.
 /// </summary>
 public static class MainLoaderScene
 {
+    public const int LoaderSortOrder = 10;
+    public const int PanelsSortOrder = 50;
+
     public static void Build(Scene scene)
     {
+        var host = scene.Host;
         var screen = scene.CreateObject("LoaderScreen");
-        var status = screen.AddComponent<LoadingStatus>();
-        screen.AddComponent<BootScreen>().Status = status;
-        screen.AddComponent<SavedDataStartUp>();
+        screen.AddComponent<BootScreen>().Status = screen.AddComponent<LoadingStatus>();
+
+        var controller = scene.CreateObject(nameof(GameLoaderController)).AddComponent<GameLoaderController>();
+        var initializer = scene.CreateObject(nameof(GameSystemInitializer));
+        initializer.SetActive(false);
+        controller.gameSystemInitializer = initializer.AddComponent<GameSystemInitializer>();
+        controller.gameSystemInitializer.SetTemplates(host);
+        var (login, loginButtons) = CanvasDialogs.Build(scene, "CanvasLogin", TextPresets.Get(TextPresets.LOGIN_HEADER), TextPresets.Get(TextPresets.LOGIN_FAILED), TextPresets.Get(TextPresets.LOGIN_RETRY));
+        controller.CanvasLogin = login;
+        controller.BtnLogin = loginButtons[0];
+        var (privacy, privacyButtons) = CanvasDialogs.Build(scene, nameof(SplashPrivacy), TextPresets.Get(TextPresets.PRIVACY_HEADER), TextPresets.Get(TextPresets.PRIVACY_MESSAGE),
+            TextPresets.Get(TextPresets.PRIVACY_ACCEPT), TextPresets.Get(TextPresets.PRIVACY_DECLINE));
+        controller.PrivacyPopup = privacy.AddComponent<SplashPrivacy>();
+        (controller.PrivacyPopup.BtnAccept, controller.PrivacyPopup.BtnDecline) = (privacyButtons[0], privacyButtons[1]);
+
+        scene.CreateObject(nameof(GameLoader)).AddComponent<GameLoader>();
+        LoadingScreen(scene, controller);
+    }
+
+    private static void LoadingScreen(Scene scene, GameLoaderController controller)
+    {
+        var sprites = SwitcherSprites.Get(scene.Host);
+        var root = scene.CreateObject(nameof(Loader));
+        root.AddComponent<Canvas>().SortOrder = LoaderSortOrder;
+        var loader = root.AddComponent<Loader>();
+        loader.gameLoaderController = controller;
+        var screen = new Vector2(SceneSwitcher.ScreenWidthUnits, SceneSwitcher.ScreenHeightUnits);
+        loader.fadeSlicedSprite = SceneSwitcherOverlay.Image(root.Transform, "Fade", sprites, SwitcherSprites.Vignette, new Vector2(0.5f), new Vector2(0.5f), screen);
+        loader.crossFadeSlicedSprite = SceneSwitcherOverlay.Image(root.Transform, "CrossFade", sprites, SwitcherSprites.Fade, new Vector2(0.5f), new Vector2(0.5f), screen);
+        loader.crossFadeSlicedSprite.Color = ColorPresets.TRANSPARENT;
+        loader.progressBar = SceneSwitcherOverlay.Image(root.Transform, "ProgressBar", sprites, SwitcherSprites.Bar, Vector2.Zero, Vector2.Zero, new Vector2(0f, SceneSwitcherOverlay.BarHeight));
+
+        var panels = scene.CreateObject("PanelsRoot");
+        panels.AddComponent<Canvas>().SortOrder = PanelsSortOrder;
+        loader.PanelsRoot = panels.AddComponent<CanvasGroup>();
     }
 }
 
+/// <summary>The loader scene's status on the start-up look: "Loading" with a pulsing row of dots.</summary>
 public sealed class LoadingStatus : Component, IBootStatus, IScreenDrawable
 {
     private static readonly Color Dot = Color.Hex("F2B544");
 
-    public string TxtTips => "Loading";
+    public string TxtTips => TextPresets.Get(TextPresets.LOADING);
 
     public string TxtDownload => "";
 

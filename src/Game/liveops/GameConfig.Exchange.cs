@@ -1,0 +1,19 @@
+namespace GW;
+
+/// <summary>The device ids allowed to use the exchange feature on the channel that has it.</summary>
+public static partial class GameConfig
+{
+    static GameConfig() => GameStatics.RegisterReset(() => IOSExchangeUIds.Clear());
+
+    public static HashSet<string> IOSExchangeUIds { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Adds the ids of a downloaded list, one per line; blanks around an id are dropped, and so are empty lines.</summary>
+    public static void LoadIOSExchangeUIds(string data)
+    {
+        foreach (var line in data.Split("\r\n"))
+        {
+            var id = line.Trim();
+            if (id.Length > 0) IOSExchangeUIds.Add(id);
+        }
+    }
+}
