@@ -77,10 +77,12 @@ public class BootSceneTests : GameTest
     public void ATimeSourceThatComesUpSevenSecondsLateIsUsedWithinThreeSecondsOfAnswering()
     {
         var splash = Boot(new LaunchSettings { TimeUrl = $"http://127.0.0.1:{ClosedPort()}/time" });
+        // Frames follow real time here too: a refused connection may take longer to come back than a
+        // couple of seconds of frames run flat out.
         while (Host.Clock.Time < 7)
         {
             Test.Frame();
-            Thread.Sleep(1);
+            Thread.Sleep(16);
             if (Host.Clock.Time > 2) Assert.Equal(ClockRetry, splash.TxtTips);
         }
 
