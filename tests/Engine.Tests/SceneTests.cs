@@ -31,6 +31,26 @@ public class SceneTests
     }
 
     [Fact]
+    public void AnObjectKeptWhileItsSceneIsBuiltWakesWithTheSceneAndOutlivesIt()
+    {
+        Probe? probe = null;
+        _test.LoadScene("Loader", s =>
+        {
+            var manager = s.CreateObject("manager");
+            probe = manager.AddComponent<Probe>();
+            _test.Host.DontDestroyOnLoad(manager);
+            Assert.False(probe.SawAwake);
+        });
+        _test.Frame();
+        Assert.True(probe!.SawAwake);
+        Assert.True(probe.Enabled && probe.SawStart);
+
+        _test.LoadScene("Next", s => s.CreateObject("next"));
+        Assert.False(probe.IsDestroyed);
+        Assert.True(probe.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void UnloadingAnAdditiveSceneTearsItsObjectsDown()
     {
         _test.LoadScene("Main", s => s.CreateObject("main"));
@@ -80,5 +100,16 @@ public class SceneTests
         _test.Host.Scenes.Load("Lvl_7");
         _test.Frame();
         Assert.NotNull(_test.Host.FindByName("terrain 7"));
+    }
+
+    private sealed class Probe : Component
+    {
+        public bool SawAwake { get; private set; }
+
+        public bool SawStart { get; private set; }
+
+        protected internal override void Awake() => SawAwake = true;
+
+        protected internal override void Start() => SawStart = true;
     }
 }

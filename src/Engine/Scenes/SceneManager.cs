@@ -8,6 +8,7 @@ public sealed class SceneManager
     private readonly EngineHost _host;
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneLoadOperation> _pending = [];
+    private readonly List<GameObject> _keptWhileBuilding = [];
     private Scene[] _loadedSnapshot = [];
 
     internal SceneManager(EngineHost host)
@@ -68,6 +69,9 @@ public sealed class SceneManager
     {
         var root = obj.Transform.Root.GameObject;
         if (root.Scene == Persistent) return;
+        // A scene still being built wakes its objects only when its builder returns; one kept from it
+        // would miss that, so it wakes with the scene instead.
+        if (root.Scene.IsBuilding) _keptWhileBuilding.Add(root);
         root.Scene.RemoveRoot(root);
         root.MoveToScene(Persistent);
         Persistent.AddRoot(root);
@@ -114,8 +118,15 @@ public sealed class SceneManager
         }
         scene.IsBuilding = false;
         _host.Lifecycle.ActivateBuiltScene(scene);
+        ActivateKeptWhileBuilding();
         SceneLoaded?.Invoke(scene, operation.Mode);
         operation.Finish(scene, built);
+    }
+
+    private void ActivateKeptWhileBuilding()
+    {
+        foreach (var kept in _keptWhileBuilding) _host.Lifecycle.Activate(kept);
+        _keptWhileBuilding.Clear();
     }
 
     private void ApplyUnload(SceneLoadOperation operation)
