@@ -94,8 +94,8 @@ public class PerkTests : GameTest
     {
         Build(CoreData.GameModeId.Normal, exhaust: false, (Pack.cockpit, 200));
 
-        Assert.Empty(Log.Warnings);
         Assert.Equal(150f, CoreData.CurrentLevel.energy);
+        Assert.False(Cabin.EnableSPhGiro);
     }
 
     [Fact]

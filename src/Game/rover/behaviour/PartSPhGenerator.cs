@@ -148,9 +148,7 @@ public sealed class PartSPhGenerator : PartSpecialPhysics
         var s = partSProperties.suspensionProperties;
         (MAX_SPRING, MAX_DAMPER, TOP_WHEEL_POSITION, BOTTOM_WHEEL_POSITION, FREE_WHEEL_ZONE_TOP, FREE_WHEEL_ZONE_BOTTOM) =
             (s.max_spring, s.max_damper, s.top_wheel_position, s.bottom_wheel_position, s.free_wheel_zone_top, s.free_wheel_zone_bottom);
-        if (dynamoTransform is null || dynamoSpring is null || dynamoBgTransform is null) return;
-        var travel = dynamoTransform.LocalPosition.Y - dynamoBgTransform.LocalPosition.Y;
-        dynamoSpring.Suspension = PartSPhWheel.ProgressiveSuspension(dynamoSpring.Suspension, travel, s);
+        PartSPhWheel.UpdateProgressiveSuspension(dynamoSpring, dynamoTransform, dynamoBgTransform, s);
     }
 
     /// <summary>

@@ -9,9 +9,9 @@ namespace GW.CarElement;
 /// </summary>
 public sealed class PartSPhTrack : PartSpecialPhysics
 {
-    public const int ACCELERATION_COEFF = 1000;
+    public const int ACCELERATION_COEFF = WheelBehaviour.ACCELERATION_COEFF;
 
-    public const float POWER_COEFF = 0.01f;
+    public const float POWER_COEFF = WheelBehaviour.POWER_COEFF;
 
     /// <summary>Belt scroll per unit of the wheels' average spin, before the track's own factor.</summary>
     private const float BeltScroll = 0.001f;
@@ -116,16 +116,7 @@ public sealed class PartSPhTrack : PartSpecialPhysics
     {
         foreach (var joint in allWheelJoints)
         {
-            if (partSPrWheel is { } stats && joint.ConnectedBody is { } wheel)
-            {
-                var spin = wheel.AngularVelocity;
-                var p = stats.properties;
-                if (direction * spin < p.maxRPM)
-                {
-                    joint.Motor = new JointMotor2D(spin + direction * p.acceleration * ACCELERATION_COEFF * Host.Clock.DeltaTime, p.maxTorque);
-                    joint.UseMotor = true;
-                }
-            }
+            if (partSPrWheel is { } stats && joint.ConnectedBody is { } wheel) WheelBehaviour.AimMotor(joint, wheel, direction, stats.properties, Host.Clock.DeltaTime);
             yield return Wait.FixedUpdate;
             joint.UseMotor = false;
         }

@@ -33,6 +33,13 @@ public class PartSPhWheel : WheelBehaviour
         return new JointSuspension2D(s.max_damper < 0f ? 0f : s.max_damper, frequency, 90f);
     }
 
+    /// <summary>The spring of a joint follows its wheel's height over the housing; nothing without the three pieces.</summary>
+    public static void UpdateProgressiveSuspension(WheelJoint2D? joint, Transform? wheel, Transform? housing, WheelSuspensionProperties s)
+    {
+        if (wheel is null || joint is null || housing is null) return;
+        joint.Suspension = ProgressiveSuspension(joint.Suspension, wheel.LocalPosition.Y - housing.LocalPosition.Y, s);
+    }
+
     protected override void ReportPower(int id, float power) => WheelPowerActive(id, power);
 
     /// <summary>The record's values become the working copy, then the spring follows the wheel's height over its housing.</summary>
@@ -42,9 +49,7 @@ public class PartSPhWheel : WheelBehaviour
         var s = partSPrWheel.suspensionProperties;
         (MAX_SPRING, MAX_DAMPER, TOP_WHEEL_POSITION, BOTTOM_WHEEL_POSITION, FREE_WHEEL_ZONE_TOP, FREE_WHEEL_ZONE_BOTTOM) =
             (s.max_spring, s.max_damper, s.top_wheel_position, s.bottom_wheel_position, s.free_wheel_zone_top, s.free_wheel_zone_bottom);
-        if (wheelTransform is null || wheelSpring is null || wheelBgTransform is null) return;
-        var travel = wheelTransform.LocalPosition.Y - wheelBgTransform.LocalPosition.Y;
-        wheelSpring.Suspension = ProgressiveSuspension(wheelSpring.Suspension, travel, s);
+        UpdateProgressiveSuspension(wheelSpring, wheelTransform, wheelBgTransform, s);
     }
 
     private static float Share(float part, float whole) => whole == 0f ? 0f : Math.Clamp(part / whole, 0f, 1f);

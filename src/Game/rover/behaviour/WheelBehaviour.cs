@@ -91,17 +91,17 @@ public abstract class WheelBehaviour : PartSpecialPhysics
     /// </summary>
     private IEnumerator<Wait> IEDrive(float direction)
     {
-        if (wheelBody is not null && wheelSpring is not null && partSPrWheel is { } stats)
-        {
-            var spin = wheelBody.AngularVelocity;
-            var p = stats.properties;
-            if (direction * spin < p.maxRPM)
-            {
-                wheelSpring.Motor = new JointMotor2D(spin + direction * p.acceleration * ACCELERATION_COEFF * Host.Clock.DeltaTime, p.maxTorque);
-                wheelSpring.UseMotor = true;
-            }
-        }
+        if (wheelBody is not null && wheelSpring is not null && partSPrWheel is { } stats) AimMotor(wheelSpring, wheelBody, direction, stats.properties, Host.Clock.DeltaTime);
         yield return Wait.FixedUpdate;
         if (wheelSpring is not null) wheelSpring.UseMotor = false;
+    }
+
+    /// <summary>Below the top speed the motor aims one step beyond the wheel's own spin in the direction given, with at most the torque; at top speed it is left alone.</summary>
+    internal static void AimMotor(WheelJoint2D joint, Rigidbody2D wheel, float direction, WheelSpecialProperties p, float deltaTime)
+    {
+        var spin = wheel.AngularVelocity;
+        if (direction * spin >= p.maxRPM) return;
+        joint.Motor = new JointMotor2D(spin + direction * p.acceleration * ACCELERATION_COEFF * deltaTime, p.maxTorque);
+        joint.UseMotor = true;
     }
 }
