@@ -73,7 +73,7 @@ public sealed class NTP : Component, IUpdate
         TimeAfterSuccessRequest = 0;
         // The worker compares the answer with the game clock, which must exist before it starts.
         NTPUtil.Instance.Build();
-        operation = new ThreadOperationWithRetry<DateTime>(ThreadFunc, MaxRetries, FirstRetryDelay);
+        operation = new ThreadOperationWithRetry<DateTime>(Host.Log, ThreadFunc, MaxRetries, FirstRetryDelay);
         waitForOperation = StartRoutine(coWaitForOperation(), nameof(coWaitForOperation));
     }
 
@@ -172,9 +172,9 @@ public sealed class NTP : Component, IUpdate
         waitForOperation = StartRoutine(coWaitForOperation(), nameof(coWaitForOperation));
     }
 
-    private static OperationResult<DateTime> Fail(string warning)
+    private OperationResult<DateTime> Fail(string warning)
     {
-        GameRuntime.Log.Warning(warning);
+        Host.Log.Warning(warning);
         return OperationResult<DateTime>.Failed;
     }
 

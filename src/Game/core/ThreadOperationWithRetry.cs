@@ -1,3 +1,5 @@
+using Gearwold.Engine;
+
 namespace GW;
 
 /// <summary>What one attempt of a worker operation gave.</summary>
@@ -9,23 +11,26 @@ public readonly record struct OperationResult<T>(bool IsSuccess, T Result)
 /// <summary>
 /// Runs a function on a thread-pool worker until it succeeds or has been retried
 /// <c>maxRetries</c> times, sleeping first, 2 × first, 4 × first... between attempts. The main
-/// thread polls <see cref="IsDone"/> and only then reads <see cref="Result"/>.
+/// thread polls <see cref="IsDone"/> and only then reads <see cref="Result"/>. The worker writes to the
+/// logger of the host that started it, even when a later host has taken the game's place meanwhile.
 /// </summary>
 public sealed class ThreadOperationWithRetry<T>
 {
+    private readonly Logger _log;
     private readonly Func<OperationResult<T>> _func;
     private readonly int _maxRetries;
     private readonly TimeSpan _firstRetryTimeout;
     private readonly Action<TimeSpan> _sleep;
     private bool isDone;
 
-    public ThreadOperationWithRetry(Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout)
-        : this(func, maxRetries, firstRetryTimeout, Thread.Sleep)
+    public ThreadOperationWithRetry(Logger log, Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout)
+        : this(log, func, maxRetries, firstRetryTimeout, Thread.Sleep)
     {
     }
 
-    internal ThreadOperationWithRetry(Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout, Action<TimeSpan> sleep)
+    internal ThreadOperationWithRetry(Logger log, Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout, Action<TimeSpan> sleep)
     {
+        _log = log;
         _func = func;
         _maxRetries = maxRetries;
         _firstRetryTimeout = firstRetryTimeout;
@@ -69,7 +74,7 @@ public sealed class ThreadOperationWithRetry<T>
         }
         catch (Exception e)
         {
-            GameRuntime.Log.Warning($"ThreadOperationWithRetry.Attempt : {e.GetType().Name}: {e.Message}");
+            _log.Warning($"ThreadOperationWithRetry.Attempt : {e.GetType().Name}: {e.Message}");
             return OperationResult<T>.Failed;
         }
     }
