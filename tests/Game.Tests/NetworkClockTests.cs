@@ -13,33 +13,48 @@ public class NetworkClockTests : GameTest
 
     public static TheoryData<string, DateTime> HeaderDates => new()
     {
-        // The standard Date header: a time of day in GMT.
-        { "Tue, 01 Dec 2026 09:30:15 GMT", new DateTime(2026, 12, 1, 12, 30, 15) },
-        // A numeric offset.
-        { "Tue, 01 Dec 2026 09:30:15 +0000", new DateTime(2026, 12, 1, 12, 30, 15) },
-        { "Tue, 01 Dec 2026 17:30:15 +0800", new DateTime(2026, 12, 1, 12, 30, 15) },
-        // Both: "GMT" is dropped and the offset pattern applies.
-        { "Tue, 01 Dec 2026 09:30:15 GMT+0000", new DateTime(2026, 12, 1, 12, 30, 15) },
-        // Neither: the general parser, unconverted.
-        { "2026-12-01 09:30:15", new DateTime(2026, 12, 1, 9, 30, 15) },
+        // The IMF-fixdate every server sends today.
+        { "Tue, 01 Dec 2026 09:30:15 GMT", Utc(2026, 12, 1, 9, 30, 15) },
+        // The obsolete RFC 850 form; a two-digit year up to 50 years ahead stays ahead, beyond it is the century before.
+        { "Sunday, 06-Nov-94 08:49:37 GMT", Utc(1994, 11, 6, 8, 49, 37) },
+        { "Tuesday, 01-Dec-26 09:30:15 GMT", Utc(2026, 12, 1, 9, 30, 15) },
+        { "Tuesday, 01-Dec-76 09:30:15 GMT", Utc(2076, 12, 1, 9, 30, 15) },
+        { "Thursday, 01-Dec-77 09:30:15 GMT", Utc(1977, 12, 1, 9, 30, 15) },
+        // The asctime form, its day padded with a blank.
+        { "Sun Nov  6 08:49:37 1994", Utc(1994, 11, 6, 8, 49, 37) },
+        { "Tue Dec 15 09:30:15 2026", Utc(2026, 12, 15, 9, 30, 15) },
+        // A numeric offset, also after "GMT".
+        { "Tue, 01 Dec 2026 09:30:15 +0000", Utc(2026, 12, 1, 9, 30, 15) },
+        { "Tue, 01 Dec 2026 17:30:15 +0800", Utc(2026, 12, 1, 9, 30, 15) },
+        { "Tue, 01 Dec 2026 09:30:15 GMT+0000", Utc(2026, 12, 1, 9, 30, 15) },
+        // Other date texts: without a zone they are UTC as well, never the device's local time.
+        { "2026-12-01 09:30:15", Utc(2026, 12, 1, 9, 30, 15) },
+        { "2026-12-01T11:30:15+02:00", Utc(2026, 12, 1, 9, 30, 15) },
     };
 
     [Theory]
     [MemberData(nameof(HeaderDates))]
-    public void DateHeadersAreReadInTheirThreeFormsAndShownInLocalTime(string header, DateTime expectedLocal)
+    public void DateHeadersInEveryFormAreReadAsUtcAndShownInLocalTime(string header, DateTime utc)
     {
+        DeviceClock.TimeZone = FixedZone(8);
         Assert.True(NTPUtil.TryFormattingGMT(header, out var local));
-        Assert.Equal(expectedLocal, DateTime.SpecifyKind(local, DateTimeKind.Unspecified));
+        Assert.Equal(utc.AddHours(8), Unspecified(local));
+        Assert.Equal(DateTimeKind.Local, local.Kind);
+        Assert.Empty(Log.Warnings);
     }
 
     [Theory]
-    [InlineData("Mon, 01 Dec 2026 09:30:15 GMT")]
     [InlineData("not a date")]
-    [InlineData("Tue, 01 Dec 2026 09:30 +0000")]
+    [InlineData("")]
+    [InlineData("Mon, 01 Dec 2026 09:30:15 GMT")]
+    [InlineData("Tue, 01 Foo 2026 09:30:15 GMT")]
+    [InlineData("Tue, 01 Dec 2026 25:30:15 GMT")]
     public void AnUnreadableDateGivesFalseAndTheMinimumDate(string header)
     {
+        DeviceClock.TimeZone = FixedZone(8);
         Assert.False(NTPUtil.TryFormattingGMT(header, out var local));
         Assert.Equal(DateTime.MinValue, local);
+        Assert.Contains($"NTPUtil.TryFormattingGMT : '{header}' is not a date", Log.Warnings);
         Assert.Contains("时间转换错误...", Log.Errors);
     }
 
@@ -152,6 +167,9 @@ public class NetworkClockTests : GameTest
         PumpUntil(() => done);
         return server;
     }
+
+    private static DateTime Utc(int year, int month, int day, int hour, int minute, int second) =>
+        new(year, month, day, hour, minute, second, DateTimeKind.Unspecified);
 
     private static DateTime Unspecified(DateTime value) => DateTime.SpecifyKind(value, DateTimeKind.Unspecified);
 }

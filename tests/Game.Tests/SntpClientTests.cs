@@ -116,11 +116,23 @@ public class SntpClientTests : GameTest
         Assert.True(ntp.IsSuccess);
     }
 
-    [Fact]
-    public void AFailedAttemptIsRetriedAfterOneSecondAndTheNextAnswerIsHandedOver()
+    /// <summary>Replies that carry no usable time: wrong length, not synchronised, refused, not a server's, no time.</summary>
+    public static TheoryData<string, Func<byte[], byte[]>, string> UnusableReplies => new()
+    {
+        { "short", _ => new byte[10], "NTP.ThreadFunc : udpClient.Receive received 10 bytes, but expected 48" },
+        { "leap indicator 3", r => With(r, 0, 0xDC), "NTP.ThreadFunc : the server is not synchronised (leap indicator 3)" },
+        { "stratum 0", r => Refused(r, "RATE"), "NTP.ThreadFunc : the server refused the request (stratum 0, code 'RATE')" },
+        { "client mode", r => With(r, 0, 0x1B), "NTP.ThreadFunc : the reply is not a server's (mode 3)" },
+        { "broadcast mode", r => With(r, 0, 0x1D), "NTP.ThreadFunc : the reply is not a server's (mode 5)" },
+        { "zero transmit time", r => { Array.Clear(r, 40, 8); return r; }, "NTP.ThreadFunc : the reply carries no transmit time" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableReplies))]
+    public void AnUnusableReplyIsAFailedAttemptRetriedAfterOneSecondAndNeverADate(string kind, Func<byte[], byte[]> spoil, string warning)
     {
         var served = DefaultUtcNow.AddSeconds(-10);
-        using var server = new LocalSntpServer(n => n == 0 ? new byte[10] : LocalSntpServer.ReplyFor(served));
+        using var server = new LocalSntpServer(n => n == 0 ? spoil(LocalSntpServer.ReplyFor(served.AddHours(-1))) : LocalSntpServer.ReplyFor(served));
         var ntp = CreateClient(server);
         var dates = new List<DateTime>();
         NTP.DateChanged += dates.Add;
@@ -128,9 +140,57 @@ public class SntpClientTests : GameTest
         ntp.requestDate();
         PumpUntil(() => !ntp.IsRequesting);
 
-        Assert.Equal(2, server.Requests.Count);
+        Assert.True(server.Requests.Count == 2, kind);
+        Assert.Contains(warning, Log.Warnings);
         Assert.True(ntp.IsSuccess);
+        Assert.InRange((Assert.Single(dates) - served).TotalMilliseconds, -1, 1);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersTimesOutAndSaysAfterHowLong()
+    {
+        using var server = new LocalSntpServer(_ => null);
+        var ntp = CreateClient(server);
+        ntp.ReceiveTimeout = TimeSpan.FromSeconds(0.3);
+        Assert.False(ntp.ThreadFunc().IsSuccess);
+        Assert.Contains("NTP.ThreadFunc : udpClient.Receive exception: no reply, timed out after 0.3 s", Log.Warnings);
+    }
+
+    [Fact]
+    public void ANewClientAsksOnceByItselfAndLogsTheConfirmedDateOnce()
+    {
+        using var server = new LocalSntpServer(_ => LocalSntpServer.ReplyFor(new DateTime(2026, 12, 1, 11, 57, 0, DateTimeKind.Utc)));
+        var ntp = CreateClient(server);
+        PumpUntil(() => ntp.IsDateValid);
+        Test.Seconds(5);
+        Thread.Sleep(100);
+
+        Assert.Single(server.Requests);
+        Assert.Single(Log.Entries, e => e.Message.Contains("confirmed the date", StringComparison.Ordinal));
+        Assert.Contains($"NTP.coWaitForOperation : 127.0.0.1:{server.Port} confirmed the date 12/01/2026 11:57:00 UTC", Log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void ANormalStartConfirmsTheDateInItsFirstSecondsWithOneExchange()
+    {
+        using var clock = new LocalHttpServer(dateHeader: "Tue, 01 Dec 2026 12:00:00 GMT");
+        using var server = new LocalSntpServer(_ => LocalSntpServer.ReplyFor(DefaultUtcNow));
+        var dates = new List<DateTime>();
+        NTP.DateChanged += dates.Add;
+        PrivacyConsent.Accept();
+        GameSetup.Register(Host, new LaunchSettings { TimeUrl = clock.Address, NtpHost = $"127.0.0.1:{server.Port}" });
+        Host.Scenes.Load(0);
+
+        PumpUntil(() => !server.Requests.IsEmpty);
+        Assert.InRange(Host.Clock.Time, 0, 5);
+        PumpUntil(() => dates.Count > 0);
+        Test.Seconds(10);
+        Thread.Sleep(100);
+
+        Assert.Single(server.Requests);
         Assert.Single(dates);
+        Assert.True(NTP.Instance!.IsDateValid);
+        Assert.Single(Log.Entries, e => e.Message.Contains("confirmed the date", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -191,6 +251,19 @@ public class SntpClientTests : GameTest
         ntp.Enabled = false;
         NTP.RequestDate();
         Assert.False(ntp.IsRequesting);
+    }
+
+    private static byte[] With(byte[] reply, int index, int value)
+    {
+        reply[index] = (byte)value;
+        return reply;
+    }
+
+    /// <summary>A refusal: stratum 0 with its four-letter code in the reference id.</summary>
+    private static byte[] Refused(byte[] reply, string code)
+    {
+        System.Text.Encoding.ASCII.GetBytes(code, reply.AsSpan(12, 4));
+        return With(reply, 1, 0);
     }
 
     [Fact]

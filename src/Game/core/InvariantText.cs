@@ -20,6 +20,9 @@ public static class InvariantText
 
     public static string Span(TimeSpan value) => value.ToString("c", Culture);
 
+    /// <summary>A duration for log lines: "10 s", "0.25 s".</summary>
+    public static string Seconds(TimeSpan value) => value.TotalSeconds.ToString("0.###", Culture) + " s";
+
     public static string Bool(bool value) => value ? "True" : "False";
 
     public static bool TryParseFloat(string text, out float value) =>

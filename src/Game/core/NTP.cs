@@ -6,13 +6,13 @@ namespace GW;
 
 /// <summary>
 /// Asks an NTP server for the time with one SNTP exchange on a worker thread, retried twice after
-/// 1 s and 2 s. The answer does not set the game clock: it raises <see cref="DateChanged"/> on the
-/// main thread, for the features that wait for a validated date.
+/// 1 s and 2 s; the first exchange starts with the component, later ones at each request. The
+/// answer does not set the game clock: it raises <see cref="DateChanged"/> on the main thread, for
+/// the features that wait for a validated date.
 /// </summary>
 public sealed class NTP : Component, IUpdate
 {
     private const int SendTimeoutMs = 5000;
-    private const int ReceiveTimeoutMs = 10000;
     private const int MaxRetries = 2;
     private static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
 
@@ -42,6 +42,9 @@ public sealed class NTP : Component, IUpdate
     public string ntpServer { get; } = NetworkTimeSettings.NtpServer;
 
     public int ntpPort { get; } = NetworkTimeSettings.NtpPort;
+
+    /// <summary>How long one attempt waits for the reply.</summary>
+    internal TimeSpan ReceiveTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     public DateTime Date
     {
@@ -128,16 +131,18 @@ public sealed class NTP : Component, IUpdate
             }
             try
             {
-                udpClient.Client.ReceiveTimeout = ReceiveTimeoutMs;
+                udpClient.Client.ReceiveTimeout = (int)ReceiveTimeout.TotalMilliseconds;
                 var remote = new IPEndPoint(IPAddress.Any, 0);
                 reply = udpClient.Receive(ref remote);
             }
             catch (SocketException e)
             {
-                return Fail("NTP.ThreadFunc : udpClient.Receive exception: " + e.Message);
+                var error = e.SocketErrorCode == SocketError.TimedOut ? "no reply, timed out after " + InvariantText.Seconds(ReceiveTimeout) : e.Message;
+                return Fail("NTP.ThreadFunc : udpClient.Receive exception: " + error);
             }
         }
         if (reply.Length != SntpPacket.Length) return Fail($"NTP.ThreadFunc : udpClient.Receive received {reply.Length} bytes, but expected 48");
+        if (SntpPacket.Refusal(reply) is { } refusal) return Fail("NTP.ThreadFunc : " + refusal);
 
         var received = SntpPacket.ReadTransmitTime(reply);
         var local = NTPUtil.UTCNow;
@@ -165,12 +170,17 @@ public sealed class NTP : Component, IUpdate
         Host.DontDestroyOnLoad(GameObject);
     }
 
+    // The show that asks for the start-up exchange comes before this component exists, so it asks itself.
+    protected override void Start() => requestDate();
+
     // A routine stops with its object; an exchange still in flight is awaited again once switched back on.
     protected override void OnEnable()
     {
         if (operation is null || waitForOperation is { IsRunning: true }) return;
         waitForOperation = StartRoutine(coWaitForOperation(), nameof(coWaitForOperation));
     }
+
+    private string ServerText => ntpServer.Contains(':', StringComparison.Ordinal) ? $"[{ntpServer}]:{ntpPort}" : $"{ntpServer}:{ntpPort}";
 
     private OperationResult<DateTime> Fail(string warning)
     {
@@ -185,6 +195,7 @@ public sealed class NTP : Component, IUpdate
         IsSuccess = result.IsSuccess;
         if (result.IsSuccess)
         {
+            Host.Log.Info($"NTP.coWaitForOperation : {ServerText} confirmed the date {InvariantText.Date(result.Result)} UTC");
             IsDateValid = true;
             Date = result.Result;
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane;
 using Gearwold.Engine;
 
@@ -11,9 +10,6 @@ namespace GW;
 /// </summary>
 public sealed class NTPUtil : SceneSingleton<NTPUtil>
 {
-    private const string OffsetPattern = "ddd, dd MMM yyyy HH':'mm':'ss zzz";
-    private const string GmtPattern = "ddd, dd MMM yyyy HH':'mm':'ss 'GMT'";
-
     private bool _isSyncSuccess;
 
     /// <summary>The instant read from the Date header, in the device's local time when it was read.</summary>
@@ -58,34 +54,20 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
     }
 
     /// <summary>
-    /// Reads a Date header: a numeric offset ("+0…", any "GMT" dropped) or a trailing "GMT" give an
-    /// exact parse as UTC shown in local time; anything else goes to the general parser as it is.
+    /// Reads a Date header (see <see cref="HttpDate"/>) as UTC and gives it in the device's local time;
+    /// false and the minimum date for a text that is no date.
     /// </summary>
     public static bool TryFormattingGMT(string gmt, out DateTime localTime)
     {
-        localTime = DateTime.MinValue;
-        var text = gmt;
-        var pattern = "";
-        if (text.Contains("+0", StringComparison.Ordinal))
+        if (HttpDate.TryParse(gmt, GameRuntime.DeviceClock.UtcNow.Year, out var utc))
         {
-            text = text.Replace("GMT", "", StringComparison.Ordinal);
-            pattern = OffsetPattern;
-        }
-        if (text.ToUpperInvariant().Contains("GMT", StringComparison.Ordinal)) pattern = GmtPattern;
-        try
-        {
-            localTime = pattern.Length > 0
-                ? GameRuntime.ToLocal(DateTime.ParseExact(text, pattern, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal))
-                : DateTime.Parse(text, CultureInfo.InvariantCulture);
+            localTime = GameRuntime.ToLocal(utc);
             return true;
         }
-        catch (FormatException e)
-        {
-            GameRuntime.Log.Exception(e, "NTPUtil.TryFormattingGMT");
-            GameRuntime.Log.Error("时间转换错误...");
-            localTime = DateTime.MinValue;
-            return false;
-        }
+        GameRuntime.Log.Warning($"NTPUtil.TryFormattingGMT : '{UrlText.Printable(gmt)}' is not a date");
+        GameRuntime.Log.Error("时间转换错误...");
+        localTime = DateTime.MinValue;
+        return false;
     }
 
     protected override void Init()

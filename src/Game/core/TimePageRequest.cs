@@ -1,3 +1,6 @@
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
+
 namespace GW;
 
 /// <summary>The outcome of asking the time page for its Date header.</summary>
@@ -18,7 +21,10 @@ public enum TimePageOutcome
 /// <summary>One GET of the time page over HTTPS (or HTTP to a loopback host), with a time-out.</summary>
 public static class TimePageRequest
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    private static readonly HttpRequestOptionsKey<string> RefusedCertificate = new("Gearwold.RefusedCertificate");
+
+    // The platform's own check decides; the callback only keeps its reasons on the request for the log.
+    private static readonly HttpClient Client = new(new HttpClientHandler { ServerCertificateCustomValidationCallback = CheckCertificate })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -34,17 +40,32 @@ public static class TimePageRequest
     {
         if (!IsAllowed(address, out var uri)) return new TimePageResponse(TimePageOutcome.NetworkError, null, "the time page must be https (plain http only on a loopback host)");
         using var cancel = new CancellationTokenSource(timeout);
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return new TimePageResponse(TimePageOutcome.HttpError, null, $"status {(int)response.StatusCode}");
             var date = response.Headers.NonValidated.TryGetValues("Date", out var values) ? values.FirstOrDefault() : null;
             return new TimePageResponse(TimePageOutcome.Answered, date, null);
         }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return new TimePageResponse(TimePageOutcome.NetworkError, null, "timed out after " + InvariantText.Seconds(timeout));
+        }
+        catch (HttpRequestException) when (request.Options.TryGetValue(RefusedCertificate, out var reason))
+        {
+            return new TimePageResponse(TimePageOutcome.NetworkError, null, "certificate refused: " + reason);
+        }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
             return new TimePageResponse(TimePageOutcome.NetworkError, null, e.Message);
         }
+    }
+
+    private static bool CheckCertificate(HttpRequestMessage request, X509Certificate2? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        if (errors == SslPolicyErrors.None) return true;
+        request.Options.Set(RefusedCertificate, CertificateRefusal.Describe(certificate, chain, errors, request.RequestUri?.IdnHost ?? ""));
+        return false;
     }
 }

@@ -31,10 +31,12 @@ public sealed class LocalSntpServer : IDisposable
     /// <summary>When each request arrived, in seconds on a monotonic clock.</summary>
     public ConcurrentQueue<double> Arrivals { get; } = new();
 
+    /// <summary>A server's reply (leap indicator 0, version 3, mode 4, stratum 2) carrying <paramref name="utc"/>.</summary>
     public static byte[] ReplyFor(DateTime utc)
     {
         var reply = new byte[48];
         reply[0] = 0x1C;
+        reply[1] = 2;
         var since = (utc - Era).TotalSeconds;
         var seconds = Math.Floor(since);
         BinaryPrimitives.WriteUInt32BigEndian(reply.AsSpan(40), (uint)seconds);
