@@ -217,7 +217,7 @@ public class BootSceneTests : GameTest
         {
             using var content = new ContentFolder(("cdn/cdn/blob.bin", new string('x', bytes)));
             using var host = content.CreateHost(Host.Log, DeviceClock);
-            GameRuntime.Bind(host);
+            GameSession.Open(host);
             var task = new DownloadTask(["cdn"]);
             long started = 0;
             var result = DownloadTask.ResultState.Fail;
@@ -250,7 +250,7 @@ public class BootSceneTests : GameTest
         using var server = new LocalHttpServer(status) { Body = body };
         using var content = new ContentFolder(("ZorunKit_AppConfig.json", $"{{ \"CHANNEL\": \"{channel}\", \"CONTENT_SERVER\": \"{server.BaseAddress}\" }}"));
         using var host = content.CreateHost(Host.Log, DeviceClock);
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         GameConfig.ZurerIvarFlag = before;
         Splash.LoadZurerIvarFlag();
         var watch = System.Diagnostics.Stopwatch.StartNew();

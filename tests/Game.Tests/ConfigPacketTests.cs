@@ -324,7 +324,7 @@ public class ConfigPacketTests : GameTest
     public void TheStoredPacketIsAppliedAgainForcedAtStart()
     {
         Assert.True(Parse(Packet()));
-        GameStatics.ResetAll();
+        StartAgain();
         Host.Prefs.SetString("tessaroJsonParam", Packet().ToJsonString());
 
         CoreDataLoader.LoadParamFromPrefs();

@@ -23,10 +23,10 @@ public class LoadAllDataTests : GameTest
         }
     }
 
-    /// <summary>What a second start of the application does: every hub starts afresh over the same store.</summary>
-    private static void StartAgain()
+    /// <summary>A second start that loads the save over the same catalogue.</summary>
+    private void LoadAgain()
     {
-        GameStatics.ResetAll();
+        StartAgain();
         UseCatalogue();
         CoreDataLoader.LoadAllData();
     }
@@ -113,7 +113,7 @@ public class LoadAllDataTests : GameTest
         Assert.False(Store.Flushed.ContainsKey("Coins"));
 
         CurrencyManager.AddMoney(-50, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.buy_part, "");
-        StartAgain();
+        LoadAgain();
         Assert.Equal(700, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
     }
 

@@ -158,7 +158,7 @@ public class LoaderSceneTests : GameTest
         var channel = new FailingChannel { InitFailures = 3, LoginFailures = 2 };
         using var content = new ContentFolder(("ZorunKit_AppConfig.json", "{ \"CHANNEL\": \"Test\" }"));
         using var host = content.CreateHost(Host.Log, DeviceClock);
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         host.Prefs.SetInt(PrivacyConsent.PrivacyPolicy, 1);
         FailingChannel.Next = channel;
         GameLoaderController? controller = null;
@@ -190,7 +190,7 @@ public class LoaderSceneTests : GameTest
     {
         using var content = new ContentFolder(("ZorunKit_AppConfig.json", $"{{ \"DEVELOPER_TOOLS\": {(enabled ? "true" : "false")} }}"));
         using var host = content.CreateHost(Host.Log, DeviceClock);
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         host.Scenes.Catalog.Register("Start", scene => Controller(scene));
         host.Scenes.Load("Start");
         host.Tick(1f / 60f);
@@ -217,7 +217,7 @@ public class LoaderSceneTests : GameTest
         using var content = new ContentFolder(("ZorunKit_AppConfig.json",
             $"{{ \"CHANNEL\": \"{channel}\", \"CONTENT_SERVER\": \"{server.BaseAddress}\", \"REMOTE_CONFIG_SERVER\": \"{server.BaseAddress}\" }}"));
         using var host = content.CreateHost(Host.Log, DeviceClock);
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         GameLoaderController? controller = null;
         host.Scenes.Catalog.Register("Start", scene => controller = Controller(scene));
         host.Scenes.Load("Start");

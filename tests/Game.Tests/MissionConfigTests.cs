@@ -25,12 +25,12 @@ public class MissionConfigTests : GameTest
     {
         _content = new ContentFolder([.. documents.Select(d => ("Data/" + d.Name + ".xml", d.Text))]);
         _contentHost = _content.CreateHost(Host.Log, DeviceClock);
-        GameRuntime.Bind(_contentHost);
+        GameSession.Open(_contentHost);
     }
 
     public override void Dispose()
     {
-        GameRuntime.Bind(Host);
+        GameSession.Open(Host);
         _contentHost?.Dispose();
         _content?.Dispose();
         base.Dispose();

@@ -138,7 +138,7 @@ public class PlatformFacadeTests : GameTest
     private EngineHost Bind(ContentFolder content, ScriptedChannel? channel = null)
     {
         var host = content.CreateHost(Host.Log, DeviceClock);
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         if (channel is not null) ScriptedChannel.Next = channel;
         return host;
     }

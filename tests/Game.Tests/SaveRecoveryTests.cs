@@ -74,7 +74,7 @@ public class SaveRecoveryTests : GameTest
         StoreDamagedSave();
         CoreDataLoader.LoadAllData();
 
-        GameStatics.ResetAll();
+        StartAgain();
         Log.Clear();
         Host.Prefs.SetString("Level_12", "1=12");
         CoreDataLoader.LoadAllData();

@@ -170,7 +170,7 @@ public class SavingTests : GameTest
         CoreDataLoader.loadGameStopWatch();
         Assert.Equal(new TimeSpan(1, 2, 3), CoreData.MainData.TotalGameTime);
 
-        GameStatics.ResetAll();
+        StartAgain();
         Host.Prefs.SetString("GameStopwatch", "an hour");
         CoreDataLoader.loadGameStopWatch();
         Assert.Equal(TimeSpan.Zero, CoreData.MainData.TotalGameTime);

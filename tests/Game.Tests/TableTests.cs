@@ -118,7 +118,7 @@ public class TableTests : GameTest
 
         var empty = Directory.CreateTempSubdirectory("gearwold-no-content");
         using var host = new EngineHost(services: new HostServices { ContentRoot = empty.FullName, DataPath = empty.FullName, Logger = Host.Log });
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         Assert.Equal("TableTool未构建,请先构建！", Assert.Throws<InvalidOperationException>(() => TableHelper.AllTables).Message);
         Assert.Contains(Log.Errors, e => e.StartsWith("TableHelper.Build : the tables resource 'TableTool/allInOne' is missing", StringComparison.Ordinal));
     }

@@ -8,6 +8,10 @@ namespace Gearwold.Engine;
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    // Which host is running is a property of the flow of control (a frame, a test, a worker it
+    // started), not of the process: several hosts may run side by side.
+    private static readonly AsyncLocal<EngineHost?> CurrentHost = new();
+
     private readonly List<Exception> _callbackExceptions = [];
     private readonly List<Func<bool>> _frameTasks = [];
     private readonly Instantiator _instantiator = new();
@@ -52,7 +56,16 @@ public sealed class EngineHost : IDisposable
         TargetFrameRate = Options.TargetFrameRate;
     }
 
+    /// <summary>
+    /// The host whose frame, callback or flow is running: set around every frame and notification,
+    /// and by <see cref="MakeCurrent"/>. Threads and tasks started meanwhile inherit it.
+    /// </summary>
+    public static EngineHost? Current => CurrentHost.Value;
+
     public EngineOptions Options { get; }
+
+    /// <summary>What the code running on this host keeps on it, one object per type; disposed with the host.</summary>
+    public HostRegistry Registry { get; } = new();
 
     public Logger Log { get; }
 
@@ -124,6 +137,20 @@ public sealed class EngineHost : IDisposable
     public bool QuitRequested => App.QuitRequested;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Makes this the current host of the calling flow (the thread or task that made it, a test).</summary>
+    public void MakeCurrent() => CurrentHost.Value = this;
+
+    /// <summary>This host is current until the scope ends, then the one before it again.</summary>
+    public CurrentHostScope Enter()
+    {
+        var previous = CurrentHost.Value;
+        if (previous == this) return default;
+        CurrentHost.Value = this;
+        return new CurrentHostScope(previous, true);
+    }
+
+    internal static void RestoreCurrent(EngineHost? previous) => CurrentHost.Value = previous;
 
     public GameObject CreateObject(string name) => new(name, Scenes.ActiveScene);
 
@@ -205,6 +232,7 @@ public sealed class EngineHost : IDisposable
     public void Tick(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        using var current = Enter();
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_syncContext);
         Clock.InFrame = true;
@@ -223,6 +251,7 @@ public sealed class EngineHost : IDisposable
     public void NotifyPause(bool paused)
     {
         if (App.IsPaused == paused) return;
+        using var current = Enter();
         App.IsPaused = paused;
         Lifecycle.ForEach<IApplicationEvents>("OnApplicationPause", c => c.OnApplicationPause(paused));
         App.RaisePaused(paused);
@@ -231,6 +260,7 @@ public sealed class EngineHost : IDisposable
     public void NotifyFocus(bool focused)
     {
         if (App.IsFocused == focused) return;
+        using var current = Enter();
         App.IsFocused = focused;
         Lifecycle.ForEach<IApplicationEvents>("OnApplicationFocus", c => c.OnApplicationFocus(focused));
         App.RaiseFocus(focused);
@@ -239,6 +269,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>The application is closing: quit hooks run, then every object is destroyed and the prefs saved.</summary>
     public void NotifyQuit()
     {
+        using var current = Enter();
         Lifecycle.ForEach<IApplicationEvents>("OnApplicationQuit", c => c.OnApplicationQuit());
         App.RaiseQuitting();
         foreach (var scene in Scenes.LoadedScenes.Reverse()) Lifecycle.TearDownScene(scene);
@@ -280,7 +311,9 @@ public sealed class EngineHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        using var current = Enter();
         SavePrefsQuietly();
+        Registry.Dispose();
     }
 
     internal int NextInstanceId() => ++_nextInstanceId;
@@ -368,6 +401,24 @@ public sealed class EngineHost : IDisposable
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+}
+
+/// <summary>Ends a host's turn as the current host; the default scope changes nothing.</summary>
+public readonly struct CurrentHostScope : IDisposable
+{
+    private readonly EngineHost? _previous;
+    private readonly bool _entered;
+
+    internal CurrentHostScope(EngineHost? previous, bool entered)
+    {
+        _previous = previous;
+        _entered = entered;
+    }
+
+    public void Dispose()
+    {
+        if (_entered) EngineHost.RestoreCurrent(_previous);
     }
 }
 

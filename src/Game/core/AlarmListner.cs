@@ -12,17 +12,22 @@ public sealed class AlarmListner : Component
     private bool _subscribed;
 
     /// <summary>Raised on the listener's first frame, so alarm owners re-count their alarms.</summary>
-    public static event Action CheckAlarms = delegate { };
-
-    public static event Action<string> OnAlarmAction = delegate { };
-
-    public static event Action NewDayHasCome = delegate { };
-
-    internal static void ResetStatics()
+    public static event Action CheckAlarms
     {
-        CheckAlarms = delegate { };
-        OnAlarmAction = delegate { };
-        NewDayHasCome = delegate { };
+        add => S.CheckAlarms += value;
+        remove => S.CheckAlarms -= value;
+    }
+
+    public static event Action<string> OnAlarmAction
+    {
+        add => S.OnAlarmAction += value;
+        remove => S.OnAlarmAction -= value;
+    }
+
+    public static event Action NewDayHasCome
+    {
+        add => S.NewDayHasCome += value;
+        remove => S.NewDayHasCome -= value;
     }
 
     protected override void Start()
@@ -30,7 +35,7 @@ public sealed class AlarmListner : Component
         GlobalTimeCounter.AlarmActivate += Relay;
         GlobalTimeCounter.NewDayHasCome += RelayNewDay;
         _subscribed = true;
-        CheckAlarms();
+        S.CheckAlarms?.Invoke();
     }
 
     protected override void OnDestroy()
@@ -40,11 +45,21 @@ public sealed class AlarmListner : Component
         GlobalTimeCounter.NewDayHasCome -= RelayNewDay;
     }
 
-    private static void Relay(string alarmId) => OnAlarmAction(alarmId);
+    private static void Relay(string alarmId) => S.OnAlarmAction?.Invoke(alarmId);
 
     private static void RelayNewDay()
     {
-        NewDayHasCome();
+        S.NewDayHasCome?.Invoke();
         ChallengeData.TodayLiveBoughtCount = 0;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action? CheckAlarms;
+        public Action<string>? OnAlarmAction;
+        public Action? NewDayHasCome;
     }
 }

@@ -3,16 +3,12 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The one road from the game's static hubs to the engine: the host, its logger, prefs, clocks and
-/// the device's time zone. <see cref="GameSetup.Register"/> binds it; tests bind it to a test host.
+/// The one road from the game's static hubs to the engine of the game that runs now
+/// (<see cref="GameSession.Current"/>): the host, its logger, prefs, clocks and the device's time zone.
 /// </summary>
 public static class GameRuntime
 {
-    private static EngineHost? _host;
-
-    public static bool IsBound => _host is not null;
-
-    public static EngineHost Host => _host ?? throw new InvalidOperationException("GameRuntime is not bound to a host yet.");
+    public static EngineHost Host => GameSession.Current.Host;
 
     public static Logger Log => Host.Log;
 
@@ -23,8 +19,6 @@ public static class GameRuntime
     public static IDeviceClock DeviceClock => Host.DeviceClock;
 
     public static TimeZoneInfo TimeZone => Host.DeviceClock.TimeZone;
-
-    public static void Bind(EngineHost host) => _host = host;
 
     /// <summary>A UTC instant as the device's local time, by the device's current zone rules.</summary>
     public static DateTime ToLocal(DateTime utc) =>

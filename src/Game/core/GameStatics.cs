@@ -1,6 +1,5 @@
 using Corvane;
 using GW.CarElement;
-using GW.Currency;
 using GW.MiniGame;
 
 namespace GW;
@@ -22,19 +21,14 @@ public static class GameStatics
 
     internal static void ResetAll()
     {
-        // The time counter and the alarm relay go first: the hubs rebuilt below register with them.
-        GlobalTimeCounter.ResetStatics();
-        AlarmListner.ResetStatics();
-        CoreData.ResetGameState();
-        CoreData.CarConstructor.Reset();
-        CoreData.ResetHub();
+        GameModeTournament.ResetStatics();
+        GameModeSpecialEvent.ResetStatics();
+        GameModeChallenges.ResetStatics();
         CoreDataOptions.Reset();
         CoreDataLoader.Reset();
         CoreDataShop.ResetCatalogue();
         CoreDataSocial.Reset();
         ChallengeData.ResetShared();
-        GamePartData.Reset();
-        ExperienceManager.Reset();
         CoreDataShop.ResetPacks();
         Connector.ResetStatics();
         RoverBuilder.ResetStatics();
@@ -46,9 +40,7 @@ public static class GameStatics
         MiniGames.ResetSpinCap();
         GarageController.ResetSlotPrices();
         CoreDataConfigLoader.Reset();
-        CurrencyManager.ClearAllCurrency();
         NetworkTimeSettings.Reset();
-        NTP.ResetStatics();
         MainThreadQueue.ResetStatics();
         TimerPresets.Reset();
         EventCenter.ResetStatics();

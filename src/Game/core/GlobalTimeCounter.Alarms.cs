@@ -4,49 +4,57 @@ public sealed partial class GlobalTimeCounter
 {
     public const string NewDayAlarmId = "NewDayAlarm";
 
-    private static readonly Dictionary<string, float> allAlarms = [];
-    private static readonly Dictionary<string, bool> withValidationTime = [];
-    private static readonly List<string> decAlarm = [];
-
     /// <summary>Raised when an alarm reaches zero, after it has been removed (so a handler may add it again).</summary>
-    public static event Action<string> AlarmActivate = delegate { };
+    public static event Action<string> AlarmActivate
+    {
+        add => S.AlarmActivate += value;
+        remove => S.AlarmActivate -= value;
+    }
 
     /// <summary>Raised by <see cref="AddNewAlarm"/> before the alarm is stored.</summary>
-    public static event Action<string> NewAlarmAdded = delegate { };
+    public static event Action<string> NewAlarmAdded
+    {
+        add => S.NewAlarmAdded += value;
+        remove => S.NewAlarmAdded -= value;
+    }
 
     /// <summary>Raised each time the new-day alarm is set: at each local midnight of the game clock and at first start.</summary>
-    public static event Action NewDayHasCome = delegate { };
+    public static event Action NewDayHasCome
+    {
+        add => S.NewDayHasCome += value;
+        remove => S.NewDayHasCome -= value;
+    }
 
-    public static int CountOfAlarms => allAlarms.Count;
+    public static int CountOfAlarms => S.allAlarms.Count;
 
     /// <summary>Sets an alarm to <paramref name="time"/> seconds, replacing one of the same id.</summary>
     public static void AddNewAlarm(string alarmID, float time, bool withValidation)
     {
-        NewAlarmAdded(alarmID);
-        allAlarms[alarmID] = time;
-        withValidationTime[alarmID] = withValidation;
+        S.NewAlarmAdded?.Invoke(alarmID);
+        S.allAlarms[alarmID] = time;
+        S.withValidationTime[alarmID] = withValidation;
     }
 
-    public static bool AlarmIsActive(string alarmID) => allAlarms.ContainsKey(alarmID);
+    public static bool AlarmIsActive(string alarmID) => S.allAlarms.ContainsKey(alarmID);
 
     /// <summary>Seconds left, or -1 when there is no such alarm.</summary>
-    public static float GetLeftTime(string alarmID) => allAlarms.TryGetValue(alarmID, out var left) ? left : -1f;
+    public static float GetLeftTime(string alarmID) => S.allAlarms.TryGetValue(alarmID, out var left) ? left : -1f;
 
     public static bool DeleteAlarm(string alarmID)
     {
-        if (!allAlarms.Remove(alarmID)) return false;
-        withValidationTime.Remove(alarmID);
+        if (!S.allAlarms.Remove(alarmID)) return false;
+        S.withValidationTime.Remove(alarmID);
         return true;
     }
 
     public static void ClearAllAlarms()
     {
-        allAlarms.Clear();
-        withValidationTime.Clear();
+        S.allAlarms.Clear();
+        S.withValidationTime.Clear();
     }
 
     /// <summary>Whether the alarm's time away is measured on the validated network clock.</summary>
-    public static bool IsAlarmWithValidation(string alarmID) => withValidationTime.TryGetValue(alarmID, out var flag) && flag;
+    public static bool IsAlarmWithValidation(string alarmID) => S.withValidationTime.TryGetValue(alarmID, out var flag) && flag;
 
     /// <summary>Sets "NewDayAlarm" to the next local midnight of the game clock, unless it is running.</summary>
     public static void createDailyAlarm()
@@ -54,34 +62,36 @@ public sealed partial class GlobalTimeCounter
         if (AlarmIsActive(NewDayAlarmId)) return;
         var untilMidnight = (NTPUtil.Today.AddDays(1) - NTPUtil.TimeNow).TotalSeconds;
         AddNewAlarm(NewDayAlarmId, (float)untilMidnight, false);
-        NewDayHasCome();
+        S.NewDayHasCome?.Invoke();
     }
 
     private static void checkAllAlarms()
     {
-        decAlarm.Clear();
-        decAlarm.AddRange(allAlarms.Keys);
-        foreach (var id in decAlarm) allAlarms[id] -= deltatime;
+        S.decAlarm.Clear();
+        S.decAlarm.AddRange(S.allAlarms.Keys);
+        foreach (var id in S.decAlarm) S.allAlarms[id] -= S.deltatime;
     }
 
     private static void clearCompletedAlarms()
     {
-        foreach (var id in decAlarm)
+        foreach (var id in S.decAlarm)
         {
-            if (!allAlarms.TryGetValue(id, out var left) || left > 0) continue;
-            allAlarms.Remove(id);
-            withValidationTime.Remove(id);
-            AlarmActivate(id);
+            if (!S.allAlarms.TryGetValue(id, out var left) || left > 0) continue;
+            S.allAlarms.Remove(id);
+            S.withValidationTime.Remove(id);
+            S.AlarmActivate?.Invoke(id);
             if (id == NewDayAlarmId) createDailyAlarm();
         }
     }
 
-    private static void ResetAlarms()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        ClearAllAlarms();
-        decAlarm.Clear();
-        AlarmActivate = delegate { };
-        NewAlarmAdded = delegate { };
-        NewDayHasCome = delegate { };
+        public readonly Dictionary<string, float> allAlarms = [];
+        public readonly Dictionary<string, bool> withValidationTime = [];
+        public readonly List<string> decAlarm = [];
+        public Action<string>? AlarmActivate;
+        public Action<string>? NewAlarmAdded;
+        public Action? NewDayHasCome;
     }
 }

@@ -4,11 +4,7 @@ namespace GW;
 
 public sealed partial class GlobalTimeCounter
 {
-    private static bool reloadWithValidationTimeCache;
-
     // What a late server measure still has to reach: only items loaded while the measure was missing.
-    private static readonly HashSet<string> alarmsAwaitingServerTime = [];
-    private static readonly List<Timer> timersAwaitingServerTime = [];
 
     /// <summary>
     /// While true, the next network date applies the server's measure of the time away to the
@@ -16,19 +12,19 @@ public sealed partial class GlobalTimeCounter
     /// </summary>
     public static bool reloadWithValidationTime
     {
-        get => reloadWithValidationTimeCache;
+        get => S.reloadWithValidationTimeCache;
         set
         {
-            if (value == reloadWithValidationTimeCache) return;
-            reloadWithValidationTimeCache = value;
+            if (value == S.reloadWithValidationTimeCache) return;
+            S.reloadWithValidationTimeCache = value;
             if (value)
             {
-                if (instanceCache is not null) NTP.DateChanged += instanceCache.reloadingAlarmsWithValidationTime;
+                if (S.instanceCache is not null) NTP.DateChanged += S.instanceCache.reloadingAlarmsWithValidationTime;
                 NTP.DateChanged += reloadTimersWithValid;
             }
             else
             {
-                if (instanceCache is not null) NTP.DateChanged -= instanceCache.reloadingAlarmsWithValidationTime;
+                if (S.instanceCache is not null) NTP.DateChanged -= S.instanceCache.reloadingAlarmsWithValidationTime;
                 NTP.DateChanged -= reloadTimersWithValid;
             }
         }
@@ -71,19 +67,19 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Reloads "AllAlarms", counting the time away down from each; a bad element is skipped alone.</summary>
     private static void loadAlarms()
     {
-        allAlarms.Clear();
-        withValidationTime.Clear();
+        S.allAlarms.Clear();
+        S.withValidationTime.Clear();
         var local = getTimeNotInGame();
         var server = ServerTimeAwayOrArm(out var serverMissing);
-        foreach (var id in allRealStopwatches.Keys.ToArray()) allRealStopwatches[id] += local;
-        alarmsAwaitingServerTime.Clear();
+        foreach (var id in S.allRealStopwatches.Keys.ToArray()) S.allRealStopwatches[id] += local;
+        S.alarmsAwaitingServerTime.Clear();
         foreach (var text in ReadStoredArray(PrefsPresets.AllAlarms))
         {
             if (!TryParseAlarm(text, out var id, out var seconds, out var validated)) continue;
             var left = seconds - (validated ? server : local);
-            allAlarms[id] = (float)left;
-            withValidationTime[id] = validated;
-            if (validated && serverMissing) alarmsAwaitingServerTime.Add(id);
+            S.allAlarms[id] = (float)left;
+            S.withValidationTime[id] = validated;
+            if (validated && serverMissing) S.alarmsAwaitingServerTime.Add(id);
         }
         createDailyAlarm();
     }
@@ -91,10 +87,10 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Reloads "AllTimers" into the registered timers, adding the time away by each timer's type.</summary>
     private static void loadTimers()
     {
-        foreach (var timer in activeTimers.ToArray()) timer.Disable();
+        foreach (var timer in S.activeTimers.ToArray()) timer.Disable();
         var local = (float)getTimeNotInGame();
         var server = (float)ServerTimeAwayOrArm(out var serverMissing);
-        timersAwaitingServerTime.Clear();
+        S.timersAwaitingServerTime.Clear();
         foreach (var text in ReadStoredArray(PrefsPresets.AllTimers))
         {
             if (Timer.Parse(text) is not { } parsed) continue;
@@ -103,7 +99,7 @@ public sealed partial class GlobalTimeCounter
             if (timer.type == TimerType.ServerTime)
             {
                 timer.seconds += server;
-                if (serverMissing) timersAwaitingServerTime.Add(timer);
+                if (serverMissing) S.timersAwaitingServerTime.Add(timer);
             }
             timer.Run();
             timer.OnLoad();
@@ -163,12 +159,12 @@ public sealed partial class GlobalTimeCounter
         var away = getTimeNotInGameByServer();
         if (away == CAN_NOT_PARSE_DATE) return;
         reloadWithValidationTime = false;
-        var awaiting = alarmsAwaitingServerTime.ToArray();
-        alarmsAwaitingServerTime.Clear();
+        var awaiting = S.alarmsAwaitingServerTime.ToArray();
+        S.alarmsAwaitingServerTime.Clear();
         if (away == NTP_IS_NOT_OK) return;
         foreach (var id in awaiting)
         {
-            if (allAlarms.ContainsKey(id) && IsAlarmWithValidation(id)) allAlarms[id] -= (float)away;
+            if (S.allAlarms.ContainsKey(id) && IsAlarmWithValidation(id)) S.allAlarms[id] -= (float)away;
         }
     }
 
@@ -178,8 +174,8 @@ public sealed partial class GlobalTimeCounter
         var away = (float)getTimeNotInGameByServer();
         if (away == (float)CAN_NOT_PARSE_DATE) return;
         reloadWithValidationTime = false;
-        var awaiting = timersAwaitingServerTime.ToArray();
-        timersAwaitingServerTime.Clear();
+        var awaiting = S.timersAwaitingServerTime.ToArray();
+        S.timersAwaitingServerTime.Clear();
         if (away == (float)NTP_IS_NOT_OK) return;
         foreach (var timer in awaiting)
         {
@@ -187,10 +183,11 @@ public sealed partial class GlobalTimeCounter
         }
     }
 
-    private static void ResetOfflineTime()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        reloadWithValidationTimeCache = false;
-        alarmsAwaitingServerTime.Clear();
-        timersAwaitingServerTime.Clear();
+        public bool reloadWithValidationTimeCache;
+        public readonly HashSet<string> alarmsAwaitingServerTime = [];
+        public readonly List<Timer> timersAwaitingServerTime = [];
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class GlobalTimeCounter
         /// <summary>Starts the timer from its current seconds, unless it is running.</summary>
         public void Run()
         {
-            if (!IsActive) activeTimers.AddLast(node);
+            if (!IsActive) S.activeTimers.AddLast(node);
         }
 
         /// <summary>Starts the timer at <paramref name="offset"/> seconds; a running timer is left untouched.</summary>
@@ -63,14 +63,14 @@ public sealed partial class GlobalTimeCounter
         {
             if (IsActive) return;
             seconds = offset;
-            activeTimers.AddLast(node);
+            S.activeTimers.AddLast(node);
         }
 
         /// <summary>Stops the timer, keeping its seconds; false when it was not running.</summary>
         public bool Disable()
         {
             if (!IsActive) return false;
-            activeTimers.Remove(node);
+            S.activeTimers.Remove(node);
             return true;
         }
 

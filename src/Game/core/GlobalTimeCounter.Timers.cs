@@ -4,29 +4,25 @@ public sealed partial class GlobalTimeCounter
 {
     private const float StalledFrameSeconds = 60f;
 
-    private static readonly Dictionary<string, Timer> idToTimer = [];
-    private static readonly LinkedList<Timer> activeTimers = new();
-    private static readonly List<Timer> listToComplete = [];
-
     /// <summary>Running timers, in start (or load) order.</summary>
-    public static IEnumerable<Timer> ActiveTimers => activeTimers;
+    public static IEnumerable<Timer> ActiveTimers => S.activeTimers;
 
     /// <summary>The registered timer of that id; a new idle one is registered when there is none.</summary>
     public static Timer GetOrCreateTimer(string id) => GetOrCreateNode(id);
 
     public static Timer GetOrCreateNode(string id)
     {
-        if (idToTimer.TryGetValue(id, out var timer)) return timer;
+        if (S.idToTimer.TryGetValue(id, out var timer)) return timer;
         timer = new Timer(id);
-        idToTimer[id] = timer;
+        S.idToTimer[id] = timer;
         return timer;
     }
 
     /// <summary>The registered timer of the same id, or <paramref name="timer"/> itself registered when the id is new.</summary>
     public static Timer GetOrAddNode(Timer timer)
     {
-        if (idToTimer.TryGetValue(timer.Id, out var registered)) return registered;
-        idToTimer[timer.Id] = timer;
+        if (S.idToTimer.TryGetValue(timer.Id, out var registered)) return registered;
+        S.idToTimer[timer.Id] = timer;
         return timer;
     }
 
@@ -41,33 +37,34 @@ public sealed partial class GlobalTimeCounter
     }
 
     /// <summary>Stops the registered timer; false when there is none or it was not running.</summary>
-    public static bool DeleteTimerById(string id) => idToTimer.TryGetValue(id, out var timer) && timer.Disable();
+    public static bool DeleteTimerById(string id) => S.idToTimer.TryGetValue(id, out var timer) && timer.Disable();
 
     // A completed timer leaves the running list before its callback, so the callback may restart it.
     private static void updateTimers()
     {
-        listToComplete.Clear();
-        if (deltatime > StalledFrameSeconds) GameRuntime.Log.Warning("deltatime:" + InvariantText.Float(deltatime));
-        var node = activeTimers.First;
+        S.listToComplete.Clear();
+        if (S.deltatime > StalledFrameSeconds) GameRuntime.Log.Warning("deltatime:" + InvariantText.Float(S.deltatime));
+        var node = S.activeTimers.First;
         while (node is not null)
         {
             var next = node.Next;
             var timer = node.Value;
-            timer.seconds += deltatime;
+            timer.seconds += S.deltatime;
             if (timer.IsComplete)
             {
-                activeTimers.Remove(node);
-                listToComplete.Add(timer);
+                S.activeTimers.Remove(node);
+                S.listToComplete.Add(timer);
             }
             node = next;
         }
-        foreach (var timer in listToComplete) timer.OnTimeHasCome();
+        foreach (var timer in S.listToComplete) timer.OnTimeHasCome();
     }
 
-    private static void ResetTimers()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        foreach (var timer in activeTimers.ToArray()) timer.Disable();
-        idToTimer.Clear();
-        listToComplete.Clear();
+        public readonly Dictionary<string, Timer> idToTimer = [];
+        public readonly LinkedList<Timer> activeTimers = new();
+        public readonly List<Timer> listToComplete = [];
     }
 }

@@ -4,15 +4,6 @@ namespace GW;
 
 public sealed partial class GlobalTimeCounter
 {
-    /// <summary>A show may load: set by the start and by each hide.</summary>
-    private static bool canLoad;
-
-    /// <summary>A hide may save: set by each show. Together they make show and hide alternate.</summary>
-    private static bool canSave;
-
-    /// <summary>The game clock (UTC) at the end of the last show.</summary>
-    private static DateTime showApplicationTime;
-
     public void OnApplicationPause(bool paused)
     {
         if (paused) hideApplicationAction();
@@ -30,7 +21,7 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Stored total uptime plus the time since the last show, in whole seconds.</summary>
     public static int GetApplicationUptime()
     {
-        var sinceShow = NTPUtil.UTCNow - showApplicationTime;
+        var sinceShow = NTPUtil.UTCNow - S.showApplicationTime;
         var ticks = StoredUptimeTicks() + (sinceShow > TimeSpan.Zero ? sinceShow.Ticks : 0);
         return (int)(ticks / TimeSpan.TicksPerSecond);
     }
@@ -40,29 +31,29 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Reloads the alarms and timers with the time spent away.</summary>
     private void showApplicationAction()
     {
-        if (instanceCache != this || !canLoad) return;
-        canLoad = false;
-        canSave = true;
-        oldTime = NTPUtil.UTCNow;
+        if (S.instanceCache != this || !S.canLoad) return;
+        S.canLoad = false;
+        S.canSave = true;
+        S.oldTime = NTPUtil.UTCNow;
         NTP.RequestDate();
         loadAlarms();
         loadTimers();
-        showApplicationTime = NTPUtil.UTCNow;
-        OnApplicationActive(1);
+        S.showApplicationTime = NTPUtil.UTCNow;
+        S.OnApplicationActive?.Invoke(1);
     }
 
     /// <summary>Saves the alarms, timers, the current time, the uptime and the play time.</summary>
     private void hideApplicationAction()
     {
-        if (instanceCache != this || !canSave) return;
-        canSave = false;
-        canLoad = true;
-        oldTime = NTPUtil.UTCNow;
+        if (S.instanceCache != this || !S.canSave) return;
+        S.canSave = false;
+        S.canLoad = true;
+        S.oldTime = NTPUtil.UTCNow;
         CoreDataSaver.SaveCurrentTime();
         saveAlarms();
         saveTimers();
         FlushPrefs();
-        OnApplicationActive(0);
+        S.OnApplicationActive?.Invoke(0);
         saveUptime();
         CoreDataSaver.SaveGameStopwatch();
         FlushPrefs();
@@ -71,13 +62,13 @@ public sealed partial class GlobalTimeCounter
     private static void saveAlarms() =>
         PrefsArrays.SetStringArray(
             PrefsPresets.AllAlarms,
-            [.. allAlarms.Select(alarm => $"{alarm.Key}/{InvariantText.Float(alarm.Value)}/{InvariantText.Bool(IsAlarmWithValidation(alarm.Key))}")]);
+            [.. S.allAlarms.Select(alarm => $"{alarm.Key}/{InvariantText.Float(alarm.Value)}/{InvariantText.Bool(IsAlarmWithValidation(alarm.Key))}")]);
 
     // Idle timers are not saved, so a hide with no running timer deletes the key.
     private static void saveTimers()
     {
         var texts = new List<string>();
-        foreach (var timer in activeTimers.ToArray())
+        foreach (var timer in S.activeTimers.ToArray())
         {
             timer.OnSave();
             texts.Add(timer.ToString());
@@ -87,7 +78,7 @@ public sealed partial class GlobalTimeCounter
 
     private static void saveUptime()
     {
-        var run = NTPUtil.UTCNow - showApplicationTime;
+        var run = NTPUtil.UTCNow - S.showApplicationTime;
         var ticks = (run.Ticks >= 1 ? run.Ticks : 0) + StoredUptimeTicks();
         GameRuntime.Prefs.SetString(PrefsPresets.GlobalTimeApplicationUptime, InvariantText.Int(ticks));
     }
@@ -113,11 +104,16 @@ public sealed partial class GlobalTimeCounter
         }
     }
 
-    private static void ResetVisibility()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        canLoad = false;
-        canSave = false;
-        showApplicationTime = default;
-        ResetOfflineTime();
+        /// <summary>A show may load: set by the start and by each hide.</summary>
+        public bool canLoad;
+
+        /// <summary>A hide may save: set by each show. Together they make show and hide alternate.</summary>
+        public bool canSave;
+
+        /// <summary>The game clock (UTC) at the end of the last show.</summary>
+        public DateTime showApplicationTime;
     }
 }

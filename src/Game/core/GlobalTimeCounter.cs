@@ -13,25 +13,21 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     public const double NTP_IS_NOT_OK = -1.0;
     public const double CAN_NOT_PARSE_DATE = -2.0;
 
-    private static GlobalTimeCounter? instanceCache;
-
-    /// <summary>Game clock (UTC) at the end of the last frame.</summary>
-    private static DateTime oldTime;
-
-    /// <summary>Seconds the game clock moved forward since <see cref="oldTime"/>.</summary>
-    private static float deltatime;
-
-    public static GlobalTimeCounter? Instance => instanceCache;
+    public static GlobalTimeCounter? Instance => S.instanceCache;
 
     /// <summary>1 after the application is shown, 0 after it is hidden.</summary>
-    public static event Action<int> OnApplicationActive = delegate { };
+    public static event Action<int> OnApplicationActive
+    {
+        add => S.OnApplicationActive += value;
+        remove => S.OnApplicationActive -= value;
+    }
 
     /// <summary>Creates the live counter as a copy of the template's object, once.</summary>
     public static void InitGlobalTimeCounter(GlobalTimeCounter template)
     {
-        if (instanceCache is { IsDestroyed: false }) return;
-        instanceCache = GameRuntime.Host.Instantiate(template);
-        instanceCache.StartTimeCounter();
+        if (S.instanceCache is { IsDestroyed: false }) return;
+        S.instanceCache = GameRuntime.Host.Instantiate(template);
+        S.instanceCache.StartTimeCounter();
     }
 
     /// <summary>Starts the live counter as shown: the stored alarms and timers load with the time away.</summary>
@@ -39,34 +35,22 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     {
         GameRuntime.Log.Warning("StartTimer init");
         Host.DontDestroyOnLoad(GameObject);
-        oldTime = NTPUtil.UTCNow;
-        canLoad = true;
-        canSave = false;
+        S.oldTime = NTPUtil.UTCNow;
+        S.canLoad = true;
+        S.canSave = false;
         showApplicationAction();
     }
 
     public void EndOfFrame()
     {
-        if (instanceCache != this) return;
-        deltatime = ElapsedSince(oldTime);
+        if (S.instanceCache != this) return;
+        S.deltatime = ElapsedSince(S.oldTime);
         checkAllAlarms();
         clearCompletedAlarms();
         incrimentedStopwatch();
         incrimentedRealStopwatch();
         updateTimers();
-        oldTime = NTPUtil.UTCNow;
-    }
-
-    internal static void ResetStatics()
-    {
-        instanceCache = null;
-        oldTime = default;
-        deltatime = 0;
-        OnApplicationActive = delegate { };
-        ResetAlarms();
-        ResetStopwatches();
-        ResetTimers();
-        ResetVisibility();
+        S.oldTime = NTPUtil.UTCNow;
     }
 
     // A clock that stepped back (the device clock was turned back before the first sync) counts as no time.
@@ -74,5 +58,20 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     {
         var seconds = (float)(NTPUtil.UTCNow - before).TotalSeconds;
         return seconds > 0 ? seconds : 0f;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public GlobalTimeCounter? instanceCache;
+
+        /// <summary>Game clock (UTC) at the end of the last frame.</summary>
+        public DateTime oldTime;
+
+        /// <summary>Seconds the game clock moved forward since <see cref="oldTime"/>.</summary>
+        public float deltatime;
+        public Action<int>? OnApplicationActive;
     }
 }

@@ -21,10 +21,14 @@ public sealed class NTP : Component, IUpdate
     private Routine? waitForOperation;
     private DateTime date;
 
-    public static NTP? Instance { get; private set; }
+    public static NTP? Instance { get => S.Instance; private set => S.Instance = value; }
 
     /// <summary>Raised on the main thread with each date received (UTC).</summary>
-    public static event Action<DateTime> DateChanged = delegate { };
+    public static event Action<DateTime> DateChanged
+    {
+        add => S.DateChanged += value;
+        remove => S.DateChanged -= value;
+    }
 
     /// <summary>The game clock in UTC; stored instants and calendars read it, never the SNTP answer.</summary>
     public static DateTime DateNow => NTPUtil.UTCNow;
@@ -52,7 +56,7 @@ public sealed class NTP : Component, IUpdate
         private set
         {
             date = value;
-            DateChanged(value);
+            S.DateChanged?.Invoke(value);
         }
     }
 
@@ -153,12 +157,6 @@ public sealed class NTP : Component, IUpdate
         return new OperationResult<DateTime>(true, received);
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        DateChanged = delegate { };
-    }
-
     protected override void Awake()
     {
         if (Instance is { IsDestroyed: false } && Instance != this)
@@ -200,5 +198,14 @@ public sealed class NTP : Component, IUpdate
             Date = result.Result;
         }
         operation = null;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public NTP? Instance;
+        public Action<DateTime>? DateChanged;
     }
 }

@@ -24,13 +24,13 @@ public static partial class CoreData
         public const int CoustructionZoneHeight = 5;
 
         /// <summary>The player's rover as last laid out in the garage; an absent cell counts as empty.</summary>
-        public static PartShortInfo?[,] ConstructionZone = NewZone();
+        public static PartShortInfo?[,] ConstructionZone { get => S.ConstructionZone; set => S.ConstructionZone = value; }
 
         /// <summary>The preset rover of a challenge mission.</summary>
-        public static PartShortInfo?[,] PreloadedRoverZone = NewZone();
+        public static PartShortInfo?[,] PreloadedRoverZone { get => S.PreloadedRoverZone; set => S.PreloadedRoverZone = value; }
 
-        public static bool preloadedRoverZoneIsClearCache = true;
-        public static bool dailyRoverZoneIsClearCache = true;
+        public static bool preloadedRoverZoneIsClearCache { get => S.preloadedRoverZoneIsClearCache; set => S.preloadedRoverZoneIsClearCache = value; }
+        public static bool dailyRoverZoneIsClearCache { get => S.dailyRoverZoneIsClearCache; set => S.dailyRoverZoneIsClearCache = value; }
 
         /// <summary>True while the garage grid holds nothing worth saving; setting it true empties the grid.</summary>
         public static bool PreloadedRoverZoneIsClear
@@ -140,14 +140,6 @@ public static partial class CoreData
         private static void AppendCell(StringBuilder text, int type, float rotation, char end) =>
             text.Append(InvariantText.Int(type)).Append(':').Append(InvariantText.Int((int)rotation)).Append(end);
 
-        internal static void Reset()
-        {
-            ConstructionZone = NewZone();
-            PreloadedRoverZone = NewZone();
-            preloadedRoverZoneIsClearCache = true;
-            dailyRoverZoneIsClearCache = true;
-        }
-
         /// <summary>One stored cell: a part type and its rotation in degrees.</summary>
         public sealed class PartShortInfo
         {
@@ -160,6 +152,17 @@ public static partial class CoreData
             public CoreDataShop.PartType ObjectType { get; set; } = CoreDataShop.PartType.Locked;
 
             public float RotatePosition { get; set; }
+        }
+
+        private static State S => GameSession.Current.Get<State>();
+
+        /// <summary>What this hub holds in one game.</summary>
+        internal sealed partial class State
+        {
+            public PartShortInfo?[,] ConstructionZone = NewZone();
+            public PartShortInfo?[,] PreloadedRoverZone = NewZone();
+            public bool preloadedRoverZoneIsClearCache = true;
+            public bool dailyRoverZoneIsClearCache = true;
         }
     }
 }

@@ -25,13 +25,17 @@ public static partial class CoreData
         roverBuilderMenu = 16384,
     }
 
-    public static GameState gameStateCache = GameState.none;
+    public static GameState gameStateCache { get => S.gameStateCache; set => S.gameStateCache = value; }
 
     /// <summary>The state that the last accepted change replaced.</summary>
-    public static GameState lastGameState = GameState.none;
+    public static GameState lastGameState { get => S.lastGameState; set => S.lastGameState = value; }
 
     /// <summary>Raised after every accepted change, with no sender; read the states from the hub.</summary>
-    public static event EventHandler GameStateChanged = delegate { };
+    public static event EventHandler GameStateChanged
+    {
+        add => S.GameStateChanged += value;
+        remove => S.GameStateChanged -= value;
+    }
 
     /// <summary>
     /// Setting the state passes a guard so that a first verdict (pilot down, out of energy, out of
@@ -46,7 +50,7 @@ public static partial class CoreData
             if (IsRefused(current, value)) return;
             lastGameState = current;
             gameStateCache = value;
-            GameStateChanged(null, EventArgs.Empty);
+            S.GameStateChanged?.Invoke(null, EventArgs.Empty);
         }
     }
 
@@ -67,10 +71,11 @@ public static partial class CoreData
     private static bool IsRunLost(GameState state) =>
         state is GameState.pilotDown or GameState.fuelEmpty or GameState.criticalAltitude;
 
-    internal static void ResetGameState()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        gameStateCache = GameState.none;
-        lastGameState = GameState.none;
-        GameStateChanged = delegate { };
+        public GameState gameStateCache = GameState.none;
+        public GameState lastGameState = GameState.none;
+        public EventHandler? GameStateChanged;
     }
 }

@@ -5,25 +5,16 @@ public static partial class CoreData
     /// <summary>Play counters and totals; each counter is written to its own key as soon as it is set.</summary>
     public static class MainData
     {
-        private static TimeSpan totalGameTime;
-        private static List<string> constructedRoverHashes = [];
-        private static int countOfStartingGameCache;
-        private static int countOfRacingCache;
-        private static int countOfClosingRateMeSplash;
-        private static int totalRaceCountCache;
-        private static DateTime firstLaunchDate = DateTime.MinValue;
-        private static int seqLocationFinishCache;
-
         /// <summary>Runs started since the application started; not saved.</summary>
-        public static int CountOfRaceInCurrentSession { get; set; }
+        public static int CountOfRaceInCurrentSession { get => S.CountOfRaceInCurrentSession; set => S.CountOfRaceInCurrentSession = value; }
 
         /// <summary>Application starts that reached the menu.</summary>
         public static int CountOfStartingGame
         {
-            get => countOfStartingGameCache;
+            get => S.countOfStartingGameCache;
             set
             {
-                countOfStartingGameCache = value;
+                S.countOfStartingGameCache = value;
                 CoreDataSaver.SaveCountOfStartingGame();
             }
         }
@@ -31,20 +22,20 @@ public static partial class CoreData
         /// <summary>Runs counted for the rate-me dialog; -1 stops the counting.</summary>
         public static int CountOfRacing
         {
-            get => countOfRacingCache;
+            get => S.countOfRacingCache;
             set
             {
-                countOfRacingCache = value;
+                S.countOfRacingCache = value;
                 CoreDataSaver.SaveCountOfRace();
             }
         }
 
         public static int CountOfClosingRateMeSplash
         {
-            get => countOfClosingRateMeSplash;
+            get => S.countOfClosingRateMeSplash;
             set
             {
-                countOfClosingRateMeSplash = value;
+                S.countOfClosingRateMeSplash = value;
                 CoreDataSaver.SaveCountOfClosingRateMeSplash();
             }
         }
@@ -52,10 +43,10 @@ public static partial class CoreData
         /// <summary>All runs ever started.</summary>
         public static int TotalRaceCount
         {
-            get => totalRaceCountCache;
+            get => S.totalRaceCountCache;
             set
             {
-                totalRaceCountCache = value;
+                S.totalRaceCountCache = value;
                 CoreDataSaver.SaveTotalCountOfRace();
             }
         }
@@ -63,11 +54,11 @@ public static partial class CoreData
         /// <summary>The date of the first start; setting the date it already holds writes nothing.</summary>
         public static DateTime FirstLaunchDate
         {
-            get => firstLaunchDate;
+            get => S.firstLaunchDate;
             set
             {
-                if (value == firstLaunchDate) return;
-                firstLaunchDate = value;
+                if (value == S.firstLaunchDate) return;
+                S.firstLaunchDate = value;
                 CoreDataSaver.SaveFirstLaunchDate();
             }
         }
@@ -75,10 +66,10 @@ public static partial class CoreData
         /// <summary>Levels finished for the first time in the normal mode.</summary>
         public static int SeqLocationFinish
         {
-            get => seqLocationFinishCache;
+            get => S.seqLocationFinishCache;
             set
             {
-                seqLocationFinishCache = value;
+                S.seqLocationFinishCache = value;
                 CoreDataSaver.SaveSeqLocationFinish();
             }
         }
@@ -89,17 +80,17 @@ public static partial class CoreData
         /// </summary>
         public static TimeSpan TotalGameTime
         {
-            get => totalGameTime + TimeSpan.FromSeconds(GlobalTimeCounter.GetTimeOfStopwatch(PrefsPresets.GameStopwatch));
+            get => S.totalGameTime + TimeSpan.FromSeconds(GlobalTimeCounter.GetTimeOfStopwatch(PrefsPresets.GameStopwatch));
             set
             {
                 GlobalTimeCounter.AddStopwatch(PrefsPresets.GameStopwatch);
-                totalGameTime = value;
+                S.totalGameTime = value;
             }
         }
 
-        public static List<string> ConstructedRoverHashes => constructedRoverHashes;
+        public static List<string> ConstructedRoverHashes => S.constructedRoverHashes;
 
-        public static int GetCountOfDifferentRovers => constructedRoverHashes.Count;
+        public static int GetCountOfDifferentRovers => S.constructedRoverHashes.Count;
 
         /// <summary>Finishes over all level records.</summary>
         public static int CountOfFinishingLevels => AllLevel.Values.Sum(level => level.TotalFinishLevelCount);
@@ -108,7 +99,7 @@ public static partial class CoreData
         public static void AddUniqueRover(CarConstructor.PartShortInfo?[,] newRover)
         {
             var hash = CarConstructor.GetConstructionZoneHash(newRover);
-            if (!constructedRoverHashes.Contains(hash)) constructedRoverHashes.Add(hash);
+            if (!S.constructedRoverHashes.Contains(hash)) S.constructedRoverHashes.Add(hash);
         }
 
         /// <summary>
@@ -117,22 +108,25 @@ public static partial class CoreData
         /// </summary>
         public static void EndGameStopwatch()
         {
-            totalGameTime = TotalGameTime;
+            S.totalGameTime = TotalGameTime;
             CoreDataSaver.SaveGameStopwatch();
             GlobalTimeCounter.DeleteStopwatch(PrefsPresets.GameStopwatch);
         }
 
-        internal static void Reset()
+        private static State S => GameSession.Current.Get<State>();
+
+        /// <summary>What this hub holds in one game.</summary>
+        internal sealed partial class State
         {
-            totalGameTime = TimeSpan.Zero;
-            constructedRoverHashes = [];
-            countOfStartingGameCache = 0;
-            countOfRacingCache = 0;
-            countOfClosingRateMeSplash = 0;
-            totalRaceCountCache = 0;
-            firstLaunchDate = DateTime.MinValue;
-            seqLocationFinishCache = 0;
-            CountOfRaceInCurrentSession = 0;
+            public TimeSpan totalGameTime;
+            public List<string> constructedRoverHashes = [];
+            public int countOfStartingGameCache;
+            public int countOfRacingCache;
+            public int countOfClosingRateMeSplash;
+            public int totalRaceCountCache;
+            public DateTime firstLaunchDate = DateTime.MinValue;
+            public int seqLocationFinishCache;
+            public int CountOfRaceInCurrentSession;
         }
     }
 }

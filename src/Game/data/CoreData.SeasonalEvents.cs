@@ -3,9 +3,7 @@ namespace GW;
 public static partial class CoreData
 {
     /// <summary>Names of the special events that are over; replaced by the stored list at load.</summary>
-    public static List<string> CompletedSpecialEvents { get; set; } = [];
-
-    private static List<string>? activeSpecialEventsCache;
+    public static List<string> CompletedSpecialEvents { get => S.CompletedSpecialEvents; set => S.CompletedSpecialEvents = value; }
 
     /// <summary>
     /// Names of the events running now. The first read creates the list and classifies the events,
@@ -16,10 +14,10 @@ public static partial class CoreData
     {
         get
         {
-            if (activeSpecialEventsCache is not null) return activeSpecialEventsCache;
-            activeSpecialEventsCache = [];
+            if (S.activeSpecialEventsCache is not null) return S.activeSpecialEventsCache;
+            S.activeSpecialEventsCache = [];
             FindSpecialEvent();
-            return activeSpecialEventsCache;
+            return S.activeSpecialEventsCache;
         }
     }
 
@@ -71,9 +69,10 @@ public static partial class CoreData
 
     public static bool EventActive(string eventName) => ActiveSpecialEvents.Contains(eventName) && !CompletedSpecialEvents.Contains(eventName);
 
-    private static void ResetSpecialEvents()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        CompletedSpecialEvents = [];
-        activeSpecialEventsCache = null;
+        public List<string> CompletedSpecialEvents = [];
+        public List<string>? activeSpecialEventsCache;
     }
 }

@@ -29,45 +29,45 @@ public static partial class CoreData
     }
 
     /// <summary>Chance in percent that the level-end dialog offers refuelling for a video.</summary>
-    public static int REFUEL_COEF = 30;
+    public static int REFUEL_COEF { get => S.REFUEL_COEF; set => S.REFUEL_COEF = value; }
 
     /// <summary>The coin reward for a video is moved up to a multiple of this.</summary>
-    public static int GAME_COINS_FOR_VIDEO_ROUNDER = 50;
+    public static int GAME_COINS_FOR_VIDEO_ROUNDER { get => S.GAME_COINS_FOR_VIDEO_ROUNDER; set => S.GAME_COINS_FOR_VIDEO_ROUNDER = value; }
 
     /// <summary>The smallest coin reward for a video.</summary>
-    public static int GAME_COINS_FOR_VIDEO = 100;
+    public static int GAME_COINS_FOR_VIDEO { get => S.GAME_COINS_FOR_VIDEO; set => S.GAME_COINS_FOR_VIDEO = value; }
 
-    public static int GAME_CRYSTALS_FOR_VIDEO_MIN = 1;
+    public static int GAME_CRYSTALS_FOR_VIDEO_MIN { get => S.GAME_CRYSTALS_FOR_VIDEO_MIN; set => S.GAME_CRYSTALS_FOR_VIDEO_MIN = value; }
 
     /// <summary>Coins per crystal, for the video reward and the crystal price of a checkpoint.</summary>
-    public static int COINS_TO_CRYSTAL_COEF = 125;
+    public static int COINS_TO_CRYSTAL_COEF { get => S.COINS_TO_CRYSTAL_COEF; set => S.COINS_TO_CRYSTAL_COEF = value; }
 
     /// <summary>Experience per coin of a part's price.</summary>
-    public static float COINS_XP_COEF = 0.05f;
+    public static float COINS_XP_COEF { get => S.COINS_XP_COEF; set => S.COINS_XP_COEF = value; }
 
     // Set by the configuration packet; nothing reads them.
-    public static int RATE_ME_COUNT = 8;
-    public static int CRYSTAL_COINS_COEF = 40;
-    public static int GAME_COINS_FOR_VIDEO_ADD = 25;
-    public static int GAME_COINS_FOR_VIDEO_CAP = 300;
+    public static int RATE_ME_COUNT { get => S.RATE_ME_COUNT; set => S.RATE_ME_COUNT = value; }
+    public static int CRYSTAL_COINS_COEF { get => S.CRYSTAL_COINS_COEF; set => S.CRYSTAL_COINS_COEF = value; }
+    public static int GAME_COINS_FOR_VIDEO_ADD { get => S.GAME_COINS_FOR_VIDEO_ADD; set => S.GAME_COINS_FOR_VIDEO_ADD = value; }
+    public static int GAME_COINS_FOR_VIDEO_CAP { get => S.GAME_COINS_FOR_VIDEO_CAP; set => S.GAME_COINS_FOR_VIDEO_CAP = value; }
 
     /// <summary>Saved records by level id; replaced per entry when a level is saved.</summary>
-    public static Dictionary<int, LevelData> AllLevel { get; private set; } = [];
-
-    private static int spinsAvailableCache = SPINS_AVAILABLE_IS_NOT_INIT;
-    private static GameMode? gameModeCache = GameModes.None;
-    private static LevelParam? currentLevel;
+    public static Dictionary<int, LevelData> AllLevel => S.AllLevel;
 
     /// <summary>Raised on every change of the free-spin count, and on its first read.</summary>
-    public static event Action OnSpinsAvailableChanged = delegate { };
+    public static event Action OnSpinsAvailableChanged
+    {
+        add => S.OnSpinsAvailableChanged += value;
+        remove => S.OnSpinsAvailableChanged -= value;
+    }
 
     /// <summary>The active mode; setting one (even the same one again) activates it.</summary>
     public static GameMode? gameMode
     {
-        get => gameModeCache;
+        get => S.gameModeCache;
         set
         {
-            gameModeCache = value;
+            S.gameModeCache = value;
             value?.OnModeActivated();
         }
     }
@@ -75,11 +75,11 @@ public static partial class CoreData
     /// <summary>The run state of the current level, created empty on first use.</summary>
     public static LevelParam CurrentLevel
     {
-        get => currentLevel ??= new LevelParam();
-        set => currentLevel = value;
+        get => S.currentLevel ??= new LevelParam();
+        set => S.currentLevel = value;
     }
 
-    public static bool CurrentLevelIsNull() => currentLevel is null;
+    public static bool CurrentLevelIsNull() => S.currentLevel is null;
 
     /// <summary>The install date (UTC), stored as its tick count on the first read.</summary>
     public static DateTime InstallData
@@ -100,19 +100,21 @@ public static partial class CoreData
     {
         get
         {
-            if (spinsAvailableCache == SPINS_AVAILABLE_IS_NOT_INIT)
+            var s = S;
+            if (s.spinsAvailableCache == SPINS_AVAILABLE_IS_NOT_INIT)
             {
-                spinsAvailableCache = GameRuntime.Prefs.GetInt(PrefsPresets.SpinsRemains, 0);
-                OnSpinsAvailableChanged();
+                s.spinsAvailableCache = GameRuntime.Prefs.GetInt(PrefsPresets.SpinsRemains, 0);
+                s.OnSpinsAvailableChanged?.Invoke();
             }
-            return spinsAvailableCache;
+            return s.spinsAvailableCache;
         }
         set
         {
-            spinsAvailableCache = Math.Max(value, 0);
-            GameRuntime.Prefs.SetInt(PrefsPresets.SpinsRemains, spinsAvailableCache);
+            var s = S;
+            s.spinsAvailableCache = Math.Max(value, 0);
+            GameRuntime.Prefs.SetInt(PrefsPresets.SpinsRemains, s.spinsAvailableCache);
             GameRuntime.Prefs.Save();
-            OnSpinsAvailableChanged();
+            s.OnSpinsAvailableChanged?.Invoke();
         }
     }
 
@@ -148,28 +150,25 @@ public static partial class CoreData
         return GAME_COINS_FOR_VIDEO_ROUNDER * (coins / GAME_COINS_FOR_VIDEO_ROUNDER + 1);
     }
 
-    internal static void ResetHub()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        REFUEL_COEF = 30;
-        GAME_COINS_FOR_VIDEO_ROUNDER = 50;
-        GAME_COINS_FOR_VIDEO = 100;
-        GAME_CRYSTALS_FOR_VIDEO_MIN = 1;
-        COINS_TO_CRYSTAL_COEF = 125;
-        COINS_XP_COEF = 0.05f;
-        RATE_ME_COUNT = 8;
-        CRYSTAL_COINS_COEF = 40;
-        GAME_COINS_FOR_VIDEO_ADD = 25;
-        GAME_COINS_FOR_VIDEO_CAP = 300;
-        AllLevel = [];
-        spinsAvailableCache = SPINS_AVAILABLE_IS_NOT_INIT;
-        OnSpinsAvailableChanged = delegate { };
-        GameModeTournament.ResetStatics();
-        GameModeSpecialEvent.ResetStatics();
-        GameModeChallenges.ResetStatics();
-        GameModes.Reset();
-        gameModeCache = GameModes.None;
-        currentLevel = null;
-        ResetSpecialEvents();
-        MainData.Reset();
+        public int REFUEL_COEF = 30;
+        public int GAME_COINS_FOR_VIDEO_ROUNDER = 50;
+        public int GAME_COINS_FOR_VIDEO = 100;
+        public int GAME_CRYSTALS_FOR_VIDEO_MIN = 1;
+        public int COINS_TO_CRYSTAL_COEF = 125;
+        public float COINS_XP_COEF = 0.05f;
+        public int RATE_ME_COUNT = 8;
+        public int CRYSTAL_COINS_COEF = 40;
+        public int GAME_COINS_FOR_VIDEO_ADD = 25;
+        public int GAME_COINS_FOR_VIDEO_CAP = 300;
+        public Dictionary<int, LevelData> AllLevel = [];
+        public int spinsAvailableCache = SPINS_AVAILABLE_IS_NOT_INIT;
+        public GameMode? gameModeCache = GameModes.None;
+        public LevelParam? currentLevel;
+        public Action? OnSpinsAvailableChanged;
     }
 }

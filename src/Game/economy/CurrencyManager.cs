@@ -57,23 +57,23 @@ public static class CurrencyManager
         newYear_exchange,
     }
 
-    private static readonly Dictionary<CurrencyType, Currency> currencies = [];
-
-    static CurrencyManager() => GameStatics.RegisterReset(() => NotEnoughMoney = delegate { });
-
     /// <summary>
     /// A purchase the wallet could not pay, with everything the not-enough-money dialog needs to finish
     /// it. Until that dialog exists, the screen that sold tells the player.
     /// </summary>
-    public static event Action<NotEnoughMoneyRequest> NotEnoughMoney = delegate { };
+    public static event Action<NotEnoughMoneyRequest> NotEnoughMoney
+    {
+        add => S.NotEnoughMoney += value;
+        remove => S.NotEnoughMoney -= value;
+    }
 
     /// <summary>The entry of a currency, created and loaded from the store on first use.</summary>
     public static Currency GetCurrency(CurrencyType currencyType)
     {
-        if (currencies.TryGetValue(currencyType, out var currency)) return currency;
+        if (S.currencies.TryGetValue(currencyType, out var currency)) return currency;
         var defaultMoney = currencyType == CurrencyType.COINS ? CoreDataLoader.coinsStartingBalance : 0;
         currency = new Currency(currencyType, defaultMoney);
-        currencies[currencyType] = currency;
+        S.currencies[currencyType] = currency;
         currency.LoadFromPrefs();
         return currency;
     }
@@ -99,7 +99,7 @@ public static class CurrencyManager
         if (onBuy is null) return;
         if (!CanBuyItem(item))
         {
-            NotEnoughMoney(new NotEnoughMoneyRequest(item, reason, sender, onBuy, onDiscard, reasonDetail, canPayAd));
+            S.NotEnoughMoney?.Invoke(new NotEnoughMoneyRequest(item, reason, sender, onBuy, onDiscard, reasonDetail, canPayAd));
             return;
         }
         AddMoney(-Math.Abs(item.Money), item.CurrencyType, reason, reasonDetail);
@@ -107,7 +107,16 @@ public static class CurrencyManager
     }
 
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
-    public static void ClearAllCurrency() => currencies.Clear();
+    public static void ClearAllCurrency() => S.currencies.Clear();
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public readonly Dictionary<CurrencyType, Currency> currencies = [];
+        public Action<NotEnoughMoneyRequest>? NotEnoughMoney;
+    }
 }
 
 /// <summary>A purchase the wallet could not pay: its price, reason and callbacks, and whether a rewarded video may pay it.</summary>

@@ -14,36 +14,56 @@ public static class GamePartData
     public const int AUTO_UPGRADE_COST = -1;
 
     /// <summary>The part types of each category, filed by the template registry; the cabin is never listed.</summary>
-    public static Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts { get; private set; } = [];
+    public static Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts { get => S.AllParts; private set => S.AllParts = value; }
 
     /// <summary>Upgrade level by type (0 = not upgraded); a type without entry cannot be upgraded.</summary>
-    public static Dictionary<CoreDataShop.PartType, int> PartsLevels { get; private set; } = [];
+    public static Dictionary<CoreDataShop.PartType, int> PartsLevels { get => S.PartsLevels; private set => S.PartsLevels = value; }
 
     /// <summary>Copies owned by type; a type without entry cannot receive copies.</summary>
-    public static Dictionary<CoreDataShop.PartType, int> UserParts { get; private set; } = [];
+    public static Dictionary<CoreDataShop.PartType, int> UserParts { get => S.UserParts; private set => S.UserParts = value; }
 
     /// <summary>Parts new to the player (a badge in the shop).</summary>
-    public static Dictionary<CoreDataShop.PartType, bool> NewParts { get; private set; } = [];
+    public static Dictionary<CoreDataShop.PartType, bool> NewParts { get => S.NewParts; private set => S.NewParts = value; }
 
     /// <summary>An owned count grew.</summary>
-    public static event Action<CoreDataShop.PartType> UserPartsChanged = delegate { };
+    public static event Action<CoreDataShop.PartType> UserPartsChanged
+    {
+        add => S.UserPartsChanged += value;
+        remove => S.UserPartsChanged -= value;
+    }
 
     /// <summary>An upgrade was attempted, also at the maximum level.</summary>
-    public static event Action<CoreDataShop.PartType> UserPartsUpgraded = delegate { };
+    public static event Action<CoreDataShop.PartType> UserPartsUpgraded
+    {
+        add => S.UserPartsUpgraded += value;
+        remove => S.UserPartsUpgraded -= value;
+    }
 
     /// <summary>The loader has loaded the stock.</summary>
-    public static event Action UserPartsWasLoaded = delegate { };
+    public static event Action UserPartsWasLoaded
+    {
+        add => S.UserPartsWasLoaded += value;
+        remove => S.UserPartsWasLoaded -= value;
+    }
 
-    public static event Action StarterPackContentProvided = delegate { };
+    public static event Action StarterPackContentProvided
+    {
+        add => S.StarterPackContentProvided += value;
+        remove => S.StarterPackContentProvided -= value;
+    }
 
     /// <summary>An upgrade the player bought was applied. Starts without a handler.</summary>
-    public static event Action? OnManualUpgraded;
+    public static event Action? OnManualUpgraded
+    {
+        add => S.OnManualUpgraded += value;
+        remove => S.OnManualUpgraded -= value;
+    }
 
     public static int CountOfUserParts => UserParts.Values.Sum();
 
     public static int CountOfUpgradeParts => PartsLevels.Values.Sum();
 
-    public static void RaiseUserPartsWasLoaded() => UserPartsWasLoaded();
+    public static void RaiseUserPartsWasLoaded() => S.UserPartsWasLoaded?.Invoke();
 
     /// <summary>Copies owned, never more than the catalogue sells (a stored excess is cut in memory).</summary>
     public static int GetCountOfPart(CoreDataShop.PartType type)
@@ -64,7 +84,7 @@ public static class GamePartData
         UserParts[type] = count;
         var experience = CoreDataShop.AllParts[type].GetExperienceByAddPart(count - 1);
         ExperienceManager.AddExperience(experience, Reason(ExperienceManager.REASON_OF_CHANGE.add_part, type));
-        UserPartsChanged(type);
+        S.UserPartsChanged?.Invoke(type);
         CoreDataSaver.SavePart(type, count);
     }
 
@@ -106,10 +126,10 @@ public static class GamePartData
             if (isManual)
             {
                 IntPlayerPref.Set(IntPrefKey.ManualUpgradePartCountEveryDay, IntPlayerPref.Get(IntPrefKey.ManualUpgradePartCountEveryDay) + 1);
-                OnManualUpgraded?.Invoke();
+                S.OnManualUpgraded?.Invoke();
             }
         }
-        UserPartsUpgraded(type);
+        S.UserPartsUpgraded?.Invoke(type);
     }
 
     /// <summary>The next level's price: the catalogue's own entry, or 0 coins when there is none to buy.</summary>
@@ -139,7 +159,7 @@ public static class GamePartData
     public static void ProvideStarterPack(int purchaseType, bool upgradeToMax)
     {
         ProvidePartsPack(CoreDataShop.PartsForStarterPack, CoreDataShop.EquipmentsForStarterPack, upgradeToMax);
-        StarterPackContentProvided();
+        S.StarterPackContentProvided?.Invoke();
     }
 
     private static int CopiesSold(CoreDataShop.PartType type) =>
@@ -147,16 +167,19 @@ public static class GamePartData
 
     private static string Reason(ExperienceManager.REASON_OF_CHANGE reason, CoreDataShop.PartType type) => $"{reason} {type}";
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        AllParts = [];
-        PartsLevels = [];
-        UserParts = [];
-        NewParts = [];
-        UserPartsChanged = delegate { };
-        UserPartsUpgraded = delegate { };
-        UserPartsWasLoaded = delegate { };
-        StarterPackContentProvided = delegate { };
-        OnManualUpgraded = null;
+        public Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts = [];
+        public Dictionary<CoreDataShop.PartType, int> PartsLevels = [];
+        public Dictionary<CoreDataShop.PartType, int> UserParts = [];
+        public Dictionary<CoreDataShop.PartType, bool> NewParts = [];
+        public Action<CoreDataShop.PartType>? UserPartsChanged;
+        public Action<CoreDataShop.PartType>? UserPartsUpgraded;
+        public Action? UserPartsWasLoaded;
+        public Action? StarterPackContentProvided;
+        public Action? OnManualUpgraded;
     }
 }

@@ -17,47 +17,44 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     /// <summary>Units per second to km/h for metres per second.</summary>
     private const float KmhPerMetrePerSecond = 3.6f;
 
+    public static float TopCriticalAltitude { get => S.TopCriticalAltitude; set => S.TopCriticalAltitude = value; }
+    public static float BottomCriticalAltitude { get => S.BottomCriticalAltitude; set => S.BottomCriticalAltitude = value; }
 
-    public static float TopCriticalAltitude = 30f;
-    public static float BottomCriticalAltitude = -20f;
-
-    public static float previousMileageX;
-    public static float previousMileageY;
+    public static float previousMileageX { get => S.previousMileageX; set => S.previousMileageX = value; }
+    public static float previousMileageY { get => S.previousMileageY; set => S.previousMileageY = value; }
 
     /// <summary>Some part touched something since the statistics were last cleared; flights are timed only after that.</summary>
-    public static bool haveOneCollision;
+    public static bool haveOneCollision { get => S.haveOneCollision; set => S.haveOneCollision = value; }
 
     /// <summary>Game time at which the current flight began; 0 on the ground.</summary>
-    public static float startFlightTime;
+    public static float startFlightTime { get => S.startFlightTime; set => S.startFlightTime = value; }
 
     /// <summary>The parts touching something now, by part id, with their last contact point.</summary>
-    public static Dictionary<int, ContactPoint2D> collisionsOfParts = [];
+    public static Dictionary<int, ContactPoint2D> collisionsOfParts { get => S.collisionsOfParts; set => S.collisionsOfParts = value; }
 
     /// <summary>No recorded contact qualified in the last running step: the rover is in the air.</summary>
-    public static bool noCollisions;
+    public static bool noCollisions { get => S.noCollisions; set => S.noCollisions = value; }
 
-    public static Rigidbody2D? roverRigidbody2D;
+    public static Rigidbody2D? roverRigidbody2D { get => S.roverRigidbody2D; set => S.roverRigidbody2D = value; }
 
     /// <summary>Smoothed and signed.</summary>
-    public static float speed;
+    public static float speed { get => S.speed; set => S.speed = value; }
 
     /// <summary>The cabin body's velocity in world units per second.</summary>
-    public static Vector3 speedVector;
+    public static Vector3 speedVector { get => S.speedVector; set => S.speedVector = value; }
 
     /// <summary>Signed by the x movement, over the last step.</summary>
-    public static float exactSpeed;
+    public static float exactSpeed { get => S.exactSpeed; set => S.exactSpeed = value; }
 
-    public static Quaternion tilt;
+    public static Quaternion tilt { get => S.tilt; set => S.tilt = value; }
 
     /// <summary>Metres.</summary>
-    public static float altitude;
+    public static float altitude { get => S.altitude; set => S.altitude = value; }
 
-    public static Vector3 cabinTransformPosition;
+    public static Vector3 cabinTransformPosition { get => S.cabinTransformPosition; set => S.cabinTransformPosition = value; }
 
     /// <summary>Running time of the current flight, published once it reaches the reward delay.</summary>
-    public static float flightTime;
-
-    private static float flyRewardDelayStatic = 0.5f;
+    public static float flightTime { get => S.flightTime; set => S.flightTime = value; }
 
     /// <summary>The shortest flight that counts; the scene may set it.</summary>
     public float flyRewardDelay = 0.5f;
@@ -69,32 +66,63 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     [NotCloned]
     private LevelParam? subscribedRun;
 
-    static CarBlackBox() => GameStatics.RegisterReset(ResetStatics);
+    // The readings of this rover's game, reached once: they are written every physics step.
+    [NotCloned]
+    private State? readings;
 
-    public static event Action NewCollizionStarted = delegate { };
+    public static event Action NewCollizionStarted
+    {
+        add => S.NewCollizionStarted += value;
+        remove => S.NewCollizionStarted -= value;
+    }
 
     /// <summary>The raw distance in metres, every step; it falls when the rover rolls back.</summary>
-    public static event Action<float> MileageChangeAction = delegate { };
+    public static event Action<float> MileageChangeAction
+    {
+        add => S.MileageChangeAction += value;
+        remove => S.MileageChangeAction -= value;
+    }
 
-    public static event Action speedWasChanged = delegate { };
+    public static event Action speedWasChanged
+    {
+        add => S.speedWasChanged += value;
+        remove => S.speedWasChanged -= value;
+    }
 
-    public static event Action exactSpeedWasChanged = delegate { };
+    public static event Action exactSpeedWasChanged
+    {
+        add => S.exactSpeedWasChanged += value;
+        remove => S.exactSpeedWasChanged -= value;
+    }
 
-    public static event Action tiltWasChanged = delegate { };
+    public static event Action tiltWasChanged
+    {
+        add => S.tiltWasChanged += value;
+        remove => S.tiltWasChanged -= value;
+    }
 
-    public static event Action altitudeWasChanged = delegate { };
+    public static event Action altitudeWasChanged
+    {
+        add => S.altitudeWasChanged += value;
+        remove => S.altitudeWasChanged -= value;
+    }
 
-    public static event Action flightTimeWasChanged = delegate { };
+    public static event Action flightTimeWasChanged
+    {
+        add => S.flightTimeWasChanged += value;
+        remove => S.flightTimeWasChanged -= value;
+    }
 
-    public static float FlyRewardDelay => flyRewardDelayStatic;
+    public static float FlyRewardDelay => S.flyRewardDelayStatic;
 
     /// <summary>A part's contact, on every enter and stay; the pilot's own body and switched-off parts do not count.</summary>
     public static void UpdateCollision(Collision2D collision, int partID)
     {
+        var r = S;
         foreach (var point in collision.Contacts)
         {
-            if (point.Collider.Layer != LayerPresets.PARTS || !IsPilot(point.OtherCollider)) haveOneCollision = true;
-            if (point.Collider.Layer != LayerPresets.BROKEN_PARTS && !IsPilot(point.OtherCollider)) collisionsOfParts[partID] = point;
+            if (point.Collider.Layer != LayerPresets.PARTS || !IsPilot(point.OtherCollider)) r.haveOneCollision = true;
+            if (point.Collider.Layer != LayerPresets.BROKEN_PARTS && !IsPilot(point.OtherCollider)) r.collisionsOfParts[partID] = point;
         }
     }
 
@@ -105,15 +133,16 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     /// <summary>Run start, restart and revive: the measures back to 0, without announcements.</summary>
     public static void ClearAllStats()
     {
-        speed = 0f;
-        exactSpeed = 0f;
-        altitude = 0f;
-        flightTime = 0f;
-        startFlightTime = 0f;
-        previousMileageX = 0f;
-        previousMileageY = 0f;
-        tilt = default;
-        haveOneCollision = false;
+        var r = S;
+        r.speed = 0f;
+        r.exactSpeed = 0f;
+        r.altitude = 0f;
+        r.flightTime = 0f;
+        r.startFlightTime = 0f;
+        r.previousMileageX = 0f;
+        r.previousMileageY = 0f;
+        r.tilt = default;
+        r.haveOneCollision = false;
     }
 
     /// <summary>After a teleport, so the first speed is not a jump.</summary>
@@ -125,8 +154,9 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     protected override void Awake()
     {
-        roverRigidbody2D = GameObject.GetComponent<Rigidbody2D>();
-        flyRewardDelayStatic = flyRewardDelay;
+        readings = GameSession.Of(Host).Get<State>();
+        readings.roverRigidbody2D = GameObject.GetComponent<Rigidbody2D>();
+        readings.flyRewardDelayStatic = flyRewardDelay;
     }
 
     protected override void Start()
@@ -147,32 +177,33 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     public void FixedUpdate()
     {
+        var r = readings!;
         var run = CoreData.CurrentLevel;
         var running = CoreData.gameState == CoreData.GameState.gameRuning;
-        cabinTransformPosition = Transform.Position;
-        tilt = Transform.Rotation;
-        tiltWasChanged();
-        measureDistance(run, running);
+        r.cabinTransformPosition = Transform.Position;
+        r.tilt = Transform.Rotation;
+        r.tiltWasChanged?.Invoke();
+        measureDistance(r, run, running);
         recordSplitTime(run);
-        measureSpeed();
-        altitude = cabinTransformPosition.Y / METRIC_COEFF;
-        altitudeWasChanged();
-        if (MathF.Abs(altitude - run.altitude) > EPSILON) run.altitude = altitude;
-        var velocity = roverRigidbody2D?.Velocity ?? Vector2.Zero;
-        speedVector = new Vector3(velocity, 0f);
-        if (running) timeContacts(run);
+        measureSpeed(r);
+        r.altitude = r.cabinTransformPosition.Y / METRIC_COEFF;
+        r.altitudeWasChanged?.Invoke();
+        if (MathF.Abs(r.altitude - run.altitude) > EPSILON) run.altitude = r.altitude;
+        var velocity = r.roverRigidbody2D?.Velocity ?? Vector2.Zero;
+        r.speedVector = new Vector3(velocity, 0f);
+        if (running) timeContacts(r, run);
     }
 
-    private void measureDistance(LevelParam run, bool running)
+    private void measureDistance(State r, LevelParam run, bool running)
     {
-        realMileage = cabinTransformPosition.X / METRIC_COEFF;
+        realMileage = r.cabinTransformPosition.X / METRIC_COEFF;
         if (CoreData.gameMode is not GameModeTournament) realMileage = MathF.Min(realMileage, run.maxLevelLenght);
         if (MathF.Abs(realMileage - run.mileage) > EPSILON && realMileage > run.mileage && running)
         {
             run.totalDistanceTravelled += realMileage - run.mileage;
             run.mileage = realMileage;
         }
-        MileageChangeAction(realMileage);
+        r.MileageChangeAction?.Invoke(realMileage);
     }
 
     /// <summary>One split per step at most, even when the distance jumped over several hundreds.</summary>
@@ -188,58 +219,58 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         run.AnnounceRealTimePoint();
     }
 
-    private void measureSpeed()
+    private void measureSpeed(State r)
     {
-        var x = cabinTransformPosition.X / METRIC_COEFF;
-        var y = cabinTransformPosition.Y / METRIC_COEFF;
+        var x = r.cabinTransformPosition.X / METRIC_COEFF;
+        var y = r.cabinTransformPosition.Y / METRIC_COEFF;
         var step = Host.Clock.FixedDeltaTime;
-        var distance = MathF.Sqrt((x - previousMileageX) * (x - previousMileageX) + (y - previousMileageY) * (y - previousMileageY));
-        exactSpeed = (x - previousMileageX < 0 ? -1f : 1f) * distance / step * KmhPerMetrePerSecond;
-        exactSpeedWasChanged();
-        var target = MathF.Round(exactSpeed, 5);
-        speed += (target - speed) * Math.Clamp(step, 0f, 1f);
-        speedWasChanged();
-        previousMileageX = x;
-        previousMileageY = y;
+        var distance = MathF.Sqrt((x - r.previousMileageX) * (x - r.previousMileageX) + (y - r.previousMileageY) * (y - r.previousMileageY));
+        r.exactSpeed = (x - r.previousMileageX < 0 ? -1f : 1f) * distance / step * KmhPerMetrePerSecond;
+        r.exactSpeedWasChanged?.Invoke();
+        var target = MathF.Round(r.exactSpeed, 5);
+        r.speed += (target - r.speed) * Math.Clamp(step, 0f, 1f);
+        r.speedWasChanged?.Invoke();
+        r.previousMileageX = x;
+        r.previousMileageY = y;
     }
 
-    private void timeContacts(LevelParam run)
+    private static void timeContacts(State r, LevelParam run)
     {
-        noCollisions = true;
-        foreach (var point in collisionsOfParts.Values)
+        r.noCollisions = true;
+        foreach (var point in r.collisionsOfParts.Values)
         {
             if (point.Collider.IsDestroyed || point.Collider.Layer == LayerPresets.BROKEN_PARTS || IsPilot(point.OtherCollider)) continue;
-            noCollisions = false;
-            NewCollizionStarted();
+            r.noCollisions = false;
+            r.NewCollizionStarted?.Invoke();
             break;
         }
-        if (haveOneCollision) timeFlight(run);
+        if (r.haveOneCollision) timeFlight(r, run);
     }
 
-    private static void timeFlight(LevelParam run)
+    private static void timeFlight(State r, LevelParam run)
     {
         var now = (float)GameRuntime.Clock.Time;
-        var t = MathF.Round(MathF.Abs(startFlightTime - now), 1, MidpointRounding.ToEven);
-        var flying = MathF.Abs(startFlightTime) > EPSILON;
-        if (noCollisions && !flying)
+        var t = MathF.Round(MathF.Abs(r.startFlightTime - now), 1, MidpointRounding.ToEven);
+        var flying = MathF.Abs(r.startFlightTime) > EPSILON;
+        if (r.noCollisions && !flying)
         {
-            startFlightTime = now;
+            r.startFlightTime = now;
             return;
         }
-        if (!noCollisions && flying)
+        if (!r.noCollisions && flying)
         {
-            if (t >= flyRewardDelayStatic)
+            if (t >= r.flyRewardDelayStatic)
             {
                 run.flightTime = MathF.Max(t, run.flightTime);
                 run.totalFlyTime += t;
             }
-            startFlightTime = 0f;
+            r.startFlightTime = 0f;
             return;
         }
-        if (noCollisions && flying && t >= flyRewardDelayStatic)
+        if (r.noCollisions && flying && t >= r.flyRewardDelayStatic)
         {
-            flightTime = t;
-            flightTimeWasChanged();
+            r.flightTime = t;
+            r.flightTimeWasChanged?.Invoke();
         }
     }
 
@@ -258,23 +289,34 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     private static bool IsPilot(Collider2D collider) => collider.GameObject.CompareTag(TagPresets.Hero);
 
-    private static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        TopCriticalAltitude = 30f;
-        BottomCriticalAltitude = -20f;
-        ClearAllStats();
-        collisionsOfParts = [];
-        noCollisions = false;
-        roverRigidbody2D = null;
-        speedVector = Vector3.Zero;
-        cabinTransformPosition = Vector3.Zero;
-        flyRewardDelayStatic = 0.5f;
-        NewCollizionStarted = delegate { };
-        MileageChangeAction = delegate { };
-        speedWasChanged = delegate { };
-        exactSpeedWasChanged = delegate { };
-        tiltWasChanged = delegate { };
-        altitudeWasChanged = delegate { };
-        flightTimeWasChanged = delegate { };
+        public float TopCriticalAltitude = 30f;
+        public float BottomCriticalAltitude = -20f;
+        public float previousMileageX;
+        public float previousMileageY;
+        public bool haveOneCollision;
+        public float startFlightTime;
+        public Dictionary<int, ContactPoint2D> collisionsOfParts = [];
+        public bool noCollisions;
+        public Rigidbody2D? roverRigidbody2D;
+        public float speed;
+        public Vector3 speedVector;
+        public float exactSpeed;
+        public Quaternion tilt;
+        public float altitude;
+        public Vector3 cabinTransformPosition;
+        public float flightTime;
+        public float flyRewardDelayStatic = 0.5f;
+        public Action? NewCollizionStarted;
+        public Action<float>? MileageChangeAction;
+        public Action? speedWasChanged;
+        public Action? exactSpeedWasChanged;
+        public Action? tiltWasChanged;
+        public Action? altitudeWasChanged;
+        public Action? flightTimeWasChanged;
     }
 }

@@ -61,18 +61,32 @@ public sealed class CarController : Component, IUpdate
     [NotCloned]
     private bool jetHeld;
 
-    static CarController() => GameStatics.RegisterReset(ResetStatics);
+    public static event Action<bool> ClickBtnForwardEvent
+    {
+        add => S.ClickBtnForwardEvent += value;
+        remove => S.ClickBtnForwardEvent -= value;
+    }
 
-    public static event Action<bool> ClickBtnForwardEvent = delegate { };
+    public static event Action<bool> ClickBtnBackEvent
+    {
+        add => S.ClickBtnBackEvent += value;
+        remove => S.ClickBtnBackEvent -= value;
+    }
 
-    public static event Action<bool> ClickBtnBackEvent = delegate { };
+    public static event Action<bool> ClickBtnTurboEvent
+    {
+        add => S.ClickBtnTurboEvent += value;
+        remove => S.ClickBtnTurboEvent -= value;
+    }
 
-    public static event Action<bool> ClickBtnTurboEvent = delegate { };
-
-    public static event Action<bool, BtnJetState> ClickBtnJetEvent = delegate { };
+    public static event Action<bool, BtnJetState> ClickBtnJetEvent
+    {
+        add => S.ClickBtnJetEvent += value;
+        remove => S.ClickBtnJetEvent -= value;
+    }
 
     /// <summary>The jet's state for the whole run; a panel's start sets it back to <see cref="BtnJetState.Normal"/>.</summary>
-    public static BtnJetState btnJetState = BtnJetState.Normal;
+    public static BtnJetState btnJetState { get => S.btnJetState; set => S.btnJetState = value; }
 
     /// <summary>Whether a finger or a key holds the control.</summary>
     public bool ForwardPressed => IsHeld(BtnForward, ForwardKeys);
@@ -106,9 +120,9 @@ public sealed class CarController : Component, IUpdate
     /// <summary>A down or an up of a button or one of its keys: the edges of "held" drive the handlers.</summary>
     private void pollButtons()
     {
-        Edge(ref forwardHeld, ForwardPressed, () => down(ClickBtnForwardEvent, MotorFx), () => up(ClickBtnForwardEvent, MotorFx, soundFirst: false));
-        Edge(ref backHeld, BackPressed, () => down(ClickBtnBackEvent, MotorFx), () => up(ClickBtnBackEvent, MotorFx, soundFirst: false));
-        Edge(ref turboHeld, TurboPressed, () => down(ClickBtnTurboEvent, BoostFx), () => up(ClickBtnTurboEvent, BoostFx, soundFirst: true));
+        Edge(ref forwardHeld, ForwardPressed, () => down(S.ClickBtnForwardEvent, MotorFx), () => up(S.ClickBtnForwardEvent, MotorFx, soundFirst: false));
+        Edge(ref backHeld, BackPressed, () => down(S.ClickBtnBackEvent, MotorFx), () => up(S.ClickBtnBackEvent, MotorFx, soundFirst: false));
+        Edge(ref turboHeld, TurboPressed, () => down(S.ClickBtnTurboEvent, BoostFx), () => up(S.ClickBtnTurboEvent, BoostFx, soundFirst: true));
         Edge(ref jetHeld, JetPressed, jetDown, jetUp);
     }
 
@@ -123,19 +137,19 @@ public sealed class CarController : Component, IUpdate
     private bool Guarded => CoreData.gameState == CoreData.GameState.fuelEmpty || lockControls;
 
     /// <summary>Forward, back or turbo pressed: the event, then its sound while there is energy.</summary>
-    private void down(Action<bool> control, AudioManager.SpecialAudioEffect sound)
+    private void down(Action<bool>? control, AudioManager.SpecialAudioEffect sound)
     {
         if (Guarded) return;
-        control(true);
+        control?.Invoke(true);
         soundIfEnergy(sound);
     }
 
     /// <summary>Released: the drive's event goes before its sound stops, the turbo's after.</summary>
-    private void up(Action<bool> control, AudioManager.SpecialAudioEffect sound, bool soundFirst)
+    private void up(Action<bool>? control, AudioManager.SpecialAudioEffect sound, bool soundFirst)
     {
         if (Guarded) return;
         if (soundFirst) AudioManager.StopSpecialFx(sound);
-        control(false);
+        control?.Invoke(false);
         if (!soundFirst) AudioManager.StopSpecialFx(sound);
     }
 
@@ -147,7 +161,7 @@ public sealed class CarController : Component, IUpdate
     private void jetDown()
     {
         if (btnJetState == BtnJetState.Used || Guarded) return;
-        ClickBtnJetEvent(true, btnJetState);
+        S.ClickBtnJetEvent?.Invoke(true, btnJetState);
         if (btnJetState == BtnJetState.Normal) CoreData.CurrentLevel.turboIsActivated = true;
     }
 
@@ -156,7 +170,7 @@ public sealed class CarController : Component, IUpdate
     {
         btnJetState = BtnJetState.Drop;
         if (BtnJetSprite is not null) BtnJetSprite.SpriteId = (int)BtnJetState.Drop;
-        ClickBtnJetEvent(false, BtnJetState.Drop);
+        S.ClickBtnJetEvent?.Invoke(false, BtnJetState.Drop);
     }
 
     private void updateTurboAndJetButtons()
@@ -168,7 +182,7 @@ public sealed class CarController : Component, IUpdate
             else if (!turbines && BtnTurbo.GameObject.ActiveSelf)
             {
                 BtnTurbo.GameObject.SetActive(false);
-                ClickBtnTurboEvent(false);
+                S.ClickBtnTurboEvent?.Invoke(false);
             }
         }
         if (BtnJet is null) return;
@@ -180,7 +194,7 @@ public sealed class CarController : Component, IUpdate
         else if (BtnJet.GameObject.ActiveSelf)
         {
             BtnJet.GameObject.SetActive(false);
-            ClickBtnJetEvent(false, btnJetState);
+            S.ClickBtnJetEvent?.Invoke(false, btnJetState);
         }
     }
 
@@ -200,10 +214,10 @@ public sealed class CarController : Component, IUpdate
 
     private static void releaseAll()
     {
-        ClickBtnBackEvent(false);
-        ClickBtnForwardEvent(false);
-        ClickBtnTurboEvent(false);
-        ClickBtnJetEvent(false, btnJetState);
+        S.ClickBtnBackEvent?.Invoke(false);
+        S.ClickBtnForwardEvent?.Invoke(false);
+        S.ClickBtnTurboEvent?.Invoke(false);
+        S.ClickBtnJetEvent?.Invoke(false, btnJetState);
     }
 
     /// <summary>Forward or back, and turbo or jet only while their buttons show.</summary>
@@ -215,24 +229,24 @@ public sealed class CarController : Component, IUpdate
         randomDieEffect = (DieEffect)Host.Random.Range(1, end);
         switch (randomDieEffect)
         {
-            case DieEffect.ClickBtnForwardEvent: ClickBtnForwardEvent(true); break;
-            case DieEffect.ClickBtnBackEvent: ClickBtnBackEvent(true); break;
-            case DieEffect.ClickBtnTurboEvent: ClickBtnTurboEvent(true); break;
-            case DieEffect.ClickBtnJetEvent: ClickBtnJetEvent(true, btnJetState); break;
+            case DieEffect.ClickBtnForwardEvent: S.ClickBtnForwardEvent?.Invoke(true); break;
+            case DieEffect.ClickBtnBackEvent: S.ClickBtnBackEvent?.Invoke(true); break;
+            case DieEffect.ClickBtnTurboEvent: S.ClickBtnTurboEvent?.Invoke(true); break;
+            case DieEffect.ClickBtnJetEvent: S.ClickBtnJetEvent?.Invoke(true, btnJetState); break;
         }
     }
 
     private void pressHeldAgain()
     {
-        if (ForwardPressed) pressAgain(ClickBtnForwardEvent, MotorFx);
-        if (BackPressed) pressAgain(ClickBtnBackEvent, MotorFx);
-        if (TurboPressed) pressAgain(ClickBtnTurboEvent, BoostFx);
-        if (JetPressed) ClickBtnJetEvent(true, btnJetState);
+        if (ForwardPressed) pressAgain(S.ClickBtnForwardEvent, MotorFx);
+        if (BackPressed) pressAgain(S.ClickBtnBackEvent, MotorFx);
+        if (TurboPressed) pressAgain(S.ClickBtnTurboEvent, BoostFx);
+        if (JetPressed) S.ClickBtnJetEvent?.Invoke(true, btnJetState);
     }
 
-    private static void pressAgain(Action<bool> control, AudioManager.SpecialAudioEffect sound)
+    private static void pressAgain(Action<bool>? control, AudioManager.SpecialAudioEffect sound)
     {
-        control(true);
+        control?.Invoke(true);
         soundIfEnergy(sound);
     }
 
@@ -247,12 +261,15 @@ public sealed class CarController : Component, IUpdate
         return false;
     }
 
-    private static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        ClickBtnForwardEvent = delegate { };
-        ClickBtnBackEvent = delegate { };
-        ClickBtnTurboEvent = delegate { };
-        ClickBtnJetEvent = delegate { };
-        btnJetState = BtnJetState.Normal;
+        public Action<bool>? ClickBtnForwardEvent;
+        public Action<bool>? ClickBtnBackEvent;
+        public Action<bool>? ClickBtnTurboEvent;
+        public Action<bool, BtnJetState>? ClickBtnJetEvent;
+        public BtnJetState btnJetState = BtnJetState.Normal;
     }
 }

@@ -34,17 +34,24 @@ public static class ExperienceManager
         11100, 12600, 14200, 16000, 17800, 19800, 22000, 24200, 26600, 29200, 31900, 34800, 37800, 40900, 44300,
     ];
 
-    private static int experience = NOT_INITIALIZED;
-    private static int level = NOT_INITIALIZED;
-    private static List<int> levelsDestinations = [.. DefaultDestinations];
-    private static List<CurrencyItem> rewardForLevel = [];
+    public static event Action OnExperienceChanged
+    {
+        add => S.OnExperienceChanged += value;
+        remove => S.OnExperienceChanged -= value;
+    }
 
-    public static event Action OnExperienceChanged = delegate { };
-
-    public static event Action OnLevelChanged = delegate { };
+    public static event Action OnLevelChanged
+    {
+        add => S.OnLevelChanged += value;
+        remove => S.OnLevelChanged -= value;
+    }
 
     /// <summary>Every grant with its reason text, for the checks that reasons are worded right.</summary>
-    internal static event Action<int, string>? ExperienceAdded;
+    internal static event Action<int, string>? ExperienceAdded
+    {
+        add => S.ExperienceAdded += value;
+        remove => S.ExperienceAdded -= value;
+    }
 
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
@@ -52,8 +59,8 @@ public static class ExperienceManager
     {
         get
         {
-            if (level == NOT_INITIALIZED) level = Prefs.GetInt(PrefsPresets.Level, MIN_LEVEL);
-            return level;
+            if (S.level == NOT_INITIALIZED) S.level = Prefs.GetInt(PrefsPresets.Level, MIN_LEVEL);
+            return S.level;
         }
     }
 
@@ -62,16 +69,16 @@ public static class ExperienceManager
     {
         get
         {
-            if (experience == NOT_INITIALIZED) Experience = Prefs.GetInt(PrefsPresets.Experience, 0);
-            return experience;
+            if (S.experience == NOT_INITIALIZED) Experience = Prefs.GetInt(PrefsPresets.Experience, 0);
+            return S.experience;
         }
         set
         {
-            if (value < 0 || value == experience) return;
-            experience = value;
+            if (value < 0 || value == S.experience) return;
+            S.experience = value;
             LevelUp();
-            Prefs.SetInt(PrefsPresets.Experience, experience);
-            OnExperienceChanged();
+            Prefs.SetInt(PrefsPresets.Experience, S.experience);
+            S.OnExperienceChanged?.Invoke();
         }
     }
 
@@ -85,7 +92,7 @@ public static class ExperienceManager
         }
     }
 
-    public static int MaxLevel => levelsDestinations.Count;
+    public static int MaxLevel => S.levelsDestinations.Count;
 
     /// <summary>Replaces the threshold table and levels the player against it; none changes nothing.</summary>
     public static List<int>? LevelsDestinations
@@ -93,7 +100,7 @@ public static class ExperienceManager
         set
         {
             if (value is null) return;
-            levelsDestinations = [.. value];
+            S.levelsDestinations = [.. value];
             _ = Experience;
             LevelUp();
         }
@@ -105,26 +112,26 @@ public static class ExperienceManager
         set
         {
             if (value is null) return;
-            rewardForLevel = [.. value.Select(r => new CurrencyItem(r.Money, r.CurrencyType))];
+            S.rewardForLevel = [.. value.Select(r => new CurrencyItem(r.Money, r.CurrencyType))];
         }
     }
 
     public static int GetLevelsDestination() => GetLevelsDestination(Level);
 
     /// <summary>The experience needed to leave the level; -1 beyond the table (the maximum level).</summary>
-    public static int GetLevelsDestination(int level) => level >= 0 && level < levelsDestinations.Count ? levelsDestinations[level] : -1;
+    public static int GetLevelsDestination(int level) => level >= 0 && level < S.levelsDestinations.Count ? S.levelsDestinations[level] : -1;
 
     public static CurrencyItem GetRewardForLevel() => GetRewardForLevel(Level);
 
     public static CurrencyItem GetRewardForLevel(int level) =>
-        level >= 0 && level < rewardForLevel.Count
-            ? new CurrencyItem(rewardForLevel[level].Money, rewardForLevel[level].CurrencyType)
+        level >= 0 && level < S.rewardForLevel.Count
+            ? new CurrencyItem(S.rewardForLevel[level].Money, S.rewardForLevel[level].CurrencyType)
             : new CurrencyItem(DEFAULT_REWARD_FOR_LEVEL, DEFAULT_TYPE_REWARD_FOR_LEVEL);
 
     /// <summary>Adds to the level's experience and to the lifetime total; the reason is not used.</summary>
     public static void AddExperience(int value, string reason)
     {
-        ExperienceAdded?.Invoke(value, reason);
+        S.ExperienceAdded?.Invoke(value, reason);
         Experience += value;
         ExperienceTotal += value;
     }
@@ -132,7 +139,7 @@ public static class ExperienceManager
     public static void AddExperienceForOldUsers(int value, string reason)
     {
         AddExperience(value, reason);
-        Prefs.SetInt(PrefsPresets.SplashLevelUpPrevLevel, Math.Max(level - 1, 1));
+        Prefs.SetInt(PrefsPresets.SplashLevelUpPrevLevel, Math.Max(S.level - 1, 1));
     }
 
     public static void SetExperience(int value)
@@ -144,17 +151,17 @@ public static class ExperienceManager
     /// <summary>The next reads load the level and the experience from the store again.</summary>
     public static void ResetExpAndLvl()
     {
-        experience = NOT_INITIALIZED;
-        level = NOT_INITIALIZED;
+        S.experience = NOT_INITIALIZED;
+        S.level = NOT_INITIALIZED;
     }
 
     /// <summary>While the experience reaches the level's threshold the level goes up; the last level keeps no experience.</summary>
     private static void LevelUp()
     {
         var before = Level;
-        var x = experience;
+        var x = S.experience;
         var l = before;
-        var n = levelsDestinations.Count;
+        var n = S.levelsDestinations.Count;
         if (l >= n)
         {
             x = 0;
@@ -162,30 +169,33 @@ public static class ExperienceManager
         }
         else
         {
-            while (x >= levelsDestinations[l])
+            while (x >= S.levelsDestinations[l])
             {
-                x -= levelsDestinations[l];
+                x -= S.levelsDestinations[l];
                 l++;
                 if (l < n) continue;
                 x = 0;
                 break;
             }
         }
-        level = l;
-        experience = x;
-        if (l != before) OnLevelChanged();
+        S.level = l;
+        S.experience = x;
+        if (l != before) S.OnLevelChanged?.Invoke();
         Prefs.SetInt(PrefsPresets.Level, l);
         Prefs.Save();
     }
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        experience = NOT_INITIALIZED;
-        level = NOT_INITIALIZED;
-        levelsDestinations = [.. DefaultDestinations];
-        rewardForLevel = [];
-        OnExperienceChanged = delegate { };
-        OnLevelChanged = delegate { };
-        ExperienceAdded = null;
+        public int experience = NOT_INITIALIZED;
+        public int level = NOT_INITIALIZED;
+        public List<int> levelsDestinations = [.. DefaultDestinations];
+        public List<CurrencyItem> rewardForLevel = [];
+        public Action? OnExperienceChanged;
+        public Action? OnLevelChanged;
+        public Action<int, string>? ExperienceAdded;
     }
 }

@@ -3,11 +3,15 @@ namespace GW;
 /// <summary>The challenge of the day, sharing the challenge levels' data and attempts.</summary>
 public class GameModeDailyChallenges : GameModeChallenges
 {
+    public GameModeDailyChallenges(ChallengeData challengeLevels)
+    {
+        challengeData = challengeLevels;
+        data = challengeData;
+    }
+
     protected override void init()
     {
         id = CoreData.GameModeId.Dailychallenge;
         savable = false;
-        challengeData = CoreData.GameModes.Moon.ChallengeData;
-        data = challengeData;
     }
 }

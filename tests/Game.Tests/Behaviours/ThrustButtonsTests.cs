@@ -80,6 +80,8 @@ public class ThrustButtonsTests : GameTest
         Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
         foreach (var (type, count) in new[] { (PartType.box_base, 1), (PartType.battery_base, 1), (PartType.wheel_base, 2), (PartType.turbine, 1), (PartType.jet, 1) })
             Host.Prefs.SetInt("Part_" + InvariantText.Int((int)type), count);
-        CoreData.CarConstructor.Reset();
+        // The grid in memory forgets the layout, so the garage reads it from the save.
+        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
+        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
     }
 }

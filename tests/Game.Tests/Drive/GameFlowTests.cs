@@ -17,7 +17,9 @@ public class GameFlowTests : GameTest
         CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
         CoreDataSaver.SaveConstructionZone();
         Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
-        CoreData.CarConstructor.Reset();
+        // The grid in memory forgets the layout, so the garage reads it from the save.
+        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
+        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
         LevelScene.Register(Host);
         Test.LoadScene(GameScene.Name, GameScene.Build);
         CoreData.gameMode = _mode;

@@ -91,6 +91,8 @@ internal sealed class TutorialRun : GameTest
         CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
         CoreDataSaver.SaveConstructionZone();
         Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
-        CoreData.CarConstructor.Reset();
+        // The grid in memory forgets the layout, so the garage reads it from the save.
+        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
+        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
     }
 }

@@ -4,7 +4,7 @@ using Gearwold.Engine.Testing;
 
 namespace GW.Tests;
 
-/// <summary>A test host with every static hub reset and bound to it; one per test case.</summary>
+/// <summary>A test host with a game of its own; one per test case.</summary>
 public abstract class GameTest : IDisposable
 {
     public static readonly DateTime DefaultUtcNow = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -14,10 +14,10 @@ public abstract class GameTest : IDisposable
         DeviceClock = deviceClock ?? new ManualDeviceClock(DefaultUtcNow);
         Test = new TestHost(deviceClock: DeviceClock, prefs: prefs);
         GameStatics.ResetAll();
-        GameRuntime.Bind(Test.Host);
+        GameSession.Open(Test.Host);
     }
 
-    protected TestHost Test { get; }
+    protected TestHost Test { get; private set; }
 
     protected EngineHost Host => Test.Host;
 
@@ -30,6 +30,16 @@ public abstract class GameTest : IDisposable
     /// <summary>A zone with a fixed offset and no daylight saving, independent of the machine's zone data.</summary>
     protected static TimeZoneInfo FixedZone(double hours) =>
         TimeZoneInfo.CreateCustomTimeZone($"Test{hours:+0;-0}", TimeSpan.FromHours(hours), $"Test {hours}", $"Test {hours}");
+
+    /// <summary>What a second start of the application does: a new host and game over the same store and clock.</summary>
+    protected void StartAgain()
+    {
+        var store = Test.PrefsStore;
+        Test.Dispose();
+        Test = new TestHost(deviceClock: DeviceClock, prefs: store);
+        GameStatics.ResetAll();
+        GameSession.Open(Test.Host);
+    }
 
     /// <summary>Runs frames until the condition holds, for work that finishes on another thread in real time.</summary>
     protected void PumpUntil(Func<bool> condition, double maxSeconds = 20)

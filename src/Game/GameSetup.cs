@@ -14,7 +14,7 @@ public static class GameSetup
 
     public static void Register(EngineHost host, LaunchSettings? settings = null)
     {
-        GameRuntime.Bind(host);
+        GameSession.Open(host);
         (settings ?? new LaunchSettings()).Apply();
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
         host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
