@@ -4,8 +4,6 @@ namespace GW;
 
 public sealed partial class GlobalTimeCounter
 {
-    // What a late server measure still has to reach: only items loaded while the measure was missing.
-
     /// <summary>
     /// While true, the next network date applies the server's measure of the time away to the
     /// validated alarms and server-time timers that were loaded without it.
@@ -187,6 +185,8 @@ public sealed partial class GlobalTimeCounter
     internal sealed partial class State
     {
         public bool reloadWithValidationTimeCache;
+
+        // What a late server measure still has to reach: only items loaded while the measure was missing.
         public readonly HashSet<string> alarmsAwaitingServerTime = [];
         public readonly List<Timer> timersAwaitingServerTime = [];
     }
