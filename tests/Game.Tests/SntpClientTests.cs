@@ -157,20 +157,6 @@ public class SntpClientTests : GameTest
     }
 
     [Fact]
-    public void ANewClientAsksOnceByItselfAndLogsTheConfirmedDateOnce()
-    {
-        using var server = new LocalSntpServer(_ => LocalSntpServer.ReplyFor(new DateTime(2026, 12, 1, 11, 57, 0, DateTimeKind.Utc)));
-        var ntp = CreateClient(server);
-        PumpUntil(() => ntp.IsDateValid);
-        Test.Seconds(5);
-        Thread.Sleep(100);
-
-        Assert.Single(server.Requests);
-        Assert.Single(Log.Entries, e => e.Message.Contains("confirmed the date", StringComparison.Ordinal));
-        Assert.Contains($"NTP.coWaitForOperation : 127.0.0.1:{server.Port} confirmed the date 12/01/2026 11:57:00 UTC", Log.Entries.Select(e => e.Message));
-    }
-
-    [Fact]
     public void ANormalStartConfirmsTheDateInItsFirstSecondsWithOneExchange()
     {
         using var clock = new LocalHttpServer(dateHeader: "Tue, 01 Dec 2026 12:00:00 GMT");
@@ -190,7 +176,8 @@ public class SntpClientTests : GameTest
         Assert.Single(server.Requests);
         Assert.Single(dates);
         Assert.True(NTP.Instance!.IsDateValid);
-        Assert.Single(Log.Entries, e => e.Message.Contains("confirmed the date", StringComparison.Ordinal));
+        var confirmed = Assert.Single(Log.Entries, e => e.Message.Contains("confirmed the date", StringComparison.Ordinal));
+        Assert.Equal($"NTP.coWaitForOperation : 127.0.0.1:{server.Port} confirmed the date 12/01/2026 12:00:00 UTC", confirmed.Message);
     }
 
     [Fact]
@@ -253,19 +240,6 @@ public class SntpClientTests : GameTest
         Assert.False(ntp.IsRequesting);
     }
 
-    private static byte[] With(byte[] reply, int index, int value)
-    {
-        reply[index] = (byte)value;
-        return reply;
-    }
-
-    /// <summary>A refusal: stratum 0 with its four-letter code in the reference id.</summary>
-    private static byte[] Refused(byte[] reply, string code)
-    {
-        System.Text.Encoding.ASCII.GetBytes(code, reply.AsSpan(12, 4));
-        return With(reply, 1, 0);
-    }
-
     [Fact]
     public void ASecondClientDestroysItsOwnObject()
     {
@@ -275,5 +249,18 @@ public class SntpClientTests : GameTest
         Assert.Same(first, NTP.Instance);
         Assert.True(second.GameObject.IsDestroyed);
         Assert.Equal(SceneManager.PersistentSceneName, first.GameObject.Scene.Name);
+    }
+
+    private static byte[] With(byte[] reply, int index, int value)
+    {
+        reply[index] = (byte)value;
+        return reply;
+    }
+
+    /// <summary>A refusal as servers send it: leap indicator 3, stratum 0, its four-letter code in the reference id.</summary>
+    private static byte[] Refused(byte[] reply, string code)
+    {
+        System.Text.Encoding.ASCII.GetBytes(code, reply.AsSpan(12, 4));
+        return With(With(reply, 0, 0xDC), 1, 0);
     }
 }

@@ -27,9 +27,9 @@ public static class SntpPacket
     {
         var mode = reply[0] & 0x7;
         if (mode != ServerMode) return $"the reply is not a server's (mode {mode})";
-        if (reply[0] >> 6 == Unsynchronised) return "the server is not synchronised (leap indicator 3)";
-        // A stratum of 0 is a refusal; the reference id then holds its four-letter reason.
+        // A stratum of 0 is a refusal (sent with leap indicator 3); the reference id holds its four-letter reason.
         if (reply[1] == 0) return $"the server refused the request (stratum 0, code '{UrlText.Printable(Encoding.ASCII.GetString(reply[12..16]).TrimEnd('\0'))}')";
+        if (reply[0] >> 6 == Unsynchronised) return "the server is not synchronised (leap indicator 3)";
         if (BinaryPrimitives.ReadUInt64BigEndian(reply[40..]) == 0) return "the reply carries no transmit time";
         return null;
     }
