@@ -92,8 +92,13 @@ public sealed class PrefsTests : IDisposable
 
     private sealed class HalfWritingStore(string path, Logger log) : FilePrefsStore(path, log)
     {
-        protected override void WriteContent(Stream stream, byte[] bytes)
+        protected override void WriteContent(string path, Stream stream, byte[] bytes)
         {
+            if (path != FilePath)
+            {
+                stream.Write(bytes);
+                return;
+            }
             stream.Write(bytes, 0, bytes.Length / 2);
             throw new IOException("power lost");
         }

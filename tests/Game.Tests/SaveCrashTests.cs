@@ -12,12 +12,12 @@ public sealed class CrashingPrefsStore(string path, Logger log) : FilePrefsStore
 
     public bool CrashNextWrite { get; set; }
 
-    protected override void WriteContent(Stream stream, byte[] bytes)
+    protected override void WriteContent(string path, Stream stream, byte[] bytes)
     {
         if (dead) throw new IOException("The process is gone.");
         if (!CrashNextWrite)
         {
-            base.WriteContent(stream, bytes);
+            base.WriteContent(path, stream, bytes);
             return;
         }
         dead = true;
@@ -54,7 +54,7 @@ public sealed class SaveCrashTests : GameTest
         Disk.CrashNextWrite = true;
         Host.NotifyPause(true);
 
-        Assert.Contains(Log.Errors, e => e.Contains("The process died while the save was being written."));
+        Assert.Single(Log.Warnings, w => w.StartsWith("Prefs.Save : ", StringComparison.Ordinal) && w.Contains("The process died while the save was being written."));
         var reloaded = new Prefs(new FilePrefsStore(SavePath, new Logger()));
         Assert.Equal(firstHide, reloaded.GetString(PrefsPresets.CurrentTimeState));
         Assert.Contains("BlockAd/1000/False", reloaded.GetString(PrefsPresets.AllAlarms).Split('\n'));

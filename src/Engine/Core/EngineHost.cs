@@ -35,7 +35,7 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsWorld(this);
         Animators = new AnimationRunner(this);
         Tweens = new TweenRunner(this);
-        Prefs = new Prefs(services.Prefs ?? new MemoryPrefsStore());
+        Prefs = new Prefs(services.Prefs ?? new MemoryPrefsStore(), Log);
         ContentRoot = services.ContentRoot ?? ResourceStore.FindContentRoot();
         Resources = new ResourceStore(ContentRoot);
         DataPath = services.DataPath ?? AppEnvironment.DefaultDataPath();
@@ -273,7 +273,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.ForEach<IApplicationEvents>("OnApplicationQuit", c => c.OnApplicationQuit());
         App.RaiseQuitting();
         foreach (var scene in Scenes.LoadedScenes.Reverse()) Lifecycle.TearDownScene(scene);
-        SavePrefsQuietly();
+        Prefs.Save();
     }
 
     /// <summary>A hash of every live object's placement and state, for determinism checks.</summary>
@@ -312,7 +312,7 @@ public sealed class EngineHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         using var current = Enter();
-        SavePrefsQuietly();
+        Prefs.Save();
         Registry.Dispose();
     }
 
@@ -385,15 +385,6 @@ public sealed class EngineHost : IDisposable
         var collected = _callbackExceptions.ToArray();
         _callbackExceptions.Clear();
         throw collected.Length == 1 ? new CallbackException(collected[0]) : new AggregateException(collected);
-    }
-
-    private void SavePrefsQuietly()
-    {
-        try { Prefs.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"EngineHost.SavePrefs : the save could not be written ({e.Message})");
-        }
     }
 
     /// <summary>The invariant culture for this thread and new ones; numbers and dates read the same everywhere.</summary>

@@ -91,7 +91,7 @@ public sealed class AppEnvironment
             File.WriteAllText(file, id);
             return id;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Guid.NewGuid().ToString();
         }

@@ -6,8 +6,10 @@ namespace Gearwold.Engine;
 
 /// <summary>
 /// Preferences kept in one JSON file. A save writes a temporary file, flushes it to disk and renames it
-/// over the old one, so a crash mid-save leaves the previous save intact. A file that cannot be read is
-/// moved aside and reported; the last good copy (".bak") is used in its place when there is one.
+/// over the old one, so a crash mid-save leaves the previous save intact; the last good copy (".bak")
+/// is written the same way. A file that cannot be parsed is moved aside and reported, and the last
+/// good copy is used in its place; one cell that cannot be read is kept as its text under a ".corrupt"
+/// key. A save that exists but cannot be read, or cannot be moved aside, is never written over.
 /// </summary>
 public class FilePrefsStore : IPrefsStore
 {
@@ -16,11 +18,13 @@ public class FilePrefsStore : IPrefsStore
     private readonly Logger _log;
     private bool _dirty;
 
+    // Why the file on disk must stay as it is in this run; none when it may be written over.
+    private string? _keepFile;
+
     public FilePrefsStore(string path, Logger log)
     {
-        FilePath = path;
+        FilePath = Path.GetFullPath(path);
         _log = log;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
         Load();
     }
 
@@ -28,12 +32,20 @@ public class FilePrefsStore : IPrefsStore
 
     public string BackupPath => FilePath + ".bak";
 
+    public string? Location => FilePath;
+
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
     public bool TryGet(string key, out PrefValue value) => _values.TryGetValue(key, out value);
 
+    /// <summary>A float no file can hold (infinite, not a number) is refused with a warning; the old value stays.</summary>
     public void Set(string key, PrefValue value)
     {
+        if (!value.IsStorable)
+        {
+            _log.Warning($"FilePrefsStore.Set : \"{key}\" = {value.Describe()} cannot be saved; the value is not kept");
+            return;
+        }
         _values[key] = value;
         _dirty = true;
     }
@@ -50,81 +62,172 @@ public class FilePrefsStore : IPrefsStore
 
     public void Save()
     {
+        if (_keepFile is not null) throw new IOException(_keepFile + ", so it is not written over");
         if (!_dirty && File.Exists(FilePath)) return;
-        var bytes = Serialize();
-        var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            WriteContent(stream, bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, FilePath, overwrite: true);
+        WriteAtomically(FilePath, Serialize());
         _dirty = false;
     }
 
-    /// <summary>Writes the whole save; overridden by tests to fail midway.</summary>
-    protected virtual void WriteContent(Stream stream, byte[] bytes) => stream.Write(bytes);
+    /// <summary>Reads a whole file; overridden by tests to stand for a file the system will not hand over.</summary>
+    protected virtual byte[] ReadContent(string path) => File.ReadAllBytes(path);
+
+    /// <summary>Writes the bytes of a file; overridden by tests to fail midway.</summary>
+    protected virtual void WriteContent(string path, Stream stream, byte[] bytes) => stream.Write(bytes);
+
+    private void WriteAtomically(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteContent(path, stream, bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind; the next save writes over it.
+        }
+    }
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
-        if (TryRead(FilePath, out var values))
+        byte[] bytes;
+        try
         {
-            Replace(values);
-            TryCopy(FilePath, BackupPath);
+            if (!File.Exists(FilePath)) return;
+            bytes = ReadContent(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepFile = $"the save '{FilePath}' cannot be read ({e.Message})";
+            _log.Warning($"FilePrefsStore.Load : {_keepFile}; it is left as it is and not written over, and this run {UseBackup()}");
+            return;
+        }
+        if (TryParse(bytes, FilePath) is { } save)
+        {
+            Adopt(save, FilePath);
+            WriteBackup(bytes);
             return;
         }
         var aside = $"{FilePath}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
-        File.Move(FilePath, aside, overwrite: true);
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out var backup))
-        {
-            _log.Warning($"FilePrefsStore.Load : the save could not be read; it was moved to '{aside}' and the last good copy was restored");
-            Replace(backup);
-            _dirty = true;
-            return;
-        }
-        _log.Warning($"FilePrefsStore.Load : the save could not be read; it was moved to '{aside}' and the game starts with a fresh save");
-    }
-
-    private void Replace(Dictionary<string, PrefValue> values)
-    {
-        _values.Clear();
-        foreach (var (key, value) in values) _values[key] = value;
-    }
-
-    private static void TryCopy(string from, string to)
-    {
-        try { File.Copy(from, to, overwrite: true); }
-        catch (IOException) { }
-    }
-
-    private bool TryRead(string path, out Dictionary<string, PrefValue> values)
-    {
-        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            if (!root.TryGetProperty("format", out var format) || format.GetInt32() != FormatVersion) return false;
-            foreach (var entry in root.GetProperty("values").EnumerateObject())
-            {
-                values[entry.Name] = ReadValue(entry.Value);
-            }
-            return true;
+            File.Move(FilePath, aside, overwrite: true);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"FilePrefsStore.Load : '{path}' is not a readable save ({e.Message})");
-            return false;
+            _keepFile = $"the save '{FilePath}' could not be read nor moved aside ({e.Message})";
+            _log.Warning($"FilePrefsStore.Load : {_keepFile}; it is left as it is and not written over, and this run {UseBackup()}");
+            return;
+        }
+        _log.Warning($"FilePrefsStore.Load : the save could not be read; it was moved to '{aside}' and this run {UseBackup()}");
+    }
+
+    // What the run starts from when the save itself is of no use: the last good copy, else nothing.
+    private string UseBackup()
+    {
+        try
+        {
+            if (File.Exists(BackupPath) && TryParse(ReadContent(BackupPath), BackupPath) is { } backup)
+            {
+                Adopt(backup, BackupPath);
+                _dirty = true;
+                return "starts from the last good copy";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"FilePrefsStore.Load : the last good copy '{BackupPath}' cannot be read either ({e.Message})");
+        }
+        return "starts with a fresh save";
+    }
+
+    private void WriteBackup(byte[] bytes)
+    {
+        try
+        {
+            WriteAtomically(BackupPath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"FilePrefsStore.Load : the last good copy '{BackupPath}' cannot be written ({e.Message})");
         }
     }
 
-    private static PrefValue ReadValue(JsonElement cell)
+    // The values of a file, and the text of every cell that did not read, each kept under a ".corrupt" key.
+    private void Adopt(ParsedSave save, string path)
     {
-        if (cell.TryGetProperty("i", out var i)) return PrefValue.Of(i.GetInt32());
-        if (cell.TryGetProperty("f", out var f)) return PrefValue.Of(f.GetSingle());
-        if (cell.TryGetProperty("s", out var s)) return PrefValue.Of(s.GetString() ?? "");
-        throw new FormatException("a value without a type");
+        _values.Clear();
+        foreach (var (key, value) in save.Values) _values[key] = value;
+        foreach (var (key, text) in save.Unreadable)
+        {
+            var aside = this.KeepAside(key, PrefValue.Of(text));
+            _log.Warning($"FilePrefsStore.Load : \"{key}\" in '{path}' is not a value the game can keep ({text}); its text is kept under \"{aside}\"");
+        }
+    }
+
+    /// <summary>The cells of a readable save, or none when the file is not one.</summary>
+    private ParsedSave? TryParse(byte[] bytes, string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format)
+                || !format.TryGetInt32(out var version) || version != FormatVersion
+                || !root.TryGetProperty("values", out var cells) || cells.ValueKind != JsonValueKind.Object)
+            {
+                _log.Warning($"FilePrefsStore.Load : '{path}' is not a save of format {FormatVersion}");
+                return null;
+            }
+            var save = new ParsedSave(new Dictionary<string, PrefValue>(StringComparer.Ordinal), []);
+            foreach (var entry in cells.EnumerateObject())
+            {
+                if (ReadValue(entry.Value) is { } value) save.Values[entry.Name] = value;
+                else save.Unreadable.Add((entry.Name, entry.Value.GetRawText()));
+            }
+            return save;
+        }
+        catch (JsonException e)
+        {
+            _log.Warning($"FilePrefsStore.Load : '{path}' is not a readable save ({e.Message})");
+            return null;
+        }
+    }
+
+    // {"i": whole number}, {"f": finite number} or {"s": text}; anything else is none.
+    private static PrefValue? ReadValue(JsonElement cell)
+    {
+        if (cell.ValueKind != JsonValueKind.Object) return null;
+        if (cell.TryGetProperty("i", out var i))
+        {
+            if (i.ValueKind != JsonValueKind.Number) return null;
+            if (i.TryGetInt32(out var whole)) return PrefValue.Of(whole);
+            return i.TryGetDouble(out var d) && d == Math.Round(d) && d is >= int.MinValue and <= int.MaxValue ? PrefValue.Of((int)d) : null;
+        }
+        if (cell.TryGetProperty("f", out var f))
+        {
+            return f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var number) && float.IsFinite(number) ? PrefValue.Of(number) : null;
+        }
+        if (cell.TryGetProperty("s", out var s)) return s.ValueKind == JsonValueKind.String ? PrefValue.Of(s.GetString()!) : null;
+        return null;
     }
 
     private byte[] Serialize()
@@ -153,4 +256,6 @@ public class FilePrefsStore : IPrefsStore
     }
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize());
+
+    private sealed record ParsedSave(Dictionary<string, PrefValue> Values, List<(string Key, string Text)> Unreadable);
 }

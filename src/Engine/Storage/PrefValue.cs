@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gearwold.Engine;
 
 public enum PrefKind
@@ -15,6 +17,17 @@ public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, str
     public static PrefValue Of(float value) => new(PrefKind.Float, 0, value, null);
 
     public static PrefValue Of(string value) => new(PrefKind.String, 0, 0, value);
+
+    /// <summary>False for an infinite or not-a-number float, which no save file can hold.</summary>
+    public bool IsStorable => Kind != PrefKind.Float || float.IsFinite(Float);
+
+    /// <summary>The value as a player would read it in the save: 2500, 0.5 or "text".</summary>
+    public string Describe() => Kind switch
+    {
+        PrefKind.Int => Int.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => $"\"{Text}\"",
+    };
 }
 
 /// <summary>The key-value store behind <see cref="Prefs"/>. Writes are visible at once and durable after <see cref="Save"/>.</summary>
@@ -34,4 +47,28 @@ public interface IPrefsStore
     void Save();
 
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>Where the values are kept (a file), for telling the player; none for a store in memory.</summary>
+    string? Location => null;
+}
+
+/// <summary>
+/// Where a stored value that cannot be used goes: a key of its own beside the original, so that
+/// nothing the player had is lost and it can be repaired.
+/// </summary>
+public static class PrefsAside
+{
+    public const string Suffix = ".corrupt";
+
+    /// <summary>
+    /// Puts the value under "key.corrupt" and returns that key. A different value kept there earlier is
+    /// not overwritten: the value goes to "key.corrupt2", "key.corrupt3" and so on.
+    /// </summary>
+    public static string KeepAside(this IPrefsStore store, string key, PrefValue value)
+    {
+        var aside = key + Suffix;
+        for (var n = 2; store.TryGet(aside, out var kept) && kept != value; n++) aside = key + Suffix + n.ToString(CultureInfo.InvariantCulture);
+        store.Set(aside, value);
+        return aside;
+    }
 }

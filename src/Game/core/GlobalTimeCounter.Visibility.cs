@@ -52,11 +52,11 @@ public sealed partial class GlobalTimeCounter
         CoreDataSaver.SaveCurrentTime();
         saveAlarms();
         saveTimers();
-        FlushPrefs();
+        GameRuntime.Prefs.Save();
         S.OnApplicationActive?.Invoke(0);
         saveUptime();
         CoreDataSaver.SaveGameStopwatch();
-        FlushPrefs();
+        GameRuntime.Prefs.Save();
     }
 
     private static void saveAlarms() =>
@@ -89,19 +89,6 @@ public sealed partial class GlobalTimeCounter
         if (long.TryParse(text, NumberStyles.Integer, InvariantText.Culture, out var ticks)) return ticks;
         GameRuntime.Log.Warning($"GlobalTimeCounter.StoredUptimeTicks : the stored uptime '{text}' is not a number; it counts from 0");
         return 0;
-    }
-
-    // A save that cannot reach the disk must not stop the hide: the store keeps the values for the next flush.
-    private static void FlushPrefs()
-    {
-        try
-        {
-            GameRuntime.Prefs.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameRuntime.Log.Error("GlobalTimeCounter.hideApplicationAction : " + e.Message);
-        }
     }
 
     /// <summary>What this hub holds in one game.</summary>

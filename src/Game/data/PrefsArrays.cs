@@ -73,8 +73,7 @@ public static class PrefsArrays
         try
         {
             prefs.SetString(key, string.Join(separator, values.Select(format)));
-            prefs.Save();
-            return true;
+            return prefs.Save();
         }
         catch (Exception e)
         {

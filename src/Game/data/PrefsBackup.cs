@@ -1,3 +1,5 @@
+using Gearwold.Engine;
+
 namespace GW;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace GW;
 /// </summary>
 public static class PrefsBackup
 {
-    public const string Suffix = ".corrupt";
+    public const string Suffix = PrefsAside.Suffix;
 
     /// <summary>
     /// Copies the value under the key to "key.corrupt" (flushed) and returns that key. A different bad
@@ -14,12 +16,10 @@ public static class PrefsBackup
     /// </summary>
     public static string Keep(string key)
     {
-        var store = GameRuntime.Prefs.Store;
-        var backup = key + Suffix;
-        if (!store.TryGet(key, out var value)) return backup;
-        for (var n = 2; store.TryGet(backup, out var kept) && kept != value; n++) backup = key + Suffix + InvariantText.Int(n);
-        store.Set(backup, value);
-        store.Save();
+        var prefs = GameRuntime.Prefs;
+        if (!prefs.Store.TryGet(key, out var value)) return key + Suffix;
+        var backup = prefs.Store.KeepAside(key, value);
+        prefs.Save();
         return backup;
     }
 }
