@@ -15,7 +15,8 @@ public sealed class TestHost : IDisposable
         IPrefsStore? prefs = null,
         string? dataPath = null,
         bool rethrow = true,
-        EngineOptions? options = null)
+        EngineOptions? options = null,
+        string systemLanguage = "en")
     {
         FrameDelta = frameDelta;
         Input = new ScriptedInput();
@@ -35,7 +36,7 @@ public sealed class TestHost : IDisposable
                 DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gearwold-tests", Guid.NewGuid().ToString("N")),
                 RandomSeed = seed,
                 Logger = logger,
-                SystemLanguage = "en",
+                SystemLanguage = systemLanguage,
             });
     }
 

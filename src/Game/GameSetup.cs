@@ -16,6 +16,7 @@ public static class GameSetup
     {
         GameSession.Open(host);
         (settings ?? new LaunchSettings()).Apply();
+        SaveProblemNotice.Install(host);
         host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
         host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
         host.Scenes.Catalog.Register(GameScene.Name, GameScene.Build);

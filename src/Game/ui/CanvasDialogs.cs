@@ -16,25 +16,29 @@ public static class CanvasDialogs
     public static readonly Vector2 ButtonSize = new(200f, 64f);
 
     /// <summary>The dialog's root (inactive) and one button per label, left to right; the first is green.</summary>
-    public static (GameObject Root, CanvasButton[] Buttons) Build(Scene scene, string name, string header, string message, params string[] buttons)
+    public static (GameObject Root, CanvasButton[] Buttons) Build(Scene scene, string name, string header, string message, params string[] buttons) =>
+        Build(scene, name, PanelSize, header, message, buttons);
+
+    /// <summary>The same on a panel of another size: the header keeps to the top, the buttons to the bottom, the message fills between.</summary>
+    public static (GameObject Root, CanvasButton[] Buttons) Build(Scene scene, string name, Vector2 panelSize, string header, string message, params string[] buttons)
     {
         var ui = UISprites.Get(scene.Host);
         var root = scene.CreateObject(name);
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var dim = SceneSwitcherOverlay.Element(root.Transform, "Dim", new Vector2(0.5f), new Vector2(0.5f), new Vector2(CameraConfig.ScreenWidth, CameraConfig.ScreenHeight) + new Vector2(10f));
         dim.GameObject.AddComponent<CanvasImage>().SetSprite(ui, UISprites.Dim);
-        var panel = SceneSwitcherOverlay.Element(root.Transform, "Panel", new Vector2(0.5f), new Vector2(0.5f), PanelSize);
+        var panel = SceneSwitcherOverlay.Element(root.Transform, "Panel", new Vector2(0.5f), new Vector2(0.5f), panelSize);
         var background = panel.GameObject.AddComponent<CanvasImage>();
         background.SetSprite(ui, UISprites.Panel);
         background.Type = ImageType.Sliced;
-        Text(panel.Transform, "Header", header, 30f, new Vector2(0f, 108f), new Vector2(PanelSize.X - 48f, 44f), Color.Hex("F5C542"));
-        Text(panel.Transform, "Message", message, 22f, new Vector2(0f, 18f), new Vector2(PanelSize.X - 64f, 130f), Color.White).Wrap = true;
+        Text(panel.Transform, "Header", header, 30f, new Vector2(0f, panelSize.Y / 2f - 42f), new Vector2(panelSize.X - 48f, 44f), Color.Hex("F5C542"));
+        Text(panel.Transform, "Message", message, 22f, new Vector2(0f, 18f), new Vector2(panelSize.X - 64f, panelSize.Y - 170f), Color.White).Wrap = true;
         var made = new CanvasButton[buttons.Length];
         var spacing = ButtonSize.X + 32f;
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = (i - (buttons.Length - 1) / 2f) * spacing;
-            made[i] = Button(panel.Transform, buttons[i], new Vector2(x, -96f), ui, i == 0 ? UISprites.ButtonGreen : UISprites.ButtonSteel);
+            made[i] = Button(panel.Transform, buttons[i], new Vector2(x, 54f - panelSize.Y / 2f), ui, i == 0 ? UISprites.ButtonGreen : UISprites.ButtonSteel);
         }
         root.SetActive(false);
         return (root, made);

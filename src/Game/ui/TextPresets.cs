@@ -48,15 +48,24 @@ public static partial class TextPresets
     public const string LOGIN_RETRY = "LOGIN_RETRY";
     public const string LOADING = "LOADING";
     public const string MENU_SOON = "MENU_SOON";
+    public const string SAVE_PROBLEM_HEADER = "SAVE_PROBLEM_HEADER";
+    public const string SAVE_PROBLEM_MESSAGE = "SAVE_PROBLEM_MESSAGE";
+    public const string SAVE_PROBLEM_OK = "SAVE_PROBLEM_OK";
+    public const string WAITING_FOR_INTERNET = "WAITING_FOR_INTERNET";
+    public const string CONTENT_NOT_STORED = "CONTENT_NOT_STORED";
 
     private const string PartNamePrefix = "PART_";
 
+    private const string Chinese = "zh";
+
     /// <summary>
-    /// The text of a key in the current language. No language files are loaded yet: the garage's own keys
-    /// read in English, a part name key reads as the part's name, any other key as itself.
+    /// The text of a key in the current language. No language files are loaded yet: the few keys with a
+    /// Chinese text read in Chinese on a Chinese system, the garage's own keys read in English, a part
+    /// name key reads as the part's name, any other key as itself.
     /// </summary>
     public static string Get(string key)
     {
+        if (IsChinese && ChineseTexts.TryGetValue(key, out var chinese)) return chinese;
         if (EnglishTexts.TryGetValue(key, out var text)) return text;
         if (key.StartsWith(PartNamePrefix, StringComparison.Ordinal) && key.Length > PartNamePrefix.Length)
             return key[PartNamePrefix.Length..].Replace('_', ' ');
@@ -97,5 +106,22 @@ public static partial class TextPresets
         [LOGIN_RETRY] = "Retry",
         [LOADING] = "Loading",
         [MENU_SOON] = "More planets and menus are on their way",
+        [SAVE_PROBLEM_HEADER] = "Progress cannot be saved",
+        [SAVE_PROBLEM_OK] = "OK",
+        [SAVE_PROBLEM_MESSAGE] = "The game cannot write its save in #txt#. You can play on, but what you do from now on is lost when the game closes.",
+        [WAITING_FOR_INTERNET] = "Waiting for the internet. To play offline, start the game with --device-clock",
+        [CONTENT_NOT_STORED] = "The game's content cannot be stored in #txt#",
+    };
+
+    // The system's language, as the platform reported it when the game started.
+    private static bool IsChinese => GameSession.IsRunning && GameRuntime.Host.App.SystemLanguage == Chinese;
+
+    private static readonly Dictionary<string, string> ChineseTexts = new(StringComparer.Ordinal)
+    {
+        [SAVE_PROBLEM_OK] = "确定",
+        [SAVE_PROBLEM_HEADER] = "无法保存进度",
+        [SAVE_PROBLEM_MESSAGE] = "游戏无法在 #txt# 中写入存档。你可以继续游戏，但从现在起的进度会在游戏关闭时丢失。",
+        [WAITING_FOR_INTERNET] = "正在等待网络连接。离线游戏请加 --device-clock 启动",
+        [CONTENT_NOT_STORED] = "资源包无法保存到 #txt#",
     };
 }

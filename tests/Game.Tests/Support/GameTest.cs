@@ -9,10 +9,10 @@ public abstract class GameTest : IDisposable
 {
     public static readonly DateTime DefaultUtcNow = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    protected GameTest(ManualDeviceClock? deviceClock = null, IPrefsStore? prefs = null)
+    protected GameTest(ManualDeviceClock? deviceClock = null, IPrefsStore? prefs = null, string systemLanguage = "en")
     {
         DeviceClock = deviceClock ?? new ManualDeviceClock(DefaultUtcNow);
-        Test = new TestHost(deviceClock: DeviceClock, prefs: prefs);
+        Test = new TestHost(deviceClock: DeviceClock, prefs: prefs, systemLanguage: systemLanguage);
         GameStatics.ResetAll();
         GameSession.Open(Test.Host);
     }
