@@ -14,7 +14,7 @@ public class ConfigPacketTests : GameTest
         string.Join(", ", Enumerable.Range(0, count).Select(i => $$"""{"id": {{i}}, "prob": {{InvariantText.Float(i / 100f)}}, "reward": {{i * 10}}}"""));
 
     /// <summary>A complete packet; every value differs from the game's default.</summary>
-    private static JsonObject Packet(string hash = "v1", int sectors = 16) => JsonNode.Parse($$"""
+    internal static JsonObject Packet(string hash = "v1", int sectors = 16) => JsonNode.Parse($$"""
         {
           "hash": "{{hash}}",
           "parts": [

@@ -13,7 +13,7 @@ public class LoadAllDataTests : GameTest
     public LoadAllDataTests() => UseCatalogue();
 
     /// <summary>A small part catalogue: a few copies of each type, every copy priced.</summary>
-    private static void UseCatalogue()
+    internal static void UseCatalogue()
     {
         foreach (var type in Catalogue)
         {

@@ -174,7 +174,10 @@ public class SavingTests : GameTest
         Host.Prefs.SetString("GameStopwatch", "an hour");
         CoreDataLoader.loadGameStopWatch();
         Assert.Equal(TimeSpan.Zero, CoreData.MainData.TotalGameTime);
-        Assert.Equal(["CoreDataLoader.loadGameStopWatch : problem of parsing key: (GameStopwatch)"], Log.Errors);
+        Assert.Equal(
+            ["CoreDataLoader.loadGameStopWatch : \"GameStopwatch\" = \"an hour\" cannot be read (problem of parsing key: (GameStopwatch)); it is kept under \"GameStopwatch.corrupt\" and the play time counts from zero"],
+            Log.Warnings);
+        Assert.Equal("an hour", Store.Flushed["GameStopwatch.corrupt"].Text);
     }
 
     private object? Stored(string key, IReadOnlyDictionary<string, Gearwold.Engine.PrefValue>? from = null)

@@ -71,14 +71,20 @@ public sealed partial class GlobalTimeCounter
         var server = ServerTimeAwayOrArm(out var serverMissing);
         foreach (var id in S.allRealStopwatches.Keys.ToArray()) S.allRealStopwatches[id] += local;
         S.alarmsAwaitingServerTime.Clear();
+        var unreadable = false;
         foreach (var text in ReadStoredArray(PrefsPresets.AllAlarms))
         {
-            if (!TryParseAlarm(text, out var id, out var seconds, out var validated)) continue;
+            if (!TryParseAlarm(text, out var id, out var seconds, out var validated))
+            {
+                unreadable = true;
+                continue;
+            }
             var left = seconds - (validated ? server : local);
             S.allAlarms[id] = (float)left;
             S.withValidationTime[id] = validated;
             if (validated && serverMissing) S.alarmsAwaitingServerTime.Add(id);
         }
+        if (unreadable) KeepUnreadable(PrefsPresets.AllAlarms, nameof(loadAlarms));
         createDailyAlarm();
     }
 
@@ -89,9 +95,14 @@ public sealed partial class GlobalTimeCounter
         var local = (float)getTimeNotInGame();
         var server = (float)ServerTimeAwayOrArm(out var serverMissing);
         S.timersAwaitingServerTime.Clear();
+        var unreadable = false;
         foreach (var text in ReadStoredArray(PrefsPresets.AllTimers))
         {
-            if (Timer.Parse(text) is not { } parsed) continue;
+            if (Timer.Parse(text) is not { } parsed)
+            {
+                unreadable = true;
+                continue;
+            }
             var timer = GetOrAddNode(parsed).SetParameters(parsed);
             if (timer.type == TimerType.LocalTime) timer.seconds += local;
             if (timer.type == TimerType.ServerTime)
@@ -102,7 +113,12 @@ public sealed partial class GlobalTimeCounter
             timer.Run();
             timer.OnLoad();
         }
+        if (unreadable) KeepUnreadable(PrefsPresets.AllTimers, nameof(loadTimers));
     }
+
+    // The next hide writes the list without what did not read; the stored text stays under its backup key.
+    private static void KeepUnreadable(string key, string reader) =>
+        GameRuntime.Log.Warning($"GlobalTimeCounter.{reader} : the entries of \"{key}\" that do not read are skipped; the stored list is kept under \"{PrefsBackup.Keep(key)}\"");
 
     /// <summary>The server measure, or 0 with the late application armed when there is none yet; a usable one disarms it.</summary>
     private static double ServerTimeAwayOrArm(out bool missing)
@@ -138,7 +154,7 @@ public sealed partial class GlobalTimeCounter
             GameRuntime.Log.Warning("Problem of loading alarm item");
             return false;
         }
-        if (!double.TryParse(items[1], NumberStyles.Float, InvariantText.Culture, out seconds))
+        if (!double.TryParse(items[1], NumberStyles.Float, InvariantText.Culture, out seconds) || !double.IsFinite(seconds))
         {
             GameRuntime.Log.Error($"GlobalTimeCounter.loadAlarms : the time of alarm '{text}' is not a number");
             return false;

@@ -25,12 +25,15 @@ public static class InvariantText
 
     public static string Bool(bool value) => value ? "True" : "False";
 
+    /// <summary>A finite float: a text beyond the float range, "NaN" or "Infinity" is not a number the game can keep.</summary>
     public static bool TryParseFloat(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, Culture, out value);
+        float.TryParse(text, NumberStyles.Float, Culture, out value) && float.IsFinite(value);
 
-    public static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, Culture);
+    public static float ParseFloat(string text) =>
+        TryParseFloat(text, out var value) ? value : throw new FormatException($"'{text}' is not a finite number");
 
-    public static double ParseDouble(string text) => double.Parse(text, NumberStyles.Float, Culture);
+    public static double ParseDouble(string text) =>
+        double.TryParse(text, NumberStyles.Float, Culture, out var value) && double.IsFinite(value) ? value : throw new FormatException($"'{text}' is not a finite number");
 
     /// <summary>A date in the saves' own form first, then in any form the invariant culture reads.</summary>
     public static bool TryParseDate(string text, DateTimeStyles styles, out DateTime value) =>

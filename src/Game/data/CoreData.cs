@@ -1,3 +1,4 @@
+using System.Globalization;
 using GW.Currency;
 
 namespace GW;
@@ -81,15 +82,24 @@ public static partial class CoreData
 
     public static bool CurrentLevelIsNull() => S.currentLevel is null;
 
-    /// <summary>The install date (UTC), stored as its tick count on the first read.</summary>
+    /// <summary>
+    /// The install date (UTC), stored as its tick count on the first read. A stored text that is not a
+    /// date's ticks is set aside and the install date starts again from now.
+    /// </summary>
     public static DateTime InstallData
     {
         get
         {
             var prefs = GameRuntime.Prefs;
-            if (!prefs.HasKey(PrefsPresets.InstallDataTime)) prefs.SetString(PrefsPresets.InstallDataTime, InvariantText.Int(NTPUtil.UTCNow.Ticks));
-            var ticks = ulong.Parse(prefs.GetString(PrefsPresets.InstallDataTime), InvariantText.Culture);
-            return new DateTime((long)ticks, DateTimeKind.Utc);
+            if (prefs.HasKey(PrefsPresets.InstallDataTime))
+            {
+                if (long.TryParse(prefs.GetString(PrefsPresets.InstallDataTime), NumberStyles.None, InvariantText.Culture, out var ticks) && ticks <= DateTime.MaxValue.Ticks)
+                    return new DateTime(ticks, DateTimeKind.Utc);
+                CheckedPrefs.SetAside(PrefsPresets.InstallDataTime, "CoreData.InstallData", "is not a tick count", "the install date starts from now");
+            }
+            var now = NTPUtil.UTCNow.Ticks;
+            prefs.SetString(PrefsPresets.InstallDataTime, InvariantText.Int(now));
+            return new DateTime(now, DateTimeKind.Utc);
         }
     }
 

@@ -125,9 +125,11 @@ public static partial class CoreDataLoader
         CoreData.MainData.TotalRaceCount = Prefs.GetInt(PrefsPresets.TotalCountOfRace, 0);
         CoreData.MainData.CountOfStartingGame = Prefs.GetInt(PrefsPresets.CountOfStartingGame, 0);
         countOfRaceLoaded = true;
-        if (Prefs.HasKey(PrefsPresets.FirstLaunchDate)
-            && InvariantText.TryParseDate(Prefs.GetString(PrefsPresets.FirstLaunchDate), DateTimeStyles.None, out var firstLaunch))
+        if (!Prefs.HasKey(PrefsPresets.FirstLaunchDate)) return;
+        if (InvariantText.TryParseDate(Prefs.GetString(PrefsPresets.FirstLaunchDate), DateTimeStyles.None, out var firstLaunch))
             CoreData.MainData.FirstLaunchDate = firstLaunch;
+        else
+            CheckedPrefs.SetAside(PrefsPresets.FirstLaunchDate, "CoreDataLoader.loadCountOfRace", "is not a date", "the first launch date is left unknown");
     }
 
     private static void loadSeqLocationFinish()

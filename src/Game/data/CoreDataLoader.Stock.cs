@@ -28,7 +28,7 @@ public static partial class CoreDataLoader
             {
                 try
                 {
-                    GamePartData.UserParts[type] = Prefs.GetInt(PrefsPresets.PartN + number, 0);
+                    GamePartData.UserParts[type] = CheckedPrefs.GetInt(PrefsPresets.PartN + number, 0, n => n >= 0, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "a number of copies");
                     GamePartData.NewParts[type] = Prefs.GetInt(PrefsPresets.IsPartViewed + number, 0) == 0;
                 }
                 catch (Exception e)
@@ -38,7 +38,7 @@ public static partial class CoreDataLoader
             }
             try
             {
-                GamePartData.PartsLevels[type] = Prefs.GetInt(PrefsPresets.PropPartN + number, 0);
+                GamePartData.PartsLevels[type] = CheckedPrefs.GetInt(PrefsPresets.PropPartN + number, 0, n => n >= 0, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "an upgrade level");
                 CoreDataSaver.SaveProperty(type);
             }
             catch (Exception e)

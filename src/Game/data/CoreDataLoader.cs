@@ -41,7 +41,13 @@ public static partial class CoreDataLoader
         prefs.SetString(PrefsPresets.GVer, CoreData.APP_VERSION);
     }
 
-    /// <summary>The stored total play time, from which the play-time stopwatch counts on; a bad text starts from zero.</summary>
+    /// <summary>No player has played longer; a stored play time beyond it is damage, and would overflow when added to.</summary>
+    public static readonly TimeSpan MaxPlayTime = TimeSpan.FromDays(365.0 * 100);
+
+    /// <summary>
+    /// The stored total play time, from which the play-time stopwatch counts on. A text that is not a
+    /// play time is set aside (the next hide writes the new total) and the count starts from zero.
+    /// </summary>
     public static void loadGameStopWatch()
     {
         if (gameStopwatchLoaded) return;
@@ -49,10 +55,11 @@ public static partial class CoreDataLoader
         var prefs = GameRuntime.Prefs;
         if (prefs.HasKey(PrefsPresets.GameStopwatch))
         {
-            if (TimeSpan.TryParseExact(prefs.GetString(PrefsPresets.GameStopwatch), "c", CultureInfo.InvariantCulture, out var stored))
+            if (TimeSpan.TryParseExact(prefs.GetString(PrefsPresets.GameStopwatch), "c", CultureInfo.InvariantCulture, out var stored) && stored >= TimeSpan.Zero && stored <= MaxPlayTime)
                 CoreData.MainData.TotalGameTime = stored;
             else
-                GameRuntime.Log.Error($"CoreDataLoader.loadGameStopWatch : problem of parsing key: ({PrefsPresets.GameStopwatch})");
+                CheckedPrefs.SetAside(PrefsPresets.GameStopwatch, "CoreDataLoader.loadGameStopWatch",
+                    $"cannot be read (problem of parsing key: ({PrefsPresets.GameStopwatch}))", "the play time counts from zero");
         }
         gameStopwatchLoaded = true;
     }

@@ -59,7 +59,7 @@ public static class ExperienceManager
     {
         get
         {
-            if (S.level == NOT_INITIALIZED) S.level = Prefs.GetInt(PrefsPresets.Level, MIN_LEVEL);
+            if (S.level == NOT_INITIALIZED) S.level = CheckedPrefs.GetInt(PrefsPresets.Level, MIN_LEVEL, l => l >= MIN_LEVEL, "ExperienceManager.Level", "a player level");
             return S.level;
         }
     }
@@ -69,7 +69,7 @@ public static class ExperienceManager
     {
         get
         {
-            if (S.experience == NOT_INITIALIZED) Experience = Prefs.GetInt(PrefsPresets.Experience, 0);
+            if (S.experience == NOT_INITIALIZED) Experience = CheckedPrefs.GetInt(PrefsPresets.Experience, 0, x => x >= 0, "ExperienceManager.Experience", "an amount of experience");
             return S.experience;
         }
         set
