@@ -25,6 +25,10 @@ public sealed record AppOptions
     public string? NtpHost { get; init; }
 
     public bool DeviceClock { get; init; }
+
+    /// <summary>A build configuration file read in place of the content's.</summary>
+    public string? BuildConfig { get; init; }
+
     /// <summary>The scene to start in instead of the first one.</summary>
     public string? Scene { get; init; }
 
@@ -42,6 +46,7 @@ public sealed record AppOptions
           --time-url URL      read the clock from this page's Date header (https; http only on this machine)
           --ntp-host HOST     confirm the date with this SNTP server (HOST or HOST:PORT)
           --device-clock      go on with the device's clock when no time source answers
+          --build-config FILE use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json
           --scene NAME        start in the scene NAME (for example PartsGallery) instead of the first
           --help              show this text
         """;
@@ -73,6 +78,7 @@ public sealed record AppOptions
                     "--time-url" => options with { TimeUrl = CheckedTimeUrl(arg, Value()) },
                     "--ntp-host" => options with { NtpHost = CheckedNtpHost(arg, Value()) },
                     "--device-clock" => options with { DeviceClock = true },
+                    "--build-config" => options with { BuildConfig = ExistingFile(arg, Value()) },
                     "--scene" => options with { Scene = Value() },
                     "--help" or "-h" => options with { ShowHelp = true },
                     _ when arg.StartsWith("gearwold://", StringComparison.OrdinalIgnoreCase) => options with { Link = arg },

@@ -51,6 +51,7 @@ public sealed class GameRunner
                 TimeUrl = _options.TimeUrl,
                 NtpHost = _options.NtpHost,
                 UseDeviceClock = _options.DeviceClock,
+                BuildConfigFile = _options.BuildConfig,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
             if (_options.Scene is { } scene)

@@ -25,5 +25,6 @@ public static class GameSetup
         DeepLinkingHandler.Install(host);
         host.Scenes.Catalog.Register(PartGalleryScene.Name, PartGalleryScene.Build);
         PartSprites.Get(host);
+        UI.TextIcons.Register(host);
     }
 }

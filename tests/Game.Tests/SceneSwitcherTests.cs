@@ -35,8 +35,7 @@ public class SceneSwitcherTests : GameTest
         Assert.InRange(Host.Clock.Time - start, SceneSwitcher.timeOfAnumation / 2, SceneSwitcher.timeOfAnumation / 2 + 0.05);
         Assert.Equal(logged, !double.IsNaN(loggedAt));
         Assert.Equal(logged ? Host.Clock.Time - 1 / 60.0 : 0, logged ? loggedAt : 0, 3);
-        Assert.Equal(logged ? (float)loggedAt : 0f, ZorunSdkExtension.GameSceneLoadingStartTime, 3);
-        Assert.Same(logged ? CoreData.gameMode : null, ZorunSdkExtension.GameSceneLoadingMode);
+        Assert.Equal(logged ? (float)loggedAt : 0f, ZorunSdkExtension.CacheEnterGameSceneStartTime, 3);
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed class ResourceStore
 
     public void Register(string path, object asset) => _registered[Normalize(path)] = asset;
 
+    /// <summary>Text the application hands in for a path, read in place of the content file from now on.</summary>
+    public void SetText(string path, string text) => _textCache[Normalize(path)] = text;
+
     public T? Load<T>(string path) where T : class =>
         _registered.TryGetValue(Normalize(path), out var asset) ? asset as T : null;
 

@@ -36,6 +36,9 @@ public sealed class AppEnvironment
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the device has a network connection that may reach the internet; tests set their own answer.</summary>
+    public Func<bool> InternetReachability { get; set; } = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
+
     /// <summary>A random id made on first use and kept in the data folder, in place of a hardware id.</summary>
     public string InstallId => _installId ??= LoadOrCreateInstallId();
 

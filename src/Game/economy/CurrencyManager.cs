@@ -1,3 +1,5 @@
+using Zorun;
+
 namespace GW.Currency;
 
 /// <summary>The wallet: every balance change of the game goes through here, with a reason.</summary>
@@ -82,8 +84,13 @@ public static class CurrencyManager
     /// Credits the amount; a negative amount debits, never below 0. The reason and detail are what
     /// the analytics of the platform layer report.
     /// </summary>
-    public static void AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail) =>
-        GetCurrency(currencyType).AddMoney(money);
+    public static void AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
+    {
+        var currency = GetCurrency(currencyType);
+        var before = currency.Balance;
+        currency.AddMoney(money);
+        ReportChange(currencyType, reason, before, money, detail);
+    }
 
     public static void SetMoney(int money, CurrencyType currencyType) => GetCurrency(currencyType).SetMoney(money);
 
@@ -104,6 +111,30 @@ public static class CurrencyManager
         }
         AddMoney(-Math.Abs(item.Money), item.CurrencyType, reason, reasonDetail);
         onBuy(sender);
+    }
+
+    /// <summary>
+    /// Credits go to analytics (crystals credited for no reason excepted), spends only when they carry
+    /// a detail; both with the balance before the change.
+    /// </summary>
+    private static void ReportChange(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
+    {
+        var sdk = Zorun.ZorunSdk.Instance;
+        switch (currencyType)
+        {
+            case CurrencyType.COINS when money > 0:
+                sdk.DoEvent_Coin_Get(before, money, detail);
+                break;
+            case CurrencyType.CRYSTALS when money > 0 && reason != REASON_OF_CHANGE.none:
+                sdk.DoEvent_Diamond_Get(before, money, detail);
+                break;
+            case CurrencyType.COINS when money < 0 && detail.Length > 0:
+                sdk.DoEvent_Coin_Consume(before, -money, detail);
+                break;
+            case CurrencyType.CRYSTALS when money < 0 && detail.Length > 0:
+                sdk.DoEvent_Diamond_Consume(before, -money, detail);
+                break;
+        }
     }
 
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>

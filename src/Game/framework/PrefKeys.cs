@@ -9,6 +9,7 @@ public enum BoolPrefKey
     popup_first_spin,
     get_sidebar_reward,
     get_freak_race_reward,
+    HasPay,
 }
 
 public enum IntPrefKey

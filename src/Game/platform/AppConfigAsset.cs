@@ -70,6 +70,18 @@ public sealed class AppConfigAsset
     /// <summary>The publisher's remote-configuration server ("https://host"); empty when the build has none.</summary>
     public string REMOTE_CONFIG_SERVER { get; init; } = "";
 
+    /// <summary>The publisher's information endpoint ("https://host"; its path "/info" answers "ip|seconds"); empty: none.</summary>
+    public string INFO_SERVER { get; init; } = "";
+
+    /// <summary>The IP-geolocation service ("https://host"; its path "/json?ip=" answers the region); empty: none.</summary>
+    public string REGION_SERVER { get; init; } = "";
+
+    /// <summary>The pages whose Date header gives the server time to an overseas build, in order; none in this build.</summary>
+    public IReadOnlyList<string> SEA_TIME_SOURCES { get; init; } = [];
+
+    /// <summary>The most crystals one gift code may credit; a reported count above it is refused.</summary>
+    public int GIFT_MAX_CRYSTALS { get; init; } = 1000;
+
     /// <summary>The configuration, read from the resource on each access (parsed again only when the text changed).</summary>
     public static AppConfigAsset Instance
     {
@@ -140,4 +152,12 @@ public static class AppConfig
     public static string CONTENT_SERVER => AppConfigAsset.Instance.CONTENT_SERVER;
 
     public static string REMOTE_CONFIG_SERVER => AppConfigAsset.Instance.REMOTE_CONFIG_SERVER;
+
+    public static string INFO_SERVER => AppConfigAsset.Instance.INFO_SERVER;
+
+    public static string REGION_SERVER => AppConfigAsset.Instance.REGION_SERVER;
+
+    public static IReadOnlyList<string> SEA_TIME_SOURCES => AppConfigAsset.Instance.SEA_TIME_SOURCES;
+
+    public static int GIFT_MAX_CRYSTALS => AppConfigAsset.Instance.GIFT_MAX_CRYSTALS;
 }

@@ -5,9 +5,9 @@ using GW.Currency;
 namespace Zorun;
 
 /// <summary>
-/// Reports the player's level and the coin and crystal balances to analytics as user properties each
-/// time they change; made once after login and kept for the whole run. Nothing is reported without
-/// the player's consent.
+/// Keeps three analytics user properties current: the player's level and the coin and crystal
+/// balances, each sent when it changes. Made once after login and kept for the whole run; the
+/// facade sends nothing without the player's consent or while user properties are switched off.
 /// </summary>
 public sealed class DataMonitor : SceneSingleton<DataMonitor>
 {
@@ -31,15 +31,9 @@ public sealed class DataMonitor : SceneSingleton<DataMonitor>
         CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).onBalanceChange -= ReportCrystals;
     }
 
-    private static void ReportLevel() => Report("player_level", ExperienceManager.Level);
+    private static void ReportLevel() => ZorunSdk.Instance.SetUserProperty(UserPropertyType.cur_player_level, ExperienceManager.Level);
 
-    private static void ReportCoins() => Report("coins", CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
+    private static void ReportCoins() => ZorunSdk.Instance.SetUserProperty(UserPropertyType.cur_player_coin, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
 
-    private static void ReportCrystals() => Report("crystals", CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance);
-
-    private static void Report(string property, int value)
-    {
-        if (!PrivacyConsent.IsGiven) return;
-        ZorunSdk.Instance.SetUserProperty(property, value);
-    }
+    private static void ReportCrystals() => ZorunSdk.Instance.SetUserProperty(UserPropertyType.cur_player_diamond, CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance);
 }

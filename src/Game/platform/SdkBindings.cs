@@ -40,4 +40,7 @@ public static class SdkBindings
     {
         ["Zorun.ZorunTestSdk"] = () => new ZorunTestSdk(),
     };
+
+    /// <summary>Whether the channel keeps its cloud archive on its platform; a channel without a row does not.</summary>
+    public static bool IsSupportCloudArchive(AppChannel channel) => Rows.TryGetValue(channel, out var row) && row.IsSupportCloudArchive;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Corvane;
 using Gearwold.Engine;
 using GW;
@@ -7,30 +6,42 @@ namespace Zorun;
 
 /// <summary>
 /// The one door to the distribution channel's platform. Created on first use on a persistent object,
-/// it builds the channel object of the build's channel and forwards to it. This holds what start-up
-/// needs: initialisation, login, remote and CDN configuration, HTTP and the platform log.
+/// it builds the channel object of the build's channel and forwards to it; without a channel object
+/// every operation answers its neutral value. It keeps the few things of its own: the pending video
+/// and interstitial, the packing of analytics, the user-property switch, the version code, the
+/// remote configuration's time-out, HTTP, the toast and the local cloud archive.
 /// </summary>
-public sealed class ZorunSdk : SceneSingleton<ZorunSdk>
+public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
 {
+    public const string ObjectName = "ZorunSdk";
     public const string GIFT_RESULT_CLASS_NAME = "Zorun.ZorunSdkGiftResult";
 
     /// <summary>A login that has not answered by then counts as failed.</summary>
     public const float LoginTimeoutSeconds = 30f;
 
+    public const float CloudArchiveAutoSyncSeconds = 30f;
+
     private BaseSdk? _sdk;
-    private ZHttpClient? _httpClient;
+    private BaskSdkListener? _sdkListener;
+    private LocalHostCloudArchiveServer? _localHostCloudArchiveServer;
+    private bool _logMode;
+    private bool _userPropertyIsEnable = true;
 
-    static ZorunSdk() => GameStatics.RegisterReset(() =>
+    /// <summary>While true the platform layer writes its log lines, prefixed "[ZORUN_KIT] "; decided at creation by the build's debug mode.</summary>
+    public static bool LOG_MODE
     {
-        LOG_MODE = false;
-        UserPropertyIsEnable = true;
-    });
-
-    /// <summary>While true the platform layer writes its log lines, prefixed "[ZORUN_KIT] ".</summary>
-    public static bool LOG_MODE { get; set; }
+        get => HasInstance && Instance._logMode;
+        set => Instance._logMode = value;
+    }
 
     /// <summary>While false no user properties are sent to analytics.</summary>
-    public static bool UserPropertyIsEnable { get; set; } = true;
+    public static bool UserPropertyIsEnable
+    {
+        get => !HasInstance || Instance._userPropertyIsEnable;
+        set => Instance._userPropertyIsEnable = value;
+    }
+
+    public static IReadOnlyDictionary<AppChannel, SDKBindingItem> SdkBindings => Zorun.SdkBindings.Rows;
 
     public AppChannel Channel => AppConfig.CHANNEL;
 
@@ -39,113 +50,57 @@ public sealed class ZorunSdk : SceneSingleton<ZorunSdk>
     /// <summary>The channel object built at creation.</summary>
     public BaseSdk? Sdk => _sdk;
 
+    /// <summary>The analytics caches of the running level and of the start-up.</summary>
+    public AnalyticsCaches Analytics { get; } = new();
+
+    /// <summary>Which screens want the banner and the big native ad.</summary>
+    public AdStates Ads { get; } = new();
+
     public static void Log(string content)
     {
         if (LOG_MODE) GameRuntime.Log.Info("[ZORUN_KIT] " + content);
     }
 
-    /// <summary>url + "?=" + the Unix seconds, so that no cache answers (also after an existing query).</summary>
-    public static string GetUrl(string url) => url + "?=" + InvariantText.Int(TimeStampNow());
-
-    public static long TimeStampNow() => StaticUtlis.TimeStampNow();
+    /// <summary>Editor-only in the platform kit; nothing to do in a built game.</summary>
+    public void InitializeGiftResultCallBackInEditor()
+    {
+    }
 
     /// <summary>Calls <paramref name="callback"/> after the given seconds of scaled game time.</summary>
     public void WaitTo(float seconds, Action callback) => StartRoutine(WaitThen(seconds, callback), nameof(WaitTo));
 
-    public void InitSdk(Action? success, Action? fail) => _sdk?.InitSdk(success, fail);
-
-    /// <summary>
-    /// Exactly one callback runs, once: the channel's first answer, or <paramref name="fail"/> when the
-    /// channel has not answered within <see cref="LoginTimeoutSeconds"/>.
-    /// </summary>
-    public void Login(Action? success, Action? fail)
-    {
-        if (_sdk is null) return;
-        var pending = new ActionHandler<bool>(loggedIn => (loggedIn ? success : fail)?.Invoke());
-        StartRoutine(LoginTimeout(pending), nameof(LoginTimeout));
-        _sdk.Login(() => pending.Invoke(true, clear: true), () => pending.Invoke(false, clear: true));
-    }
-
-    /// <summary>One answer reaches <paramref name="complete"/>: the channel's, or empty text after <paramref name="timeOut"/> seconds.</summary>
-    public void RequestRemoteConfig(Action<string>? complete, float timeOut)
-    {
-        if (_sdk is null)
-        {
-            complete?.Invoke("");
-            return;
-        }
-        var handler = new ActionHandler<string>(complete);
-        _sdk.RequestRemoteConfig(answer => handler.Invoke(answer, clear: true));
-        if (handler.Complete is not null) WaitTo(timeOut, () => handler.Invoke("", clear: true));
-    }
-
-    public void HttpGet(string url, Action<HttpGetSuccessResult>? success, Action<string>? fail, IReadOnlyDictionary<string, string>? header, int timeOut)
-    {
-        if (_sdk is not null) _sdk.HttpGet(url, success, fail, header, timeOut);
-        else HttpClient.Get(url, success, fail, header, timeOut);
-    }
-
-    public void HttpPost(string url, string data, Action<HttpPostSuccessResult>? success, Action<string>? fail, IReadOnlyDictionary<string, string>? header, int timeOut)
-    {
-        if (_sdk is not null) _sdk.HttpPost(url, data, success, fail, header, timeOut);
-        else HttpClient.Post(url, data, success, fail, header, timeOut);
-    }
-
-    /// <summary>Sends an analytics user property through the channel, while user properties are switched on.</summary>
-    public void SetUserProperty(string property, int value)
-    {
-        if (UserPropertyIsEnable) _sdk?.SetUserProperty(property, value);
-    }
-
-    /// <summary>
-    /// Reads a channel's remote JSON configuration (address made uncacheable with <see cref="GetUrl"/>)
-    /// into a map; a failed request or a body that is not a JSON object gives an empty map.
-    /// </summary>
-    public void LoadCdnConfig(string url, Action<OrderedDictionary<string, object?>>? complete, float timeOut) =>
-        StartRoutine(LoadCdnConfigRoutine(url, complete, timeOut), nameof(LoadCdnConfig));
-
-    /// <summary>VERSION "." BUILD_DATE_TIME "_" channel abbreviation "_" build type in lower case.</summary>
-    public string GetVersionCode()
-    {
-        var abbreviation = SdkBindings.Rows.TryGetValue(AppConfig.CHANNEL, out var row) ? row.Abbreviation : "unknown";
-        var code = AppConfig.VERSION + "." + AppConfig.BUILD_DATE_TIME + "_" + abbreviation + "_" + AppConfig.BUILD_TYPE.ToString().ToLowerInvariant();
-        Log("[SDK调用成功] GetVersionCode result：" + code);
-        return code;
-    }
+    /// <summary>Channels whose platform has no cloud archive keep it in the local archive.</summary>
+    public bool UseLocalHostCloudArchiveServer() => !Zorun.SdkBindings.IsSupportCloudArchive(Channel);
 
     protected override void Init()
     {
         base.Init();
+        GameObject.Name = ObjectName;
         Host.DontDestroyOnLoad(GameObject);
+        if (UseLocalHostCloudArchiveServer())
+        {
+            _localHostCloudArchiveServer = LocalHostCloudArchiveServer.Instance;
+            _localHostCloudArchiveServer.StartServer(CloudArchiveAutoSyncSeconds);
+        }
         GameRuntime.Log.Info($"[ZorunSdk] Channel:{Channel}");
         if (AppConfig.DEBUG_MODE)
         {
-            LOG_MODE = true;
+            _logMode = true;
             GameRuntime.Log.Info("[ZorunSdk] debug mode on by the build configuration");
         }
         _sdk = CreateChannelObject(Channel);
-        _sdk.OnCreate();
+        _sdk.OnCreate(_sdkListener);
     }
 
-    private ZHttpClient HttpClient
+    private BaseSdk CreateChannelObject(AppChannel channel)
     {
-        get
-        {
-            if (_httpClient is { IsDestroyed: false }) return _httpClient;
-            _httpClient = ZHttpClient.CreateInstance();
-            Host.DontDestroyOnLoad(_httpClient.GameObject);
-            return _httpClient;
-        }
-    }
-
-    private static BaseSdk CreateChannelObject(AppChannel channel)
-    {
-        if (!SdkBindings.Rows.TryGetValue(channel, out var row))
+        if (!Zorun.SdkBindings.Rows.TryGetValue(channel, out var row))
         {
             GameRuntime.Log.Error($"未绑定SDK Class Channel:{channel} 采用默认实现：DemoSdk");
             return new DemoSdk();
         }
-        if (!SdkBindings.ChannelClasses.TryGetValue(row.ClassFullName, out var create))
+        _sdkListener = new BaskSdkListener(CreateGiftResult());
+        if (!Zorun.SdkBindings.ChannelClasses.TryGetValue(row.ClassFullName, out var create))
         {
             GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} of {channel} is not in this build; DemoSdk answers in its place");
             return new DemoSdk();
@@ -154,51 +109,16 @@ public sealed class ZorunSdk : SceneSingleton<ZorunSdk>
         return create();
     }
 
+    private static IOnGiftResult CreateGiftResult()
+    {
+        var type = Type.GetType(GIFT_RESULT_CLASS_NAME) ?? throw new InvalidOperationException(GIFT_RESULT_CLASS_NAME + " 不可转为 " + nameof(IOnGiftResult) + ",请检查是否引入" + GIFT_RESULT_CLASS_NAME);
+        return Activator.CreateInstance(type) as IOnGiftResult
+            ?? throw new InvalidOperationException(GIFT_RESULT_CLASS_NAME + " 不可转为 " + nameof(IOnGiftResult) + ",请检查是否引入" + GIFT_RESULT_CLASS_NAME);
+    }
+
     private static IEnumerator<Wait> WaitThen(float seconds, Action callback)
     {
         yield return Wait.ForSeconds(seconds);
         callback();
-    }
-
-    private static IEnumerator<Wait> LoginTimeout(ActionHandler<bool> pending)
-    {
-        yield return Wait.RealSeconds(LoginTimeoutSeconds);
-        if (pending.Complete is null) yield break;
-        GameRuntime.Log.Warning($"ZorunSdk.Login : the channel did not answer within {InvariantText.Float(LoginTimeoutSeconds)} s; the login failed");
-        pending.Invoke(false, clear: true);
-    }
-
-    private static IEnumerator<Wait> LoadCdnConfigRoutine(string url, Action<OrderedDictionary<string, object?>>? complete, float timeOut)
-    {
-        var request = HttpExchange.GetAsync(GetUrl(url), timeout: timeOut > 0 ? TimeSpan.FromSeconds(timeOut) : null);
-        yield return Wait.For(request);
-        var reply = request.Result;
-        var result = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
-        if (!reply.IsSuccess)
-        {
-            Log("load config error");
-        }
-        else if (ParseObject(reply.Text) is { } parsed)
-        {
-            result = parsed;
-            Log("load config done");
-        }
-        else
-        {
-            GameRuntime.Log.Warning("ZorunSdk.LoadCdnConfig : the configuration at " + UrlText.ForLog(url) + " is not a JSON object; it is taken as empty");
-        }
-        complete?.Invoke(result);
-    }
-
-    private static OrderedDictionary<string, object?>? ParseObject(string text)
-    {
-        try
-        {
-            return JsonTree.Parse(text) as OrderedDictionary<string, object?>;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 }

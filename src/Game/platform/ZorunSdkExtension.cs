@@ -1,33 +1,39 @@
+using Corvane;
 using GW;
+using GW.UI;
 
 namespace Zorun;
 
-/// <summary>The game's analytics bookkeeping on the platform facade: when loading began and when a game-scene load started.</summary>
-public static class ZorunSdkExtension
+/// <summary>
+/// The game's rules on the platform facade. This half holds advertising: a rewarded video is offered
+/// only when one is ready (else the player is told), and interstitials respect the paid-player switch
+/// and the channel's exclusions. The caches of both halves live on the facade of the running game.
+/// </summary>
+public static partial class ZorunSdkExtension
 {
-    static ZorunSdkExtension() => GameStatics.RegisterReset(() =>
+    /// <summary>Shows the video when one is ready; otherwise tells the player and reports failure once.</summary>
+    public static void TryShowVideo(this ZorunSdk sdk, VideoSceneName scene, Action? success, Action? fail)
     {
-        DoEventLoadingAppFlag = false;
-        AppLoadingStartTime = 0f;
-        GameSceneLoadingStartTime = 0f;
-        GameSceneLoadingMode = null;
-    });
-
-    /// <summary>True once the app-loading event was sent in this run.</summary>
-    public static bool DoEventLoadingAppFlag { get; set; }
-
-    /// <summary>Seconds since start-up when loading began; the loading time is measured from it.</summary>
-    public static float AppLoadingStartTime { get; set; }
-
-    /// <summary>Seconds since start-up when the last game-scene load started.</summary>
-    public static float GameSceneLoadingStartTime { get; private set; }
-
-    /// <summary>The mode of the last game-scene load.</summary>
-    public static GameMode? GameSceneLoadingMode { get; private set; }
-
-    public static void OnGameSceneStartLoading(GameMode? mode)
-    {
-        GameSceneLoadingStartTime = (float)GameRuntime.Clock.Time;
-        GameSceneLoadingMode = mode;
+        if (sdk.HasVideo())
+        {
+            sdk.ShowVideo(scene, success, fail);
+            return;
+        }
+        MessageBox.showMessageBox(PlatformTexts.VideoNotReady);
+        fail?.Invoke();
     }
+
+    /// <summary>Asks the channel for the video without asking whether one is ready.</summary>
+    public static void ShowVideo(this ZorunSdk sdk, VideoSceneName scene, Action? success, Action? fail) => sdk.ShowVideo(scene.ToString(), success, fail);
+
+    /// <summary>An interstitial when the player has not paid, the channel shows this place and one is ready.</summary>
+    public static void ShowInters(this ZorunSdk sdk, IntersSceneName sceneName)
+    {
+        if (BoolPlayerPref.Get(BoolPrefKey.HasPay) || IsIgnoreInters(sceneName)) return;
+        sdk.ShuShuDotEvent(ShuShuEventName.key_interad_req, ShuShuFieldName.req, "");
+        if (sdk.HasInters()) sdk.ShowInters(sceneName.ToString(), null);
+    }
+
+    public static bool IsIgnoreInters(IntersSceneName sceneName) =>
+        GameConfig.IgnoreInters.TryGetValue(AppConfig.CHANNEL, out var places) && places.Contains(sceneName);
 }

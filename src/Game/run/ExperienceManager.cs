@@ -77,7 +77,6 @@ public static class ExperienceManager
             if (value < 0 || value == S.experience) return;
             S.experience = value;
             LevelUp();
-            Prefs.SetInt(PrefsPresets.Experience, S.experience);
             S.OnExperienceChanged?.Invoke();
         }
     }
@@ -155,7 +154,11 @@ public static class ExperienceManager
         S.level = NOT_INITIALIZED;
     }
 
-    /// <summary>While the experience reaches the level's threshold the level goes up; the last level keeps no experience.</summary>
+    /// <summary>
+    /// While the experience reaches the level's threshold the level goes up; the last level keeps no
+    /// experience. Level and experience are written together and flushed once, so a crash between
+    /// them cannot keep a new level with the old experience.
+    /// </summary>
     private static void LevelUp()
     {
         var before = Level;
@@ -182,6 +185,7 @@ public static class ExperienceManager
         S.experience = x;
         if (l != before) S.OnLevelChanged?.Invoke();
         Prefs.SetInt(PrefsPresets.Level, l);
+        Prefs.SetInt(PrefsPresets.Experience, x);
         Prefs.Save();
     }
 

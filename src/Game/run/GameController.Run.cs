@@ -8,7 +8,7 @@ namespace GW;
 /// active mode's operation at the end of the frame), the run's start, the three seconds after a failed
 /// run and the watch on the critical altitudes.
 /// </summary>
-public sealed partial class GameController
+public sealed partial class GameController : IUpdate
 {
     /// <summary>The failure states that go on to the level's end; the others cancel it.</summary>
     private const CoreData.GameState RunLost = CoreData.GameState.pilotDown | CoreData.GameState.fuelEmpty | CoreData.GameState.criticalAltitude;
@@ -74,6 +74,12 @@ public sealed partial class GameController
         CoreDataSaver.SaveConstructedRovers();
         if (CoreData.gameMode?.id == CoreData.GameModeId.Normal) CoreDataSaver.SaveConstructionZone();
         if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing += 1;
+    }
+
+    /// <summary>While the run counts play time, each frame goes into the level's duration for analytics.</summary>
+    public void Update()
+    {
+        if (IsAddLevelDuration) Zorun.ZorunSdkExtension.AddLevelDuration();
     }
 
     private void enableRun()
@@ -184,6 +190,8 @@ public sealed partial class GameController
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();
         Host.Log.Info("关卡开始");
+        // The level's analytics start here, with the run.
+        Zorun.ZorunSdkExtension.OnLevelStart();
     }
 
     private void setMultiTouch(bool on) => Host.UI.MultiTouchEnabled = on;

@@ -16,6 +16,9 @@ public class GameModeChallenges : GameMode
 
     protected ChallengeData challengeData = null!;
 
+    /// <summary>The challenge level being played, as the level events name it.</summary>
+    public int challengeId { get; set; }
+
     public static GameModeChallenges? Self { get; private set; }
 
     /// <summary>The number of challenge levels, asked of the loader once.</summary>

@@ -19,6 +19,9 @@ public static partial class TextPresets
     /// <summary>Drawn as the coin icon; appended to prices.</summary>
     public const string COINS = "\u2030";
 
+    /// <summary>Drawn as the crystal icon; appended to amounts of crystals.</summary>
+    public const string CRYSTALS = "\u0152";
+
     public const string OK = "OK";
     public const string GARAGE = "GARAGE";
     public const string CLEAR = "CLEAR";
@@ -53,6 +56,15 @@ public static partial class TextPresets
     public const string SAVE_PROBLEM_OK = "SAVE_PROBLEM_OK";
     public const string WAITING_FOR_INTERNET = "WAITING_FOR_INTERNET";
     public const string CONTENT_NOT_STORED = "CONTENT_NOT_STORED";
+
+    // Time units of the formatter.
+    public const string TEXT_FORMATTER_D = "TEXT_FORMATTER_D";
+    public const string TEXT_FORMATTER_H = "TEXT_FORMATTER_H";
+    public const string TEXT_FORMATTER_M = "TEXT_FORMATTER_M";
+    public const string TEXT_FORMATTER_S = "TEXT_FORMATTER_S";
+
+    /// <summary>The experience bar at the last level.</summary>
+    public const string MAX_LEVEL = "MAX_LEVEL";
 
     private const string PartNamePrefix = "PART_";
 
@@ -111,6 +123,11 @@ public static partial class TextPresets
         [SAVE_PROBLEM_MESSAGE] = "The game cannot write its save in #txt#. You can play on, but what you do from now on is lost when the game closes.",
         [WAITING_FOR_INTERNET] = "Waiting for the internet. To play offline, start the game with --device-clock",
         [CONTENT_NOT_STORED] = "The game's content cannot be stored in #txt#",
+        [TEXT_FORMATTER_D] = "d",
+        [TEXT_FORMATTER_H] = "h",
+        [TEXT_FORMATTER_M] = "m",
+        [TEXT_FORMATTER_S] = "s",
+        [MAX_LEVEL] = "Max level",
     };
 
     // The system's language, as the platform reported it when the game started.
@@ -123,5 +140,10 @@ public static partial class TextPresets
         [SAVE_PROBLEM_MESSAGE] = "游戏无法在 #txt# 中写入存档。你可以继续游戏，但从现在起的进度会在游戏关闭时丢失。",
         [WAITING_FOR_INTERNET] = "正在等待网络连接。离线游戏请加 --device-clock 启动",
         [CONTENT_NOT_STORED] = "资源包无法保存到 #txt#",
+        [TEXT_FORMATTER_D] = "天",
+        [TEXT_FORMATTER_H] = "时",
+        [TEXT_FORMATTER_M] = "分",
+        [TEXT_FORMATTER_S] = "秒",
+        [MAX_LEVEL] = "满级",
     };
 }

@@ -3,8 +3,8 @@ using Zorun;
 namespace GW;
 
 /// <summary>
-/// What the command line hands the game at launch: other time sources than the build's, and
-/// whether the device clock may stand in when no time source answers.
+/// What the command line hands the game at launch: another build configuration, other time sources
+/// than the build's, and whether the device clock may stand in when no time source answers.
 /// </summary>
 public sealed record LaunchSettings
 {
@@ -18,6 +18,9 @@ public sealed record LaunchSettings
 
     /// <summary>Go on with the device clock when no time source answered by the first retry.</summary>
     public bool UseDeviceClock { get; init; }
+
+    /// <summary>A build configuration file read in place of the content's (a debug build for checks, another channel).</summary>
+    public string? BuildConfigFile { get; init; }
 
     public static LaunchSettings Current { get; private set; } = new();
 
@@ -37,6 +40,7 @@ public sealed record LaunchSettings
     internal void Apply()
     {
         Current = this;
+        UseBuildConfigFile();
         NetworkTimeSettings.TimePageAddress = TimeUrl ?? AppConfig.TIME_PAGE_URL;
         if (TryParseNtpHost(NtpHost ?? AppConfig.NTP_HOST, out var host, out var port))
         {
@@ -45,5 +49,19 @@ public sealed record LaunchSettings
             return;
         }
         GameRuntime.Log.Warning($"LaunchSettings.Apply : '{UrlText.Printable(NtpHost ?? AppConfig.NTP_HOST)}' is not a host name; the SNTP server stays {NetworkTimeSettings.NtpServer}");
+    }
+
+    private void UseBuildConfigFile()
+    {
+        if (BuildConfigFile is null) return;
+        try
+        {
+            GameRuntime.Host.Resources.SetText(AppConfigAsset.ResourcePath, File.ReadAllText(BuildConfigFile));
+            GameRuntime.Log.Info($"LaunchSettings.Apply : the build configuration is {BuildConfigFile}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameRuntime.Log.Warning($"LaunchSettings.Apply : the build configuration {BuildConfigFile} cannot be read ({e.Message}); the game's own applies");
+        }
     }
 }
