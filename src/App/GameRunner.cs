@@ -8,6 +8,7 @@ namespace Gearwold.App;
 public sealed class GameRunner
 {
     private const float HeadlessFrameDelta = 1f / 60f;
+    private const float ScriptToastSeconds = 3f;
     private readonly AppOptions _options;
     private readonly Logger _log = new();
 
@@ -91,6 +92,7 @@ public sealed class GameRunner
             if (script is not null)
             {
                 script.BeforeFrame(host.Clock);
+                ShowToasts(script);
                 // A shot asked for just before "quit" still gets its frame.
                 if (script.QuitRequested && script.PendingShots.Count == 0) return;
                 if (script.AppPaused != scriptPaused)
@@ -130,6 +132,13 @@ public sealed class GameRunner
         }
         host.NotifyFocus(true);
         host.NotifyPause(false);
+    }
+
+    // A script's toast goes through the platform layer, as a screen's would.
+    private static void ShowToasts(ScriptPlayer script)
+    {
+        foreach (var text in script.PendingToasts) Zorun.SdkToast.Toast(text, false, ScriptToastSeconds);
+        script.PendingToasts.Clear();
     }
 
     private void TakeShots(EngineHost host, ScriptPlayer script)

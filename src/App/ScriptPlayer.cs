@@ -28,6 +28,9 @@ public sealed class ScriptPlayer
     /// <summary>Names of screenshots to take after the coming frame.</summary>
     public List<string> PendingShots { get; } = [];
 
+    /// <summary>Texts the game is to show as toasts before the coming frame.</summary>
+    public List<string> PendingToasts { get; } = [];
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>True between a <c>pause</c> and the next <c>resume</c>: the application is minimised and unfocused.</summary>
@@ -78,6 +81,9 @@ public sealed class ScriptPlayer
                     break;
                 case StepKind.Screenshot:
                     PendingShots.Add(step.Text);
+                    break;
+                case StepKind.Toast:
+                    PendingToasts.Add(step.Text);
                     break;
                 case StepKind.Pause:
                     AppPaused = true;
@@ -193,6 +199,10 @@ public sealed class ScriptPlayer
                 if (words.Length < 2) throw new ScriptException("type TEXT");
                 yield return new Step(StepKind.Type) { Text = string.Join(' ', words[1..]) };
                 yield break;
+            case "toast":
+                if (words.Length < 2) throw new ScriptException("toast TEXT");
+                yield return new Step(StepKind.Toast) { Text = string.Join(' ', words[1..]) };
+                yield break;
             case "screenshot":
                 Expect(words, 2);
                 if (words[1].IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || words[1].Contains(".."))
@@ -244,6 +254,7 @@ public sealed class ScriptPlayer
         WaitFrames,
         WaitSeconds,
         Screenshot,
+        Toast,
         Pause,
         Resume,
         Quit,

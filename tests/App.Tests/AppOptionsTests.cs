@@ -6,7 +6,7 @@ public class AppOptionsTests
     public void EveryOptionIsRead()
     {
         var script = Path.GetTempFileName();
-        var (options, error) = AppOptions.Parse(["--headless", "--frames", "120", "--data-dir", "d", "--link", "gearwold://coupon/ABC", "--script", script, "--shots", "s", "--scene", "PartsGallery"]);
+        var (options, error) = AppOptions.Parse(["--headless", "--frames", "120", "--data-dir", "d", "--link", "gearwold://coupon/ABC", "--script", script, "--shots", "s", "--scene", "PartsGallery", "--build-config", script]);
         Assert.Null(error);
         Assert.True(options!.Headless);
         Assert.Equal(120, options.Frames);
@@ -15,6 +15,7 @@ public class AppOptionsTests
         Assert.Equal(script, options.Script);
         Assert.Equal("s", options.ShotsDir);
         Assert.Equal("PartsGallery", options.Scene);
+        Assert.Equal(script, options.BuildConfig);
     }
 
     [Fact]
@@ -28,6 +29,7 @@ public class AppOptionsTests
     [InlineData("--frames", "0", "whole number above 0")]
     [InlineData("--frames", "ten", "whole number above 0")]
     [InlineData("--script", "/no/such/file", "no file")]
+    [InlineData("--build-config", "/no/such/file.json", "no file")]
     [InlineData("--bogus", null, "unknown option")]
     [InlineData("--data-dir", null, "needs a value")]
     [InlineData("--scene", null, "needs a value")]

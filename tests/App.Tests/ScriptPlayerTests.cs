@@ -18,6 +18,7 @@ public class ScriptPlayerTests
                 "key down Right",
                 "wait 10",
                 "screenshot driving",
+                "toast 广告尚未准备好！ now",
                 "key up right",
                 "wait 0.5s",
             ],
@@ -35,6 +36,7 @@ public class ScriptPlayerTests
             if (player.PendingShots.Count > 0)
             {
                 Assert.Equal(["driving"], player.PendingShots);
+                Assert.Equal(["广告尚未准备好！ now"], player.PendingToasts);
                 player.PendingShots.Clear();
             }
             test.Frame();
@@ -55,6 +57,7 @@ public class ScriptPlayerTests
     [InlineData("screenshot ../escape", "plain file name")]
     [InlineData("drag 1 2 3", "drag X1 Y1 X2 Y2")]
     [InlineData("pause now", "takes 0 value(s)")]
+    [InlineData("toast", "toast TEXT")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, string expected)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(["wait 1", line], new ScriptedInput()));

@@ -46,6 +46,51 @@ public class ExperienceTests : GameTest
     }
 
     [Fact]
+    public void ALevelUpWritesLevelAndExperienceTogetherWithOneFlush()
+    {
+        Stored(1, 90);
+        _ = ExperienceManager.Experience;
+        var flushes = Store.FlushCount;
+
+        ExperienceManager.AddExperience(30, "planet");
+
+        Assert.Equal(flushes + 1, Store.FlushCount);
+        Assert.Equal((2, 20), (Store.Flushed["Level"].Int, Store.Flushed["Experience"].Int));
+    }
+
+    [Theory]
+    [InlineData(1, 40, "40/100", 17.2f)]
+    [InlineData(1, 0, "0/100", 2f)]
+    [InlineData(3, 125, "125/250", 21f)]
+    [InlineData(35, 0, "Max level", 0f)]
+    public void TheBarShowsTheExperienceOverTheThresholdOrMaxLevel(int level, int experience, string text, float scale)
+    {
+        Stored(level, experience);
+        Assert.Equal(text, ExperienceBar.Format(experience));
+        Assert.Equal(scale, ExperienceBar.BarScale(experience), 3);
+    }
+
+    [Fact]
+    public void TheBarInTheGarageCountsAGainUpAndShowsALevelUpAtOnce()
+    {
+        Stored(1, 40);
+        ExperienceBar bar = null!;
+        Test.LoadScene("Garage", scene => bar = ExperienceBarLayout.Build(scene.CreateObject("Root").Transform, System.Numerics.Vector3.Zero, 0));
+        Test.Frame();
+        Assert.Equal(("1", "40/100", 17.2f), (bar.LevelText!.text, bar.experienceText!.text, bar.experienceBar!.Transform.LocalScale.X));
+
+        ExperienceManager.AddExperience(50, "planet");
+        Test.Frame();
+        Assert.InRange(bar.ShownValue, 41, 89);
+        Test.Frames(ExperienceBar.CountSteps + 1);
+        Assert.Equal(("90/100", 36.2f), (bar.experienceText.text, bar.experienceBar.Transform.LocalScale.X));
+
+        ExperienceManager.AddExperience(30, "planet");
+        Test.Frames(ExperienceBar.CountSteps + 1);
+        Assert.Equal(("2", "20/150"), (bar.LevelText.text, bar.experienceText.text));
+    }
+
+    [Fact]
     public void TheLifetimeTotalOnlyGrowsAndANegativeGrantIsDropped()
     {
         ExperienceManager.AddExperience(5000, "dev");

@@ -79,17 +79,21 @@ public class PlatformFacadeTests : GameTest
     }
 
     [Fact]
-    public void ThePlatformLogIsWrittenOnlyInLogModeAndTheBuildCanSwitchItOn()
+    public void ThePlatformLogIsWrittenOnlyInLogMode()
     {
         ZorunSdk.Log("quiet");
         ZorunSdk.LOG_MODE = true;
         ZorunSdk.Log("loud");
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("quiet", StringComparison.Ordinal));
         Assert.Contains("[ZORUN_KIT] loud", Log.Entries.Select(e => e.Message));
+    }
 
-        ZorunSdk.LOG_MODE = false;
+    [Fact]
+    public void TheBuildsDebugModeSwitchesTheLogOnAtCreation()
+    {
         using var content = new ContentFolder(("ZorunKit_AppConfig.json", Config("\"DEBUG_MODE\": true")));
         using var host = Bind(content);
+        Assert.False(ZorunSdk.LOG_MODE);
         ZorunSdk.Instance.Build();
         Assert.True(ZorunSdk.LOG_MODE);
     }

@@ -111,23 +111,22 @@ public abstract partial class BaseSdk
 
     public virtual void OpenMoreGame() => ZorunSdk.Log("[BaseSdk] OpenMoreGame 默认不实现");
 
-    /// <summary>The failure callback is called without a test: callers must pass one.</summary>
-    public virtual void MPush_ReqItems(string planId, int count, Action<MPushReqItemsData>? success, Action<string> fail)
+    public virtual void MPush_ReqItems(string planId, int count, Action<MPushReqItemsData>? success, Action<string>? fail)
     {
         ZorunSdk.Log("[BaseSdk] MPush_ReqItems 不支持,触发失败回调");
-        fail(NoSupport);
+        fail?.Invoke(NoSupport);
     }
 
-    public virtual void MPush_ClickItem(MPushContent content, Action? success, Action<string> fail)
+    public virtual void MPush_ClickItem(MPushContent content, Action? success, Action<string>? fail)
     {
         ZorunSdk.Log("[BaseSdk] MPush_ClickItem 不支持,触发失败回调");
-        fail(NoSupport);
+        fail?.Invoke(NoSupport);
     }
 
-    public virtual void ZRPApi_User(string route, object? body, Action<ZRPApiResponse>? response, Action<string> fail)
+    public virtual void ZRPApi_User(string route, object? body, Action<ZRPApiResponse>? response, Action<string>? fail)
     {
         ZorunSdk.Log("[BaseSdk] ZRPApi_User 不支持,触发失败回调");
-        fail(NoSupport);
+        fail?.Invoke(NoSupport);
     }
 
     public virtual bool GetSpecialGameSwitch() => Answer(false, "[BaseSdk] GetSpecialGameSwitch 不支持,返回false");

@@ -35,8 +35,8 @@ public static class SdkBindings
         [AppChannel.Test] = new("Zorun.ZorunTestSdk", false, "t"),
     };
 
-    /// <summary>Factories of the channel classes in this build, by the full names of the rows.</summary>
-    public static Dictionary<string, Func<BaseSdk>> ChannelClasses { get; } = new(StringComparer.Ordinal)
+    /// <summary>Factories of the channel classes in this build, by the full names of the rows; one that makes none leaves the facade without a channel object.</summary>
+    public static Dictionary<string, Func<BaseSdk?>> ChannelClasses { get; } = new(StringComparer.Ordinal)
     {
         ["Zorun.ZorunTestSdk"] = () => new ZorunTestSdk(),
     };

@@ -114,11 +114,11 @@ public sealed partial class ZorunSdk
 
     public void OpenMoreGame() => _sdk?.OpenMoreGame();
 
-    public void MPush_ReqItems(string planId, int count, Action<MPushReqItemsData>? success, Action<string> fail) => _sdk?.MPush_ReqItems(planId, count, success, fail);
+    public void MPush_ReqItems(string planId, int count, Action<MPushReqItemsData>? success, Action<string>? fail) => _sdk?.MPush_ReqItems(planId, count, success, fail);
 
-    public void MPush_ClickItem(MPushContent content, Action? success, Action<string> fail) => _sdk?.MPush_ClickItem(content, success, fail);
+    public void MPush_ClickItem(MPushContent content, Action? success, Action<string>? fail) => _sdk?.MPush_ClickItem(content, success, fail);
 
-    public void ZRPApi_User(string route, object? body, Action<ZRPApiResponse>? response, Action<string> fail) => _sdk?.ZRPApi_User(route, body, response, fail);
+    public void ZRPApi_User(string route, object? body, Action<ZRPApiResponse>? response, Action<string>? fail) => _sdk?.ZRPApi_User(route, body, response, fail);
 
     public void ShowPrivacy() => _sdk?.ShowPrivacy();
 

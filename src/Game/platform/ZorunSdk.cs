@@ -89,10 +89,10 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
             GameRuntime.Log.Info("[ZorunSdk] debug mode on by the build configuration");
         }
         _sdk = CreateChannelObject(Channel);
-        _sdk.OnCreate(_sdkListener);
+        _sdk?.OnCreate(_sdkListener);
     }
 
-    private BaseSdk CreateChannelObject(AppChannel channel)
+    private BaseSdk? CreateChannelObject(AppChannel channel)
     {
         if (!Zorun.SdkBindings.Rows.TryGetValue(channel, out var row))
         {
@@ -106,7 +106,9 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
             return new DemoSdk();
         }
         GameRuntime.Log.Info($"[ZORUN_KIT_TOOL] 构建sdk实例 {row.ClassFullName}");
-        return create();
+        var sdk = create();
+        if (sdk is null) GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} made no channel object; every platform operation answers its neutral value");
+        return sdk;
     }
 
     private static IOnGiftResult CreateGiftResult()

@@ -11,8 +11,9 @@ namespace GW;
 public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollection Sprites);
 
 /// <summary>
-/// The "Game" scene as far as it is built: the garage with its construction screen, the Clear button,
-/// the garage button with its popup of saved rovers and the modes' message bubble, on the workshop
+/// The "Game" scene as far as it is built: the garage with its construction screen, the player's
+/// experience bar, the Clear button, the garage button with its popup of saved rovers and the modes'
+/// message bubble, on the workshop
 /// backdrop, and the run's half (<see cref="RunScene"/>). It always opens in the rover builder.
 /// </summary>
 public static class GameScene
@@ -24,6 +25,7 @@ public static class GameScene
     public static readonly Vector3 GarageButtonPosition = new(5.6f, 5.62f, -0.5f);
     public static readonly Vector2 ClearButtonSize = new(3.3f, 1.08f);
     public static readonly Vector3 BubblePosition = new(0f, 5.62f, -1f);
+    public static readonly Vector3 ExperienceBarPosition = new(-5.3f, 5.62f, -0.5f);
 
     /// <summary>The game's own part templates and pictures.</summary>
     public static GameSceneParts GameParts(EngineHost host) => new(PartTemplateLibrary.Of(host).Templates, PartSprites.Get(host));
@@ -60,6 +62,7 @@ public static class GameScene
         modes.ContructorMessageBooble = Bubble(root.Transform);
 
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
+        ExperienceBarLayout.Build(root.Transform, ExperienceBarPosition, 20);
         MessageBoxTemplate.Build(scene);
         SplashGarageLayout.Build(scene, partSet.Sprites);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);

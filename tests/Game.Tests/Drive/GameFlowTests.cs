@@ -52,6 +52,22 @@ public class GameFlowTests : GameTest
     }
 
     [Fact]
+    public void TheRunsStartSendsTheLevelStartAndTheRunCountsItsPlayTime()
+    {
+        Host.Resources.SetText(Zorun.AppConfigAsset.ResourcePath, "{ \"CHANNEL\": \"Test\" }");
+        PrivacyConsent.Accept();
+        OpenGame((2, 3, PartType.battery_base), (1, 3, PartType.wheel_base));
+
+        PressPlay();
+        Test.Frames(2);
+        var channel = Assert.IsType<Zorun.ZorunTestSdk>(Zorun.ZorunSdk.Instance.Sdk);
+        Assert.Equal("Level_start", Assert.Single(channel.Recorded).EventName);
+        Test.Seconds(1);
+
+        Assert.InRange(Zorun.ZorunSdkExtension.CacheLevelDuration, 0.95f, 1.05f);
+    }
+
+    [Fact]
     public void ARoverWithoutAnEnergyModuleStaysInTheGarageWithAHint()
     {
         OpenGame((1, 4, PartType.wheel_base));

@@ -44,8 +44,11 @@ public sealed class LocalHttpServer : IDisposable
     /// <summary>Requests received whose answers are being held.</summary>
     public int Held => Volatile.Read(ref _held);
 
-    /// <summary>Each request as received: the request line, then the body after a blank line.</summary>
+    /// <summary>Each request as received: the request line, then the body after a blank line (its bytes as Latin-1 characters).</summary>
     public ConcurrentQueue<string> Received { get; } = new();
+
+    /// <summary>Each request's head: the request line and every header line.</summary>
+    public ConcurrentQueue<string> Heads { get; } = new();
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
 
@@ -77,7 +80,7 @@ public sealed class LocalHttpServer : IDisposable
             {
                 var read = await stream.ReadAsync(buffer);
                 if (read == 0) return;
-                request.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                request.Append(Encoding.Latin1.GetString(buffer, 0, read));
             }
             var text = request.ToString();
             var headEnd = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
@@ -87,9 +90,10 @@ public sealed class LocalHttpServer : IDisposable
             {
                 var read = await stream.ReadAsync(buffer);
                 if (read == 0) break;
-                body.Append(Encoding.ASCII.GetString(buffer, 0, read));
+                body.Append(Encoding.Latin1.GetString(buffer, 0, read));
             }
             var index = Interlocked.Increment(ref _requests) - 1;
+            Heads.Enqueue(text[..headEnd]);
             Received.Enqueue(text[..text.IndexOf("\r\n", StringComparison.Ordinal)] + "\r\n\r\n" + body);
             if (HoldResponses)
             {
