@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
+using Zorun;
 
 namespace GW;
 
@@ -60,6 +61,9 @@ public sealed class MenuNewController : Component
         KitUtill.SetCurrentLevelByMissionId(Loader.TutorialMissionId, null);
         SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
     }
+
+    /// <summary>The menu's start reports the start-up's loading time, unless a level did first.</summary>
+    protected override void Awake() => ZorunSdk.Instance.DoEventStartLoading();
 
     protected override void OnEnable() => BtnPlay?.OnClick.AddListener(PlayBtnClick);
 

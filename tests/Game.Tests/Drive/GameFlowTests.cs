@@ -61,7 +61,7 @@ public class GameFlowTests : GameTest
         PressPlay();
         Test.Frames(2);
         var channel = Assert.IsType<Zorun.ZorunTestSdk>(Zorun.ZorunSdk.Instance.Sdk);
-        Assert.Equal("Level_start", Assert.Single(channel.Recorded).EventName);
+        Assert.Equal(["start_app_loading", "Level_start"], channel.Recorded.Select(e => e.EventName));
         Test.Seconds(1);
 
         Assert.InRange(Zorun.ZorunSdkExtension.CacheLevelDuration, 0.95f, 1.05f);

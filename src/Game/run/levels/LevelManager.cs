@@ -1,11 +1,13 @@
 using Gearwold.Engine;
 using GW.Level;
+using Zorun;
 
 namespace GW;
 
 /// <summary>
 /// The "Game" scene's loader of the level: it asks the active mode to load its level scene beside it.
-/// A start straight into the scene, with no level chosen, plays the tutorial.
+/// A start straight into the scene, with no level chosen, plays the tutorial. The first level loaded
+/// in a run of the game reports the start-up's loading time, unless the menu did.
 /// </summary>
 public sealed class LevelManager : Component
 {
@@ -27,5 +29,6 @@ public sealed class LevelManager : Component
             Host.Log.Error($"LevelManager.loadLevelContent : Cant load level by ID: {run.levelID} and name: {run.levelName} {e.Message}");
         }
         if (load is not null) yield return Wait.For(load);
+        ZorunSdk.Instance.DoEventStartLoading();
     }
 }
