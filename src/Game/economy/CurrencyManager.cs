@@ -119,7 +119,7 @@ public static class CurrencyManager
     /// </summary>
     private static void ReportChange(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
     {
-        var sdk = Zorun.ZorunSdk.Instance;
+        var sdk = ZorunSdk.Instance;
         switch (currencyType)
         {
             case CurrencyType.COINS when money > 0:

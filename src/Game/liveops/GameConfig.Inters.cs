@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Zorun;
 
 namespace GW;
@@ -5,9 +7,9 @@ namespace GW;
 /// <summary>The interstitial places each channel leaves out.</summary>
 public static partial class GameConfig
 {
-    public static IReadOnlyDictionary<AppChannel, IReadOnlyList<IntersSceneName>> IgnoreInters { get; } = new Dictionary<AppChannel, IReadOnlyList<IntersSceneName>>
+    public static FrozenDictionary<AppChannel, ImmutableArray<IntersSceneName>> IgnoreInters { get; } = new Dictionary<AppChannel, ImmutableArray<IntersSceneName>>
     {
         [AppChannel.IOSInland] = [IntersSceneName.Pause, IntersSceneName.EditorVehicle, IntersSceneName.GameShop],
         [AppChannel.IOSOverseas] = [IntersSceneName.Pause, IntersSceneName.EditorVehicle, IntersSceneName.GameShop],
-    };
+    }.ToFrozenDictionary();
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Zorun;
 
 /// <summary>The analytics service's event names (the member names are sent).</summary>
@@ -131,15 +133,15 @@ public static class DoEventStrings
 /// <summary>The events a channel does not send; only the Quor channel leaves some out.</summary>
 public static class IgnoreEvents
 {
-    private static readonly IReadOnlyDictionary<AppChannel, IReadOnlySet<ShuShuEventName>> Ignored = new Dictionary<AppChannel, IReadOnlySet<ShuShuEventName>>
+    private static readonly FrozenDictionary<AppChannel, FrozenSet<ShuShuEventName>> Ignored = new Dictionary<AppChannel, FrozenSet<ShuShuEventName>>
     {
-        [AppChannel.Quor] = new HashSet<ShuShuEventName>
+        [AppChannel.Quor] = new[]
         {
             ShuShuEventName.start_app_loading, ShuShuEventName.diamond_consume, ShuShuEventName.diamond_get, ShuShuEventName.gold_consume,
             ShuShuEventName.gold_get, ShuShuEventName.Level_start, ShuShuEventName.Level_result, ShuShuEventName.key_panel_show,
             ShuShuEventName.key_panel_click, ShuShuEventName.key_interad_req,
-        },
-    };
+        }.ToFrozenSet(),
+    }.ToFrozenDictionary();
 
     /// <summary>Read against the build's channel on every check.</summary>
     public static bool IsIgnore(ShuShuEventName e) => Ignored.TryGetValue(AppConfig.CHANNEL, out var events) && events.Contains(e);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Corvane;
 
 namespace Zorun;
@@ -19,13 +20,13 @@ public static class SDKUtlis
     public static bool BigNativeIsShow => Sdk.Ads.BigNativeIsShow;
 
     /// <summary>Per channel, the screens whose banner requests are ignored.</summary>
-    public static IReadOnlyDictionary<AppChannel, IReadOnlySet<BannerScene>> ignoreBanner { get; } = new Dictionary<AppChannel, IReadOnlySet<BannerScene>>
+    public static FrozenDictionary<AppChannel, FrozenSet<BannerScene>> ignoreBanner { get; } = new Dictionary<AppChannel, FrozenSet<BannerScene>>
     {
-        [AppChannel.IOSInland] = new HashSet<BannerScene>(Enum.GetValues<BannerScene>()),
-        [AppChannel.ByteDanceMiniGame] = new HashSet<BannerScene>(Enum.GetValues<BannerScene>()),
-        [AppChannel.ByteDanceMiniGameIOS] = new HashSet<BannerScene>(Enum.GetValues<BannerScene>()),
-        [AppChannel.Quor] = new HashSet<BannerScene> { BannerScene.Game },
-    };
+        [AppChannel.IOSInland] = Enum.GetValues<BannerScene>().ToFrozenSet(),
+        [AppChannel.ByteDanceMiniGame] = Enum.GetValues<BannerScene>().ToFrozenSet(),
+        [AppChannel.ByteDanceMiniGameIOS] = Enum.GetValues<BannerScene>().ToFrozenSet(),
+        [AppChannel.Quor] = new[] { BannerScene.Game }.ToFrozenSet(),
+    }.ToFrozenDictionary();
 
     /// <summary>Nothing for a player who paid or a screen the channel ignores.</summary>
     public static void ShowBanner(BannerScene scene)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Corvane;
 using Gearwold.Engine;
@@ -20,7 +21,7 @@ public sealed class ToastGUI : SceneSingleton<ToastGUI>, IUpdate, IOnGui
 
     private const float HeightMargin = 44f;
 
-    public static readonly IReadOnlyList<int> FontSizeOptions = [118, 102, 96, 80, 64, 48, 32, 24];
+    public static readonly ImmutableArray<int> FontSizeOptions = [118, 102, 96, 80, 64, 48, 32, 24];
 
     private GuiStyle? labelStyle;
     private GuiStyle? backgroundStyle;

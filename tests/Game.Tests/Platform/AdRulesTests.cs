@@ -10,6 +10,15 @@ public class AdRulesTests : PlatformTest
 
     private Action Note(string what) => () => _calls.Add(what);
 
+    /// <summary>A test build whose channel holds its results.</summary>
+    private HeldChannel Held()
+    {
+        var channel = new HeldChannel();
+        UseBuild("\"CHANNEL\": \"Test\"");
+        NextChannelObject(() => channel);
+        return channel;
+    }
+
     [Fact]
     public void WithoutAReadyVideoThePlayerIsToldOnceAndFailIsCalledOnce()
     {
@@ -67,9 +76,7 @@ public class AdRulesTests : PlatformTest
     [Fact]
     public void AResultReachesOnlyTheRequestThatAskedForItAndOnlyOnce()
     {
-        var channel = new HeldChannel();
-        UseBuild("\"CHANNEL\": \"Test\"");
-        NextChannelObject(() => channel);
+        var channel = Held();
         var sdk = ZorunSdk.Instance;
         var rewards = 0;
         ZorunSdk.OnVideoRewardSuccessEvent += () => rewards++;
@@ -91,9 +98,7 @@ public class AdRulesTests : PlatformTest
     [Fact]
     public void AnInterstitialClosesOnceWhateverReportsIt()
     {
-        var channel = new HeldChannel();
-        UseBuild("\"CHANNEL\": \"Test\"");
-        NextChannelObject(() => channel);
+        var channel = Held();
         var sdk = ZorunSdk.Instance;
 
         sdk.ShowInters("Pause", Note("closed"));
@@ -126,9 +131,7 @@ public class AdRulesTests : PlatformTest
     [Fact]
     public void TheBannerStaysWhileAnyScreenWantsItAndGoesWithTheLast()
     {
-        var channel = new HeldChannel();
-        UseBuild("\"CHANNEL\": \"Test\"");
-        NextChannelObject(() => channel);
+        var channel = Held();
 
         SDKUtlis.ShowBanner(BannerScene.Game);
         SDKUtlis.ShowBanner(BannerScene.Pause);
@@ -142,9 +145,7 @@ public class AdRulesTests : PlatformTest
     [Fact]
     public void ThePaidPlayerSeesNoBannerButItsFlagsStillClear()
     {
-        var channel = new HeldChannel();
-        UseBuild("\"CHANNEL\": \"Test\"");
-        NextChannelObject(() => channel);
+        var channel = Held();
         SDKUtlis.ShowBanner(BannerScene.Shop);
         BoolPlayerPref.Set(BoolPrefKey.HasPay, true);
         SDKUtlis.ShowBanner(BannerScene.Part);
@@ -172,9 +173,7 @@ public class AdRulesTests : PlatformTest
     [Fact]
     public void TheBigNativeAdIsAskedForOnlyWhenTheChannelHasOne()
     {
-        var channel = new HeldChannel();
-        UseBuild("\"CHANNEL\": \"Test\"");
-        NextChannelObject(() => channel);
+        var channel = Held();
         Assert.False(SDKUtlis.ShowNative(NativeScene.Pause));
         channel.NativeReady = true;
         Assert.True(SDKUtlis.ShowNative(NativeScene.Pause));
