@@ -31,7 +31,7 @@ public class ToastTests : PlatformTest
     public void OnAThousandPixelScreenTheBackgroundIs800AndTheTextMustStayUnder640()
     {
         using var narrow = new TestHost(options: new EngineOptions { FrameWidth = 1000, FrameHeight = 560 });
-        GameRuntime.Bind(narrow.Host);
+        GameSession.Open(narrow.Host);
         var toast = ToastGUI.Instance;
         toast.ShowToast(NotReady, 2f);
         Assert.Equal(800f, toast.RectBg.Width, 3);
