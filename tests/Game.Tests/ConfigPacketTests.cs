@@ -156,17 +156,50 @@ public class ConfigPacketTests : GameTest
     }
 
     [Fact]
-    public void AStoredVersionIsStoredAgainButAppliedOnlyWhenForced()
+    public void AStoredVersionIsAppliedAndStoredOnlyWhenForced()
     {
         Assert.True(Parse(Packet()));
         var changed = Edit(Packet(), p => p["advertising"]!["ad_timer"] = 999);
 
         Assert.False(Parse(changed));
-        Assert.Equal(changed.ToJsonString(), Stored("tessaroJsonParam"));
+        Assert.Equal(Packet().ToJsonString(), Stored("tessaroJsonParam"));
         Assert.Equal(151, CoreDataSocial.AdTimer);
 
         Assert.True(Parse(changed, forceLoad: true));
         Assert.Equal((999, "v1"), (CoreDataSocial.AdTimer, Stored("OldConfHash")));
+        Assert.Equal(changed.ToJsonString(), Stored("tessaroJsonParam"));
+    }
+
+    [Fact]
+    public void APacketIsStoredOnlyOnceItHasApplied()
+    {
+        CoreDataLoader.LoadContentFromAsset();
+        (string?, string?) storedWhileApplying = ("unset", "unset");
+        ExperienceManager.OnLevelChanged += () => storedWhileApplying = (Stored("tessaroJsonParam"), Stored("OldConfHash"));
+        Host.Prefs.SetInt("Experience", 120);
+
+        Assert.True(Parse(Packet()));
+
+        Assert.Equal((null, null), storedWhileApplying);
+        Assert.Equal((Packet().ToJsonString(), "v1"), (Stored("tessaroJsonParam"), Stored("OldConfHash")));
+    }
+
+    [Fact]
+    public void AStoredPacketRefusedAtStartIsKeptAsideOnceAndTheGamesOwnSettingsStay()
+    {
+        var refused = Edit(Packet(), p => p["challenges"]![0]!["tier_number"] = int.MaxValue).ToJsonString();
+        Host.Prefs.SetString("tessaroJsonParam", refused);
+
+        CoreDataLoader.LoadParamFromPrefs();
+
+        Assert.False(Host.Prefs.HasKey("tessaroJsonParam"));
+        Assert.Equal(refused, Store.Flushed["tessaroJsonParam.corrupt"].Text);
+        Assert.Equal(16, GameModeChallenges.LevelToUnlockTierCount);
+        Assert.Equal(150, CoreDataSocial.AdTimer);
+        Assert.Single(Log.Warnings, w => w.StartsWith("CoreDataLoader.LoadParamFromPrefs : \"tessaroJsonParam\" = ", StringComparison.Ordinal));
+        StartAgain();
+        CoreDataLoader.LoadParamFromPrefs();
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]
@@ -233,6 +266,18 @@ public class ConfigPacketTests : GameTest
         { "a gravity of 0", p => p["planets"]![0]!["gravity"] = 0 },
         { "no refill time", p => p["daily_challange"]!["dc_life_spawntime_seconds"] = 0 },
         { "a negative sector weight", p => p["roulette"]!["sectors"]![3]!["prob"] = -1 },
+        { "the largest tier number", p => p["challenges"]![0]!["tier_number"] = int.MaxValue },
+        { "a tier past the last", p => p["challenges"]![2]!["tier_number"] = 17 },
+        { "no attempts", p => p["daily_challange"]!["dc_maxlives"] = 0 },
+        { "the largest attempt limit", p => p["daily_challange"]!["dc_maxlives"] = int.MaxValue },
+        { "a negative level threshold", p => p["experience_to_level"]![1]!["experience_to_level"] = -50 },
+        { "more player levels than any table", p => p["experience_to_level"] = new JsonArray([.. Enumerable.Range(0, 1001).Select(i => JsonNode.Parse("{\"experience_to_level\": " + i + ", \"level_reward\": " + Amount("COINS", 1) + "}"))]) },
+        { "a shop position beyond the float range", p => p["parts"]![1]!["inshop_position"] = JsonNode.Parse("1e39") },
+        { "a property beyond the float range", p => p["parts"]![1]!["properties"]![0]!["start_value"] = JsonNode.Parse("-1e39") },
+        { "an experience coefficient beyond the float range", p => p["planets"]![0]!["exp_coeff"] = JsonNode.Parse("1e39") },
+        { "a coefficient beyond the float range", p => p["ingame_coeff"]!["game_coins_xp_coef"] = JsonNode.Parse("1e39") },
+        { "a fake prize weight beyond the float range", p => p["lottery"]!["fake_prize_prob"]![0]!["prob"] = JsonNode.Parse("1e39") },
+        { "a daily coefficient beyond the float range", p => p["daily_challange"]!["dc_xp_coef"] = JsonNode.Parse("1e39") },
     };
 
     [Theory]

@@ -78,6 +78,18 @@ public class DamagedSaveLoadTests : GameTest
     }
 
     [Fact]
+    public void AnAttemptLimitNoPlayerCanHaveIsSetAsideBeforeTheAttemptsAreCountedUpToIt()
+    {
+        Host.Prefs.SetInt("MoonMaxAttempts", int.MaxValue);
+
+        CoreDataLoader.LoadAllData();
+
+        Assert.Equal(DefaultDataOfGameMode.DEFAULT_MAX_ATTEMPTS, CoreData.GameModes.Moon.ChallengeData.MaxAttempts);
+        Assert.Equal(int.MaxValue, Store.Flushed["MoonMaxAttempts.corrupt"].Int);
+        Assert.Single(Log.Warnings);
+    }
+
+    [Fact]
     public void AValueReadFromItsBackupKeyIsNotLostWhenTheGameWritesTheDefaultBack()
     {
         Store.Set("Currency_COINS", PrefValue.Of("2,500"));

@@ -178,8 +178,9 @@ public class FilePrefsStore : IPrefsStore
         foreach (var (key, value) in save.Values) _values[key] = value;
         foreach (var (key, text) in save.Unreadable)
         {
-            var aside = this.KeepAside(key, PrefValue.Of(text));
-            _log.Warning($"FilePrefsStore.Load : \"{key}\" in '{path}' is not a value the game can keep ({text}); its text is kept under \"{aside}\"");
+            var kept = PrefValue.Of(text);
+            var aside = this.KeepAside(key, kept);
+            _log.Warning($"FilePrefsStore.Load : \"{key}\" in '{path}' is not a value the game can keep ({kept.Describe()}); its text is kept under \"{aside}\"");
         }
     }
 

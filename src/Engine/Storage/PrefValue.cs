@@ -21,12 +21,14 @@ public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, str
     /// <summary>False for an infinite or not-a-number float, which no save file can hold.</summary>
     public bool IsStorable => Kind != PrefKind.Float || float.IsFinite(Float);
 
-    /// <summary>The value as a player would read it in the save: 2500, 0.5 or "text".</summary>
+    private const int DescribedLength = 80;
+
+    /// <summary>The value as a player would read it in the save: 2500, 0.5 or "text" (a long text cut short).</summary>
     public string Describe() => Kind switch
     {
         PrefKind.Int => Int.ToString(CultureInfo.InvariantCulture),
         PrefKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),
-        _ => $"\"{Text}\"",
+        _ => Text is { Length: > DescribedLength } ? $"\"{Text[..(DescribedLength - 3)]}...\"" : $"\"{Text}\"",
     };
 }
 

@@ -51,7 +51,9 @@ public partial class ChallengeData : GameMode.IDataOfGameMode
     {
         get
         {
-            if (maxAttempts == ERROR) maxAttempts = Prefs.GetInt(nameOfChallenge + PrefsPresets.MaxAttempts, DefaultDataOfGameMode.DEFAULT_MAX_ATTEMPTS);
+            if (maxAttempts == ERROR)
+                maxAttempts = CheckedPrefs.GetInt(nameOfChallenge + PrefsPresets.MaxAttempts, DefaultDataOfGameMode.DEFAULT_MAX_ATTEMPTS,
+                    n => n is >= 1 and <= MAX_ATTEMPTS_LIMIT, "ChallengeData.MaxAttempts", "an attempt limit");
             return maxAttempts;
         }
         set

@@ -21,6 +21,9 @@ public partial class ChallengeData
     public const int LINES_IN_TIER = 2;
     public const int LEVELS_IN_TIER = 10;
 
+    /// <summary>The highest attempt limit a challenge may have; the attempts are counted one by one up to it.</summary>
+    public const int MAX_ATTEMPTS_LIMIT = 99;
+
     /// <summary>Attempts added by one purchase.</summary>
     public static int LIFE_BUY_COUNT = 3;
 

@@ -4,27 +4,42 @@ namespace GW;
 
 /// <summary>
 /// Checks a whole packet before any of it is applied, so that a packet is applied completely or not
-/// at all: no list may hold a null, the roulette needs its 16 sectors and spin hours of the day,
-/// tiers count from 1, and the planets' gravity and the refill time must be positive numbers.
+/// at all, and bounds every count and range the apply relies on: no list may hold a null, every
+/// float is a finite number, the roulette needs its 16 sectors and spin hours of the day, tiers are
+/// the tiers that exist, the attempt limit and the player levels are counts a player can have, and
+/// the planets' gravity and the refill time are positive.
 /// </summary>
 public static class ConfigPacketCheck
 {
+    /// <summary>The last challenge tier: the challenge levels in tiers of ten.</summary>
+    public const int MaxTier = CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS / ChallengeData.LEVELS_IN_TIER;
+
+    /// <summary>More player levels than any table of thresholds needs.</summary>
+    public const int MaxPlayerLevels = 1000;
+
     /// <summary>What is wrong with the packet, or none when it can be applied.</summary>
     public static string? FindProblem(ConfigDataPacket packet)
     {
         if (FindNull(packet) is { } list) return $"the list \"{list}\" holds a null";
+        if (FindNonFinite(packet) is { } number) return $"\"{number}\" is not a finite number";
         if (packet.Roulette.sectors.Count < Sectors.NUMBER_OF_SECTORS)
             return $"the roulette needs {Sectors.NUMBER_OF_SECTORS} sectors, the packet has {packet.Roulette.sectors.Count}";
-        if (packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).FirstOrDefault(s => !float.IsFinite(s.prob) || s.prob < 0) is { } sector)
+        if (packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).FirstOrDefault(s => s.prob < 0) is { } sector)
             return $"the weight {InvariantText.Float(sector.prob)} of a roulette sector is not a weight";
         if (packet.Roulette.spinHours.Where(h => h is < 0 or > 23).Select(h => (int?)h).FirstOrDefault() is { } hour)
             return $"the spin hour {InvariantText.Int(hour)} is not an hour of the day";
-        if (packet.Challenges.FirstOrDefault(c => c.tierNumber < 1) is { } tier)
-            return $"the challenge tier {InvariantText.Int(tier.tierNumber)} is below 1";
-        if (packet.Planets.FirstOrDefault(p => !float.IsFinite(p.gravity) || p.gravity <= 0) is { } planet)
+        if (packet.Challenges.FirstOrDefault(c => c.tierNumber is < 1 or > MaxTier) is { } tier)
+            return $"the challenge tier {InvariantText.Int(tier.tierNumber)} is not a tier from 1 to {MaxTier}";
+        if (packet.Planets.FirstOrDefault(p => p.gravity <= 0) is { } planet)
             return $"the gravity {InvariantText.Float(planet.gravity)} of {planet.levelName} is not positive";
-        var refill = packet.DailyChallange.dc_life_spawntime_seconds;
-        if (!float.IsFinite(refill) || refill <= 0) return $"the attempt refill time {InvariantText.Float(refill)} is not positive";
+        if (packet.Experience.Count > MaxPlayerLevels)
+            return $"{InvariantText.Int(packet.Experience.Count)} player levels are more than {MaxPlayerLevels}";
+        if (packet.Experience.FirstOrDefault(step => step.experienceToLevel < 0) is { } step)
+            return $"the player level threshold {InvariantText.Int(step.experienceToLevel)} is negative";
+        var daily = packet.DailyChallange;
+        if (daily.dc_maxlives is < 1 or > ChallengeData.MAX_ATTEMPTS_LIMIT)
+            return $"the attempt limit {InvariantText.Int(daily.dc_maxlives)} is not from 1 to {ChallengeData.MAX_ATTEMPTS_LIMIT}";
+        if (daily.dc_life_spawntime_seconds <= 0) return $"the attempt refill time {InvariantText.Float(daily.dc_life_spawntime_seconds)} is not positive";
         return null;
     }
 
@@ -49,5 +64,24 @@ public static class ConfigPacketCheck
             ("experience_to_level", packet.Experience),
         ];
         return lists.FirstOrDefault(list => list.Items.Any(item => item is null)).Name;
+    }
+
+    // A number beyond the float range reads as infinity; nothing downstream could use it.
+    private static string? FindNonFinite(ConfigDataPacket packet)
+    {
+        var coeff = packet.IngameCoeff;
+        (string Name, IEnumerable<float> Values)[] floats =
+        [
+            ("parts.inshop_position", packet.Parts.Select(p => p.inShopPosition)),
+            ("parts.properties", packet.Parts.SelectMany(p => p.properties).SelectMany(p => new[] { p.StartValue, p.UpgradeValue })),
+            ("equipments.inshop_position", packet.Equipments.Select(e => e.inShopPosition)),
+            ("planets.gravity", packet.Planets.Select(p => p.gravity)),
+            ("planets.exp_coeff", packet.Planets.Select(p => p.expCoeff)),
+            ("lottery.fake_prize_prob", packet.Lottery.fakePrizeProb.Select(p => p.prob)),
+            ("roulette.sectors.prob", packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).Select(s => s.prob)),
+            ("ingame_coeff", [coeff.game_coins_rewardvideo_coef, coeff.game_coins_xp_coef, coeff.game_challenge_xp_coef]),
+            ("daily_challange", [packet.DailyChallange.dc_life_spawntime_seconds, packet.DailyChallange.dc_xp_coef]),
+        ];
+        return floats.FirstOrDefault(list => list.Values.Any(value => !float.IsFinite(value))).Name;
     }
 }

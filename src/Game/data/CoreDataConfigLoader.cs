@@ -39,11 +39,12 @@ public static partial class CoreDataConfigLoader
     public static void SaveTessaroParam(string configJson) => Prefs.SetString(PrefsPresets.TessaroJsonParam, configJson);
 
     /// <summary>
-    /// Parses a packet, checks it whole, stores its text, compares its version and applies it; true
-    /// only when it was applied. A packet that does not read or does not pass the check is refused
-    /// and changes nothing, neither the game nor the stored text and hash. A packet of the stored
-    /// version is stored again but applied only when forced; one without a version is applied every
-    /// time and leaves the stored hash alone.
+    /// Parses a packet, checks it whole, compares its version, applies it and then stores its text;
+    /// true only when it was applied. A packet that does not read or does not pass the check is
+    /// refused and changes nothing, neither the game nor the stored text and hash. A packet of the
+    /// stored version is applied (and stored) only when forced; one without a version is applied
+    /// every time and leaves the stored hash alone. Only a packet that applied is stored, so a packet
+    /// that fails is not applied again at every start.
     /// </summary>
     public static bool StartParsingConfig(string configJson, bool forceLoad)
     {
@@ -60,13 +61,11 @@ public static partial class CoreDataConfigLoader
                 GameRuntime.Log.Error("CoreDataConfigLoader.startParsingConfig : the packet is refused, " + problem);
                 return false;
             }
-            SaveTessaroParam(configJson);
-            if (packet.hash.Length > 0)
-            {
-                if (string.Equals(Prefs.GetString(PrefsPresets.OldConfHash, ""), packet.hash, StringComparison.Ordinal) && !forceLoad) return false;
-                Prefs.SetString(PrefsPresets.OldConfHash, packet.hash);
-            }
+            var versioned = packet.hash.Length > 0;
+            if (versioned && string.Equals(Prefs.GetString(PrefsPresets.OldConfHash, ""), packet.hash, StringComparison.Ordinal) && !forceLoad) return false;
             applyingConfig(packet);
+            SaveTessaroParam(configJson);
+            if (versioned) Prefs.SetString(PrefsPresets.OldConfHash, packet.hash);
             return true;
         }
         catch (Exception e)

@@ -4,12 +4,17 @@ public static partial class CoreDataLoader
 {
     public static bool paramFromPrefsLoaded;
 
-    /// <summary>Applies the stored configuration packet again, forced, once per launch.</summary>
+    /// <summary>
+    /// Applies the stored configuration packet again, forced, once per launch. A stored packet that is
+    /// refused now (one kept by an older build) is set aside, so it is reported once, not at every start.
+    /// </summary>
     public static void LoadParamFromPrefs()
     {
         if (paramFromPrefsLoaded) return;
         paramFromPrefsLoaded = true;
         var prefs = GameRuntime.Prefs;
-        if (prefs.HasKey(PrefsPresets.TessaroJsonParam)) CoreDataConfigLoader.StartParsingConfig(prefs.GetString(PrefsPresets.TessaroJsonParam), true);
+        if (!prefs.HasKey(PrefsPresets.TessaroJsonParam)) return;
+        if (CoreDataConfigLoader.StartParsingConfig(prefs.GetString(PrefsPresets.TessaroJsonParam), true)) return;
+        CheckedPrefs.SetAside(PrefsPresets.TessaroJsonParam, "CoreDataLoader.LoadParamFromPrefs", "is refused", "the game's own settings stay");
     }
 }
