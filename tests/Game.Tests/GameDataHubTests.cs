@@ -228,7 +228,7 @@ public class GameDataHubTests : GameTest
     [Fact]
     public void TheShippedCalendarHoldsOnlyTheChristmasEventWhichIsLongOver()
     {
-        CoreDataShop.ResetCatalogue();
+        StartAgain();
         Assert.Equal(["Xmas2016"], CoreDataShop.SpecialEvents.Select(e => e.EventName));
         Assert.Empty(CoreData.ActiveSpecialEvents);
         Assert.Equal(["Xmas2016"], CoreData.CompletedSpecialEvents);

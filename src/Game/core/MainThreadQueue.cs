@@ -8,7 +8,7 @@ namespace GW;
 /// </summary>
 public sealed class MainThreadQueue : Component
 {
-    public static MainThreadQueue? Instance { get; private set; }
+    public static MainThreadQueue? Instance { get => S.Instance; private set => S.Instance = value; }
 
     public int mainThreadId { get; private set; }
 
@@ -31,12 +31,18 @@ public sealed class MainThreadQueue : Component
         Host.MainThread.Enqueue(action);
     }
 
-    internal static void ResetStatics() => Instance = null;
-
     protected override void Awake() => mainThreadId = Environment.CurrentManagedThreadId;
 
     protected override void Start()
     {
         if (Instance != this) throw new InvalidOperationException("MainThreadQueue : there is one queue, made by MainThreadQueue.Init.");
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public MainThreadQueue? Instance;
     }
 }

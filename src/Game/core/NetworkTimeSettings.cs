@@ -12,23 +12,26 @@ public static class NetworkTimeSettings
     public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>The page whose Date response header sets the game clock.</summary>
-    public static string TimePageAddress { get; set; } = DefaultTimePageAddress;
+    public static string TimePageAddress { get => S.TimePageAddress; set => S.TimePageAddress = value; }
 
-    public static TimeSpan RequestTimeout { get; set; } = DefaultRequestTimeout;
+    public static TimeSpan RequestTimeout { get => S.RequestTimeout; set => S.RequestTimeout = value; }
 
     /// <summary>Host name (or address) of the SNTP server pool.</summary>
-    public static string NtpServer { get; set; } = DefaultNtpServer;
+    public static string NtpServer { get => S.NtpServer; set => S.NtpServer = value; }
 
-    public static int NtpPort { get; set; } = DefaultNtpPort;
+    public static int NtpPort { get => S.NtpPort; set => S.NtpPort = value; }
 
     /// <summary>A network date further than this from the reference clock is not believed.</summary>
     public static double PlausibleDays => 365;
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        TimePageAddress = DefaultTimePageAddress;
-        RequestTimeout = DefaultRequestTimeout;
-        NtpServer = DefaultNtpServer;
-        NtpPort = DefaultNtpPort;
+        public string TimePageAddress = DefaultTimePageAddress;
+        public TimeSpan RequestTimeout = DefaultRequestTimeout;
+        public string NtpServer = DefaultNtpServer;
+        public int NtpPort = DefaultNtpPort;
     }
 }

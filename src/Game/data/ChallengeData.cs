@@ -25,36 +25,36 @@ public partial class ChallengeData
     public const int MAX_ATTEMPTS_LIMIT = 99;
 
     /// <summary>Attempts added by one purchase.</summary>
-    public static int LIFE_BUY_COUNT = 3;
+    public static int LIFE_BUY_COUNT { get => S.LIFE_BUY_COUNT; set => S.LIFE_BUY_COUNT = value; }
 
     /// <summary>Crystals per purchased attempt.</summary>
-    public static int LIFE_PRICE = 1;
+    public static int LIFE_PRICE { get => S.LIFE_PRICE; set => S.LIFE_PRICE = value; }
 
     /// <summary>Crystals added per purchase already made today.</summary>
-    public static int LIFE_PRICEADD = 1;
+    public static int LIFE_PRICEADD { get => S.LIFE_PRICEADD; set => S.LIFE_PRICEADD = value; }
 
     /// <summary>The default reward of tier n is n times this.</summary>
-    public static int REWARD_TIER_COEFFICIENT = 100;
+    public static int REWARD_TIER_COEFFICIENT { get => S.REWARD_TIER_COEFFICIENT; set => S.REWARD_TIER_COEFFICIENT = value; }
 
-    public static int REWARD_AD_DAILY_CHALLENGE_CRYSTALS = 3;
+    public static int REWARD_AD_DAILY_CHALLENGE_CRYSTALS { get => S.REWARD_AD_DAILY_CHALLENGE_CRYSTALS; set => S.REWARD_AD_DAILY_CHALLENGE_CRYSTALS = value; }
 
-    public static int REWARD_DAILY_CHALLENGE_CRYSTALS = 2;
+    public static int REWARD_DAILY_CHALLENGE_CRYSTALS { get => S.REWARD_DAILY_CHALLENGE_CRYSTALS; set => S.REWARD_DAILY_CHALLENGE_CRYSTALS = value; }
 
-    public static int REWARD_DAILY_CHALLENGE_SPIN = 1;
+    public static int REWARD_DAILY_CHALLENGE_SPIN { get => S.REWARD_DAILY_CHALLENGE_SPIN; set => S.REWARD_DAILY_CHALLENGE_SPIN = value; }
 
     /// <summary>Experience per challenge level number.</summary>
-    public static float CHALLANGE_XP_COEF = 10f;
+    public static float CHALLANGE_XP_COEF { get => S.CHALLANGE_XP_COEF; set => S.CHALLANGE_XP_COEF = value; }
 
     /// <summary>Experience per player level for the daily challenge.</summary>
-    public static float DC_XP_COEF = 100f;
+    public static float DC_XP_COEF { get => S.DC_XP_COEF; set => S.DC_XP_COEF = value; }
 
     /// <summary>The first daily-challenge levels, in the order they are offered.</summary>
     public static readonly int[] PRELOAD_DAILY_CHALLANGE = [5, 41, 57, 11, 60, 43, 21, 50, 53, 38];
 
-    public static int todayLiveBoughtCount;
+    public static int todayLiveBoughtCount { get => S.todayLiveBoughtCount; set => S.todayLiveBoughtCount = value; }
 
     /// <summary>Tries per daily-challenge level, one entry per level.</summary>
-    public static int[] TotalCountOfTry = [];
+    public static int[] TotalCountOfTry { get => S.TotalCountOfTry; set => S.TotalCountOfTry = value; }
 
     private readonly string nameOfChallenge;
 
@@ -70,18 +70,21 @@ public partial class ChallengeData
 
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
-    internal static void ResetShared()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        LIFE_BUY_COUNT = 3;
-        LIFE_PRICE = 1;
-        LIFE_PRICEADD = 1;
-        REWARD_TIER_COEFFICIENT = 100;
-        REWARD_AD_DAILY_CHALLENGE_CRYSTALS = 3;
-        REWARD_DAILY_CHALLENGE_CRYSTALS = 2;
-        REWARD_DAILY_CHALLENGE_SPIN = 1;
-        CHALLANGE_XP_COEF = 10f;
-        DC_XP_COEF = 100f;
-        todayLiveBoughtCount = 0;
-        TotalCountOfTry = [];
+        public int LIFE_BUY_COUNT = 3;
+        public int LIFE_PRICE = 1;
+        public int LIFE_PRICEADD = 1;
+        public int REWARD_TIER_COEFFICIENT = 100;
+        public int REWARD_AD_DAILY_CHALLENGE_CRYSTALS = 3;
+        public int REWARD_DAILY_CHALLENGE_CRYSTALS = 2;
+        public int REWARD_DAILY_CHALLENGE_SPIN = 1;
+        public float CHALLANGE_XP_COEF = 10f;
+        public float DC_XP_COEF = 100f;
+        public int todayLiveBoughtCount;
+        public int[] TotalCountOfTry = [];
     }
 }

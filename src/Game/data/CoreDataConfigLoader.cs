@@ -16,18 +16,26 @@ public static partial class CoreDataConfigLoader
         CoreData.GameState.criticalAltitude, CoreData.GameState.finish, CoreData.GameState.returnToGame, CoreData.GameState.timeIsOwer,
     ];
 
-    public static bool configWasLoaded;
+    public static bool configWasLoaded { get => S.configWasLoaded; set => S.configWasLoaded = value; }
 
     /// <summary>The last session count seen in this launch.</summary>
-    public static int currentSessionCounter;
+    public static int currentSessionCounter { get => S.currentSessionCounter; set => S.currentSessionCounter = value; }
 
-    public static event Action LoadingStarted = delegate { };
+    public static event Action LoadingStarted
+    {
+        add => S.LoadingStarted += value;
+        remove => S.LoadingStarted -= value;
+    }
 
     /// <summary>Raised with whether a new configuration was applied.</summary>
-    public static event Action<bool> LoadingCompleted = delegate { };
+    public static event Action<bool> LoadingCompleted
+    {
+        add => S.LoadingCompleted += value;
+        remove => S.LoadingCompleted -= value;
+    }
 
     /// <summary>True once <see cref="LoadingCompleted"/> was raised in this run, for listeners that come later.</summary>
-    public static bool HasReported { get; private set; }
+    public static bool HasReported { get => S.HasReported; private set => S.HasReported = value; }
 
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
@@ -96,18 +104,21 @@ public static partial class CoreDataConfigLoader
             }
             currentSessionCounter = sessionCount;
         }
-        LoadingStarted();
+        S.LoadingStarted?.Invoke();
         configWasLoaded = false;
         HasReported = true;
-        LoadingCompleted(false);
+        S.LoadingCompleted?.Invoke(false);
     }
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        configWasLoaded = false;
-        currentSessionCounter = 0;
-        HasReported = false;
-        LoadingStarted = delegate { };
-        LoadingCompleted = delegate { };
+        public bool configWasLoaded;
+        public int currentSessionCounter;
+        public Action? LoadingStarted;
+        public Action<bool>? LoadingCompleted;
+        public bool HasReported;
     }
 }

@@ -5,16 +5,16 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool BuildNumberWasLoaded;
-    public static bool coinsLoaded;
-    public static bool loadSoundEffectStateLoaded;
-    public static bool loadSoundMusicStateLoaded;
-    public static bool loadEveryplayRecordingStateLoaded;
-    public static bool countOfRaceLoaded;
-    public static bool seqLocationFinishLoaded;
-    public static bool tournamentLoaded;
-    public static bool completedEventsLoaded;
-    public static bool constructedRoverHashesLoaded;
+    public static bool BuildNumberWasLoaded { get => S.BuildNumberWasLoaded; set => S.BuildNumberWasLoaded = value; }
+    public static bool coinsLoaded { get => S.coinsLoaded; set => S.coinsLoaded = value; }
+    public static bool loadSoundEffectStateLoaded { get => S.loadSoundEffectStateLoaded; set => S.loadSoundEffectStateLoaded = value; }
+    public static bool loadSoundMusicStateLoaded { get => S.loadSoundMusicStateLoaded; set => S.loadSoundMusicStateLoaded = value; }
+    public static bool loadEveryplayRecordingStateLoaded { get => S.loadEveryplayRecordingStateLoaded; set => S.loadEveryplayRecordingStateLoaded = value; }
+    public static bool countOfRaceLoaded { get => S.countOfRaceLoaded; set => S.countOfRaceLoaded = value; }
+    public static bool seqLocationFinishLoaded { get => S.seqLocationFinishLoaded; set => S.seqLocationFinishLoaded = value; }
+    public static bool tournamentLoaded { get => S.tournamentLoaded; set => S.tournamentLoaded = value; }
+    public static bool completedEventsLoaded { get => S.completedEventsLoaded; set => S.completedEventsLoaded = value; }
+    public static bool constructedRoverHashesLoaded { get => S.constructedRoverHashesLoaded; set => S.constructedRoverHashesLoaded = value; }
 
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
@@ -79,10 +79,10 @@ public static partial class CoreDataLoader
     }
 
     private static void loadSoundEffectState() =>
-        LoadSwitch(ref loadSoundEffectStateLoaded, PrefsPresets.SoundEffect, on => CoreDataOptions.soundEffectActive = on, "loadSoundEffectStateLoaded");
+        LoadSwitch(ref S.loadSoundEffectStateLoaded, PrefsPresets.SoundEffect, on => CoreDataOptions.soundEffectActive = on, "loadSoundEffectStateLoaded");
 
     private static void loadSoundMusicState() =>
-        LoadSwitch(ref loadSoundMusicStateLoaded, PrefsPresets.SoundMusic, on => CoreDataOptions.soundMusicActive = on, "loadSoundMusicStateLoaded");
+        LoadSwitch(ref S.loadSoundMusicStateLoaded, PrefsPresets.SoundMusic, on => CoreDataOptions.soundMusicActive = on, "loadSoundMusicStateLoaded");
 
     /// <summary>A sound switch is on unless it was stored off.</summary>
     private static void LoadSwitch(ref bool loaded, string key, Action<bool> set, string step)
@@ -202,5 +202,20 @@ public static partial class CoreDataLoader
         tournamentLoaded = false;
         completedEventsLoaded = false;
         constructedRoverHashesLoaded = false;
+    }
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool BuildNumberWasLoaded;
+        public bool coinsLoaded;
+        public bool loadSoundEffectStateLoaded;
+        public bool loadSoundMusicStateLoaded;
+        public bool loadEveryplayRecordingStateLoaded;
+        public bool countOfRaceLoaded;
+        public bool seqLocationFinishLoaded;
+        public bool tournamentLoaded;
+        public bool completedEventsLoaded;
+        public bool constructedRoverHashesLoaded;
     }
 }

@@ -2,10 +2,14 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool AllAssetWasLoaded { get; private set; }
+    public static bool AllAssetWasLoaded { get => S.AllAssetWasLoaded; private set => S.AllAssetWasLoaded = value; }
 
     /// <summary>Raised once the catalogue tables are filled.</summary>
-    public static event Action AllAssetWasLoadedAction = delegate { };
+    public static event Action AllAssetWasLoadedAction
+    {
+        add => S.AllAssetWasLoadedAction += value;
+        remove => S.AllAssetWasLoadedAction -= value;
+    }
 
     /// <summary>Fills the catalogue: equipment, parts, trophy tasks, trophies, planets, in this order.</summary>
     public static void LoadContentFromAsset()
@@ -15,13 +19,14 @@ public static partial class CoreDataLoader
         CoreDataAssetLoader.loadTrophyTaskAsset();
         CoreDataAssetLoader.loadTrophyPackAsset();
         CoreDataAssetLoader.loadPlanetConfigAsset();
-        AllAssetWasLoadedAction();
+        S.AllAssetWasLoadedAction?.Invoke();
         AllAssetWasLoaded = true;
     }
 
-    private static void ResetAssets()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        AllAssetWasLoaded = false;
-        AllAssetWasLoadedAction = delegate { };
+        public bool AllAssetWasLoaded;
+        public Action? AllAssetWasLoadedAction;
     }
 }

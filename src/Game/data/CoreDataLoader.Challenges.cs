@@ -4,8 +4,8 @@ public static partial class CoreDataLoader
 {
     public const int COUNT_OF_CHALLENGE_LEVELS = 160;
 
-    public static bool moonMissionLoaded;
-    public static bool xmas2016MissionLoaded;
+    public static bool moonMissionLoaded { get => S.moonMissionLoaded; set => S.moonMissionLoaded = value; }
+    public static bool xmas2016MissionLoaded { get => S.xmas2016MissionLoaded; set => S.xmas2016MissionLoaded = value; }
 
     /// <summary>The number of levels of a challenge; every challenge has 160.</summary>
     public static int CountOfChallengeLevels(string challengePrefix) => COUNT_OF_CHALLENGE_LEVELS;
@@ -54,5 +54,12 @@ public static partial class CoreDataLoader
         TryReadIntArray(PrefsPresets.Xmas2016_LevelsStatus, nameof(loadXmas2016Missions), out var stored);
         ApplyXmasLevels(challengeLevelsStatusLoaded(stored, GameModeSpecialEvent.LEVELS_ID.Length));
         xmas2016MissionLoaded = true;
+    }
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool moonMissionLoaded;
+        public bool xmas2016MissionLoaded;
     }
 }

@@ -2,7 +2,7 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool paramFromPrefsLoaded;
+    public static bool paramFromPrefsLoaded { get => S.paramFromPrefsLoaded; set => S.paramFromPrefsLoaded = value; }
 
     /// <summary>
     /// Applies the stored configuration packet again, forced, once per launch. A stored packet that is
@@ -16,5 +16,11 @@ public static partial class CoreDataLoader
         if (!prefs.HasKey(PrefsPresets.TessaroJsonParam)) return;
         if (CoreDataConfigLoader.StartParsingConfig(prefs.GetString(PrefsPresets.TessaroJsonParam), true)) return;
         CheckedPrefs.SetAside(PrefsPresets.TessaroJsonParam, "CoreDataLoader.LoadParamFromPrefs", "is refused", "the game's own settings stay");
+    }
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool paramFromPrefsLoaded;
     }
 }

@@ -4,7 +4,7 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool constructionZoneLoaded;
+    public static bool constructionZoneLoaded { get => S.constructionZoneLoaded; set => S.constructionZoneLoaded = value; }
 
     /// <summary>
     /// Replaces the garage grid by the one stored under the key ("ConstructionZone", or a garage slot's
@@ -32,5 +32,11 @@ public static partial class CoreDataLoader
     {
         if (constructionZoneLoaded) return;
         LoadConstructionZone(PrefsPresets.ConstructionZone);
+    }
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool constructionZoneLoaded;
     }
 }

@@ -11,8 +11,8 @@ public static partial class CoreDataLoader
     // The outfit every player wears from the start, in the order it is put on.
     private static readonly (PackType Slot, int Id)[] DefaultEquipment = [(PackType.helmet, 120), (PackType.bottom_part, 162), (PackType.top_part, 164), (PackType.cockpit, 49)];
 
-    public static bool partsLoaded;
-    public static bool equipmentLoaded;
+    public static bool partsLoaded { get => S.partsLoaded; set => S.partsLoaded = value; }
+    public static bool equipmentLoaded { get => S.equipmentLoaded; set => S.equipmentLoaded = value; }
 
     /// <summary>
     /// Copies owned and new-part badges of every catalogue part, and its upgrade level, which is
@@ -124,4 +124,11 @@ public static partial class CoreDataLoader
 
     private static void LogEquipmentProblem(string message, string key) =>
         GameRuntime.Log.Error($"CoreDataLoader.loadEquipFromPrefs : {message} (the stored text is kept under \"{PrefsBackup.Keep(key)}\")");
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool partsLoaded;
+        public bool equipmentLoaded;
+    }
 }

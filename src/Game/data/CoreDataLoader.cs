@@ -11,16 +11,16 @@ public static partial class CoreDataLoader
     private static readonly string[] VersionsBeforeTutorials = ["", "1.1", "1.2", "1.3"];
 
     /// <summary>Coins a new wallet starts with.</summary>
-    public static int coinsStartingBalance = 100;
+    public static int coinsStartingBalance { get => S.coinsStartingBalance; set => S.coinsStartingBalance = value; }
 
     /// <summary>Tournament lives when none are stored.</summary>
-    public static int MAX_TOURNAMENT_LIVES = 3;
+    public static int MAX_TOURNAMENT_LIVES { get => S.MAX_TOURNAMENT_LIVES; set => S.MAX_TOURNAMENT_LIVES = value; }
 
-    public static bool levelsLoad;
-    public static bool gameStopwatchLoaded;
+    public static bool levelsLoad { get => S.levelsLoad; set => S.levelsLoad = value; }
+    public static bool gameStopwatchLoaded { get => S.gameStopwatchLoaded; set => S.gameStopwatchLoaded = value; }
 
     /// <summary>Ids whose stored record could not be read at start; their records are left untouched.</summary>
-    public static HashSet<int> UnreadableLevelIds { get; private set; } = [];
+    public static HashSet<int> UnreadableLevelIds { get => S.UnreadableLevelIds; private set => S.UnreadableLevelIds = value; }
 
     /// <summary>
     /// The save's version: a save from another version restarts the rate-me race counter, a save from
@@ -77,15 +77,15 @@ public static partial class CoreDataLoader
         return InvariantText.TryParseDate(text, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
     }
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        coinsStartingBalance = 100;
-        MAX_TOURNAMENT_LIVES = 3;
-        levelsLoad = false;
-        gameStopwatchLoaded = false;
-        UnreadableLevelIds = [];
-        ResetAssets();
-        ResetLoadFlags();
-        paramFromPrefsLoaded = false;
+        public int coinsStartingBalance = 100;
+        public int MAX_TOURNAMENT_LIVES = 3;
+        public bool levelsLoad;
+        public bool gameStopwatchLoaded;
+        public HashSet<int> UnreadableLevelIds = [];
     }
 }

@@ -8,48 +8,60 @@ namespace GW;
 /// </summary>
 public static class CoreDataOptions
 {
-    private static bool soundEffectActiveCache;
-    private static bool soundMusicActiveCache;
-    private static bool everyplayActiveCache;
-
     /// <summary>Whether this build offers recording of runs; from the configuration packet.</summary>
-    public static bool EveryplayIsEnable;
+    public static bool EveryplayIsEnable { get => S.EveryplayIsEnable; set => S.EveryplayIsEnable = value; }
 
     /// <summary>The player's recording option as last set.</summary>
-    public static bool EveryplayEnableCache;
+    public static bool EveryplayEnableCache { get => S.EveryplayEnableCache; set => S.EveryplayEnableCache = value; }
 
-    public static bool noADSTextEnabledCache;
+    public static bool noADSTextEnabledCache { get => S.noADSTextEnabledCache; set => S.noADSTextEnabledCache = value; }
 
-    public static bool lockTimeScaleByAD;
+    public static bool lockTimeScaleByAD { get => S.lockTimeScaleByAD; set => S.lockTimeScaleByAD = value; }
 
-    public static event Action soundEffectActiveCacheWasChanged = delegate { };
+    public static event Action soundEffectActiveCacheWasChanged
+    {
+        add => S.soundEffectActiveCacheWasChanged += value;
+        remove => S.soundEffectActiveCacheWasChanged -= value;
+    }
 
-    public static event Action soundMusicActiveWasChanged = delegate { };
+    public static event Action soundMusicActiveWasChanged
+    {
+        add => S.soundMusicActiveWasChanged += value;
+        remove => S.soundMusicActiveWasChanged -= value;
+    }
 
-    public static event Action EveryplayVideoRecordingActiveCacheWasChanged = delegate { };
+    public static event Action EveryplayVideoRecordingActiveCacheWasChanged
+    {
+        add => S.EveryplayVideoRecordingActiveCacheWasChanged += value;
+        remove => S.EveryplayVideoRecordingActiveCacheWasChanged -= value;
+    }
 
-    public static event Action lotteryEnabledWasChanged = delegate { };
+    public static event Action lotteryEnabledWasChanged
+    {
+        add => S.lotteryEnabledWasChanged += value;
+        remove => S.lotteryEnabledWasChanged -= value;
+    }
 
     /// <summary>Saved and announced on every write, also of the current value.</summary>
     public static bool soundEffectActive
     {
-        get => soundEffectActiveCache;
+        get => S.soundEffectActiveCache;
         set
         {
-            soundEffectActiveCache = value;
+            S.soundEffectActiveCache = value;
             CoreDataSaver.SaveSoundEffectState();
-            soundEffectActiveCacheWasChanged();
+            S.soundEffectActiveCacheWasChanged?.Invoke();
         }
     }
 
     public static bool soundMusicActive
     {
-        get => soundMusicActiveCache;
+        get => S.soundMusicActiveCache;
         set
         {
-            soundMusicActiveCache = value;
+            S.soundMusicActiveCache = value;
             CoreDataSaver.SaveSoundMusicState();
-            soundMusicActiveWasChanged();
+            S.soundMusicActiveWasChanged?.Invoke();
         }
     }
 
@@ -62,19 +74,19 @@ public static class CoreDataOptions
             if (!EveryplayIsEnable) return;
             EveryplayEnableCache = value;
             CoreDataSaver.SaveEveryplayRecordingState();
-            EveryplayVideoRecordingActiveCacheWasChanged();
+            S.EveryplayVideoRecordingActiveCacheWasChanged?.Invoke();
         }
     }
 
     /// <summary>Whether the active game mode records its runs; not saved.</summary>
     public static bool EveryplayActive
     {
-        get => EveryplayIsEnable && everyplayActiveCache;
+        get => EveryplayIsEnable && S.everyplayActiveCache;
         set
         {
             if (!EveryplayIsEnable) return;
-            everyplayActiveCache = value;
-            EveryplayVideoRecordingActiveCacheWasChanged();
+            S.everyplayActiveCache = value;
+            S.EveryplayVideoRecordingActiveCacheWasChanged?.Invoke();
         }
     }
 
@@ -101,7 +113,7 @@ public static class CoreDataOptions
         set
         {
             LotteryPoolData.LotteryEnabled = value;
-            lotteryEnabledWasChanged();
+            S.lotteryEnabledWasChanged?.Invoke();
         }
     }
 
@@ -122,18 +134,21 @@ public static class CoreDataOptions
         }
     }
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        soundEffectActiveCache = false;
-        soundMusicActiveCache = false;
-        everyplayActiveCache = false;
-        EveryplayIsEnable = false;
-        EveryplayEnableCache = false;
-        noADSTextEnabledCache = false;
-        lockTimeScaleByAD = false;
-        soundEffectActiveCacheWasChanged = delegate { };
-        soundMusicActiveWasChanged = delegate { };
-        EveryplayVideoRecordingActiveCacheWasChanged = delegate { };
-        lotteryEnabledWasChanged = delegate { };
+        public bool soundEffectActiveCache;
+        public bool soundMusicActiveCache;
+        public bool everyplayActiveCache;
+        public bool EveryplayIsEnable;
+        public bool EveryplayEnableCache;
+        public bool noADSTextEnabledCache;
+        public bool lockTimeScaleByAD;
+        public Action? soundEffectActiveCacheWasChanged;
+        public Action? soundMusicActiveWasChanged;
+        public Action? EveryplayVideoRecordingActiveCacheWasChanged;
+        public Action? lotteryEnabledWasChanged;
     }
 }

@@ -54,34 +54,34 @@ public static partial class CoreDataSocial
     public static readonly LevelName[] Levels_VisitToNeighbors = [LevelName.Mercury, LevelName.Venus, LevelName.Earth, LevelName.Mars];
 
     /// <summary>Starts of the game before the settings screen offers to stop advertising.</summary>
-    public static int AdBeforeStartsIteration = 10;
+    public static int AdBeforeStartsIteration { get => S.AdBeforeStartsIteration; set => S.AdBeforeStartsIteration = value; }
 
     /// <summary>Hours since installation before the same offer.</summary>
-    public static int AdBeforeHours = 48;
+    public static int AdBeforeHours { get => S.AdBeforeHours; set => S.AdBeforeHours = value; }
 
-    public static int AdTimer = 150;
-    public static int AdWarmup = 180;
-    public static int AdOfferWhen = 1;
+    public static int AdTimer { get => S.AdTimer; set => S.AdTimer = value; }
+    public static int AdWarmup { get => S.AdWarmup; set => S.AdWarmup = value; }
+    public static int AdOfferWhen { get => S.AdOfferWhen; set => S.AdOfferWhen = value; }
 
-    public static bool AdSupersonicEnabled;
-    public static bool AdSupersonicInterstitialEnabled;
-    public static bool AdSupersonicRewardedEnabled;
-    public static bool AdApplovinEnabled = true;
-    public static bool AdApplovinInterstitialEnabled = true;
-    public static bool AdApplovinRewardedEnabled = true;
-    public static bool AdVantAdsEnabled = true;
-    public static bool AdVantAdsInterstitialEnabled = true;
-    public static bool AdVantAdsRewardedEnabled = true;
+    public static bool AdSupersonicEnabled { get => S.AdSupersonicEnabled; set => S.AdSupersonicEnabled = value; }
+    public static bool AdSupersonicInterstitialEnabled { get => S.AdSupersonicInterstitialEnabled; set => S.AdSupersonicInterstitialEnabled = value; }
+    public static bool AdSupersonicRewardedEnabled { get => S.AdSupersonicRewardedEnabled; set => S.AdSupersonicRewardedEnabled = value; }
+    public static bool AdApplovinEnabled { get => S.AdApplovinEnabled; set => S.AdApplovinEnabled = value; }
+    public static bool AdApplovinInterstitialEnabled { get => S.AdApplovinInterstitialEnabled; set => S.AdApplovinInterstitialEnabled = value; }
+    public static bool AdApplovinRewardedEnabled { get => S.AdApplovinRewardedEnabled; set => S.AdApplovinRewardedEnabled = value; }
+    public static bool AdVantAdsEnabled { get => S.AdVantAdsEnabled; set => S.AdVantAdsEnabled = value; }
+    public static bool AdVantAdsInterstitialEnabled { get => S.AdVantAdsInterstitialEnabled; set => S.AdVantAdsInterstitialEnabled = value; }
+    public static bool AdVantAdsRewardedEnabled { get => S.AdVantAdsRewardedEnabled; set => S.AdVantAdsRewardedEnabled = value; }
 
-    public static int ad_mediate_applovin_ratio = 1;
-    public static int ad_mediate_vantads_ratio = 1;
-    public static int ad_mediate_supersonic_ratio;
+    public static int ad_mediate_applovin_ratio { get => S.ad_mediate_applovin_ratio; set => S.ad_mediate_applovin_ratio = value; }
+    public static int ad_mediate_vantads_ratio { get => S.ad_mediate_vantads_ratio; set => S.ad_mediate_vantads_ratio = value; }
+    public static int ad_mediate_supersonic_ratio { get => S.ad_mediate_supersonic_ratio; set => S.ad_mediate_supersonic_ratio = value; }
 
     /// <summary>Coins of the run times this give the coin reward of a rewarded video.</summary>
-    public static float GameCoinsRewardvideoCoef = 0.5f;
+    public static float GameCoinsRewardvideoCoef { get => S.GameCoinsRewardvideoCoef; set => S.GameCoinsRewardvideoCoef = value; }
 
     /// <summary>What the ticker bar shows.</summary>
-    public static string TickerData = "";
+    public static string TickerData { get => S.TickerData; set => S.TickerData = value; }
 
     public static int AdOfferWhenIterator
     {
@@ -99,7 +99,15 @@ public static partial class CoreDataSocial
     /// <summary>The planets' leaderboard snapshots; no source fills them yet.</summary>
     public static class PlanetsLeaderboard
     {
-        public static Dictionary<LevelName, LeaderboardData> AllPlanetsBoard { get; internal set; } = [];
+        public static Dictionary<LevelName, LeaderboardData> AllPlanetsBoard { get => S.AllPlanetsBoard; internal set => S.AllPlanetsBoard = value; }
+
+        private static State S => GameSession.Current.Get<State>();
+
+        /// <summary>What this hub holds in one game.</summary>
+        internal sealed partial class State
+        {
+            public Dictionary<LevelName, LeaderboardData> AllPlanetsBoard = [];
+        }
     }
 
     /// <summary>The daily tournament's snapshot and its stored counters.</summary>
@@ -107,7 +115,7 @@ public static partial class CoreDataSocial
     {
         public const string LeftTime = "TournamentLeftTime";
 
-        public static TournamentData tournamentData { get; internal set; } = new();
+        public static TournamentData tournamentData { get => S.tournamentData; internal set => S.tournamentData = value; }
 
         /// <summary>Seed of the last tournament played.</summary>
         public static int OldSeed
@@ -122,30 +130,39 @@ public static partial class CoreDataSocial
             get => GameRuntime.Prefs.GetInt(PrefsPresets.OldTournamentRecord, 0);
             set => GameRuntime.Prefs.SetInt(PrefsPresets.OldTournamentRecord, value);
         }
+
+        private static State S => GameSession.Current.Get<State>();
+
+        /// <summary>What this hub holds in one game.</summary>
+        internal sealed partial class State
+        {
+            public TournamentData tournamentData = new();
+        }
     }
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        AdBeforeStartsIteration = 10;
-        AdBeforeHours = 48;
-        AdTimer = 150;
-        AdWarmup = 180;
-        AdOfferWhen = 1;
-        AdSupersonicEnabled = false;
-        AdSupersonicInterstitialEnabled = false;
-        AdSupersonicRewardedEnabled = false;
-        AdApplovinEnabled = true;
-        AdApplovinInterstitialEnabled = true;
-        AdApplovinRewardedEnabled = true;
-        AdVantAdsEnabled = true;
-        AdVantAdsInterstitialEnabled = true;
-        AdVantAdsRewardedEnabled = true;
-        ad_mediate_applovin_ratio = 1;
-        ad_mediate_vantads_ratio = 1;
-        ad_mediate_supersonic_ratio = 0;
-        GameCoinsRewardvideoCoef = 0.5f;
-        TickerData = "";
-        PlanetsLeaderboard.AllPlanetsBoard = [];
-        Tournament.tournamentData = new TournamentData();
+        public int AdBeforeStartsIteration = 10;
+        public int AdBeforeHours = 48;
+        public int AdTimer = 150;
+        public int AdWarmup = 180;
+        public int AdOfferWhen = 1;
+        public bool AdSupersonicEnabled;
+        public bool AdSupersonicInterstitialEnabled;
+        public bool AdSupersonicRewardedEnabled;
+        public bool AdApplovinEnabled = true;
+        public bool AdApplovinInterstitialEnabled = true;
+        public bool AdApplovinRewardedEnabled = true;
+        public bool AdVantAdsEnabled = true;
+        public bool AdVantAdsInterstitialEnabled = true;
+        public bool AdVantAdsRewardedEnabled = true;
+        public int ad_mediate_applovin_ratio = 1;
+        public int ad_mediate_vantads_ratio = 1;
+        public int ad_mediate_supersonic_ratio;
+        public float GameCoinsRewardvideoCoef = 0.5f;
+        public string TickerData = "";
     }
 }

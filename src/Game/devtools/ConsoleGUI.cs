@@ -22,30 +22,22 @@ public abstract class ConsoleGUI<T> : Component where T : ConsoleGUI<T>, new()
 {
     public const int CACHE_CONSOLE_MESSAGE_COUNT = 1000;
 
-    private static readonly object _lock = new();
-    private static T? _instance;
-
     private readonly List<ConsoleMessage> _messages = [];
-
-    static ConsoleGUI() => GameStatics.RegisterReset(() => _instance = null);
 
     public static T Instance
     {
         get
         {
-            if (_instance is { IsDestroyed: false }) return _instance;
-            lock (_lock)
-            {
-                if (_instance is { IsDestroyed: false }) return _instance;
-                var console = GameRuntime.Host.CreateObject(typeof(T).Name).AddComponent<T>();
-                _instance = console;
-                console.Init();
-                return console;
-            }
+            var s = S;
+            if (s.instance is { IsDestroyed: false } live) return live;
+            var console = GameRuntime.Host.CreateObject(typeof(T).Name).AddComponent<T>();
+            s.instance = console;
+            console.Init();
+            return console;
         }
     }
 
-    public static bool HasInstance => _instance is { IsDestroyed: false };
+    public static bool HasInstance => S.instance is { IsDestroyed: false };
 
     public IReadOnlyList<ConsoleMessage> ConsoleMessages => _messages;
 
@@ -86,4 +78,12 @@ public abstract class ConsoleGUI<T> : Component where T : ConsoleGUI<T>, new()
     }
 
     protected virtual void OnCreate() => AddSpecialMessage("~激活控制台");
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>The console of one game.</summary>
+    private sealed class State
+    {
+        public T? instance;
+    }
 }

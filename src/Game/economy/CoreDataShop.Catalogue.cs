@@ -10,35 +10,35 @@ public static partial class CoreDataShop
     public const string Xmas2016EventName = "Xmas2016";
 
     /// <summary>Part records by type; the keys are used in insertion order.</summary>
-    public static Dictionary<PartType, PartData> AllParts { get; private set; } = [];
+    public static Dictionary<PartType, PartData> AllParts { get => S.AllParts; private set => S.AllParts = value; }
 
-    public static Dictionary<int, EquipmentData> AllEquipComplect { get; private set; } = [];
+    public static Dictionary<int, EquipmentData> AllEquipComplect { get => S.AllEquipComplect; private set => S.AllEquipComplect = value; }
 
     /// <summary>Trophy tasks by id; the components of their catalogue templates.</summary>
-    public static Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask { get; private set; } = [];
+    public static Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask { get => S.AllTrophyTask; private set => S.AllTrophyTask = value; }
 
-    public static Dictionary<int, TrophyData> AllTrophies { get; private set; } = [];
+    public static Dictionary<int, TrophyData> AllTrophies { get => S.AllTrophies; private set => S.AllTrophies = value; }
 
     /// <summary>The planet levels' definitions; the components of their catalogue templates.</summary>
-    public static Dictionary<LevelName, LevelInfo> AllLevelsInfo { get; private set; } = [];
+    public static Dictionary<LevelName, LevelInfo> AllLevelsInfo { get => S.AllLevelsInfo; private set => S.AllLevelsInfo = value; }
 
     /// <summary>Coins per completed flight-reward interval of air time.</summary>
-    public static int CountOfCoinsPerTime = 5;
+    public static int CountOfCoinsPerTime { get => S.CountOfCoinsPerTime; set => S.CountOfCoinsPerTime = value; }
 
     /// <summary>Coins of a drop box.</summary>
-    public static int CoinsInDropBox = 50;
+    public static int CoinsInDropBox { get => S.CoinsInDropBox; set => S.CoinsInDropBox = value; }
 
     /// <summary>Ids of the equipment the player owns.</summary>
-    public static List<int> ListPurchasedEquipmentId { get; set; } = [];
+    public static List<int> ListPurchasedEquipmentId { get => S.ListPurchasedEquipmentId; set => S.ListPurchasedEquipmentId = value; }
 
     /// <summary>The worn item of each slot; the cockpit entry is also the active cockpit's sprite id.</summary>
-    public static Dictionary<EquipmentPackType, int> ActiveEquipmentPack { get; private set; } = [];
+    public static Dictionary<EquipmentPackType, int> ActiveEquipmentPack { get => S.ActiveEquipmentPack; private set => S.ActiveEquipmentPack = value; }
 
     /// <summary>The background record of the level being played.</summary>
-    public static LevelConfigurations? LevelConfig { get; set; }
+    public static LevelConfigurations? LevelConfig { get => S.LevelConfig; set => S.LevelConfig = value; }
 
     /// <summary>The events the calendar classifies, in calendar order. Halloween 2016 is not among them.</summary>
-    public static List<SpecialEventItem> SpecialEvents { get; private set; } = NewSpecialEvents();
+    public static List<SpecialEventItem> SpecialEvents { get => S.SpecialEvents; private set => S.SpecialEvents = value; }
 
     /// <summary>
     /// The price of the next copy of a part (the last price once every copy is owned), or the first
@@ -83,18 +83,21 @@ public static partial class CoreDataShop
         },
     ];
 
-    internal static void ResetCatalogue()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        AllParts = [];
-        AllEquipComplect = [];
-        AllTrophyTask = [];
-        AllTrophies = [];
-        AllLevelsInfo = [];
-        CountOfCoinsPerTime = 5;
-        CoinsInDropBox = 50;
-        ListPurchasedEquipmentId = [];
-        ActiveEquipmentPack = [];
-        LevelConfig = null;
-        SpecialEvents = NewSpecialEvents();
+        public Dictionary<PartType, PartData> AllParts = [];
+        public Dictionary<int, EquipmentData> AllEquipComplect = [];
+        public Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask = [];
+        public Dictionary<int, TrophyData> AllTrophies = [];
+        public Dictionary<LevelName, LevelInfo> AllLevelsInfo = [];
+        public int CountOfCoinsPerTime = 5;
+        public int CoinsInDropBox = 50;
+        public List<int> ListPurchasedEquipmentId = [];
+        public Dictionary<EquipmentPackType, int> ActiveEquipmentPack = [];
+        public LevelConfigurations? LevelConfig;
+        public List<SpecialEventItem> SpecialEvents = NewSpecialEvents();
     }
 }

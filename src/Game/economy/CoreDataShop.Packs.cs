@@ -9,7 +9,11 @@ public static partial class CoreDataShop
     public static readonly IReadOnlyList<int> EquipmentsForStarterPack = [262, 264, 263, 268];
 
     /// <summary>An item became owned.</summary>
-    public static event Action<int> NewEquipmentWasPurchased = delegate { };
+    public static event Action<int> NewEquipmentWasPurchased
+    {
+        add => S.NewEquipmentWasPurchased += value;
+        remove => S.NewEquipmentWasPurchased -= value;
+    }
 
     /// <summary>Makes an item owned (once, with its experience) and saves the owned list; false for an unknown id.</summary>
     public static bool PurchaseEquipment(int equipmentID)
@@ -23,11 +27,15 @@ public static partial class CoreDataShop
         {
             ListPurchasedEquipmentId.Add(equipmentID);
             ExperienceManager.AddExperience(equipment.GetExperienceByEquipment(), InvariantText.Int(equipmentID));
-            NewEquipmentWasPurchased(equipmentID);
+            S.NewEquipmentWasPurchased?.Invoke(equipmentID);
         }
         CoreDataSaver.SavePurchasedEquipment();
         return true;
     }
 
-    internal static void ResetPacks() => NewEquipmentWasPurchased = delegate { };
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<int>? NewEquipmentWasPurchased;
+    }
 }

@@ -10,17 +10,14 @@ namespace Corvane;
 /// </summary>
 public abstract class PersistentManager<T> : Component where T : PersistentManager<T>, new()
 {
-    private static T? instance;
-
-    static PersistentManager() => GameStatics.RegisterReset(() => instance = null);
-
-    public static T? Instance => instance is { IsDestroyed: false } ? instance : null;
+    public static T? Instance => S.instance is { IsDestroyed: false } instance ? instance : null;
 
     public static void Init(T template)
     {
-        if (Instance is not null) return;
+        var state = GameSession.Of(template.Host).Get<State>();
+        if (state.instance is { IsDestroyed: false }) return;
         var created = template.Host.Instantiate(template);
-        instance = created;
+        state.instance = created;
         created.GameObject.SetActive(true);
         template.Host.DontDestroyOnLoad(created.GameObject);
         created.SetUp();
@@ -32,5 +29,13 @@ public abstract class PersistentManager<T> : Component where T : PersistentManag
     /// <summary>Runs once, on the registered instance, right after it was made.</summary>
     protected virtual void SetUp()
     {
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>The live instance of one game.</summary>
+    private sealed class State
+    {
+        public T? instance;
     }
 }

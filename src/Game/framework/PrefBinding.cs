@@ -10,22 +10,12 @@ public abstract class PrefBinding<TEnum, TValue, TSubClass>
     where TEnum : struct, Enum
     where TSubClass : PrefBinding<TEnum, TValue, TSubClass>, new()
 {
-    private static readonly object _lock = new();
-    private static TSubClass? _instance;
     private string? _prefix;
-
-    static PrefBinding() => GameStatics.RegisterReset(() => _instance = null);
 
     protected PrefBinding() => AddDefaultValues();
 
-    public static TSubClass Instance
-    {
-        get
-        {
-            if (_instance is not null) return _instance;
-            lock (_lock) return _instance ??= new TSubClass();
-        }
-    }
+    /// <summary>The binding of the game that runs; each game makes its own on first use.</summary>
+    public static TSubClass Instance => GameSession.Current.Get<TSubClass>();
 
     public Dictionary<TEnum, TValue> OverrideValuesDictionary { get; } = [];
 

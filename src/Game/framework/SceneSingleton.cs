@@ -10,40 +10,32 @@ namespace Corvane;
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
 {
-    private static readonly object _lock = new();
-    private static T? _instance;
-
-    static SceneSingleton() => GameStatics.RegisterReset(() => _instance = null);
-
     public static T Instance
     {
         get
         {
-            if (IsPresent(_instance)) return _instance!;
-            lock (_lock)
-            {
-                if (IsPresent(_instance)) return _instance!;
-                var component = GameRuntime.Host.CreateObject(typeof(T).Name).AddComponent<T>();
-                _instance = component;
-                component.Init();
-                return _instance;
-            }
+            var s = S;
+            if (IsPresent(s.instance)) return s.instance!;
+            var component = GameRuntime.Host.CreateObject(typeof(T).Name).AddComponent<T>();
+            s.instance = component;
+            component.Init();
+            return component;
         }
     }
 
-    public static bool HasInstance => IsPresent(_instance);
+    public static bool HasInstance => IsPresent(S.instance);
 
     /// <summary>Makes the singleton a component of an existing object, unless one is present.</summary>
     public static void CreateInstance(GameObject target)
     {
         if (HasInstance) return;
         var component = target.AddComponent<T>();
-        _instance = component;
+        S.instance = component;
         component.Init();
     }
 
     /// <summary>Forgets the instance without destroying it.</summary>
-    public static void SetInstanceNull() => _instance = null;
+    public static void SetInstanceNull() => S.instance = null;
 
     /// <summary>Callers write <c>X.Instance.Build()</c> to have the singleton exist from that moment on.</summary>
     public void Build()
@@ -56,4 +48,12 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
     }
 
     private static bool IsPresent(T? instance) => instance is { IsDestroyed: false, IsAttached: true } && !instance.GameObject.IsDestroyed;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>The live instance of one game.</summary>
+    private sealed class State
+    {
+        public T? instance;
+    }
 }

@@ -3,9 +3,8 @@ namespace GW;
 /// <summary>The device ids allowed to use the exchange feature on the channel that has it.</summary>
 public static partial class GameConfig
 {
-    static GameConfig() => GameStatics.RegisterReset(() => IOSExchangeUIds.Clear());
 
-    public static HashSet<string> IOSExchangeUIds { get; } = new(StringComparer.Ordinal);
+    public static HashSet<string> IOSExchangeUIds => S.IOSExchangeUIds;
 
     /// <summary>Adds the ids of a downloaded list, one per line; blanks around an id are dropped, and so are empty lines.</summary>
     public static void LoadIOSExchangeUIds(string data)
@@ -15,5 +14,11 @@ public static partial class GameConfig
             var id = line.Trim();
             if (id.Length > 0) IOSExchangeUIds.Add(id);
         }
+    }
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public HashSet<string> IOSExchangeUIds = new(StringComparer.Ordinal);
     }
 }

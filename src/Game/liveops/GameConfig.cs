@@ -4,5 +4,13 @@ namespace GW;
 public static partial class GameConfig
 {
     /// <summary>The video contest's switch, fetched by the boot scene on the channel that runs the contest; off at start.</summary>
-    public static bool ZurerIvarFlag { get; set; }
+    public static bool ZurerIvarFlag { get => S.ZurerIvarFlag; set => S.ZurerIvarFlag = value; }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool ZurerIvarFlag;
+    }
 }

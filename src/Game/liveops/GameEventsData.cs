@@ -6,16 +6,14 @@ namespace GW;
 /// </summary>
 public static class GameEventsData
 {
-    public static List<GameEvent> AllGameEvents { get; set; } = NewGameEvents();
-
-    private static int activeGameEvent = -1;
+    public static List<GameEvent> AllGameEvents { get => S.AllGameEvents; set => S.AllGameEvents = value; }
 
     public static bool SomeGameEventIsActive
     {
         get
         {
-            activeGameEvent = FindActive();
-            return activeGameEvent != -1;
+            S.activeGameEvent = FindActive();
+            return S.activeGameEvent != -1;
         }
     }
 
@@ -23,8 +21,8 @@ public static class GameEventsData
     {
         get
         {
-            activeGameEvent = FindActive();
-            return activeGameEvent == -1 ? null : AllGameEvents[activeGameEvent];
+            S.activeGameEvent = FindActive();
+            return S.activeGameEvent == -1 ? null : AllGameEvents[S.activeGameEvent];
         }
     }
 
@@ -45,9 +43,12 @@ public static class GameEventsData
     private static List<GameEvent> NewGameEvents() =>
         [new GameEvent(31, TimeSpan.FromHours(0), TextPresets.EVENT_NO_DESCRIPTION, 0, GameEvent.EventType.None, GameEvent.EventTarget.None)];
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        AllGameEvents = NewGameEvents();
-        activeGameEvent = -1;
+        public List<GameEvent> AllGameEvents = NewGameEvents();
+        public int activeGameEvent = -1;
     }
 }

@@ -6,13 +6,13 @@ public static class TimerPresets
     public const float DEFAULT_LIFE_SPAWNTIME = 600f;
 
     /// <summary>Seconds for one challenge attempt to come back.</summary>
-    public static float Life_spawntime = DEFAULT_LIFE_SPAWNTIME;
+    public static float Life_spawntime { get => S.Life_spawntime; set => S.Life_spawntime = value; }
 
     /// <summary>Seconds that a rewarded video keeps advertisements away.</summary>
-    public static float Block_ad_time = 10800f;
+    public static float Block_ad_time { get => S.Block_ad_time; set => S.Block_ad_time = value; }
 
     /// <summary>Times of day at which a free spin becomes due; only the time of day counts.</summary>
-    public static List<DateTime> SpinsTimes { get; set; } = DefaultSpinsTimes();
+    public static List<DateTime> SpinsTimes { get => S.SpinsTimes; set => S.SpinsTimes = value; }
 
     /// <summary>
     /// Seconds to the next daily reset: midnight of the date one day and one hour after the game
@@ -50,10 +50,13 @@ public static class TimerPresets
 
     private static List<DateTime> DefaultSpinsTimes() => [SpinTimeAtHour(5)];
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        Life_spawntime = DEFAULT_LIFE_SPAWNTIME;
-        Block_ad_time = 10800f;
-        SpinsTimes = DefaultSpinsTimes();
+        public float Life_spawntime = DEFAULT_LIFE_SPAWNTIME;
+        public float Block_ad_time = 10800f;
+        public List<DateTime> SpinsTimes = DefaultSpinsTimes();
     }
 }

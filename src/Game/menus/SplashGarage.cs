@@ -12,17 +12,13 @@ public sealed class SplashGarage : Component
 
     public SimpleBtn? closeButton;
 
-    private static SplashGarage? instanceCache;
-
-    static SplashGarage() => GameStatics.RegisterReset(() => instanceCache = null);
-
     /// <summary>The scene's garage popup, shown or not; looked up again after a scene change.</summary>
     public static SplashGarage? Instance
     {
         get
         {
-            if (instanceCache is null || instanceCache.IsDestroyed) instanceCache = GameRuntime.Host.FindFirst<SplashGarage>(includeInactive: true);
-            return instanceCache;
+            if (S.instanceCache is null || S.instanceCache.IsDestroyed) S.instanceCache = GameRuntime.Host.FindFirst<SplashGarage>(includeInactive: true);
+            return S.instanceCache;
         }
     }
 
@@ -48,4 +44,12 @@ public sealed class SplashGarage : Component
     }
 
     private void onCloseClick(object _) => CloseSplash();
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public SplashGarage? instanceCache;
+    }
 }

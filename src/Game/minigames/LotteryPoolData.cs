@@ -44,18 +44,18 @@ public static partial class LotteryPoolData
         431, 435, 423, 426, 436, 432, 430, 428, 425, 424, 190, 485, 486, 482, 487, 263, 249, 476, 328, 330, 340, 332, 335, 341, 337, 338, 336,
     ];
 
-    public static bool LotteryEnabled { get; set; } = true;
+    public static bool LotteryEnabled { get => S.LotteryEnabled; set => S.LotteryEnabled = value; }
 
-    public static LotteryPool[] LotteryPoolValues { get; set; } = DefaultPools();
+    public static LotteryPool[] LotteryPoolValues { get => S.LotteryPoolValues; set => S.LotteryPoolValues = value; }
 
     /// <summary>Items a rare prize is drawn from, by id.</summary>
-    public static Dictionary<int, LotteryPrize.PrizeCategory> RarePrizes { get; set; } = Items(DefaultRareParts, DefaultRareEquipment);
+    public static Dictionary<int, LotteryPrize.PrizeCategory> RarePrizes { get => S.RarePrizes; set => S.RarePrizes = value; }
 
     /// <summary>Items a common prize is drawn from, by id.</summary>
-    public static Dictionary<int, LotteryPrize.PrizeCategory> CommonPrizes { get; set; } = Items(DefaultCommonParts, DefaultCommonEquipment);
+    public static Dictionary<int, LotteryPrize.PrizeCategory> CommonPrizes { get => S.CommonPrizes; set => S.CommonPrizes = value; }
 
     /// <summary>Weights of the fake prizes: 1 a common item, 2 a rare item, a negative key coins of minus that amount.</summary>
-    public static Dictionary<int, float> FakePrizeProb { get; set; } = DefaultFakePrizeProb();
+    public static Dictionary<int, float> FakePrizeProb { get => S.FakePrizeProb; set => S.FakePrizeProb = value; }
 
     private static LotteryPool[] DefaultPools() =>
     [
@@ -92,12 +92,15 @@ public static partial class LotteryPoolData
         [-100000] = 0.04f,
     };
 
-    internal static void Reset()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        LotteryEnabled = true;
-        LotteryPoolValues = DefaultPools();
-        RarePrizes = Items(DefaultRareParts, DefaultRareEquipment);
-        CommonPrizes = Items(DefaultCommonParts, DefaultCommonEquipment);
-        FakePrizeProb = DefaultFakePrizeProb();
+        public bool LotteryEnabled = true;
+        public LotteryPool[] LotteryPoolValues = DefaultPools();
+        public Dictionary<int, LotteryPrize.PrizeCategory> RarePrizes = Items(DefaultRareParts, DefaultRareEquipment);
+        public Dictionary<int, LotteryPrize.PrizeCategory> CommonPrizes = Items(DefaultCommonParts, DefaultCommonEquipment);
+        public Dictionary<int, float> FakePrizeProb = DefaultFakePrizeProb();
     }
 }

@@ -19,15 +19,6 @@ public sealed class AppConfigAsset
         Converters = { new JsonStringEnumConverter() },
     };
 
-    private static string? _lastText;
-    private static AppConfigAsset? _last;
-
-    static AppConfigAsset() => GameStatics.RegisterReset(() =>
-    {
-        _lastText = null;
-        _last = null;
-    });
-
     public AppChannel CHANNEL { get; init; } = AppChannel.Quor;
 
     public string BYTE_DANCE_VIDEO_AD_ID { get; init; } = "";
@@ -88,10 +79,10 @@ public sealed class AppConfigAsset
         get
         {
             var text = GameRuntime.Host.Resources.LoadText(ResourcePath);
-            if (_last is not null && ReferenceEquals(text, _lastText)) return _last;
-            _lastText = text;
-            _last = Parse(text);
-            return _last;
+            if (S._last is not null && ReferenceEquals(text, S._lastText)) return S._last;
+            S._lastText = text;
+            S._last = Parse(text);
+            return S._last;
         }
     }
 
@@ -111,6 +102,15 @@ public sealed class AppConfigAsset
             GameRuntime.Log.Warning($"AppConfigAsset.Instance : the build configuration '{ResourcePath}' is unreadable ({e.Message}); the defaults apply");
             return new AppConfigAsset();
         }
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public string? _lastText;
+        public AppConfigAsset? _last;
     }
 }
 

@@ -39,18 +39,14 @@ public sealed partial class AudioManager : IUpdate
     [NotCloned]
     public Dictionary<SpecialAudioEffect, AudioSource> specialEffectSource = [];
 
-    private static bool controlFxAudioEnabled;
-
-    private static bool playAnywayFlightFx;
-
     /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
-    public static bool ControlFxAudioEnabled => controlFxAudioEnabled;
+    public static bool ControlFxAudioEnabled => S.controlFxAudioEnabled;
 
     /// <summary>When true the flight sound plays outside the Christmas event too (an equipment perk sets it for a run).</summary>
     public static bool PlayAnywayFlightFx
     {
-        get => playAnywayFlightFx;
-        set => playAnywayFlightFx = value;
+        get => S.playAnywayFlightFx;
+        set => S.playAnywayFlightFx = value;
     }
 
     /// <summary>A collision sound: -1 plays the clip at its own volume, a force below 10 nothing, else louder with the force.</summary>
@@ -92,24 +88,17 @@ public sealed partial class AudioManager : IUpdate
     /// <summary>Driving starts (or the energy came back): every effect off, then the driving sounds may play.</summary>
     public static void StartControlFxAudio()
     {
-        if (Instance is not { } manager || controlFxAudioEnabled) return;
-        controlFxAudioEnabled = true;
+        if (Instance is not { } manager || S.controlFxAudioEnabled) return;
+        S.controlFxAudioEnabled = true;
         manager.stopAllEffects();
     }
 
     /// <summary>The energy or the run ended: every effect off.</summary>
     public static void StopControlFxAudio()
     {
-        if (Instance is not { } manager || !controlFxAudioEnabled) return;
-        controlFxAudioEnabled = false;
+        if (Instance is not { } manager || !S.controlFxAudioEnabled) return;
+        S.controlFxAudioEnabled = false;
         manager.stopAllEffects();
-    }
-
-    /// <summary>The run's sound switches back to their start; the game's statics reset calls it.</summary>
-    internal static void ResetRunSounds()
-    {
-        controlFxAudioEnabled = false;
-        playAnywayFlightFx = false;
     }
 
     public void Update()
@@ -121,7 +110,7 @@ public sealed partial class AudioManager : IUpdate
     private void updateSpecialEffect(SpecialAudioEffect effect)
     {
         if (!activeSpecialEffect.TryGetValue(effect, out var on) || !specialEffectSource.TryGetValue(effect, out var source) || source.IsDestroyed) return;
-        if (effect == SpecialAudioEffect.FlightFx && !CoreData.EventActive(FlightFxEvent) && !playAnywayFlightFx) return;
+        if (effect == SpecialAudioEffect.FlightFx && !CoreData.EventActive(FlightFxEvent) && !S.playAnywayFlightFx) return;
         if (!on || source.Mute || specialEntry(effect) is not { Clip: { } clip } entry) return;
         switch (effect)
         {
@@ -166,5 +155,12 @@ public sealed partial class AudioManager : IUpdate
     {
         play(source, entry, 1f);
         if (entry.Clip is { } clip) source.Time = seconds > clip.Length ? 0f : seconds;
+    }
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public bool controlFxAudioEnabled;
+        public bool playAnywayFlightFx;
     }
 }

@@ -16,19 +16,15 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     [NotCloned]
     public List<AudioSource> poolOfFxAudioSources = [];
 
-    private static AudioManager? instance;
-
-    static AudioManager() => GameStatics.RegisterReset(() => instance = null);
-
-    public static AudioManager? Instance => instance is { IsDestroyed: false } ? instance : null;
+    public static AudioManager? Instance => S.instance is { IsDestroyed: false } ? S.instance : null;
 
     /// <summary>Creates the single manager from the template, once; it survives scene changes.</summary>
     public static void InitAudio(AudioManager template)
     {
         if (Instance is not null) return;
-        instance = template.Host.Instantiate(template);
-        instance.GameObject.SetActive(true);
-        template.Host.DontDestroyOnLoad(instance.GameObject);
+        S.instance = template.Host.Instantiate(template);
+        S.instance.GameObject.SetActive(true);
+        template.Host.DontDestroyOnLoad(S.instance.GameObject);
     }
 
     /// <summary>Plays an effect once on a free pooled source; an identifier without a clip plays nothing.</summary>
@@ -117,5 +113,13 @@ public sealed partial class AudioManager : Component, IApplicationEvents
         source.Loop = false;
         source.Mute = !CoreDataOptions.soundEffectActive;
         source.Play();
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public AudioManager? instance;
     }
 }

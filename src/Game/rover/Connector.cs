@@ -15,18 +15,26 @@ public sealed class Connector
     public List<FixedJoint2D> partJoints = [];
 
     /// <summary>A working part was destroyed.</summary>
-    public static event Action<Part> PartWasBroken = delegate { };
+    public static event Action<Part> PartWasBroken
+    {
+        add => S.PartWasBroken += value;
+        remove => S.PartWasBroken -= value;
+    }
 
     /// <summary>One frame after a joint broke, once for each still-active part of it.</summary>
-    public static event Action<Part> JointWasBroken = delegate { };
+    public static event Action<Part> JointWasBroken
+    {
+        add => S.JointWasBroken += value;
+        remove => S.JointWasBroken -= value;
+    }
 
     public Rigidbody2D? PartRigidbody => partRigidbody;
 
     public List<FixedJoint2D> PartJoints => partJoints;
 
-    public static void RaisePartWasBroken(Part part) => PartWasBroken(part);
+    public static void RaisePartWasBroken(Part part) => S.PartWasBroken?.Invoke(part);
 
-    public static void RaiseJointWasBroken(Part part) => JointWasBroken(part);
+    public static void RaiseJointWasBroken(Part part) => S.JointWasBroken?.Invoke(part);
 
     public void AddJoint(FixedJoint2D joint)
     {
@@ -76,12 +84,6 @@ public sealed class Connector
         }
     }
 
-    internal static void ResetStatics()
-    {
-        PartWasBroken = delegate { };
-        JointWasBroken = delegate { };
-    }
-
     private static bool IsLive(FixedJoint2D? joint) => joint is { IsAlive: true, ConnectedBody: not null };
 
     private static bool ListsJointTo(List<FixedJoint2D> joints, Rigidbody2D body)
@@ -104,4 +106,13 @@ public sealed class Connector
         PartProperties.PartConnectorSide.Top => a.Top && b.Bottom,
         _ => false,
     };
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<Part>? PartWasBroken;
+        public Action<Part>? JointWasBroken;
+    }
 }

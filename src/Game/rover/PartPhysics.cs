@@ -13,7 +13,7 @@ namespace GW.CarElement;
 public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHandler2D
 {
     /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
-    public static float DELAY_BEFORE_DESTRUCTION = 1f;
+    public static float DELAY_BEFORE_DESTRUCTION { get => S.DELAY_BEFORE_DESTRUCTION; set => S.DELAY_BEFORE_DESTRUCTION = value; }
 
     public Part? part;
 
@@ -32,8 +32,6 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
 
     [NotCloned]
     public List<Rigidbody2D?> ConnectedbodyCache = [];
-
-    static PartPhysics() => GameStatics.RegisterReset(() => DELAY_BEFORE_DESTRUCTION = 1f);
 
     private PartSpecialPhysics? Behaviour => part?.properties.SpecialPhysics;
 
@@ -224,6 +222,14 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         Connector.RaiseJointWasBroken(brokenPart);
         AudioManager.PlayHitFx(AudioManager.ClipNameID.Part_crash, AudioManager.OwnVolume);
     }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public float DELAY_BEFORE_DESTRUCTION = 1f;
+    }
 }
 
 /// <summary>The debris objects of a part (hidden children of the part object) and its bang effect.</summary>
@@ -237,10 +243,12 @@ public sealed class Destroible
 
     public BangFX? bangFxPref;
 
-    static Destroible() => GameStatics.RegisterReset(() => DestroyShockAbsorption = delegate { });
-
     /// <summary>Every contact of a part that is not destroyed, with its speed; the gauges listen.</summary>
-    public static event Action<float> DestroyShockAbsorption = delegate { };
+    public static event Action<float> DestroyShockAbsorption
+    {
+        add => S.DestroyShockAbsorption += value;
+        remove => S.DestroyShockAbsorption -= value;
+    }
 
     public GameObject? BrokenObjectPref => brokenObjectPref;
 
@@ -248,5 +256,13 @@ public sealed class Destroible
 
     public BangFX? BangFxPref => bangFxPref;
 
-    public static void RaiseDestroyShockAbsorption(float speed) => DestroyShockAbsorption(speed);
+    public static void RaiseDestroyShockAbsorption(float speed) => S.DestroyShockAbsorption?.Invoke(speed);
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<float>? DestroyShockAbsorption;
+    }
 }

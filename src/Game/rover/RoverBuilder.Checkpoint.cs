@@ -16,9 +16,9 @@ public sealed partial class RoverBuilder
         roverImpact?.DestroyRoverParts();
         createParts(layout, checkPoint.RoverStartPosition(), RoverImpact.CheckPointsSavedcarPartsArray);
         CoreDataOptions.GameTimeScale = 1f;
-        OnRoverIsBuilding();
+        S.OnRoverIsBuilding?.Invoke();
         connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
-        OnRoverIsBuilded();
+        S.OnRoverIsBuilded?.Invoke();
         clearLeftovers();
         CoreData.gameState = CoreData.GameState.returnToGame;
         CoreDataOptions.GameTimeScale = 1f;

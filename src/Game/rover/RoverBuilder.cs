@@ -44,20 +44,26 @@ public sealed partial class RoverBuilder : Component
     public int constrZoneWidth;
 
     /// <summary>Kept for the record of a checkpoint; nothing fills or reads it.</summary>
-    public static List<Part> CheckPointSavedRoverParts = [];
-
-    private static RoverBuilder? instanceCache;
+    public static List<Part> CheckPointSavedRoverParts { get => S.CheckPointSavedRoverParts; set => S.CheckPointSavedRoverParts = value; }
 
     /// <summary>The parts are made and not yet joined; the equipment perks run on it.</summary>
-    public static event Action OnRoverIsBuilding = delegate { };
+    public static event Action OnRoverIsBuilding
+    {
+        add => S.OnRoverIsBuilding += value;
+        remove => S.OnRoverIsBuilding -= value;
+    }
 
     /// <summary>The parts are joined; every part takes its joint snapshot on it.</summary>
-    public static event Action OnRoverIsBuilded = delegate { };
+    public static event Action OnRoverIsBuilded
+    {
+        add => S.OnRoverIsBuilded += value;
+        remove => S.OnRoverIsBuilded -= value;
+    }
 
-    public static RoverBuilder? Instance => instanceCache;
+    public static RoverBuilder? Instance => S.instanceCache;
 
     /// <summary>The scene builder's stiffness, or the default when no builder exists.</summary>
-    public static float CurrentJointStiffness => instanceCache?.JointStiffness ?? DEFAULT_JOINT_STIFFNESS;
+    public static float CurrentJointStiffness => S.instanceCache?.JointStiffness ?? DEFAULT_JOINT_STIFFNESS;
 
     /// <summary>The run-start build from the garage grid, at the screen's cell positions taken unzoomed.</summary>
     public void startCarBuilder()
@@ -82,7 +88,7 @@ public sealed partial class RoverBuilder : Component
         RoverImpact.ClearRoverParts();
         matrixOfPartPositions = positions;
         createParts(layout, Vector3.Zero, rebuildOnly: null);
-        OnRoverIsBuilding();
+        S.OnRoverIsBuilding?.Invoke();
         connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
         for (var i = 0; i < constrZoneHeight; i++)
         {
@@ -93,14 +99,14 @@ public sealed partial class RoverBuilder : Component
                 RoverImpact.DeleteActivePart(part.info.type);
             }
         }
-        OnRoverIsBuilded();
+        S.OnRoverIsBuilded?.Invoke();
     }
 
     protected override void Awake()
     {
         constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
         constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
-        instanceCache ??= this;
+        S.instanceCache ??= this;
     }
 
     protected override void OnEnable()
@@ -117,7 +123,7 @@ public sealed partial class RoverBuilder : Component
 
     protected override void OnDestroy()
     {
-        if (instanceCache == this) instanceCache = null;
+        if (S.instanceCache == this) S.instanceCache = null;
     }
 
     /// <summary>
@@ -167,11 +173,14 @@ public sealed partial class RoverBuilder : Component
         return part;
     }
 
-    internal static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        instanceCache = null;
-        CheckPointSavedRoverParts = [];
-        OnRoverIsBuilding = delegate { };
-        OnRoverIsBuilded = delegate { };
+        public List<Part> CheckPointSavedRoverParts = [];
+        public RoverBuilder? instanceCache;
+        public Action? OnRoverIsBuilding;
+        public Action? OnRoverIsBuilded;
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class RoverImpact
         var run = CoreData.CurrentLevel;
         if (!run.anyPartWasBroken) run.totalPartsWereBrake += 1;
         run.anyPartWasBroken = true;
-        BrokenPartAction(part.info.type);
+        S.BrokenPartAction?.Invoke(part.info.type);
         var cell = FindCell(part.id);
         DeleteActivePart(part.info.type);
         if (cell is { } found) checkSideParts(found.I, found.J);

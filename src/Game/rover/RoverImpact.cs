@@ -11,19 +11,27 @@ namespace GW;
 /// </summary>
 public sealed partial class RoverImpact : Component
 {
-    public static event Action<PartType> BrokenPartAction = delegate { };
+    public static event Action<PartType> BrokenPartAction
+    {
+        add => S.BrokenPartAction += value;
+        remove => S.BrokenPartAction -= value;
+    }
 
-    public static event Action<PartType> AddedRoverPartAction = delegate { };
+    public static event Action<PartType> AddedRoverPartAction
+    {
+        add => S.AddedRoverPartAction += value;
+        remove => S.AddedRoverPartAction -= value;
+    }
 
     /// <summary>Every part object made for the rover, in creation order; the cabin is listed twice.</summary>
-    public static List<Part> AllRoverParts = [];
+    public static List<Part> AllRoverParts { get => S.AllRoverParts; set => S.AllRoverParts = value; }
 
     /// <summary>Which cells held a working part when the last checkpoint was taken.</summary>
-    public static bool[,] CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+    public static bool[,] CheckPointsSavedcarPartsArray { get => S.CheckPointsSavedcarPartsArray; set => S.CheckPointsSavedcarPartsArray = value; }
 
-    public static Dictionary<PartType, int> countOfActivePart = [];
+    public static Dictionary<PartType, int> countOfActivePart { get => S.countOfActivePart; set => S.countOfActivePart = value; }
 
-    public static Dictionary<PartType, int> checkPointSavedcountOfActivePart = [];
+    public static Dictionary<PartType, int> checkPointSavedcountOfActivePart { get => S.checkPointSavedcountOfActivePart; set => S.checkPointSavedcountOfActivePart = value; }
 
     /// <summary>[row, column]; a multi-cell part sits in its anchor cell only, the cabin in both lower cells of its block.</summary>
     [NotCloned]
@@ -31,8 +39,6 @@ public sealed partial class RoverImpact : Component
 
     public int constrZoneHeight;
     public int constrZoneWidth;
-
-    static RoverImpact() => GameStatics.RegisterReset(ResetStatics);
 
     public static void ClearRoverParts()
     {
@@ -69,7 +75,7 @@ public sealed partial class RoverImpact : Component
         carPartsArray[i, j] = part;
         var type = part.info.type;
         countOfActivePart[type] = countOfActivePart.GetValueOrDefault(type) + 1;
-        AddedRoverPartAction(type);
+        S.AddedRoverPartAction?.Invoke(type);
         AllRoverParts.Add(part);
     }
 
@@ -140,13 +146,16 @@ public sealed partial class RoverImpact : Component
 
     internal static bool IsWorking(Part part) => part.properties.SpecialPhysics is { partIsEnable: true };
 
-    private static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        BrokenPartAction = delegate { };
-        AddedRoverPartAction = delegate { };
-        AllRoverParts = [];
-        CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
-        countOfActivePart = [];
-        checkPointSavedcountOfActivePart = [];
+        public Action<PartType>? BrokenPartAction;
+        public Action<PartType>? AddedRoverPartAction;
+        public List<Part> AllRoverParts = [];
+        public bool[,] CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+        public Dictionary<PartType, int> countOfActivePart = [];
+        public Dictionary<PartType, int> checkPointSavedcountOfActivePart = [];
     }
 }

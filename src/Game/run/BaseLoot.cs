@@ -6,7 +6,13 @@ namespace GW;
 public abstract class BaseLoot : Component
 {
     /// <summary>Multiplies the coins of collected loot; an equipment perk doubles it for a run.</summary>
-    public static float CoeffCoins = 1f;
+    public static float CoeffCoins { get => S.CoeffCoins; set => S.CoeffCoins = value; }
 
-    static BaseLoot() => GameStatics.RegisterReset(() => CoeffCoins = 1f);
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public float CoeffCoins = 1f;
+    }
 }

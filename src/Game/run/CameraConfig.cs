@@ -5,10 +5,8 @@ public static class CameraConfig
 {
     public const float PixelsPerMeter = 50f;
 
-    static CameraConfig() => GameStatics.RegisterReset(() => CameraZoomFactor = 1f);
-
     /// <summary>The zoom of the sprite cameras; screen-covering pieces are sized to the screen divided by it.</summary>
-    public static float CameraZoomFactor { get; set; } = 1f;
+    public static float CameraZoomFactor { get => S.CameraZoomFactor; set => S.CameraZoomFactor = value; }
 
     /// <summary>The frame's width in pixels.</summary>
     public static float ScreenWidth => GameRuntime.Host.Options.FrameWidth;
@@ -18,4 +16,12 @@ public static class CameraConfig
     public static float ScreenWidthPerUnits => ScreenWidth / (PixelsPerMeter * CameraZoomFactor);
 
     public static float ScreenHeightPerUnits => ScreenHeight / (PixelsPerMeter * CameraZoomFactor);
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public float CameraZoomFactor = 1f;
+    }
 }

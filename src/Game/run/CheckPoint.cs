@@ -33,12 +33,14 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
 
     public bool wasTriggered;
 
-    static CheckPoint() => GameStatics.RegisterReset(ResetStatics);
-
-    public static event CheckPointAction OnCheckpointCompleted = delegate { };
+    public static event CheckPointAction OnCheckpointCompleted
+    {
+        add => S.OnCheckpointCompleted += value;
+        remove => S.OnCheckpointCompleted -= value;
+    }
 
     /// <summary>The gate the current run can revive at.</summary>
-    public static CheckPoint? LastTakenCheckpoint;
+    public static CheckPoint? LastTakenCheckpoint { get => S.LastTakenCheckpoint; set => S.LastTakenCheckpoint = value; }
 
     /// <summary>Where a rebuilt rover is placed: the respawn marker lowered by <see cref="yPosCoeff"/>.</summary>
     public Vector3 RoverStartPosition()
@@ -65,7 +67,7 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
     {
         if (wasTriggered || !CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
         wasTriggered = true;
-        OnCheckpointCompleted(this);
+        S.OnCheckpointCompleted?.Invoke(this);
         if (ckeckPointTextMesh is { } label)
         {
             label.Color = Color.White;
@@ -76,10 +78,13 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
         AudioManager.PlayFx(AudioManager.ClipNameID.Loot_checkpoint);
     }
 
-    private static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        OnCheckpointCompleted = delegate { };
-        LastTakenCheckpoint = null;
+        public CheckPointAction? OnCheckpointCompleted;
+        public CheckPoint? LastTakenCheckpoint;
     }
 }
 
@@ -112,10 +117,21 @@ public sealed class CheckpointSettings
 /// <summary>The revive panel of the level-end dialog. This holds what the rover builder hears from it.</summary>
 public static class CheckpointLevelEnd
 {
-    static CheckpointLevelEnd() => GameStatics.RegisterReset(() => OnCheckpointStartLoading = delegate { });
 
     /// <summary>The player resumes from a checkpoint: the rover is rebuilt there before the run values are restored.</summary>
-    public static event CheckPoint.CheckPointAction OnCheckpointStartLoading = delegate { };
+    public static event CheckPoint.CheckPointAction OnCheckpointStartLoading
+    {
+        add => S.OnCheckpointStartLoading += value;
+        remove => S.OnCheckpointStartLoading -= value;
+    }
 
-    public static void RaiseCheckpointStartLoading(CheckPoint checkPoint) => OnCheckpointStartLoading(checkPoint);
+    public static void RaiseCheckpointStartLoading(CheckPoint checkPoint) => S.OnCheckpointStartLoading?.Invoke(checkPoint);
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public CheckPoint.CheckPointAction? OnCheckpointStartLoading;
+    }
 }

@@ -12,14 +12,10 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
 
     public bool wasTriggered;
 
-    private static FinishFlag? instance;
-
-    static FinishFlag() => GameStatics.RegisterReset(() => instance = null);
-
     /// <summary>The flag of the loaded level.</summary>
-    public static FinishFlag? Instance => instance is { IsDestroyed: false } ? instance : instance = GameRuntime.Host.FindFirst<FinishFlag>();
+    public static FinishFlag? Instance => S.instance is { IsDestroyed: false } ? S.instance : S.instance = GameRuntime.Host.FindFirst<FinishFlag>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => S.instance = this;
 
     /// <summary>The flag's x in its container, in units, is the level's length; two units a metre.</summary>
     protected override void Start()
@@ -47,5 +43,13 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
         if (!CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
         CoreData.gameState = CoreData.GameState.finish;
         wasTriggered = true;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public FinishFlag? instance;
     }
 }

@@ -55,10 +55,14 @@ public sealed partial class GameController : IUpdate
     private Tween? uiCarControlsTweener;
 
     /// <summary>Raised once per run start, right after the mode's start; the rover builder builds on it.</summary>
-    public static event Action GameIsRunning = delegate { };
+    public static event Action GameIsRunning
+    {
+        add => S.GameIsRunning += value;
+        remove => S.GameIsRunning -= value;
+    }
 
     /// <summary>The rover's container of the scene; the checkpoints measure from it.</summary>
-    public static Transform? carContainerTransform;
+    public static Transform? carContainerTransform { get => S.carContainerTransform; set => S.carContainerTransform = value; }
 
     /// <summary>
     /// Play: the state becomes car build and the mode decides whether the run starts; either way the race
@@ -182,7 +186,7 @@ public sealed partial class GameController : IUpdate
     private void startGame(GameMode? mode)
     {
         mode?.StartGame();
-        GameIsRunning();
+        S.GameIsRunning?.Invoke();
         UICarControls?.SetActive(true);
         LevelManagerUIElement?.SetActive(false);
         if (MainCamera is not null) MainCamera.Enabled = false;
@@ -268,9 +272,10 @@ public sealed partial class GameController : IUpdate
         altitudeTimer += Host.Clock.DeltaTime;
     }
 
-    private static void resetRunStatics()
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        GameIsRunning = delegate { };
-        carContainerTransform = null;
+        public Action? GameIsRunning;
+        public Transform? carContainerTransform;
     }
 }

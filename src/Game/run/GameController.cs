@@ -24,20 +24,20 @@ public sealed partial class GameController : Component
     [NotCloned]
     private YesNoMessageBox? yesNoMessageBox;
 
-    private static GameController? instanceCache;
-
-    static GameController() => GameStatics.RegisterReset(ResetStatics);
-
     /// <summary>Raised when the player confirms clearing the grid; the grid model empties itself on it.</summary>
-    public static event Action ClearConstructorZone = delegate { };
+    public static event Action ClearConstructorZone
+    {
+        add => S.ClearConstructorZone += value;
+        remove => S.ClearConstructorZone -= value;
+    }
 
     /// <summary>The scene's controller, looked up again after a scene change.</summary>
     public static GameController? Instance
     {
         get
         {
-            if (instanceCache is null || instanceCache.IsDestroyed) instanceCache = GameRuntime.Host.FindFirst<GameController>();
-            return instanceCache;
+            if (S.instanceCache is null || S.instanceCache.IsDestroyed) S.instanceCache = GameRuntime.Host.FindFirst<GameController>();
+            return S.instanceCache;
         }
     }
 
@@ -46,7 +46,7 @@ public sealed partial class GameController : Component
     /// <summary>Empties the grid (the model listens) and moves the centre-of-mass markers.</summary>
     public void clearConstructorZone()
     {
-        ClearConstructorZone();
+        S.ClearConstructorZone?.Invoke();
         buildAreaUIView?.UpdateCenterOfMass();
     }
 
@@ -84,10 +84,12 @@ public sealed partial class GameController : Component
         disableRun();
     }
 
-    private static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        instanceCache = null;
-        ClearConstructorZone = delegate { };
-        resetRunStatics();
+        public GameController? instanceCache;
+        public Action? ClearConstructorZone;
     }
 }

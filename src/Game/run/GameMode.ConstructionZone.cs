@@ -5,17 +5,13 @@ namespace GW;
 /// <summary>What a mode decides about the garage: how the grid is filled, whether each cell is stored, which drops it vetoes and which part buttons the palette offers.</summary>
 public partial class GameMode
 {
-    private static GameModeManager? instanceCache;
-
-    static GameMode() => GameStatics.RegisterReset(() => instanceCache = null);
-
     /// <summary>The scene side of the modes, looked up again after a scene change.</summary>
     public static GameModeManager? Instance
     {
         get
         {
-            if (instanceCache is null || instanceCache.IsDestroyed) instanceCache = GameRuntime.Host.FindFirst<GameModeManager>();
-            return instanceCache;
+            if (S.instanceCache is null || S.instanceCache.IsDestroyed) S.instanceCache = GameRuntime.Host.FindFirst<GameModeManager>();
+            return S.instanceCache;
         }
     }
 
@@ -68,5 +64,13 @@ public partial class GameMode
         var slot = new PartSlot(i, j);
         slot.WasUpdated += slotWasUpdated;
         return slot;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    private sealed class State
+    {
+        public GameModeManager? instanceCache;
     }
 }

@@ -11,62 +11,52 @@ public class GameModeChallenges : GameMode
 
     private static readonly int[] DefaultLevelToUnlockTier = [1, 6, 9, 13, 15, 17, 19, 21, 23, 24, 25, 26, 27, 28, 29, 30];
 
-    private static int countOfLevels = -1;
-    private static List<int> _levelToUnlockTierCache = [.. DefaultLevelToUnlockTier];
-
     protected ChallengeData challengeData = null!;
 
     /// <summary>The challenge level being played, as the level events name it.</summary>
     public int challengeId { get; set; }
 
-    public static GameModeChallenges? Self { get; private set; }
+    public static GameModeChallenges? Self { get => S.Self; private set => S.Self = value; }
 
     /// <summary>The number of challenge levels, asked of the loader once.</summary>
     public static int CountOfLevels
     {
         get
         {
-            if (countOfLevels < 0) countOfLevels = CoreDataLoader.CountOfChallengeLevels(LEVEL_PREFIX);
-            return countOfLevels;
+            if (S.countOfLevels < 0) S.countOfLevels = CoreDataLoader.CountOfChallengeLevels(LEVEL_PREFIX);
+            return S.countOfLevels;
         }
     }
 
     /// <summary>The player level that unlocks each tier, tier 1 first; writing an array replaces the table, none changes nothing.</summary>
     public static int[] LevelToUnlockTier
     {
-        get => [.. _levelToUnlockTierCache];
+        get => [.. S._levelToUnlockTierCache];
         set
         {
             if (value is null) return;
-            _levelToUnlockTierCache.Clear();
-            _levelToUnlockTierCache.AddRange(value);
+            S._levelToUnlockTierCache.Clear();
+            S._levelToUnlockTierCache.AddRange(value);
         }
     }
 
-    public static int LevelToUnlockTierCount => _levelToUnlockTierCache.Count;
+    public static int LevelToUnlockTierCount => S._levelToUnlockTierCache.Count;
 
     public virtual ChallengeData ChallengeData => challengeData;
 
     /// <summary>Sets the unlock level of a tier (from 1), first growing the table with that level; a tier below 1 fails.</summary>
     public static void SetLevelToUnlockTier(int tierNumber, int level)
     {
-        while (_levelToUnlockTierCache.Count < tierNumber) _levelToUnlockTierCache.Add(level);
-        _levelToUnlockTierCache[tierNumber - 1] = level;
+        while (S._levelToUnlockTierCache.Count < tierNumber) S._levelToUnlockTierCache.Add(level);
+        S._levelToUnlockTierCache[tierNumber - 1] = level;
     }
 
     /// <summary>The unlock level of a tier (from 1); tiers beyond the table take its last entry, an empty table opens every tier.</summary>
     public static int GetLevelToUnlockTier(int tierNumber)
     {
-        if (_levelToUnlockTierCache.Count == 0) return 0;
-        var index = Math.Clamp(tierNumber, 1, _levelToUnlockTierCache.Count) - 1;
-        return _levelToUnlockTierCache[index];
-    }
-
-    internal static void ResetStatics()
-    {
-        countOfLevels = -1;
-        _levelToUnlockTierCache = [.. DefaultLevelToUnlockTier];
-        Self = null;
+        if (S._levelToUnlockTierCache.Count == 0) return 0;
+        var index = Math.Clamp(tierNumber, 1, S._levelToUnlockTierCache.Count) - 1;
+        return S._levelToUnlockTierCache[index];
     }
 
     protected override void init()
@@ -80,4 +70,14 @@ public class GameModeChallenges : GameMode
 
     /// <summary>Every part is built at level 5 here.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public int countOfLevels = -1;
+        public List<int> _levelToUnlockTierCache = [.. DefaultLevelToUnlockTier];
+        public GameModeChallenges? Self;
+    }
 }

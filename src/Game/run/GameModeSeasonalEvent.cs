@@ -12,20 +12,16 @@ public class GameModeSpecialEvent : GameMode
         128, 136, 38, 31, 42, 3, 123, 134, 93, 18, 1, 113, 64, 36, 6, 21, 97, 70, 121, 131, 48, 22, 109, 82, 45, 72,
     ];
 
-    private static ChallengeData.ChallengeStatus[] levelsStatus = [];
-
     /// <summary>The event's level statuses, one per entry of <see cref="LEVELS_ID"/>; saved on every write.</summary>
     public static ChallengeData.ChallengeStatus[] LevelsStatus
     {
-        get => levelsStatus;
+        get => S.levelsStatus;
         set
         {
-            levelsStatus = value;
+            S.levelsStatus = value;
             CoreDataSaver.SaveChallengLevels(PrefsPresets.Xmas2016_LevelsStatus, value);
         }
     }
-
-    internal static void ResetStatics() => levelsStatus = [];
 
     public override void OnModeActivated() => CoreDataOptions.EveryplayActive = false;
 
@@ -37,4 +33,12 @@ public class GameModeSpecialEvent : GameMode
 
     /// <summary>Every part is built at level 5 here.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public ChallengeData.ChallengeStatus[] levelsStatus = [];
+    }
 }

@@ -4,16 +4,10 @@ namespace GW;
 public class GameModeTournament : GameModeNormal
 {
     /// <summary>The tournament's lives, created once for the process.</summary>
-    public static DataOfTournament TourneyData { get; private set; } = new();
+    public static DataOfTournament TourneyData { get => S.TourneyData; private set => S.TourneyData = value; }
 
     /// <summary>Whether the tournament is offered; the configuration packet may switch it off.</summary>
-    public static bool IsEnable { get; set; } = true;
-
-    internal static void ResetStatics()
-    {
-        TourneyData = new DataOfTournament();
-        IsEnable = true;
-    }
+    public static bool IsEnable { get => S.IsEnable; set => S.IsEnable = value; }
 
     protected override void init()
     {
@@ -35,5 +29,14 @@ public class GameModeTournament : GameModeNormal
                 CoreDataSaver.SaveTournamentLives();
             }
         }
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public DataOfTournament TourneyData = new();
+        public bool IsEnable = true;
     }
 }

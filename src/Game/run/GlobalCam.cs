@@ -37,24 +37,20 @@ public sealed class GlobalCam : Component
     [NotCloned]
     private bool zoomBySpeed;
 
-    private static Vector2 cameraPosition;
-
-    static GlobalCam() => GameStatics.RegisterReset(() =>
+    public static event Action<Vector2> ChangeCameraPostion
     {
-        cameraPosition = Vector2.Zero;
-        ChangeCameraPostion = delegate { };
-    });
-
-    public static event Action<Vector2> ChangeCameraPostion = delegate { };
+        add => S.ChangeCameraPostion += value;
+        remove => S.ChangeCameraPostion -= value;
+    }
 
     /// <summary>The point the camera should look at; every write moves the camera towards it.</summary>
     public static Vector2 CameraPosition
     {
-        get => cameraPosition;
+        get => S.cameraPosition;
         set
         {
-            cameraPosition = value;
-            ChangeCameraPostion(value);
+            S.cameraPosition = value;
+            S.ChangeCameraPostion?.Invoke(value);
         }
     }
 
@@ -102,5 +98,14 @@ public sealed class GlobalCam : Component
         if (planetCamera is null) return;
         zoomCameraTweenAnimation?.Kill();
         zoomCameraTweenAnimation = planetCamera.TweenZoom(ZoomTarget(planetCamera.ZoomFactor, CarBlackBox.speed), ZoomSeconds).SetEase(Ease.Linear);
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Vector2 cameraPosition;
+        public Action<Vector2>? ChangeCameraPostion;
     }
 }

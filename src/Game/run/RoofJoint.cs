@@ -12,9 +12,13 @@ public sealed class RoofJoint : Component
     /// <summary>The roof's debris, hidden while the roof holds.</summary>
     public GameObject? brokenObjects;
 
-    public static bool enableRoofJoint;
+    public static bool enableRoofJoint { get => S.enableRoofJoint; set => S.enableRoofJoint = value; }
 
-    public static event Action<bool>? OnRoofStateChanged;
+    public static event Action<bool>? OnRoofStateChanged
+    {
+        add => S.OnRoofStateChanged += value;
+        remove => S.OnRoofStateChanged -= value;
+    }
 
     public static bool EnableRoofJoint
     {
@@ -23,7 +27,7 @@ public sealed class RoofJoint : Component
         {
             if (enableRoofJoint == value) return;
             enableRoofJoint = value;
-            OnRoofStateChanged?.Invoke(value);
+            S.OnRoofStateChanged?.Invoke(value);
         }
     }
 
@@ -39,9 +43,12 @@ public sealed class RoofJoint : Component
         foreach (var picture in GameObject.GetComponents<Drawable2D>()) picture.Visible = state;
     }
 
-    internal static void ResetStatics()
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
     {
-        enableRoofJoint = false;
-        OnRoofStateChanged = null;
+        public bool enableRoofJoint;
+        public Action<bool>? OnRoofStateChanged;
     }
 }

@@ -34,10 +34,6 @@ public sealed class YesNoMessageBox : Component
     [NotCloned]
     private readonly Dictionary<ButtonType, TextMesh?> buttonsTextMesh = [];
 
-    private static YesNoMessageBox? instanceCache;
-
-    static YesNoMessageBox() => GameStatics.RegisterReset(() => instanceCache = null);
-
     public event Action onOkButtonClick = delegate { };
 
     public event Action onYesButtonClick = delegate { };
@@ -45,7 +41,7 @@ public sealed class YesNoMessageBox : Component
     public event Action onNoButtonClick = delegate { };
 
     /// <summary>The template box, or none.</summary>
-    public static YesNoMessageBox? instance => instanceCache is { IsDestroyed: false } ? instanceCache : null;
+    public static YesNoMessageBox? instance => S.instanceCache is { IsDestroyed: false } ? S.instanceCache : null;
 
     public bool IsShown => GameObject.ActiveSelf;
 
@@ -117,7 +113,7 @@ public sealed class YesNoMessageBox : Component
         buttonsTextMesh[ButtonType.Yes] = btnYesText;
         buttonsTextMesh[ButtonType.No] = btnNoText;
         buttonsTextMesh[ButtonType.Ok] = btnOkText;
-        if (instance is null) instanceCache = this;
+        if (instance is null) S.instanceCache = this;
         GameObject.SetActive(false);
     }
 
@@ -159,5 +155,13 @@ public sealed class YesNoMessageBox : Component
     {
         CloseSplash();
         onOkButtonClick();
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public YesNoMessageBox? instanceCache;
     }
 }

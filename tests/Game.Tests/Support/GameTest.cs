@@ -13,7 +13,6 @@ public abstract class GameTest : IDisposable
     {
         DeviceClock = deviceClock ?? new ManualDeviceClock(DefaultUtcNow);
         Test = new TestHost(deviceClock: DeviceClock, prefs: prefs, systemLanguage: systemLanguage);
-        GameStatics.ResetAll();
         GameSession.Open(Test.Host);
     }
 
@@ -37,7 +36,6 @@ public abstract class GameTest : IDisposable
         var store = Test.PrefsStore;
         Test.Dispose();
         Test = new TestHost(deviceClock: DeviceClock, prefs: store);
-        GameStatics.ResetAll();
         GameSession.Open(Test.Host);
     }
 
@@ -55,7 +53,6 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
-        GameStatics.ResetAll();
         Test.Dispose();
         GC.SuppressFinalize(this);
     }

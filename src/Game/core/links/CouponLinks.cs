@@ -19,16 +19,11 @@ public interface ICouponLinkConfirmation
 /// </summary>
 public static class CouponLinks
 {
-    static CouponLinks() => GameStatics.RegisterReset(() =>
-    {
-        Manager = null;
-        Confirmation = null;
-    });
 
     /// <summary>The coupon manager's registered instance, or none while start-up has not created it.</summary>
-    public static ICouponActivator? Manager { get; private set; }
+    public static ICouponActivator? Manager { get => S.Manager; private set => S.Manager = value; }
 
-    public static ICouponLinkConfirmation? Confirmation { get; private set; }
+    public static ICouponLinkConfirmation? Confirmation { get => S.Confirmation; private set => S.Confirmation = value; }
 
     public static void RegisterManager(ICouponActivator manager) => Manager = manager;
 
@@ -59,5 +54,14 @@ public static class CouponLinks
             answered = true;
             if (yes) manager.ActivateCoupon(code);
         });
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public ICouponActivator? Manager;
+        public ICouponLinkConfirmation? Confirmation;
     }
 }

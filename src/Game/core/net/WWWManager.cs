@@ -13,28 +13,20 @@ public sealed class WWWManager : Component
     public const int COUNT_PARALLEL_SESSION = 5;
     public const string ObjectName = "DD_WWWManager";
 
-    private static WWWManager? _instance;
-
-    static WWWManager() => GameStatics.RegisterReset(() =>
-    {
-        _instance = null;
-        SessionCounter = 0;
-    });
-
     /// <summary>Requests in flight now; always the number of pooled objects in state inprogress.</summary>
-    public static int SessionCounter { get; internal set; }
+    public static int SessionCounter { get => S.SessionCounter; internal set => S.SessionCounter = value; }
 
     public static WWWManager Instance
     {
         get
         {
-            if (_instance is { IsDestroyed: false }) return _instance;
-            _instance = GameRuntime.Host.FindFirst<WWWManager>();
-            if (_instance is not null) return _instance;
+            if (S._instance is { IsDestroyed: false }) return S._instance;
+            S._instance = GameRuntime.Host.FindFirst<WWWManager>();
+            if (S._instance is not null) return S._instance;
             var obj = GameRuntime.Host.CreateObject(ObjectName);
             GameRuntime.Host.DontDestroyOnLoad(obj);
-            _instance = obj.AddComponent<WWWManager>();
-            return _instance;
+            S._instance = obj.AddComponent<WWWManager>();
+            return S._instance;
         }
     }
 
@@ -71,5 +63,14 @@ public sealed class WWWManager : Component
     {
         var form = string.Join("&", fields.Select(f => WebUtility.UrlEncode(f.Key) + "=" + WebUtility.UrlEncode(f.Value)));
         return Encoding.UTF8.GetBytes(form);
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public WWWManager? _instance;
+        public int SessionCounter;
     }
 }

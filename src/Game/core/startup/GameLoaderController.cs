@@ -13,7 +13,7 @@ namespace GW;
 public sealed class GameLoaderController : Component
 {
     /// <summary>Seconds after the initializer's second frame at which the start-up goes on without the configuration's report.</summary>
-    public static float COOLDOWN_LOADER_TIME = 10f;
+    public static float COOLDOWN_LOADER_TIME { get => S.COOLDOWN_LOADER_TIME; set => S.COOLDOWN_LOADER_TIME = value; }
 
     public const string QuorConfigPath = "/Games/TarnQuill/quorcdn/config.json";
     public const string ExchangeUidsPath = "/Games/kpdwzu/ios/exchange_uids.config";
@@ -31,21 +31,14 @@ public sealed class GameLoaderController : Component
 
     private bool componentWasLoaded;
 
-    static GameLoaderController() => GameStatics.RegisterReset(() =>
-    {
-        LoadingConfigWasCompleteState = false;
-        AllComponentsWasLoadedState = false;
-        COOLDOWN_LOADER_TIME = 10f;
-    });
-
     /// <summary>Raised once per run when the start-up is complete; the loading screen goes on from it.</summary>
     public event Action AllComponentsWasLoaded = delegate { };
 
     /// <summary>The configuration step has reported (or the wait for it has ended).</summary>
-    public static bool LoadingConfigWasCompleteState { get; private set; }
+    public static bool LoadingConfigWasCompleteState { get => S.LoadingConfigWasCompleteState; private set => S.LoadingConfigWasCompleteState = value; }
 
     /// <summary>The turn-on routine has reached its second frame.</summary>
-    public static bool AllComponentsWasLoadedState { get; private set; }
+    public static bool AllComponentsWasLoadedState { get => S.AllComponentsWasLoadedState; private set => S.AllComponentsWasLoadedState = value; }
 
     /// <summary>The address with the device's Unix seconds added, so that no cache answers.</summary>
     public static string GetUrl(string url) => string.Format(InvariantText.Culture, "{0}?={1}", url, StaticUtlis.TimeStampNow());
@@ -193,5 +186,15 @@ public sealed class GameLoaderController : Component
         if (reply.IsSuccess) GameConfig.LoadIOSExchangeUIds(reply.Text);
         else GameRuntime.Log.Warning($"GameLoaderController.LoadExchangedUserUids : {UrlText.ForLog(reply.Url)} did not answer ({reply.Error}); the exchange list stays as it is");
         complete?.Invoke();
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public float COOLDOWN_LOADER_TIME = 10f;
+        public bool LoadingConfigWasCompleteState;
+        public bool AllComponentsWasLoadedState;
     }
 }

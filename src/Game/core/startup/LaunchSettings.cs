@@ -8,7 +8,6 @@ namespace GW;
 /// </summary>
 public sealed record LaunchSettings
 {
-    static LaunchSettings() => GameStatics.RegisterReset(() => Current = new LaunchSettings());
 
     /// <summary>The page whose Date header sets the clock, in place of the build's; HTTPS, or HTTP on a loopback host.</summary>
     public string? TimeUrl { get; init; }
@@ -22,7 +21,7 @@ public sealed record LaunchSettings
     /// <summary>A build configuration file read in place of the content's (a debug build for checks, another channel).</summary>
     public string? BuildConfigFile { get; init; }
 
-    public static LaunchSettings Current { get; private set; } = new();
+    public static LaunchSettings Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>Reads "host" or "host:port" (an IPv6 address in brackets); false for anything else.</summary>
     public static bool TryParseNtpHost(string text, out string host, out int? port)
@@ -63,5 +62,13 @@ public sealed record LaunchSettings
         {
             GameRuntime.Log.Warning($"LaunchSettings.Apply : the build configuration {BuildConfigFile} cannot be read ({e.Message}); the game's own applies");
         }
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed class State
+    {
+        public LaunchSettings Current = new();
     }
 }

@@ -31,34 +31,19 @@ public sealed class SceneSwitcher : Component
     public CanvasImage? progressBar;
     public CanvasRaycastArea? fadeBoxCollider;
 
-    private static CanvasImage? fadeSceneSlicedSpriteCache;
-    private static CanvasImage? fadeVinetteSceneSlicedSpriteCache;
-    private static CanvasImage? spaceshipCache;
-    private static CanvasImage? progressBarCache;
-    private static CanvasRaycastArea? fadeBoxColliderCache;
-
-    static SceneSwitcher() => GameStatics.RegisterReset(() =>
-    {
-        fadeSceneSlicedSpriteCache = null;
-        fadeVinetteSceneSlicedSpriteCache = null;
-        spaceshipCache = null;
-        progressBarCache = null;
-        fadeBoxColliderCache = null;
-    });
-
     /// <summary>The screen's width in overlay units, which the full progress bar spans.</summary>
     public static float ScreenWidthUnits => CameraConfig.ScreenWidth / CameraConfig.CameraZoomFactor;
 
     public static float ScreenHeightUnits => CameraConfig.ScreenHeight / CameraConfig.CameraZoomFactor;
 
     /// <summary>The current overlay's progress bar (for its width), or none.</summary>
-    public static CanvasImage? ProgressBar => Alive(progressBarCache);
+    public static CanvasImage? ProgressBar => Alive(S.progressBarCache);
 
     /// <summary>The current overlay's fade picture, or none.</summary>
-    public static CanvasImage? FadeSprite => Alive(fadeSceneSlicedSpriteCache);
+    public static CanvasImage? FadeSprite => Alive(S.fadeSceneSlicedSpriteCache);
 
     /// <summary>Whether the current overlay is up and blocking touches.</summary>
-    public static bool IsCovering => Alive(fadeBoxColliderCache) is { Enabled: true };
+    public static bool IsCovering => Alive(S.fadeBoxColliderCache) is { Enabled: true };
 
     /// <summary>Covers the screen, then loads <paramref name="scene"/> as the only scene; the load runs on <paramref name="instance"/>.</summary>
     public static void SwitchToScene(Scene scene, Component instance)
@@ -66,9 +51,9 @@ public sealed class SceneSwitcher : Component
         var name = scene.ToString();
         ShowElements();
         const float cover = timeOfAnumation / 2f;
-        FadeTo(fadeVinetteSceneSlicedSpriteCache, ColorPresets.TRANSPARENT, cover);
-        FadeTo(spaceshipCache, ColorPresets.NORMAL, cover);
-        FadeTo(fadeSceneSlicedSpriteCache, ColorPresets.NORMAL, cover)?.OnComplete(() =>
+        FadeTo(S.fadeVinetteSceneSlicedSpriteCache, ColorPresets.TRANSPARENT, cover);
+        FadeTo(S.spaceshipCache, ColorPresets.NORMAL, cover);
+        FadeTo(S.fadeSceneSlicedSpriteCache, ColorPresets.NORMAL, cover)?.OnComplete(() =>
         {
             if (!instance.IsDestroyed) instance.StartRoutine(LoadScene(name), nameof(LoadScene));
         });
@@ -78,9 +63,9 @@ public sealed class SceneSwitcher : Component
     public static void StartFadeInAnimation()
     {
         ShowElements();
-        FadeTo(fadeVinetteSceneSlicedSpriteCache, ColorPresets.TRANSPARENT_0_5, timeOfAnumation);
-        FadeTo(spaceshipCache, ColorPresets.TRANSPARENT, timeOfAnumation);
-        FadeTo(fadeSceneSlicedSpriteCache, ColorPresets.TRANSPARENT, timeOfAnumation)?.OnComplete(HideElements);
+        FadeTo(S.fadeVinetteSceneSlicedSpriteCache, ColorPresets.TRANSPARENT_0_5, timeOfAnumation);
+        FadeTo(S.spaceshipCache, ColorPresets.TRANSPARENT, timeOfAnumation);
+        FadeTo(S.fadeSceneSlicedSpriteCache, ColorPresets.TRANSPARENT, timeOfAnumation)?.OnComplete(HideElements);
     }
 
     /// <summary>A level scene's opening: the tutorial shows at once, any other level fades in.</summary>
@@ -94,7 +79,7 @@ public sealed class SceneSwitcher : Component
     public static void TurnOffCrossFadeElement()
     {
         HideElements();
-        foreach (var image in new[] { fadeVinetteSceneSlicedSpriteCache, spaceshipCache, fadeSceneSlicedSpriteCache })
+        foreach (var image in new[] { S.fadeVinetteSceneSlicedSpriteCache, S.spaceshipCache, S.fadeSceneSlicedSpriteCache })
         {
             if (Alive(image) is { } shown) shown.Color = ColorPresets.TRANSPARENT;
         }
@@ -104,18 +89,18 @@ public sealed class SceneSwitcher : Component
     public static void TurnOnCrossFadeElement()
     {
         ShowElements();
-        if (Alive(fadeVinetteSceneSlicedSpriteCache) is { } vignette) vignette.Color = ColorPresets.TRANSPARENT;
-        FadeTo(spaceshipCache, ColorPresets.NORMAL, timeOfAnumation / 4f);
-        FadeTo(fadeSceneSlicedSpriteCache, ColorPresets.NORMAL, timeOfAnumation / 4f);
+        if (Alive(S.fadeVinetteSceneSlicedSpriteCache) is { } vignette) vignette.Color = ColorPresets.TRANSPARENT;
+        FadeTo(S.spaceshipCache, ColorPresets.NORMAL, timeOfAnumation / 4f);
+        FadeTo(S.fadeSceneSlicedSpriteCache, ColorPresets.NORMAL, timeOfAnumation / 4f);
     }
 
     protected override void Awake()
     {
-        fadeSceneSlicedSpriteCache = fadeSceneSlicedSprite;
-        fadeVinetteSceneSlicedSpriteCache = fadeVinetteSceneSlicedSprite;
-        spaceshipCache = spaceship;
-        progressBarCache = progressBar;
-        fadeBoxColliderCache = fadeBoxCollider;
+        S.fadeSceneSlicedSpriteCache = fadeSceneSlicedSprite;
+        S.fadeVinetteSceneSlicedSpriteCache = fadeVinetteSceneSlicedSprite;
+        S.spaceshipCache = spaceship;
+        S.progressBarCache = progressBar;
+        S.fadeBoxColliderCache = fadeBoxCollider;
     }
 
     protected override void OnEnable()
@@ -132,14 +117,14 @@ public sealed class SceneSwitcher : Component
             ZorunSdkExtension.OnGameSceneStartLoading(CoreData.gameMode);
             host.Log.Info(GameSceneLogLine);
         }
-        Alive(progressBarCache)?.GameObject.SetActive(true);
+        Alive(S.progressBarCache)?.GameObject.SetActive(true);
         var load = host.Scenes.Load(name);
         while (!load.IsDone)
         {
-            if (Alive(progressBarCache) is { } bar) SetWidth(bar, ScreenWidthUnits * load.Progress);
+            if (Alive(S.progressBarCache) is { } bar) SetWidth(bar, ScreenWidthUnits * load.Progress);
             yield return Wait.NextFrame;
         }
-        if (Alive(progressBarCache) is { } done) SetWidth(done, MathF.Ceiling(ScreenWidthUnits));
+        if (Alive(S.progressBarCache) is { } done) SetWidth(done, MathF.Ceiling(ScreenWidthUnits));
     }
 
     private static void ShowElements() => SetElementsShown(true);
@@ -148,9 +133,9 @@ public sealed class SceneSwitcher : Component
 
     private static void SetElementsShown(bool shown)
     {
-        foreach (var image in new[] { spaceshipCache, progressBarCache, fadeSceneSlicedSpriteCache, fadeVinetteSceneSlicedSpriteCache })
+        foreach (var image in new[] { S.spaceshipCache, S.progressBarCache, S.fadeSceneSlicedSpriteCache, S.fadeVinetteSceneSlicedSpriteCache })
             Alive(image)?.GameObject.SetActive(shown);
-        if (Alive(fadeBoxColliderCache) is { } blocker) blocker.Enabled = shown;
+        if (Alive(S.fadeBoxColliderCache) is { } blocker) blocker.Enabled = shown;
     }
 
     private static Tween? FadeTo(CanvasImage? image, Color to, float seconds) =>
@@ -164,4 +149,16 @@ public sealed class SceneSwitcher : Component
     }
 
     private static T? Alive<T>(T? component) where T : Component => component is { IsDestroyed: false } ? component : null;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public CanvasImage? fadeSceneSlicedSpriteCache;
+        public CanvasImage? fadeVinetteSceneSlicedSpriteCache;
+        public CanvasImage? spaceshipCache;
+        public CanvasImage? progressBarCache;
+        public CanvasRaycastArea? fadeBoxColliderCache;
+    }
 }

@@ -5,5 +5,5 @@ namespace Corvane;
 /// <summary>The one place where global commands are bound to events.</summary>
 public sealed class EventBinder : Component
 {
-    public static void BindGlobalCommand() => EventCenter.BindGlobalCommand<SimpleCommand>(EventID.SimpleCmd);
+    public static void BindGlobalCommand(EventCenter center) => center.Bind<SimpleCommand>(EventID.SimpleCmd);
 }

@@ -1,3 +1,5 @@
+using GW;
+
 namespace Corvane;
 
 /// <summary>
@@ -7,24 +9,16 @@ namespace Corvane;
 /// </summary>
 public sealed class EventCenter
 {
-    public static readonly object Lock = new();
-    private static EventCenter? _instance;
+    /// <summary>Made by the game on first use; each game has its own centre.</summary>
+    public EventCenter() => EventBinder.BindGlobalCommand(this);
 
-    private EventCenter()
-    {
-        EventBinder.BindGlobalCommand();
-    }
+    /// <summary>The centre of the game that runs.</summary>
+    public static EventCenter Instance => GameSession.Current.Get<EventCenter>();
 
-    public static EventCenter Instance
-    {
-        get
-        {
-            if (_instance is not null) return _instance;
-            lock (Lock) return _instance ??= new EventCenter();
-        }
-    }
+    /// <summary>The commands bound to each event in the game that runs.</summary>
+    public static Dictionary<EventID, List<ICommand?>> GlobalCommand => Instance.Commands;
 
-    public static Dictionary<EventID, List<ICommand?>> GlobalCommand { get; } = [];
+    private Dictionary<EventID, List<ICommand?>> Commands { get; } = [];
 
     public Dictionary<uint, IEventListener> Listeners { get; } = [];
 
@@ -33,11 +27,10 @@ public sealed class EventCenter
     private Dictionary<EventID, Stack<int>> IndexPool { get; } = [];
 
     /// <summary>Binds a command type to an event unless the event has commands already: one command per event at most.</summary>
-    public static void BindGlobalCommand<T>(EventID eventId) where T : ICommand, new()
-    {
-        if (GlobalCommand.ContainsKey(eventId)) return;
-        GlobalCommand[eventId] = [new T()];
-    }
+    public static void BindGlobalCommand<T>(EventID eventId) where T : ICommand, new() => Instance.Bind<T>(eventId);
+
+    /// <summary>Binds a command type to an event of this centre unless the event has commands already.</summary>
+    public void Bind<T>(EventID eventId) where T : ICommand, new() => Commands.TryAdd(eventId, [new T()]);
 
     public void Init()
     {
@@ -68,7 +61,7 @@ public sealed class EventCenter
     /// </summary>
     public void Notice(EventID eventId, object? data)
     {
-        if (GlobalCommand.TryGetValue(eventId, out var commands))
+        if (Commands.TryGetValue(eventId, out var commands))
         {
             foreach (var command in commands) command?.Execute(data);
         }
@@ -77,12 +70,6 @@ public sealed class EventCenter
         {
             if (slots[i] is IEventDispatch dispatch) dispatch.Dispatch(eventId, data);
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        lock (Lock) _instance = null;
-        GlobalCommand.Clear();
     }
 
     private void AddDispatch(DispatchState state, IEventListener listener)

@@ -1,15 +1,16 @@
+using GW;
+
 namespace Corvane;
 
 /// <summary>Registers a handler's events with the centre and passes on those it has not muted.</summary>
 public class EventListener : IEventListener, IEventDispatch
 {
-    private static uint _idValue;
     private readonly Dictionary<EventID, DispatchState> _states = [];
 
     /// <summary>An event listed twice by the handler makes construction fail: each event is listed once.</summary>
     public EventListener(IHandleEvent handle, bool register = false)
     {
-        ListenerId = _idValue++;
+        ListenerId = S._idValue++;
         Handler = handle;
         foreach (var eventId in handle.EventList()) _states.Add(eventId, new DispatchState(eventId));
         if (register) Register();
@@ -62,5 +63,13 @@ public class EventListener : IEventListener, IEventDispatch
     private void SetEnabled(EventID eventId, bool enabled)
     {
         if (_states.TryGetValue(eventId, out var state)) state.IsEnable = enabled;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public uint _idValue;
     }
 }

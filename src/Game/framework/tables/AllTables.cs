@@ -8,10 +8,6 @@ public sealed class AllTables
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
-    private static AllTables? _instance;
-
-    static AllTables() => GameStatics.RegisterReset(() => _instance = null);
-
     public TableListPlanetReward planetReward { get; set; } = new();
 
     public TableListVoyageReward voyageReward { get; set; } = new();
@@ -33,7 +29,7 @@ public sealed class AllTables
 
     public void Initialize()
     {
-        _instance = this;
+        S._instance = this;
         Database.Clear();
         Database["planetReward"] = planetReward;
         Database["voyageReward"] = voyageReward;
@@ -88,5 +84,13 @@ public sealed class AllTables
 
     public static T?[] GetLink<T>(string table, string column, int[] keys) where T : class, ITableValue => [.. keys.Select(k => GetLink<T>(table, column, k))];
 
-    private static AllTables Initialized => _instance ?? throw new InvalidOperationException("未构建AllTable实例");
+    private static AllTables Initialized => S._instance ?? throw new InvalidOperationException("未构建AllTable实例");
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public AllTables? _instance;
+    }
 }

@@ -24,24 +24,21 @@ public static class TableConfig
 /// <summary>Reads the designers' tables once and keeps them for the whole run.</summary>
 public static class TableHelper
 {
-    private static AllTables? _allTables;
-
-    static TableHelper() => GameStatics.RegisterReset(() => _allTables = null);
 
     /// <summary>The loaded tables, loading them on first use.</summary>
     public static AllTables AllTables
     {
         get
         {
-            if (_allTables is null) Build();
-            return _allTables ?? throw new InvalidOperationException("TableTool未构建,请先构建！");
+            if (S._allTables is null) Build();
+            return S._allTables ?? throw new InvalidOperationException("TableTool未构建,请先构建！");
         }
     }
 
     /// <summary>Loads the tables unless they are loaded; an unreadable resource is logged and leaves them unloaded.</summary>
     public static void Build()
     {
-        if (_allTables is not null) return;
+        if (S._allTables is not null) return;
         var text = GameRuntime.Host.Resources.LoadText(TableConfig.ResourcePath);
         if (text is null)
         {
@@ -61,6 +58,14 @@ public static class TableHelper
     public static void CreateAllTable(string text, bool base64)
     {
         var json = base64 ? Encoding.UTF8.GetString(Convert.FromBase64String(text)) : text;
-        _allTables = AllTables.Build(json);
+        S._allTables = AllTables.Build(json);
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public AllTables? _allTables;
     }
 }

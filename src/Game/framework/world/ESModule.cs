@@ -11,22 +11,18 @@ public static class ESModule
 {
     public const string ObjectName = "ESModule";
 
-    static ESModule() => GameStatics.RegisterReset(() =>
-    {
-        World = null;
-        EntityCollection = null;
-        ESModuleObject = null;
-        OnWorldDestroyEvent = null;
-    });
+    public static BaseWorld? World { get => S.World; private set => S.World = value; }
 
-    public static BaseWorld? World { get; private set; }
+    public static EntityCollection? EntityCollection { get => S.EntityCollection; private set => S.EntityCollection = value; }
 
-    public static EntityCollection? EntityCollection { get; private set; }
-
-    public static GameObject? ESModuleObject { get; private set; }
+    public static GameObject? ESModuleObject { get => S.ESModuleObject; private set => S.ESModuleObject = value; }
 
     /// <summary>Runs once when the world is destroyed, then is emptied.</summary>
-    public static event Action? OnWorldDestroyEvent;
+    public static event Action? OnWorldDestroyEvent
+    {
+        add => S.OnWorldDestroyEvent += value;
+        remove => S.OnWorldDestroyEvent -= value;
+    }
 
     /// <summary>Creates the world; it does not look for an existing one.</summary>
     public static T NewWord<T>() where T : BaseWorld, new()
@@ -47,8 +43,8 @@ public static class ESModule
     {
         if (ESModuleObject is not { IsDestroyed: false } obj) return;
         obj.Destroy();
-        var destroyed = OnWorldDestroyEvent;
-        OnWorldDestroyEvent = null;
+        var destroyed = S.OnWorldDestroyEvent;
+        S.OnWorldDestroyEvent = null;
         destroyed?.Invoke();
         ESModuleObject = null;
         World = null;
@@ -58,6 +54,17 @@ public static class ESModule
     public static void AddEntity(IEntity entity) => EntityCollection?.AddEntity(entity);
 
     public static void RemoveEntity(IEntity entity) => EntityCollection?.RemoveEntity(entity);
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public BaseWorld? World;
+        public EntityCollection? EntityCollection;
+        public GameObject? ESModuleObject;
+        public Action? OnWorldDestroyEvent;
+    }
 }
 
 /// <summary>Takes the world down with its object.</summary>

@@ -20,19 +20,19 @@ public interface IEntity
 /// <summary>An entity with the next generated id; it registers itself with the world on creation.</summary>
 public abstract class Entity : IEntity, IDisposable
 {
-    private static int _entityIdNum;
-
-    static Entity() => GameStatics.RegisterReset(Reset);
 
     protected Entity(int instanceId)
     {
-        EntityID = _entityIdNum++;
+        EntityID = S._entityIdNum++;
         InstanceID = instanceId;
         ESModule.AddEntity(this);
     }
 
     /// <summary>The next id to hand out.</summary>
-    public static int EntityIdNum => _entityIdNum;
+    public static int EntityIdNum => S._entityIdNum;
+
+    /// <summary>A new world numbers its entities from 0 again.</summary>
+    public static void Reset() => S._entityIdNum = 0;
 
     public virtual int EntityID { get; }
 
@@ -40,8 +40,6 @@ public abstract class Entity : IEntity, IDisposable
     public int InstanceID { get; }
 
     public abstract EntityType EntityType { get; }
-
-    public static void Reset() => _entityIdNum = 0;
 
     public virtual void Dispose()
     {
@@ -56,6 +54,14 @@ public abstract class Entity : IEntity, IDisposable
 
     protected virtual void AfterDispose()
     {
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public int _entityIdNum;
     }
 }
 

@@ -14,9 +14,11 @@ public sealed class PartSPhDavudodWheel : WheelBehaviour
 
     public DavudodBackwheelData davudodBackwheelData = new();
 
-    static PartSPhDavudodWheel() => GameStatics.RegisterReset(() => WheelPowerActive = delegate { });
-
-    public static event Action<int, float> WheelPowerActive = delegate { };
+    public static event Action<int, float> WheelPowerActive
+    {
+        add => S.WheelPowerActive += value;
+        remove => S.WheelPowerActive -= value;
+    }
 
     protected override void Awake()
     {
@@ -32,7 +34,7 @@ public sealed class PartSPhDavudodWheel : WheelBehaviour
             attach.Position = wheelTransform.Position + davudodFrontwheelData.davudodWheelAttachTranformDeltaPos;
     }
 
-    protected override void ReportPower(int id, float power) => WheelPowerActive(id, power);
+    protected override void ReportPower(int id, float power) => S.WheelPowerActive?.Invoke(id, power);
 
     /// <summary>A constant spring: the record's maximum whenever it is set, critically damped.</summary>
     protected override void UpdateSuspension()
@@ -54,4 +56,12 @@ public sealed class PartSPhDavudodWheel : WheelBehaviour
 
     [CloneAsValue]
     public sealed class DavudodBackwheelData;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<int, float>? WheelPowerActive;
+    }
 }

@@ -33,10 +33,12 @@ public sealed class PartSPhJet : PartSpecialPhysics
     [NotCloned]
     private int instanceIDCache = -1;
 
-    static PartSPhJet() => GameStatics.RegisterReset(() => JetPowerActive = delegate { });
-
     /// <summary>The power of each firing, 0 on every step the control is not held; the power gauge listens.</summary>
-    public static event Action<int, float> JetPowerActive = delegate { };
+    public static event Action<int, float> JetPowerActive
+    {
+        add => S.JetPowerActive += value;
+        remove => S.JetPowerActive -= value;
+    }
 
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
@@ -44,7 +46,7 @@ public sealed class PartSPhJet : PartSpecialPhysics
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (!ActiveJet) JetPowerActive(instanceID, 0f);
+        if (!ActiveJet) S.JetPowerActive?.Invoke(instanceID, 0f);
         if (activeOnce) SpecialJetAction(CarController.BtnJetState.Normal);
     }
 
@@ -94,6 +96,14 @@ public sealed class PartSPhJet : PartSpecialPhysics
             AudioManager.StopSpecialFx(AudioManager.SpecialAudioEffect.BoostFx);
         }
         SpendFuel(p.consumption);
-        JetPowerActive(instanceID, p.consumption * PowerReportCoeff);
+        S.JetPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<int, float>? JetPowerActive;
     }
 }

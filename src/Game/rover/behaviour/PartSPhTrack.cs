@@ -41,10 +41,12 @@ public sealed class PartSPhTrack : PartSpecialPhysics
     [NotCloned]
     private int instanceIDCache = -1;
 
-    static PartSPhTrack() => GameStatics.RegisterReset(() => WheelPowerActive = delegate { });
-
     /// <summary>The track's own power report, of the wheel's shape; the power gauge does not hear it.</summary>
-    public static event Action<int, float> WheelPowerActive = delegate { };
+    public static event Action<int, float> WheelPowerActive
+    {
+        add => S.WheelPowerActive += value;
+        remove => S.WheelPowerActive -= value;
+    }
 
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
@@ -86,7 +88,7 @@ public sealed class PartSPhTrack : PartSpecialPhysics
         base.FixedUpdate();
         if (!ActiveForward && !ActiveBack)
         {
-            WheelPowerActive(instanceID, 0f);
+            S.WheelPowerActive?.Invoke(instanceID, 0f);
             if (allWheelJoints.Length > 0) CurrentWheelPower = allWheelJoints[0].JointSpeed;
             foreach (var joint in allWheelJoints) joint.UseMotor = false;
         }
@@ -105,7 +107,7 @@ public sealed class PartSPhTrack : PartSpecialPhysics
         SpendFuel(consumption);
         var speed = allWheelJoints.Length > 0 ? MathF.Abs(allWheelJoints[0].JointSpeed) : 0f;
         CurrentWheelPower = speed;
-        WheelPowerActive(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
+        S.WheelPowerActive?.Invoke(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
     }
 
     /// <summary>
@@ -126,5 +128,13 @@ public sealed class PartSPhTrack : PartSpecialPhysics
     public sealed class TrackRollersData
     {
         public List<Transform> rollersList = [];
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<int, float>? WheelPowerActive;
     }
 }

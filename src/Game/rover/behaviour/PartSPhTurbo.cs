@@ -30,17 +30,19 @@ public sealed class PartSPhTurbo : PartSpecialPhysics
     [NotCloned]
     private int instanceIDCache = -1;
 
-    static PartSPhTurbo() => GameStatics.RegisterReset(() => TurboPowerActive = delegate { });
-
     /// <summary>The power in use while turbo is held, 0 on every other step; the power gauge listens.</summary>
-    public static event Action<int, float> TurboPowerActive = delegate { };
+    public static event Action<int, float> TurboPowerActive
+    {
+        add => S.TurboPowerActive += value;
+        remove => S.TurboPowerActive -= value;
+    }
 
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (!ActiveTurbo) TurboPowerActive(instanceID, 0f);
+        if (!ActiveTurbo) S.TurboPowerActive?.Invoke(instanceID, 0f);
     }
 
     public override void SpecialTurboAction()
@@ -55,6 +57,14 @@ public sealed class PartSPhTurbo : PartSpecialPhysics
             body.AddRelativeForce(new Vector2(ThrustCoeff * p.power, 0f) * Host.Clock.FixedDeltaTime / (speed / SpeedStep));
         }
         SpendFuel(p.consumption);
-        TurboPowerActive(instanceID, p.consumption * PowerReportCoeff);
+        S.TurboPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<int, float>? TurboPowerActive;
     }
 }

@@ -15,10 +15,12 @@ public class PartSPhWheel : WheelBehaviour
     public float FREE_WHEEL_ZONE_TOP = 0.1f;
     public float FREE_WHEEL_ZONE_BOTTOM = -0.1f;
 
-    static PartSPhWheel() => GameStatics.RegisterReset(() => WheelPowerActive = delegate { });
-
     /// <summary>The power in use while driving, 0 on every idle step; the power gauge listens.</summary>
-    public static event Action<int, float> WheelPowerActive = delegate { };
+    public static event Action<int, float> WheelPowerActive
+    {
+        add => S.WheelPowerActive += value;
+        remove => S.WheelPowerActive -= value;
+    }
 
     /// <summary>
     /// The progressive rule: past the free zone the frequency is the share of the way to the end of the
@@ -40,7 +42,7 @@ public class PartSPhWheel : WheelBehaviour
         joint.Suspension = ProgressiveSuspension(joint.Suspension, wheel.LocalPosition.Y - housing.LocalPosition.Y, s);
     }
 
-    protected override void ReportPower(int id, float power) => WheelPowerActive(id, power);
+    protected override void ReportPower(int id, float power) => S.WheelPowerActive?.Invoke(id, power);
 
     /// <summary>The record's values become the working copy, then the spring follows the wheel's height over its housing.</summary>
     protected override void UpdateSuspension()
@@ -53,4 +55,12 @@ public class PartSPhWheel : WheelBehaviour
     }
 
     private static float Share(float part, float whole) => whole == 0f ? 0f : Math.Clamp(part / whole, 0f, 1f);
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public Action<int, float>? WheelPowerActive;
+    }
 }

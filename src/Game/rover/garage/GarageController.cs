@@ -21,17 +21,13 @@ public sealed partial class GarageController : Component
     [NotCloned]
     private YesNoMessageBox? yesNoMessageBox;
 
-    private static GarageController? instanceCache;
-
-    static GarageController() => GameStatics.RegisterReset(() => instanceCache = null);
-
     /// <summary>The scene's controller, shown or not; looked up again after a scene change.</summary>
     public static GarageController? Instance
     {
         get
         {
-            if (instanceCache is null || instanceCache.IsDestroyed) instanceCache = GameRuntime.Host.FindFirst<GarageController>(includeInactive: true);
-            return instanceCache;
+            if (S.instanceCache is null || S.instanceCache.IsDestroyed) S.instanceCache = GameRuntime.Host.FindFirst<GarageController>(includeInactive: true);
+            return S.instanceCache;
         }
     }
 
@@ -68,5 +64,13 @@ public sealed partial class GarageController : Component
             TextPresets.Get(TextPresets.NOT_ENOUGH_COINS).Replace(TextPresets.TEXT, price),
             YesNoMessageBox.ButtonType.Ok,
             new Dictionary<YesNoMessageBox.ButtonType, string> { [YesNoMessageBox.ButtonType.Ok] = TextPresets.Get(TextPresets.OK) });
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public GarageController? instanceCache;
     }
 }

@@ -16,25 +16,21 @@ public sealed class LevelInitial : Component
 
     public bool wasInit;
 
-    private static LevelInitial? levelInitial;
-
-    static LevelInitial() => GameStatics.RegisterReset(() =>
+    public static event Action<LevelInitial> LevelMapWasInit
     {
-        levelInitial = null;
-        LevelMapWasInit = delegate { };
-    });
+        add => S.LevelMapWasInit += value;
+        remove => S.LevelMapWasInit -= value;
+    }
 
-    public static event Action<LevelInitial> LevelMapWasInit = delegate { };
+    public static LevelInitial? Instance => S.levelInitial;
 
-    public static LevelInitial? Instance => levelInitial;
-
-    public static bool WasInit => levelInitial is { wasInit: true };
+    public static bool WasInit => S.levelInitial is { wasInit: true };
 
     public LevelConfig? Config => config;
 
     protected override void Awake()
     {
-        levelInitial = this;
+        S.levelInitial = this;
         if (config is not null)
         {
             CoreDataShop.LevelConfig = new LevelConfigurations(config);
@@ -46,12 +42,21 @@ public sealed class LevelInitial : Component
         if (CoreDataShop.AllLevelsInfo.TryGetValue((LevelName)levelId, out var info)) gravity = info.GravityForce;
         if (levelId == (int)LevelName.Tournament) gravity = CoreDataSocial.Tournament.tournamentData.Gravity;
         Host.Physics.Gravity = new Vector2(0f, -gravity);
-        LevelMapWasInit(this);
+        S.LevelMapWasInit?.Invoke(this);
         wasInit = true;
     }
 
     protected override void OnDisable()
     {
-        if (levelInitial == this) levelInitial = null;
+        if (S.levelInitial == this) S.levelInitial = null;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed partial class State
+    {
+        public LevelInitial? levelInitial;
+        public Action<LevelInitial>? LevelMapWasInit;
     }
 }
