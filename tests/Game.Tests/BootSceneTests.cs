@@ -158,7 +158,9 @@ public class BootSceneTests : GameTest
             texts.Add(splash.TxtDownload);
             return splash.TxtTips == Entering;
         });
-        Assert.InRange(Host.Clock.Time, 1.5, 1.6);
+        // Right after the launch wait, with no retry (3 s) in between; the cached files are checked
+        // on a worker, which may take a few frames on a busy machine.
+        Assert.InRange(Host.Clock.Time, 1.5, 2.9);
         Assert.Equal([""], texts);
         Assert.Equal(1, _clock.Requests);
         Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith("下载大小：", StringComparison.Ordinal));

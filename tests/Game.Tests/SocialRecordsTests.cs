@@ -122,7 +122,7 @@ public class SocialRecordsTests : GameTest
     {
         Assert.Equal(15, CoreDataSocial.GameCenterLeaderboards.Count);
         Assert.Equal(5, CoreDataSocial.GameCenterAchievements.Count);
-        Assert.Equal([LevelName.Mercury, LevelName.Venus, LevelName.Earth, LevelName.Mars], CoreDataSocial.Levels_VisitToNeighbors);
+        Assert.Equal([LevelName.Mercury, LevelName.Venus, LevelName.Earth, LevelName.Mars], CoreDataSocial.Levels_VisitToNeighbors.AsEnumerable());
         Assert.Empty(CoreDataSocial.PlanetsLeaderboard.AllPlanetsBoard);
     }
 }

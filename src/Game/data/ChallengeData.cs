@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace GW;
 
 /// <summary>
@@ -49,7 +51,7 @@ public partial class ChallengeData
     public static float DC_XP_COEF { get => S.DC_XP_COEF; set => S.DC_XP_COEF = value; }
 
     /// <summary>The first daily-challenge levels, in the order they are offered.</summary>
-    public static readonly int[] PRELOAD_DAILY_CHALLANGE = [5, 41, 57, 11, 60, 43, 21, 50, 53, 38];
+    public static readonly ImmutableArray<int> PRELOAD_DAILY_CHALLANGE = [5, 41, 57, 11, 60, 43, 21, 50, 53, 38];
 
     public static int todayLiveBoughtCount { get => S.todayLiveBoughtCount; set => S.todayLiveBoughtCount = value; }
 

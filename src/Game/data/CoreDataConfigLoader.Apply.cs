@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GW.Currency;
 using GW.MiniGame;
 
@@ -11,7 +12,7 @@ namespace GW;
 /// </summary>
 public static partial class CoreDataConfigLoader
 {
-    private static readonly (string Name, Action<ConfigDataPacket> Apply)[] ApplySteps =
+    private static readonly ImmutableArray<(string Name, Action<ConfigDataPacket> Apply)> ApplySteps =
     [
         (nameof(applyPartsConfig), applyPartsConfig),
         (nameof(applyEquipmentsConfig), applyEquipmentsConfig),

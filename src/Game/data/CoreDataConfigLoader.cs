@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 
 namespace GW;
@@ -9,7 +10,7 @@ namespace GW;
 /// </summary>
 public static partial class CoreDataConfigLoader
 {
-    private static readonly CoreData.GameState[] StatesOfARun =
+    private static readonly ImmutableArray<CoreData.GameState> StatesOfARun =
     [
         CoreData.GameState.carBuild, CoreData.GameState.startGame, CoreData.GameState.gameRuning, CoreData.GameState.pause,
         CoreData.GameState.pilotDown, CoreData.GameState.fuelEmpty, CoreData.GameState.restart, CoreData.GameState.restartFromCheckpoint,

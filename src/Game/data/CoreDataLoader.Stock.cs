@@ -1,15 +1,16 @@
-using PartType = GW.CoreDataShop.PartType;
+using System.Collections.Immutable;
 using PackType = GW.CoreDataShop.EquipmentPackType;
+using PartType = GW.CoreDataShop.PartType;
 
 namespace GW;
 
 public static partial class CoreDataLoader
 {
     // What every player owns from the start: enough for the starter rover.
-    private static readonly (PartType Type, int Copies)[] DefaultParts = [(PartType.box_base, 1), (PartType.battery_base, 1), (PartType.wheel_base, 2)];
+    private static readonly ImmutableArray<(PartType Type, int Copies)> DefaultParts = [(PartType.box_base, 1), (PartType.battery_base, 1), (PartType.wheel_base, 2)];
 
     // The outfit every player wears from the start, in the order it is put on.
-    private static readonly (PackType Slot, int Id)[] DefaultEquipment = [(PackType.helmet, 120), (PackType.bottom_part, 162), (PackType.top_part, 164), (PackType.cockpit, 49)];
+    private static readonly ImmutableArray<(PackType Slot, int Id)> DefaultEquipment = [(PackType.helmet, 120), (PackType.bottom_part, 162), (PackType.top_part, 164), (PackType.cockpit, 49)];
 
     public static bool partsLoaded { get => S.partsLoaded; set => S.partsLoaded = value; }
     public static bool equipmentLoaded { get => S.equipmentLoaded; set => S.equipmentLoaded = value; }

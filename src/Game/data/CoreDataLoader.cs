@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace GW;
@@ -8,7 +9,7 @@ namespace GW;
 /// </summary>
 public static partial class CoreDataLoader
 {
-    private static readonly string[] VersionsBeforeTutorials = ["", "1.1", "1.2", "1.3"];
+    private static readonly ImmutableArray<string> VersionsBeforeTutorials = ["", "1.1", "1.2", "1.3"];
 
     /// <summary>Coins a new wallet starts with.</summary>
     public static int coinsStartingBalance { get => S.coinsStartingBalance; set => S.coinsStartingBalance = value; }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using GW.Level;
 
 namespace GW;
@@ -22,7 +24,7 @@ public static partial class CoreDataSocial
     }
 
     /// <summary>Leaderboard id of each planet in our games service.</summary>
-    public static readonly Dictionary<LevelName, string> GameCenterLeaderboards = new()
+    public static readonly FrozenDictionary<LevelName, string> GameCenterLeaderboards = new Dictionary<LevelName, string>()
     {
         [LevelName.Earth] = "gearwold.board.earth",
         [LevelName.Mars] = "gearwold.board.mars",
@@ -39,19 +41,19 @@ public static partial class CoreDataSocial
         [LevelName.Enceladus] = "gearwold.board.enceladus",
         [LevelName.Comet] = "gearwold.board.comet",
         [LevelName.Tutorial] = "gearwold.board.tutorial",
-    };
+    }.ToFrozenDictionary();
 
-    public static readonly Dictionary<Achievements, string> GameCenterAchievements = new()
+    public static readonly FrozenDictionary<Achievements, string> GameCenterAchievements = new Dictionary<Achievements, string>()
     {
         [Achievements.ViewFromAbove] = "gearwold.achievement.view_from_above",
         [Achievements.ShortMonth] = "gearwold.achievement.short_month",
         [Achievements.VisitToNeighbors] = "gearwold.achievement.visit_to_neighbors",
         [Achievements.CoinRain] = "gearwold.achievement.coin_rain",
         [Achievements.Hercules] = "gearwold.achievement.hercules",
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The planets the achievement VisitToNeighbors asks for.</summary>
-    public static readonly LevelName[] Levels_VisitToNeighbors = [LevelName.Mercury, LevelName.Venus, LevelName.Earth, LevelName.Mars];
+    public static readonly ImmutableArray<LevelName> Levels_VisitToNeighbors = [LevelName.Mercury, LevelName.Venus, LevelName.Earth, LevelName.Mars];
 
     /// <summary>Starts of the game before the settings screen offers to stop advertising.</summary>
     public static int AdBeforeStartsIteration { get => S.AdBeforeStartsIteration; set => S.AdBeforeStartsIteration = value; }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace GW;
 
 /// <summary>
@@ -33,7 +35,7 @@ public sealed class LevelData
     }
 
     /// <summary>The order in which a record's entries are written.</summary>
-    public static readonly DataType[] StoredOrder =
+    public static readonly ImmutableArray<DataType> StoredOrder =
     [
         DataType.LevelId, DataType.RecordMileage, DataType.RecordFlightTime, DataType.UserLevel, DataType.Purchased,
         DataType.MaxLenght, DataType.CountOfTry, DataType.WasComplete, DataType.TotalRaceStarts,
@@ -44,7 +46,7 @@ public sealed class LevelData
     ];
 
     /// <summary>The field of each position of the older form; later positions are ignored.</summary>
-    private static readonly DataType[] PositionalOrder =
+    private static readonly ImmutableArray<DataType> PositionalOrder =
     [
         DataType.LevelId, DataType.RecordMileage, DataType.RecordFlightTime, DataType.UserLevel,
         DataType.Purchased, DataType.MaxLenght, DataType.CountOfTry, DataType.WasComplete,

@@ -1,7 +1,8 @@
+using System.Collections.Frozen;
 using System.Text.Json;
-using Gearwold.Engine;
 using GW.DataItem;
 using GW.Level;
+using Gearwold.Engine;
 
 namespace GW;
 
@@ -11,7 +12,7 @@ namespace GW;
 /// </summary>
 public static class TrophyTaskAsset
 {
-    public static readonly IReadOnlyDictionary<string, Func<JsonElement, Action<GameObject>>> Kinds = new Dictionary<string, Func<JsonElement, Action<GameObject>>>
+    public static readonly FrozenDictionary<string, Func<JsonElement, Action<GameObject>>> Kinds = new Dictionary<string, Func<JsonElement, Action<GameObject>>>
     {
         [nameof(TrTskBuy2ExhaustEndUpgradeMax)] = e => Task<TrTskBuy2ExhaustEndUpgradeMax>(e),
         [nameof(TrTskCompleteLvlInTier)] = e =>
@@ -49,7 +50,7 @@ public static class TrophyTaskAsset
             var speed = e.Float("targetSpeed");
             return Task<TrTskSetSpeed>(e, task => task.TargetSpeed = speed);
         },
-    };
+    }.ToFrozenDictionary();
 
     private static Action<GameObject> Planet<T>(JsonElement e, Action<T>? targets = null) where T : PlanetTrophyTask, new()
     {

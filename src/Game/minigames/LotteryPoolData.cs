@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using PartType = GW.CoreDataShop.PartType;
 
 namespace GW.MiniGame;
@@ -11,16 +13,16 @@ public static partial class LotteryPoolData
 {
     public const int NUMBER_OF_POOLS = 4;
 
-    public static readonly float[] LotteryPoolProbabilities = [0.25f, 0.25f, 0.25f, 0.25f];
+    public static readonly ImmutableArray<float> LotteryPoolProbabilities = [0.25f, 0.25f, 0.25f, 0.25f];
 
     /// <summary>Coin prizes by minus their amount.</summary>
-    public static readonly IReadOnlyDictionary<int, LotteryPrize.PrizeCategory> CoinPrizes =
-        new[] { -10000, -15000, -30000, -40000, -50000, -100000 }.ToDictionary(id => id, _ => LotteryPrize.PrizeCategory.coins);
+    public static readonly FrozenDictionary<int, LotteryPrize.PrizeCategory> CoinPrizes =
+        new[] { -10000, -15000, -30000, -40000, -50000, -100000 }.ToDictionary(id => id, _ => LotteryPrize.PrizeCategory.coins).ToFrozenDictionary();
 
     /// <summary>The ids shown on the collection page.</summary>
-    public static readonly int[] LotteryCollectionRealPrizesIds = [631, 642, 75, 635, 622, 621, 645, 613, 614, 607, 606, 609, 608, 611, 4, 241, 234, 247, 242];
+    public static readonly ImmutableArray<int> LotteryCollectionRealPrizesIds = [631, 642, 75, 635, 622, 621, 645, 613, 614, 607, 606, 609, 608, 611, 4, 241, 234, 247, 242];
 
-    private static readonly int[] DefaultRareParts =
+    private static readonly ImmutableArray<int> DefaultRareParts =
     [
         (int)PartType.wheel_starterpack, (int)PartType.battery_starterpack, (int)PartType.wheel_xmas, (int)PartType.wheel_carbon,
         (int)PartType.battery_carbon, (int)PartType.wheel_carbon_generator, (int)PartType.spoiler_carbon, (int)PartType.battery_halloween,
@@ -28,9 +30,9 @@ public static partial class LotteryPoolData
         (int)PartType.wheel_ski_snowmobile, (int)PartType.wheel_track_snowmobile, (int)PartType.battery_spXmas, (int)PartType.wheel_spXmas,
     ];
 
-    private static readonly int[] DefaultRareEquipment = [611, 645, 242, 262];
+    private static readonly ImmutableArray<int> DefaultRareEquipment = [611, 645, 242, 262];
 
-    private static readonly int[] DefaultCommonParts =
+    private static readonly ImmutableArray<int> DefaultCommonParts =
     [
         (int)PartType.corner_starterpack, (int)PartType.box_starterpack, (int)PartType.box_xmas_ho, (int)PartType.box_xmas_lights,
         (int)PartType.corner_xmas, (int)PartType.corner_carbon, (int)PartType.box_carbon, (int)PartType.box_halloween,
@@ -38,7 +40,7 @@ public static partial class LotteryPoolData
         (int)PartType.corner_snowmobile_windshield, (int)PartType.box_snowmobile, (int)PartType.box_spXmas, (int)PartType.corner_spXmas,
     ];
 
-    private static readonly int[] DefaultCommonEquipment =
+    private static readonly ImmutableArray<int> DefaultCommonEquipment =
     [
         632, 95, 96, 189, 481, 483, 484, 480, 264, 250, 475, 329, 333, 342, 327, 326, 334, 331, 339, 343, 224, 522, 521, 523, 520, 268, 248,
         431, 435, 423, 426, 436, 432, 430, 428, 425, 424, 190, 485, 486, 482, 487, 263, 249, 476, 328, 330, 340, 332, 335, 341, 337, 338, 336,
@@ -73,7 +75,7 @@ public static partial class LotteryPoolData
 
     private static LotteryPool Pool(int number, params LotteryPrize[] prizes) => new(number, [.. prizes], prizes.Length);
 
-    private static Dictionary<int, LotteryPrize.PrizeCategory> Items(int[] parts, int[] equipment)
+    private static Dictionary<int, LotteryPrize.PrizeCategory> Items(ImmutableArray<int> parts, ImmutableArray<int> equipment)
     {
         var items = parts.ToDictionary(id => id, _ => LotteryPrize.PrizeCategory.part);
         foreach (var id in equipment) items[id] = LotteryPrize.PrizeCategory.equip;

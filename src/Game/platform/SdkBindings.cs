@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using GW;
+
 namespace Zorun;
 
 /// <summary>One channel's binding: the full name of its channel class, whether it has a cloud archive, and its version-code abbreviation.</summary>
@@ -10,7 +13,7 @@ public sealed record SDKBindingItem(string ClassFullName, bool IsSupportCloudArc
 /// </summary>
 public static class SdkBindings
 {
-    public static IReadOnlyDictionary<AppChannel, SDKBindingItem> Rows { get; } = new Dictionary<AppChannel, SDKBindingItem>
+    public static FrozenDictionary<AppChannel, SDKBindingItem> Rows { get; } = new Dictionary<AppChannel, SDKBindingItem>
     {
         [AppChannel.WeChat] = new("Zorun.WXSdk", true, "w"),
         [AppChannel.WeChat_OBR] = new("Zorun.WXOBRSdk", false, "w2"),
@@ -33,14 +36,22 @@ public static class SdkBindings
         [AppChannel.IOS_ZPAB_China] = new("Zorun.IOSZPABSdk", false, "ixc"),
         [AppChannel.IOS_ZPAB_Sea] = new("Zorun.IOSZPABSdk", false, "ixs"),
         [AppChannel.Test] = new("Zorun.ZorunTestSdk", false, "t"),
-    };
+    }.ToFrozenDictionary();
 
-    /// <summary>Factories of the channel classes in this build, by the full names of the rows; one that makes none leaves the facade without a channel object.</summary>
-    public static Dictionary<string, Func<BaseSdk?>> ChannelClasses { get; } = new(StringComparer.Ordinal)
-    {
-        ["Zorun.ZorunTestSdk"] = () => new ZorunTestSdk(),
-    };
+    /// <summary>Factories of the channel classes in this build, by the full names of the rows; one that makes none leaves the facade without a channel object. Each game has its own list.</summary>
+    public static Dictionary<string, Func<BaseSdk?>> ChannelClasses => S.ChannelClasses;
 
     /// <summary>Whether the channel keeps its cloud archive on its platform; a channel without a row does not.</summary>
     public static bool IsSupportCloudArchive(AppChannel channel) => Rows.TryGetValue(channel, out var row) && row.IsSupportCloudArchive;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, Func<BaseSdk?>> ChannelClasses = new(StringComparer.Ordinal)
+        {
+            ["Zorun.ZorunTestSdk"] = () => new ZorunTestSdk(),
+        };
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gearwold.Engine;
 
 namespace GW;
@@ -31,7 +32,7 @@ public sealed partial class AudioManager : IUpdate
     }
 
     /// <summary>Updated each frame in this order.</summary>
-    private static readonly SpecialAudioEffect[] UpdateOrder = [SpecialAudioEffect.MotorFx, SpecialAudioEffect.BoostFx, SpecialAudioEffect.FlightFx];
+    private static readonly ImmutableArray<SpecialAudioEffect> UpdateOrder = [SpecialAudioEffect.MotorFx, SpecialAudioEffect.BoostFx, SpecialAudioEffect.FlightFx];
 
     [NotCloned]
     public Dictionary<SpecialAudioEffect, bool> activeSpecialEffect = [];

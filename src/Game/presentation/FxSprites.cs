@@ -1,6 +1,7 @@
+using System.Collections.Frozen;
 using System.Numerics;
-using Gearwold.Engine;
 using GW.Fx;
+using Gearwold.Engine;
 
 namespace GW;
 
@@ -15,7 +16,7 @@ public static class FxSprites
 
     private static readonly Vector2 WordSize = new(190f, 120f);
 
-    private static readonly Dictionary<FxConfig.EffectsBooble, (string Burst, string Ink)> Colours = new()
+    private static readonly FrozenDictionary<FxConfig.EffectsBooble, (string Burst, string Ink)> Colours = new Dictionary<FxConfig.EffectsBooble, (string Burst, string Ink)>()
     {
         [FxConfig.EffectsBooble.Smash] = ("FFD23F", "B3261E"),
         [FxConfig.EffectsBooble.Bam] = ("FF8C2B", "FFF4D6"),
@@ -25,7 +26,7 @@ public static class FxSprites
         [FxConfig.EffectsBooble.Slap] = ("FF7BAC", "FFFFFF"),
         [FxConfig.EffectsBooble.Splonk] = ("7FD6FF", "17406B"),
         [FxConfig.EffectsBooble.Boom] = ("FFB000", "6B1A00"),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The host's collection, registered on first use.</summary>
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build(host.Fonts.Bold));

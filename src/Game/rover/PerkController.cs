@@ -1,5 +1,6 @@
-using Gearwold.Engine;
+using System.Collections.Immutable;
 using GW.CarElement;
+using Gearwold.Engine;
 using PartType = GW.CoreDataShop.PartType;
 
 namespace GW;
@@ -18,7 +19,7 @@ public sealed class PerkController : Component
     /// <summary>What the hi-tech cockpit multiplies the energy and both its limits by.</summary>
     private const float HiTechEnergyFactor = 1.1f;
 
-    private static readonly PartType[] HiTechBatteries = [PartType.battery_base, PartType.battery_accumulator, PartType.battery_carbon];
+    private static readonly ImmutableArray<PartType> HiTechBatteries = [PartType.battery_base, PartType.battery_accumulator, PartType.battery_carbon];
 
     /// <summary>The exhaust gas's colour over its life with the black cockpits.</summary>
     public ColorGradient gradient = new((0f, Color.Hex("3A3F47")), (0.6f, Color.Hex("1C1F24").WithAlpha(0.8f)), (1f, Color.Hex("101114").WithAlpha(0f)));
@@ -80,7 +81,7 @@ public sealed class PerkController : Component
         }
     }
 
-    private static IEnumerable<Part> Parts(params PartType[] types) =>
+    private static IEnumerable<Part> Parts(params IReadOnlyCollection<PartType> types) =>
         RoverImpact.AllRoverParts.Where(p => !p.IsDestroyed && types.Contains(p.info.type));
 
     private static PartSPrCabin? Cabin => Parts(PartType.cabin).FirstOrDefault()?.GetComponent<PartSPrCabin>();

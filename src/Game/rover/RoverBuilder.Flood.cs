@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GW.CarElement;
 using Side = GW.CarElement.PartProperties.PartConnectorSide;
 
@@ -10,7 +11,7 @@ namespace GW;
 public sealed partial class RoverBuilder
 {
     /// <summary>An ordinary part tries above, below, right and left, in that order.</summary>
-    private static readonly (int Di, int Dj, Side Side)[] PartTries = [(1, 0, Side.Top), (-1, 0, Side.Bottom), (0, 1, Side.Right), (0, -1, Side.Left)];
+    private static readonly ImmutableArray<(int Di, int Dj, Side Side)> PartTries = [(1, 0, Side.Top), (-1, 0, Side.Bottom), (0, 1, Side.Right), (0, -1, Side.Left)];
 
     /// <summary>
     /// Marks the part with its hop index and joins its neighbours. A part already reached stops the flood,

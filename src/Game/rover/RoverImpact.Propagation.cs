@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GW.CarElement;
 
 namespace GW;
@@ -8,10 +9,10 @@ namespace GW;
 /// </summary>
 public sealed partial class RoverImpact
 {
-    private static readonly (int Di, int Dj)[] PartNeighbours = [(0, 1), (0, -1), (-1, 0), (1, 0)];
+    private static readonly ImmutableArray<(int Di, int Dj)> PartNeighbours = [(0, 1), (0, -1), (-1, 0), (1, 0)];
 
     /// <summary>Seen from the cabin's left cell: left, below both cells, right of the right cell.</summary>
-    private static readonly (int Di, int Dj)[] CabinNeighbours = [(0, -1), (-1, 0), (-1, 1), (0, 2)];
+    private static readonly ImmutableArray<(int Di, int Dj)> CabinNeighbours = [(0, -1), (-1, 0), (-1, 1), (0, 2)];
 
     /// <summary>Handler of <see cref="Connector.JointWasBroken"/>, raised once per still-active part of a broken joint.</summary>
     public void jointBroken(Part part)

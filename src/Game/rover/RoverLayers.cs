@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gearwold.Engine;
 
 namespace GW;
@@ -8,7 +9,7 @@ namespace GW;
 /// </summary>
 public static class RoverLayers
 {
-    private static readonly int[] Rover = [LayerPresets.BODY, LayerPresets.WHEEL, LayerPresets.PARTS];
+    private static readonly ImmutableArray<int> Rover = [LayerPresets.BODY, LayerPresets.WHEEL, LayerPresets.PARTS];
 
     public static void Configure(LayerCollisionMatrix layers)
     {

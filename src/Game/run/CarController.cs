@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gearwold.Engine;
 
 namespace GW.UI;
@@ -31,10 +32,10 @@ public sealed class CarController : Component, IUpdate
     private const AudioManager.SpecialAudioEffect MotorFx = AudioManager.SpecialAudioEffect.MotorFx;
     private const AudioManager.SpecialAudioEffect BoostFx = AudioManager.SpecialAudioEffect.BoostFx;
 
-    private static readonly Key[] ForwardKeys = [Key.Right, Key.D];
-    private static readonly Key[] BackKeys = [Key.Left, Key.A];
-    private static readonly Key[] TurboKeys = [Key.Up, Key.W, Key.LeftShift, Key.RightShift];
-    private static readonly Key[] JetKeys = [Key.Space];
+    private static readonly ImmutableArray<Key> ForwardKeys = [Key.Right, Key.D];
+    private static readonly ImmutableArray<Key> BackKeys = [Key.Left, Key.A];
+    private static readonly ImmutableArray<Key> TurboKeys = [Key.Up, Key.W, Key.LeftShift, Key.RightShift];
+    private static readonly ImmutableArray<Key> JetKeys = [Key.Space];
 
     public UIItem? BtnForward;
     public UIItem? BtnBack;
@@ -250,7 +251,7 @@ public sealed class CarController : Component, IUpdate
         soundIfEnergy(sound);
     }
 
-    private bool IsHeld(UIItem? button, Key[] keys)
+    private bool IsHeld(UIItem? button, ImmutableArray<Key> keys)
     {
         if (button is { IsPressed: true }) return true;
         var input = Host.Input;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GW.Currency;
 
 namespace GW;
@@ -28,7 +29,7 @@ public static class ExperienceManager
         dev = 8,
     }
 
-    private static readonly int[] DefaultDestinations =
+    private static readonly ImmutableArray<int> DefaultDestinations =
     [
         0, 100, 150, 250, 300, 400, 550, 800, 1100, 1500, 1900, 2500, 3100, 3700, 4500, 5300, 6300, 7400, 8500, 9800,
         11100, 12600, 14200, 16000, 17800, 19800, 22000, 24200, 26600, 29200, 31900, 34800, 37800, 40900, 44300,

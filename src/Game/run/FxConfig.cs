@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace GW.Fx;
 
 /// <summary>The comic words that hit and break effects show, by kind of effect.</summary>
@@ -24,11 +26,11 @@ public static class FxConfig
         Boom = 473,
     }
 
-    public static readonly IReadOnlyDictionary<EffectType, EffectsBooble[]> VisualEffect = new Dictionary<EffectType, EffectsBooble[]>
+    public static readonly FrozenDictionary<EffectType, EffectsBooble[]> VisualEffect = new Dictionary<EffectType, EffectsBooble[]>
     {
         [EffectType.HeadKick] = [EffectsBooble.Smash, EffectsBooble.Slap, EffectsBooble.Bam],
         [EffectType.GapConnection] = [EffectsBooble.Crack, EffectsBooble.Crunch, EffectsBooble.Splonk],
         [EffectType.BrokePart] = [EffectsBooble.Bang],
         [EffectType.Bomb] = [EffectsBooble.Bam, EffectsBooble.Boom],
-    };
+    }.ToFrozenDictionary();
 }

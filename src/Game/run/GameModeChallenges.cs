@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace GW;
 
 /// <summary>
@@ -9,7 +11,7 @@ public class GameModeChallenges : GameMode
     public const string CHALLENGE_NAME = "Moon";
     public const string LEVEL_PREFIX = "Day_";
 
-    private static readonly int[] DefaultLevelToUnlockTier = [1, 6, 9, 13, 15, 17, 19, 21, 23, 24, 25, 26, 27, 28, 29, 30];
+    private static readonly ImmutableArray<int> DefaultLevelToUnlockTier = [1, 6, 9, 13, 15, 17, 19, 21, 23, 24, 25, 26, 27, 28, 29, 30];
 
     protected ChallengeData challengeData = null!;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gearwold.Engine;
 using PartType = GW.CoreDataShop.PartType;
 
@@ -9,7 +10,7 @@ public partial class GameModeNormal
     public const string LEVEL_STOPWATCH = "LevelStopwatch";
 
     /// <summary>A run needs at least one of these on the rover.</summary>
-    public static readonly PartType[] EnergyModules =
+    public static readonly ImmutableArray<PartType> EnergyModules =
     [
         PartType.battery_base, PartType.battery_accumulator, PartType.battery_starterpack, PartType.tank_davudod,
         PartType.battery_halloween, PartType.battery_carbon, PartType.battery_snowmobile, PartType.battery_spXmas,

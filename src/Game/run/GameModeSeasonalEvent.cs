@@ -1,10 +1,12 @@
+using System.Collections.Immutable;
+
 namespace GW;
 
 /// <summary>The levels of a seasonal event; runs of this mode are never recorded on video.</summary>
 public class GameModeSpecialEvent : GameMode
 {
     /// <summary>The challenge mission (and its "Day_" level) behind each level of the Christmas event, by level index.</summary>
-    public static readonly int[] LEVELS_ID =
+    public static readonly ImmutableArray<int> LEVELS_ID =
     [
         86, 16, 46, 32, 85, 89, 5, 50, 106, 34, 75, 137, 98, 60, 7, 125, 40, 133, 62, 53, 33, 9, 115, 104, 11, 10,
         4, 67, 24, 129, 55, 65, 2, 103, 25, 127, 105, 41, 57, 111, 112, 132, 39, 110, 19, 8, 26, 117, 116, 43, 54,

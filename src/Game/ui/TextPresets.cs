@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace GW;
 
 /// <summary>Localisation keys and their texts.</summary>
@@ -88,7 +90,7 @@ public static partial class TextPresets
     public static string PartName(CoreDataShop.PartType type) =>
         CoreDataShop.AllParts.TryGetValue(type, out var part) && part.LocalizationCodeName.Length > 0 ? Get(part.LocalizationCodeName) : type.ToString();
 
-    private static readonly Dictionary<string, string> EnglishTexts = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> EnglishTexts = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [GARAGE] = "GARAGE",
         [CLEAR] = "Clear",
@@ -128,12 +130,12 @@ public static partial class TextPresets
         [TEXT_FORMATTER_M] = "m",
         [TEXT_FORMATTER_S] = "s",
         [MAX_LEVEL] = "Max level",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     // The system's language, as the platform reported it when the game started.
     private static bool IsChinese => GameSession.IsRunning && GameRuntime.Host.App.SystemLanguage == Chinese;
 
-    private static readonly Dictionary<string, string> ChineseTexts = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> ChineseTexts = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [SAVE_PROBLEM_OK] = "确定",
         [SAVE_PROBLEM_HEADER] = "无法保存进度",
@@ -145,5 +147,5 @@ public static partial class TextPresets
         [TEXT_FORMATTER_M] = "分",
         [TEXT_FORMATTER_S] = "秒",
         [MAX_LEVEL] = "满级",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 }

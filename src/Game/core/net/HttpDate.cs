@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace GW;
@@ -11,7 +12,7 @@ public static class HttpDate
 {
     private const DateTimeStyles AsUtc = DateTimeStyles.AllowWhiteSpaces | DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
 
-    private static readonly string[] HeaderForms =
+    private static readonly ImmutableArray<string> HeaderForms =
     [
         "ddd, dd MMM yyyy HH':'mm':'ss 'GMT'",
         "ddd, dd MMM yyyy HH':'mm':'ss zzz",
@@ -28,7 +29,7 @@ public static class HttpDate
     {
         var format = (DateTimeFormatInfo)DateTimeFormatInfo.InvariantInfo.Clone();
         format.Calendar.TwoDigitYearMax = Math.Clamp(referenceYear + 50, 100, 9999);
-        return DateTime.TryParseExact(text, HeaderForms, format, AsUtc, out utc)
+        return DateTime.TryParseExact(text, [.. HeaderForms], format, AsUtc, out utc)
             || DateTime.TryParse(text, format, AsUtc, out utc);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Net.Http.Headers;
 using System.Text;
 
@@ -37,7 +38,7 @@ public static class HttpExchange
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static readonly Dictionary<string, string> NoHeaders = [];
+    private static readonly FrozenDictionary<string, string> NoHeaders = FrozenDictionary<string, string>.Empty;
 
     public static Task<HttpReply> GetAsync(string url, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? timeout = null) =>
         SendAsync(HttpMethod.Get, url, null, null, headers, timeout);

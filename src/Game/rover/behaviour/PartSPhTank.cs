@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace GW.CarElement;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace GW.CarElement;
 public sealed class PartSPhTank : PartSpecialPhysics
 {
     /// <summary>The battery types whose working count decides whether a lost battery takes a share or the rest.</summary>
-    private static readonly CoreDataShop.PartType[] Batteries =
+    private static readonly ImmutableArray<CoreDataShop.PartType> Batteries =
     [
         CoreDataShop.PartType.battery_base,
         CoreDataShop.PartType.battery_accumulator,

@@ -1,6 +1,7 @@
-using Gearwold.Engine;
+using System.Collections.Frozen;
 using GW.Currency;
 using GW.UI;
+using Gearwold.Engine;
 
 namespace GW;
 
@@ -19,11 +20,11 @@ public sealed class GarageSlot : Component
 
     // The box's question layout for the slots.
     private const float MessageWrapWidth = 570f;
-    private static readonly Dictionary<YesNoMessageBox.ButtonType, string> QuestionButtons = new()
+    private static readonly FrozenDictionary<YesNoMessageBox.ButtonType, string> QuestionButtons = new Dictionary<YesNoMessageBox.ButtonType, string>()
     {
         [YesNoMessageBox.ButtonType.Yes] = "Yesss",
         [YesNoMessageBox.ButtonType.No] = "No",
-    };
+    }.ToFrozenDictionary();
 
     public event Action SlotStateChanged = delegate { };
 

@@ -1,6 +1,7 @@
+using System.Collections.Immutable;
 using System.Numerics;
-using Gearwold.Engine;
 using GW.CarElement.Templates;
+using Gearwold.Engine;
 using Type = GW.CoreDataShop.PartType;
 
 namespace GW.CarElement.Look;
@@ -19,7 +20,7 @@ public static class PartGalleryScene
     private const float BigSlotPixels = 108f;
     private const float LabelPixels = 26f;
 
-    private static readonly (string Title, Type[] Types)[] Rows =
+    private static readonly ImmutableArray<(string Title, ImmutableArray<Type> Types)> Rows =
     [
         ("FRAMES", [Type.box_base, Type.box_hardy, Type.box_skul, Type.L0_TEST, Type.box_starterpack, Type.box_xmas_ho, Type.box_xmas_lights, Type.box_carbon, Type.box_davudod, Type.halfBox_davudod, Type.bumper_davudod, Type.box_halloween, Type.box_snowmobile, Type.box_spXmas]),
         ("CORNERS", [Type.corner_base, Type.corner_triframe, Type.corner_starterpack, Type.corner_xmas, Type.corner_carbon, Type.corner_davudod, Type.corner_halloween, Type.corner_halloween_light, Type.corner_snowmobile, Type.corner2_snowmobile, Type.corner_snowmobile_windshield, Type.corner_spXmas]),

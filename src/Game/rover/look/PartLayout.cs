@@ -58,6 +58,6 @@ internal sealed record PartGeometry(Footprint Footprint, float WheelRadius, Vect
             hasData && data.Bool("follower"));
     }
 
-    private static List<(Vector2, float)> Circles(JsonElement data, string name) =>
+    private static IReadOnlyList<(Vector2, float)> Circles(JsonElement data, string name) =>
         [.. data.Array(name).Select(e => (new Vector2(e[0].GetSingle(), e[1].GetSingle()), e[2].GetSingle()))];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Type = GW.CoreDataShop.PartType;
 
 namespace GW.CarElement.Look;
@@ -57,7 +58,7 @@ internal sealed record PartLook(LookFamily Family, PartTheme Theme, Decor Decor 
 /// <summary>The look of every part type.</summary>
 internal static class PartLooks
 {
-    private static readonly Dictionary<Type, PartLook> Looks = new()
+    private static readonly FrozenDictionary<Type, PartLook> Looks = new Dictionary<Type, PartLook>()
     {
         [Type.box_base] = new(LookFamily.Box, PartTheme.Wood, Decor.Planks),
         [Type.corner_base] = new(LookFamily.Corner, PartTheme.Wood, Decor.Planks),
@@ -127,7 +128,7 @@ internal static class PartLooks
 
         [Type.wheel_monster] = new(LookFamily.Wheel, PartTheme.Monster, Decor.Knobby, 5),
         [Type.wheel_moto] = new(LookFamily.Wheel, PartTheme.Moto, Decor.Wire, 18),
-    };
+    }.ToFrozenDictionary();
 
     public static IEnumerable<Type> Types => Looks.Keys;
 

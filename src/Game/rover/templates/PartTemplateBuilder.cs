@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Gearwold.Engine;
 using PropertyType = GW.PartPropertyInfo.PartPropertyInfoType;
@@ -17,7 +18,7 @@ internal interface ITemplateKind
 /// </summary>
 public static class PartTemplateBuilder
 {
-    private static readonly Dictionary<string, ITemplateKind> Kinds = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, ITemplateKind> Kinds = new Dictionary<string, ITemplateKind>(StringComparer.Ordinal)
     {
         ["box"] = new BoxTemplate(),
         ["tank"] = new TankTemplate(),
@@ -31,7 +32,7 @@ public static class PartTemplateBuilder
         ["gyro"] = new GyroTemplate(),
         ["spoiler"] = new SpoilerTemplate(),
         ["buff"] = new BuffTemplate(),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public const string TemplateMember = "template";
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Gearwold.Engine;
 
 namespace GW;
@@ -24,7 +25,7 @@ public sealed record PlanetLook(
         Edge: Color.Hex("86C24A"),
         EdgeShine: Color.Hex("B9E27A"));
 
-    private static readonly Dictionary<string, PlanetLook> Looks = new(StringComparer.OrdinalIgnoreCase) { [Earth.Name] = Earth };
+    private static readonly FrozenDictionary<string, PlanetLook> Looks = new Dictionary<string, PlanetLook>(StringComparer.OrdinalIgnoreCase) { [Earth.Name] = Earth }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The look of that name; an unknown one is painted as Earth.</summary>
     public static PlanetLook Of(string name) => Looks.GetValueOrDefault(name) ?? Earth;
