@@ -56,7 +56,8 @@ public class BootSceneTests : GameTest
         var splash = Boot(new LaunchSettings { TimeUrl = _clock.Address });
         for (var attempt = 1; attempt <= 3; attempt++)
         {
-            PumpUntil(() => _clock.Requests == attempt && splash.TxtTips == ClockRetry);
+            // The status reads the same after every failure: the failure's own warning says this one was handled.
+            PumpUntil(() => ClockFailures() == attempt && splash.TxtTips == ClockRetry);
             Test.Frame();
             var failedAt = Host.Clock.Time;
             Assert.Equal(0f, splash.Bar);
@@ -83,8 +84,9 @@ public class BootSceneTests : GameTest
         {
             Test.Frame();
             Thread.Sleep(16);
-            if (Host.Clock.Time > 2) Assert.Equal(ClockRetry, splash.TxtTips);
+            Assert.NotEqual(Entering, splash.TxtTips);
         }
+        Assert.Equal(ClockRetry, splash.TxtTips);
 
         using var late = new LocalHttpServer(dateHeader: DateHeader);
         NetworkTimeSettings.TimePageAddress = late.Address;
@@ -276,6 +278,9 @@ public class BootSceneTests : GameTest
         Assert.Equal(GameSetup.BootSceneName, Host.Scenes.ActiveSceneName);
         return Host.FindFirst<Splash>()!;
     }
+
+    private int ClockFailures() =>
+        Log.Warnings.Count(w => w.StartsWith("NTPUtil.GetNetWorkTime : the time page did not answer", StringComparison.Ordinal));
 
     private static void WaitRealTime(Func<bool> condition)
     {
