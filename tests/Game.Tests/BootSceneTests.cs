@@ -266,7 +266,7 @@ public class BootSceneTests : GameTest
         while (host.Routines.Count > 0 && watch.Elapsed < TimeSpan.FromSeconds(10));
         Assert.Equal(after, GameConfig.ZurerIvarFlag);
         Assert.Equal(channel == "Quor" ? 0 : 1, server.Requests);
-        if (channel != "Quor") Assert.StartsWith("GET " + Splash.ContestSwitchPath + " ", Assert.Single(server.Received));
+        if (channel != "Quor") Assert.StartsWith("GET " + GameConfig.FREAK_RACE_FLAG_CONFIG + " ", Assert.Single(server.Received));
         GameConfig.ZurerIvarFlag = false;
     }
 

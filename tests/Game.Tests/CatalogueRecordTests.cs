@@ -159,9 +159,9 @@ public class CatalogueRecordTests : GameTest
     [Fact]
     public void TheBuiltInGameEventListRunsNoEventOnAnyDay()
     {
-        for (var day = 0; day < 31; day++)
+        for (var hours = 0; hours < 366 * 24; hours += 7)
         {
-            DeviceClock.UtcNow = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc).AddDays(day);
+            DeviceClock.UtcNow = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc).AddHours(hours);
             Assert.False(GameEventsData.SomeGameEventIsActive);
             Assert.Null(GameEventsData.ActiveGameEvent);
         }

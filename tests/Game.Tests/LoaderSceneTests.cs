@@ -235,10 +235,10 @@ public class LoaderSceneTests : GameTest
         switch (channel)
         {
             case "Quor":
-                Assert.StartsWith("GET " + GameLoaderController.QuorConfigPath + "?=", server.Received.Last());
+                Assert.StartsWith("GET " + GameConfig.CND_CONFIG_QUOR + "?=", server.Received.Last());
                 break;
             case "IOSInland":
-                Assert.StartsWith("GET " + GameLoaderController.ExchangeUidsPath + "?=", server.Received.Last());
+                Assert.StartsWith("GET " + GameConfig.IOS_EXCHANGE_U_IDS_URL + "?=", server.Received.Last());
                 Assert.Equal(["id-1", "id-2"], GameConfig.IOSExchangeUIds.Order());
                 break;
             default:

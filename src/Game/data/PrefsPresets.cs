@@ -103,6 +103,7 @@ public static class PrefsPresets
     public const string AllCoupons = "AllCoupons";
     public const string LikedOnFaceboook = "likedOnFacebook";
     public const string Xmas2016_HasFreeTokens = "Xmas2016_HasFreeTokens";
+    public const string likedOnFacebook = "likedOnFacebook";
     public const string TierWasUnlocked = "TierWasUnlocked_";
     public const string GarageSlotState = "GarageSlotState";
     public const string SplashLevelUpPrevLevel = "SplashLevelUpPrevLevel";

@@ -72,16 +72,7 @@ public static partial class CoreDataShop
             ? part.AllPartsPropertiesInfo.FirstOrDefault(p => p.PartType == PartPropertyInfo.PartPropertyInfoType.Mass)?.StartValue ?? 0f
             : 0f;
 
-    private static List<SpecialEventItem> NewSpecialEvents() =>
-    [
-        new SpecialEventItem
-        {
-            EventName = Xmas2016EventName,
-            IconID = 99,
-            StartTime = new DateTime(2016, 12, 12, 0, 0, 0),
-            EndTime = new DateTime(2016, 12, 28, 23, 59, 0),
-        },
-    ];
+    private static List<SpecialEventItem> NewSpecialEvents() => [Xmas2016EventItem];
 
     private static State S => GameSession.Current.Get<State>();
 

@@ -8,6 +8,21 @@ public static partial class CoreDataShop
 
     public static readonly IReadOnlyList<int> EquipmentsForStarterPack = [262, 264, 263, 268];
 
+    public static readonly IReadOnlyList<PartType> PartsForCarbonPack =
+    [
+        PartType.wheel_carbon, PartType.wheel_carbon, PartType.box_carbon, PartType.box_carbon, PartType.corner_carbon, PartType.corner_carbon,
+        PartType.battery_carbon, PartType.battery_carbon, PartType.wheel_carbon_generator, PartType.spoiler_carbon,
+    ];
+
+    public static readonly IReadOnlyList<int> EquipmentsForCarbonPack = [242, 250, 249, 248];
+
+    /// <summary>The reward for creating a home-screen shortcut.</summary>
+    public const int EquipmentForCreateShortcut = 106;
+
+    /// <summary>The outfit Halloween loot can give.</summary>
+    public static readonly IReadOnlyList<int> HalloweenEquipment =
+        [431, 435, 423, 426, 436, 432, 430, 428, 425, 424, 475, 329, 333, 342, 327, 326, 334, 331, 339, 343, 476, 328, 330, 340, 332, 335, 341, 337, 338, 336];
+
     /// <summary>An item became owned.</summary>
     public static event Action<int> NewEquipmentWasPurchased
     {

@@ -4,6 +4,7 @@ namespace GW.Currency;
 public sealed class Currency
 {
     private int balance;
+    private bool enabled = true;
 
     public Currency(CurrencyType currencyType, int defaultMoney)
     {
@@ -19,6 +20,9 @@ public sealed class Currency
     /// <summary>Raised after every effective change, once the new balance is on disk.</summary>
     public event Action onBalanceChange = delegate { };
 
+    /// <summary>Raised when the currency is switched on or off; a balance bar hides while its currency is off.</summary>
+    public event Action onEnableChanged = delegate { };
+
     public string PrefsKey => PrefsPresets.CurrencyPrefix + CurrencyType;
 
     public int Balance
@@ -26,6 +30,23 @@ public sealed class Currency
         get => balance;
         set => SetBalance(value);
     }
+
+    /// <summary>The balance as an amount of its own.</summary>
+    public CurrencyItem BalanceItem => new(balance, CurrencyType);
+
+    /// <summary>Not stored: every currency is on again at the next start.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            onEnableChanged();
+        }
+    }
+
+    public string FormattedValue => TextFormatter.FormatCurrency(balance, CurrencyType);
 
     /// <summary>Clamps at 0; an unchanged balance is neither saved nor announced.</summary>
     public void SetBalance(int value)
@@ -36,9 +57,16 @@ public sealed class Currency
         onBalanceChange();
     }
 
-    public void AddMoney(int amount) => SetBalance(balance + amount);
+    // Sums saturate: a huge credit must not wrap round to a negative balance and empty the wallet.
+    public void AddMoney(int amount) => SetBalance((int)Math.Clamp((long)balance + amount, 0, int.MaxValue));
+
+    public void SpendMoney(int amount) => SetBalance((int)Math.Clamp((long)balance - amount, 0, int.MaxValue));
 
     public void SetMoney(int amount) => SetBalance(amount);
+
+    public void EnableCurrency() => Enabled = true;
+
+    public void DisableCurrency() => Enabled = false;
 
     public void SaveToPrefs()
     {
@@ -47,4 +75,6 @@ public sealed class Currency
     }
 
     public void LoadFromPrefs() => SetBalance(GameRuntime.Prefs.GetInt(PrefsKey, DefaultMoney));
+
+    public override string ToString() => FormattedValue;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Zorun;
 
 namespace GW.Currency;
@@ -69,7 +70,10 @@ public static class CurrencyManager
         remove => S.NotEnoughMoney -= value;
     }
 
-    /// <summary>The entry of a currency, created and loaded from the store on first use.</summary>
+    /// <summary>
+    /// The entry of a currency, created and loaded from the store on first use: coins start at the
+    /// configured starting balance (written at once), the others at 0 (nothing written).
+    /// </summary>
     public static Currency GetCurrency(CurrencyType currencyType)
     {
         if (S.currencies.TryGetValue(currencyType, out var currency)) return currency;
@@ -80,65 +84,107 @@ public static class CurrencyManager
         return currency;
     }
 
+    /// <summary>Whether the balance covers the amount, whatever its sign.</summary>
+    public static bool CanBuy(int money, CurrencyType currencyType) => GetCurrency(currencyType).Balance >= Math.Abs((long)money);
+
+    public static bool CanBuyItem(CurrencyItem item) => CanBuy(item.Money, item.CurrencyType);
+
+    /// <summary>What the balance lacks to pay the amount; 0 when it covers it.</summary>
+    public static int NeedMoreMoney(int money, CurrencyType currencyType) => Math.Max(0, money - GetCurrency(currencyType).Balance);
+
+    public static int NeedMoreMoney(CurrencyItem item) => NeedMoreMoney(item.Money, item.CurrencyType);
+
     /// <summary>
-    /// Credits the amount; a negative amount debits, never below 0. The reason and detail are what
-    /// the analytics of the platform layer report.
+    /// Spends the amount with the sale's sound. A balance that does not cover it is left as it is:
+    /// nothing is paid, nothing is reported, and the answer is false.
     /// </summary>
+    public static bool Buy(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
+    {
+        var currency = GetCurrency(currencyType);
+        if (currency.Balance < money)
+        {
+            GameRuntime.Log.Warning($"CurrencyManager.Buy : {InvariantText.Int(money)} {currencyType} for {reason} refused, the balance is {InvariantText.Int(currency.Balance)}");
+            return false;
+        }
+        AudioManager.PlayFx(AudioManager.ClipNameID.Click_sold);
+        var before = currency.Balance;
+        currency.SpendMoney(money);
+        ReportSpend(currencyType, reason, before, money, detail);
+        return true;
+    }
+
+    public static bool BuyItem(CurrencyItem item, REASON_OF_CHANGE reason, string detail) => Buy(item.Money, item.CurrencyType, reason, detail);
+
+    /// <summary>Credits the amount (a negative one debits, never below 0); only purchases and the roulette's coins are reported.</summary>
     public static void AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
     {
         var currency = GetCurrency(currencyType);
         var before = currency.Balance;
         currency.AddMoney(money);
-        ReportChange(currencyType, reason, before, money, detail);
+        ReportGain(currencyType, reason, before, money, detail);
     }
 
+    public static void AddMoney(CurrencyItem item, REASON_OF_CHANGE reason, string detail) => AddMoney(item.Money, item.CurrencyType, reason, detail);
+
+    /// <summary>Sets an absolute balance (never below 0); no reason is kept and nothing is reported.</summary>
     public static void SetMoney(int money, CurrencyType currencyType) => GetCurrency(currencyType).SetMoney(money);
 
-    /// <summary>Whether the balance of the item's currency covers its amount.</summary>
-    public static bool CanBuyItem(CurrencyItem item) => GetCurrency(item.CurrencyType).Balance >= Math.Abs(item.Money);
+    public static void SetMoney(CurrencyItem item) => SetMoney(item.Money, item.CurrencyType);
 
     /// <summary>
-    /// Pays the price when the wallet can and then calls <paramref name="onBuy"/> with the sender;
-    /// otherwise the not-enough-money flow takes over. Nothing at all without <paramref name="onBuy"/>.
+    /// The standard purchase: pays the price when the wallet can and then calls <paramref name="onBuy"/>
+    /// with the sender; otherwise the not-enough-money flow takes over, which may still complete the
+    /// purchase later. Nothing at all without <paramref name="onBuy"/>.
     /// </summary>
-    public static void TryBuy(CurrencyItem item, REASON_OF_CHANGE reason, object? sender, Action<object?>? onBuy, Action<object?>? onDiscard, string reasonDetail, bool canPayAd)
+    public static void TryBuy(CurrencyItem price, REASON_OF_CHANGE reason, object? sender, Action<object?>? onBuy, Action<object?>? onDiscard, string reasonDetail, bool canPayAd)
     {
         if (onBuy is null) return;
-        if (!CanBuyItem(item))
+        if (CanBuyItem(price) && Buy(price.Money, price.CurrencyType, reason, reasonDetail))
         {
-            S.NotEnoughMoney?.Invoke(new NotEnoughMoneyRequest(item, reason, sender, onBuy, onDiscard, reasonDetail, canPayAd));
+            onBuy(sender);
             return;
         }
-        AddMoney(-Math.Abs(item.Money), item.CurrencyType, reason, reasonDetail);
-        onBuy(sender);
+        S.NotEnoughMoney?.Invoke(new NotEnoughMoneyRequest(price, reason, sender, onBuy, onDiscard, reasonDetail, canPayAd));
     }
 
-    /// <summary>
-    /// Credits go to analytics (crystals credited for no reason excepted), spends only when they carry
-    /// a detail; both with the balance before the change.
-    /// </summary>
-    private static void ReportChange(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
+    /// <summary>A new amount of the target currency worth the source at the rate, truncated; no balance changes.</summary>
+    public static CurrencyItem ConvertMoney(CurrencyItem source, float rate, CurrencyType target) => new((int)(source.Money * rate), target);
+
+    /// <summary>Moves up to the amount (no more than the balance) from one currency into another at the rate.</summary>
+    public static void ConvertMoney(int amount, float rate, CurrencyType from, CurrencyType to)
     {
-        var sdk = ZorunSdk.Instance;
-        switch (currencyType)
-        {
-            case CurrencyType.COINS when money > 0:
-                sdk.DoEvent_Coin_Get(before, money, detail);
-                break;
-            case CurrencyType.CRYSTALS when money > 0 && reason != REASON_OF_CHANGE.none:
-                sdk.DoEvent_Diamond_Get(before, money, detail);
-                break;
-            case CurrencyType.COINS when money < 0 && detail.Length > 0:
-                sdk.DoEvent_Coin_Consume(before, -money, detail);
-                break;
-            case CurrencyType.CRYSTALS when money < 0 && detail.Length > 0:
-                sdk.DoEvent_Diamond_Consume(before, -money, detail);
-                break;
-        }
+        amount = Math.Min(amount, GetCurrency(from).Balance);
+        AddMoney((int)(amount * rate), to, REASON_OF_CHANGE.convert_currency, "");
+        Buy(amount, from, REASON_OF_CHANGE.convert_currency, "");
     }
+
+    public static void ConvertAllMoney(float rate, CurrencyType from, CurrencyType to) => ConvertMoney(GetCurrency(from).Balance, rate, from, to);
 
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
     public static void ClearAllCurrency() => S.currencies.Clear();
+
+    // Spends the analytics count: crystals for parts, outfit, coins, trophies, spins and tickets; coins for parts, upgrades, outfit and garage slots.
+    private static readonly FrozenSet<REASON_OF_CHANGE> ReportedCrystalSpends =
+        [REASON_OF_CHANGE.buy_part, REASON_OF_CHANGE.buy_equipment, REASON_OF_CHANGE.convert_currency, REASON_OF_CHANGE.provide_trophy, REASON_OF_CHANGE.buy_spins, REASON_OF_CHANGE.buy_ticket];
+
+    private static readonly FrozenSet<REASON_OF_CHANGE> ReportedCoinSpends =
+        [REASON_OF_CHANGE.buy_part, REASON_OF_CHANGE.upgrade_part, REASON_OF_CHANGE.buy_equipment, REASON_OF_CHANGE.buy_garage_slot];
+
+    /// <summary>A spend reaches analytics only for its currency's counted reasons, and only with a detail.</summary>
+    private static void ReportSpend(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
+    {
+        if (detail.Length == 0) return;
+        if (currencyType == CurrencyType.CRYSTALS && ReportedCrystalSpends.Contains(reason)) ZorunSdk.Instance.DoEvent_Diamond_Consume(before, money, detail);
+        else if (currencyType == CurrencyType.COINS && ReportedCoinSpends.Contains(reason)) ZorunSdk.Instance.DoEvent_Coin_Consume(before, money, detail);
+    }
+
+    /// <summary>Only purchases and the roulette's prizes are reported as gains, and only with a detail.</summary>
+    private static void ReportGain(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
+    {
+        if (detail.Length == 0 || reason is not (REASON_OF_CHANGE.roulette_get_coins or REASON_OF_CHANGE.provide_purchase)) return;
+        if (currencyType == CurrencyType.CRYSTALS) ZorunSdk.Instance.DoEvent_Diamond_Get(before, money, detail);
+        else if (currencyType == CurrencyType.COINS) ZorunSdk.Instance.DoEvent_Coin_Get(before, money, detail);
+    }
 
     private static State S => GameSession.Current.Get<State>();
 

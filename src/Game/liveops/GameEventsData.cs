@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace GW;
 
 /// <summary>
@@ -38,6 +40,9 @@ public static class GameEventsData
         }
         return -1;
     }
+
+    /// <summary>Notification texts of the promotions by number; none is built in.</summary>
+    public static readonly FrozenDictionary<int, string> AllGameEventNotifications = FrozenDictionary<int, string>.Empty;
 
     // The one built-in entry only closes the list, so no promotion ever runs.
     private static List<GameEvent> NewGameEvents() =>

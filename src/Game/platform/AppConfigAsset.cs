@@ -73,6 +73,9 @@ public sealed class AppConfigAsset
     /// <summary>The most crystals one gift code may credit; a reported count above it is refused.</summary>
     public int GIFT_MAX_CRYSTALS { get; init; } = 1000;
 
+    /// <summary>The game's page on a social network ("https://..."); empty when the build has none.</summary>
+    public string SOCIAL_PAGE_URL { get; init; } = "";
+
     /// <summary>The configuration, read from the resource on each access (parsed again only when the text changed).</summary>
     public static AppConfigAsset Instance
     {
@@ -150,6 +153,8 @@ public static class AppConfig
     public static string NTP_HOST => AppConfigAsset.Instance.NTP_HOST;
 
     public static string CONTENT_SERVER => AppConfigAsset.Instance.CONTENT_SERVER;
+
+    public static string SOCIAL_PAGE_URL => AppConfigAsset.Instance.SOCIAL_PAGE_URL;
 
     public static string REMOTE_CONFIG_SERVER => AppConfigAsset.Instance.REMOTE_CONFIG_SERVER;
 

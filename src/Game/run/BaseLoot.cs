@@ -3,7 +3,7 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>Base of the things a rover collects in a level; the coin multiplier of collected loot is shared by all of them.</summary>
-public abstract class BaseLoot : Component
+public abstract partial class BaseLoot : Component
 {
     /// <summary>Multiplies the coins of collected loot; an equipment perk doubles it for a run.</summary>
     public static float CoeffCoins { get => S.CoeffCoins; set => S.CoeffCoins = value; }

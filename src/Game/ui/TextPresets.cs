@@ -41,6 +41,12 @@ public static partial class TextPresets
     public const string GARAGE_SLOT_LOAD_HEADER = "GARAGE_SLOT_LOAD_HEADER";
     public const string GARAGE_SLOT_LOAD_Message = "GARAGE_SLOT_LOAD_Message";
     public const string NOT_ENOUGH_COINS = "NOT_ENOUGH_COINS";
+    public const string FACEBOOK_LIKE = "FACEBOOK_LIKE";
+    public const string WATCH_VIDEO = "WATCH_VIDEO";
+    public const string COINS_FACEBOOK_LIKE_DESCRIPTION = "COINS_FACEBOOK_LIKE_DESCRIPTION";
+    public const string COINS_WATCH_VIDEO_AD_DESCRIPTION = "COINS_WATCH_VIDEO_AD_DESCRIPTION";
+    public const string COINS_PACK_4_DESCRIPTION = "COINS_PACK_4_DESCRIPTION";
+    public const string COINS_PACK_5_DESCRIPTION = "COINS_PACK_5_DESCRIPTION";
     public const string Need_attach_energy_module = "Need_attach_energy_module";
     public const string PLAY = "PLAY";
     public const string CHECKPOINT = "CHECKPOINT";
@@ -108,6 +114,12 @@ public static partial class TextPresets
         [GARAGE_SLOT_LOAD_HEADER] = "Load the rover",
         [GARAGE_SLOT_LOAD_Message] = "Build this slot's rover? The parts on the grid go back to the shelf.",
         [NOT_ENOUGH_COINS] = "Not enough coins: #txt# needed",
+        [FACEBOOK_LIKE] = "Like",
+        [WATCH_VIDEO] = "Watch",
+        [COINS_FACEBOOK_LIKE_DESCRIPTION] = "Like our page",
+        [COINS_WATCH_VIDEO_AD_DESCRIPTION] = "Watch a video for a free crystal",
+        [COINS_PACK_4_DESCRIPTION] = "A sack of coins",
+        [COINS_PACK_5_DESCRIPTION] = "A truck of coins",
         [Need_attach_energy_module] = "Attach a battery to drive",
         [PLAY] = "PLAY",
         [CHECKPOINT] = "CHECKPOINT",

@@ -189,21 +189,27 @@ public class AnalyticsEventsTests : PlatformTest
     }
 
     [Fact]
-    public void TheWalletReportsCreditsAndSpendsWithTheBalanceBefore()
+    public void TheWalletReportsOnlyItsCountedSpendsAndGainsWithADetailAndTheBalanceBefore()
     {
         Start();
         CurrencyManager.SetMoney(100, CurrencyType.COINS);
         CurrencyManager.AddMoney(50, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.level_coins, "normal_Earth");
-        CurrencyManager.AddMoney(-30, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.buy_part, "upgrade_part");
-        CurrencyManager.AddMoney(-5, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.buy_part, "");
-        CurrencyManager.AddMoney(4, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.none, "");
-        CurrencyManager.AddMoney(3, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.rewarded_ads, "roulette_get_crystals");
+        CurrencyManager.AddMoney(500, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.provide_purchase, "COINS_BAG");
+        CurrencyManager.BuyItem(new CurrencyItem(30, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_part, "wheel_base");
+        CurrencyManager.BuyItem(new CurrencyItem(5, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_part, "");
+        CurrencyManager.BuyItem(new CurrencyItem(5, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_checkpoint, "checkpoint");
+        CurrencyManager.AddMoney(4, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.coupon_gift, "coupon");
+        CurrencyManager.AddMoney(3, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, "roulette");
+        CurrencyManager.BuyItem(new CurrencyItem(2, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_ticket, "buy_ticket");
+        CurrencyManager.BuyItem(new CurrencyItem(2, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.upgrade_part, "upgrade_part_jet");
+        CurrencyManager.BuyItem(new CurrencyItem(80, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_ticket, "buy_ticket");
 
-        Assert.Equal(["gold_get", "gold_consume", "diamond_get"], _channel.Recorded.Select(e => e.EventName));
-        Assert.Equal(new object[] { 100, 50, "normal_Earth" }, Only("gold_get").Fields.Values);
-        Assert.Equal(new object[] { 150, 30, "upgrade_part" }, Only("gold_consume").Fields.Values);
-        Assert.Equal(new object[] { 4, 3, "roulette_get_crystals" }, Only("diamond_get").Fields.Values);
-        Assert.Contains("打点，消耗金币：30  upgrade_part", Lines);
+        Assert.Equal(["gold_get", "gold_consume", "diamond_get", "diamond_consume"], _channel.Recorded.Select(e => e.EventName));
+        Assert.Equal(new object[] { 150, 500, "COINS_BAG" }, Only("gold_get").Fields.Values);
+        Assert.Equal(new object[] { 650, 30, "wheel_base" }, Only("gold_consume").Fields.Values);
+        Assert.Equal(new object[] { 4, 3, "roulette" }, Only("diamond_get").Fields.Values);
+        Assert.Equal(new object[] { 7, 2, "buy_ticket" }, Only("diamond_consume").Fields.Values);
+        Assert.Contains("打点，消耗金币：30  wheel_base", Lines);
     }
 
     [Fact]

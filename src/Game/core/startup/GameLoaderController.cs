@@ -15,9 +15,6 @@ public sealed class GameLoaderController : Component
     /// <summary>Seconds after the initializer's second frame at which the start-up goes on without the configuration's report.</summary>
     public static float COOLDOWN_LOADER_TIME { get => S.COOLDOWN_LOADER_TIME; set => S.COOLDOWN_LOADER_TIME = value; }
 
-    public const string QuorConfigPath = "/Games/TarnQuill/quorcdn/config.json";
-    public const string ExchangeUidsPath = "/Games/kpdwzu/ios/exchange_uids.config";
-
     /// <summary>The initializer; its object stays inactive until the components are turned on.</summary>
     public GameSystemInitializer? gameSystemInitializer;
 
@@ -164,7 +161,7 @@ public sealed class GameLoaderController : Component
             complete?.Invoke();
             return;
         }
-        ZorunSdk.Instance.LoadCdnConfig(server.TrimEnd('/') + QuorConfigPath, map =>
+        ZorunSdk.Instance.LoadCdnConfig(server.TrimEnd('/') + GameConfig.CND_CONFIG_QUOR, map =>
         {
             if (map.Count > 0 && map.TryGetValue("user_property_flag", out var flag) && flag is bool on) ZorunSdk.UserPropertyIsEnable = on;
             complete?.Invoke();
@@ -180,7 +177,7 @@ public sealed class GameLoaderController : Component
             complete?.Invoke();
             yield break;
         }
-        var request = HttpExchange.GetAsync(GetUrl(server.TrimEnd('/') + ExchangeUidsPath));
+        var request = HttpExchange.GetAsync(GetUrl(server.TrimEnd('/') + GameConfig.IOS_EXCHANGE_U_IDS_URL));
         yield return Wait.For(request);
         var reply = request.Result;
         if (reply.IsSuccess) GameConfig.LoadIOSExchangeUIds(reply.Text);

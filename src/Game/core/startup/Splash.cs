@@ -11,8 +11,6 @@ namespace GW;
 /// </summary>
 public sealed class Splash : Component, IBootStatus
 {
-    public const string ContestSwitchPath = "/Games/tarn_quill/bytedancecdn/config/freak_race_config_20230908.json";
-
     private const float RetrySeconds = 3f;
     private const float EnterSeconds = 0.5f;
     private const double LaunchSeconds = 1.5;
@@ -83,7 +81,7 @@ public sealed class Splash : Component, IBootStatus
             GameRuntime.Log.Info("Splash.LoadZurerIvarFlag : the build names no content server; the contest switch stays as it is");
             return;
         }
-        ZorunSdk.Instance.HttpGet(server.TrimEnd('/') + ContestSwitchPath, OnContestSwitch, null, null, ContestTimeOut);
+        ZorunSdk.Instance.HttpGet(server.TrimEnd('/') + GameConfig.FREAK_RACE_FLAG_CONFIG, OnContestSwitch, null, null, ContestTimeOut);
     }
 
     protected override void Start() => StartRoutine(Boot(), nameof(Boot));

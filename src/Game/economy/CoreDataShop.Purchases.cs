@@ -1,0 +1,47 @@
+using System.Collections.Frozen;
+using GW.Currency;
+using GW.DataItem.Purchase;
+
+namespace GW;
+
+/// <summary>The purchase table: what each game-currency purchase gives or costs.</summary>
+public static partial class CoreDataShop
+{
+    /// <summary>The table's entries, made once per game; look a key up before using it.</summary>
+    public static FrozenDictionary<PurchaseType, PurchaseInfo> Purchases => S.Purchases;
+
+    /// <summary>An entry of the purchase table changed; screens that show prices listen while enabled.</summary>
+    public static event Action PurchasesWasUpdated
+    {
+        add => S.PurchasesWasUpdated += value;
+        remove => S.PurchasesWasUpdated -= value;
+    }
+
+    private static FrozenDictionary<PurchaseType, PurchaseInfo> NewPurchases()
+    {
+        PurchaseInfo[] entries =
+        [
+            new FacebookLikeInfo(new CurrencyItem(4, CurrencyType.CRYSTALS)),
+            new VideoAdInfo(PurchaseType.WATCH_VIDEO_CRYSTAL, new CurrencyItem(1, CurrencyType.CRYSTALS)),
+            new CurrenctyConvertInfo(PurchaseType.COINS_BAG, "icon_shop_sack", TextPresets.COINS_PACK_4_DESCRIPTION, new CurrencyItem(5000, CurrencyType.COINS), new CurrencyItem(40, CurrencyType.CRYSTALS)),
+            new CurrenctyConvertInfo(PurchaseType.COINS_BOX, "icon_shop_truck", TextPresets.COINS_PACK_5_DESCRIPTION, new CurrencyItem(25000, CurrencyType.COINS), new CurrencyItem(200, CurrencyType.CRYSTALS)),
+            PriceRecord(PurchaseType.SPINSPACK1, 8),
+            PriceRecord(PurchaseType.LOTTERY_TICKET, 80),
+            PriceRecord(PurchaseType.DAVUDOD_PACK, 1600),
+            PriceRecord(PurchaseType.ALIEN, 1000),
+            PriceRecord(PurchaseType.DINO, 1000),
+        ];
+        foreach (var entry in entries) entry.onUpdate += (_, _) => S.PurchasesWasUpdated?.Invoke();
+        return entries.ToFrozenDictionary(e => e.PurchaseType);
+    }
+
+    // A price a feature charges through the wallet: no tile, no texts.
+    private static PurchaseInfo PriceRecord(PurchaseType type, int crystals) =>
+        new(type, "", "", "", new CurrencyItem(crystals, CurrencyType.CRYSTALS), new CurrencyItem(0, CurrencyType.COINS));
+
+    internal sealed partial class State
+    {
+        public readonly FrozenDictionary<PurchaseType, PurchaseInfo> Purchases = NewPurchases();
+        public Action? PurchasesWasUpdated;
+    }
+}

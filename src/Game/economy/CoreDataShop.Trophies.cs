@@ -1,0 +1,10 @@
+using GW.DataItem;
+
+namespace GW;
+
+/// <summary>Trophies in the catalogue.</summary>
+public static partial class CoreDataShop
+{
+    /// <summary>The first trophy whose tasks include the task, or none.</summary>
+    public static TrophyData? GetTrophyDataGyTask(TrophyTask task) => AllTrophies.Values.FirstOrDefault(t => t.TaskList.Contains(task));
+}
