@@ -32,6 +32,9 @@ public static partial class GameConfig
     public static bool CanShowSideRewardBtn() =>
         AppConfig.CHANNEL is AppChannel.ByteDanceMiniGame or AppChannel.ByteDanceMiniGameIOS && !BoolPlayerPref.Get(BoolPrefKey.get_sidebar_reward);
 
+    /// <summary>The sidebar-entry reward may be taken: once, and only in a run the platform says was entered from its sidebar.</summary>
+    public static bool CanClaimSidebarReward() => !BoolPlayerPref.Get(BoolPrefKey.get_sidebar_reward) && ZorunSdk.Instance.IsEnterFromSidebar();
+
     /// <summary>Gift codes may be exchanged: everywhere but on the iOS inland channel, there only by an allowed exchange id.</summary>
     public static bool ExchangedFlag() =>
         AppConfig.CHANNEL != AppChannel.IOSInland || IOSExchangeUIds.Contains(StringPlayerPref.Get(StringPrefKey.ExchangeUId));

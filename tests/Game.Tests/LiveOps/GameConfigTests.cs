@@ -1,19 +1,11 @@
 using Corvane;
-using Gearwold.Engine;
+using GW.Tests.Platform;
 
 namespace GW.Tests.LiveOps;
 
-public class GameConfigTests : GameTest
+public class GameConfigTests : PlatformTest
 {
-    // A game on a build of that channel.
-    private EngineHost OnChannel(ContentFolder content)
-    {
-        var host = content.CreateHost(Host.Log, DeviceClock);
-        GameSession.Open(host);
-        return host;
-    }
-
-    private static ContentFolder Channel(string channel) => new(("ZorunKit_AppConfig.json", $"{{ \"CHANNEL\": \"{channel}\" }}"));
+    private void Channel(string channel) => UseBuild($"\"CHANNEL\": \"{channel}\"");
 
     [Theory]
     [InlineData("Quor", false, true, true, true)]
@@ -24,8 +16,7 @@ public class GameConfigTests : GameTest
     [InlineData("ByteDanceMiniGameIOS", false, false, true, false)]
     public void EachChannelClosesItsListedActivities(string channel, bool invite, bool planetPack, bool voyage, bool freeCoin)
     {
-        using var content = Channel(channel);
-        using var host = OnChannel(content);
+        Channel(channel);
         Assert.Equal(
             (invite, planetPack, voyage, freeCoin),
             (GameConfig.GetActivityIsOpen(ActivityName.Invite), GameConfig.GetActivityIsOpen(ActivityName.PlanetPack),
@@ -48,8 +39,7 @@ public class GameConfigTests : GameTest
     [InlineData("ByteDanceMiniGameIOS", false, false, true)]
     public void ChannelRulesFollowTheBuildsChannelAndTheOneTimeFlags(string channel, bool quorOnly, bool firstSpin, bool sidebarButton)
     {
-        using var content = Channel(channel);
-        using var host = OnChannel(content);
+        Channel(channel);
         Assert.Equal((quorOnly, quorOnly), (GameConfig.HasDoubleCoinAdButton, GameConfig.IsCanUpgradeByAd));
         Assert.Equal((firstSpin, sidebarButton), (GameConfig.CanPopUpFirstSpin(), GameConfig.CanShowSideRewardBtn()));
         BoolPlayerPref.Set(BoolPrefKey.popup_first_spin, true);
@@ -64,8 +54,7 @@ public class GameConfigTests : GameTest
     [InlineData("IOSInland", "someone\r\n  {id}  \r\n", true)]
     public void GiftCodesNeedAnAllowedExchangeIdOnlyOnTheIosInlandChannel(string channel, string allowList, bool exchanged)
     {
-        using var content = Channel(channel);
-        using var host = OnChannel(content);
+        Channel(channel);
         GameConfig.LoadIOSExchangeUIds(allowList.Replace("{id}", StringPlayerPref.Get(StringPrefKey.ExchangeUId)));
         Assert.Equal(exchanged, GameConfig.ExchangedFlag());
         Assert.DoesNotContain("", GameConfig.IOSExchangeUIds);
@@ -76,9 +65,19 @@ public class GameConfigTests : GameTest
     {
         GameConfig.IsCheat = true;
         GameConfig.TriggerShowCreateShortcutWindow = true;
-        using var content = Channel("Quor");
-        using var host = OnChannel(content);
+        StartAgain();
         Assert.Equal((false, false), (GameConfig.IsCheat, GameConfig.TriggerShowCreateShortcutWindow));
+    }
+
+    [Fact]
+    public void TheSidebarRewardIsClaimableOnlyAfterASidebarEntryAndOnce()
+    {
+        var channel = Held();
+        Assert.False(GameConfig.CanClaimSidebarReward());
+        channel.FromSidebar = true;
+        Assert.True(GameConfig.CanClaimSidebarReward());
+        BoolPlayerPref.Set(BoolPrefKey.get_sidebar_reward, true);
+        Assert.False(GameConfig.CanClaimSidebarReward());
     }
 
     [Fact]

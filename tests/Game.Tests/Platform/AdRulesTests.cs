@@ -10,15 +10,6 @@ public class AdRulesTests : PlatformTest
 
     private Action Note(string what) => () => _calls.Add(what);
 
-    /// <summary>A test build whose channel holds its results.</summary>
-    private HeldChannel Held()
-    {
-        var channel = new HeldChannel();
-        UseBuild("\"CHANNEL\": \"Test\"");
-        NextChannelObject(() => channel);
-        return channel;
-    }
-
     [Fact]
     public void WithoutAReadyVideoThePlayerIsToldOnceAndFailIsCalledOnce()
     {
@@ -215,51 +206,5 @@ public class AdRulesTests : PlatformTest
         Test.Seconds(0.2);
         Assert.False(blocker.ActiveSelf);
         Assert.True(raycast.isShow);
-    }
-
-    /// <summary>A channel that holds its ad results until the test gives them.</summary>
-    private sealed class HeldChannel : BaseSdk
-    {
-        public (Action? Success, Action? Fail) Video { get; private set; }
-
-        public Action? IntersClose { get; private set; }
-
-        public List<string> Places { get; } = [];
-
-        public List<string> Banner { get; } = [];
-
-        public List<string> Native { get; } = [];
-
-        public bool NativeReady { get; set; }
-
-        public override void OnCreate()
-        {
-        }
-
-        public override void InitSdk(Action? success, Action? fail) => success?.Invoke();
-
-        public override void Login(Action? success, Action? fail) => success?.Invoke();
-
-        public override bool HasVideo() => true;
-
-        public override bool HasInters() => true;
-
-        public override bool HasBigNative() => NativeReady;
-
-        public override void ShowVideo(string sceneName, Action? success, Action? fail)
-        {
-            Places.Add(sceneName);
-            Video = (success, fail);
-        }
-
-        public override void ShowInters(string scene, Action? onClose) => IntersClose = onClose;
-
-        public override void ShowBanner(BannerType bannerType) => Banner.Add("show " + bannerType);
-
-        public override void HideBanner() => Banner.Add("hide");
-
-        public override void ShowBigNative(string scene) => Native.Add("show " + scene);
-
-        public override void HideBigNative() => Native.Add("hide");
     }
 }

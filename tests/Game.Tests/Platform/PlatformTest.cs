@@ -28,6 +28,15 @@ public abstract class PlatformTest : GameTest
         };
     }
 
+    /// <summary>A test build whose channel holds its results.</summary>
+    protected HeldChannel Held()
+    {
+        var channel = new HeldChannel();
+        UseBuild("\"CHANNEL\": \"Test\"");
+        NextChannelObject(() => channel);
+        return channel;
+    }
+
     protected static void Consent() => PrivacyConsent.Accept();
 
     protected IEnumerable<string> Lines => Log.Entries.Select(e => e.Message);
