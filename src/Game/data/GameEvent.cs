@@ -102,4 +102,17 @@ public sealed class GameEvent
     public bool HasCategory(PlaneGetEquipment.PlaneCategory planeCategory) => planeCategoryes?.Contains(planeCategory) == true;
 
     public bool HasPart(CoreDataShop.PartType partType) => parts?.Contains(partType) == true;
+
+    /// <summary>
+    /// The full date of the latest start at or before the time: 00:00 of the event's day in that month,
+    /// else in the month before; a day the month lacks is its last day, so no date is ever invalid.
+    /// </summary>
+    public DateTime StartOnOrBefore(DateTime time)
+    {
+        var month = new DateTime(time.Year, time.Month, 1, 0, 0, 0, time.Kind);
+        var start = DayIn(month);
+        return start <= time ? start : DayIn(month.AddMonths(-1));
+    }
+
+    private DateTime DayIn(DateTime month) => month.AddDays(Math.Clamp(dayActivated, 1, DateTime.DaysInMonth(month.Year, month.Month)) - 1);
 }

@@ -25,8 +25,13 @@ public class SpecialEventItem
 
     public Action<SpecialEventItem, bool>? OnEventIsActive { get; set; }
 
+    /// <summary>Raised when the player taps the event's timer button.</summary>
+    public event Action<SpecialEventItem> OnSpecialEventTimerButtonClick = delegate { };
+
     /// <summary>True between the active hook and the next not-active hook.</summary>
     public bool IsActive => isActive;
+
+    public void RaiseTimerButtonClick() => OnSpecialEventTimerButtonClick(this);
 
     public virtual void EventIsNotEvenStarted()
     {

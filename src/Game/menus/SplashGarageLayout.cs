@@ -4,9 +4,9 @@ using Gearwold.Engine;
 namespace GW.UI;
 
 /// <summary>
-/// Builds the garage popup into the "Game" scene: a dim layer that takes every touch, a panel with its
-/// title, the player's coins and the close button, and three slot cards, each with its number, a picture frame for the saved
-/// rover and its buy, save and load buttons. Hidden until the garage button opens it.
+/// Builds the garage popup into the "Game" scene in the popups' house style (dim layer, panel, title,
+/// close button), with the player's coins and three slot cards, each with its number, a picture frame
+/// for the saved rover and its buy, save and load buttons. Hidden until the garage button opens it.
 /// </summary>
 public static class SplashGarageLayout
 {
@@ -20,7 +20,6 @@ public static class SplashGarageLayout
     public static readonly Vector2 FrameSize = new(5.1f, 3.0f);
     public static readonly Vector2 WideButtonSize = new(4.6f, 1.12f);
     public static readonly Vector2 ButtonSize = new(2.4f, 1.12f);
-    public static readonly Vector2 CloseSize = new(1.12f, 1.12f);
 
     private const float CardSpacing = 6.2f;
     private const float CardY = -0.7f;
@@ -28,31 +27,25 @@ public static class SplashGarageLayout
     /// <summary>The rover picture's cell step: ten cells fill the frame less a margin.</summary>
     private const float PictureStep = 0.46f;
 
-    private static readonly Color Gold = Color.Hex("F5C542");
+    private static readonly Color Gold = PopupLayout.HeaderColor;
 
     public static SplashGarage Build(Scene scene, SpriteCollection partIcons)
     {
         TextIcons.Register(scene.Host);
         var ui = UISprites.Get(scene.Host);
-        var root = scene.CreateObject(nameof(SplashGarage));
-        root.Transform.Position = Position;
-        var t = root.Transform;
-        var screen = new Vector2(CameraConfig.ScreenWidthPerUnits, CameraConfig.ScreenHeightPerUnits);
-        UiBuild.Sliced(t, "Dim", new Vector3(0f, 0f, 0.5f), ui, UISprites.Dim, screen, Order).GameObject.AddComponent<UIItem>().HitSize = screen;
-        UiBuild.Sliced(t, "Panel", Vector3.Zero, ui, UISprites.Panel, PanelSize, Order + 1);
-        UiBuild.ShadowedText(t, "Title", new Vector3(0f, PanelSize.Y / 2f - 0.85f, -0.1f), TextPresets.Get(TextPresets.GARAGE_SLOTS), 36f, Gold, Order + 3, TextPresets.GARAGE_SLOTS);
+        var frame = PopupLayout.Frame(scene, nameof(SplashGarage), Position, PanelSize, Order, TextPresets.Get(TextPresets.GARAGE_SLOTS), closeButton: true, TextPresets.GARAGE_SLOTS);
+        var t = frame.Content;
 
         var coins = UiBuild.ShadowedText(t, "Coins", new Vector3(-PanelSize.X / 2f + 0.8f, PanelSize.Y / 2f - 0.85f, -0.1f), "", 30f, Gold, Order + 3);
         coins.mainMesh!.Anchor = Anchor.MiddleLeft;
         coins.GameObject.AddComponent<CoinsBalanceText>().text = coins;
 
-        var splash = root.AddComponent<SplashGarage>();
-        splash.closeButton = Button(t, "BtnClose", new Vector3(PanelSize.X / 2f - 0.9f, PanelSize.Y / 2f - 0.85f, -0.2f), ui, UISprites.ButtonRed, CloseSize, "X", 30f);
-
         var controller = UiBuild.Child(t, nameof(GarageController), Vector3.Zero).AddComponent<GarageController>();
         controller.slot1 = Slot(t, 1, -CardSpacing, ui, partIcons);
         controller.slot2 = Slot(t, 2, 0f, ui, partIcons);
         controller.slot3 = Slot(t, 3, CardSpacing, ui, partIcons);
+        var splash = PopupLayout.Attach<SplashGarage>(frame, SplashController.SplashNames.SplashGarage, closeOnBackground: true);
+        splash.closeButton = frame.Close;
         return splash;
     }
 
@@ -71,10 +64,10 @@ public static class SplashGarageLayout
         slot.SlotNumber = number;
         slot.view = Picture(frame.Transform, partIcons);
         var buttonsY = -CardSize.Y / 2f + 1.0f;
-        slot.BuyButton = Button(t, "BtnBuy", new Vector3(0f, buttonsY, -0.2f), ui, UISprites.ButtonGreen, WideButtonSize, "", 30f);
-        slot.slotCostTextmesh = slot.BuyButton.GetComponentInChildren<ShadowTextMesh>();
-        slot.SaveButton = Button(t, "BtnSave", new Vector3(-1.3f, buttonsY, -0.2f), ui, UISprites.ButtonGreen, ButtonSize, TextPresets.Get(TextPresets.GARAGE_SLOT_SAVE), 28f);
-        slot.LoadButton = Button(t, "BtnLoad", new Vector3(1.3f, buttonsY, -0.2f), ui, UISprites.ButtonSteel, ButtonSize, TextPresets.Get(TextPresets.GARAGE_SLOT_LOAD), 28f);
+        slot.BuyButton = PopupLayout.Button(t, "BtnBuy", new Vector3(0f, buttonsY, -0.2f), WideButtonSize, ButtonStyle.Green, "", Order + 5, 30f);
+        slot.slotCostTextmesh = slot.BuyButton.btnTextMesh!.GetComponent<ShadowTextMesh>();
+        slot.SaveButton = PopupLayout.Button(t, "BtnSave", new Vector3(-1.3f, buttonsY, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.GARAGE_SLOT_SAVE), Order + 5);
+        slot.LoadButton = PopupLayout.Button(t, "BtnLoad", new Vector3(1.3f, buttonsY, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.GARAGE_SLOT_LOAD), Order + 5);
         return slot;
     }
 
@@ -90,14 +83,5 @@ public static class SplashGarageLayout
         icon.Visible = false;
         view.pref = icon;
         return view;
-    }
-
-    private static SimpleBtn Button(Transform parent, string name, Vector3 position, SpriteCollection ui, int sprite, Vector2 size, string label, float fontSize)
-    {
-        var obj = UiBuild.Child(parent, name, position);
-        UiBuild.Sliced(obj.Transform, "Background", Vector3.Zero, ui, sprite, size, Order + 5);
-        UiBuild.ShadowedText(obj.Transform, "Label", new Vector3(0f, 0.06f, -0.05f), label, fontSize, Color.White, Order + 7);
-        obj.AddComponent<UIItem>().HitSize = size;
-        return obj.AddComponent<SimpleBtn>();
     }
 }

@@ -1,7 +1,7 @@
 namespace GW;
 
 /// <summary>Helpers the menus share to start a level.</summary>
-public static class KitUtill
+public static partial class KitUtill
 {
     /// <summary>
     /// Makes a fresh run state of the mission the current level, from its saved record (a new record,

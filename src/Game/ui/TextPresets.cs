@@ -65,6 +65,10 @@ public static partial class TextPresets
     public const string WAITING_FOR_INTERNET = "WAITING_FOR_INTERNET";
     public const string CONTENT_NOT_STORED = "CONTENT_NOT_STORED";
 
+    public const string Are_you_sure = "Are_you_sure";
+    public const string ON = "ON";
+    public const string OFF = "OFF";
+
     // Time units of the formatter.
     public const string TEXT_FORMATTER_D = "TEXT_FORMATTER_D";
     public const string TEXT_FORMATTER_H = "TEXT_FORMATTER_H";
@@ -91,6 +95,10 @@ public static partial class TextPresets
             return key[PartNamePrefix.Length..].Replace('_', ' ');
         return key;
     }
+
+    /// <summary>The format filled with the texts of the keys, in order ({0} the first).</summary>
+    public static string GetFormat(string format, params string[] keys) =>
+        string.Format(InvariantText.Culture, format, [.. keys.Select(Get)]);
 
     /// <summary>The localised name of a part type from its catalogue record; the type's own name without one.</summary>
     public static string PartName(CoreDataShop.PartType type) =>
@@ -137,6 +145,9 @@ public static partial class TextPresets
         [SAVE_PROBLEM_MESSAGE] = "The game cannot write its save in #txt#. You can play on, but what you do from now on is lost when the game closes.",
         [WAITING_FOR_INTERNET] = "Waiting for the internet. To play offline, start the game with --device-clock",
         [CONTENT_NOT_STORED] = "The game's content cannot be stored in #txt#",
+        [Are_you_sure] = "Are you sure?",
+        [ON] = "ON",
+        [OFF] = "OFF",
         [TEXT_FORMATTER_D] = "d",
         [TEXT_FORMATTER_H] = "h",
         [TEXT_FORMATTER_M] = "m",

@@ -11,6 +11,8 @@ public class GarageSlotTests : GarageTest
 
     private GarageController Slots => GarageController.Instance!;
 
+    private SplashGarage Garage => SplashController.Instance!.splashGarage!;
+
     private GarageSlot Slot(int number) => number switch { 1 => Slots.slot1!, 2 => Slots.slot2!, _ => Slots.slot3! };
 
     private YesNoMessageBox Box => Slots.MessageBox!;
@@ -20,7 +22,7 @@ public class GarageSlotTests : GarageTest
     private void OpenPopup()
     {
         Tap(PixelOf(Controller.BtnGarage!.Transform));
-        Assert.True(SplashGarage.Instance!.IsShown);
+        Assert.True(Garage.IsShown);
     }
 
     private void Click(SimpleBtn button) => Tap(PixelOf(button.Transform));
@@ -53,8 +55,8 @@ public class GarageSlotTests : GarageTest
         Assert.All(new[] { 1, 2, 3 }, n => Assert.Equal(GarageSlot.SlotState.NotBuyed, Slot(n).slotState));
         Assert.False(Host.Prefs.HasKey("GarageSlotState1"));
 
-        Click(SplashGarage.Instance!.closeButton!);
-        Assert.False(SplashGarage.Instance.IsShown);
+        Click(Garage.closeButton!);
+        Assert.False(Garage.IsShown);
     }
 
     [Fact]
@@ -88,7 +90,7 @@ public class GarageSlotTests : GarageTest
         Assert.Equal(("O", ""), (Box.btnOk!.GameObject.ActiveSelf ? "O" : "", (Box.btnYes!.GameObject.ActiveSelf ? "Y" : "") + (Box.btnNo!.GameObject.ActiveSelf ? "N" : "")));
         Click(Box.btnOk);
         Assert.False(Box.IsShown);
-        Assert.True(SplashGarage.Instance!.IsShown);
+        Assert.True(Garage.IsShown);
     }
 
     [Fact]
@@ -111,7 +113,7 @@ public class GarageSlotTests : GarageTest
         Assert.Equal(GarageSlot.SlotState.Empty, Slot(1).slotState);
         Assert.Equal(StarterRow2, PrefsArrays.GetStringArray("ConstructionZoneSlot3")[2]);
         Assert.Equal(2, Host.Prefs.GetInt("GarageSlotState3"));
-        Assert.False(SplashGarage.Instance!.IsShown);
+        Assert.False(Garage.IsShown);
 
         OpenPopup();
         Assert.Equal("SL", Buttons(Slot(3)));
@@ -129,11 +131,11 @@ public class GarageSlotTests : GarageTest
         Click(Slot(1).SaveButton!);
         Click(Box.btnNo!);
         Assert.False(Host.Prefs.HasKey("ConstructionZoneSlot1"));
-        Assert.True(SplashGarage.Instance!.IsShown);
+        Assert.True(Garage.IsShown);
 
         Click(Slot(1).SaveButton!);
-        SplashGarage.Instance.CloseSplash();
-        Test.Frame();
+        Garage.CloseSplash();
+        Test.Seconds(0.3);
         Click(Box.btnYes!);
         Assert.False(Host.Prefs.HasKey("ConstructionZoneSlot1"));
     }
@@ -150,7 +152,7 @@ public class GarageSlotTests : GarageTest
         Assert.Equal(TextPresets.Get(TextPresets.GARAGE_SLOT_LOAD_HEADER), Box.headerText!.Text);
         Click(Box.btnYes!);
 
-        Assert.False(SplashGarage.Instance!.IsShown);
+        Assert.False(Garage.IsShown);
         Assert.Equal([Type.box_base, Type.battery_base, Type.cabin, Type.cabin, Type.battery_base, Type.box_base], Enumerable.Range(2, 6).Select(j => TypeAt(2, j)));
         Assert.Equal(Type.wheel_base, TypeAt(1, 2));
         Assert.Equal(Type.wheel_base, TypeAt(1, 7));

@@ -168,12 +168,13 @@ public abstract class GarageTest : GameTest
         Test.Seconds(0.5);
     }
 
+    /// <summary>Press, lift, and let what the tap starts settle (a popup's close animation included).</summary>
     protected void Tap(Vector2 at)
     {
         Press(at);
         Test.Frame();
         Release();
-        Test.Seconds(0.2);
+        Test.Seconds(0.3);
     }
 
     protected void DragFromPalette(Type type, int i, int j) => Drag(ButtonPixel(type), DropPixel(i, j));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
+using GW.CarElement.Look;
+using GW.UI;
 
 namespace GW;
 
@@ -29,8 +31,13 @@ public static class MainLoaderScene
         controller.BtnLogin = loginButtons[0];
         var (privacy, privacyButtons) = CanvasDialogs.Build(scene, nameof(SplashPrivacy), TextPresets.Get(TextPresets.PRIVACY_HEADER), TextPresets.Get(TextPresets.PRIVACY_MESSAGE),
             TextPresets.Get(TextPresets.PRIVACY_ACCEPT), TextPresets.Get(TextPresets.PRIVACY_DECLINE));
-        controller.PrivacyPopup = privacy.AddComponent<SplashPrivacy>();
-        (controller.PrivacyPopup.BtnAccept, controller.PrivacyPopup.BtnDecline) = (privacyButtons[0], privacyButtons[1]);
+        controller.PrivacyPopup = privacy.AddComponent<SplashPrivacy>(popup =>
+        {
+            popup.splashName = SplashController.SplashNames.SplashPrivacy;
+            popup.canBeClosedByBackButton = false;
+            (popup.BtnAccept, popup.BtnDecline) = (privacyButtons[0], privacyButtons[1]);
+        });
+        PopupLayout.ControllerOf(scene).splashPrivacy = controller.PrivacyPopup;
 
         scene.CreateObject(nameof(GameLoader)).AddComponent<GameLoader>();
         LoadingScreen(scene, controller);
@@ -52,6 +59,10 @@ public static class MainLoaderScene
         var panels = scene.CreateObject("PanelsRoot");
         panels.AddComponent<Canvas>().SortOrder = PanelsSortOrder;
         loader.PanelsRoot = panels.AddComponent<CanvasGroup>();
+        var icons = panels.AddComponent<UISource>();
+        icons.MainIcons = new SpritesData(UISprites.CollectionName, UISprites.Get(scene.Host));
+        icons.PartIcons = PartIconsDatabase.Of(PartSprites.Get(scene.Host));
+        CanvasMessage.Build(panels.Transform);
     }
 }
 

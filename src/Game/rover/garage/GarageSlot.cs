@@ -90,7 +90,7 @@ public sealed class GarageSlot : Component
     {
         SaveCurrentLayout();
         slotState = SlotState.Full;
-        SplashGarage.Instance?.CloseSplash();
+        SplashController.Instance?.splashGarage?.CloseSplash();
     }
 
     /// <summary>
@@ -109,7 +109,7 @@ public sealed class GarageSlot : Component
             var cabin = model.GetCabinPosition();
             model.SetCabinPosition((int)cabin.X, (int)cabin.Y);
         }
-        SplashGarage.Instance?.CloseSplash();
+        SplashController.Instance?.splashGarage?.CloseSplash();
     }
 
     protected override void OnEnable()

@@ -3,10 +3,12 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The privacy question: Accept records the player's consent and goes on, Quit closes the game
-/// without recording anything, so the question comes again at the next start.
+/// The privacy question of the first start: Accept records the player's consent, closes the question
+/// and goes on; Quit closes the game without recording anything, so the question comes again at the next
+/// start. It opens through the loader scene's popup stack as an object (it is never registered by name),
+/// does not stop the game's time, and the Back key does not close it.
 /// </summary>
-public sealed class SplashPrivacy : Component
+public sealed class SplashPrivacy : SplashBase
 {
     public CanvasButton? BtnAccept;
     public CanvasButton? BtnDecline;
@@ -14,18 +16,20 @@ public sealed class SplashPrivacy : Component
     [NotCloned]
     private Action? accepted;
 
-    public bool IsShown => GameObject.ActiveSelf;
+    protected override bool FreezesTime => false;
 
     public void Open(Action onAccepted)
     {
         accepted = onAccepted;
-        GameObject.SetActive(true);
+        if (IsShown) return;
+        if (SplashController.Instance is { } controller) controller.RegisterOpenedSplash(this);
+        else show_thisIsServiceMethod();
     }
 
     public void Accept()
     {
         PrivacyConsent.Accept();
-        GameObject.SetActive(false);
+        CloseSplash();
         var then = accepted;
         accepted = null;
         then?.Invoke();
@@ -39,12 +43,14 @@ public sealed class SplashPrivacy : Component
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         BtnAccept?.OnClick.AddListener(Accept);
         BtnDecline?.OnClick.AddListener(Decline);
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         BtnAccept?.OnClick.RemoveListener(Accept);
         BtnDecline?.OnClick.RemoveListener(Decline);
     }

@@ -5,10 +5,11 @@ namespace GW.UI;
 
 /// <summary>
 /// The general confirmation dialog: a message, a header and the Yes, No and Ok buttons chosen by a bit
-/// mask, each with its callbacks. One box in a scene is the template; screens clone it. Without a popup
-/// stack it simply shows and hides itself.
+/// mask, each with its callbacks. One box in a scene is the template; screens clone it. It opens and
+/// closes through the popup stack under <see cref="SplashController.SplashNames.SplashYesNoMessageBox"/>
+/// (a clone takes the template's place there) and without one simply shows and hides itself.
 /// </summary>
-public sealed class YesNoMessageBox : Component
+public sealed class YesNoMessageBox : BaseWindow
 {
     [Flags]
     public enum ButtonType
@@ -40,10 +41,17 @@ public sealed class YesNoMessageBox : Component
 
     public event Action onNoButtonClick = delegate { };
 
-    /// <summary>The template box, or none.</summary>
-    public static YesNoMessageBox? instance => S.instanceCache is { IsDestroyed: false } ? S.instanceCache : null;
+    /// <summary>Never raised: the box has no close button of its own.</summary>
+    public event Action onCloseButtonClick = delegate { };
 
-    public bool IsShown => GameObject.ActiveSelf;
+    /// <summary>The template box, or none.</summary>
+    public static YesNoMessageBox? instance => UiState.Current.MessageBoxTemplate is { IsDestroyed: false } template ? template : null;
+
+    public string MessageText
+    {
+        get => messageText?.Text ?? "";
+        set => setSpriteTextMeshText(messageText, value);
+    }
 
     /// <summary>A hidden clone of the template under the parent, ready to be shown; none without a template.</summary>
     public static YesNoMessageBox? Instantiate(Vector3 localPosition, Transform? parentTransform)
@@ -85,6 +93,25 @@ public sealed class YesNoMessageBox : Component
         OpenSplash();
     }
 
+    public void ShowMessageBox(string message)
+    {
+        MessageText = message;
+        OpenSplash();
+    }
+
+    public void ShowMessageBox(string message, string buttonOkText)
+    {
+        SetButtonText(ButtonType.Ok, buttonOkText);
+        ShowMessageBox(message);
+    }
+
+    public void ShowMessageBox(string message, string buttonYesText, string buttonNoText)
+    {
+        SetButtonText(ButtonType.Yes, buttonYesText);
+        SetButtonText(ButtonType.No, buttonNoText);
+        ShowMessageBox(message);
+    }
+
     /// <summary>Forgets every Yes handler, for a box whose one Yes action changes with the question.</summary>
     public void RemoveAllYesHandlers() => onYesButtonClick = delegate { };
 
@@ -93,32 +120,41 @@ public sealed class YesNoMessageBox : Component
         if (buttonsTextMesh.TryGetValue(type, out var mesh)) setSpriteTextMeshText(mesh, text);
     }
 
+    /// <summary>The button's text, or none for a type without one.</summary>
+    public string? GetButtonText(ButtonType type) => buttonsTextMesh.GetValueOrDefault(type)?.Text;
+
     public void setButtonActive(ButtonType type, bool active)
     {
         if (buttons.TryGetValue(type, out var button)) button?.GameObject.SetActive(active);
     }
 
-    public void OpenSplash()
+    /// <summary>Opens this very box through the popup stack (a clone takes the registry's place); an open box stays as it is.</summary>
+    public override void OpenSplash()
     {
-        if (!IsShown) GameObject.SetActive(true);
+        if (IsShown) return;
+        if (SplashController.Instance is { } controller) controller.RegisterOpenedSplash(this);
+        else show_thisIsServiceMethod();
     }
 
-    public void CloseSplash() => GameObject.SetActive(false);
+    /// <summary>Closes without any callback.</summary>
+    public void closeWindow() => CloseSplash();
 
     protected override void Awake()
     {
+        base.Awake();
         buttons[ButtonType.Yes] = btnYes;
         buttons[ButtonType.No] = btnNo;
         buttons[ButtonType.Ok] = btnOk;
         buttonsTextMesh[ButtonType.Yes] = btnYesText;
         buttonsTextMesh[ButtonType.No] = btnNoText;
         buttonsTextMesh[ButtonType.Ok] = btnOkText;
-        if (instance is null) S.instanceCache = this;
+        if (instance is null) UiState.Current.MessageBoxTemplate = this;
         GameObject.SetActive(false);
     }
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (btnYes is not null) btnYes.OnButtonClick += YesClick;
         if (btnNo is not null) btnNo.OnButtonClick += NoClick;
         if (btnOk is not null) btnOk.OnButtonClick += OkClick;
@@ -126,14 +162,21 @@ public sealed class YesNoMessageBox : Component
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (btnYes is not null) btnYes.OnButtonClick -= YesClick;
         if (btnNo is not null) btnNo.OnButtonClick -= NoClick;
         if (btnOk is not null) btnOk.OnButtonClick -= OkClick;
     }
 
+    // A shadowed label sets its shadow too.
     private static void setSpriteTextMeshText(TextMesh? mesh, string text)
     {
         if (mesh is null || mesh.Text == text) return;
+        if (mesh.GetComponent<ShadowTextMesh>() is { } shadowed)
+        {
+            shadowed.setText(text);
+            return;
+        }
         mesh.Text = text;
         mesh.Commit();
     }
@@ -155,13 +198,5 @@ public sealed class YesNoMessageBox : Component
     {
         CloseSplash();
         onOkButtonClick();
-    }
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
-    {
-        public YesNoMessageBox? instanceCache;
     }
 }

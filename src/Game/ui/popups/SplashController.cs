@@ -1,0 +1,227 @@
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>
+/// The popup stack of a scene. It knows the scene's popups by name, keeps the open ones on a stack whose
+/// top is the one the player works with, hides the popups below a popup that hides its predecessors and
+/// shows them again when it closes, gives the Back key to the top popup and opens queued popups once
+/// no popup is open. Every change of the stack is announced.
+/// </summary>
+/// <remarks>
+/// Adding a popup: derive it from <see cref="SplashBase"/> (or <see cref="BaseWindow"/> for a box that
+/// does not stop the game), give it a name in <see cref="SplashNames"/>, build its look with
+/// <see cref="PopupLayout"/> and add it to the scene controller's <see cref="splashes"/>; open it with
+/// <see cref="SplashBase.OpenSplash"/> or <see cref="RegisterOpenedSplash(SplashNames)"/>.
+/// </remarks>
+public partial class SplashController : Component
+{
+    /// <summary>The names that are never registered (no popup, or popups opened another way).</summary>
+    public static readonly IReadOnlySet<SplashNames> Unregistered = new HashSet<SplashNames>
+    {
+        SplashNames.Null, SplashNames.UpgradeMenuSplash, SplashNames.SplashPrivacy, SplashNames.SplashPlanetReward, SplashNames.SplashVoyage,
+    };
+
+    /// <summary>The scene's popups, each under its own <see cref="SplashBase.splashName"/>.</summary>
+    public List<SplashBase> splashes = [];
+
+    /// <summary>The privacy question, held but not registered: the loader opens it as an object.</summary>
+    public SplashPrivacy? splashPrivacy;
+
+    [NotCloned]
+    private readonly Dictionary<SplashNames, SplashBase?> allSplashes = [];
+
+    [NotCloned]
+    private Stack<SplashBase> splashesStack = new();
+
+    [NotCloned]
+    private readonly List<SplashNames> noClosedSplashes = [SplashNames.SplashLockScreen, SplashNames.SplashUpdateScreen];
+
+    [NotCloned]
+    private bool _initialized;
+
+    /// <summary>Raised on every push, every single pop, after a rebuild of the stack and on each lookup that finds no controller cached.</summary>
+    public static event Action OnSplashStackChangedEvent
+    {
+        add => UiState.Current.SplashStackChanged += value;
+        remove => UiState.Current.SplashStackChanged -= value;
+    }
+
+    /// <summary>The current scene's controller: searched for (and registered) when none is cached; the stack event is raised on each such search.</summary>
+    public static SplashController? Instance
+    {
+        get
+        {
+            var ui = UiState.Current;
+            if (ui.Controller is { IsDestroyed: false } cached) return cached;
+            var found = GameRuntime.Host.FindFirst<SplashController>();
+            ui.Controller = found;
+            found?.init();
+            ui.RaiseSplashStackChanged();
+            return found;
+        }
+    }
+
+    /// <summary>A controller is cached; never searches.</summary>
+    public static bool HasInstance => UiState.Current.Controller is { IsDestroyed: false };
+
+    public static bool HasInstanceAndHasOpenedSplases => HasInstance && UiState.Current.Controller!.HasOpenedSplases;
+
+    public IReadOnlyDictionary<SplashNames, SplashBase?> AllSplashes => allSplashes;
+
+    /// <summary>The open popups, the top first.</summary>
+    public IEnumerable<SplashBase> SplashesStack => splashesStack;
+
+    public int CountOfOpenedSplases => splashesStack.Count;
+
+    public bool HasOpenedSplases => CountOfOpenedSplases > 0;
+
+    public SplashGarage? splashGarage => Get<SplashGarage>(SplashNames.SplashGarage);
+
+    public YesNoMessageBox? splashYesNoMessageBox => Get<YesNoMessageBox>(SplashNames.SplashYesNoMessageBox);
+
+    /// <summary>The registered popup of a name as its class, or none.</summary>
+    public T? Get<T>(SplashNames name) where T : SplashBase => allSplashes.GetValueOrDefault(name) as T;
+
+    /// <summary>The registered popup of a name; none for <see cref="SplashNames.Null"/> or a name not registered (logged).</summary>
+    public SplashBase? GetSplash(SplashNames name)
+    {
+        if (name == SplashNames.Null) return null;
+        if (allSplashes.TryGetValue(name, out var popup)) return popup;
+        Host.Log.Warning($"SplashController.GetSplash : Allsplashes doesnt contain {name}");
+        return null;
+    }
+
+    public SplashBase? GetTopSplash() => splashesStack.Count > 0 ? splashesStack.Peek() : null;
+
+    /// <summary>Opens the registered popup of the name over the open ones.</summary>
+    public void RegisterOpenedSplash(SplashNames name)
+    {
+        if (!allSplashes.TryGetValue(name, out var popup))
+        {
+            Host.Log.Warning($"SplashController.RegisterSplash : Allsplashes doesnt contain {name}");
+            return;
+        }
+        if (IsLocked()) return;
+        if (popup is null)
+        {
+            Host.Log.Warning($"SplashController.RegisterSplash : Allsplashes attempt to display null splash {name}");
+            return;
+        }
+        Push(popup);
+    }
+
+    /// <summary>Opens a popup object, which first takes the registry's place under its name (a cloned box replaces the template).</summary>
+    public void RegisterOpenedSplash(SplashBase popup)
+    {
+        if (IsLocked()) return;
+        allSplashes[popup.splashName] = popup;
+        Push(popup);
+    }
+
+    /// <summary>Closes the top popup; the new top shows again when the closed one had hidden it.</summary>
+    public void CloseSplash()
+    {
+        if (splashesStack.Count == 0) return;
+        var closed = splashesStack.Pop();
+        UiState.Current.RaiseSplashStackChanged();
+        closed.hide_thisIsServiceMethod();
+        if (splashesStack.Count > 0 && closed.hidePrevious) splashesStack.Peek().show_thisIsServiceMethod();
+    }
+
+    /// <summary>Closes the popups of the name wherever they are; the others keep their order.</summary>
+    public void CloseSplash(SplashNames name)
+    {
+        var ui = UiState.Current;
+        var kept = new List<SplashBase>();
+        bool? hidPrevious = null;
+        while (splashesStack.Count > 0)
+        {
+            var popup = splashesStack.Pop();
+            ui.RaiseSplashStackChanged();
+            if (popup.splashName == name)
+            {
+                popup.hide_thisIsServiceMethod();
+                hidPrevious = popup.hidePrevious;
+            }
+            else
+            {
+                kept.Insert(0, popup);
+            }
+        }
+        splashesStack = new Stack<SplashBase>(kept);
+        ui.RaiseSplashStackChanged();
+        if (hidPrevious == true && splashesStack.Count > 0) splashesStack.Peek().show_thisIsServiceMethod();
+    }
+
+    /// <summary>The Back key: the top popup answers when it may be closed by it; false when the key was not used.</summary>
+    public bool HideTopSplash() => GetTopSplash() is { canBeClosedByBackButton: true } top && top.AndroindBackButtonPress();
+
+    /// <summary>Queues a popup to open as soon as no popup is open.</summary>
+    public void RegisterPopUpQueue(SplashNames name)
+    {
+        UiState.Current.PopUpQueue.Enqueue(name);
+        TryPopUpSplash();
+    }
+
+    public void ClearPopUpQueue() => UiState.Current.PopUpQueue.Clear();
+
+    protected override void Awake() => init();
+
+    // Registration runs once: every registrable name gets an entry (empty when the scene has no such popup).
+    private void init()
+    {
+        if (_initialized) return;
+        _initialized = true;
+        allSplashes.Clear();
+        foreach (var name in Enum.GetValues<SplashNames>())
+        {
+            if (!Unregistered.Contains(name)) allSplashes[name] = null;
+        }
+        foreach (var popup in splashes)
+        {
+            if (Unregistered.Contains(popup.splashName))
+            {
+                Host.Log.Warning($"SplashController.init : {popup.splashName} is never registered ({popup.GameObject.Path})");
+                continue;
+            }
+            allSplashes[popup.splashName] = popup;
+            popup.OnClose += OnSplashClosed;
+        }
+    }
+
+    private bool IsLocked() => splashesStack.Count > 0 && noClosedSplashes.Contains(splashesStack.Peek().splashName);
+
+    // An open popup is not pushed a second time.
+    private void Push(SplashBase popup)
+    {
+        if (splashesStack.Contains(popup))
+        {
+            Host.Log.Warning($"SplashController.RegisterSplash : {popup.splashName} is open already");
+            return;
+        }
+        if (popup.hidePrevious)
+        {
+            foreach (var open in splashesStack.ToArray()) open.hide_thisIsServiceMethod();
+        }
+        splashesStack.Push(popup);
+        UiState.Current.RaiseSplashStackChanged();
+        popup.show_thisIsServiceMethod();
+    }
+
+    private void OnSplashClosed() => TryPopUpSplash();
+
+    private void TryPopUpSplash()
+    {
+        if (HasOpenedSplases) return;
+        var queue = UiState.Current.PopUpQueue;
+        while (queue.Count > 0)
+        {
+            var name = queue.Dequeue();
+            if (!allSplashes.ContainsKey(name)) continue;
+            RegisterOpenedSplash(name);
+            return;
+        }
+    }
+}
