@@ -17,6 +17,9 @@ public sealed class UIPressScale : Component
     [NotCloned]
     private Tween? _tween;
 
+    [NotCloned]
+    private bool _swollen;
+
     public float PressedScale { get; set; } = 1.05f;
 
     public float Seconds { get; set; } = 0.05f;
@@ -46,18 +49,25 @@ public sealed class UIPressScale : Component
             _item.Up -= OnUp;
             _item.Click -= OnClick;
         }
+        // Only a press in progress is undone: a scale the owner set (a folded button) stays as it is.
+        if (!_swollen && _tween is not { IsActive: true }) return;
         _tween?.Kill();
+        _swollen = false;
         Transform.LocalScale = _rest;
     }
 
     private void OnDown(UIItem _)
     {
-        if (HoldDownAllowed) ScaleTo(_rest * PressedScale);
+        if (!HoldDownAllowed) return;
+        _swollen = true;
+        ScaleTo(_rest * PressedScale);
     }
 
     private void OnUp(UIItem _, bool endedNormally)
     {
-        if (HoldDownAllowed) ScaleTo(_rest);
+        if (!HoldDownAllowed) return;
+        _swollen = false;
+        ScaleTo(_rest);
     }
 
     private void OnClick(UIItem _)

@@ -95,10 +95,10 @@ public abstract class BaseButton : Component, IUIElement
 
     public virtual float Border => 0.75f;
 
-    /// <summary>The main sprite's width in world units (else the background's; 0 without either).</summary>
-    public virtual float Width => (btnFirstSprite ?? btnBaseSprite)?.WorldBounds.Width ?? 0f;
+    /// <summary>The main sprite's own width (else the background's; 0 without either), whatever the button's scale, so a folded button still lays out.</summary>
+    public virtual float Width => (btnFirstSprite ?? btnBaseSprite)?.LocalBounds.Width ?? 0f;
 
-    public virtual float Height => (btnFirstSprite ?? btnBaseSprite)?.WorldBounds.Height ?? 0f;
+    public virtual float Height => (btnFirstSprite ?? btnBaseSprite)?.LocalBounds.Height ?? 0f;
 
     public virtual string btnFirstSpriteName
     {
@@ -207,8 +207,7 @@ public abstract class BaseButton : Component, IUIElement
             press.Seconds = TWEEN_DURATION;
         }
         if (typeOfResizeCollider == TypeOfResizeCollider.None || Width <= 0f) return;
-        var scale = Transform.LossyScale;
-        var size = new Vector2(Width / scale.X, Height / scale.Y);
+        var size = new Vector2(Width, Height);
         if (btnBoxCollider is { } box) box.Size = Resized(box.Size, size);
         else if (btnUIItem is { } item) item.HitSize = Resized(item.HitSize ?? size, size);
     }

@@ -9,9 +9,9 @@ public class BasePlane : Component, IUIElement
 
     public virtual float Border => 0.2f;
 
-    public virtual float Width => backgroundSprite?.WorldBounds.Width ?? 0f;
+    public virtual float Width => backgroundSprite?.LocalBounds.Width ?? 0f;
 
-    public virtual float Height => backgroundSprite?.WorldBounds.Height ?? 0f;
+    public virtual float Height => backgroundSprite?.LocalBounds.Height ?? 0f;
 
     /// <summary>The card's layout step along a row.</summary>
     public float TotalWidth => Width + Border;

@@ -25,9 +25,10 @@ public abstract class BasePanel : Component
 
     public abstract UIPanelType PanelType { get; }
 
-    /// <summary>Starts closed: invisible and passing every touch through.</summary>
+    /// <summary>Starts closed: invisible and passing every touch through. A panel that has not woken yet finds its parts first.</summary>
     public void Initialize()
     {
+        LoadComponent();
         CanvasGroup?.SetValid(false);
         OnInit();
     }

@@ -130,29 +130,27 @@ public partial class SplashController : Component
         if (splashesStack.Count > 0 && closed.hidePrevious) splashesStack.Peek().show_thisIsServiceMethod();
     }
 
-    /// <summary>Closes the popups of the name wherever they are; the others keep their order.</summary>
+    /// <summary>
+    /// Closes the popups of the name wherever they are; the others keep their order. The closed ones are
+    /// hidden once the stack is rebuilt, so a popup their close callbacks open lands on the new stack.
+    /// </summary>
     public void CloseSplash(SplashNames name)
     {
         var ui = UiState.Current;
         var kept = new List<SplashBase>();
-        bool? hidPrevious = null;
+        var closed = new List<SplashBase>();
         while (splashesStack.Count > 0)
         {
             var popup = splashesStack.Pop();
             ui.RaiseSplashStackChanged();
-            if (popup.splashName == name)
-            {
-                popup.hide_thisIsServiceMethod();
-                hidPrevious = popup.hidePrevious;
-            }
-            else
-            {
-                kept.Insert(0, popup);
-            }
+            if (popup.splashName == name) closed.Add(popup);
+            else kept.Insert(0, popup);
         }
         splashesStack = new Stack<SplashBase>(kept);
         ui.RaiseSplashStackChanged();
-        if (hidPrevious == true && splashesStack.Count > 0) splashesStack.Peek().show_thisIsServiceMethod();
+        foreach (var popup in closed) popup.hide_thisIsServiceMethod();
+        // Of several closed popups, the one lowest on the stack decides.
+        if (closed.Count > 0 && closed[^1].hidePrevious && splashesStack.Count > 0) splashesStack.Peek().show_thisIsServiceMethod();
     }
 
     /// <summary>The Back key: the top popup answers when it may be closed by it; false when the key was not used.</summary>
