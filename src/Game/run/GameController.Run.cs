@@ -80,10 +80,11 @@ public sealed partial class GameController : IUpdate
         if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing += 1;
     }
 
-    /// <summary>While the run counts play time, each frame goes into the level's duration for analytics.</summary>
+    /// <summary>While the run counts play time, each frame goes into the level's duration for analytics; Escape is the Back key.</summary>
     public void Update()
     {
         if (IsAddLevelDuration) Zorun.ZorunSdkExtension.AddLevelDuration();
+        if (Host.Input.GetKeyDown(Key.Escape)) androidEscapeButtonClick();
     }
 
     private void enableRun()

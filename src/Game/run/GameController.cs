@@ -10,7 +10,7 @@ namespace GW;
 /// The scene opens in the rover builder; the run's half turns game-state changes into the active
 /// mode's operations.
 /// </summary>
-public sealed partial class GameController : Component, IUpdate
+public sealed partial class GameController : Component
 {
     /// <summary>Where the confirmation box stands, in front of everything else.</summary>
     public static readonly Vector3 MessageBoxPosition = new(0f, 1f, -21f);
@@ -59,11 +59,6 @@ public sealed partial class GameController : Component, IUpdate
 
     /// <summary>The Back key: the top popup closes first.</summary>
     public void androidEscapeButtonClick() => SplashController.Instance?.HideTopSplash();
-
-    void IUpdate.Update()
-    {
-        if (Host.Input.GetKeyDown(Key.Escape)) androidEscapeButtonClick();
-    }
 
     protected override void OnEnable()
     {

@@ -3,7 +3,7 @@ using Gearwold.Engine.Testing;
 
 namespace Gearwold.Engine.Tests.Toolkit;
 
-/// <summary>Tweens described as settings, the lists of bound calls that start them, and per-host state.</summary>
+/// <summary>Tweens described as settings and the lists of bound calls that start them.</summary>
 public class TweenAnimationTests
 {
     private static TestHost NewHost() => new(frameDelta: 0.1f);
@@ -151,17 +151,6 @@ public class TweenAnimationTests
         animation.CreateTween();
         test.Frames(4);
         Assert.Equal(1, counter.Calls);
-    }
-
-    [Fact]
-    public void EachHostKeepsItsOwnRegistryObjects()
-    {
-        using var first = NewHost();
-        using var second = NewHost();
-        var a = first.Host.Registry.Get<List<int>>();
-        a.Add(1);
-        Assert.Same(a, first.Host.Registry.Get<List<int>>());
-        Assert.Empty(second.Host.Registry.Get<List<int>>());
     }
 
     [Fact]

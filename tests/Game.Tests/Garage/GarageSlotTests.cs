@@ -60,6 +60,33 @@ public class GarageSlotTests : GarageTest
     }
 
     [Fact]
+    public void EscapeClosesTheQuestionFirstThenThePopupWhichHeldTheGameStill()
+    {
+        Host.Prefs.SetInt("GarageSlotState1", 1);
+        OpenGarage();
+        OpenPopup();
+        Assert.Equal(0f, CoreDataOptions.GameTimeScale);
+        Click(Slot(1).SaveButton!);
+        Assert.True(Box.IsShown);
+
+        PressEscape();
+        Assert.False(Box.IsShown);
+        Assert.True(Garage.IsShown);
+        PressEscape();
+        Assert.False(Garage.IsShown);
+        Assert.Equal(1f, CoreDataOptions.GameTimeScale);
+        Assert.False(Host.Prefs.HasKey("ConstructionZoneSlot1"));
+    }
+
+    private void PressEscape()
+    {
+        Test.Input.KeyDown(Gearwold.Engine.Key.Escape);
+        Test.Frame();
+        Test.Input.KeyUp(Gearwold.Engine.Key.Escape);
+        Test.Seconds(0.3);
+    }
+
+    [Fact]
     public void BuyingASlotPaysItsPriceStoresItsStateAndLeavesOnlyItsSaveButton()
     {
         Host.Prefs.SetInt("Currency_COINS", 5000);

@@ -196,7 +196,7 @@ public class ButtonTests : GameTest
         button.SetContent(promotion);
         Assert.Equal(started.AddDays(3), button.EndTime);
         Assert.True(button.GameObject.ActiveSelf);
-        Assert.Equal(TextFormatter.FormatTimeHhmmss(button.EndTime - NTPUtil.TimeNow), button.timerTextMesh!.text);
+        Assert.Equal(TextFormatter.FormatTimeHhmmss((button.EndTime - NTPUtil.TimeNow).Ticks), button.timerTextMesh!.text);
 
         DeviceClock.UtcNow = DeviceClock.UtcNow.AddDays(2);
         Test.Frame();
