@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Gearwold.Engine;
 
@@ -18,16 +19,16 @@ public enum UIGrowthDirection
 /// </summary>
 public static class UIDirection
 {
-    public static readonly IReadOnlyDictionary<UIGrowthDirection, Vector3> DirectionDelta = new Dictionary<UIGrowthDirection, Vector3>
+    public static readonly FrozenDictionary<UIGrowthDirection, Vector3> DirectionDelta = new Dictionary<UIGrowthDirection, Vector3>
     {
         [UIGrowthDirection.Right] = new(1f, 0f, 0f),
         [UIGrowthDirection.Left] = new(-1f, 0f, 0f),
         [UIGrowthDirection.Down] = new(0f, -1f, 0f),
         [UIGrowthDirection.Up] = new(0f, 1f, 0f),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Factors of the group's total width and height that move each point of it to the origin.</summary>
-    public static readonly IReadOnlyDictionary<Anchor, Vector2> AnchorDelta = new Dictionary<Anchor, Vector2>
+    public static readonly FrozenDictionary<Anchor, Vector2> AnchorDelta = new Dictionary<Anchor, Vector2>
     {
         [Anchor.UpperLeft] = new(0f, 0f),
         [Anchor.UpperCenter] = new(-0.5f, 0f),
@@ -38,7 +39,7 @@ public static class UIDirection
         [Anchor.LowerLeft] = new(0f, -1f),
         [Anchor.LowerCenter] = new(-0.5f, -1f),
         [Anchor.LowerRight] = new(-1f, -1f),
-    };
+    }.ToFrozenDictionary();
 
     public static Vector3[] CalculateChildrenPositions(IReadOnlyList<IUIElement> children, UIGrowthDirection growthDirection, float margin) =>
         Walk(children, growthDirection, margin).Positions;

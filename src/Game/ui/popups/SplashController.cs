@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Gearwold.Engine;
 using GW.UI;
 
@@ -18,10 +19,10 @@ namespace GW;
 public partial class SplashController : Component
 {
     /// <summary>The names that are never registered (no popup, or popups opened another way).</summary>
-    public static readonly IReadOnlySet<SplashNames> Unregistered = new HashSet<SplashNames>
+    public static readonly FrozenSet<SplashNames> Unregistered = new[]
     {
         SplashNames.Null, SplashNames.UpgradeMenuSplash, SplashNames.SplashPrivacy, SplashNames.SplashPlanetReward, SplashNames.SplashVoyage,
-    };
+    }.ToFrozenSet();
 
     /// <summary>The scene's popups, each under its own <see cref="SplashBase.splashName"/>.</summary>
     public List<SplashBase> splashes = [];
