@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gearwold.Engine;
 using GW;
 
 namespace Gearwold.App;
@@ -6,6 +7,24 @@ namespace Gearwold.App;
 /// <summary>The command line of the executable.</summary>
 public sealed record AppOptions
 {
+    // One table for reading the options and for the usage, so the usage lists every option there is.
+    private static readonly Option[] Table =
+    [
+        new("--headless", null, "run without a window, one frame per 1/60 s of game time, paced in real time", (o, _) => o with { Headless = true }),
+        new("--frames", "N", "quit after N frames", (o, v) => o with { Frames = PositiveInt("--frames", v) }),
+        new("--screenshot", "FILE", "save the last frame as a PNG (needs the window)", (o, v) => o with { Screenshot = v }),
+        new("--data-dir", "DIR", "keep saves in DIR instead of the user's data folder", (o, v) => o with { DataDir = v }),
+        new("--link", "URL", "hand a gearwold:// link to the game, as the system would", (o, v) => o with { Link = v }),
+        new("--script", "FILE", "play timed input from FILE (see README), then quit", (o, v) => o with { Script = ExistingFile("--script", v) }),
+        new("--shots", "DIR", "where the script's screenshots go (default: beside --screenshot, else .)", (o, v) => o with { ShotsDir = v }),
+        new("--time-url", "URL", "read the clock from this page's Date header (https; http only on this machine)", (o, v) => o with { TimeUrl = CheckedTimeUrl("--time-url", v) }),
+        new("--ntp-host", "HOST", "confirm the date with this SNTP server (HOST or HOST:PORT)", (o, v) => o with { NtpHost = CheckedNtpHost("--ntp-host", v) }),
+        new("--device-clock", null, "go on with the device's clock when no time source answers", (o, _) => o with { DeviceClock = true }),
+        new("--build-config", "FILE", "use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json", (o, v) => o with { BuildConfig = ExistingFile("--build-config", v) }),
+        new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first", (o, v) => o with { Scene = KnownScene("--scene", v) }),
+        new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
+    ];
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }
@@ -29,27 +48,16 @@ public sealed record AppOptions
     /// <summary>A build configuration file read in place of the content's.</summary>
     public string? BuildConfig { get; init; }
 
-    /// <summary>The scene to start in instead of the first one.</summary>
+    /// <summary>The scene to start in instead of the first one; a scene the game has, checked before anything opens.</summary>
     public string? Scene { get; init; }
 
     public bool ShowHelp { get; init; }
 
-    public const string Usage = """
-        Usage: Gearwold [options]
-          --headless          run without a window, one frame per 1/60 s of game time, paced in real time
-          --frames N          quit after N frames
-          --screenshot FILE   save the last frame as a PNG (needs the window)
-          --data-dir DIR      keep saves in DIR instead of the user's data folder
-          --link URL          hand a gearwold:// link to the game, as the system would
-          --script FILE       play timed input from FILE (see README), then quit
-          --shots DIR         where the script's screenshots go (default: beside --screenshot, else .)
-          --time-url URL      read the clock from this page's Date header (https; http only on this machine)
-          --ntp-host HOST     confirm the date with this SNTP server (HOST or HOST:PORT)
-          --device-clock      go on with the device's clock when no time source answers
-          --build-config FILE use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json
-          --scene NAME        start in the scene NAME (for example PartsGallery) instead of the first
-          --help              show this text
-        """;
+    /// <summary>Every option's name, in the order the usage lists them.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Table.Select(o => o.Name)];
+
+    public static string Usage { get; } =
+        "Usage: Gearwold [options]\n" + string.Join("\n", Table.Select(o => $"  {o.Name + (o.Value is null ? "" : " " + o.Value),-20}{o.Help}"));
 
     /// <summary>Parses the arguments; a bad one gives an error text instead of options.</summary>
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -58,32 +66,21 @@ public sealed record AppOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new OptionException($"{arg} needs a value");
-                return args[++i];
-            }
             try
             {
-                options = arg switch
+                if (arg.StartsWith("gearwold://", StringComparison.OrdinalIgnoreCase))
                 {
-                    "--headless" => options with { Headless = true },
-                    "--frames" => options with { Frames = PositiveInt(arg, Value()) },
-                    "--screenshot" => options with { Screenshot = Value() },
-                    "--data-dir" => options with { DataDir = Value() },
-                    "--link" => options with { Link = Value() },
-                    "--script" => options with { Script = ExistingFile(arg, Value()) },
-                    "--shots" => options with { ShotsDir = Value() },
-                    "--time-url" => options with { TimeUrl = CheckedTimeUrl(arg, Value()) },
-                    "--ntp-host" => options with { NtpHost = CheckedNtpHost(arg, Value()) },
-                    "--device-clock" => options with { DeviceClock = true },
-                    "--build-config" => options with { BuildConfig = ExistingFile(arg, Value()) },
-                    "--scene" => options with { Scene = Value() },
-                    "--help" or "-h" => options with { ShowHelp = true },
-                    _ when arg.StartsWith("gearwold://", StringComparison.OrdinalIgnoreCase) => options with { Link = arg },
-                    _ => throw new OptionException($"unknown option '{arg}'"),
-                };
+                    options = options with { Link = arg };
+                    continue;
+                }
+                var option = Table.FirstOrDefault(o => o.Name == (arg == "-h" ? "--help" : arg)) ?? throw new OptionException($"unknown option '{arg}'");
+                string? value = null;
+                if (option.Value is not null)
+                {
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new OptionException($"{arg} needs a value");
+                    value = args[++i];
+                }
+                options = option.Apply(options, value!);
             }
             catch (OptionException e)
             {
@@ -108,7 +105,22 @@ public sealed record AppOptions
             : throw new OptionException($"{option} takes an https address (http only for 127.0.0.1, ::1 or localhost), not '{url}'");
 
     private static string CheckedNtpHost(string option, string text) =>
-        LaunchSettings.TryParseNtpHost(text, out _, out _) ? text : throw new OptionException($"{option} takes HOST or HOST:PORT, not '{text}'");
+        LaunchSettings.TryParseNtpHost(text, out _, out _) ? text : throw new OptionException($"{option} takes HOST or HOST:PORT, not '{Visible(text)}'");
+
+    private static string KnownScene(string option, string name)
+    {
+        var content = new ResourceStore(ResourceStore.FindContentRoot());
+        if (GameSetup.IsScene(name, content)) return name;
+        throw new OptionException($"{option}: the game has no scene '{Visible(name)}'; the scenes are {string.Join(", ", GameSetup.SceneNames(content))}");
+    }
+
+    // A value as an error may show it: a character one cannot see is written as its code.
+    private static string Visible(string text) =>
+        string.Concat(UrlText.Printable(text, 120).Select(c => (char.IsWhiteSpace(c) && c != ' ') || char.GetUnicodeCategory(c) is UnicodeCategory.Format
+            or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned ? $"\\u{(int)c:X4}" : c.ToString()));
+
+    /// <summary>One option: its name, the name of its value (none for a switch), its help line and how it sets the options.</summary>
+    private sealed record Option(string Name, string? Value, string Help, Func<AppOptions, string, AppOptions> Apply);
 
     private sealed class OptionException(string message) : Exception(message);
 }

@@ -55,19 +55,8 @@ public sealed class GameRunner
                 BuildConfigFile = _options.BuildConfig,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
-            if (_options.Scene is { } scene)
-            {
-                if (!host.Scenes.Catalog.TryGet(scene, out _))
-                {
-                    Console.Error.WriteLine($"Gearwold: no scene '{scene}'; the scenes are {string.Join(", ", host.Scenes.Catalog.Names)}");
-                    return 2;
-                }
-                host.Scenes.Load(scene);
-            }
-            else
-            {
-                host.Scenes.Load(0);
-            }
+            if (_options.Scene is { } scene) host.Scenes.Load(scene);
+            else host.Scenes.Load(0);
             RunFrames(host, window, script);
             if (_options.Screenshot is not null && renderer is not null) SaveFrame(renderer, _options.Screenshot);
             host.NotifyQuit();

@@ -10,6 +10,14 @@ namespace Gearwold.App;
 /// </summary>
 public sealed class ScriptPlayer
 {
+    // Every count of the language is bounded, so no line can make a run that never ends or fills the memory.
+    public const long MaxScriptBytes = 1024 * 1024;
+    public const int MaxSteps = 200_000;
+    public const int MaxWaitFrames = 60 * 60 * 60;
+    public const double MaxWaitSeconds = 60 * 60;
+    public const int MaxDragFrames = 60 * 60;
+    public const int MaxTextLength = 1000;
+
     private readonly List<Step> _steps;
     private readonly ScriptedInput _input;
     private int _next;
@@ -36,7 +44,11 @@ public sealed class ScriptPlayer
     /// <summary>True between a <c>pause</c> and the next <c>resume</c>: the application is minimised and unfocused.</summary>
     public bool AppPaused { get; private set; }
 
-    public static ScriptPlayer Load(string path, ScriptedInput input) => new(Parse(File.ReadAllLines(path)), input);
+    public static ScriptPlayer Load(string path, ScriptedInput input)
+    {
+        if (new FileInfo(path).Length > MaxScriptBytes) throw new ScriptException($"the script '{path}' is larger than {MaxScriptBytes / 1024} KB");
+        return new(Parse(File.ReadLines(path)), input);
+    }
 
     public static ScriptPlayer FromLines(IEnumerable<string> lines, ScriptedInput input) => new(Parse(lines), input);
 
@@ -116,10 +128,11 @@ public sealed class ScriptPlayer
             try
             {
                 steps.AddRange(ParseLine(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+                if (steps.Count > MaxSteps) throw new ScriptException($"the script makes more than {MaxSteps} steps");
             }
             catch (ScriptException e)
             {
-                throw new ScriptException($"script line {number} ('{raw.Trim()}'): {e.Message}");
+                throw new ScriptException($"script line {number} ('{Shown(raw.Trim())}'): {e.Message}");
             }
         }
         return steps;
@@ -134,10 +147,10 @@ public sealed class ScriptPlayer
                 Expect(words, 2);
                 if (words[1].EndsWith('s'))
                 {
-                    yield return new Step(StepKind.WaitSeconds) { Seconds = Number(words[1][..^1]) };
+                    yield return new Step(StepKind.WaitSeconds) { Seconds = Seconds(words[1][..^1]) };
                     yield break;
                 }
-                yield return new Step(StepKind.WaitFrames) { Frames = Count(words[1]) };
+                yield return new Step(StepKind.WaitFrames) { Frames = Count(words[1], MaxWaitFrames) };
                 yield break;
             case "down" or "move":
                 Expect(words, 3);
@@ -164,7 +177,7 @@ public sealed class ScriptPlayer
                 if (words.Length is not (5 or 6)) throw new ScriptException("drag X1 Y1 X2 Y2 [FRAMES]");
                 var from = Point(words, 1);
                 var to = Point(words, 3);
-                var frames = words.Length == 6 ? Count(words[5]) : 20;
+                var frames = words.Length == 6 ? Count(words[5], MaxDragFrames) : 20;
                 yield return new Step(StepKind.Down) { Position = from };
                 yield return new Step(StepKind.WaitFrames) { Frames = 2 };
                 for (var i = 1; i <= frames; i++)
@@ -197,11 +210,11 @@ public sealed class ScriptPlayer
                 yield break;
             case "type":
                 if (words.Length < 2) throw new ScriptException("type TEXT");
-                yield return new Step(StepKind.Type) { Text = string.Join(' ', words[1..]) };
+                yield return new Step(StepKind.Type) { Text = Text(words[1..]) };
                 yield break;
             case "toast":
                 if (words.Length < 2) throw new ScriptException("toast TEXT");
-                yield return new Step(StepKind.Toast) { Text = string.Join(' ', words[1..]) };
+                yield return new Step(StepKind.Toast) { Text = Text(words[1..]) };
                 yield break;
             case "screenshot":
                 Expect(words, 2);
@@ -231,12 +244,24 @@ public sealed class ScriptPlayer
     private static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0
             ? v
-            : throw new ScriptException($"'{text}' is not a number of 0 or more");
+            : throw new ScriptException($"'{Shown(text)}' is not a number of 0 or more");
 
-    private static int Count(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0
+    private static int Count(string text, int max) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= 1 && v <= max
             ? v
-            : throw new ScriptException($"'{text}' is not a whole number above 0");
+            : throw new ScriptException($"'{Shown(text)}' is not a whole number from 1 to {max}");
+
+    private static double Seconds(string text) =>
+        Number(text) is var v && v <= MaxWaitSeconds ? v : throw new ScriptException($"'{Shown(text)}' is more than {MaxWaitSeconds} seconds");
+
+    private static string Text(string[] words)
+    {
+        var text = string.Join(' ', words);
+        return text.Length <= MaxTextLength ? text : throw new ScriptException($"a text of more than {MaxTextLength} characters");
+    }
+
+    // A line of the script as an error message may quote it: one line, not too long.
+    private static string Shown(string text) => text.Length <= 80 ? text : text[..77] + "...";
 
     private static Key KeyName(string text) =>
         Enum.TryParse<Key>(text, ignoreCase: true, out var key) && key != Key.None

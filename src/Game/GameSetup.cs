@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Gearwold.Engine;
 using GW.CarElement.Look;
 
@@ -12,19 +13,31 @@ public static class GameSetup
     public const string BootSceneName = "Boot";
     public const string LoaderSceneName = "MainLoader";
 
+    // In build order; the level scenes come from their maps.
+    private static readonly ImmutableArray<(string Name, Action<Scene> Build)> Scenes =
+    [
+        (BootSceneName, BootScene.Build),
+        (LoaderSceneName, MainLoaderScene.Build),
+        (GameScene.Name, GameScene.Build),
+        (MenuNewScene.Name, MenuNewScene.Build),
+        (PartGalleryScene.Name, PartGalleryScene.Build),
+    ];
+
     public static void Register(EngineHost host, LaunchSettings? settings = null)
     {
         GameSession.Open(host);
         (settings ?? new LaunchSettings()).Apply();
         SaveProblemNotice.Install(host);
-        host.Scenes.Catalog.Register(BootSceneName, BootScene.Build);
-        host.Scenes.Catalog.Register(LoaderSceneName, MainLoaderScene.Build);
-        host.Scenes.Catalog.Register(GameScene.Name, GameScene.Build);
-        host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        foreach (var (name, build) in Scenes) host.Scenes.Catalog.Register(name, build);
         LevelScene.Register(host);
         DeepLinkingHandler.Install(host);
-        host.Scenes.Catalog.Register(PartGalleryScene.Name, PartGalleryScene.Build);
         PartSprites.Get(host);
         UI.TextIcons.Register(host);
     }
+
+    /// <summary>Whether the game has a scene of the name, with the level maps of the content.</summary>
+    public static bool IsScene(string name, ResourceStore content) => Scenes.Any(s => s.Name == name) || LevelScene.Exists(content, name);
+
+    /// <summary>Every scene the game has, the level scenes last.</summary>
+    public static IEnumerable<string> SceneNames(ResourceStore content) => Scenes.Select(s => s.Name).Concat(LevelScene.Names(content));
 }

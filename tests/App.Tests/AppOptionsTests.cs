@@ -40,6 +40,39 @@ public class AppOptionsTests
         Assert.Contains(expected, error);
     }
 
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("Boot")]
+    [InlineData("Lvl_19")]
+    public void ASceneTheGameHasIsTaken(string scene) => Assert.Equal(scene, AppOptions.Parse(["--scene", scene]).Options!.Scene);
+
+    [Theory]
+    [InlineData("Garage")]
+    [InlineData("Lvl_9999")]
+    [InlineData("../Game")]
+    public void ASceneTheGameDoesNotHaveIsRefusedWithTheListOfScenes(string scene)
+    {
+        var (options, error) = AppOptions.Parse(["--scene", scene]);
+        Assert.Null(options);
+        Assert.StartsWith($"--scene: the game has no scene '{scene}'; the scenes are Boot, MainLoader, Game, MenuNew, PartsGallery, ", error);
+        Assert.Contains("Lvl_19", error);
+    }
+
+    [Fact]
+    public void TheUsageListsEveryOptionTheParserReadsWithItsValue()
+    {
+        var lines = AppOptions.Usage.Split('\n').Skip(1).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
+        Assert.Equal(AppOptions.Names, lines.Select(words => words[0]));
+        foreach (var words in lines)
+        {
+            string[] args = words[1].All(char.IsUpper) ? [words[0], "x"] : [words[0]];
+            Assert.DoesNotContain("unknown option", AppOptions.Parse(args).Error ?? "");
+            Assert.DoesNotContain("needs a value", AppOptions.Parse(args).Error ?? "");
+        }
+        Assert.Contains(lines, words => words[0] == "--frames" && words[1] == "N");
+        Assert.True(AppOptions.Parse(["-h"]).Options!.ShowHelp);
+    }
+
     [Fact]
     public void AScreenshotNeedsTheWindow()
     {
@@ -74,6 +107,8 @@ public class TimeSourceOptionsTests
     [InlineData("--time-url", "time.example.org", "https address")]
     [InlineData("--ntp-host", "bad host!", "HOST or HOST:PORT")]
     [InlineData("--ntp-host", "pool.ntp.org/path", "HOST or HOST:PORT")]
+    [InlineData("--ntp-host", "pool\u200B.ntp.org", "HOST or HOST:PORT")]
+    [InlineData("--ntp-host", "\uFFFF", "HOST or HOST:PORT")]
     public void APlainHttpTimePageOffThisMachineOrABadHostIsRefused(string option, string value, string expected)
     {
         var (options, error) = AppOptions.Parse([option, value]);

@@ -52,7 +52,13 @@ public class ScriptPlayerTests
     [Theory]
     [InlineData("jump 1 2", "unknown action")]
     [InlineData("down 10", "takes 2 value(s)")]
-    [InlineData("wait -3", "whole number above 0")]
+    [InlineData("wait -3", "whole number from 1 to 216000")]
+    [InlineData("wait 216001", "whole number from 1 to 216000")]
+    [InlineData("wait 2147483648", "whole number from 1 to 216000")]
+    [InlineData("wait 3601s", "more than 3600 seconds")]
+    [InlineData("wait 1e30s", "more than 3600 seconds")]
+    [InlineData("drag 0 0 1 1 2147483647", "whole number from 1 to 3600")]
+    [InlineData("drag 0 0 1 1 0", "whole number from 1 to 3600")]
     [InlineData("key down Warp", "unknown key")]
     [InlineData("screenshot ../escape", "plain file name")]
     [InlineData("drag 1 2 3", "drag X1 Y1 X2 Y2")]
@@ -63,6 +69,28 @@ public class ScriptPlayerTests
         var error = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(["wait 1", line], new ScriptedInput()));
         Assert.Contains("line 2", error.Message);
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void ALongTextATooLongScriptAndATooLargeFileAreRefusedBeforeTheyFillTheMemory()
+    {
+        var text = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(["type " + new string('x', ScriptPlayer.MaxTextLength + 1)], new ScriptedInput()));
+        Assert.Contains("a text of more than 1000 characters", text.Message);
+        Assert.True(text.Message.Length < 200);
+
+        var steps = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(Enumerable.Repeat("drag 0 0 1 1 3600", 100), new ScriptedInput()));
+        Assert.Contains("more than 200000 steps", steps.Message);
+
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, new string('#', (int)ScriptPlayer.MaxScriptBytes + 1));
+            Assert.Contains("larger than 1024 KB", Assert.Throws<ScriptException>(() => ScriptPlayer.Load(file, new ScriptedInput())).Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

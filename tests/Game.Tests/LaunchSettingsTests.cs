@@ -21,6 +21,7 @@ public class LaunchSettingsTests : GameTest
     [InlineData("time.example.org:1123", "time.example.org", 1123)]
     [InlineData("[::1]:123", "::1", 123)]
     [InlineData("10.0.0.5", "10.0.0.5", null)]
+    [InlineData("bücher.example", "xn--bcher-kva.example", null)]
     public void NtpHostsAreReadWithAnOptionalPort(string text, string host, int? port)
     {
         Assert.True(LaunchSettings.TryParseNtpHost(text, out var parsedHost, out var parsedPort));
@@ -33,5 +34,13 @@ public class LaunchSettingsTests : GameTest
     [InlineData("user@host")]
     [InlineData("host/path")]
     [InlineData("host?x=1")]
+    [InlineData("\u200B")]
+    [InlineData("pool\u200B.ntp.org")]
+    [InlineData("\uFFFF")]
+    [InlineData("pool.ntp\uFFFF.org")]
+    [InlineData("pool\u00AD.ntp.org")]
+    [InlineData("\uD800pool.ntp.org")]
+    [InlineData("pool.ntp.org\t")]
+    [InlineData("\uE000.example")]
     public void AnythingButAHostIsNotAnNtpHost(string text) => Assert.False(LaunchSettings.TryParseNtpHost(text, out _, out _));
 }

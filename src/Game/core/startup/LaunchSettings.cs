@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zorun;
 
 namespace GW;
@@ -23,17 +24,34 @@ public sealed record LaunchSettings
 
     public static LaunchSettings Current { get => S.Current; private set => S.Current = value; }
 
-    /// <summary>Reads "host" or "host:port" (an IPv6 address in brackets); false for anything else.</summary>
+    /// <summary>
+    /// Reads "host" or "host:port" (an IPv6 address in brackets); false for anything else. A character
+    /// no host name holds (a control, an invisible format mark such as a zero-width space, a surrogate,
+    /// an unassigned code) is refused outright: the name mapping would drop it silently or fail.
+    /// </summary>
     public static bool TryParseNtpHost(string text, out string host, out int? port)
     {
         host = "";
         port = null;
-        if (text.Length == 0 || !Uri.TryCreate("ntp://" + text, UriKind.Absolute, out var uri)) return false;
-        if (uri.PathAndQuery != "/" || uri.UserInfo.Length > 0 || Uri.CheckHostName(uri.IdnHost) == UriHostNameType.Unknown) return false;
-        host = uri.IdnHost;
+        if (text.Length == 0 || text.Any(NeverInAHostName) || !Uri.TryCreate("ntp://" + text, UriKind.Absolute, out var uri)) return false;
+        string idn;
+        try
+        {
+            idn = uri.IdnHost;
+        }
+        catch (UriFormatException)
+        {
+            return false;
+        }
+        if (uri.PathAndQuery != "/" || uri.UserInfo.Length > 0 || Uri.CheckHostName(idn) == UriHostNameType.Unknown) return false;
+        host = idn;
         port = uri.IsDefaultPort ? null : uri.Port;
         return true;
     }
+
+    private static bool NeverInAHostName(char c) =>
+        char.IsWhiteSpace(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
+            or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned;
 
     /// <summary>Makes these the settings of the run and points the network clock at its time sources.</summary>
     internal void Apply()

@@ -17,9 +17,15 @@ public static class LevelScene
     private const float RespawnHeight = 3f;
 
     public static void Register(EngineHost host) =>
-        host.Scenes.Catalog.AddResolver(name => name.StartsWith(PlanetPrefix, StringComparison.Ordinal) && host.Resources.Exists(LevelMap.PathOf(name))
-            ? scene => Build(scene, name)
-            : null);
+        host.Scenes.Catalog.AddResolver(name => Exists(host.Resources, name) ? scene => Build(scene, name) : null);
+
+    /// <summary>A level scene exists where its map does.</summary>
+    public static bool Exists(ResourceStore content, string name) =>
+        name.StartsWith(PlanetPrefix, StringComparison.Ordinal) && content.Exists(LevelMap.PathOf(name));
+
+    /// <summary>The names of the level scenes of the content's maps.</summary>
+    public static IEnumerable<string> Names(ResourceStore content) =>
+        content.ListAll(LevelMap.Folder).Select(path => path[(LevelMap.Folder.Length + 1)..]).Where(name => Exists(content, name));
 
     private static void Build(Scene scene, string name)
     {
