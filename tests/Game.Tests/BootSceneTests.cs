@@ -13,6 +13,7 @@ public class BootSceneTests : GameTest
     private const string DownloadRetry = "下载失败，3秒后重试....";
     private const string Entering = "正在进入...";
     private const string DateHeader = "Tue, 01 Dec 2026 12:00:00 GMT";
+    private const string WaitingForInternet = "Waiting for the internet. To play offline, start the game with --device-clock";
 
     private readonly LocalHttpServer _clock = new(dateHeader: DateHeader);
 
@@ -61,6 +62,7 @@ public class BootSceneTests : GameTest
             Test.Frame();
             var failedAt = Host.Clock.Time;
             Assert.Equal(0f, splash.Bar);
+            Assert.Equal(attempt < Splash.AttemptsBeforeOfflineHint ? "" : WaitingForInternet, splash.TxtHint);
 
             Test.Seconds(2.93);
             Thread.Sleep(150);
@@ -141,6 +143,27 @@ public class BootSceneTests : GameTest
         Assert.InRange(Host.Clock.Time - failedAt, 2.99, 3.05);
         PumpUntil(() => splash.TxtTips == Entering);
         Test.Until(() => Host.Scenes.ActiveSceneName == GameSetup.LoaderSceneName);
+    }
+
+    [Fact]
+    public void ADownloadThatCannotBeStoredSaysWhereAndGoesOnOnceTheFolderCanBeWritten()
+    {
+        var cache = Host.Content.CacheRoot;
+        Directory.CreateDirectory(Path.GetDirectoryName(cache)!);
+        File.WriteAllText(cache, "a file where the downloaded content goes");
+        var splash = Boot(new LaunchSettings { TimeUrl = _clock.Address });
+        PumpUntil(() => splash.TxtTips == DownloadRetry);
+
+        Assert.Equal($"The game's content cannot be stored in {cache}", splash.TxtHint);
+        Assert.Contains(Log.Warnings, w => w.EndsWith($"its content cannot be stored in '{cache}'", StringComparison.Ordinal));
+        var failedAt = Host.Clock.Time;
+        Test.Until(() => Host.Clock.Time >= failedAt + 3.2);
+        Assert.Equal(DownloadRetry, splash.TxtTips);
+        Assert.StartsWith("The game's content cannot be stored in ", splash.TxtHint);
+
+        File.Delete(cache);
+        PumpUntil(() => splash.TxtTips == Entering);
+        Assert.Equal("", splash.TxtHint);
     }
 
     [Fact]

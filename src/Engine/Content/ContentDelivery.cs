@@ -17,6 +17,9 @@ public sealed class ContentDelivery
         _cacheRoot = Path.Combine(dataPath, "cdn-cache");
     }
 
+    /// <summary>Where downloaded content is kept.</summary>
+    public string CacheRoot => _cacheRoot;
+
     /// <summary>Bytes copied per frame, so a download takes a visible moment.</summary>
     public long BytesPerFrame { get; set; } = 256 * 1024;
 
@@ -85,6 +88,9 @@ public sealed class ContentDownload : IWaitable
 
     public string? Error { get; private set; }
 
+    /// <summary>The download failed because its content could not be written where it is kept (a full or read-only folder).</summary>
+    public bool CannotStore { get; private set; }
+
     public bool IsDone => Status != DownloadStatus.Running;
 
     public float PercentComplete => TotalBytes == 0 ? (IsDone ? 1f : 0f) : DownloadedBytes / (float)TotalBytes;
@@ -100,11 +106,12 @@ public sealed class ContentDownload : IWaitable
     {
         if (IsDone) return false;
         long budget = _bytesPerFrame;
+        var source = "";
         try
         {
             while (_next < _files.Count && budget > 0)
             {
-                var (source, target) = _files[_next++];
+                (source, var target) = _files[_next++];
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 File.Copy(source, target, overwrite: true);
                 var length = new FileInfo(source).Length;
@@ -115,6 +122,7 @@ public sealed class ContentDownload : IWaitable
         catch (Exception e)
         {
             // Whatever goes wrong, the download must end as failed so its caller can retry.
+            CannotStore = e is IOException or UnauthorizedAccessException && File.Exists(source);
             Fail(e.Message);
             return false;
         }

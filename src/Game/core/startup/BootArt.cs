@@ -79,18 +79,30 @@ public static class BootArt
         renderer.FillCircle(center, radius * 0.42f - 2f, SkyMid);
     }
 
-    /// <summary>The bottom panel: status line, an optional size text at the bar's right end, and the bar.</summary>
-    public static void DrawStatusPanel(IRenderer renderer, string status, string detail, float? progress)
+    /// <summary>
+    /// The bottom panel: status line, an optional hint below it (wrapped; the panel grows upward to
+    /// hold it), an optional size text at the bar's right end, and the bar.
+    /// </summary>
+    public static void DrawStatusPanel(IRenderer renderer, string status, string hint, string detail, float? progress)
     {
+        const float hintSize = 16f;
+        const float hintLine = 20f;
         var w = renderer.Width;
         var h = renderer.Height;
-        var panel = new RectF(w * 0.2f, h * 0.8f, w * 0.6f, h * 0.15f);
+        var hintLines = hint.Length == 0 ? [] : WrapLines(renderer, hint, hintSize, w * 0.6f - 48f);
+        var grow = hintLines.Count == 0 ? 0f : hintLines.Count * hintLine + 6f;
+        var panel = new RectF(w * 0.2f, h * 0.8f - grow, w * 0.6f, h * 0.15f + grow);
         renderer.FillRoundedRect(panel, 16f, Panel);
         renderer.StrokeRoundedRect(panel, 16f, 2f, PanelEdge);
 
         const float statusSize = 24f;
         var measured = renderer.MeasureText(FontId.Default, status, statusSize, 1f);
         renderer.DrawText(FontId.Default, status, new Vector2(w / 2f - measured.X / 2f, panel.Y + 14f), statusSize, Text, 1f);
+        for (var i = 0; i < hintLines.Count; i++)
+        {
+            var width = renderer.MeasureText(FontId.Default, hintLines[i], hintSize, 1f).X;
+            renderer.DrawText(FontId.Default, hintLines[i], new Vector2(w / 2f - width / 2f, panel.Y + 46f + i * hintLine), hintSize, Gear, 1f);
+        }
 
         var bar = new RectF(panel.X + 32f, panel.Y + panel.Height - 34f, panel.Width - 64f, 16f);
         if (detail.Length > 0)
@@ -108,6 +120,33 @@ public static class BootArt
         renderer.FillRoundedRect(filled, bar.Height / 2f, BarFillLeft);
         renderer.FillRectGradient(new RectF(filled.X + filled.Height / 2f, filled.Y + 3f, Math.Max(0f, filled.Width - filled.Height), filled.Height - 6f), BarFillLeft, BarFillLeft, BarFillRight, BarFillRight);
         renderer.PopClip();
+    }
+
+    /// <summary>The text in lines no wider than the width, broken at spaces; a word wider than a line keeps its end.</summary>
+    private static List<string> WrapLines(IRenderer renderer, string text, float size, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var joined = line.Length == 0 ? word : line + " " + word;
+            if (renderer.MeasureText(FontId.Default, joined, size, 1f).X <= width)
+            {
+                line = joined;
+                continue;
+            }
+            if (line.Length > 0) lines.Add(line);
+            line = FitEnd(renderer, word, size, width);
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
+    }
+
+    private static string FitEnd(IRenderer renderer, string word, float size, float width)
+    {
+        var cut = word;
+        while (cut.Length > 1 && renderer.MeasureText(FontId.Default, cut, size, 1f).X > width) cut = "…" + cut[2..];
+        return cut;
     }
 
     private static void DrawStars(IRenderer renderer, int w, int h)

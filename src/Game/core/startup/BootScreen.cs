@@ -7,6 +7,9 @@ public interface IBootStatus
 {
     string TxtTips { get; }
 
+    /// <summary>A line under the status that tells the player what is going on and what to do; empty for none.</summary>
+    string TxtHint => "";
+
     string TxtDownload { get; }
 
     float Bar { get; }
@@ -26,7 +29,7 @@ public sealed class BootScreen : Component, IScreenDrawable
         BootArt.DrawBackdrop(renderer);
         BootArt.DrawTitle(renderer, renderer.Height * 0.24f, renderer.Height * 0.15f);
         if (Status is null || Status.TxtTips.Length == 0) return;
-        BootArt.DrawStatusPanel(renderer, Status.TxtTips, Status.TxtDownload, Status.ShowsBar ? Status.Bar : null);
+        BootArt.DrawStatusPanel(renderer, Status.TxtTips, Status.TxtHint, Status.TxtDownload, Status.ShowsBar ? Status.Bar : null);
     }
 }
 

@@ -37,6 +37,9 @@ public sealed class DownloadTask(string[] keys)
 
     public string[] Keys { get; } = keys;
 
+    /// <summary>When the last download failed because its content could not be stored: the folder it could not be stored in.</summary>
+    public string? StorageFolder { get; private set; }
+
     /// <summary>Bytes to download; 0 until the size query found some.</summary>
     public long DownloadSize { get; private set; }
 
@@ -102,7 +105,9 @@ public sealed class DownloadTask(string[] keys)
         if (delayDoneMs > 0) await MainThreadTasks.RealSeconds(delayDoneMs / 1000.0);
         if (download.Status != DownloadStatus.Succeeded)
         {
-            GameRuntime.Log.Warning($"DownloadTask.Download : the download of [{string.Join(", ", Keys)}] failed ({download.Error})");
+            if (download.CannotStore) StorageFolder = content.CacheRoot;
+            GameRuntime.Log.Warning($"DownloadTask.Download : the download of [{string.Join(", ", Keys)}] failed ({download.Error})"
+                + (download.CannotStore ? $"; its content cannot be stored in '{content.CacheRoot}'" : ""));
             return ResultState.Fail;
         }
         return ResultState.Succeeded;

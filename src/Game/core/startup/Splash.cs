@@ -16,12 +16,17 @@ public sealed class Splash : Component, IBootStatus
     private const double LaunchSeconds = 1.5;
     private const int ContestTimeOut = 60;
 
+    /// <summary>After this many failed attempts at the clock the screen tells how to start offline.</summary>
+    public const int AttemptsBeforeOfflineHint = 3;
+
     private DownloadTask? _downloadTask;
     private int _clockFailures;
 
     public string TxtTips { get; private set; } = "";
 
     public string TxtDownload { get; private set; } = "";
+
+    public string TxtHint { get; private set; } = "";
 
     public float Bar { get; private set; }
 
@@ -48,6 +53,7 @@ public sealed class Splash : Component, IBootStatus
         }
         TxtTips = "访问服务器失败...3秒后重试";
         Bar = 0;
+        if (_clockFailures >= AttemptsBeforeOfflineHint) TxtHint = TextPresets.Get(TextPresets.WAITING_FOR_INTERNET);
         TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, SyncNetWorkTime);
     }
 
@@ -57,10 +63,12 @@ public sealed class Splash : Component, IBootStatus
         StartRoutine(Download(0, ["cdn"]), nameof(Download));
     }
 
+    /// <summary>A download whose content could not be stored says where, so the player can free or open that folder; it is tried again all the same.</summary>
     public void Retry()
     {
         TxtTips = "下载失败，3秒后重试....";
         Bar = 0;
+        TxtHint = _downloadTask?.StorageFolder is { } folder ? TextPresets.Get(TextPresets.CONTENT_NOT_STORED).Replace(TextPresets.TEXT, folder) : "";
         TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, DownloadBundle);
     }
 
@@ -110,6 +118,8 @@ public sealed class Splash : Component, IBootStatus
     {
         _downloadTask?.Release();
         TxtTips = "下载资源包,请稍等...";
+        // The clock's hint is over; a storage hint stays while the download is tried again.
+        if (_downloadTask?.StorageFolder is null) TxtHint = "";
         var task = new DownloadTask(keys);
         _downloadTask = task;
         var succeeded = false;
@@ -124,6 +134,7 @@ public sealed class Splash : Component, IBootStatus
         }
         TxtTips = "正在进入...";
         TxtDownload = "";
+        TxtHint = "";
         Bar = 1;
         TimerManager.Instance.WaitUpdateTimeToDo(EnterSeconds, () => GameRuntime.Host.Scenes.Load(GameSetup.LoaderSceneName));
         LoadZurerIvarFlag();
