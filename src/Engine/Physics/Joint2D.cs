@@ -27,6 +27,8 @@ public abstract class Joint2D : Component
 
     [NotCloned] private PhysicsWorld? _world;
     [NotCloned] private bool _warnedNoBody;
+    [NotCloned] private Vector2 _reactionForce;
+    [NotCloned] private float _reactionTorque;
 
     /// <summary>The simulated joint, while it exists.</summary>
     [NotCloned] internal Joint? Joint;
@@ -87,10 +89,16 @@ public abstract class Joint2D : Component
     /// <summary>The body on the joint's own object.</summary>
     public Rigidbody2D? AttachedRigidbody => GameObject.GetComponent<Rigidbody2D>();
 
-    /// <summary>The force the joint exerted in the last step, in world units.</summary>
-    public Vector2 ReactionForce => Joint is not null && _world is not null ? Joint.GetReactionForce(_world.InverseStep).ToNumerics() : Vector2.Zero;
+    /// <summary>The force the joint exerted over the last step (on average over its sub-steps), in world units.</summary>
+    public Vector2 ReactionForce => Joint is not null ? _reactionForce : Vector2.Zero;
 
-    public float ReactionTorque => Joint is not null && _world is not null ? Joint.GetReactionTorque(_world.InverseStep) : 0f;
+    /// <summary>Where the own body holds the joint, in world units (the own body's origin while the joint is not simulated).</summary>
+    public Vector2 WorldAnchor => Joint?.WorldAnchorA.ToNumerics() ?? AttachedRigidbody?.Position ?? Vector2.Zero;
+
+    /// <summary>Where the connected body (or the world) holds the joint, in world units; a rigid joint keeps it on <see cref="WorldAnchor"/>.</summary>
+    public Vector2 ConnectedWorldAnchor => Joint?.WorldAnchorB.ToNumerics() ?? WorldAnchor;
+
+    public float ReactionTorque => Joint is not null ? _reactionTorque : 0f;
 
     internal bool CanBreak => !float.IsPositiveInfinity(_breakForce) || !float.IsPositiveInfinity(_breakTorque);
 
@@ -99,6 +107,14 @@ public abstract class Joint2D : Component
 
     /// <summary>Copies the joint's settings (springs, motors, limits) onto the Aether joint.</summary>
     private protected abstract void ApplySettings();
+
+    /// <summary>Takes out the helper joints a kind keeps beside its own (they leave the world with it).</summary>
+    private protected virtual void RemoveHelpers()
+    {
+    }
+
+    /// <summary>The reaction of the helper joints in the last step, added to the joint's own.</summary>
+    private protected virtual Vector2 HelperReaction(float inverseStep) => Vector2.Zero;
 
     protected internal override void OnEnable()
     {
@@ -147,18 +163,31 @@ public abstract class Joint2D : Component
     /// <summary>Takes the simulated joint out of the world; it is made again at the next sync unless broken.</summary>
     internal void RemoveFromWorld()
     {
+        RemoveHelpers();
         if (Joint is null) return;
         if (Joint.World is not null) Joint.World.Remove(Joint);
         Joint = null;
     }
 
+    internal void BeginReaction()
+    {
+        _reactionForce = Vector2.Zero;
+        _reactionTorque = 0f;
+    }
+
+    /// <summary>Adds a sub-step's reaction, weighted by its share of the step.</summary>
+    internal void AddReaction(float inverseSubStep, float share)
+    {
+        if (Joint is null) return;
+        _reactionForce += (Joint.GetReactionForce(inverseSubStep).ToNumerics() + HelperReaction(inverseSubStep)) * share;
+        _reactionTorque += Joint.GetReactionTorque(inverseSubStep) * share;
+    }
+
     /// <summary>True (and out of the world) when the last step's reaction exceeded a break threshold.</summary>
-    internal bool BreaksAfterStep(float inverseStep)
+    internal bool BreaksAfterStep()
     {
         if (Joint is null) return false;
-        var force = Joint.GetReactionForce(inverseStep).Length();
-        var torque = MathF.Abs(Joint.GetReactionTorque(inverseStep));
-        if (!(force > _breakForce) && !(torque > _breakTorque)) return false;
+        if (!(_reactionForce.Length() > _breakForce) && !(MathF.Abs(_reactionTorque) > _breakTorque)) return false;
         RemoveFromWorld();
         IsBroken = true;
         return true;

@@ -38,3 +38,6 @@ public readonly record struct JointSuspension2D(float DampingRatio, float Freque
 
 /// <summary>A hinge's angle limits in degrees, kept as written (see <see cref="HingeJoint2D.Limits"/>).</summary>
 public readonly record struct JointAngleLimits2D(float Lower, float Upper);
+
+/// <summary>How far a wheel joint lets its wheel travel along the suspension axis from where it was hung, in world units.</summary>
+public readonly record struct JointTranslationLimits2D(float Lower, float Upper);

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -34,6 +35,15 @@ public sealed class PhysicsWorld
     private bool _attachmentsDirty;
     private int _nextColliderId;
     private Body? _ground;
+    private int _subSteps = 1;
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = Settings.VelocityIterations,
+        PositionIterations = Settings.PositionIterations,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     internal PhysicsWorld(EngineHost host)
     {
@@ -59,13 +69,40 @@ public sealed class PhysicsWorld
 
     public LayerCollisionMatrix Layers { get; } = new();
 
+    /// <summary>
+    /// Velocity passes of the solver per step (Aether's default is 8). More passes let long chains of
+    /// joined bodies hold their shape under hard hits, at a cost that grows with them.
+    /// </summary>
+    public int VelocityIterations
+    {
+        get => _iterations.VelocityIterations;
+        set => _iterations.VelocityIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The solver needs at least one velocity pass.");
+    }
+
+    /// <summary>Position passes per step (Aether's default is 3): they pull joints and overlaps back together.</summary>
+    public int PositionIterations
+    {
+        get => _iterations.PositionIterations;
+        set => _iterations.PositionIterations = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Position passes cannot be negative.");
+    }
+
+    /// <summary>
+    /// Aether steps per fixed step, each an equal share of it. Shorter steps let a light wheel stop a heavy
+    /// rover at the end of its travel; a joint still breaks by the force it exerted over the whole step.
+    /// </summary>
+    public int SubSteps
+    {
+        get => _subSteps;
+        set => _subSteps = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A step needs at least one sub-step.");
+    }
+
+    /// <summary>The solver passes as Aether takes them, for a world stepped by hand with the same settings.</summary>
+    public SolverIterations SolverIterations => _iterations;
+
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
     internal AetherWorld World { get; }
-
-    /// <summary>1 / the last step's length, to turn the solver's impulses into forces.</summary>
-    internal float InverseStep { get; private set; } = 50f;
 
     /// <summary>True while bodies write their poses to their objects (those moves are not by hand).</summary>
     internal bool WritingPoses => _poses.Writing;
@@ -184,7 +221,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>One fixed step: sync, kinematic and gravity-scale set-up, Aether's step, joint breaks, poses to objects.</summary>
+    /// <summary>One fixed step: sync, kinematic and gravity-scale set-up, Aether's steps, joint breaks, poses to objects.</summary>
     internal void Step(float seconds)
     {
         using (Gate.EnterScope())
@@ -192,11 +229,18 @@ public sealed class PhysicsWorld
             Sync();
             var gravity = Gravity;
             foreach (var body in _bodies) body.PrepareStep(seconds, gravity);
-            World.Step(seconds);
-            InverseStep = seconds > 0 ? 1f / seconds : 0f;
+            var share = seconds / _subSteps;
+            var inverseShare = share > 0 ? 1f / share : 0f;
+            foreach (var joint in _joints) joint.BeginReaction();
+            for (var k = 0; k < _subSteps; k++)
+            {
+                _iterations.AutoClearForces = k == _subSteps - 1;
+                World.Step(share, ref _iterations);
+                foreach (var joint in _joints) joint.AddReaction(inverseShare, 1f / _subSteps);
+            }
             foreach (var joint in _joints)
             {
-                if (joint.CanBreak && joint.BreaksAfterStep(InverseStep)) _brokenJoints.Add(joint);
+                if (joint.CanBreak && joint.BreaksAfterStep()) _brokenJoints.Add(joint);
             }
             _poses.Write(_bodies);
         }

@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Gearwold.Engine;
 
@@ -8,13 +9,24 @@ namespace Gearwold.Engine;
 /// Hangs the connected body (the wheel) on the own body (the chassis) at the anchor: the wheel turns
 /// freely and slides along the suspension axis against a spring. The motor drives the wheel's turning
 /// relative to the chassis towards <see cref="JointMotor2D.MotorSpeed"/> (degrees per second,
-/// counter-clockwise positive) with at most <see cref="JointMotor2D.MaxMotorTorque"/>.
+/// counter-clockwise positive) with at most <see cref="JointMotor2D.MaxMotorTorque"/>. With
+/// <see cref="UseLimits"/> the wheel's travel stops hard at <see cref="Limits"/>, as a strut bottoms out.
 /// </summary>
 public sealed class WheelJoint2D : MotorJoint2D
 {
+    /// <summary>
+    /// The travel stops are two ropes along the axis from points this far above and below the anchor:
+    /// long enough that a rope pulls along the axis, whatever the wheel's small sideways give.
+    /// </summary>
+    private const float StopReach = 20f;
+
     private JointSuspension2D _suspension = new(DampingRatio: 0.7f, Frequency: 2f, Angle: 90f);
+    private JointTranslationLimits2D _limits;
+    private bool _useLimits;
 
     [NotCloned] private float _appliedAngle = float.NaN;
+    [NotCloned] private RopeJoint? _upperStop;
+    [NotCloned] private RopeJoint? _lowerStop;
 
     public JointSuspension2D Suspension
     {
@@ -23,6 +35,29 @@ public sealed class WheelJoint2D : MotorJoint2D
         {
             _suspension = value;
             Tune();
+        }
+    }
+
+    /// <summary>The travel along the axis the stops allow, from the placement the joint was made in (0); either order.</summary>
+    public JointTranslationLimits2D Limits
+    {
+        get => _limits;
+        set
+        {
+            if (_limits == value) return;
+            _limits = value;
+            Restop();
+        }
+    }
+
+    public bool UseLimits
+    {
+        get => _useLimits;
+        set
+        {
+            if (_useLimits == value) return;
+            _useLimits = value;
+            Restop();
         }
     }
 
@@ -50,7 +85,49 @@ public sealed class WheelJoint2D : MotorJoint2D
         {
             wheel.Axis = wheel.BodyA.GetWorldVector(PhysicsUnits.Direction(_suspension.Angle).ToAether());
             _appliedAngle = _suspension.Angle;
+            RemoveHelpers();
         }
         (wheel.MotorEnabled, wheel.MotorSpeed, wheel.MaxMotorTorque) = SolverMotor;
+        if (_useLimits && _upperStop is null) AddStops(wheel);
+    }
+
+    private protected override void RemoveHelpers()
+    {
+        foreach (var stop in (ReadOnlySpan<RopeJoint?>)[_upperStop, _lowerStop])
+        {
+            if (stop?.World is { } world) world.Remove(stop);
+        }
+        (_upperStop, _lowerStop) = (null, null);
+    }
+
+    private protected override Vector2 HelperReaction(float inverseStep) =>
+        (_upperStop?.GetReactionForce(inverseStep).ToNumerics() ?? Vector2.Zero) + (_lowerStop?.GetReactionForce(inverseStep).ToNumerics() ?? Vector2.Zero);
+
+    /// <summary>
+    /// A rope from a point far below the anchor keeps the wheel from rising past the upper stop; one from
+    /// a point far above keeps it from dropping past the lower one.
+    /// </summary>
+    private void AddStops(WheelJoint wheel)
+    {
+        var world = wheel.World;
+        var axis = wheel.LocalXAxis;
+        var (lower, upper) = (MathF.Min(_limits.Lower, _limits.Upper), MathF.Max(_limits.Lower, _limits.Upper));
+        _upperStop = Stop(wheel, wheel.LocalAnchorA - axis * StopReach, StopReach + upper);
+        _lowerStop = Stop(wheel, wheel.LocalAnchorA + axis * StopReach, StopReach - lower);
+        world.Add(_upperStop);
+        world.Add(_lowerStop);
+    }
+
+    private RopeJoint Stop(WheelJoint wheel, AetherVector2 from, float length) =>
+        new(wheel.BodyA, wheel.BodyB, from, wheel.LocalAnchorB) { MaxLength = length, CollideConnected = EnableCollision, Tag = this };
+
+    private void Restop()
+    {
+        if (Joint is null) return;
+        using (PhysicsWorld.Gate.EnterScope())
+        {
+            RemoveHelpers();
+            ApplySettings();
+        }
     }
 }

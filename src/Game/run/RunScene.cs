@@ -5,7 +5,7 @@ using GW.UI;
 namespace GW;
 
 /// <summary>
-/// The run's half of the "Game" scene: the Play button in the garage, the rover's container standing on
+/// The run's half of the "Game" scene: the rover's physics, the Play button in the garage, the rover's container standing on
 /// the ground under the garage grid, the rover builder and its registry, the equipment perks, the level's
 /// loader, the camera rig with the planet camera, and the drive controls. The garage's camera keeps to the garage.
 /// </summary>
@@ -43,6 +43,7 @@ public static class RunScene
     public static void Build(Scene scene, GameController controller, IReadOnlyList<GameObject> builderInterface, Camera garageCamera, GameModeManager modes)
     {
         var host = scene.Host;
+        RoverPhysics.Configure(host.Physics);
         var builderGroup = scene.CreateObject("LevelManagerUIElement");
         foreach (var piece in builderInterface) piece.Transform.SetParent(builderGroup.Transform, worldPositionStays: true);
         controller.LevelManagerUIElement = builderGroup;

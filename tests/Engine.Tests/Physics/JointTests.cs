@@ -8,13 +8,16 @@ public class JointTests
     private const float G = 10f;
 
     [Theory]
-    [InlineData(0f, 16f, true)] // the box alone weighs 20
-    [InlineData(0f, 24f, false)]
-    [InlineData(30f, 45f, true)] // 20 + 30 pulling down
-    [InlineData(30f, 60f, false)]
-    public void AWeldHoldsBelowItsBreakForceAndBreaksOnceAbove(float extraLoad, float breakForce, bool breaks)
+    [InlineData(0f, 16f, true, 1)] // the box alone weighs 20
+    [InlineData(0f, 24f, false, 1)]
+    [InlineData(30f, 45f, true, 1)] // 20 + 30 pulling down
+    [InlineData(30f, 60f, false, 1)]
+    [InlineData(30f, 45f, true, 2)] // in half steps the force over the whole step counts
+    [InlineData(30f, 60f, false, 2)]
+    public void AWeldHoldsBelowItsBreakForceAndBreaksOnceAbove(float extraLoad, float breakForce, bool breaks, int subSteps)
     {
         using var test = new TestHost();
+        test.Host.Physics.SubSteps = subSteps;
         FixedJoint2D weld = null!;
         ContactRecorder recorder = null!;
         Rigidbody2D hanging = null!;
@@ -95,6 +98,9 @@ public class JointTests
         Assert.True(a.Position.Y < 2f, "the pair fell");
         var turned = Vector2.Transform(offset, Matrix3x2.CreateRotation((a.Rotation) * MathF.PI / 180f));
         Assert.True(Vector2.Distance(a.Position + turned, b.Position) < 0.02f, $"{a.Position} {b.Position}");
+        var weld = b.GetComponent<FixedJoint2D>()!;
+        Assert.True(Vector2.Distance(weld.WorldAnchor, weld.ConnectedWorldAnchor) < 0.02f, $"the anchors stand {weld.WorldAnchor} and {weld.ConnectedWorldAnchor}");
+        Assert.True(Vector2.Distance(b.Position, weld.WorldAnchor) < 1e-4f, "the anchor is the own body's origin");
         Assert.Equal(30f, EulerMath.DeltaAngle(a.Rotation, b.Rotation), 0);
     }
 
@@ -156,6 +162,125 @@ public class JointTests
         Assert.True(wheelBody.Position.Y < 2f, "the spring gives under the wheel's weight");
         Assert.True(wheel.JointTranslation < 0, "down the axis from the anchor");
         Assert.Equal(new JointSuspension2D(1f, 4f, 90f), wheel.Suspension);
+    }
+
+    /// <summary>
+    /// A chassis eight times the wheel's mass dropped onto it: the stops hold the wheel's travel, written
+    /// in either order; the solver lets them give on the landing, less in half steps.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.2f, 0.3f, true, 1, 0.04f)]
+    [InlineData(0.3f, -0.2f, true, 1, 0.04f)]
+    [InlineData(-0.2f, 0.3f, true, 2, 0.015f)]
+    [InlineData(-0.2f, 0.3f, false, 1, 0f)]
+    public void AWheelStopsAtTheEndsOfItsTravel(float lower, float upper, bool useLimits, int subSteps, float give)
+    {
+        using var test = new TestHost();
+        WheelJoint2D wheel = null!;
+        test.Load(scene =>
+        {
+            PhysicsFixtures.Ground(scene);
+            var chassis = PhysicsFixtures.Box(scene, "Chassis", new Vector2(0, 3), new Vector2(2, 0.4f), mass: 8f);
+            wheel = Hang(chassis, PhysicsFixtures.Ball(scene, "Wheel", new Vector2(0f, 2f)), new Vector2(0f, -1f));
+            wheel.Suspension = new JointSuspension2D(DampingRatio: 0.5f, Frequency: 2f, Angle: 90f);
+            wheel.Limits = new JointTranslationLimits2D(lower, upper);
+            wheel.UseLimits = useLimits;
+        });
+        test.Host.Physics.SubSteps = subSteps;
+        float highest = float.MinValue, lowest = float.MaxValue;
+
+        for (var step = 0; step < 150; step++)
+        {
+            test.FixedSteps(1);
+            (highest, lowest) = (MathF.Max(highest, wheel.JointTranslation), MathF.Min(lowest, wheel.JointTranslation));
+        }
+
+        if (!useLimits)
+        {
+            Assert.True(highest > 0.4f, $"without stops the landing pushed the wheel only {highest} up");
+            return;
+        }
+        Assert.InRange(highest, 0.29f, 0.3f + give);
+        Assert.True(lowest > -0.2f - give, $"the wheel dropped to {lowest}");
+        Assert.InRange(wheel.JointTranslation, 0.25f, 0.31f);
+    }
+
+    [Fact]
+    public void AWheelsStopsGoAndComeWithTheirSwitchAndPushBackThroughTheJointsReaction()
+    {
+        using var test = new TestHost();
+        WheelJoint2D wheel = null!;
+        Rigidbody2D chassis = null!;
+        test.Load(scene =>
+        {
+            chassis = PhysicsFixtures.Box(scene, "Chassis", new Vector2(0, 3), new Vector2(2, 0.4f));
+            chassis.BodyType = RigidbodyType2D.Static;
+            wheel = Hang(chassis, PhysicsFixtures.Ball(scene, "Wheel", new Vector2(0f, 2f)), new Vector2(0f, -1f));
+            wheel.Suspension = new JointSuspension2D(DampingRatio: 1f, Frequency: 0.5f, Angle: 90f);
+            wheel.Limits = new JointTranslationLimits2D(-0.1f, 0.1f);
+        });
+        test.Host.Physics.Gravity = new Vector2(0, -G);
+        test.Seconds(2);
+        Assert.True(wheel.JointTranslation < -0.3f, "a soft spring lets the wheel hang low");
+
+        wheel.UseLimits = true;
+        wheel.ConnectedBody!.Position = new Vector2(0f, 2f);
+        test.Seconds(2);
+
+        Assert.InRange(wheel.JointTranslation, -0.11f, -0.09f);
+        // The ball's weight (10) hangs on the spring and the lower stop together.
+        Assert.Equal(G, wheel.ReactionForce.Y, 0);
+    }
+
+    [Fact]
+    public void AForceOnABodyActsOverEverySubStepOfTheStep()
+    {
+        using var test = new TestHost();
+        Rigidbody2D pushed = null!;
+        test.Load(scene =>
+        {
+            pushed = PhysicsFixtures.Box(scene, "Pushed", Vector2.Zero, mass: 2f);
+            pushed.GameObject.AddComponent<Puller>().Force = new Vector2(10f, 0f);
+        });
+        test.Host.Physics.Gravity = Vector2.Zero;
+        test.Host.Physics.SubSteps = 4;
+
+        test.FixedSteps(5);
+
+        // 10 / 2 per second squared for five steps of 0.02 s.
+        Assert.Equal(0.5f, pushed.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void MoreSolverPassesHoldAHangingChainOfWeldsTighter()
+    {
+        float WidestGap(int passes)
+        {
+            using var test = new TestHost();
+            var welds = new List<FixedJoint2D>();
+            test.Load(scene =>
+            {
+                var previous = PhysicsFixtures.Box(scene, "Hook", new Vector2(0, 10), new Vector2(0.5f, 0.5f));
+                previous.BodyType = RigidbodyType2D.Static;
+                for (var i = 1; i <= 12; i++)
+                {
+                    var link = PhysicsFixtures.Box(scene, "Link" + i, new Vector2(0, 10 - i * 0.5f), new Vector2(0.5f, 0.5f), mass: i == 12 ? 50f : 1f);
+                    var weld = link.GameObject.AddComponent<FixedJoint2D>();
+                    weld.ConnectedBody = previous;
+                    welds.Add(weld);
+                    previous = link;
+                }
+            });
+            test.Host.Physics.VelocityIterations = passes;
+            test.Host.Physics.PositionIterations = passes / 2;
+            test.FixedSteps(20);
+            return welds.Max(w => Vector2.Distance(w.WorldAnchor, w.ConnectedWorldAnchor));
+        }
+
+        var loose = WidestGap(2);
+        var tight = WidestGap(20);
+
+        Assert.True(tight < loose / 2f, $"2 passes leave {loose}, 20 passes {tight}");
     }
 
     [Theory]

@@ -21,7 +21,7 @@ internal static class PartStand
         {
             var host = scene.Host;
             host.Physics.Gravity = Vector2.Zero;
-            RoverLayers.Configure(host.Physics.Layers);
+            RoverPhysics.Configure(host.Physics);
             for (var i = 0; i < types.Length; i++)
             {
                 var part = host.Instantiate(PartTemplateLibrary.Of(host).Get(types[i])!);

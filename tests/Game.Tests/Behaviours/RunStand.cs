@@ -30,7 +30,7 @@ internal sealed class RunStand
         {
             var host = scene.Host;
             host.Physics.Gravity = new Vector2(0f, -9.8f);
-            RoverLayers.Configure(host.Physics.Layers);
+            RoverPhysics.Configure(host.Physics);
             var points = new List<Vector2>();
             for (var x = -30f; x <= 200f; x += 0.25f) points.Add(new Vector2(x, ground(x)));
             var edge = new GameObject("ground", scene) { Layer = LayerPresets.LEVEL }.AddComponent<EdgeCollider2D>();

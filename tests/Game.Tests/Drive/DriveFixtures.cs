@@ -25,7 +25,7 @@ internal sealed class BuilderStand
         test.LoadScene("stand", scene =>
         {
             host.Physics.Gravity = gravity ?? Vector2.Zero;
-            RoverLayers.Configure(host.Physics.Layers);
+            RoverPhysics.Configure(host.Physics);
             var manager = scene.CreateObject("PartManager").AddComponent<PartManager>();
             manager.parts = templates;
             Impact = scene.CreateObject("RoverImpact").AddComponent<RoverImpact>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
+using GW.CarElement;
 using PartType = GW.CoreDataShop.PartType;
 
 namespace GW.Tests.Drive;
@@ -10,30 +11,34 @@ namespace GW.Tests.Drive;
 /// </summary>
 public class TutorialDriveTests
 {
-    [Fact]
-    public void TheStarterRoverDrivesTheTutorialAHundredMetresInThirtySecondsInOnePiece()
+    private const double FinishWithinSeconds = 60;
+
+    /// <summary>A new player's cockpit (no gyro), and the starter cockpit that makes the cabin a gyro.</summary>
+    [Theory]
+    [InlineData(TutorialRun.DefaultCockpit)]
+    [InlineData(TutorialRun.StarterCockpit)]
+    public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit)
     {
-        using var run = new TutorialRun();
+        var ends = new List<Vector3>();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            using var run = new TutorialRun(cockpit);
 
-        var cabin = run.Drive(seconds: 30);
+            var seconds = run.DriveToFinish(FinishWithinSeconds);
 
-        Assert.True(cabin.X / 2f >= 100f, $"the cabin got to {cabin.X / 2f} m");
-        Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
-        Assert.False(CoreData.CurrentLevel.anyPartWasBroken);
-        Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} was switched off"));
-        Assert.All(RoverImpact.AllRoverParts, p => Assert.All(p.connector.partJoints, j => Assert.True(j.IsAlive, $"a joint of {p.info.type} broke")));
-        Assert.Equal(2, RoverImpact.GetCountOfActivePart(PartType.wheel_base));
-        Assert.InRange(CoreData.CurrentLevel.mileage, 100f, 400f);
-    }
+            Assert.True(CoreData.gameState == CoreData.GameState.finish, $"no finish within {FinishWithinSeconds} s: the cabin got to {run.Cabin.Transform.Position.X / 2f} m, {run.Watch}");
+            Assert.True(seconds < FinishWithinSeconds, $"the finish took {seconds} s");
+            Assert.True(run.Watch.SteepestTilt < 90f, run.Watch.ToString());
+            Assert.True(run.Watch.WidestGap < RoverWatch.Give, run.Watch.ToString());
+            Assert.True(run.Watch.FurthestOutOfTravel < RoverWatch.Give, run.Watch.ToString());
+            Assert.False(CoreData.CurrentLevel.anyPartWasBroken);
+            Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} was switched off"));
+            Assert.All(RoverImpact.AllRoverParts, p => Assert.All(p.connector.partJoints, j => Assert.True(j.IsAlive, $"a joint of {p.info.type} broke")));
+            Assert.True(CoreData.CurrentLevel.energy > 0f);
+            ends.Add(run.Cabin.Transform.Position);
+        }
 
-    [Fact]
-    public void TheSameRunTwiceEndsAtTheSamePlace()
-    {
-        Vector3 first, second;
-        using (var run = new TutorialRun()) first = run.Drive(seconds: 8);
-        using (var run = new TutorialRun()) second = run.Drive(seconds: 8);
-
-        Assert.Equal(first, second);
+        Assert.Equal(ends[0], ends[1]);
     }
 
     [Fact]
@@ -57,28 +62,41 @@ public class TutorialDriveTests
     }
 }
 
-/// <summary>One headless run on its own host, from a save that holds the starter rover's grid.</summary>
-internal sealed class TutorialRun : GameTest
+/// <summary>One headless run on its own host, from a save that holds the starter rover's grid, in the cockpit given.</summary>
+internal sealed class TutorialRun(int cockpit = TutorialRun.DefaultCockpit) : GameTest
 {
+    /// <summary>The cockpit a new player wears.</summary>
+    public const int DefaultCockpit = 49;
+
+    /// <summary>The starter pack's cockpit, whose perk makes the cabin a gyro.</summary>
+    public const int StarterCockpit = 262;
+
     public Vector2 Gravity => Host.Physics.Gravity;
+
+    public Part Cabin => RoverImpact.AllRoverParts.First(p => p.info.type == PartType.cabin);
+
+    public RoverWatch Watch { get; private set; } = null!;
 
     public void OpenAndPressPlay()
     {
         SaveStarterGrid();
+        CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = cockpit;
         LevelScene.Register(Host);
         Test.LoadScene(GameScene.Name, GameScene.Build);
         Test.Frames(3);
         GameController.Instance!.playBtnClick(this);
         Test.Frames(2);
+        Watch = RoverWatch.On(Host);
     }
 
-    /// <summary>Play, then forward held for the seconds given; where the cabin ends.</summary>
-    public Vector3 Drive(double seconds)
+    /// <summary>Play, then forward held until the finish or the seconds given are over; the game seconds it drove.</summary>
+    public double DriveToFinish(double maxSeconds)
     {
         OpenAndPressPlay();
         Test.Input.KeyDown(Key.Right);
-        Test.Seconds(seconds);
-        return RoverImpact.AllRoverParts.First(p => p.info.type == PartType.cabin).Transform.Position;
+        var start = Host.Clock.Time;
+        while (CoreData.gameState != CoreData.GameState.finish && Host.Clock.Time - start < maxSeconds) Test.Frame();
+        return Host.Clock.Time - start;
     }
 
     /// <summary>The grid as the garage would have stored it: the cabin with a battery and a box beside it and a wheel under each.</summary>

@@ -37,7 +37,7 @@ public class MissionRoverDriveTests : GameTest
         Test.LoadScene("course", scene =>
         {
             Host.Physics.Gravity = new Vector2(0f, track.Gravity);
-            RoverLayers.Configure(Host.Physics.Layers);
+            RoverPhysics.Configure(Host.Physics);
             track.Build(scene, LowestRow(zone) * MissionRover.Cell - 0.66f);
             built = MissionRover.Build(Host, zone);
         });

@@ -146,7 +146,7 @@ public class PartTemplateTests : GameTest
         var parts = new List<(Part Part, float X)>();
         Test.LoadScene("showroom", scene =>
         {
-            RoverLayers.Configure(Host.Physics.Layers);
+            RoverPhysics.Configure(Host.Physics);
             var ground = scene.CreateObject("ground").AddComponent<BoxCollider2D>();
             ground.Size = new Vector2(500f, 1f);
             ground.Transform.Position = new Vector3(200f, -0.5f, 0f);

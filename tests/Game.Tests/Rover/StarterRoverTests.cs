@@ -35,7 +35,7 @@ public class StarterRoverTests : GameTest
         Test.LoadScene("drive", scene =>
         {
             Host.Physics.Gravity = Earth;
-            RoverLayers.Configure(Host.Physics.Layers);
+            RoverPhysics.Configure(Host.Physics);
             var flat = scene.CreateObject("flat").AddComponent<BoxCollider2D>();
             flat.Size = new Vector2(80f, 2f);
             flat.Transform.Position = new Vector3(20f, -1.05f, 0f);

@@ -32,8 +32,11 @@ public static class GarageSprites
     public const int LevelBarFrame = 1010;
     public const int TrashIcon = 1011;
 
-    /// <summary>Pixels of one grid cell at 50 pixels per unit: 1.28 units.</summary>
-    public const float CellPixels = 64f;
+    /// <summary>
+    /// Pixels of one grid cell at 50 pixels per unit: 1.21 units, so that a cell and the gap beside it
+    /// (the pitch) are one part wide on the rover, and the parts the builder places at the cells meet.
+    /// </summary>
+    public const float CellPixels = 60.5f;
 
     private static readonly Color Wall = Color.Hex("27384A");
     private static readonly Color WallLow = Color.Hex("18222E");

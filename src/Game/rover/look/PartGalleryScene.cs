@@ -35,7 +35,7 @@ public static class PartGalleryScene
     {
         var host = scene.Host;
         host.Clock.TimeScale = 0f;
-        RoverLayers.Configure(host.Physics.Layers);
+        RoverPhysics.Configure(host.Physics);
         var width = host.Options.FrameWidth;
         var height = host.Options.FrameHeight;
 

@@ -25,6 +25,11 @@ internal static class PartLayout
 
     public static Vector2 PlateCenter(Footprint f, Vector2 wheel) => new(wheel.X, f.Top - WheelPlateHeight / 2f);
 
+    public static float PlateWidth(Footprint f, float radius) => Math.Min(f.Size.X * 0.7f, radius * 2.2f);
+
+    /// <summary>Where a wheel's strut meets the underside of its mount plate.</summary>
+    public static Vector2 StrutTop(Footprint f, Vector2 wheel) => new(wheel.X, f.Top - WheelPlateHeight);
+
     public static Vector2 EnginePosition(Footprint f, Vector2 wheel) => new(wheel.X, f.Top - WheelPlateHeight - 0.14f);
 
     public static Vector2 FollowerPosition(Vector2 wheel, float radius) => wheel + new Vector2(0f, radius * 0.55f);

@@ -18,6 +18,7 @@ public enum PartPiece
     Body = 12,
     Follower = 13,
     Idler = 14,
+    Strut = 15,
 }
 
 /// <summary>

@@ -3,7 +3,7 @@ using Gearwold.Engine;
 
 namespace GW.CarElement.Look;
 
-/// <summary>Wheels: a tyre with a rim, spokes and hub that turns with the wheel body, a mount plate with a swing arm and a shock absorber, a hub cap and a small motor.</summary>
+/// <summary>Wheels: a tyre with a rim, spokes and hub that turns with the wheel body, a mount plate, a strut of swing arm and shock absorber down to the axle, a hub cap and a small motor.</summary>
 internal static class WheelPainter
 {
     public static void Register(PartSpriteSet s)
@@ -14,6 +14,7 @@ internal static class WheelPainter
         var c = g.WheelCenter;
         s.Piece(PartPiece.Tyre, new Vector2(2 * r + 0.2f), (b, m) => Tyre(b, m, r, s.Look));
         s.Piece(PartPiece.Housing, f.Size, (b, m) => Housing(b, m, s, r), s.WheelPivot);
+        s.Piece(PartPiece.Strut, f.Size, (b, m) => Strut(b, m, s, r), s.WheelPivot);
         s.Piece(PartPiece.Hub, new Vector2(r * 0.7f), (b, m) => Hub(b, m, r, s.Theme));
         if (g.Engine) s.Piece(PartPiece.Engine, new Vector2(1.0f, 0.5f), (b, m) => Engine(b, m, s.Theme));
         if (g.Follower) s.Piece(PartPiece.Follower, new Vector2(2 * r + 0.8f, r + 0.6f), (b, m) => Fender(b, m, r, s.Theme));
@@ -21,6 +22,7 @@ internal static class WheelPainter
         {
             var at = m.Shift(c);
             Tyre(b, at, r, s.Look);
+            Strut(b, at, s, r);
             Housing(b, at, s, r);
             Hub(b, at, r, s.Theme);
             if (g.Engine) Engine(b, m.Shift(PartLayout.EnginePosition(f, c)), s.Theme);
@@ -209,14 +211,28 @@ internal static class WheelPainter
         PaintKit.Disc(b, c, R * 0.22f, t.Metal, 2f);
     }
 
-    /// <summary>The mount plate at the top of the footprint, a swing arm to the axle and a shock absorber; drawn around the wheel's centre.</summary>
+    /// <summary>The mount plate at the top of the footprint, drawn around the wheel's rest centre.</summary>
     public static void Housing(Brush b, PaintMap m, PartSpriteSet s, float radius)
     {
         var t = s.Theme;
-        var f = s.Footprint;
-        var c = s.Geometry.WheelCenter;
-        var plate = PartLayout.PlateCenter(f, c) - c;
-        var width = Math.Min(f.Size.X * 0.7f, radius * 2.2f);
+        var plate = PartLayout.PlateCenter(s.Footprint, s.Geometry.WheelCenter) - s.Geometry.WheelCenter;
+        var width = PartLayout.PlateWidth(s.Footprint, radius);
+        var plateRect = m.R(plate.X, plate.Y, width, PartLayout.WheelPlateHeight);
+        PaintKit.Panel(b, plateRect, 5f, t.Trim, 3f);
+        if (s.Theme == PartTheme.Carbon) PaintKit.Weave(b, PaintKit.Rect(plateRect.Inflate(-4)), 7f, t.Light.WithAlpha(0.5f));
+        foreach (var x in new[] { -0.4f, 0.4f }) PaintKit.Rivet(b, m.P(plate.X + x * width, plate.Y), m.L(0.07f), t.Metal);
+    }
+
+    /// <summary>
+    /// From the underside of the plate down to the axle: a swing arm and a shock absorber (two beams for
+    /// a roller), ending in the axle's boss; drawn around the wheel's rest centre, so it can be stretched
+    /// between the plate and wherever the wheel is.
+    /// </summary>
+    public static void Strut(Brush b, PaintMap m, PartSpriteSet s, float radius)
+    {
+        var t = s.Theme;
+        var plate = PartLayout.PlateCenter(s.Footprint, s.Geometry.WheelCenter) - s.Geometry.WheelCenter;
+        var width = PartLayout.PlateWidth(s.Footprint, radius);
         var top = plate.Y - PartLayout.WheelPlateHeight / 2f;
         var arm = Math.Max(4f, m.L(0.2f));
         if (s.Look.Decor == Decor.Roller)
@@ -235,10 +251,6 @@ internal static class WheelPainter
         }
         b.FillCircle(m.P(0, 0), m.L(radius * 0.3f), PaintKit.Shade(t.Trim));
         b.FillCircle(m.P(0, 0), m.L(radius * 0.3f) - 2.5f, t.Trim);
-        var plateRect = m.R(plate.X, plate.Y, width, PartLayout.WheelPlateHeight);
-        PaintKit.Panel(b, plateRect, 5f, t.Trim, 3f);
-        if (s.Theme == PartTheme.Carbon) PaintKit.Weave(b, PaintKit.Rect(plateRect.Inflate(-4)), 7f, t.Light.WithAlpha(0.5f));
-        foreach (var x in new[] { -0.4f, 0.4f }) PaintKit.Rivet(b, m.P(plate.X + x * width, plate.Y), m.L(0.07f), t.Metal);
     }
 
     private static void Spring(Brush b, Vector2 from, Vector2 to, float width, Color color)
@@ -306,6 +318,7 @@ internal static class GeneratorPainter
         var c = g.WheelCenter;
         s.Piece(PartPiece.Tyre, new Vector2(2 * r + 0.2f), (b, m) => Dynamo(b, m, r, s.Theme));
         s.Piece(PartPiece.Housing, f.Size, (b, m) => WheelPainter.Housing(b, m, s, r), s.WheelPivot);
+        s.Piece(PartPiece.Strut, f.Size, (b, m) => WheelPainter.Strut(b, m, s, r), s.WheelPivot);
         s.Piece(PartPiece.Hub, new Vector2(r * 0.7f), (b, m) => WheelPainter.Hub(b, m, r, s.Theme));
         s.Piece(PartPiece.Engine, new Vector2(1.0f, 0.5f), (b, m) => Coil(b, m, s.Theme));
         s.Piece(PartPiece.Bar, new Vector2(0.34f, 0.3f), (b, m) => Bar(b, m));
@@ -313,6 +326,7 @@ internal static class GeneratorPainter
         {
             var at = m.Shift(c);
             Dynamo(b, at, r, s.Theme);
+            WheelPainter.Strut(b, at, s, r);
             WheelPainter.Housing(b, at, s, r);
             WheelPainter.Hub(b, at, r, s.Theme);
             Coil(b, m.Shift(PartLayout.EnginePosition(f, c)), s.Theme);

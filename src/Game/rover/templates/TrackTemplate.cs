@@ -39,6 +39,7 @@ internal sealed class TrackTemplate : ITemplateKind
             joint.ConnectedBody = roller;
             joint.Anchor = center * TemplateContext.Scale;
             joint.Suspension = new JointSuspension2D(damping, frequency, 90f);
+            WheelTemplate.Stops(joint, suspension);
             joint.Motor = new JointMotor2D(0f, holder.properties.maxTorque);
             joints.Add(joint);
             anchors.Add((Follower(c, "RollerAnchor" + InvariantText.Int(i), roller), radius + BeltGap));

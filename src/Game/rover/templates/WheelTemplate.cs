@@ -28,12 +28,14 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         var center = data.ValueKind == JsonValueKind.Object && data.Has("center") ? TemplateContext.Point(data.GetProperty("center"), "center") : c.Footprint.Center;
         var f = c.Footprint;
 
-        PartShapes.Box(c, PartLayout.PlateCenter(f, center), new Vector2(Math.Min(f.Size.X * 0.7f, radius * 2.2f), PartLayout.WheelPlateHeight));
+        PartShapes.Box(c, PartLayout.PlateCenter(f, center), new Vector2(PartLayout.PlateWidth(f, radius), PartLayout.WheelPlateHeight));
         c.Body.Mass = Math.Max(c.Mass * (1f - massShare), 0.01f);
 
-        var housing = c.SpriteChild(c.Root, "Housing", PartSprites.Piece(c.Type, PartPiece.Housing), center, SortOrder.Frame);
+        var housing = c.SpriteChild(c.Root, "Housing", PartSprites.Piece(c.Type, PartPiece.Housing), center, SortOrder.Body);
         c.Icon = housing;
         var wheel = c.Child(c.Root, variant == Variant.Generator ? "Dynamo" : "Wheel", center, LayerPresets.WHEEL);
+        var strut = c.SpriteChild(c.Root, "Strut", PartSprites.Piece(c.Type, PartPiece.Strut), center, SortOrder.Frame).GameObject.AddComponent<WheelStrut>();
+        (strut.wheel, strut.mount, strut.rest) = (wheel.Transform, PartLayout.StrutTop(f, center), center);
         var wheelBody = c.AddBody(wheel, c.Mass * massShare);
         var tyre = c.AddCollider<CircleCollider2D>(wheel);
         tyre.Radius = radius;
@@ -51,6 +53,7 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         joint.Anchor = center * TemplateContext.Scale;
         var suspension = ReadSuspension(c, out var frequency, out var damping);
         joint.Suspension = new JointSuspension2D(damping, frequency, 90f);
+        Stops(joint, suspension);
 
         switch (variant)
         {
@@ -135,6 +138,13 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
         holder.properties = new WheelSpecialProperties { maxRPM = rpm, acceleration = acceleration, maxTorque = torque, consumption = consumption };
         holder.upgradeCoeff = new WheelSpecialProperties { maxRPM = rpmStep, acceleration = accelerationStep, maxTorque = torqueStep, consumption = consumptionStep };
         return holder;
+    }
+
+    /// <summary>The wheel stops hard at the ends of its travel, so a landing cannot drive it through its part.</summary>
+    public static void Stops(WheelJoint2D joint, WheelSuspensionProperties suspension)
+    {
+        joint.Limits = new JointTranslationLimits2D(suspension.bottom_wheel_position * TemplateContext.Scale, suspension.top_wheel_position * TemplateContext.Scale);
+        joint.UseLimits = true;
     }
 
     /// <summary>The progressive suspension record, and the joint's first frequency and damping.</summary>

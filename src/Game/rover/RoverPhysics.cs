@@ -1,0 +1,34 @@
+using System.Collections.Immutable;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// The physics the part templates are made for: a rover's parts, wheels and pilot pass through each
+/// other (the joints hold them), while switched-off parts and debris meet only the level; and a solver
+/// that keeps a dozen welded parts on their grid places through landings and crashes.
+/// </summary>
+public static class RoverPhysics
+{
+    /// <summary>With fewer passes the welds of a long rover give visibly on a hard landing.</summary>
+    public const int VelocityIterations = 20;
+
+    public const int PositionIterations = 10;
+
+    /// <summary>Two half steps: a light wheel has to stop a heavy rover at the end of its travel on a bump.</summary>
+    public const int SubSteps = 2;
+
+    private static readonly ImmutableArray<int> Rover = [LayerPresets.BODY, LayerPresets.WHEEL, LayerPresets.PARTS];
+
+    public static void Configure(PhysicsWorld world)
+    {
+        foreach (var a in Rover)
+        {
+            foreach (var b in Rover) world.Layers.IgnoreLayerCollision(a, b);
+            world.Layers.IgnoreLayerCollision(a, LayerPresets.BROKEN_PARTS);
+        }
+        world.VelocityIterations = VelocityIterations;
+        world.PositionIterations = PositionIterations;
+        world.SubSteps = SubSteps;
+    }
+}
