@@ -93,7 +93,7 @@ public class AssetCatalogueTests : GameTest
         }
         Assert.All(levels.Values, l => Assert.True(l.AwardForComplete.Money <= l.AwardForFirstComplete.Money));
         Assert.All(levels.Values, l => Assert.InRange(l.UserLevelUnlocked, 1, ExperienceLevels));
-        Assert.Equal([CoreDataShop.PartType.spoiler_carbon, CoreDataShop.PartType.jet], levels[LevelName.Comet].ExcludeParts);
+        Assert.Equal([CoreDataShop.PartType.spoiler_carbon, CoreDataShop.PartType.jet], levels[LevelName.Comet].ExcludeParts.AsEnumerable());
         Assert.Equal(new Color(0xE8, 0xF7, 0xFF), levels[LevelName.Earth].TextColor);
         Assert.Equal(new CurrencyItem(300, CurrencyType.COINS), levels[LevelName.Earth].AwardForFirstComplete);
     }
@@ -101,14 +101,14 @@ public class AssetCatalogueTests : GameTest
     private const int ExperienceLevels = 35;
 
     [Fact]
-    public void APlanetsTemplateIsATemplateObjectThatNeverRuns()
+    public void APlanetIsReadFromTheLevelInfoOfItsTemplateAssetAndMakesNoObject()
     {
         CoreDataLoader.LoadContentFromAsset();
         var earth = CoreDataShop.AllLevelsInfo[LevelName.Earth];
 
-        Assert.Same(Host.Templates, earth.GameObject.Scene);
-        Assert.Equal("Earth", earth.GameObject.Name);
+        Assert.Equal(LevelName.Earth, earth.LevelName);
         Assert.Equal(15, earth.getExpByMeters(100.9f));
+        Assert.Null(Host.Templates.FindByName("Earth"));
     }
 
     [Fact]
@@ -184,9 +184,9 @@ public class AssetCatalogueTests : GameTest
     [Fact]
     public void AFolderWithNoFilesKeepsTheTableAndAFolderWithFilesReplacesIt()
     {
-        CoreDataShop.AllEquipComplect[999] = new EquipmentData { ID = 999 };
-        var kept = new LevelInfo();
-        CoreDataShop.AllLevelsInfo[LevelName.Mars] = kept;
+        ConfigureGame.Equipment(new EquipmentData { ID = 999 });
+        var kept = new LevelInfo { LevelName = LevelName.Mars };
+        ConfigureGame.Planet(kept);
         var content = Content(new() { ["DataStorage/Equipment/one.json"] = Equipment(1) });
         Directory.CreateDirectory(Path.Combine(_root, "DataStorage", "Planets"));
 

@@ -45,7 +45,7 @@ public class CatalogueRecordTests : GameTest
     [Fact]
     public void TheConfiguredExperienceCoefficientApplies()
     {
-        CoreData.COINS_XP_COEF = 0.1f;
+        GameConfiguration.Change(c => c with { Coefficients = c.Coefficients with { COINS_XP_COEF = 0.1f } });
         Assert.Equal(10, Wheel().GetExperienceByAddPart(1));
     }
 
@@ -59,7 +59,7 @@ public class CatalogueRecordTests : GameTest
     [Fact]
     public void TheNextCopysPriceFollowsTheCopiesOwnedAndStaysAtTheLastOnceAllAreOwned()
     {
-        CoreDataShop.AllParts[PartType.wheel_base] = Wheel();
+        ConfigureGame.Part(Wheel());
         GamePartData.UserParts[PartType.wheel_base] = 1;
         Assert.Equal(Coins(100), CoreDataShop.GetCurrencyPriceOfPart(PartType.wheel_base, false));
         Assert.Equal(new CurrencyItem(0, CurrencyType.COINS), CoreDataShop.GetCurrencyPriceOfPart(PartType.wheel_base, true));
@@ -81,7 +81,7 @@ public class CatalogueRecordTests : GameTest
         var mass = new PartPropertyInfo(PropertyType.Mass, 12.5f, 1.5f);
         Assert.Equal(12.5f, mass.GetValueWithLevel(0));
         Assert.Equal(18.5f, mass.GetValueWithLevel(4));
-        CoreDataShop.AllParts[PartType.wheel_base] = new PartData { AllPartsPropertiesInfo = [new PartPropertyInfo(PropertyType.Power, 3, 1), mass] };
+        ConfigureGame.Part(new PartData { PartType = PartType.wheel_base, AllPartsPropertiesInfo = [new PartPropertyInfo(PropertyType.Power, 3, 1), mass] });
         Assert.Equal(12.5f, CoreDataShop.GetPartMass(PartType.wheel_base));
         Assert.Equal(0f, CoreDataShop.GetPartMass(PartType.jet));
     }

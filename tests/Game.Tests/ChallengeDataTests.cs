@@ -201,7 +201,7 @@ public class ChallengeDataTests : GameTest
     [Fact]
     public void TheRefillPeriodComesFromTheTimePresetWhenTheTimerIsFirstUsed()
     {
-        TimerPresets.Life_spawntime = 120f;
+        GameConfiguration.Change(c => c with { DailyChallenge = c.DailyChallenge with { Life_spawntime = 120f } });
         StartCounter();
         Moon.Attempts = 1;
 

@@ -90,7 +90,7 @@ public class ConfigPacketTests : GameTest
     public void APacketIsStoredVersionedAndAppliedInEveryStep()
     {
         CoreDataLoader.LoadContentFromAsset();
-        CoreDataShop.AllParts[CoreDataShop.PartType.wheel_base] = WheelRecord();
+        ConfigureGame.Part(WheelRecord());
         var text = Packet().ToJsonString();
 
         Assert.True(CoreDataConfigLoader.StartParsingConfig(text, false));
@@ -109,7 +109,7 @@ public class ConfigPacketTests : GameTest
         var earth = CoreDataShop.AllLevelsInfo[LevelName.Earth];
         Assert.Equal((new CurrencyItem(5, CurrencyType.CRYSTALS), new CurrencyItem(70, CurrencyType.COINS)), (earth.AwardForFirstComplete, earth.AwardForComplete));
         Assert.Equal((9.5f, 4, 0.25f, 2), (earth.GravityForce, earth.LevelPositionInMenu, earth.ExpCoeff, earth.UserLevelUnlocked));
-        Assert.Equal([CoreDataShop.PartType.jet], earth.ExcludeParts);
+        Assert.Equal([CoreDataShop.PartType.jet], earth.ExcludeParts.AsEnumerable());
         var pool = Assert.Single(LotteryPoolData.LotteryPoolValues);
         Assert.Equal((7, 2), (pool.poolNumber, pool.poolPrizesCount));
         Assert.Equal((LotteryPrize.PrizeRarities.coins, 500, LotteryPrize.PrizeCategory.coins, -1), (pool.poolPrizeList[0].prizeRarity, pool.poolPrizeList[0].reward, pool.poolPrizeList[0].prizeCategory, pool.poolPrizeList[0].PrizeId));
@@ -122,7 +122,7 @@ public class ConfigPacketTests : GameTest
         Assert.Equal(Enumerable.Range(0, 16).Select(i => i / 100f), Sectors.SectorProbabilities);
         Assert.Equal(Enumerable.Range(0, 16).Select(i => i * 10), Sectors.SectorValues);
         Assert.Equal([9, 21], TimerPresets.SpinsTimes.Select(t => t.Hour));
-        Assert.Equal([2, 4, 6], GameModeChallenges.LevelToUnlockTier);
+        Assert.Equal([2, 4, 6], GameModeChallenges.LevelToUnlockTier.AsEnumerable());
         Assert.Equal([150, 250, 350], new[] { 1, 2, 3 }.Select(CoreData.GameModes.Moon.ChallengeData.GetRewardOfTier));
         Assert.Equal((11, 49, 151, 181, 5), (CoreDataSocial.AdBeforeStartsIteration, CoreDataSocial.AdBeforeHours, CoreDataSocial.AdTimer, CoreDataSocial.AdWarmup, CoreDataSocial.AdOfferWhen));
         Assert.Equal((true, false, false), (CoreDataSocial.AdSupersonicRewardedEnabled, CoreDataSocial.AdApplovinInterstitialEnabled, CoreDataSocial.AdVantAdsEnabled));
@@ -138,7 +138,7 @@ public class ConfigPacketTests : GameTest
     }
 
     [Fact]
-    public void EachStepSeesTheStepsBeforeItAppliedAndTheStepsAfterItNot()
+    public void WhatFollowsFromAPacketSeesTheWholePacketApplied()
     {
         CoreDataLoader.LoadContentFromAsset();
         Host.Prefs.SetInt("Experience", 120);
@@ -150,7 +150,7 @@ public class ConfigPacketTests : GameTest
 
         Assert.True(Parse(Packet()));
 
-        Assert.Equal(["level: planets 9.5, lottery 1, garage 1500", "switches: coefficients 51, daily 1"], seen);
+        Assert.Equal(["level: planets 9.5, lottery 1, garage 99", "switches: coefficients 51, daily 2"], seen);
         Assert.Equal(3, ExperienceManager.Level);
         Assert.Equal(3, Host.Prefs.GetInt("Level", 0));
     }
@@ -286,14 +286,15 @@ public class ConfigPacketTests : GameTest
     {
         CoreDataLoader.LoadContentFromAsset();
         Host.Prefs.SetString("OldConfHash", "before");
-        var earth = CoreDataShop.AllLevelsInfo[LevelName.Earth];
+        var before = GameConfiguration.Current;
 
         Assert.False(Parse(Edit(Packet(), spoil)), fault);
 
         Assert.Single(Log.Errors, e => e.StartsWith("CoreDataConfigLoader.startParsingConfig : ", StringComparison.Ordinal));
         Assert.Null(Stored("tessaroJsonParam"));
         Assert.Equal("before", Stored("OldConfHash"));
-        Assert.Equal(9.8f, earth.GravityForce);
+        Assert.Same(before, GameConfiguration.Current);
+        Assert.Equal(9.8f, CoreDataShop.AllLevelsInfo[LevelName.Earth].GravityForce);
         Assert.Equal((20, 70), (LotteryPoolData.RarePrizes.Count, LotteryPoolData.CommonPrizes.Count));
         Assert.Equal(0.0625f, Sectors.SectorProbabilities[0]);
         Assert.Equal([5], TimerPresets.SpinsTimes.Select(t => t.Hour));
@@ -328,7 +329,7 @@ public class ConfigPacketTests : GameTest
     [Fact]
     public void APartOfNoCatalogueRecordIsSkippedAndTheNextEntriesStillApply()
     {
-        CoreDataShop.AllParts[CoreDataShop.PartType.wheel_base] = WheelRecord();
+        ConfigureGame.Part(WheelRecord());
 
         Assert.True(Parse(Packet()));
 
@@ -352,7 +353,7 @@ public class ConfigPacketTests : GameTest
 
         Assert.True(Parse(packet));
 
-        Assert.Equal([0, 8, 8], GameModeChallenges.LevelToUnlockTier);
+        Assert.Equal([0, 8, 8], GameModeChallenges.LevelToUnlockTier.AsEnumerable());
         Assert.Equal([100, 200, 900], new[] { 1, 2, 3 }.Select(CoreData.GameModes.Moon.ChallengeData.GetRewardOfTier));
     }
 

@@ -17,9 +17,9 @@ public class LoadAllDataTests : GameTest
     {
         foreach (var type in Catalogue)
         {
-            CoreDataShop.AllParts[type] = new PartData(type, CoreDataShop.PartCategory.Box,
+            ConfigureGame.Part(new PartData(type, CoreDataShop.PartCategory.Box,
                 [.. Enumerable.Range(0, 4).Select(i => new CurrencyItem(10 * i, CurrencyType.COINS))],
-                [new CurrencyItem(100, CurrencyType.COINS)], 1);
+                [new CurrencyItem(100, CurrencyType.COINS)], 1));
         }
     }
 

@@ -27,28 +27,28 @@ public partial class ChallengeData
     public const int MAX_ATTEMPTS_LIMIT = 99;
 
     /// <summary>Attempts added by one purchase.</summary>
-    public static int LIFE_BUY_COUNT { get => S.LIFE_BUY_COUNT; set => S.LIFE_BUY_COUNT = value; }
+    public static int LIFE_BUY_COUNT => GameConfiguration.Current.DailyChallenge.LIFE_BUY_COUNT;
 
     /// <summary>Crystals per purchased attempt.</summary>
-    public static int LIFE_PRICE { get => S.LIFE_PRICE; set => S.LIFE_PRICE = value; }
+    public static int LIFE_PRICE => GameConfiguration.Current.DailyChallenge.LIFE_PRICE;
 
     /// <summary>Crystals added per purchase already made today.</summary>
-    public static int LIFE_PRICEADD { get => S.LIFE_PRICEADD; set => S.LIFE_PRICEADD = value; }
+    public static int LIFE_PRICEADD => GameConfiguration.Current.DailyChallenge.LIFE_PRICEADD;
 
     /// <summary>The default reward of tier n is n times this.</summary>
-    public static int REWARD_TIER_COEFFICIENT { get => S.REWARD_TIER_COEFFICIENT; set => S.REWARD_TIER_COEFFICIENT = value; }
+    public static int REWARD_TIER_COEFFICIENT => GameConfiguration.Current.DailyChallenge.REWARD_TIER_COEFFICIENT;
 
-    public static int REWARD_AD_DAILY_CHALLENGE_CRYSTALS { get => S.REWARD_AD_DAILY_CHALLENGE_CRYSTALS; set => S.REWARD_AD_DAILY_CHALLENGE_CRYSTALS = value; }
+    public static int REWARD_AD_DAILY_CHALLENGE_CRYSTALS => GameConfiguration.Current.DailyChallenge.REWARD_AD_DAILY_CHALLENGE_CRYSTALS;
 
-    public static int REWARD_DAILY_CHALLENGE_CRYSTALS { get => S.REWARD_DAILY_CHALLENGE_CRYSTALS; set => S.REWARD_DAILY_CHALLENGE_CRYSTALS = value; }
+    public static int REWARD_DAILY_CHALLENGE_CRYSTALS => GameConfiguration.Current.DailyChallenge.REWARD_DAILY_CHALLENGE_CRYSTALS;
 
-    public static int REWARD_DAILY_CHALLENGE_SPIN { get => S.REWARD_DAILY_CHALLENGE_SPIN; set => S.REWARD_DAILY_CHALLENGE_SPIN = value; }
+    public static int REWARD_DAILY_CHALLENGE_SPIN => GameConfiguration.Current.DailyChallenge.REWARD_DAILY_CHALLENGE_SPIN;
 
     /// <summary>Experience per challenge level number.</summary>
-    public static float CHALLANGE_XP_COEF { get => S.CHALLANGE_XP_COEF; set => S.CHALLANGE_XP_COEF = value; }
+    public static float CHALLANGE_XP_COEF => GameConfiguration.Current.Coefficients.CHALLANGE_XP_COEF;
 
     /// <summary>Experience per player level for the daily challenge.</summary>
-    public static float DC_XP_COEF { get => S.DC_XP_COEF; set => S.DC_XP_COEF = value; }
+    public static float DC_XP_COEF => GameConfiguration.Current.DailyChallenge.DC_XP_COEF;
 
     /// <summary>The first daily-challenge levels, in the order they are offered.</summary>
     public static readonly ImmutableArray<int> PRELOAD_DAILY_CHALLANGE = [5, 41, 57, 11, 60, 43, 21, 50, 53, 38];
@@ -77,15 +77,6 @@ public partial class ChallengeData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public int LIFE_BUY_COUNT = 3;
-        public int LIFE_PRICE = 1;
-        public int LIFE_PRICEADD = 1;
-        public int REWARD_TIER_COEFFICIENT = 100;
-        public int REWARD_AD_DAILY_CHALLENGE_CRYSTALS = 3;
-        public int REWARD_DAILY_CHALLENGE_CRYSTALS = 2;
-        public int REWARD_DAILY_CHALLENGE_SPIN = 1;
-        public float CHALLANGE_XP_COEF = 10f;
-        public float DC_XP_COEF = 100f;
         public int todayLiveBoughtCount;
         public int[] TotalCountOfTry = [];
     }

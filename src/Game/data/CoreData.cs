@@ -30,27 +30,27 @@ public static partial class CoreData
     }
 
     /// <summary>Chance in percent that the level-end dialog offers refuelling for a video.</summary>
-    public static int REFUEL_COEF { get => S.REFUEL_COEF; set => S.REFUEL_COEF = value; }
+    public static int REFUEL_COEF => GameConfiguration.Current.Coefficients.REFUEL_COEF;
 
     /// <summary>The coin reward for a video is moved up to a multiple of this.</summary>
-    public static int GAME_COINS_FOR_VIDEO_ROUNDER { get => S.GAME_COINS_FOR_VIDEO_ROUNDER; set => S.GAME_COINS_FOR_VIDEO_ROUNDER = value; }
+    public static int GAME_COINS_FOR_VIDEO_ROUNDER => GameConfiguration.Current.Coefficients.GAME_COINS_FOR_VIDEO_ROUNDER;
 
     /// <summary>The smallest coin reward for a video.</summary>
-    public static int GAME_COINS_FOR_VIDEO { get => S.GAME_COINS_FOR_VIDEO; set => S.GAME_COINS_FOR_VIDEO = value; }
+    public static int GAME_COINS_FOR_VIDEO => GameConfiguration.Current.Coefficients.GAME_COINS_FOR_VIDEO;
 
-    public static int GAME_CRYSTALS_FOR_VIDEO_MIN { get => S.GAME_CRYSTALS_FOR_VIDEO_MIN; set => S.GAME_CRYSTALS_FOR_VIDEO_MIN = value; }
+    public static int GAME_CRYSTALS_FOR_VIDEO_MIN => GameConfiguration.Current.Coefficients.GAME_CRYSTALS_FOR_VIDEO_MIN;
 
     /// <summary>Coins per crystal, for the video reward and the crystal price of a checkpoint.</summary>
-    public static int COINS_TO_CRYSTAL_COEF { get => S.COINS_TO_CRYSTAL_COEF; set => S.COINS_TO_CRYSTAL_COEF = value; }
+    public static int COINS_TO_CRYSTAL_COEF => GameConfiguration.Current.Coefficients.COINS_TO_CRYSTAL_COEF;
 
     /// <summary>Experience per coin of a part's price.</summary>
-    public static float COINS_XP_COEF { get => S.COINS_XP_COEF; set => S.COINS_XP_COEF = value; }
+    public static float COINS_XP_COEF => GameConfiguration.Current.Coefficients.COINS_XP_COEF;
 
     // Set by the configuration packet; nothing reads them.
-    public static int RATE_ME_COUNT { get => S.RATE_ME_COUNT; set => S.RATE_ME_COUNT = value; }
-    public static int CRYSTAL_COINS_COEF { get => S.CRYSTAL_COINS_COEF; set => S.CRYSTAL_COINS_COEF = value; }
-    public static int GAME_COINS_FOR_VIDEO_ADD { get => S.GAME_COINS_FOR_VIDEO_ADD; set => S.GAME_COINS_FOR_VIDEO_ADD = value; }
-    public static int GAME_COINS_FOR_VIDEO_CAP { get => S.GAME_COINS_FOR_VIDEO_CAP; set => S.GAME_COINS_FOR_VIDEO_CAP = value; }
+    public static int RATE_ME_COUNT => GameConfiguration.Current.Coefficients.RATE_ME_COUNT;
+    public static int CRYSTAL_COINS_COEF => GameConfiguration.Current.Coefficients.CRYSTAL_COINS_COEF;
+    public static int GAME_COINS_FOR_VIDEO_ADD => GameConfiguration.Current.Coefficients.GAME_COINS_FOR_VIDEO_ADD;
+    public static int GAME_COINS_FOR_VIDEO_CAP => GameConfiguration.Current.Coefficients.GAME_COINS_FOR_VIDEO_CAP;
 
     /// <summary>Saved records by level id; replaced per entry when a level is saved.</summary>
     public static Dictionary<int, LevelData> AllLevel => S.AllLevel;
@@ -165,16 +165,6 @@ public static partial class CoreData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public int REFUEL_COEF = 30;
-        public int GAME_COINS_FOR_VIDEO_ROUNDER = 50;
-        public int GAME_COINS_FOR_VIDEO = 100;
-        public int GAME_CRYSTALS_FOR_VIDEO_MIN = 1;
-        public int COINS_TO_CRYSTAL_COEF = 125;
-        public float COINS_XP_COEF = 0.05f;
-        public int RATE_ME_COUNT = 8;
-        public int CRYSTAL_COINS_COEF = 40;
-        public int GAME_COINS_FOR_VIDEO_ADD = 25;
-        public int GAME_COINS_FOR_VIDEO_CAP = 300;
         public Dictionary<int, LevelData> AllLevel = [];
         public int spinsAvailableCache = SPINS_AVAILABLE_IS_NOT_INIT;
         public GameMode? gameModeCache = GameModes.None;

@@ -32,34 +32,63 @@ public static class CoreDataAssetLoader
 
     public static void loadPlanetConfigAsset() => loadPlanetConfigAsset(Resources);
 
-    internal static void loadEquipmentAsset(ResourceStore resources) =>
-        LoadRecords(resources, EquipmentFolder, "CoreDataAssetLoader.loadEquiomentAsset" + Problem,
-            EquipmentDataAsset.Kind, EquipmentDataAsset.Read, equipment => equipment.ID, CoreDataShop.AllEquipComplect);
+    internal static void loadEquipmentAsset(ResourceStore resources)
+    {
+        if (ReadRecords(resources, EquipmentFolder, "CoreDataAssetLoader.loadEquiomentAsset" + Problem, EquipmentDataAsset.Kind, EquipmentDataAsset.Read) is not { } records) return;
+        var table = OrderedTable<int, EquipmentData>.Of(records.Select(r => KeyValuePair.Create(r.ID, r)));
+        GameConfiguration.Change(c => c with { Equipment = table });
+    }
 
-    internal static void loadPartsAsset(ResourceStore resources) =>
-        LoadRecords(resources, PartsFolder, "CoreDataAssetLoader.loadPartsAsset" + Problem,
-            PartDataAsset.Kind, PartDataAsset.Read, part => part.PartType, CoreDataShop.AllParts);
+    internal static void loadPartsAsset(ResourceStore resources)
+    {
+        if (ReadRecords(resources, PartsFolder, "CoreDataAssetLoader.loadPartsAsset" + Problem, PartDataAsset.Kind, PartDataAsset.Read) is not { } records) return;
+        var table = OrderedTable<CoreDataShop.PartType, PartData>.Of(records.Select(r => KeyValuePair.Create(r.PartType, r)));
+        GameConfiguration.Change(c => c with { Parts = table });
+    }
 
     internal static void loadTrophyTaskAsset(ResourceStore resources) =>
         LoadTemplates(resources, TrophyTaskFolder, "CoreDataAssetLoader.loadTrophyTaskAsset" + Problem,
             (BaseTrophyTask task) => task.ID, CoreDataShop.AllTrophyTask);
 
-    internal static void loadTrophyPackAsset(ResourceStore resources) =>
-        LoadRecords(resources, TrophyPackFolder, "CoreDataAssetLoader.loadTrophyPackAsset" + Problem,
-            TrophyDataAsset.Kind, TrophyDataAsset.Read, trophy => trophy.ID, CoreDataShop.AllTrophies);
+    internal static void loadTrophyPackAsset(ResourceStore resources)
+    {
+        if (ReadRecords(resources, TrophyPackFolder, "CoreDataAssetLoader.loadTrophyPackAsset" + Problem, TrophyDataAsset.Kind, TrophyDataAsset.Read) is not { } records) return;
+        var table = CoreDataShop.AllTrophies;
+        table.Clear();
+        foreach (var trophy in records) table.TryAdd(trophy.ID, trophy);
+    }
 
-    internal static void loadPlanetConfigAsset(ResourceStore resources) =>
-        LoadTemplates(resources, PlanetsFolder, "CoreDataAssetLoader.loadPlanetConfigAsset" + Problem,
-            (LevelInfo level) => level.LevelName, CoreDataShop.AllLevelsInfo);
+    // A template without the planet component is skipped without a word: it is simply not a planet.
+    internal static void loadPlanetConfigAsset(ResourceStore resources)
+    {
+        var assets = CatalogueAsset.ReadFolder(resources, PlanetsFolder).ToList();
+        if (assets.Count == 0) return;
+        var planets = new List<LevelInfo>();
+        foreach (var (name, asset) in assets)
+        {
+            LevelInfo? planet;
+            try
+            {
+                planet = asset?.Kind == TemplateAsset.Kind ? LevelInfoAsset.FromTemplate(asset) : throw new FormatException();
+            }
+            catch (FormatException)
+            {
+                GameRuntime.Log.Warning("CoreDataAssetLoader.loadPlanetConfigAsset" + Problem + name);
+                continue;
+            }
+            if (planet is not null) planets.Add(planet);
+        }
+        var table = OrderedTable<LevelName, LevelInfo>.Of(planets.Select(p => KeyValuePair.Create(p.LevelName, p)));
+        GameConfiguration.Change(c => c with { Planets = table });
+    }
 
-    private static void LoadRecords<TKey, T>(
-        ResourceStore resources, string folder, string warning, string kind, Func<CatalogueAsset, T> read, Func<T, TKey> key, Dictionary<TKey, T> table)
-        where TKey : notnull
+    /// <summary>The folder's records in file order; none when the folder is empty or missing.</summary>
+    private static List<T>? ReadRecords<T>(ResourceStore resources, string folder, string warning, string kind, Func<CatalogueAsset, T> read)
         where T : class
     {
         var assets = CatalogueAsset.ReadFolder(resources, folder).ToList();
-        if (assets.Count == 0) return;
-        table.Clear();
+        if (assets.Count == 0) return null;
+        var records = new List<T>();
         foreach (var (name, asset) in assets)
         {
             var record = asset?.Kind == kind ? TryRead(asset, read) : null;
@@ -68,8 +97,9 @@ public static class CoreDataAssetLoader
                 GameRuntime.Log.Warning(warning + name);
                 continue;
             }
-            table.TryAdd(key(record), record);
+            records.Add(record);
         }
+        return records;
     }
 
     // A template without the table's component is skipped without a word: it is simply not one of them.

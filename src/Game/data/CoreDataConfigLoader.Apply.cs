@@ -5,14 +5,15 @@ using GW.MiniGame;
 namespace GW;
 
 /// <summary>
-/// Writes a checked packet over the compiled-in defaults and the catalogue, in twelve steps of fixed
-/// order. Each step builds its new values before it assigns them; entries naming a part, equipment,
-/// planet or garage slot that does not exist are skipped. Nothing is saved except the player level
-/// (step 5) and the attempt limit (step 12), by their own setters.
+/// Applies a checked packet over the compiled-in defaults and the catalogue, in twelve steps of fixed
+/// order. Each step builds its part of the next configuration from the one before; the whole is
+/// swapped in at once, then what follows from it runs. Entries naming a part, equipment, planet or
+/// garage slot that does not exist are skipped. Nothing is saved except the player level (step 5)
+/// and the attempt limit (step 12), by their own setters.
 /// </summary>
 public static partial class CoreDataConfigLoader
 {
-    private static readonly ImmutableArray<(string Name, Action<ConfigDataPacket> Apply)> ApplySteps =
+    private static readonly ImmutableArray<(string Name, Func<GameConfiguration, ConfigDataPacket, GameConfiguration> Apply)> ApplySteps =
     [
         (nameof(applyPartsConfig), applyPartsConfig),
         (nameof(applyEquipmentsConfig), applyEquipmentsConfig),
@@ -33,182 +34,234 @@ public static partial class CoreDataConfigLoader
 
     public static void applyingConfig(ConfigDataPacket packet)
     {
-        foreach (var (_, apply) in ApplySteps) apply(packet);
+        var next = GameConfiguration.Current;
+        foreach (var (_, apply) in ApplySteps) next = apply(next, packet);
+        GameConfiguration.Change(_ => next);
+        AfterApplying(packet);
     }
 
-    private static List<CurrencyItem> Converted(List<ConfigDataPacket.CurrencyConfigItem> prices) => [.. prices.Select(p => p.toCurrencyItem())];
+    // What the mode and the player's stored values take from a packet once it is the configuration.
+    private static void AfterApplying(ConfigDataPacket packet)
+    {
+        ExperienceManager.LevelAgainstThresholds();
+        var moon = CoreData.GameModes.Moon.ChallengeData;
+        foreach (var tier in packet.Challenges) moon.SetRewardOfTier(tier.tierNumber, tier.reward.count);
+        CoreDataOptions.RaiseLotteryEnabledChanged();
+        moon.MaxAttempts = packet.DailyChallange.dc_maxlives;
+    }
 
-    private static void applyPartsConfig(ConfigDataPacket packet)
+    private static ImmutableArray<CurrencyItem> Converted(List<ConfigDataPacket.CurrencyConfigItem> prices) => [.. prices.Select(p => p.toCurrencyItem())];
+
+    private static GameConfiguration applyPartsConfig(GameConfiguration config, ConfigDataPacket packet)
     {
         foreach (var entry in packet.Parts)
         {
-            if (!CoreDataShop.AllParts.TryGetValue(entry.partType, out var part)) continue;
-            var prices = Converted(entry.currencyPrices);
-            var upgrades = Converted(entry.upgradeCurrencyPrices);
-            part.AllPartsPropertiesInfo = [.. entry.properties];
-            part.InShopPosition = entry.inShopPosition;
-            part.PartOfEvent = entry.partOfEvent;
-            part.CurrencyPrices = prices;
-            part.UpgradeCurrencyPrices = upgrades;
+            if (!config.Parts.TryGetValue(entry.partType, out var part)) continue;
+            config = config.WithPart(part with
+            {
+                AllPartsPropertiesInfo = [.. entry.properties],
+                InShopPosition = entry.inShopPosition,
+                PartOfEvent = entry.partOfEvent,
+                CurrencyPrices = Converted(entry.currencyPrices),
+                UpgradeCurrencyPrices = Converted(entry.upgradeCurrencyPrices),
+            });
         }
+        return config;
     }
 
-    private static void applyEquipmentsConfig(ConfigDataPacket packet)
+    private static GameConfiguration applyEquipmentsConfig(GameConfiguration config, ConfigDataPacket packet)
     {
         foreach (var entry in packet.Equipments)
         {
-            if (!CoreDataShop.AllEquipComplect.TryGetValue(entry.id, out var equipment)) continue;
-            equipment.CurrencyPrice = entry.currencyPrice.toCurrencyItem();
-            equipment.EquipmentOfEvent = entry.equipmentOfEvent;
-            equipment.InShopPosition = entry.inShopPosition;
+            if (!config.Equipment.TryGetValue(entry.id, out var equipment)) continue;
+            config = config.WithEquipment(equipment with
+            {
+                CurrencyPrice = entry.currencyPrice.toCurrencyItem(),
+                EquipmentOfEvent = entry.equipmentOfEvent,
+                InShopPosition = entry.inShopPosition,
+            });
         }
+        return config;
     }
 
-    private static void applyPlanetsConfig(ConfigDataPacket packet)
+    private static GameConfiguration applyPlanetsConfig(GameConfiguration config, ConfigDataPacket packet)
     {
         foreach (var entry in packet.Planets)
         {
-            if (!CoreDataShop.AllLevelsInfo.TryGetValue(entry.levelName, out var level)) continue;
-            level.AwardForFirstComplete = entry.awardFirstComplete.toCurrencyItem();
-            level.AwardForComplete = entry.awardOtherComplete.toCurrencyItem();
-            level.ExcludeParts = [.. entry.excludeParts];
-            level.ExpCoeff = entry.expCoeff;
-            level.GravityForce = entry.gravity;
-            level.LevelPositionInMenu = entry.position;
-            level.UserLevelUnlocked = entry.userLevelUnlocked;
+            if (!config.Planets.TryGetValue(entry.levelName, out var level)) continue;
+            config = config.WithPlanet(level with
+            {
+                AwardForFirstComplete = entry.awardFirstComplete.toCurrencyItem(),
+                AwardForComplete = entry.awardOtherComplete.toCurrencyItem(),
+                ExcludeParts = [.. entry.excludeParts],
+                ExpCoeff = entry.expCoeff,
+                GravityForce = entry.gravity,
+                LevelPositionInMenu = entry.position,
+                UserLevelUnlocked = entry.userLevelUnlocked,
+            });
         }
+        return config;
     }
 
     // A later item of an id already listed replaces the earlier one.
-    private static void applyLotteryConfig(ConfigDataPacket packet)
+    private static GameConfiguration applyLotteryConfig(GameConfiguration config, ConfigDataPacket packet)
     {
         var lottery = packet.Lottery;
-        LotteryPool[] pools = [.. lottery.pools.Select(pool => new LotteryPool(pool.poolNumber, [.. pool.prizes.Select(p => p.toLotteryPrize())], pool.prizes.Count))];
         var rare = new Dictionary<int, LotteryPrize.PrizeCategory>();
         foreach (var item in lottery.itemsRare) rare[item.id] = item.type;
         var common = new Dictionary<int, LotteryPrize.PrizeCategory>();
         foreach (var item in lottery.itemsCommon) common[item.id] = item.type;
         var fake = new Dictionary<int, float>();
         foreach (var prize in lottery.fakePrizeProb) fake[prize.prize_id] = prize.prob;
-        LotteryPoolData.LotteryPoolValues = pools;
-        LotteryPoolData.RarePrizes = rare;
-        LotteryPoolData.CommonPrizes = common;
-        LotteryPoolData.FakePrizeProb = fake;
+        return config with
+        {
+            Lottery = new LotteryTables
+            {
+                LotteryPoolValues = [.. lottery.pools.Select(pool => new LotteryPool(pool.poolNumber, [.. pool.prizes.Select(p => p.toLotteryPrize())], pool.prizes.Count))],
+                RarePrizes = rare,
+                CommonPrizes = common,
+                FakePrizeProb = fake,
+            },
+        };
     }
 
-    // The rewards go first: setting the thresholds recomputes, stores and announces the player level.
-    private static void applyExpConfig(ConfigDataPacket packet)
-    {
-        List<int> thresholds = [.. packet.Experience.Select(step => step.experienceToLevel)];
-        List<CurrencyItem> rewards = [.. packet.Experience.Select(step => step.reward.toCurrencyItem())];
-        ExperienceManager.RewardForLevel = rewards;
-        ExperienceManager.LevelsDestinations = thresholds;
-    }
+    private static GameConfiguration applyExpConfig(GameConfiguration config, ConfigDataPacket packet) =>
+        config with
+        {
+            Experience = new ExperienceTable
+            {
+                LevelsDestinations = [.. packet.Experience.Select(step => step.experienceToLevel)],
+                RewardForLevel = [.. packet.Experience.Select(step => step.reward.toCurrencyItem())],
+            },
+        };
 
     // Only the count of a slot's price is used, whatever its currency.
-    private static void applyGarageSlotConfig(ConfigDataPacket packet)
+    private static GameConfiguration applyGarageSlotConfig(GameConfiguration config, ConfigDataPacket packet)
     {
+        var prices = config.Garage;
         foreach (var slot in packet.Garage)
         {
             var price = slot.currencyPrice.count;
-            switch (slot.id)
+            prices = slot.id switch
             {
-                case 1:
-                    GarageController.GarageSlot1Price = price;
-                    break;
-                case 2:
-                    GarageController.GarageSlot2Price = price;
-                    break;
-                case 3:
-                    GarageController.GarageSlot3Price = price;
-                    break;
-            }
+                1 => prices with { GarageSlot1Price = price },
+                2 => prices with { GarageSlot2Price = price },
+                3 => prices with { GarageSlot3Price = price },
+                _ => prices,
+            };
         }
+        return config with { Garage = prices };
     }
 
     // Exactly the first 16 sectors, in wheel order; the check has made sure there are 16.
-    private static void applyRouletteConfig(ConfigDataPacket packet)
+    private static GameConfiguration applyRouletteConfig(GameConfiguration config, ConfigDataPacket packet)
     {
         var sectors = packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).ToArray();
-        float[] probabilities = [.. sectors.Select(s => s.prob)];
-        int[] values = [.. sectors.Select(s => s.reward)];
-        List<DateTime> spins = [.. packet.Roulette.spinHours.Select(TimerPresets.SpinTimeAtHour)];
-        Sectors.SectorProbabilities = probabilities;
-        Sectors.SectorValues = values;
-        TimerPresets.SpinsTimes = spins;
+        return config with
+        {
+            Roulette = new RouletteTable
+            {
+                SectorProbabilities = [.. sectors.Select(s => s.prob)],
+                SectorValues = [.. sectors.Select(s => s.reward)],
+                SpinsTimes = [.. packet.Roulette.spinHours.Select(TimerPresets.SpinTimeAtHour)],
+            },
+        };
     }
 
-    // The unlock table starts as one zero per entry and grows as a tier beyond it is set; only the
-    // count of a tier's reward is used.
-    private static void applyChallangesConfig(ConfigDataPacket packet)
+    // The unlock table starts as one zero per entry and grows as a tier beyond it is set.
+    private static GameConfiguration applyChallangesConfig(GameConfiguration config, ConfigDataPacket packet)
     {
-        GameModeChallenges.LevelToUnlockTier = new int[packet.Challenges.Count];
-        var moon = CoreData.GameModes.Moon.ChallengeData;
+        var table = new List<int>(new int[packet.Challenges.Count]);
         foreach (var tier in packet.Challenges)
         {
-            GameModeChallenges.SetLevelToUnlockTier(tier.tierNumber, tier.userLevelUnlocked);
-            moon.SetRewardOfTier(tier.tierNumber, tier.reward.count);
+            while (table.Count < tier.tierNumber) table.Add(tier.userLevelUnlocked);
+            table[tier.tierNumber - 1] = tier.userLevelUnlocked;
         }
+        return config with { Challenges = new ChallengeTiers { LevelToUnlockTier = [.. table] } };
     }
 
-    private static void applyAdvertising(ConfigDataPacket packet)
+    private static GameConfiguration applyAdvertising(GameConfiguration config, ConfigDataPacket packet)
     {
         var ad = packet.Advertising;
-        CoreDataSocial.AdBeforeStartsIteration = ad.ad_before_starts;
-        CoreDataSocial.AdBeforeHours = ad.ad_before_hours;
-        CoreDataSocial.AdTimer = ad.ad_timer;
-        CoreDataSocial.AdWarmup = ad.ad_warmup;
-        CoreDataSocial.AdOfferWhen = ad.ad_offer_when;
-        CoreDataSocial.AdSupersonicEnabled = ad.ad_supersonic_enabled;
-        CoreDataSocial.AdSupersonicInterstitialEnabled = ad.ad_supersonic_interstitial_enabled;
-        CoreDataSocial.AdSupersonicRewardedEnabled = ad.ad_supersonic_rewarded_enabled;
-        CoreDataSocial.AdApplovinEnabled = ad.ad_applovin_enabled;
-        CoreDataSocial.AdApplovinInterstitialEnabled = ad.ad_applovin_interstitial_enabled;
-        CoreDataSocial.AdApplovinRewardedEnabled = ad.ad_applovin_rewarded_enabled;
-        CoreDataSocial.AdVantAdsEnabled = ad.ad_vantads_enabled;
-        CoreDataSocial.AdVantAdsInterstitialEnabled = ad.ad_vantads_interstitial_enabled;
-        CoreDataSocial.AdVantAdsRewardedEnabled = ad.ad_vantads_rewarded_enabled;
-        CoreDataSocial.ad_mediate_applovin_ratio = ad.ad_mediate_applovin_ratio;
-        CoreDataSocial.ad_mediate_vantads_ratio = ad.ad_mediate_vantads_ratio;
-        CoreDataSocial.ad_mediate_supersonic_ratio = ad.ad_mediate_supersonic_ratio;
+        return config with
+        {
+            Advertising = new AdvertisingSettings
+            {
+                AdBeforeStartsIteration = ad.ad_before_starts,
+                AdBeforeHours = ad.ad_before_hours,
+                AdTimer = ad.ad_timer,
+                AdWarmup = ad.ad_warmup,
+                AdOfferWhen = ad.ad_offer_when,
+                AdSupersonicEnabled = ad.ad_supersonic_enabled,
+                AdSupersonicInterstitialEnabled = ad.ad_supersonic_interstitial_enabled,
+                AdSupersonicRewardedEnabled = ad.ad_supersonic_rewarded_enabled,
+                AdApplovinEnabled = ad.ad_applovin_enabled,
+                AdApplovinInterstitialEnabled = ad.ad_applovin_interstitial_enabled,
+                AdApplovinRewardedEnabled = ad.ad_applovin_rewarded_enabled,
+                AdVantAdsEnabled = ad.ad_vantads_enabled,
+                AdVantAdsInterstitialEnabled = ad.ad_vantads_interstitial_enabled,
+                AdVantAdsRewardedEnabled = ad.ad_vantads_rewarded_enabled,
+                ad_mediate_applovin_ratio = ad.ad_mediate_applovin_ratio,
+                ad_mediate_vantads_ratio = ad.ad_mediate_vantads_ratio,
+                ad_mediate_supersonic_ratio = ad.ad_mediate_supersonic_ratio,
+            },
+        };
     }
 
-    private static void applyIngameCoeff(ConfigDataPacket packet)
+    private static GameConfiguration applyIngameCoeff(GameConfiguration config, ConfigDataPacket packet)
     {
         var coeff = packet.IngameCoeff;
-        CoreDataSocial.GameCoinsRewardvideoCoef = coeff.game_coins_rewardvideo_coef;
-        CoreDataShop.CountOfCoinsPerTime = coeff.game_airtime_bonus;
-        CoreData.GAME_COINS_FOR_VIDEO = coeff.game_coins_for_video;
-        CoreData.GAME_COINS_FOR_VIDEO_ADD = coeff.game_coins_for_videoadd;
-        CoreData.GAME_COINS_FOR_VIDEO_CAP = coeff.game_coins_for_videocap;
-        CoreDataShop.CoinsInDropBox = coeff.game_coins_in_box;
-        CoreDataLoader.coinsStartingBalance = coeff.game_coins_starting_balance;
-        CoreData.COINS_XP_COEF = coeff.game_coins_xp_coef;
-        CoreData.REFUEL_COEF = coeff.game_refuel_coef;
-        CoreData.CRYSTAL_COINS_COEF = coeff.game_crystal_coins_coef;
-        MiniGames.MaxCountOfSpins = coeff.game_roulette_max_free_spins;
-        CoreData.RATE_ME_COUNT = coeff.game_runs_before_rateme_dialog;
-        ChallengeData.CHALLANGE_XP_COEF = coeff.game_challenge_xp_coef;
+        return config with
+        {
+            Coefficients = config.Coefficients with
+            {
+                GameCoinsRewardvideoCoef = coeff.game_coins_rewardvideo_coef,
+                CountOfCoinsPerTime = coeff.game_airtime_bonus,
+                GAME_COINS_FOR_VIDEO = coeff.game_coins_for_video,
+                GAME_COINS_FOR_VIDEO_ADD = coeff.game_coins_for_videoadd,
+                GAME_COINS_FOR_VIDEO_CAP = coeff.game_coins_for_videocap,
+                CoinsInDropBox = coeff.game_coins_in_box,
+                coinsStartingBalance = coeff.game_coins_starting_balance,
+                COINS_XP_COEF = coeff.game_coins_xp_coef,
+                REFUEL_COEF = coeff.game_refuel_coef,
+                CRYSTAL_COINS_COEF = coeff.game_crystal_coins_coef,
+                MaxCountOfSpins = coeff.game_roulette_max_free_spins,
+                RATE_ME_COUNT = coeff.game_runs_before_rateme_dialog,
+                CHALLANGE_XP_COEF = coeff.game_challenge_xp_coef,
+            },
+        };
     }
 
     // The sync switches and the iOS tournament switch are read and not applied.
-    private static void applyIngameParam(ConfigDataPacket packet)
+    private static GameConfiguration applyIngameParam(GameConfiguration config, ConfigDataPacket packet)
     {
         var param = packet.IngameParam;
-        CoreDataOptions.lotteryEnabled = param.lottery_enabled;
-        CoreDataOptions.EveryplayIsEnable = param.everyplay_enabled;
-        CoreDataOptions.noADSTextEnabledCache = param.noads_text_enabled;
-        GameModeTournament.IsEnable = param.tournament_enable_android;
+        return config with
+        {
+            Switches = new LiveOpsSwitches
+            {
+                LotteryEnabled = param.lottery_enabled,
+                EveryplayIsEnable = param.everyplay_enabled,
+                noADSTextEnabled = param.noads_text_enabled,
+                TournamentIsEnable = param.tournament_enable_android,
+            },
+        };
     }
 
-    private static void applyDailyChallangeConfig(ConfigDataPacket packet)
+    // The attempt limit is the player's stored value: it is set once the packet applied.
+    private static GameConfiguration applyDailyChallangeConfig(GameConfiguration config, ConfigDataPacket packet)
     {
         var daily = packet.DailyChallange;
-        ChallengeData.DC_XP_COEF = daily.dc_xp_coef;
-        ChallengeData.REWARD_DAILY_CHALLENGE_CRYSTALS = daily.dc_reward;
-        ChallengeData.LIFE_PRICEADD = daily.dc_life_priceadd;
-        ChallengeData.LIFE_PRICE = daily.dc_life_price;
-        CoreData.GameModes.Moon.ChallengeData.MaxAttempts = daily.dc_maxlives;
-        TimerPresets.Life_spawntime = daily.dc_life_spawntime_seconds;
+        return config with
+        {
+            DailyChallenge = config.DailyChallenge with
+            {
+                DC_XP_COEF = daily.dc_xp_coef,
+                REWARD_DAILY_CHALLENGE_CRYSTALS = daily.dc_reward,
+                LIFE_PRICEADD = daily.dc_life_priceadd,
+                LIFE_PRICE = daily.dc_life_price,
+                Life_spawntime = daily.dc_life_spawntime_seconds,
+            },
+        };
     }
 }

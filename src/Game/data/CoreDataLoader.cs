@@ -12,7 +12,7 @@ public static partial class CoreDataLoader
     private static readonly ImmutableArray<string> VersionsBeforeTutorials = ["", "1.1", "1.2", "1.3"];
 
     /// <summary>Coins a new wallet starts with.</summary>
-    public static int coinsStartingBalance { get => S.coinsStartingBalance; set => S.coinsStartingBalance = value; }
+    public static int coinsStartingBalance => GameConfiguration.Current.Coefficients.coinsStartingBalance;
 
     /// <summary>Tournament lives when none are stored.</summary>
     public static int MAX_TOURNAMENT_LIVES { get => S.MAX_TOURNAMENT_LIVES; set => S.MAX_TOURNAMENT_LIVES = value; }
@@ -83,7 +83,6 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public int coinsStartingBalance = 100;
         public int MAX_TOURNAMENT_LIVES = 3;
         public bool levelsLoad;
         public bool gameStopwatchLoaded;

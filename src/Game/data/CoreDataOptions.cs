@@ -9,12 +9,16 @@ namespace GW;
 public static class CoreDataOptions
 {
     /// <summary>Whether this build offers recording of runs; from the configuration packet.</summary>
-    public static bool EveryplayIsEnable { get => S.EveryplayIsEnable; set => S.EveryplayIsEnable = value; }
+    public static bool EveryplayIsEnable
+    {
+        get => GameConfiguration.Current.Switches.EveryplayIsEnable;
+        set => GameConfiguration.Change(c => c with { Switches = c.Switches with { EveryplayIsEnable = value } });
+    }
 
     /// <summary>The player's recording option as last set.</summary>
     public static bool EveryplayEnableCache { get => S.EveryplayEnableCache; set => S.EveryplayEnableCache = value; }
 
-    public static bool noADSTextEnabledCache { get => S.noADSTextEnabledCache; set => S.noADSTextEnabledCache = value; }
+    public static bool noADSTextEnabledCache => GameConfiguration.Current.Switches.noADSTextEnabled;
 
     public static bool lockTimeScaleByAD { get => S.lockTimeScaleByAD; set => S.lockTimeScaleByAD = value; }
 
@@ -104,18 +108,21 @@ public static class CoreDataOptions
     public static bool noADSTextEnabled
     {
         get => noADSTextEnabledCache;
-        set => noADSTextEnabledCache = value;
+        set => GameConfiguration.Change(c => c with { Switches = c.Switches with { noADSTextEnabled = value } });
     }
 
+    /// <summary>The lottery's live-operations switch; setting it, even to the value it has, announces it.</summary>
     public static bool lotteryEnabled
     {
         get => LotteryPoolData.LotteryEnabled;
         set
         {
-            LotteryPoolData.LotteryEnabled = value;
-            S.lotteryEnabledWasChanged?.Invoke();
+            GameConfiguration.Change(c => c with { Switches = c.Switches with { LotteryEnabled = value } });
+            RaiseLotteryEnabledChanged();
         }
     }
+
+    internal static void RaiseLotteryEnabledChanged() => S.lotteryEnabledWasChanged?.Invoke();
 
     public static bool LockTimeScaleByAD
     {
@@ -142,9 +149,7 @@ public static class CoreDataOptions
         public bool soundEffectActiveCache;
         public bool soundMusicActiveCache;
         public bool everyplayActiveCache;
-        public bool EveryplayIsEnable;
         public bool EveryplayEnableCache;
-        public bool noADSTextEnabledCache;
         public bool lockTimeScaleByAD;
         public Action? soundEffectActiveCacheWasChanged;
         public Action? soundMusicActiveWasChanged;

@@ -56,31 +56,31 @@ public static partial class CoreDataSocial
     public static readonly ImmutableArray<LevelName> Levels_VisitToNeighbors = [LevelName.Mercury, LevelName.Venus, LevelName.Earth, LevelName.Mars];
 
     /// <summary>Starts of the game before the settings screen offers to stop advertising.</summary>
-    public static int AdBeforeStartsIteration { get => S.AdBeforeStartsIteration; set => S.AdBeforeStartsIteration = value; }
+    public static int AdBeforeStartsIteration => GameConfiguration.Current.Advertising.AdBeforeStartsIteration;
 
     /// <summary>Hours since installation before the same offer.</summary>
-    public static int AdBeforeHours { get => S.AdBeforeHours; set => S.AdBeforeHours = value; }
+    public static int AdBeforeHours => GameConfiguration.Current.Advertising.AdBeforeHours;
 
-    public static int AdTimer { get => S.AdTimer; set => S.AdTimer = value; }
-    public static int AdWarmup { get => S.AdWarmup; set => S.AdWarmup = value; }
-    public static int AdOfferWhen { get => S.AdOfferWhen; set => S.AdOfferWhen = value; }
+    public static int AdTimer => GameConfiguration.Current.Advertising.AdTimer;
+    public static int AdWarmup => GameConfiguration.Current.Advertising.AdWarmup;
+    public static int AdOfferWhen => GameConfiguration.Current.Advertising.AdOfferWhen;
 
-    public static bool AdSupersonicEnabled { get => S.AdSupersonicEnabled; set => S.AdSupersonicEnabled = value; }
-    public static bool AdSupersonicInterstitialEnabled { get => S.AdSupersonicInterstitialEnabled; set => S.AdSupersonicInterstitialEnabled = value; }
-    public static bool AdSupersonicRewardedEnabled { get => S.AdSupersonicRewardedEnabled; set => S.AdSupersonicRewardedEnabled = value; }
-    public static bool AdApplovinEnabled { get => S.AdApplovinEnabled; set => S.AdApplovinEnabled = value; }
-    public static bool AdApplovinInterstitialEnabled { get => S.AdApplovinInterstitialEnabled; set => S.AdApplovinInterstitialEnabled = value; }
-    public static bool AdApplovinRewardedEnabled { get => S.AdApplovinRewardedEnabled; set => S.AdApplovinRewardedEnabled = value; }
-    public static bool AdVantAdsEnabled { get => S.AdVantAdsEnabled; set => S.AdVantAdsEnabled = value; }
-    public static bool AdVantAdsInterstitialEnabled { get => S.AdVantAdsInterstitialEnabled; set => S.AdVantAdsInterstitialEnabled = value; }
-    public static bool AdVantAdsRewardedEnabled { get => S.AdVantAdsRewardedEnabled; set => S.AdVantAdsRewardedEnabled = value; }
+    public static bool AdSupersonicEnabled => GameConfiguration.Current.Advertising.AdSupersonicEnabled;
+    public static bool AdSupersonicInterstitialEnabled => GameConfiguration.Current.Advertising.AdSupersonicInterstitialEnabled;
+    public static bool AdSupersonicRewardedEnabled => GameConfiguration.Current.Advertising.AdSupersonicRewardedEnabled;
+    public static bool AdApplovinEnabled => GameConfiguration.Current.Advertising.AdApplovinEnabled;
+    public static bool AdApplovinInterstitialEnabled => GameConfiguration.Current.Advertising.AdApplovinInterstitialEnabled;
+    public static bool AdApplovinRewardedEnabled => GameConfiguration.Current.Advertising.AdApplovinRewardedEnabled;
+    public static bool AdVantAdsEnabled => GameConfiguration.Current.Advertising.AdVantAdsEnabled;
+    public static bool AdVantAdsInterstitialEnabled => GameConfiguration.Current.Advertising.AdVantAdsInterstitialEnabled;
+    public static bool AdVantAdsRewardedEnabled => GameConfiguration.Current.Advertising.AdVantAdsRewardedEnabled;
 
-    public static int ad_mediate_applovin_ratio { get => S.ad_mediate_applovin_ratio; set => S.ad_mediate_applovin_ratio = value; }
-    public static int ad_mediate_vantads_ratio { get => S.ad_mediate_vantads_ratio; set => S.ad_mediate_vantads_ratio = value; }
-    public static int ad_mediate_supersonic_ratio { get => S.ad_mediate_supersonic_ratio; set => S.ad_mediate_supersonic_ratio = value; }
+    public static int ad_mediate_applovin_ratio => GameConfiguration.Current.Advertising.ad_mediate_applovin_ratio;
+    public static int ad_mediate_vantads_ratio => GameConfiguration.Current.Advertising.ad_mediate_vantads_ratio;
+    public static int ad_mediate_supersonic_ratio => GameConfiguration.Current.Advertising.ad_mediate_supersonic_ratio;
 
     /// <summary>Coins of the run times this give the coin reward of a rewarded video.</summary>
-    public static float GameCoinsRewardvideoCoef { get => S.GameCoinsRewardvideoCoef; set => S.GameCoinsRewardvideoCoef = value; }
+    public static float GameCoinsRewardvideoCoef => GameConfiguration.Current.Coefficients.GameCoinsRewardvideoCoef;
 
     /// <summary>What the ticker bar shows.</summary>
     public static string TickerData { get => S.TickerData; set => S.TickerData = value; }
@@ -147,24 +147,6 @@ public static partial class CoreDataSocial
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public int AdBeforeStartsIteration = 10;
-        public int AdBeforeHours = 48;
-        public int AdTimer = 150;
-        public int AdWarmup = 180;
-        public int AdOfferWhen = 1;
-        public bool AdSupersonicEnabled;
-        public bool AdSupersonicInterstitialEnabled;
-        public bool AdSupersonicRewardedEnabled;
-        public bool AdApplovinEnabled = true;
-        public bool AdApplovinInterstitialEnabled = true;
-        public bool AdApplovinRewardedEnabled = true;
-        public bool AdVantAdsEnabled = true;
-        public bool AdVantAdsInterstitialEnabled = true;
-        public bool AdVantAdsRewardedEnabled = true;
-        public int ad_mediate_applovin_ratio = 1;
-        public int ad_mediate_vantads_ratio = 1;
-        public int ad_mediate_supersonic_ratio;
-        public float GameCoinsRewardvideoCoef = 0.5f;
         public string TickerData = "";
     }
 }

@@ -3,42 +3,42 @@ using GW.Currency;
 namespace GW;
 
 /// <summary>The catalogue record of one item of the pilot's outfit or cockpit, worn in one of four slots.</summary>
-public sealed class EquipmentData
+public sealed record EquipmentData
 {
     public const int CRYSTALL_XP_COEFF = 125;
     public const float DEFAULT_COINS_XP_COEF = 0.05f;
 
-    public int ID { get; set; }
+    public int ID { get; init; }
 
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public string Style { get; set; } = "";
+    public string Style { get; init; } = "";
 
-    public CoreDataShop.EquipmentPackType PackType { get; set; }
+    public CoreDataShop.EquipmentPackType PackType { get; init; }
 
     /// <summary>Sprite id shown on each element of the pilot's figure while the item is worn.</summary>
-    public Dictionary<CoreDataShop.EquipmentElementType, int> Parts { get; set; } = [];
+    public IReadOnlyDictionary<CoreDataShop.EquipmentElementType, int> Parts { get; init; } = new Dictionary<CoreDataShop.EquipmentElementType, int>();
 
-    public CurrencyItem CurrencyPrice { get; set; } = new(0, CurrencyType.COINS);
+    public CurrencyItem CurrencyPrice { get; init; } = new(0, CurrencyType.COINS);
 
-    public string LocalizationCodeName { get; set; } = "";
+    public string LocalizationCodeName { get; init; } = "";
 
-    public string LocalizationCodeAnnotation { get; set; } = "";
+    public string LocalizationCodeAnnotation { get; init; } = "";
 
-    public int InVersion { get; set; }
+    public int InVersion { get; init; }
 
-    public SplashController.SplashNames SubWin { get; set; } = SplashController.SplashNames.Null;
+    public SplashController.SplashNames SubWin { get; init; } = SplashController.SplashNames.Null;
 
     /// <summary>For a cockpit: the rover mass it allows.</summary>
-    public float MassLimit { get; set; }
+    public float MassLimit { get; init; }
 
-    public bool IsViewed { get; set; }
+    public bool IsViewed { get; init; }
 
-    public CoreDataShop.GameSpecialEvents EquipmentOfEvent { get; set; }
+    public CoreDataShop.GameSpecialEvents EquipmentOfEvent { get; init; }
 
-    public float CoinsXpCoef { get; set; } = DEFAULT_COINS_XP_COEF;
+    public float CoinsXpCoef { get; init; } = DEFAULT_COINS_XP_COEF;
 
-    public float InShopPosition { get; set; }
+    public float InShopPosition { get; init; }
 
     /// <summary>Price times the coefficient, a crystal worth 125; unlike parts, every other currency counts like coins.</summary>
     public int GetExperienceByEquipment()

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Text.Json;
 
 namespace GW;
@@ -21,7 +22,7 @@ public static class EquipmentDataAsset
             Name = e.String("name", asset.Name),
             Style = e.String("style"),
             PackType = e.RequiredEnum<CoreDataShop.EquipmentPackType>("packType"),
-            Parts = Elements(e),
+            Parts = Elements(e).ToFrozenDictionary(),
             CurrencyPrice = e.Price("currencyPrice"),
             LocalizationCodeName = e.String("localizationCodeName"),
             LocalizationCodeAnnotation = e.String("localizationCodeAnnotation"),

@@ -4,38 +4,38 @@ using GW.Level;
 
 namespace GW;
 
-/// <summary>Reads a planet's definition, the LevelInfo component of its template; the level name must be given.</summary>
+/// <summary>
+/// Reads a planet's definition: the "LevelInfo" component of its template asset. The level name
+/// must be given; an asset of the template kind without that component defines no planet.
+/// </summary>
 public static class LevelInfoAsset
 {
-    public static Action<GameObject> Read(JsonElement e)
+    public const string Component = "LevelInfo";
+
+    /// <summary>The planet of a template asset, or none when it has no planet component; a malformed one is a <see cref="FormatException"/>.</summary>
+    public static LevelInfo? FromTemplate(CatalogueAsset asset)
     {
-        var levelName = e.RequiredEnum<LevelName>("levelName");
-        var menuPlaneName = e.String("levelMenuPlaneName");
-        var position = e.Int("levelPositionInMenu");
-        var levelType = e.Enum("levelType", LevelType.None);
-        var gravity = e.Float("gravityForce");
-        var firstAward = e.Price("awardForFirstComplete");
-        var award = e.Price("awardForComplete");
-        var expCoeff = e.Float("expCoeff");
-        var unlock = e.Int("userLevelUnlocked");
-        CoreDataShop.PartType[] excluded = [.. e.Array("excludeParts").Select(v => AssetJson.EnumValue<CoreDataShop.PartType>(v, "excludeParts"))];
-        var textColor = e.HexColor("textColor", Color.White);
-        var outlineColor = e.HexColor("textOutlineColor", Color.Clear);
-        return template =>
+        foreach (var entry in asset.Root.Array("components"))
         {
-            var info = template.AddComponent<LevelInfo>();
-            info.LevelName = levelName;
-            info.LevelMenuPlaneName = menuPlaneName;
-            info.LevelPositionInMenu = position;
-            info.LevelType = levelType;
-            info.GravityForce = gravity;
-            info.AwardForFirstComplete = firstAward;
-            info.AwardForComplete = award;
-            info.ExpCoeff = expCoeff;
-            info.UserLevelUnlocked = unlock;
-            info.ExcludeParts = excluded;
-            info.TextColor = textColor;
-            info.TextOutlineColor = outlineColor;
-        };
+            if (entry.ValueKind != JsonValueKind.Object) throw AssetJson.Bad("components", "a list of objects");
+            if (entry.String(TemplateAsset.ComponentMember) == Component) return Read(entry);
+        }
+        return null;
     }
+
+    public static LevelInfo Read(JsonElement e) => new()
+    {
+        LevelName = e.RequiredEnum<LevelName>("levelName"),
+        LevelMenuPlaneName = e.String("levelMenuPlaneName"),
+        LevelPositionInMenu = e.Int("levelPositionInMenu"),
+        LevelType = e.Enum("levelType", LevelType.None),
+        GravityForce = e.Float("gravityForce"),
+        AwardForFirstComplete = e.Price("awardForFirstComplete"),
+        AwardForComplete = e.Price("awardForComplete"),
+        ExpCoeff = e.Float("expCoeff"),
+        UserLevelUnlocked = e.Int("userLevelUnlocked"),
+        ExcludeParts = [.. e.Array("excludeParts").Select(v => AssetJson.EnumValue<CoreDataShop.PartType>(v, "excludeParts"))],
+        TextColor = e.HexColor("textColor", Color.White),
+        TextOutlineColor = e.HexColor("textOutlineColor", Color.Clear),
+    };
 }

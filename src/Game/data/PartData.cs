@@ -6,17 +6,17 @@ namespace GW;
 /// The catalogue record of one part type: the price of each copy the player may own, the price of
 /// each upgrade level, its properties, texts and shop placement.
 /// </summary>
-public sealed class PartData
+public sealed record PartData
 {
     public const int NoIconId = -1;
 
-    private int _iconForMenuID = NoIconId;
+    private readonly int _iconForMenuID = NoIconId;
 
     public PartData()
     {
     }
 
-    public PartData(CoreDataShop.PartType partType, List<CurrencyItem> currencyPrices)
+    public PartData(CoreDataShop.PartType partType, IReadOnlyList<CurrencyItem> currencyPrices)
     {
         PartType = partType;
         CurrencyPrices = currencyPrices;
@@ -26,8 +26,8 @@ public sealed class PartData
     public PartData(
         CoreDataShop.PartType partType,
         CoreDataShop.PartCategory category,
-        List<CurrencyItem> currencyPrices,
-        List<CurrencyItem> upgradeCurrencyPrices,
+        IReadOnlyList<CurrencyItem> currencyPrices,
+        IReadOnlyList<CurrencyItem> upgradeCurrencyPrices,
         int gameVersion)
         : this(partType, currencyPrices)
     {
@@ -36,50 +36,50 @@ public sealed class PartData
         InVersion = gameVersion;
     }
 
-    public int ID { get; set; }
+    public int ID { get; init; }
 
     /// <summary>The menu icon's id; a stored -1 means the record's own id.</summary>
     public int IconForMenuID
     {
         get => _iconForMenuID == NoIconId ? ID : _iconForMenuID;
-        set => _iconForMenuID = value;
+        init => _iconForMenuID = value;
     }
 
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public string Style { get; set; } = "";
+    public string Style { get; init; } = "";
 
     /// <summary>The part kind; the record's key in the catalogue.</summary>
-    public CoreDataShop.PartType PartType { get; set; }
+    public CoreDataShop.PartType PartType { get; init; }
 
-    public CoreDataShop.PartCategory Category { get; set; }
+    public CoreDataShop.PartCategory Category { get; init; }
 
     /// <summary>Price of the first, second, ... copy; its length is the number of copies sold.</summary>
-    public List<CurrencyItem> CurrencyPrices { get; set; } = [];
+    public IReadOnlyList<CurrencyItem> CurrencyPrices { get; init; } = [];
 
     /// <summary>Price of upgrade level 1, 2, ...; its length is the number of upgrades.</summary>
-    public List<CurrencyItem> UpgradeCurrencyPrices { get; set; } = [];
+    public IReadOnlyList<CurrencyItem> UpgradeCurrencyPrices { get; init; } = [];
 
-    public List<PartPropertyInfo> AllPartsPropertiesInfo { get; set; } = [];
+    public IReadOnlyList<PartPropertyInfo> AllPartsPropertiesInfo { get; init; } = [];
 
     /// <summary>The first copy price that is not 0; none when every price is 0.</summary>
-    public CurrencyItem? FirstNotNullCurrencyPrice { get; set; }
+    public CurrencyItem? FirstNotNullCurrencyPrice { get; init; }
 
-    public string LocalizationCodeName { get; set; } = "";
+    public string LocalizationCodeName { get; init; } = "";
 
-    public string LocalizationCodeAnnotation { get; set; } = "";
+    public string LocalizationCodeAnnotation { get; init; } = "";
 
-    public string LocalizationCodeFullAnnotation { get; set; } = "";
+    public string LocalizationCodeFullAnnotation { get; init; } = "";
 
-    public int InVersion { get; set; }
+    public int InVersion { get; init; }
 
-    public SplashController.SplashNames SubWin { get; set; } = SplashController.SplashNames.Null;
+    public SplashController.SplashNames SubWin { get; init; } = SplashController.SplashNames.Null;
 
-    public bool IsViewed { get; set; }
+    public bool IsViewed { get; init; }
 
-    public CoreDataShop.GameSpecialEvents PartOfEvent { get; set; }
+    public CoreDataShop.GameSpecialEvents PartOfEvent { get; init; }
 
-    public float InShopPosition { get; set; }
+    public float InShopPosition { get; init; }
 
     public int CountOfParts => CurrencyPrices.Count;
 
@@ -92,7 +92,7 @@ public sealed class PartData
     public int GetExperienceByUpgradePart(int upgradeLevel) => ExperienceOf(UpgradeCurrencyPrices, upgradeLevel);
 
     /// <summary>Coins times the experience coefficient; a crystal counts as 125 coins; other currencies give none.</summary>
-    private static int ExperienceOf(List<CurrencyItem> prices, int index)
+    private static int ExperienceOf(IReadOnlyList<CurrencyItem> prices, int index)
     {
         if (index < 0 || index >= prices.Count) return 0;
         var price = prices[index];

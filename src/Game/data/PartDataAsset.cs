@@ -24,7 +24,7 @@ public static class PartDataAsset
             IconForMenuID = e.Int("iconForMenuID", PartData.NoIconId),
             Name = e.String("name", asset.Name),
             Style = e.String("style"),
-            AllPartsPropertiesInfo = Properties(e),
+            AllPartsPropertiesInfo = [.. Properties(e)],
             LocalizationCodeName = e.String("localizationCodeName"),
             LocalizationCodeAnnotation = e.String("localizationCodeAnnotation"),
             LocalizationCodeFullAnnotation = e.String("localizationCodeFullAnnotation"),
@@ -35,7 +35,7 @@ public static class PartDataAsset
         };
         if (record.PartType is CoreDataShop.PartType.None or CoreDataShop.PartType.Locked) throw AssetJson.Bad("partType", "a part type");
         if (e.TryGetProperty("firstNotNullCurrencyPrice", out var first) && first.ValueKind != JsonValueKind.Null)
-            record.FirstNotNullCurrencyPrice = AssetJson.PriceValue(first, "firstNotNullCurrencyPrice");
+            return record with { FirstNotNullCurrencyPrice = AssetJson.PriceValue(first, "firstNotNullCurrencyPrice") };
         return record;
     }
 

@@ -26,13 +26,13 @@ public sealed class PartPropertyInfo
     }
 
     [JsonPropertyName("property")]
-    public PartPropertyInfoType PartType { get; set; }
+    public PartPropertyInfoType PartType { get; }
 
     [JsonPropertyName("start_value")]
-    public float StartValue { get; set; }
+    public float StartValue { get; }
 
     [JsonPropertyName("upgrade_value")]
-    public float UpgradeValue { get; set; }
+    public float UpgradeValue { get; }
 
     /// <summary>The increment is multiplied by the level, not compounded.</summary>
     public float GetValueWithLevel(int level) => StartValue + UpgradeValue * level;

@@ -1,6 +1,5 @@
 using System.Collections.Frozen;
 using System.Text.Json;
-using GW.Level;
 using Gearwold.Engine;
 
 namespace GW;
@@ -17,10 +16,7 @@ public static class TemplateAsset
 
     // Each reader takes an entry's values first and adds the component later, so an entry that
     // does not read leaves no half-made template behind.
-    private static readonly FrozenDictionary<string, Func<JsonElement, Action<GameObject>>> components = new Dictionary<string, Func<JsonElement, Action<GameObject>>>(TrophyTaskAsset.Kinds, StringComparer.Ordinal)
-    {
-        [nameof(LevelInfo)] = LevelInfoAsset.Read,
-    }.ToFrozenDictionary(StringComparer.Ordinal);
+    private static readonly FrozenDictionary<string, Func<JsonElement, Action<GameObject>>> components = TrophyTaskAsset.Kinds.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The template of an asset of this kind; an unknown or malformed component is a <see cref="FormatException"/>.</summary>
     public static GameObject Build(CatalogueAsset asset)

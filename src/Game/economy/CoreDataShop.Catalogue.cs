@@ -10,9 +10,9 @@ public static partial class CoreDataShop
     public const string Xmas2016EventName = "Xmas2016";
 
     /// <summary>Part records by type; the keys are used in insertion order.</summary>
-    public static Dictionary<PartType, PartData> AllParts { get => S.AllParts; private set => S.AllParts = value; }
+    public static OrderedTable<PartType, PartData> AllParts => GameConfiguration.Current.Parts;
 
-    public static Dictionary<int, EquipmentData> AllEquipComplect { get => S.AllEquipComplect; private set => S.AllEquipComplect = value; }
+    public static OrderedTable<int, EquipmentData> AllEquipComplect => GameConfiguration.Current.Equipment;
 
     /// <summary>Trophy tasks by id; the components of their catalogue templates.</summary>
     public static Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask { get => S.AllTrophyTask; private set => S.AllTrophyTask = value; }
@@ -20,13 +20,13 @@ public static partial class CoreDataShop
     public static Dictionary<int, TrophyData> AllTrophies { get => S.AllTrophies; private set => S.AllTrophies = value; }
 
     /// <summary>The planet levels' definitions; the components of their catalogue templates.</summary>
-    public static Dictionary<LevelName, LevelInfo> AllLevelsInfo { get => S.AllLevelsInfo; private set => S.AllLevelsInfo = value; }
+    public static OrderedTable<LevelName, LevelInfo> AllLevelsInfo => GameConfiguration.Current.Planets;
 
     /// <summary>Coins per completed flight-reward interval of air time.</summary>
-    public static int CountOfCoinsPerTime { get => S.CountOfCoinsPerTime; set => S.CountOfCoinsPerTime = value; }
+    public static int CountOfCoinsPerTime => GameConfiguration.Current.Coefficients.CountOfCoinsPerTime;
 
     /// <summary>Coins of a drop box.</summary>
-    public static int CoinsInDropBox { get => S.CoinsInDropBox; set => S.CoinsInDropBox = value; }
+    public static int CoinsInDropBox => GameConfiguration.Current.Coefficients.CoinsInDropBox;
 
     /// <summary>Ids of the equipment the player owns.</summary>
     public static List<int> ListPurchasedEquipmentId { get => S.ListPurchasedEquipmentId; set => S.ListPurchasedEquipmentId = value; }
@@ -79,13 +79,8 @@ public static partial class CoreDataShop
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public Dictionary<PartType, PartData> AllParts = [];
-        public Dictionary<int, EquipmentData> AllEquipComplect = [];
         public Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask = [];
         public Dictionary<int, TrophyData> AllTrophies = [];
-        public Dictionary<LevelName, LevelInfo> AllLevelsInfo = [];
-        public int CountOfCoinsPerTime = 5;
-        public int CoinsInDropBox = 50;
         public List<int> ListPurchasedEquipmentId = [];
         public Dictionary<EquipmentPackType, int> ActiveEquipmentPack = [];
         public LevelConfigurations? LevelConfig;

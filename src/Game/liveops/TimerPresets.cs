@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace GW;
 
 /// <summary>Time constants shared by the challenge lives, the roulette's spin schedule and the daily challenge.</summary>
@@ -6,13 +8,13 @@ public static class TimerPresets
     public const float DEFAULT_LIFE_SPAWNTIME = 600f;
 
     /// <summary>Seconds for one challenge attempt to come back.</summary>
-    public static float Life_spawntime { get => S.Life_spawntime; set => S.Life_spawntime = value; }
+    public static float Life_spawntime => GameConfiguration.Current.DailyChallenge.Life_spawntime;
 
     /// <summary>Seconds that a rewarded video keeps advertisements away.</summary>
     public static float Block_ad_time { get => S.Block_ad_time; set => S.Block_ad_time = value; }
 
     /// <summary>Times of day at which a free spin becomes due; only the time of day counts.</summary>
-    public static List<DateTime> SpinsTimes { get => S.SpinsTimes; set => S.SpinsTimes = value; }
+    public static ImmutableArray<DateTime> SpinsTimes => GameConfiguration.Current.Roulette.SpinsTimes;
 
     /// <summary>
     /// Seconds to the next daily reset: midnight of the date one day and one hour after the game
@@ -37,26 +39,22 @@ public static class TimerPresets
     /// </summary>
     public static DateTime? TimeToGiveSpin(DateTime prevTime)
     {
-        if (SpinsTimes.Count == 0) return null;
-        SpinsTimes.Sort((a, b) => a.TimeOfDay.CompareTo(b.TimeOfDay));
+        if (SpinsTimes.IsEmpty) return null;
+        DateTime[] times = [.. SpinsTimes.OrderBy(t => t.TimeOfDay)];
         var today = NTPUtil.TimeNow.Date;
-        if (today > prevTime.Date) return today + SpinsTimes[0].TimeOfDay;
-        foreach (var spin in SpinsTimes)
+        if (today > prevTime.Date) return today + times[0].TimeOfDay;
+        foreach (var spin in times)
         {
             if (spin.TimeOfDay > prevTime.TimeOfDay) return prevTime.Date + spin.TimeOfDay;
         }
-        return prevTime.Date.AddDays(1) + SpinsTimes[0].TimeOfDay;
+        return prevTime.Date.AddDays(1) + times[0].TimeOfDay;
     }
-
-    private static List<DateTime> DefaultSpinsTimes() => [SpinTimeAtHour(5)];
 
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public float Life_spawntime = DEFAULT_LIFE_SPAWNTIME;
         public float Block_ad_time = 10800f;
-        public List<DateTime> SpinsTimes = DefaultSpinsTimes();
     }
 }

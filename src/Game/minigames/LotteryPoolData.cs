@@ -46,20 +46,20 @@ public static partial class LotteryPoolData
         431, 435, 423, 426, 436, 432, 430, 428, 425, 424, 190, 485, 486, 482, 487, 263, 249, 476, 328, 330, 340, 332, 335, 341, 337, 338, 336,
     ];
 
-    public static bool LotteryEnabled { get => S.LotteryEnabled; set => S.LotteryEnabled = value; }
+    public static bool LotteryEnabled => GameConfiguration.Current.Switches.LotteryEnabled;
 
-    public static LotteryPool[] LotteryPoolValues { get => S.LotteryPoolValues; set => S.LotteryPoolValues = value; }
+    public static ImmutableArray<LotteryPool> LotteryPoolValues => GameConfiguration.Current.Lottery.LotteryPoolValues;
 
     /// <summary>Items a rare prize is drawn from, by id.</summary>
-    public static Dictionary<int, LotteryPrize.PrizeCategory> RarePrizes { get => S.RarePrizes; set => S.RarePrizes = value; }
+    public static IReadOnlyDictionary<int, LotteryPrize.PrizeCategory> RarePrizes => GameConfiguration.Current.Lottery.RarePrizes;
 
     /// <summary>Items a common prize is drawn from, by id.</summary>
-    public static Dictionary<int, LotteryPrize.PrizeCategory> CommonPrizes { get => S.CommonPrizes; set => S.CommonPrizes = value; }
+    public static IReadOnlyDictionary<int, LotteryPrize.PrizeCategory> CommonPrizes => GameConfiguration.Current.Lottery.CommonPrizes;
 
     /// <summary>Weights of the fake prizes: 1 a common item, 2 a rare item, a negative key coins of minus that amount.</summary>
-    public static Dictionary<int, float> FakePrizeProb { get => S.FakePrizeProb; set => S.FakePrizeProb = value; }
+    public static IReadOnlyDictionary<int, float> FakePrizeProb => GameConfiguration.Current.Lottery.FakePrizeProb;
 
-    private static LotteryPool[] DefaultPools() =>
+    internal static ImmutableArray<LotteryPool> DefaultPools() =>
     [
         Pool(0, Common, Rare, Rare, Coins(10000), Coins(30000)),
         Pool(1, Common, Common, Rare, Coins(15000), Coins(40000)),
@@ -75,6 +75,10 @@ public static partial class LotteryPoolData
 
     private static LotteryPool Pool(int number, params LotteryPrize[] prizes) => new(number, [.. prizes], prizes.Length);
 
+    internal static Dictionary<int, LotteryPrize.PrizeCategory> DefaultRarePrizes() => Items(DefaultRareParts, DefaultRareEquipment);
+
+    internal static Dictionary<int, LotteryPrize.PrizeCategory> DefaultCommonPrizes() => Items(DefaultCommonParts, DefaultCommonEquipment);
+
     private static Dictionary<int, LotteryPrize.PrizeCategory> Items(ImmutableArray<int> parts, ImmutableArray<int> equipment)
     {
         var items = parts.ToDictionary(id => id, _ => LotteryPrize.PrizeCategory.part);
@@ -82,7 +86,7 @@ public static partial class LotteryPoolData
         return items;
     }
 
-    private static Dictionary<int, float> DefaultFakePrizeProb() => new()
+    internal static Dictionary<int, float> DefaultFakePrizeProb() => new()
     {
         [1] = 0.36f,
         [2] = 0.2f,
@@ -93,16 +97,4 @@ public static partial class LotteryPoolData
         [-50000] = 0.04f,
         [-100000] = 0.04f,
     };
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
-    {
-        public bool LotteryEnabled = true;
-        public LotteryPool[] LotteryPoolValues = DefaultPools();
-        public Dictionary<int, LotteryPrize.PrizeCategory> RarePrizes = Items(DefaultRareParts, DefaultRareEquipment);
-        public Dictionary<int, LotteryPrize.PrizeCategory> CommonPrizes = Items(DefaultCommonParts, DefaultCommonEquipment);
-        public Dictionary<int, float> FakePrizeProb = DefaultFakePrizeProb();
-    }
 }

@@ -5,13 +5,5 @@ public partial class MiniGames
 {
     public const int DEFAULT_MAX_COUNT_OF_SPINS = 3;
 
-    public static int MaxCountOfSpins { get => S.MaxCountOfSpins; set => S.MaxCountOfSpins = value; }
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
-    {
-        public int MaxCountOfSpins = DEFAULT_MAX_COUNT_OF_SPINS;
-    }
+    public static int MaxCountOfSpins => GameConfiguration.Current.Coefficients.MaxCountOfSpins;
 }

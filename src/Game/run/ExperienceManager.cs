@@ -29,7 +29,7 @@ public static class ExperienceManager
         dev = 8,
     }
 
-    private static readonly ImmutableArray<int> DefaultDestinations =
+    internal static readonly ImmutableArray<int> DefaultDestinations =
     [
         0, 100, 150, 250, 300, 400, 550, 800, 1100, 1500, 1900, 2500, 3100, 3700, 4500, 5300, 6300, 7400, 8500, 9800,
         11100, 12600, 14200, 16000, 17800, 19800, 22000, 24200, 26600, 29200, 31900, 34800, 37800, 40900, 44300,
@@ -92,40 +92,39 @@ public static class ExperienceManager
         }
     }
 
-    public static int MaxLevel => S.levelsDestinations.Count;
+    public static int MaxLevel => LevelsDestinations.Length;
 
-    /// <summary>Replaces the threshold table and levels the player against it; none changes nothing.</summary>
-    public static List<int>? LevelsDestinations
+    /// <summary>The experience each level needs, from the configuration; setting it levels the player against the new table.</summary>
+    public static ImmutableArray<int> LevelsDestinations
     {
+        get => GameConfiguration.Current.Experience.LevelsDestinations;
         set
         {
-            if (value is null) return;
-            S.levelsDestinations = [.. value];
-            _ = Experience;
-            LevelUp();
+            GameConfiguration.Change(c => c with { Experience = c.Experience with { LevelsDestinations = value } });
+            LevelAgainstThresholds();
         }
     }
 
-    /// <summary>Replaces the level rewards with copies; none changes nothing.</summary>
-    public static List<CurrencyItem>? RewardForLevel
+    /// <summary>What reaching each level pays, from the configuration.</summary>
+    public static ImmutableArray<CurrencyItem> RewardForLevel => GameConfiguration.Current.Experience.RewardForLevel;
+
+    /// <summary>Levels the player against the threshold table, after the table changed.</summary>
+    public static void LevelAgainstThresholds()
     {
-        set
-        {
-            if (value is null) return;
-            S.rewardForLevel = [.. value.Select(r => new CurrencyItem(r.Money, r.CurrencyType))];
-        }
+        _ = Experience;
+        LevelUp();
     }
 
     public static int GetLevelsDestination() => GetLevelsDestination(Level);
 
     /// <summary>The experience needed to leave the level; -1 beyond the table (the maximum level).</summary>
-    public static int GetLevelsDestination(int level) => level >= 0 && level < S.levelsDestinations.Count ? S.levelsDestinations[level] : -1;
+    public static int GetLevelsDestination(int level) => LevelsDestinations is var table && level >= 0 && level < table.Length ? table[level] : -1;
 
     public static CurrencyItem GetRewardForLevel() => GetRewardForLevel(Level);
 
     public static CurrencyItem GetRewardForLevel(int level) =>
-        level >= 0 && level < S.rewardForLevel.Count
-            ? new CurrencyItem(S.rewardForLevel[level].Money, S.rewardForLevel[level].CurrencyType)
+        RewardForLevel is var rewards && level >= 0 && level < rewards.Length
+            ? new CurrencyItem(rewards[level].Money, rewards[level].CurrencyType)
             : new CurrencyItem(DEFAULT_REWARD_FOR_LEVEL, DEFAULT_TYPE_REWARD_FOR_LEVEL);
 
     /// <summary>Adds to the level's experience and to the lifetime total; the reason is not used.</summary>
@@ -165,7 +164,8 @@ public static class ExperienceManager
         var before = Level;
         var x = S.experience;
         var l = before;
-        var n = S.levelsDestinations.Count;
+        var table = LevelsDestinations;
+        var n = table.Length;
         if (l >= n)
         {
             x = 0;
@@ -173,9 +173,9 @@ public static class ExperienceManager
         }
         else
         {
-            while (x >= S.levelsDestinations[l])
+            while (x >= table[l])
             {
-                x -= S.levelsDestinations[l];
+                x -= table[l];
                 l++;
                 if (l < n) continue;
                 x = 0;
@@ -197,8 +197,6 @@ public static class ExperienceManager
     {
         public int experience = NOT_INITIALIZED;
         public int level = NOT_INITIALIZED;
-        public List<int> levelsDestinations = [.. DefaultDestinations];
-        public List<CurrencyItem> rewardForLevel = [];
         public Action? OnExperienceChanged;
         public Action? OnLevelChanged;
         public Action<int, string>? ExperienceAdded;

@@ -11,7 +11,7 @@ public class GameModeChallenges : GameMode
     public const string CHALLENGE_NAME = "Moon";
     public const string LEVEL_PREFIX = "Day_";
 
-    private static readonly ImmutableArray<int> DefaultLevelToUnlockTier = [1, 6, 9, 13, 15, 17, 19, 21, 23, 24, 25, 26, 27, 28, 29, 30];
+    internal static readonly ImmutableArray<int> DefaultLevelToUnlockTier = [1, 6, 9, 13, 15, 17, 19, 21, 23, 24, 25, 26, 27, 28, 29, 30];
 
     protected ChallengeData challengeData = null!;
 
@@ -30,35 +30,19 @@ public class GameModeChallenges : GameMode
         }
     }
 
-    /// <summary>The player level that unlocks each tier, tier 1 first; writing an array replaces the table, none changes nothing.</summary>
-    public static int[] LevelToUnlockTier
-    {
-        get => [.. S._levelToUnlockTierCache];
-        set
-        {
-            if (value is null) return;
-            S._levelToUnlockTierCache.Clear();
-            S._levelToUnlockTierCache.AddRange(value);
-        }
-    }
+    /// <summary>The player level that unlocks each tier, tier 1 first, from the configuration.</summary>
+    public static ImmutableArray<int> LevelToUnlockTier => GameConfiguration.Current.Challenges.LevelToUnlockTier;
 
-    public static int LevelToUnlockTierCount => S._levelToUnlockTierCache.Count;
+    public static int LevelToUnlockTierCount => LevelToUnlockTier.Length;
 
     public virtual ChallengeData ChallengeData => challengeData;
-
-    /// <summary>Sets the unlock level of a tier (from 1), first growing the table with that level; a tier below 1 fails.</summary>
-    public static void SetLevelToUnlockTier(int tierNumber, int level)
-    {
-        while (S._levelToUnlockTierCache.Count < tierNumber) S._levelToUnlockTierCache.Add(level);
-        S._levelToUnlockTierCache[tierNumber - 1] = level;
-    }
 
     /// <summary>The unlock level of a tier (from 1); tiers beyond the table take its last entry, an empty table opens every tier.</summary>
     public static int GetLevelToUnlockTier(int tierNumber)
     {
-        if (S._levelToUnlockTierCache.Count == 0) return 0;
-        var index = Math.Clamp(tierNumber, 1, S._levelToUnlockTierCache.Count) - 1;
-        return S._levelToUnlockTierCache[index];
+        var table = LevelToUnlockTier;
+        if (table.IsEmpty) return 0;
+        return table[Math.Clamp(tierNumber, 1, table.Length) - 1];
     }
 
     protected override void init()
@@ -79,7 +63,6 @@ public class GameModeChallenges : GameMode
     internal sealed partial class State
     {
         public int countOfLevels = -1;
-        public List<int> _levelToUnlockTierCache = [.. DefaultLevelToUnlockTier];
         public GameModeChallenges? Self;
     }
 }

@@ -7,7 +7,7 @@ public class GameModeTournament : GameModeNormal
     public static DataOfTournament TourneyData { get => S.TourneyData; private set => S.TourneyData = value; }
 
     /// <summary>Whether the tournament is offered; the configuration packet may switch it off.</summary>
-    public static bool IsEnable { get => S.IsEnable; set => S.IsEnable = value; }
+    public static bool IsEnable => GameConfiguration.Current.Switches.TournamentIsEnable;
 
     protected override void init()
     {
@@ -37,6 +37,5 @@ public class GameModeTournament : GameModeNormal
     internal sealed partial class State
     {
         public DataOfTournament TourneyData = new();
-        public bool IsEnable = true;
     }
 }

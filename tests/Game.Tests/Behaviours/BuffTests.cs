@@ -15,6 +15,9 @@ public class BuffTests : GameTest
         (2, 2, PartType.turbine, 0f), (2, 3, PartType.battery_base, 0f), (2, 6, PartType.box_base, 0f), (3, 3, PartType.exhaust, 0f),
     ];
 
+    // The run builds from the catalogue's templates; the cases change those before the build.
+    public BuffTests() => CoreDataAssetLoader.loadPartsAsset();
+
     private PartSPrBuff Template => PartTemplateLibrary.Of(Host).Get(PartType.exhaust)!.GetComponent<PartSPrBuff>()!;
 
     private static WheelSpecialProperties TemplateWheel(EngineHost host) => PartTemplateLibrary.Of(host).Get(PartType.wheel_base)!.GetComponent<PartSPrWheel>()!.properties;

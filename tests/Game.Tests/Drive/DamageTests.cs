@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Gearwold.Engine;
 using GW.CarElement;
 using GW.CarElement.Templates;
+using GW.Tests.Behaviours;
 using PartType = GW.CoreDataShop.PartType;
 
 namespace GW.Tests.Drive;
@@ -107,6 +109,48 @@ public class DamageTests : GameTest
         Assert.False(first.GameObject.ActiveSelf);
         Assert.Equal(["box_base", "box_base"], _broken);
         Assert.Equal(2, lava.destroedParts.Count);
+    }
+
+    /// <summary>A packet whose only part entry gives the frame box a durability of 20 (its asset says 55).</summary>
+    private static bool ApplyBoxDurability(float durability)
+    {
+        var packet = ConfigPacketTests.Packet();
+        packet["parts"] = JsonNode.Parse($$"""
+            [{"type": "box_base", "id": 1, "inshop_position": 1, "part_of_event": "None", "buy_prices": [{"currency": "COINS", "count": 0}],
+              "upgrade_prices": [], "properties": [{"property": "Durability", "start_value": {{InvariantText.Float(durability)}}, "upgrade_value": 0}]}]
+            """);
+        return CoreDataConfigLoader.StartParsingConfig(packet.ToJsonString(), forceLoad: true);
+    }
+
+    [Theory]
+    [InlineData(19f, false)]
+    [InlineData(30f, true)]
+    public void ADurabilityThePacketSetIsTheDamageCheckOfARoverBuiltAfterwards(float speed, bool destroyed)
+    {
+        CoreDataLoader.LoadContentFromAsset();
+        var before = PartTemplateLibrary.Of(Host).Get(PartType.box_base)!;
+        Assert.Equal(55f, before.properties.health);
+
+        Assert.True(ApplyBoxDurability(20f));
+        _ = new RunStand(Test, _ => 0f, 1, 4, (1, 5, PartType.box_base, 0f), (0, 4, PartType.battery_base, 0f));
+        var box = RoverImpact.AllRoverParts.Single(p => p.info.type == PartType.box_base);
+        Assert.Equal(20f, box.properties.health);
+
+        Test.LoadScene("wall", scene =>
+        {
+            Host.Physics.Gravity = Vector2.Zero;
+            var wall = scene.CreateObject("wall");
+            wall.Transform.Position = new Vector3(3f, 0f, 0f);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 10f);
+            box = Host.Instantiate(PartTemplateLibrary.Of(Host).Get(PartType.box_base)!);
+            box.Transform.Position = new Vector3(-2f, 0f, 0f);
+            box.properties.SpecialPhysics!.PartIsEnable = true;
+            box.connector.partRigidbody!.Velocity = new Vector2(speed, 0f);
+        });
+        Test.FixedSteps(8);
+
+        Assert.NotSame(before, PartTemplateLibrary.Of(Host).Get(PartType.box_base));
+        Assert.Equal(destroyed, !box.GameObject.ActiveSelf);
     }
 
     [Fact]

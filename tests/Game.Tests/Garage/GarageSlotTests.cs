@@ -46,7 +46,7 @@ public class GarageSlotTests : GarageTest
     [Fact]
     public void AFreshInstallShowsThreeUnboughtSlotsAtTheirPricesOrThoseOfTheConfiguration()
     {
-        GarageController.GarageSlot3Price = 12500;
+        GameConfiguration.Change(c => c with { Garage = c.Garage with { GarageSlot3Price = 12500 } });
         OpenGarage();
         OpenPopup();
 

@@ -42,12 +42,12 @@ public abstract class GarageTest : GameTest
         {
             var prices = Enumerable.Range(0, 5).Select(i => new CurrencyItem(i * 100, CurrencyType.COINS)).ToList();
             var upgrades = Enumerable.Range(1, 3).Select(i => new CurrencyItem(i * 50, CurrencyType.COINS)).ToList();
-            CoreDataShop.AllParts[type] = new PartData(type, Category.Box, prices, upgrades, 1)
+            ConfigureGame.Part(new PartData(type, Category.Box, prices, upgrades, 1)
             {
                 ID = (int)type,
                 LocalizationCodeName = "PART_" + type,
                 AllPartsPropertiesInfo = [new PartPropertyInfo(PartPropertyInfo.PartPropertyInfoType.Mass, kind.Mass, 0f)],
-            };
+            });
         }
     }
 

@@ -85,7 +85,7 @@ public class PaletteTests : GarageTest
         {
             CurrencyManager.SetMoney(0, CurrencyType.COINS);
         });
-        CoreDataShop.AllParts[Type.gyroscope].UpgradeCurrencyPrices = [];
+        ConfigureGame.Part(CoreDataShop.AllParts[Type.gyroscope] with { UpgradeCurrencyPrices = [] });
         var gyro = View.GetPartButton(Type.gyroscope)!;
         gyro.updateStateIcon();
         Assert.Equal((false, GarageSprites.LevelBarDone, 1f), (gyro.iconPartState!.Visible, gyro.lvlProgressBar!.SpriteId, gyro.lvlProgressBar.ClipRect.Height));
@@ -104,7 +104,7 @@ public class PaletteTests : GarageTest
         {
             foreach (var type in extra)
             {
-                CoreDataShop.AllParts[type] = new PartData(type, CoreDataShop.PartCategory.Special, [new CurrencyItem(0, CurrencyType.COINS), new CurrencyItem(0, CurrencyType.COINS)], [], 1) { ID = (int)type };
+                ConfigureGame.Part(new PartData(type, CoreDataShop.PartCategory.Special, [new CurrencyItem(0, CurrencyType.COINS), new CurrencyItem(0, CurrencyType.COINS)], [], 1) { ID = (int)type });
                 GamePartData.UserParts[type] = 1;
             }
         });

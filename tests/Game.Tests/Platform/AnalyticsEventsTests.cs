@@ -257,14 +257,8 @@ public class AnalyticsEventsTests : PlatformTest
             ZorunSdkExtension.GameStatisticsJson(levels));
     }
 
-    private LevelInfo Planet(LevelName name, int unlock) =>
-        Host.CreateObject(name.ToString()).AddComponent<LevelInfo>().With(info =>
-        {
-            info.LevelName = name;
-            info.UserLevelUnlocked = unlock;
-            info.LevelPositionInMenu = unlock;
-            info.LevelType = LevelType.Simple;
-        });
+    private static LevelInfo Planet(LevelName name, int unlock) =>
+        new() { LevelName = name, UserLevelUnlocked = unlock, LevelPositionInMenu = unlock, LevelType = LevelType.Simple };
 }
 
 internal static class Configure

@@ -18,12 +18,12 @@ public class InventoryTests : GameTest
 
     private static CurrencyItem Coins(int amount) => new(amount, CurrencyType.COINS);
 
-    private static PartData Record(Type type, int copies, params int[] upgrades) => CoreDataShop.AllParts[type] = new PartData(
+    private static PartData Record(Type type, int copies, params int[] upgrades) => ConfigureGame.Part(new PartData(
         type,
         CoreDataShop.PartCategory.Wheel,
         [.. Enumerable.Range(0, copies).Select(i => Coins(100 * (i + 1)))],
         [.. upgrades.Select(Coins)],
-        1);
+        1));
 
     [Fact]
     public void AStoredCountAboveTheCopiesSoldIsCutInMemory()
@@ -186,7 +186,7 @@ public class InventoryTests : GameTest
             Record(type, 2);
             GamePartData.UserParts[type] = 0;
         }
-        CoreDataShop.AllEquipComplect[262] = new EquipmentData { ID = 262, CurrencyPrice = Coins(200) };
+        ConfigureGame.Equipment(new EquipmentData { ID = 262, CurrencyPrice = Coins(200) });
         var provided = 0;
         GamePartData.StarterPackContentProvided += () => provided++;
 

@@ -82,7 +82,7 @@ public sealed class PartCatalogueLoadingTests : GameTest
     public void AnEmptyFolderLeavesTheTableAsItWas()
     {
         var kept = new PartData(Type.jet, []);
-        CoreDataShop.AllParts[Type.jet] = kept;
+        ConfigureGame.Part(kept);
         Directory.CreateDirectory(Path.Combine(_root, "DataStorage", "Parts"));
 
         CoreDataAssetLoader.loadPartsAsset(Content());

@@ -16,7 +16,7 @@ public class PartManagerTests : GameTest
     }
 
     private static void Catalogue(Type type, Category category) =>
-        CoreDataShop.AllParts[type] = new PartData(type, category, [new CurrencyItem(0, CurrencyType.COINS)], [], 1);
+        ConfigureGame.Part(new PartData(type, category, [new CurrencyItem(0, CurrencyType.COINS)], [], 1));
 
     [Fact]
     public void TheRegistryFilesEveryTemplateTypeUnderItsCategoryAndGivesTheStockAnEntry()
@@ -54,7 +54,7 @@ public class PartManagerTests : GameTest
         Test.LoadScene("garage", scene => manager = scene.CreateObject("parts").AddComponent<PartManager>());
         Assert.Equal(0f, manager.UserCockpitMassLimit());
 
-        CoreDataShop.AllEquipComplect[49] = new EquipmentData { ID = 49, MassLimit = 30f };
+        ConfigureGame.Equipment(new EquipmentData { ID = 49, MassLimit = 30f });
         CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = 49;
 
         Assert.Equal(30f, manager.UserCockpitMassLimit());
