@@ -163,7 +163,7 @@ public static partial class CoreDataConfigLoader
             {
                 SectorProbabilities = [.. sectors.Select(s => s.prob)],
                 SectorValues = [.. sectors.Select(s => s.reward)],
-                SpinsTimes = [.. packet.Roulette.spinHours.Select(TimerPresets.SpinTimeAtHour)],
+                SpinsTimes = TimerPresets.Ordered(packet.Roulette.spinHours.Select(TimerPresets.SpinTimeAtHour)),
             },
         };
     }

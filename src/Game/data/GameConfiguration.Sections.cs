@@ -134,7 +134,7 @@ public sealed record RouletteTable
     /// <summary>Coins or crystals for the money sectors; the other kinds do not read it.</summary>
     public ImmutableArray<int> SectorValues { get; init; } = [10000, 1, 200, 0, 500, 1, 0, 500, 100, 10, 0, 5, 100, 0, 1000, 500];
 
-    /// <summary>Times of day at which a free spin becomes due; only the time of day counts.</summary>
+    /// <summary>Times of day at which a free spin becomes due, earliest first; only the time of day counts.</summary>
     public ImmutableArray<DateTime> SpinsTimes { get; init; } = [TimerPresets.SpinTimeAtHour(5)];
 }
 

@@ -13,8 +13,12 @@ public static class TimerPresets
     /// <summary>Seconds that a rewarded video keeps advertisements away.</summary>
     public static float Block_ad_time { get => S.Block_ad_time; set => S.Block_ad_time = value; }
 
-    /// <summary>Times of day at which a free spin becomes due; only the time of day counts.</summary>
-    public static ImmutableArray<DateTime> SpinsTimes => GameConfiguration.Current.Roulette.SpinsTimes;
+    /// <summary>Times of day at which a free spin becomes due, earliest first; only the time of day counts.</summary>
+    public static ImmutableArray<DateTime> SpinsTimes
+    {
+        get => GameConfiguration.Current.Roulette.SpinsTimes;
+        set => GameConfiguration.Change(c => c with { Roulette = c.Roulette with { SpinsTimes = Ordered(value) } });
+    }
 
     /// <summary>
     /// Seconds to the next daily reset: midnight of the date one day and one hour after the game
@@ -29,6 +33,9 @@ public static class TimerPresets
         }
     }
 
+    /// <summary>A spin schedule earliest first, as the game keeps it.</summary>
+    public static ImmutableArray<DateTime> Ordered(IEnumerable<DateTime> times) => [.. times.OrderBy(t => t.TimeOfDay)];
+
     /// <summary>One spin time as the schedule carries it: 1 January 2000 at that hour.</summary>
     public static DateTime SpinTimeAtHour(int hour) => new(2000, 1, 1, hour, 0, 0);
 
@@ -39,8 +46,8 @@ public static class TimerPresets
     /// </summary>
     public static DateTime? TimeToGiveSpin(DateTime prevTime)
     {
-        if (SpinsTimes.IsEmpty) return null;
-        DateTime[] times = [.. SpinsTimes.OrderBy(t => t.TimeOfDay)];
+        var times = SpinsTimes;
+        if (times.IsEmpty) return null;
         var today = NTPUtil.TimeNow.Date;
         if (today > prevTime.Date) return today + times[0].TimeOfDay;
         foreach (var spin in times)

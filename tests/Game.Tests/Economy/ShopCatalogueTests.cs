@@ -16,7 +16,7 @@ public class ShopCatalogueTests : GameTest
 
     private static void Stock(PartData part, int owned = 0)
     {
-        CoreDataShop.AllParts[part.PartType] = part;
+        ConfigureGame.Part(part);
         GamePartData.UserParts[part.PartType] = owned;
     }
 
@@ -89,9 +89,9 @@ public class ShopCatalogueTests : GameTest
         Stock(Part(PartType.wheel_sport, CoreDataShop.PartCategory.Wheel, 500));
         Stock(Part(PartType.wheel_steel, CoreDataShop.PartCategory.Wheel, 10), owned: 1);
         Stock(Part(PartType.wheel_roller, CoreDataShop.PartCategory.Wheel, 10));
-        CoreDataShop.AllParts[PartType.wheel_roller].SubWin = SplashController.SplashNames.SplashGarage;
+        ConfigureGame.Part(CoreDataShop.AllParts[PartType.wheel_roller] with { SubWin = SplashController.SplashNames.SplashGarage });
         Stock(Part(PartType.wheel_xmas, CoreDataShop.PartCategory.Wheel, 10));
-        CoreDataShop.AllParts[PartType.wheel_xmas].PartOfEvent = CoreDataShop.GameSpecialEvents.Xmas2015;
+        ConfigureGame.Part(CoreDataShop.AllParts[PartType.wheel_xmas] with { PartOfEvent = CoreDataShop.GameSpecialEvents.Xmas2015 });
         Stock(Part(PartType.wheel_moto, CoreDataShop.PartCategory.Wheel, 120));
         Stock(Part(PartType.box_base, CoreDataShop.PartCategory.Box, 10));
         Assert.Equal(1, CoreDataShop.GetMaxPurchasePartsOfType(CoreDataShop.PartCategory.Wheel, Category.wheels));
@@ -105,8 +105,8 @@ public class ShopCatalogueTests : GameTest
     {
         Equipment(1, Slot.cockpit, 90);
         Equipment(2, Slot.cockpit, 900);
-        Equipment(3, Slot.cockpit, 10).SubWin = SplashController.SplashNames.SplashGift;
-        Equipment(4, Slot.cockpit, 10).EquipmentOfEvent = CoreDataShop.GameSpecialEvents.Halloween2016;
+        ConfigureGame.Equipment(Equipment(3, Slot.cockpit, 10) with { SubWin = SplashController.SplashNames.SplashGift });
+        ConfigureGame.Equipment(Equipment(4, Slot.cockpit, 10) with { EquipmentOfEvent = CoreDataShop.GameSpecialEvents.Halloween2016 });
         Equipment(5, Slot.cockpit, 10);
         Equipment(6, Slot.helmet, 10);
         Equipment(7, Slot.cockpit, -1);
@@ -127,9 +127,9 @@ public class ShopCatalogueTests : GameTest
     {
         Assert.Equal(locked, CoreDataShop.isItemLockedByEvent(gameEvent));
         Stock(Part(PartType.jet, CoreDataShop.PartCategory.Special, 10));
-        CoreDataShop.AllParts[PartType.jet].PartOfEvent = gameEvent;
+        ConfigureGame.Part(CoreDataShop.AllParts[PartType.jet] with { PartOfEvent = gameEvent });
         Assert.Equal(locked, CoreDataShop.IsLockedPart(PartType.jet));
-        Equipment(9, Slot.helmet, 10).EquipmentOfEvent = gameEvent;
+        ConfigureGame.Equipment(Equipment(9, Slot.helmet, 10) with { EquipmentOfEvent = gameEvent });
         Assert.Equal(locked, CoreDataShop.IsLockedEquip(9));
         Assert.True(CoreDataShop.IsLockedPart(PartType.turbine));
         Assert.True(CoreDataShop.IsLockedEquip(10));
@@ -224,8 +224,10 @@ public class ShopCatalogueTests : GameTest
     [Fact]
     public void APropertyGrowsOneStepPerLevelAboveTheFirstAndTheLastEntryCounts()
     {
-        var part = Part(PartType.turbine, CoreDataShop.PartCategory.Special, 10);
-        part.AllPartsPropertiesInfo = [new(PartPropertyInfo.PartPropertyInfoType.Power, 1f, 9f), new(PartPropertyInfo.PartPropertyInfoType.Power, 10f, 2.5f)];
+        var part = Part(PartType.turbine, CoreDataShop.PartCategory.Special, 10) with
+        {
+            AllPartsPropertiesInfo = [new(PartPropertyInfo.PartPropertyInfoType.Power, 1f, 9f), new(PartPropertyInfo.PartPropertyInfoType.Power, 10f, 2.5f)],
+        };
         Stock(part);
         GamePartData.PartsLevels[PartType.turbine] = 3;
         Assert.Equal(15f, CoreDataShop.GetPartPropertyValue(PartType.turbine, PartPropertyInfo.PartPropertyInfoType.Power));
@@ -236,14 +238,10 @@ public class ShopCatalogueTests : GameTest
     [Fact]
     public void AssetNamesAreMappedOnceOnFirstUse()
     {
-        var wheel = Part(PartType.wheel_base, CoreDataShop.PartCategory.Wheel, 10);
-        wheel.Name = "WheelBase";
-        Stock(wheel);
-        Equipment(50, Slot.helmet, 10).Name = "HelmetRed";
+        Stock(Part(PartType.wheel_base, CoreDataShop.PartCategory.Wheel, 10) with { Name = "WheelBase" });
+        ConfigureGame.Equipment(Equipment(50, Slot.helmet, 10) with { Name = "HelmetRed" });
         Assert.Equal((30, 50), (CoreDataShop.GetPartID("WheelBase"), CoreDataShop.GetEquipID("HelmetRed")));
-        var jet = Part(PartType.jet, CoreDataShop.PartCategory.Special, 10);
-        jet.Name = "Jet";
-        Stock(jet);
+        Stock(Part(PartType.jet, CoreDataShop.PartCategory.Special, 10) with { Name = "Jet" });
         Assert.Equal(-1, CoreDataShop.GetPartID("Jet"));
     }
 
@@ -280,8 +278,6 @@ public class ShopCatalogueTests : GameTest
 
     private static EquipmentData Equipment(int id, Slot slot, int price)
     {
-        var equipment = new EquipmentData { ID = id, PackType = slot, CurrencyPrice = Coins(price) };
-        CoreDataShop.AllEquipComplect[id] = equipment;
-        return equipment;
+        return ConfigureGame.Equipment(new EquipmentData { ID = id, PackType = slot, CurrencyPrice = Coins(price) });
     }
 }
