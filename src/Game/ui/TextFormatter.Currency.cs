@@ -10,6 +10,11 @@ public static partial class TextFormatter
 
     public static string FormatCurrency(int amount, CurrencyType currency) => Grouped(Math.Abs((long)amount)) + FormatType(currency);
 
+    /// <summary>Whole number with blanks between thousands: 1234567 reads "1 234 567", -1500 "-1 500".</summary>
+    public static string FormatNumber(int number) => Grouped(number);
+
+    public static string FormatCoins(int number) => FormatNumber(number) + TextPresets.COINS;
+
     /// <summary>The glyph of coins or crystals; the other currencies have none.</summary>
     public static string FormatType(CurrencyType currency) => currency switch
     {

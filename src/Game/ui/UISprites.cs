@@ -18,6 +18,17 @@ public static class UISprites
     public const int Bubble = 5;
     public const int ButtonSteel = 6;
 
+    /// <summary>The gauges' sprites: their ids are the ones the gauges name.</summary>
+    public const int MassIcon = 230;
+    public const int PointerOverflow = 231;
+    public const int PointerNormal = 232;
+    public const int CircleArc = 233;
+    public const int ProgressFill = 234;
+
+    /// <summary>The arc's material parameters, in degrees.</summary>
+    public const string AngleBeginParam = "_AngleBegin";
+    public const string AngleLengthParam = "_AngleLength";
+
     /// <summary>One spacing unit at 1136 x 640, in sprite pixels.</summary>
     public const float Unit = 8f;
 
@@ -39,6 +50,11 @@ public static class UISprites
         c.Add(ButtonSteel, "buttonSteel", new Vector2(160, 56), (b, r) => Button(b, r, Steel), bake: false);
         c.Add(Dim, "dim", new Vector2(16, 16), (b, r) => b.FillRect(r, new Color(8, 12, 18, 160)), bake: false);
         c.Add(Bubble, "bubble", new Vector2(96, 40), PaintBubble, bake: false);
+        c.Add(MassIcon, "massIcon", new Vector2(40, 40), PaintMass);
+        c.Add(PointerNormal, "pointerNormal", new Vector2(24, 24), (b, r) => Pointer(b, r, Green));
+        c.Add(PointerOverflow, "pointerOverflow", new Vector2(24, 24), (b, r) => Pointer(b, r, Red));
+        c.Add(CircleArc, "circleArc", new Vector2(96, 96), PaintArc, bake: false);
+        c.Add(ProgressFill, "progressFill", new Vector2(24, 96), (b, r) => b.FillRoundedRect(r, Unit, Color.White), bake: false);
         return c;
     }
 
@@ -54,5 +70,33 @@ public static class UISprites
         var radius = r.Height / 2f;
         b.FillRoundedRect(r, radius, Ink.WithAlpha(0.85f));
         b.StrokeRoundedRect(r.Inflate(-1f), radius - 1f, 2f, Color.White.WithAlpha(0.25f));
+    }
+
+    // A kettlebell: the mass of the rover.
+    private static void PaintMass(Brush b, RectF r)
+    {
+        var body = new RectF(r.X + 4f, r.Y + r.Height * 0.35f, r.Width - 8f, r.Height * 0.62f);
+        b.StrokeCircle(new Vector2(r.X + r.Width / 2f, r.Y + r.Height * 0.3f), r.Width * 0.22f, 4f, Ink);
+        b.FillRoundedRect(body, body.Height * 0.45f, Ink);
+        b.FillRoundedRect(body.Inflate(-2f), body.Height * 0.4f, Steel);
+    }
+
+    // A triangle pointing left, at the gauge's side.
+    private static void Pointer(Brush b, RectF r, Color fill)
+    {
+        var tip = new Vector2(r.X + 1f, r.Y + r.Height / 2f);
+        b.FillTriangle(tip, new Vector2(r.Right - 1f, r.Y + 1f), new Vector2(r.Right - 1f, r.Bottom - 1f), fill.Darken(0.4f));
+        b.FillTriangle(tip + new Vector2(3f, 0f), new Vector2(r.Right - 3f, r.Y + 4f), new Vector2(r.Right - 3f, r.Bottom - 4f), fill);
+    }
+
+    // A ring's arc from the material's start angle over its length, clockwise from the top.
+    private static void PaintArc(Brush b, RectF r)
+    {
+        var start = b.Param(AngleBeginParam);
+        var length = b.Param(AngleLengthParam, 360f);
+        var center = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var outer = MathF.Min(r.Width, r.Height) / 2f;
+        b.FillRing(center, outer * 0.7f, outer, 0f, 360f, Ink.WithAlpha(0.5f));
+        if (length > 0f) b.FillRing(center, outer * 0.72f, outer - 2f, start - 90f, start + length - 90f, Green);
     }
 }

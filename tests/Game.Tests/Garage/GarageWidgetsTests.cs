@@ -55,13 +55,17 @@ public class GarageWidgetsTests : GameTest
     [InlineData(GWCameraAnchor.Anchor.MiddleCenter, 0f, 0f)]
     [InlineData(GWCameraAnchor.Anchor.LowerCenter, 0f, -6.4f)]
     [InlineData(GWCameraAnchor.Anchor.LowerLeft, -11.36f, -6.4f)]
-    public void AnAnchorPinsItsObjectToTheScreenEdge(GWCameraAnchor.Anchor anchor, float x, float y)
+    public void AnAnchorPinsItsObjectToTheMainCamerasScreenEdge(GWCameraAnchor.Anchor anchor, float x, float y)
     {
         Test.LoadScene("anchors", scene =>
         {
+            scene.CreateObject("Main Camera").AddComponent<Camera>();
             var obj = scene.CreateObject("anchored");
             obj.Transform.LocalPosition = new Vector3(1f, 1f, 3f);
-            obj.AddComponent<GWCameraAnchor>().anchor = anchor;
+            var pin = obj.AddComponent<GWCameraAnchor>();
+            pin.anchor = anchor;
+            pin.useCameraName = true;
+            pin.cameraName = "No such camera";
         });
         Test.Frame();
 

@@ -15,7 +15,7 @@ public class BtnBuy : BaseButton
         set
         {
             costCache = value;
-            costTextMesh?.setText(TextFormatter.FormatNumber(value) + TextPresets.COINS);
+            costTextMesh?.setText(TextFormatter.FormatCoins(value));
         }
     }
 
