@@ -6,33 +6,23 @@ namespace DOE;
 /// <summary>The nesting manager as a plain object, for code that starts animations without a scene object of its own.</summary>
 public sealed class DOEExecutor : DOEAbstractManager, IDOEExecutable
 {
-    private readonly DOEPlayCount count = new();
-    private readonly DOEOuterManager outer = new();
+    private readonly DOENestedCount count = new(nameof(DOEExecutor));
 
     public event Action OnComplete = delegate { };
 
     public DOEAbstractManager? Source
     {
-        get => outer.Source;
-        set => outer.Source = value;
+        get => count.Source;
+        set => count.Source = value;
     }
 
     public int CountOfPlayingDOE => count.Count;
 
     public bool IsPlaying => CountOfPlayingDOE > 0;
 
-    public void DOEStarted(IDOEExecutable executable)
-    {
-        if (count.Count == 0) outer.Started(this);
-        count.Start();
-    }
+    public void DOEStarted(IDOEExecutable executable) => count.Started(this);
 
-    public void DOEStoped(IDOEExecutable executable)
-    {
-        if (!count.Stop(GameRuntime.Log, nameof(DOEExecutor), this, executable)) return;
-        OnComplete();
-        outer.Stopped(this);
-    }
+    public void DOEStoped(IDOEExecutable executable) => count.Stopped(GameRuntime.Log, this, executable, () => OnComplete());
 
     public void ManagerOfDOEExecutableChanged(IDOEExecutable executable) => DOEStoped(executable);
 

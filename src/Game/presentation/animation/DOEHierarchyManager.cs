@@ -11,10 +11,7 @@ public sealed class DOEHierarchyManager : Component, DOEAbstractManager, IDOEExe
     public string id = "";
 
     [NotCloned]
-    private readonly DOEPlayCount count = new();
-
-    [NotCloned]
-    private readonly DOEOuterManager outer = new();
+    private readonly DOENestedCount count = new(nameof(DOEHierarchyManager));
 
     [NotCloned]
     private List<DOEAnimation> children = [];
@@ -23,8 +20,8 @@ public sealed class DOEHierarchyManager : Component, DOEAbstractManager, IDOEExe
 
     public DOEAbstractManager? Source
     {
-        get => outer.Source;
-        set => outer.Source = value;
+        get => count.Source;
+        set => count.Source = value;
     }
 
     public int CountOfPlayingDOE => count.Count;
@@ -33,18 +30,9 @@ public sealed class DOEHierarchyManager : Component, DOEAbstractManager, IDOEExe
 
     public int CpuntOfDOETweens => children.Count;
 
-    public void DOEStarted(IDOEExecutable executable)
-    {
-        if (count.Count == 0) outer.Started(this);
-        count.Start();
-    }
+    public void DOEStarted(IDOEExecutable executable) => count.Started(this);
 
-    public void DOEStoped(IDOEExecutable executable)
-    {
-        if (!count.Stop(Host.Log, nameof(DOEHierarchyManager), this, executable)) return;
-        OnComplete();
-        outer.Stopped(this);
-    }
+    public void DOEStoped(IDOEExecutable executable) => count.Stopped(Host.Log, this, executable, () => OnComplete());
 
     public void ManagerOfDOEExecutableChanged(IDOEExecutable executable) => DOEStoped(executable);
 

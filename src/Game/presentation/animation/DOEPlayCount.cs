@@ -24,22 +24,35 @@ internal sealed class DOEPlayCount
 }
 
 /// <summary>
-/// How a manager that is itself a unit reaches its outer manager: at its first start it takes the
-/// handed-over manager (telling the old one it left), and it reports its own start and stop there.
+/// The counting of a manager that is itself a unit: at its first start it takes the handed-over manager
+/// (telling the old one it left) and reports its own start there, and when its last unit stops it
+/// completes and reports its own stop.
 /// </summary>
-internal sealed class DOEOuterManager
+internal sealed class DOENestedCount(string className)
 {
-    public DOEAbstractManager? Manager { get; private set; }
+    private readonly DOEPlayCount count = new();
+    private DOEAbstractManager? manager;
+
+    public int Count => count.Count;
 
     public DOEAbstractManager? Source { get; set; }
 
     public void Started(IDOEExecutable self)
     {
-        if (Manager is not null && Manager != Source) Manager.ManagerOfDOEExecutableChanged(self);
-        Manager = Source;
-        Source = null;
-        Manager?.DOEStarted(self);
+        if (count.Count == 0)
+        {
+            if (manager is not null && manager != Source) manager.ManagerOfDOEExecutableChanged(self);
+            manager = Source;
+            Source = null;
+            manager?.DOEStarted(self);
+        }
+        count.Start();
     }
 
-    public void Stopped(IDOEExecutable self) => Manager?.DOEStoped(self);
+    public void Stopped(Logger log, IDOEExecutable self, IDOEExecutable unit, Action onComplete)
+    {
+        if (!count.Stop(log, className, self, unit)) return;
+        onComplete();
+        manager?.DOEStoped(self);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using DOE;
 using Gearwold.Engine;
 using GW.UI;
 
@@ -43,34 +42,9 @@ public static class CanvasDialogs
             var x = (i - (buttons.Length - 1) / 2f) * spacing;
             made[i] = Button(panel.Transform, buttons[i], new Vector2(x, 54f - panelSize.Y / 2f), ui, i == 0 ? UISprites.ButtonGreen : UISprites.ButtonSteel);
         }
-        Fade(root);
+        PopupLayout.OpenAndClose(root, root.AddComponent<CanvasGroup>(), null);
         root.SetActive(false);
         return (root, made);
-    }
-
-    private static void Fade(GameObject root)
-    {
-        var group = root.AddComponent<CanvasGroup>();
-        var fade = root.AddComponent<DOEAnimation>(a =>
-        {
-            a.Kind = TweenAnimationKind.Fade;
-            a.Target = group;
-            a.EndValueFloat = 0f;
-            a.IsFrom = true;
-            a.Duration = PopupLayout.OpenSeconds;
-            a.Ease = Ease.Linear;
-            a.AutoKill = false;
-            a.AutoPlay = false;
-            a.IsIndependentUpdate = true;
-            a.ActionAfterCreation = DOEAnimation.TypesOfActions.Rewind;
-        });
-        root.AddComponent<DOEOpeningClosing>(pair =>
-        {
-            pair.HasOnOpen = true;
-            pair.HasOnClose = true;
-            pair.OnOpen.Add(fade, nameof(DOEAnimation.DOERestart));
-            pair.OnClose.Add(fade, nameof(DOEAnimation.DOEPlayBackwards));
-        });
     }
 
     private static CanvasText Text(Transform parent, string name, string text, float size, Vector2 position, Vector2 box, Color color)

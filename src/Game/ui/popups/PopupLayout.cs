@@ -62,7 +62,7 @@ public static class PopupLayout
         var close = closeButton
             ? Button(content, "BtnClose", new Vector3(panelSize.X / 2f - 0.9f, top, -0.2f), CloseSize, ButtonStyle.Red, "X", order + 4, 30f)
             : null;
-        Animate(root, dim, content);
+        OpenAndClose(root, dim, content);
         root.SetActive(false);
         return new PopupFrame(root, content, dim, dimItem, panel, title, close);
     }
@@ -115,34 +115,40 @@ public static class PopupLayout
         _ => UISprites.ButtonSteel,
     };
 
-    // Open: the dim fades in and the content pops up; close: both play backwards.
-    private static void Animate(GameObject root, SlicedSprite dim, Transform content)
+    /// <summary>
+    /// The popups' opening and closing pair on a root: the fade target (a sprite, text or canvas group)
+    /// fades in and, when given, the content pops up from a little smaller; closing plays both backwards.
+    /// </summary>
+    public static DOEOpeningClosing OpenAndClose(GameObject root, Component fadeTarget, Transform? content)
     {
-        var fade = dim.GameObject.AddComponent<DOEAnimation>(a =>
+        var fade = fadeTarget.GameObject.AddComponent<DOEAnimation>(a =>
         {
-            Unscaled(a, OpenSeconds, Ease.Linear);
+            Unscaled(a, Ease.Linear);
             a.Kind = TweenAnimationKind.Fade;
-            a.Target = dim;
+            a.Target = fadeTarget;
             a.EndValueFloat = 0f;
         });
-        var pop = content.GameObject.AddComponent<DOEAnimation>(a =>
+        var pop = content?.GameObject.AddComponent<DOEAnimation>(a =>
         {
-            Unscaled(a, OpenSeconds, Ease.OutBack);
+            Unscaled(a, Ease.OutBack);
             a.Kind = TweenAnimationKind.Scale;
             a.EndValueV3 = new Vector3(StartScale);
         });
-        root.AddComponent<DOEOpeningClosing>(pair =>
+        return root.AddComponent<DOEOpeningClosing>(pair =>
         {
             pair.HasOnOpen = true;
             pair.HasOnClose = true;
-            pair.OnOpen.Add(fade, nameof(DOEAnimation.DOERestart)).Add(pop, nameof(DOEAnimation.DOERestart));
-            pair.OnClose.Add(fade, nameof(DOEAnimation.DOEPlayBackwards)).Add(pop, nameof(DOEAnimation.DOEPlayBackwards));
+            foreach (var animation in pop is null ? [fade] : new[] { fade, pop })
+            {
+                pair.OnOpen.Add(animation, nameof(DOEAnimation.DOERestart));
+                pair.OnClose.Add(animation, nameof(DOEAnimation.DOEPlayBackwards));
+            }
         });
     }
 
-    private static void Unscaled(DOEAnimation animation, float seconds, Ease ease)
+    private static void Unscaled(DOEAnimation animation, Ease ease)
     {
-        animation.Duration = seconds;
+        animation.Duration = OpenSeconds;
         animation.Ease = ease;
         animation.IsFrom = true;
         animation.AutoKill = false;

@@ -110,6 +110,13 @@ public class SplashBase : Component
         return true;
     }
 
+    /// <summary>Opens this very object through the popup stack (it takes the registry's place under its name), or shows it without a stack.</summary>
+    public void OpenAsObject()
+    {
+        if (SplashController.Instance is { } controller) controller.RegisterOpenedSplash(this);
+        else show_thisIsServiceMethod();
+    }
+
     /// <summary>Makes the popup visible, opening it with its animation when it has one. Only the stack and the popup call it.</summary>
     public virtual void show_thisIsServiceMethod()
     {

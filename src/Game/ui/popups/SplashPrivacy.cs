@@ -21,9 +21,7 @@ public sealed class SplashPrivacy : SplashBase
     public void Open(Action onAccepted)
     {
         accepted = onAccepted;
-        if (IsShown) return;
-        if (SplashController.Instance is { } controller) controller.RegisterOpenedSplash(this);
-        else show_thisIsServiceMethod();
+        if (!IsShown) OpenAsObject();
     }
 
     public void Accept()

@@ -131,9 +131,7 @@ public sealed class YesNoMessageBox : BaseWindow
     /// <summary>Opens this very box through the popup stack (a clone takes the registry's place); an open box stays as it is.</summary>
     public override void OpenSplash()
     {
-        if (IsShown) return;
-        if (SplashController.Instance is { } controller) controller.RegisterOpenedSplash(this);
-        else show_thisIsServiceMethod();
+        if (!IsShown) OpenAsObject();
     }
 
     /// <summary>Closes without any callback.</summary>
