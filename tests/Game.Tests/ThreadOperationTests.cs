@@ -17,7 +17,7 @@ public class ThreadOperationTests : GameTest
     {
         var sleeps = new List<TimeSpan>();
         var attempts = 0;
-        var operation = new ThreadOperationWithRetry<int>(Host.Log, () => { attempts++; return OperationResult<int>.Failed; }, 2, TimeSpan.FromSeconds(1), sleeps.Add);
+        var operation = new ThreadOperationWithRetry<int>(Host, () => { attempts++; return OperationResult<int>.Failed; }, 2, TimeSpan.FromSeconds(1), sleeps.Add);
         WaitDone(operation);
         Assert.Equal(3, attempts);
         Assert.Equal([TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)], sleeps);
@@ -29,7 +29,7 @@ public class ThreadOperationTests : GameTest
     {
         var sleeps = new List<TimeSpan>();
         var attempts = 0;
-        var operation = new ThreadOperationWithRetry<int>(Host.Log, () => ++attempts == 2 ? new OperationResult<int>(true, 42) : OperationResult<int>.Failed, 2, TimeSpan.FromSeconds(1), sleeps.Add);
+        var operation = new ThreadOperationWithRetry<int>(Host, () => ++attempts == 2 ? new OperationResult<int>(true, 42) : OperationResult<int>.Failed, 2, TimeSpan.FromSeconds(1), sleeps.Add);
         WaitDone(operation);
         Assert.Equal(2, attempts);
         Assert.Single(sleeps);
@@ -40,11 +40,26 @@ public class ThreadOperationTests : GameTest
     public void AnExceptionInTheWorkIsAFailedAttemptAndTheOperationStillEnds()
     {
         var attempts = 0;
-        var operation = new ThreadOperationWithRetry<int>(Host.Log, () => { attempts++; throw new InvalidOperationException("empty answer"); }, 2, TimeSpan.FromSeconds(1), _ => { });
+        var operation = new ThreadOperationWithRetry<int>(Host, () => { attempts++; throw new InvalidOperationException("empty answer"); }, 2, TimeSpan.FromSeconds(1), _ => { });
         WaitDone(operation);
         Assert.Equal(3, attempts);
         Assert.False(operation.Result.IsSuccess);
         Assert.Contains("ThreadOperationWithRetry.Attempt : InvalidOperationException: empty answer", Log.Warnings);
+    }
+
+    [Fact]
+    public void EachAttemptRunsAsTheHostThatStartedItWhicheverGameTheStartingFlowRunsLater()
+    {
+        using var other = new Gearwold.Engine.Testing.TestHost();
+        GameSession.Open(other.Host);
+        GameSession? seen = null;
+        var operation = new ThreadOperationWithRetry<int>(Host, () =>
+        {
+            seen = GameSession.Current;
+            return new OperationResult<int>(true, 1);
+        }, 0, TimeSpan.Zero, _ => { });
+        WaitDone(operation);
+        Assert.Same(GameSession.Of(Host), seen);
     }
 
     [Theory]

@@ -129,11 +129,25 @@ public class TimerManagerTests : GameTest
     }
 
     [Fact]
-    public void AThrowingActionPropagatesButItsHandleIsAlreadyComplete()
+    public void AThrowingActionPropagatesButItsHandleIsAlreadyCompleteAndTheOthersStillRun()
     {
         var handle = _timers.WaitFrameToDo(1, () => throw new InvalidOperationException("boom"));
+        _timers.WaitFrameToDo(1, Mark("beside"));
+        _timers.WaitFrameToDo(2, Mark("later"));
         Assert.ThrowsAny<Exception>(() => Test.Frame());
         Assert.True(handle.IsComplete);
         Test.Frame();
+        Assert.Equal(["beside", "later"], _ran.Select(r => r.Split('@')[0]));
+    }
+
+    [Fact]
+    public void TheWaitsEndWithTheManagerThatOwnsThem()
+    {
+        _timers.WaitUpdateTimeToDo(0.05f, Mark("scaled"));
+        _timers.WaitPhysicsUpdateTimeToDo(0.05f, Mark("physics"));
+        _timers.WaitFrameToDo(2, Mark("frame"));
+        _timers.GameObject.Destroy();
+        Test.Seconds(0.5);
+        Assert.Empty(_ran);
     }
 }

@@ -80,7 +80,7 @@ public sealed class NTP : Component, IUpdate
         TimeAfterSuccessRequest = 0;
         // The worker compares the answer with the game clock, which must exist before it starts.
         NTPUtil.Instance.Build();
-        operation = new ThreadOperationWithRetry<DateTime>(Host.Log, ThreadFunc, MaxRetries, FirstRetryDelay);
+        operation = new ThreadOperationWithRetry<DateTime>(Host, ThreadFunc, MaxRetries, FirstRetryDelay);
         waitForOperation = StartRoutine(coWaitForOperation(), nameof(coWaitForOperation));
     }
 

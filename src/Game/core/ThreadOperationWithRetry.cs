@@ -11,26 +11,27 @@ public readonly record struct OperationResult<T>(bool IsSuccess, T Result)
 /// <summary>
 /// Runs a function on a thread-pool worker until it succeeds or has been retried
 /// <c>maxRetries</c> times, sleeping first, 2 × first, 4 × first... between attempts. The main
-/// thread polls <see cref="IsDone"/> and only then reads <see cref="Result"/>. The worker writes to the
-/// logger of the host that started it, even when a later host has taken the game's place meanwhile.
+/// thread polls <see cref="IsDone"/> and only then reads <see cref="Result"/>. Each attempt runs as the
+/// host that started it, so whatever it reads of the game and logs is that host's game, even when
+/// another host runs meanwhile.
 /// </summary>
 public sealed class ThreadOperationWithRetry<T>
 {
-    private readonly Logger _log;
+    private readonly EngineHost _host;
     private readonly Func<OperationResult<T>> _func;
     private readonly int _maxRetries;
     private readonly TimeSpan _firstRetryTimeout;
     private readonly Action<TimeSpan> _sleep;
     private bool isDone;
 
-    public ThreadOperationWithRetry(Logger log, Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout)
-        : this(log, func, maxRetries, firstRetryTimeout, Thread.Sleep)
+    public ThreadOperationWithRetry(EngineHost host, Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout)
+        : this(host, func, maxRetries, firstRetryTimeout, Thread.Sleep)
     {
     }
 
-    internal ThreadOperationWithRetry(Logger log, Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout, Action<TimeSpan> sleep)
+    internal ThreadOperationWithRetry(EngineHost host, Func<OperationResult<T>> func, int maxRetries, TimeSpan firstRetryTimeout, Action<TimeSpan> sleep)
     {
-        _log = log;
+        _host = host;
         _func = func;
         _maxRetries = maxRetries;
         _firstRetryTimeout = firstRetryTimeout;
@@ -68,13 +69,14 @@ public sealed class ThreadOperationWithRetry<T>
 
     private OperationResult<T> Attempt()
     {
+        using var current = _host.Enter();
         try
         {
             return _func();
         }
         catch (Exception e)
         {
-            _log.Warning($"ThreadOperationWithRetry.Attempt : {e.GetType().Name}: {e.Message}");
+            _host.Log.Warning($"ThreadOperationWithRetry.Attempt : {e.GetType().Name}: {e.Message}");
             return OperationResult<T>.Failed;
         }
     }

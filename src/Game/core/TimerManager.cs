@@ -5,9 +5,10 @@ namespace Corvane;
 /// <summary>
 /// Runs actions after a delay of scaled, unscaled or physics-step time or of frames, and relays the
 /// frame, physics-step and end-of-frame calls to plain objects. New handles wait in a queue and are
-/// first counted in the next call of their kind, which already gives them that call's time.
+/// first counted in the next call of their kind, which already gives them that call's time. The
+/// calls are three routines the manager owns, so its waits run in its own host's frames and end with it.
 /// </summary>
-public sealed class TimerManager : SceneSingleton<TimerManager>, IUpdate, IFixedUpdate, IEndOfFrame
+public sealed class TimerManager : SceneSingleton<TimerManager>
 {
     private readonly ActionLane _update = new();
     private readonly ActionLane _unScaleUpdate = new();
@@ -41,34 +42,69 @@ public sealed class TimerManager : SceneSingleton<TimerManager>, IUpdate, IFixed
         return handle;
     }
 
-    public void Update()
+    protected override void OnEnable()
     {
-        _update.TakeQueued();
-        _unScaleUpdate.TakeQueued();
-        _frame.TakeQueued();
-        var clock = Host.Clock;
-        _update.Advance(h => h.AddWaitTime(clock.FrameDeltaTime));
-        _unScaleUpdate.Advance(h => h.AddWaitTime(clock.UnscaledDeltaTime));
-        _frame.Advance(h => h.AddFrame(1));
-        _update.RemoveCompleted();
-        _unScaleUpdate.RemoveCompleted();
-        _frame.RemoveCompleted();
-        UpdateEvent?.Invoke();
+        StartRoutine(EveryFrame(), nameof(EveryFrame));
+        StartRoutine(EveryPhysicsStep(), nameof(EveryPhysicsStep));
+        StartRoutine(EveryEndOfFrame(), nameof(EveryEndOfFrame));
     }
 
-    public void FixedUpdate()
+    private IEnumerator<Wait> EveryFrame()
     {
-        _physicsUpdate.TakeQueued();
-        _unScalePhysicsUpdate.TakeQueued();
-        var clock = Host.Clock;
-        _physicsUpdate.Advance(h => h.AddWaitTime(clock.FixedDeltaTime));
-        _unScalePhysicsUpdate.Advance(h => h.AddWaitTime(clock.FixedUnscaledDeltaTime));
-        _physicsUpdate.RemoveCompleted();
-        _unScalePhysicsUpdate.RemoveCompleted();
-        PhysicsUpdateEvent?.Invoke();
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            _update.TakeQueued();
+            _unScaleUpdate.TakeQueued();
+            _frame.TakeQueued();
+            var clock = Host.Clock;
+            _update.Advance(Host, h => h.AddWaitTime(clock.FrameDeltaTime));
+            _unScaleUpdate.Advance(Host, h => h.AddWaitTime(clock.UnscaledDeltaTime));
+            _frame.Advance(Host, h => h.AddFrame(1));
+            _update.RemoveCompleted();
+            _unScaleUpdate.RemoveCompleted();
+            _frame.RemoveCompleted();
+            Relay(UpdateEvent, nameof(UpdateEvent));
+        }
     }
 
-    public void EndOfFrame() => EndOfFrameEvent?.Invoke();
+    private IEnumerator<Wait> EveryPhysicsStep()
+    {
+        while (true)
+        {
+            yield return Wait.FixedUpdate;
+            _physicsUpdate.TakeQueued();
+            _unScalePhysicsUpdate.TakeQueued();
+            var clock = Host.Clock;
+            _physicsUpdate.Advance(Host, h => h.AddWaitTime(clock.FixedDeltaTime));
+            _unScalePhysicsUpdate.Advance(Host, h => h.AddWaitTime(clock.FixedUnscaledDeltaTime));
+            _physicsUpdate.RemoveCompleted();
+            _unScalePhysicsUpdate.RemoveCompleted();
+            Relay(PhysicsUpdateEvent, nameof(PhysicsUpdateEvent));
+        }
+    }
+
+    private IEnumerator<Wait> EveryEndOfFrame()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            Relay(EndOfFrameEvent, nameof(EndOfFrameEvent));
+        }
+    }
+
+    // A listener that throws is reported like any callback, and the manager's routine goes on.
+    private void Relay(Action? relay, string name)
+    {
+        try
+        {
+            relay?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Host.ReportException(e, "TimerManager." + name);
+        }
+    }
 
     protected override void Init()
     {
@@ -97,15 +133,25 @@ public sealed class TimerManager : SceneSingleton<TimerManager>, IUpdate, IFixed
             while (_queue.Count > 0) _active.Add(_queue.Dequeue());
         }
 
-        /// <summary>Counts every handle, then runs those now due, in the order they entered the list.</summary>
-        public void Advance(Action<WaitTimeActionInstance> count)
+        /// <summary>
+        /// Counts every handle, then runs those now due, in the order they entered the list; an action
+        /// that throws is reported and the others still run.
+        /// </summary>
+        public void Advance(EngineHost host, Action<WaitTimeActionInstance> count)
         {
             for (var i = 0; i < _active.Count; i++)
             {
                 var handle = _active[i];
                 count(handle);
-                if (handle.IsComplete) continue;
-                if (handle.CanInvoke()) handle.Invoke();
+                if (handle.IsComplete || !handle.CanInvoke()) continue;
+                try
+                {
+                    handle.Invoke();
+                }
+                catch (Exception e)
+                {
+                    host.ReportException(e, "TimerManager.Advance");
+                }
             }
         }
 

@@ -1,6 +1,9 @@
 namespace GW;
 
-/// <summary>The popup stack of a scene. This file holds the popup names, which catalogue records also store.</summary>
+/// <summary>
+/// The popup stack of a scene (its screens are in ui/popups). This file holds the popup names, kept
+/// here because the catalogue records store them too.
+/// </summary>
 public partial class SplashController
 {
     /// <summary>Numbers not listed are not used; <see cref="Null"/> stands for no popup.</summary>
