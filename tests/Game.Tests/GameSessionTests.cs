@@ -1,3 +1,4 @@
+using Corvane;
 using Gearwold.Engine;
 using Gearwold.Engine.Testing;
 using GW.Currency;
@@ -33,6 +34,20 @@ public class GameSessionTests : IDisposable
     private static void In(TestHost game, Action act)
     {
         using (game.Host.Enter()) act();
+    }
+
+    [Fact]
+    public void TheTimersOfAGameRunInItsOwnFramesOnly()
+    {
+        var ran = new List<string>();
+        In(_first, () => TimerManager.Instance.WaitUpdateTimeToDo(0.1f, () => ran.Add("first")));
+        In(_second, () => TimerManager.Instance.WaitUpdateTimeToDo(0.1f, () => ran.Add("second")));
+
+        _first.Frames(10);
+        Assert.Equal(["first"], ran);
+        _second.Frames(10);
+        Assert.Equal(["first", "second"], ran);
+        Assert.NotSame(In(_first, () => TimerManager.Instance), In(_second, () => TimerManager.Instance));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class AlarmListner : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action? CheckAlarms;
         public Action<string>? OnAlarmAction;

@@ -41,7 +41,7 @@ public sealed class MainThreadQueue : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public MainThreadQueue? Instance;
     }

@@ -203,7 +203,7 @@ public sealed class NTP : Component, IUpdate
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public NTP? Instance;
         public Action<DateTime>? DateChanged;

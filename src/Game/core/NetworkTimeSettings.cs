@@ -27,7 +27,7 @@ public static class NetworkTimeSettings
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public string TimePageAddress = DefaultTimePageAddress;
         public TimeSpan RequestTimeout = DefaultRequestTimeout;

@@ -75,7 +75,7 @@ public partial class ChallengeData
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public int todayLiveBoughtCount;
         public int[] TotalCountOfTry = [];

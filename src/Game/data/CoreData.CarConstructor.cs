@@ -157,7 +157,7 @@ public static partial class CoreData
         private static State S => GameSession.Current.Get<State>();
 
         /// <summary>What this hub holds in one game.</summary>
-        internal sealed partial class State
+        internal sealed class State
         {
             public PartShortInfo?[,] ConstructionZone = NewZone();
             public PartShortInfo?[,] PreloadedRoverZone = NewZone();

@@ -114,7 +114,7 @@ public static partial class CoreDataConfigLoader
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public bool configWasLoaded;
         public int currentSessionCounter;

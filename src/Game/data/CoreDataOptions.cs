@@ -144,7 +144,7 @@ public static class CoreDataOptions
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public bool soundEffectActiveCache;
         public bool soundMusicActiveCache;

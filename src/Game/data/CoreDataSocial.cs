@@ -106,7 +106,7 @@ public static partial class CoreDataSocial
         private static State S => GameSession.Current.Get<State>();
 
         /// <summary>What this hub holds in one game.</summary>
-        internal sealed partial class State
+        internal sealed class State
         {
             public Dictionary<LevelName, LeaderboardData> AllPlanetsBoard = [];
         }
@@ -136,7 +136,7 @@ public static partial class CoreDataSocial
         private static State S => GameSession.Current.Get<State>();
 
         /// <summary>What this hub holds in one game.</summary>
-        internal sealed partial class State
+        internal sealed class State
         {
             public TournamentData tournamentData = new();
         }
@@ -145,7 +145,7 @@ public static partial class CoreDataSocial
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public string TickerData = "";
     }

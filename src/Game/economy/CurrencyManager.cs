@@ -189,7 +189,7 @@ public static class CurrencyManager
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public readonly Dictionary<CurrencyType, Currency> currencies = [];
         public Action<NotEnoughMoneyRequest>? NotEnoughMoney;

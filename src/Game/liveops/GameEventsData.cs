@@ -51,7 +51,7 @@ public static class GameEventsData
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public List<GameEvent> AllGameEvents = NewGameEvents();
         public int activeGameEvent = -1;

@@ -60,7 +60,7 @@ public static class TimerPresets
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public float Block_ad_time = 10800f;
     }

@@ -110,7 +110,7 @@ public sealed class AppConfigAsset
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public string? _lastText;
         public AppConfigAsset? _last;

@@ -110,7 +110,7 @@ public sealed class Connector
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action<Part>? PartWasBroken;
         public Action<Part>? JointWasBroken;

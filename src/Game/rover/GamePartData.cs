@@ -170,7 +170,7 @@ public static class GamePartData
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts = [];
         public Dictionary<CoreDataShop.PartType, int> PartsLevels = [];

@@ -226,7 +226,7 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public float DELAY_BEFORE_DESTRUCTION = 1f;
     }
@@ -261,7 +261,7 @@ public sealed class Destroible
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action<float>? DestroyShockAbsorption;
     }

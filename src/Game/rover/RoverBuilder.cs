@@ -176,7 +176,7 @@ public sealed partial class RoverBuilder : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public List<Part> CheckPointSavedRoverParts = [];
         public RoverBuilder? instanceCache;

@@ -149,7 +149,7 @@ public sealed partial class RoverImpact : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action<PartType>? BrokenPartAction;
         public Action<PartType>? AddedRoverPartAction;

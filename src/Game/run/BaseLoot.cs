@@ -11,7 +11,7 @@ public abstract partial class BaseLoot : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public float CoeffCoins = 1f;
     }

@@ -20,7 +20,7 @@ public static class CameraConfig
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public float CameraZoomFactor = 1f;
     }

@@ -292,7 +292,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public float TopCriticalAltitude = 30f;
         public float BottomCriticalAltitude = -20f;

@@ -265,7 +265,7 @@ public sealed class CarController : Component, IUpdate
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action<bool>? ClickBtnForwardEvent;
         public Action<bool>? ClickBtnBackEvent;

@@ -81,7 +81,7 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public CheckPointAction? OnCheckpointCompleted;
         public CheckPoint? LastTakenCheckpoint;
@@ -130,7 +130,7 @@ public static class CheckpointLevelEnd
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public CheckPoint.CheckPointAction? OnCheckpointStartLoading;
     }

@@ -193,7 +193,7 @@ public static class ExperienceManager
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public int experience = NOT_INITIALIZED;
         public int level = NOT_INITIALIZED;

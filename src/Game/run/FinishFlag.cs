@@ -48,7 +48,7 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public FinishFlag? instance;
     }

@@ -60,7 +60,7 @@ public class GameModeChallenges : GameMode
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public int countOfLevels = -1;
         public GameModeChallenges? Self;

@@ -39,7 +39,7 @@ public class GameModeSpecialEvent : GameMode
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public ChallengeData.ChallengeStatus[] levelsStatus = [];
     }

@@ -34,7 +34,7 @@ public class GameModeTournament : GameModeNormal
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public DataOfTournament TourneyData = new();
     }

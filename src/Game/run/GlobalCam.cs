@@ -103,7 +103,7 @@ public sealed class GlobalCam : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Vector2 cameraPosition;
         public Action<Vector2>? ChangeCameraPostion;

@@ -46,7 +46,7 @@ public sealed class RoofJoint : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public bool enableRoofJoint;
         public Action<bool>? OnRoofStateChanged;

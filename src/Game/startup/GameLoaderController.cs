@@ -188,7 +188,7 @@ public sealed class GameLoaderController : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public float COOLDOWN_LOADER_TIME = 10f;
         public bool LoadingConfigWasCompleteState;

@@ -153,7 +153,7 @@ public sealed class SceneSwitcher : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public CanvasImage? fadeSceneSlicedSpriteCache;
         public CanvasImage? fadeVinetteSceneSlicedSpriteCache;

@@ -12,7 +12,7 @@ public sealed class SplashManager : PersistentManager<SplashManager>
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public bool IsSplashShowingAllowed = true;
     }

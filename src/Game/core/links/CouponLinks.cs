@@ -59,7 +59,7 @@ public static class CouponLinks
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public ICouponActivator? Manager;
         public ICouponLinkConfirmation? Confirmation;

@@ -68,7 +68,7 @@ public sealed class WWWManager : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public WWWManager? _instance;
         public int SessionCounter;

@@ -68,7 +68,7 @@ public class EventListener : IEventListener, IEventDispatch
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public uint _idValue;
     }

@@ -89,7 +89,7 @@ public sealed class AllTables
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public AllTables? _instance;
     }

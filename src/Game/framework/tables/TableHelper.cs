@@ -64,7 +64,7 @@ public static class TableHelper
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public AllTables? _allTables;
     }

@@ -58,7 +58,7 @@ public static class ESModule
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public BaseWorld? World;
         public EntityCollection? EntityCollection;

@@ -60,7 +60,7 @@ public sealed class PartSPhDavudodWheel : WheelBehaviour
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action<int, float>? WheelPowerActive;
     }

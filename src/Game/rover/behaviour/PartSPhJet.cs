@@ -102,7 +102,7 @@ public sealed class PartSPhJet : PartSpecialPhysics
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public Action<int, float>? JetPowerActive;
     }

@@ -69,7 +69,7 @@ public sealed partial class GarageController : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public GarageController? instanceCache;
     }

@@ -54,7 +54,7 @@ public sealed class LevelInitial : Component
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
+    internal sealed class State
     {
         public LevelInitial? levelInitial;
         public Action<LevelInitial>? LevelMapWasInit;
