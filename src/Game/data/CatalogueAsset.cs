@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Gearwold.Engine;
 using GW.Currency;
@@ -54,28 +55,31 @@ public sealed class CatalogueAsset
     }
 }
 
-/// <summary>Typed members of asset JSON; a member of the wrong shape is a <see cref="FormatException"/>.</summary>
+/// <summary>
+/// Typed members of asset JSON; a member of the wrong shape, a number beyond the float range, or a
+/// member looked for in a value that is not an object is a <see cref="FormatException"/>.
+/// </summary>
 public static class AssetJson
 {
-    public static bool Has(this JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null;
+    public static bool Has(this JsonElement e, string name) => Member(e, name, out _);
 
     public static string String(this JsonElement e, string name, string fallback = "") =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad(name, "a text") : fallback;
+        Member(e, name, out var v) ? v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad(name, "a text") : fallback;
 
     public static int Int(this JsonElement e, string name, int fallback = 0) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? IntValue(v, name) : fallback;
+        Member(e, name, out var v) ? IntValue(v, name) : fallback;
 
     public static float Float(this JsonElement e, string name, float fallback = 0f) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? v.ValueKind == JsonValueKind.Number ? v.GetSingle() : throw Bad(name, "a number") : fallback;
+        Member(e, name, out var v) ? FloatValue(v, name) : fallback;
 
     public static bool Bool(this JsonElement e, string name, bool fallback = false) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null
+        Member(e, name, out var v)
             ? v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Bad(name, "true or false") }
             : fallback;
 
     /// <summary>An enum member by name (any case) or by number; an undefined one is an error.</summary>
     public static T Enum<T>(this JsonElement e, string name, T fallback) where T : struct, Enum =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? EnumValue<T>(v, name) : fallback;
+        Member(e, name, out var v) ? EnumValue<T>(v, name) : fallback;
 
     public static T EnumValue<T>(JsonElement v, string name) where T : struct, Enum
     {
@@ -93,19 +97,32 @@ public static class AssetJson
     /// <summary>The member as an array (empty when absent).</summary>
     public static IEnumerable<JsonElement> Array(this JsonElement e, string name)
     {
-        if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return [];
+        if (!Member(e, name, out var v)) return [];
         return v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().ToArray() : throw Bad(name, "a list");
     }
 
     /// <summary>The member as an object; none when absent.</summary>
     public static JsonElement? Object(this JsonElement e, string name)
     {
-        if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
+        if (!Member(e, name, out var v)) return null;
         return v.ValueKind == JsonValueKind.Object ? v : throw Bad(name, "an object");
     }
 
     public static int IntValue(JsonElement v, string name) =>
         v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw Bad(name, "a whole number");
+
+    public static float FloatValue(JsonElement v, string name) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Bad(name, "a number");
+
+    /// <summary>A pair of numbers such as [12, 3.5].</summary>
+    public static Vector2 PairValue(JsonElement v, string name) =>
+        v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 2 && IsNumber(v[0]) && IsNumber(v[1])
+            ? new Vector2(FloatValue(v[0], name), FloatValue(v[1], name))
+            : throw Bad(name, "a pair of numbers such as [12, 3.5]");
+
+    /// <summary>A member that must be a number above zero (a radius, a size); the fallback when absent.</summary>
+    public static float PositiveFloat(this JsonElement e, string name, float fallback) =>
+        e.Float(name, fallback) is > 0f and var value ? value : throw Bad(name, "a number above 0");
 
     /// <summary>"amount CURRENCY", for example "120 COINS" or "-1 COINS" (a free level).</summary>
     public static CurrencyItem PriceValue(JsonElement value, string member)
@@ -117,7 +134,7 @@ public static class AssetJson
 
     /// <summary>A price member; it must be there.</summary>
     public static CurrencyItem Price(this JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null ? PriceValue(v, name) : throw Bad(name, "given");
+        Member(e, name, out var v) ? PriceValue(v, name) : throw Bad(name, "given");
 
     /// <summary>A colour "#RRGGBB" or "#RRGGBBAA"; the fallback when absent.</summary>
     public static Color HexColor(this JsonElement e, string name, Color fallback)
@@ -132,4 +149,24 @@ public static class AssetJson
         e.Has(name) ? EnumValue<T>(e.GetProperty(name), name) : throw Bad(name, "given");
 
     public static FormatException Bad(string name, string expected) => new($"\"{name}\" must be {expected}");
+
+    private static bool IsNumber(JsonElement v) => v.ValueKind == JsonValueKind.Number;
+
+    // A member present and not null; looking for one in a value that is not an object is the value's fault.
+    private static bool Member(JsonElement e, string name, out JsonElement value)
+    {
+        value = default;
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{name}\" is looked for in {Kind(e)}, not in an object");
+        return e.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;
+    }
+
+    private static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "the number " + e.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => "a flag",
+        JsonValueKind.Undefined => "nothing",
+        _ => "null",
+    };
 }

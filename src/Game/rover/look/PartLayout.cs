@@ -48,21 +48,18 @@ internal sealed record PartGeometry(Footprint Footprint, float WheelRadius, Vect
     {
         var data = template ?? default;
         var hasData = data.ValueKind == JsonValueKind.Object;
-        var footprint = new Footprint(hasData ? [.. data.Array("footprint").Select(c => (c[0].GetInt32(), c[1].GetInt32()))] : []);
+        var footprint = new Footprint(hasData ? [.. data.Array("footprint").Select(TemplateContext.Cell)] : []);
         var wheel = hasData ? data.Object("wheel") : null;
-        var radius = wheel?.Float("radius", 1f) ?? 1f;
-        var center = wheel is { } w && w.Has("center") ? TemplateContext.Point(w.GetProperty("center"), "center") : footprint.Center;
+        var radius = wheel?.PositiveFloat("radius", 1f) ?? 1f;
+        var center = wheel is { } w && w.Has("center") ? AssetJson.PairValue(w.GetProperty("center"), "center") : footprint.Center;
         return new PartGeometry(
             footprint,
             radius,
             center,
-            hasData ? Circles(data, "rollers") : [],
-            hasData ? Circles(data, "idlers") : [],
+            hasData ? TemplateContext.Circles(data, "rollers") : [],
+            hasData ? TemplateContext.Circles(data, "idlers") : [],
             hasData ? Math.Max(1, data.Int("bars", 4)) : 4,
             !hasData || data.Bool("engine", true),
             hasData && data.Bool("follower"));
     }
-
-    private static IReadOnlyList<(Vector2, float)> Circles(JsonElement data, string name) =>
-        [.. data.Array(name).Select(e => (new Vector2(e[0].GetSingle(), e[1].GetSingle()), e[2].GetSingle()))];
 }

@@ -70,11 +70,20 @@ public static class PartTemplateBuilder
         var root = host.CreateTemplate(record.PartType.ToString());
         root.Layer = LayerPresets.PARTS;
         root.Transform.LocalScale = new Vector3(TemplateContext.Scale, TemplateContext.Scale, 1f);
-        var c = new TemplateContext(host, record, data, root, problems);
-        SetUpPart(c);
-        kind.Build(c);
-        LinkBehaviour(c);
-        return c.Part;
+        try
+        {
+            var c = new TemplateContext(host, record, data, root, problems);
+            SetUpPart(c);
+            kind.Build(c);
+            LinkBehaviour(c);
+            return c.Part;
+        }
+        catch (FormatException)
+        {
+            // No half-built template stays behind for anyone to find.
+            root.Destroy();
+            throw;
+        }
     }
 
     private static void SetUpPart(TemplateContext c)
@@ -85,7 +94,7 @@ public static class PartTemplateBuilder
         part.info.type = c.Type;
         part.info.isCabin = c.Type == CoreDataShop.PartType.cabin;
         var mud = c.Data.Array("moodResistance").ToArray();
-        if (mud.Length > 0) part.info.moodResistance = new Vector2(mud[0].GetSingle(), mud[^1].GetSingle());
+        if (mud.Length > 0) part.info.moodResistance = new Vector2(AssetJson.FloatValue(mud[0], "moodResistance"), AssetJson.FloatValue(mud[^1], "moodResistance"));
         part.moodResistance = part.info.moodResistance;
         part.PartMatrix = [.. c.Footprint.ExtraCells.Select(cell => new Part.PartMatrixCell(cell.X, cell.Y))];
         var (health, healthStep) = c.Required(PropertyType.Durability, 100f);

@@ -102,8 +102,11 @@ internal sealed class TemplateContext
         return default;
     }
 
-    public static Vector2 Point(JsonElement value, string name) =>
-        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2 ? new Vector2(value[0].GetSingle(), value[1].GetSingle()) : throw AssetJson.Bad(name, "a pair of numbers");
+    /// <summary>Circles such as [x, y, radius] (the rollers of a track); a radius must be above 0.</summary>
+    public static IReadOnlyList<(Vector2 Center, float Radius)> Circles(JsonElement data, string name) =>
+        [.. data.Array(name).Select(e => e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3 && AssetJson.FloatValue(e[2], name) is > 0f and var radius
+            ? (new Vector2(AssetJson.FloatValue(e[0], name), AssetJson.FloatValue(e[1], name)), radius)
+            : throw AssetJson.Bad(name, "circles such as [x, y, radius], the radius above 0"))];
 
     public GameObject Child(GameObject parent, string name, Vector2 local, int layer = -1)
     {
@@ -205,9 +208,10 @@ internal sealed class TemplateContext
         AddShards(debris, PartSprites.Icon(Type), Vector2.Zero, new Vector2(f.Left, f.Bottom), f.Size, pieces);
     }
 
-    private static (int, int) Cell(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2 && value[0].TryGetInt32(out var x) && value[1].TryGetInt32(out var y)
-            ? (x, y)
+    /// <summary>A footprint cell such as [1, 0].</summary>
+    public static (int, int) Cell(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
+            ? (AssetJson.IntValue(value[0], "footprint"), AssetJson.IntValue(value[1], "footprint"))
             : throw AssetJson.Bad("footprint", "cells such as [1, 0]");
 }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Gearwold.Engine;
 using GW.CarElement.Look;
 
@@ -17,8 +16,8 @@ internal sealed class TrackTemplate : ITemplateKind
     public void Build(TemplateContext c)
     {
         var f = c.Footprint;
-        var rollers = Circles(c, "rollers");
-        var idlers = Circles(c, "idlers");
+        var rollers = TemplateContext.Circles(c.Data, "rollers");
+        var idlers = TemplateContext.Circles(c.Data, "idlers");
         if (rollers.Count < 2) c.Problem("a track needs at least two rollers");
         var share = c.Data.Float("rollerMassShare", 0.4f);
         var eachMass = c.Mass * share / Math.Max(1, rollers.Count + idlers.Count);
@@ -129,9 +128,4 @@ internal sealed class TrackTemplate : ITemplateKind
         c.AddSprite<Sprite>(obj, PartSprites.Piece(c.Type, piece), SortOrder.Wheel);
         return body;
     }
-
-    private static List<(Vector2 Center, float Radius)> Circles(TemplateContext c, string name) =>
-        [.. c.Data.Array(name).Select(e => e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3
-            ? (new Vector2(e[0].GetSingle(), e[1].GetSingle()), e[2].GetSingle())
-            : throw AssetJson.Bad(name, "circles such as [x, y, radius]"))];
 }

@@ -23,9 +23,9 @@ internal sealed class WheelTemplate(WheelTemplate.Variant variant) : ITemplateKi
     public void Build(TemplateContext c)
     {
         var data = c.Section("wheel");
-        var radius = data.ValueKind == JsonValueKind.Object ? data.Float("radius", 1f) : 1f;
+        var radius = data.ValueKind == JsonValueKind.Object ? data.PositiveFloat("radius", 1f) : 1f;
         var massShare = data.ValueKind == JsonValueKind.Object ? data.Float("massShare", 0.5f) : 0.5f;
-        var center = data.ValueKind == JsonValueKind.Object && data.Has("center") ? TemplateContext.Point(data.GetProperty("center"), "center") : c.Footprint.Center;
+        var center = data.ValueKind == JsonValueKind.Object && data.Has("center") ? AssetJson.PairValue(data.GetProperty("center"), "center") : c.Footprint.Center;
         var f = c.Footprint;
 
         PartShapes.Box(c, PartLayout.PlateCenter(f, center), new Vector2(PartLayout.PlateWidth(f, radius), PartLayout.WheelPlateHeight));

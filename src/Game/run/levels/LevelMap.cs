@@ -31,9 +31,14 @@ public sealed record LevelMap(
 
     public static string PathOf(string sceneName) => $"{Folder}/{sceneName}.json";
 
-    /// <summary>The map in the text; a clear <see cref="FormatException"/> naming the member at fault otherwise.</summary>
-    public static LevelMap Read(string text)
+    /// <summary>
+    /// The map in the text. An entry of the terrain, the checkpoints or the lava that cannot be used is
+    /// left out, its problem added to <paramref name="skipped"/>; a map that cannot be read at all (not
+    /// JSON, another format, no start, no usable terrain) is a clear <see cref="FormatException"/>.
+    /// </summary>
+    public static LevelMap Read(string text, ICollection<string>? skipped = null)
     {
+        skipped ??= [];
         JsonDocument document;
         try
         {
@@ -49,7 +54,7 @@ public sealed record LevelMap(
             if (root.ValueKind != JsonValueKind.Object) throw AssetJson.Bad("the file", "an object");
             var format = root.Int("format");
             if (format != CurrentFormat) throw AssetJson.Bad("format", CurrentFormat.ToString(InvariantText.Culture));
-            var terrain = root.Array("terrain").Select(ReadChain).ToArray();
+            var terrain = Usable(root.Array("terrain"), "terrain", ReadChain, skipped);
             if (terrain.Length == 0) throw AssetJson.Bad("terrain", "at least one chain");
             var altitudes = root.Object("criticalAltitudes");
             return new LevelMap(
@@ -60,9 +65,29 @@ public sealed record LevelMap(
                 altitudes?.Float("top", DefaultTop) ?? DefaultTop,
                 altitudes?.Float("bottom", DefaultBottom) ?? DefaultBottom,
                 terrain,
-                [.. root.Array("checkpoints").Select(c => Point(c, "at") ?? throw AssetJson.Bad("checkpoints", "entries with \"at\""))],
-                [.. root.Array("lava").Select(ReadLava)]);
+                Usable(root.Array("checkpoints"), "checkpoints", c => Point(c, "at") ?? throw AssetJson.Bad("checkpoints", "entries with \"at\""), skipped),
+                Usable(root.Array("lava"), "lava", ReadLava, skipped));
         }
+    }
+
+    // Each entry read alone: one that cannot be used is left out and said why, the others stay.
+    private static T[] Usable<T>(IEnumerable<JsonElement> entries, string list, Func<JsonElement, T> read, ICollection<string> skipped)
+    {
+        var usable = new List<T>();
+        var number = 0;
+        foreach (var entry in entries)
+        {
+            number++;
+            try
+            {
+                usable.Add(read(entry));
+            }
+            catch (FormatException e)
+            {
+                skipped.Add($"entry {InvariantText.Int(number)} of \"{list}\" is left out: {e.Message}");
+            }
+        }
+        return [.. usable];
     }
 
     private const float DefaultTop = 30f;
@@ -70,7 +95,7 @@ public sealed record LevelMap(
 
     private static Chain ReadChain(JsonElement chain)
     {
-        var points = chain.Array("points").Select(p => PointValue(p, "points")).ToArray();
+        var points = chain.Array("points").Select(p => AssetJson.PairValue(p, "points")).ToArray();
         if (points.Length < 2) throw AssetJson.Bad("points", "at least two points a chain");
         for (var i = 1; i < points.Length; i++)
         {
@@ -85,12 +110,7 @@ public sealed record LevelMap(
         pool.Float("delay", 1f));
 
     private static Vector2? Point(JsonElement owner, string name) =>
-        owner.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? PointValue(value, name) : null;
-
-    private static Vector2 PointValue(JsonElement value, string name) =>
-        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2 && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number
-            ? new Vector2(value[0].GetSingle(), value[1].GetSingle())
-            : throw AssetJson.Bad(name, "a pair of numbers such as [12, 3.5]");
+        owner.Has(name) ? AssetJson.PairValue(owner.GetProperty(name), name) : null;
 
     /// <summary>The ground's height at x on the chains (the first chain that spans x), or none.</summary>
     public float? GroundAt(float x)

@@ -32,15 +32,17 @@ public static class LevelScene
         var host = scene.Host;
         var path = LevelMap.PathOf(name);
         LevelMap map;
+        var skipped = new List<string>();
         try
         {
-            map = LevelMap.Read(host.Resources.LoadText(path) ?? "");
+            map = LevelMap.Read(host.Resources.LoadText(path) ?? "", skipped);
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
             host.Log.Warning($"LevelScene.Build : {path} cannot be read, the level has no ground: {e.Message}");
             return;
         }
+        foreach (var problem in skipped) host.Log.Warning($"LevelScene.Build : {path}: {problem}");
         if (!PlanetLook.IsKnown(map.Look)) host.Log.Warning($"LevelScene.Build : {path}: no look \"{map.Look}\", painted as Earth");
         Build(scene, name, map);
     }
