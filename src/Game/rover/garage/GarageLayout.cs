@@ -64,6 +64,7 @@ public static class GarageLayout
         var model = screenObject.AddComponent<RoverDataModel>();
         model.partManager = partManager;
         view.roverDataModel = model;
+        screenObject.AddComponent<GarageGridSaver>().model = model;
         return view;
     }
 
