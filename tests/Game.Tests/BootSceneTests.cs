@@ -145,8 +145,10 @@ public class BootSceneTests : GameTest
         Test.Until(() => Host.Scenes.ActiveSceneName == GameSetup.LoaderSceneName);
     }
 
-    [Fact]
-    public void ADownloadThatCannotBeStoredSaysWhereAndGoesOnOnceTheFolderCanBeWritten()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADownloadThatCannotBeStoredSaysWhereAndTheSecondTimeTheGameGoesOnWithoutStoringIt(bool folderFreedMeanwhile)
     {
         var cache = Host.Content.CacheRoot;
         Directory.CreateDirectory(Path.GetDirectoryName(cache)!);
@@ -156,14 +158,20 @@ public class BootSceneTests : GameTest
 
         Assert.Equal($"The game's content cannot be stored in {cache}", splash.TxtHint);
         Assert.Contains(Log.Warnings, w => w.EndsWith($"its content cannot be stored in '{cache}'", StringComparison.Ordinal));
-        var failedAt = Host.Clock.Time;
-        Test.Until(() => Host.Clock.Time >= failedAt + 3.2);
-        Assert.Equal(DownloadRetry, splash.TxtTips);
-        Assert.StartsWith("The game's content cannot be stored in ", splash.TxtHint);
-
-        File.Delete(cache);
+        if (folderFreedMeanwhile) File.Delete(cache);
         PumpUntil(() => splash.TxtTips == Entering);
-        Assert.Equal("", splash.TxtHint);
+        var entered = Host.Clock.Time;
+
+        if (folderFreedMeanwhile)
+        {
+            Assert.Equal("", splash.TxtHint);
+            Assert.True(Directory.Exists(cache));
+            return;
+        }
+        Assert.Equal($"The game's content cannot be stored in {cache}; the game goes on without storing it", splash.TxtHint);
+        Assert.Contains(Log.Warnings, w => w == $"Splash.Download : the content cannot be stored in '{cache}'; the game goes on without storing it");
+        Test.Until(() => Host.Scenes.ActiveSceneName == GameSetup.LoaderSceneName);
+        Assert.InRange(Host.Clock.Time - entered, 2.99, 3.05);
     }
 
     [Fact]

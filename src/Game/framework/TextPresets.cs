@@ -64,6 +64,7 @@ public static partial class TextPresets
     public const string SAVE_PROBLEM_OK = "SAVE_PROBLEM_OK";
     public const string WAITING_FOR_INTERNET = "WAITING_FOR_INTERNET";
     public const string CONTENT_NOT_STORED = "CONTENT_NOT_STORED";
+    public const string CONTENT_NOT_KEPT = "CONTENT_NOT_KEPT";
 
     public const string Are_you_sure = "Are_you_sure";
     public const string ON = "ON";
@@ -145,6 +146,7 @@ public static partial class TextPresets
         [SAVE_PROBLEM_MESSAGE] = "The game cannot write its save in #txt#. You can play on, but what you do from now on is lost when the game closes.",
         [WAITING_FOR_INTERNET] = "Waiting for the internet. To play offline, start the game with --device-clock",
         [CONTENT_NOT_STORED] = "The game's content cannot be stored in #txt#",
+        [CONTENT_NOT_KEPT] = "The game's content cannot be stored in #txt#; the game goes on without storing it",
         [Are_you_sure] = "Are you sure?",
         [ON] = "ON",
         [OFF] = "OFF",
@@ -165,6 +167,7 @@ public static partial class TextPresets
         [SAVE_PROBLEM_MESSAGE] = "游戏无法在 #txt# 中写入存档。你可以继续游戏，但从现在起的进度会在游戏关闭时丢失。",
         [WAITING_FOR_INTERNET] = "正在等待网络连接。离线游戏请加 --device-clock 启动",
         [CONTENT_NOT_STORED] = "资源包无法保存到 #txt#",
+        [CONTENT_NOT_KEPT] = "资源包无法保存到 #txt#，游戏将不保存资源包继续运行",
         [TEXT_FORMATTER_D] = "天",
         [TEXT_FORMATTER_H] = "时",
         [TEXT_FORMATTER_M] = "分",

@@ -19,8 +19,12 @@ public sealed class Splash : Component, IBootStatus
     /// <summary>After this many failed attempts at the clock the screen tells how to start offline.</summary>
     public const int AttemptsBeforeOfflineHint = 3;
 
+    /// <summary>After this many downloads in a row whose content could not be stored, the game goes on without storing it.</summary>
+    public const int StorageAttempts = 2;
+
     private DownloadTask? _downloadTask;
     private int _clockFailures;
+    private int _storageFailures;
 
     public string TxtTips { get; private set; } = "";
 
@@ -127,16 +131,36 @@ public sealed class Splash : Component, IBootStatus
         task.OnDone += result => succeeded = result is DownloadTask.ResultState.Succeeded or DownloadTask.ResultState.AlreadyExist;
         task.OnDownloading += OnDownloading;
         yield return Wait.For(task.Download(doneDelay, true));
+        _storageFailures = task.StorageFolder is null ? 0 : _storageFailures + 1;
+        if (task.StorageFolder is { } folder && _storageFailures >= StorageAttempts)
+        {
+            GoOnWithoutStoring(folder);
+            yield break;
+        }
         if (!succeeded)
         {
             Retry();
             yield break;
         }
+        TxtHint = "";
+        Enter(EnterSeconds);
+    }
+
+    private void Enter(float afterSeconds)
+    {
         TxtTips = "正在进入...";
         TxtDownload = "";
-        TxtHint = "";
         Bar = 1;
-        TimerManager.Instance.WaitUpdateTimeToDo(EnterSeconds, () => GameRuntime.Host.Scenes.Load(GameSetup.LoaderSceneName));
+        TimerManager.Instance.WaitUpdateTimeToDo(afterSeconds, () => GameRuntime.Host.Scenes.Load(GameSetup.LoaderSceneName));
         LoadZurerIvarFlag();
+    }
+
+    // Retrying cannot store what the data folder refuses: the player is told, and the game goes on with
+    // the content where it is (it is tried again at the next start), the line shown long enough to read.
+    private void GoOnWithoutStoring(string folder)
+    {
+        GameRuntime.Log.Warning($"Splash.Download : the content cannot be stored in '{folder}'; the game goes on without storing it");
+        TxtHint = TextPresets.Get(TextPresets.CONTENT_NOT_KEPT).Replace(TextPresets.TEXT, folder);
+        Enter(RetrySeconds);
     }
 }
