@@ -84,25 +84,15 @@ public static class GameScene
 
     private static SimpleBtn ClearButton(Transform parent)
     {
-        var ui = UISprites.Get(parent.GameObject.Host);
-        var obj = UiBuild.Child(parent, "BtnClear", ClearButtonPosition);
-        UiBuild.Sliced(obj.Transform, "Background", Vector3.Zero, ui, UISprites.ButtonRed, ClearButtonSize, 20);
-        UiBuild.Sprite<Sprite>(obj.Transform, "Icon", new Vector3(-0.95f, 0.04f, -0.05f), GarageSprites.Get(parent.GameObject.Host), GarageSprites.TrashIcon, 21);
-        UiBuild.Text(obj.Transform, "Label", new Vector3(0.35f, 0.06f, -0.05f), TextPresets.Get(TextPresets.CLEAR), 28f, "bold", Color.White, 21);
-        obj.AddComponent<UIItem>().HitSize = ClearButtonSize;
-        return obj.AddComponent<SimpleBtn>();
+        var button = PopupLayout.Button(parent, "BtnClear", ClearButtonPosition, ClearButtonSize, ButtonStyle.Red, TextPresets.Get(TextPresets.CLEAR), 20);
+        button.btnTextMesh!.Transform.LocalPosition = new Vector3(0.35f, 0.06f, -0.05f);
+        UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(-0.95f, 0.04f, -0.05f), GarageSprites.Get(parent.GameObject.Host), GarageSprites.TrashIcon, 21);
+        return button;
     }
 
     /// <summary>Opens the garage popup with the saved rovers.</summary>
-    private static SimpleBtn GarageButton(Transform parent)
-    {
-        var ui = UISprites.Get(parent.GameObject.Host);
-        var obj = UiBuild.Child(parent, "BtnGarage", GarageButtonPosition);
-        UiBuild.Sliced(obj.Transform, "Background", Vector3.Zero, ui, UISprites.ButtonSteel, ClearButtonSize, 20);
-        UiBuild.Text(obj.Transform, "Label", new Vector3(0f, 0.06f, -0.05f), TextPresets.Get(TextPresets.GARAGE_SLOTS), 26f, "bold", Color.White, 21);
-        obj.AddComponent<UIItem>().HitSize = ClearButtonSize;
-        return obj.AddComponent<SimpleBtn>();
-    }
+    private static SimpleBtn GarageButton(Transform parent) =>
+        PopupLayout.Button(parent, "BtnGarage", GarageButtonPosition, ClearButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.GARAGE_SLOTS), 20, 26f);
 
     private static MessageBooble Bubble(Transform parent)
     {

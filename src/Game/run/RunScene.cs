@@ -68,15 +68,8 @@ public static class RunScene
         controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;
     }
 
-    private static SimpleBtn PlayButton(Transform garage)
-    {
-        var host = garage.GameObject.Host;
-        var button = UiBuild.Child(garage, "BtnPlay", PlayButtonPosition);
-        UiBuild.Sliced(button.Transform, "Background", Vector3.Zero, UISprites.Get(host), UISprites.ButtonGreen, PlayButtonSize, ButtonOrder);
-        UiBuild.ShadowedText(button.Transform, "Label", new Vector3(0f, 0.08f, -0.05f), TextPresets.Get(TextPresets.PLAY), 44f, Color.White, ButtonOrder + 1);
-        button.AddComponent<UIItem>().HitSize = PlayButtonSize;
-        return button.AddComponent<SimpleBtn>();
-    }
+    private static SimpleBtn PlayButton(Transform garage) =>
+        PopupLayout.Button(garage, "BtnPlay", PlayButtonPosition, PlayButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.PLAY), ButtonOrder, 44f);
 
     /// <summary>The rig's own camera draws the controls; the planet camera below it draws the level and the rover.</summary>
     private static GlobalCam Rig(Scene scene)
