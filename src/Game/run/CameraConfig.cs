@@ -6,7 +6,22 @@ public static class CameraConfig
     public const float PixelsPerMeter = 50f;
 
     /// <summary>The zoom of the sprite cameras; screen-covering pieces are sized to the screen divided by it.</summary>
-    public static float CameraZoomFactor { get => S.CameraZoomFactor; set => S.CameraZoomFactor = value; }
+    public static float CameraZoomFactor
+    {
+        get => S.CameraZoomFactor;
+        set
+        {
+            S.CameraZoomFactor = value;
+            S.OnCameraZoomFactorChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised after every write of the zoom, also when it does not change.</summary>
+    public static event Action OnCameraZoomFactorChanged
+    {
+        add => S.OnCameraZoomFactorChanged += value;
+        remove => S.OnCameraZoomFactorChanged -= value;
+    }
 
     /// <summary>The frame's width in pixels.</summary>
     public static float ScreenWidth => GameRuntime.Host.Options.FrameWidth;
@@ -23,5 +38,6 @@ public static class CameraConfig
     internal sealed class State
     {
         public float CameraZoomFactor = 1f;
+        public Action? OnCameraZoomFactorChanged;
     }
 }
