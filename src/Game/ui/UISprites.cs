@@ -29,6 +29,16 @@ public static class UISprites
     public const string AngleBeginParam = "_AngleBegin";
     public const string AngleLengthParam = "_AngleLength";
 
+    /// <summary>The lit and the other page dots of a card list (their ids are the lists' own).</summary>
+    public const int PageDotEnable = Kit.ScrollDots.PAGE_DOT_ENABLE;
+    public const int PageDotDisable = Kit.ScrollDots.PAGE_DOT_DISABLE;
+
+    /// <summary>A calendar cell's pictures: the day to play and a day done.</summary>
+    public const int ScheduleSelected = (int)ScheduleCell.CellState.Selected;
+    public const int ScheduleComplete = (int)ScheduleCell.CellState.Complete;
+
+    public static readonly Color Gold = Color.Hex("F5C542");
+
     /// <summary>One spacing unit at 1136 x 640, in sprite pixels.</summary>
     public const float Unit = 8f;
 
@@ -55,6 +65,10 @@ public static class UISprites
         c.Add(PointerOverflow, "pointerOverflow", new Vector2(24, 24), (b, r) => Pointer(b, r, Red));
         c.Add(CircleArc, "circleArc", new Vector2(96, 96), PaintArc, bake: false);
         c.Add(ProgressFill, "progressFill", new Vector2(24, 96), (b, r) => b.FillRoundedRect(r, Unit, Color.White), bake: false);
+        c.Add(PageDotEnable, "pageDotEnable", new Vector2(18, 18), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, Gold));
+        c.Add(PageDotDisable, "pageDotDisable", new Vector2(18, 18), (b, r) => b.Disc(r.Center, r.Width / 2f - 3f, Steel.WithAlpha(0.8f)));
+        c.Add(ScheduleSelected, "scheduleSelected", new Vector2(54, 54), PaintSelectedDay);
+        c.Add(ScheduleComplete, "scheduleComplete", new Vector2(54, 54), PaintCompleteDay);
         return c;
     }
 
@@ -63,6 +77,20 @@ public static class UISprites
         var radius = MathF.Min(1.5f * Unit, r.Height / 2f);
         b.FillRoundedRect(new RectF(r.X, r.Y + 4f, r.Width, r.Height - 4f), radius, fill.Darken(0.5f));
         b.GradientPanel(new RectF(r.X, r.Y, r.Width, r.Height - 4f), radius, fill, 2f);
+    }
+
+    private static void PaintSelectedDay(Brush b, RectF r)
+    {
+        b.StrokeRoundedRect(r.Inflate(-3f), Unit, 4f, Gold);
+        b.StrokeRoundedRect(r.Inflate(-8f), Unit * 0.6f, 1.5f, Gold.WithAlpha(0.5f));
+    }
+
+    private static void PaintCompleteDay(Brush b, RectF r)
+    {
+        b.Disc(r.Center, r.Width * 0.3f, Green);
+        var c = r.Center;
+        var s = r.Width * 0.12f;
+        b.Polyline([c + new Vector2(-1.4f * s, 0f), c + new Vector2(-0.3f * s, 1.1f * s), c + new Vector2(1.5f * s, -1f * s)], 4f, Color.White);
     }
 
     private static void PaintBubble(Brush b, RectF r)

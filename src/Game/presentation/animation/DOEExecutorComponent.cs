@@ -62,4 +62,7 @@ public class DOEExecutorComponent : Component, DOEAbstractManager, IDOEExecutabl
     protected bool StopCounting(string className, IDOEExecutable executable) => count.Stop(Host.Log, className, this, executable);
 
     protected void RaiseOnComplete() => OnComplete();
+
+    /// <summary>Forgets every completion handler.</summary>
+    protected void ClearOnComplete() => OnComplete = delegate { };
 }
