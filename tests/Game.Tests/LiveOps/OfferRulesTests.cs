@@ -98,8 +98,8 @@ public class OfferRulesTests : PlatformTest
     [Fact]
     public void TheVoyageCountsTheDistanceOfEveryCataloguePlanetWithARecord()
     {
-        CoreDataShop.AllLevelsInfo[LevelName.Earth] = new Gearwold.Engine.GameObject("Earth", Host.Templates).AddComponent<Level.LevelInfo>();
-        CoreDataShop.AllLevelsInfo[LevelName.Mars] = new Gearwold.Engine.GameObject("Mars", Host.Templates).AddComponent<Level.LevelInfo>();
+        ConfigureGame.Planet(new LevelInfo { LevelName = LevelName.Earth });
+        ConfigureGame.Planet(new LevelInfo { LevelName = LevelName.Mars });
         CoreData.AllLevel[(int)LevelName.Earth] = new LevelData(1, true, true) { TotalDistanceTravelled = 1000.5f };
         CoreData.AllLevel[(int)LevelName.Mars] = new LevelData(2, true, true) { TotalDistanceTravelled = 234.4f };
         CoreData.AllLevel[(int)LevelName.Polygon] = new LevelData(1000, true, true) { TotalDistanceTravelled = 5000f };
