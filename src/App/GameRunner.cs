@@ -147,10 +147,18 @@ public sealed class GameRunner
     private string ShotsDir() =>
         _options.ShotsDir ?? (_options.Screenshot is not null ? Path.GetDirectoryName(Path.GetFullPath(_options.Screenshot))! : Directory.GetCurrentDirectory());
 
+    // A screenshot that cannot be written (a folder under a file, a full disk) is reported; the run goes on.
     private void SaveFrame(IRenderer renderer, string path)
     {
-        PngWriter.Save(renderer.CaptureFrame(), path);
-        _log.Info($"GameRunner.SaveFrame : saved {path}");
+        try
+        {
+            PngWriter.Save(renderer.CaptureFrame(), path);
+            _log.Info($"GameRunner.SaveFrame : saved {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log.Warning($"GameRunner.SaveFrame : {path} cannot be written ({e.Message})");
+        }
     }
 
     /// <summary>
