@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using GW.UI;
 using Zorun;
 
 namespace GW.Currency;
@@ -58,16 +59,6 @@ public static class CurrencyManager
         freak_race,
         newYear_diamond_start,
         newYear_exchange,
-    }
-
-    /// <summary>
-    /// A purchase the wallet could not pay, with everything the not-enough-money dialog needs to finish
-    /// it. Until that dialog exists, the screen that sold tells the player.
-    /// </summary>
-    public static event Action<NotEnoughMoneyRequest> NotEnoughMoney
-    {
-        add => S.NotEnoughMoney += value;
-        remove => S.NotEnoughMoney -= value;
     }
 
     /// <summary>
@@ -133,8 +124,9 @@ public static class CurrencyManager
 
     /// <summary>
     /// The standard purchase: pays the price when the wallet can and then calls <paramref name="onBuy"/>
-    /// with the sender; otherwise the not-enough-money flow takes over, which may still complete the
-    /// purchase later. Nothing at all without <paramref name="onBuy"/>.
+    /// with the sender; otherwise the scene's not-enough-money dialog takes over, which may still
+    /// complete the purchase by crystals or a video. Nothing at all without <paramref name="onBuy"/>, nor
+    /// in a scene without the dialog.
     /// </summary>
     public static void TryBuy(CurrencyItem price, REASON_OF_CHANGE reason, object? sender, Action<object?>? onBuy, Action<object?>? onDiscard, string reasonDetail, bool canPayAd)
     {
@@ -144,7 +136,7 @@ public static class CurrencyManager
             onBuy(sender);
             return;
         }
-        S.NotEnoughMoney?.Invoke(new NotEnoughMoneyRequest(price, reason, sender, onBuy, onDiscard, reasonDetail, canPayAd));
+        MessageBox.instance?.showMessageBox(price, reason, sender, onBuy, onDiscard, canPayAd);
     }
 
     /// <summary>A new amount of the target currency worth the source at the rate, truncated; no balance changes.</summary>
@@ -192,16 +184,5 @@ public static class CurrencyManager
     internal sealed class State
     {
         public readonly Dictionary<CurrencyType, Currency> currencies = [];
-        public Action<NotEnoughMoneyRequest>? NotEnoughMoney;
     }
 }
-
-/// <summary>A purchase the wallet could not pay: its price, reason and callbacks, and whether a rewarded video may pay it.</summary>
-public sealed record NotEnoughMoneyRequest(
-    CurrencyItem Price,
-    CurrencyManager.REASON_OF_CHANGE Reason,
-    object? Sender,
-    Action<object?> OnBuy,
-    Action<object?>? OnDiscard,
-    string ReasonDetail,
-    bool CanPayAd);

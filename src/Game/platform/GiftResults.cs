@@ -41,7 +41,7 @@ public sealed class ZorunSdkGiftResult : IOnGiftResult
         if (productName != DIAMONDS)
         {
             GameRuntime.Log.Warning($"ZorunSdkGiftResult.OnGiftResult : the code was redeemed for '{UrlText.Printable(productName, 40)}', which this game does not have; nothing is credited");
-            MessageBox.showMessageBox(PlatformTexts.GiftOtherProduct);
+            MessageBox.Show(PlatformTexts.GiftOtherProduct);
             return;
         }
         var limit = AppConfig.GIFT_MAX_CRYSTALS;
@@ -53,13 +53,13 @@ public sealed class ZorunSdkGiftResult : IOnGiftResult
         }
         CurrencyManager.AddMoney(count, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.none, "");
         CloseExchangePopup();
-        MessageBox.showMessageBox(string.Format(InvariantText.Culture, PlatformTexts.GiftSuccess, count, TextPresets.CRYSTALS));
+        MessageBox.Show(string.Format(InvariantText.Culture, PlatformTexts.GiftSuccess, count, TextPresets.CRYSTALS));
     }
 
     private static void Refuse()
     {
         CloseExchangePopup();
-        MessageBox.showMessageBox(PlatformTexts.GiftFailed);
+        MessageBox.Show(PlatformTexts.GiftFailed);
     }
 
     private static void CloseExchangePopup() => GameRuntime.Host.FindFirst<IExchangePopup>()?.CloseSplash();

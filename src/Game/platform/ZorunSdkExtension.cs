@@ -19,7 +19,7 @@ public static partial class ZorunSdkExtension
             sdk.ShowVideo(scene, success, fail);
             return;
         }
-        MessageBox.showMessageBox(PlatformTexts.VideoNotReady);
+        MessageBox.Show(PlatformTexts.VideoNotReady);
         fail?.Invoke();
     }
 

@@ -64,6 +64,7 @@ public static class GameScene
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
         ExperienceBarLayout.Build(root.Transform, ExperienceBarPosition, 20);
         MessageBoxTemplate.Build(scene);
+        MessageBoxLayout.Build(scene);
         SplashGarageLayout.Build(scene, partSet.Sprites);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
         SceneSwitcherOverlay.Build(scene);

@@ -40,15 +40,19 @@ public class PurchaseTableTests : GameTest
     }
 
     [Fact]
-    public void ACoinsBoxWithoutEnoughCrystalsChangesNothingAndAsksForThem()
+    public void ACoinsBoxWithoutEnoughCrystalsChangesNothingAndAsksForTheMissingOnes()
     {
+        Test.LoadScene("Shop", scene => GW.UI.MessageBoxLayout.Build(scene));
+        Test.Frame();
         CurrencyManager.SetMoney(150, CurrencyType.CRYSTALS);
-        NotEnoughMoneyRequest? asked = null;
-        CurrencyManager.NotEnoughMoney += request => asked = request;
         CoreDataShop.Purchases[PurchaseType.COINS_BOX].PurchaseAction();
         Assert.Equal((150, 100), (Balance(CurrencyType.CRYSTALS), Balance(CurrencyType.COINS)));
-        Assert.Equal(new CurrencyItem(200, CurrencyType.CRYSTALS), asked?.Price);
-        Assert.Equal(50, CurrencyManager.NeedMoreMoney(asked!.Price));
+        var dialog = GW.UI.MessageBox.instance!;
+        Assert.True(dialog.IsShown);
+        Assert.Equal("You need 50\u0152 more to buy this.", dialog.messageText!.Text);
+        Assert.Equal(new CurrencyItem(50, CurrencyType.CRYSTALS), dialog.CrystalsForConversion);
+        dialog.closeWindowAction(dialog);
+        Assert.Equal((150, 100), (Balance(CurrencyType.CRYSTALS), Balance(CurrencyType.COINS)));
     }
 
     [Fact]

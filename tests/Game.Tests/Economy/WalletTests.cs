@@ -127,11 +127,11 @@ public class WalletTests : GameTest
     [Fact]
     public void TryBuyWithoutASuccessCallbackDoesNothing()
     {
-        var asked = 0;
-        CurrencyManager.NotEnoughMoney += _ => asked++;
+        Test.LoadScene("Shop", scene => GW.UI.MessageBoxLayout.Build(scene));
+        Test.Frame();
         CurrencyManager.TryBuy(new CurrencyItem(20, CurrencyType.COINS), Reason.buy_part, null, null, null, "", false);
         CurrencyManager.TryBuy(new CurrencyItem(2000, CurrencyType.COINS), Reason.buy_part, null, null, null, "", false);
-        Assert.Equal((100, 0), (Coins.Balance, asked));
+        Assert.Equal((100, false), (Coins.Balance, GW.UI.MessageBox.instance!.IsShown));
     }
 
     [Fact]

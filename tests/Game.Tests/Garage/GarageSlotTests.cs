@@ -103,20 +103,44 @@ public class GarageSlotTests : GarageTest
     }
 
     [Fact]
-    public void AWalletThatCannotPaySaysWhatIsMissingAndTheSlotStaysUnbought()
+    public void AWalletThatCannotPayOpensTheNotEnoughMoneyDialogAndTheSlotStaysUnbought()
     {
         OpenGarage();
         OpenPopup();
 
         Click(Slot(3).BuyButton!);
 
+        var dialog = MessageBox.instance!;
         Assert.Equal(GarageSlot.SlotState.NotBuyed, Slot(3).slotState);
         Assert.Equal(100, Coins);
-        Assert.True(Box.IsShown);
-        Assert.Equal("Not enough coins: 10000\u2030 needed", Box.messageText!.Text);
-        Assert.Equal(("O", ""), (Box.btnOk!.GameObject.ActiveSelf ? "O" : "", (Box.btnYes!.GameObject.ActiveSelf ? "Y" : "") + (Box.btnNo!.GameObject.ActiveSelf ? "N" : "")));
-        Click(Box.btnOk);
+        Assert.True(dialog.IsShown);
         Assert.False(Box.IsShown);
+        Assert.Equal("You need 9 900\u2030 more to buy this.", dialog.messageText!.Text);
+        Assert.False(dialog.btnGetCoins!.GameObject.ActiveSelf);
+        Click(dialog.btn_x!);
+        Assert.False(dialog.IsShown);
+        Assert.True(Garage.IsShown);
+    }
+
+    [Fact]
+    public void TheDialogsCrystalsPayWhatTheCoinsLackAndTheSlotIsBought()
+    {
+        Host.Prefs.SetInt("Currency_COINS", 1000);
+        Host.Prefs.SetInt("Currency_CRYSTALS", 30);
+        OpenGarage();
+        OpenPopup();
+
+        Click(Slot(2).BuyButton!);
+
+        var dialog = MessageBox.instance!;
+        Assert.Equal("You need 3 000\u2030 more to buy this.\nPay the rest with crystals?", dialog.messageText!.Text);
+        Assert.Equal("24\u0152", dialog.btnGetCoins!.btnTextMesh!.Text);
+        Click(dialog.btnGetCoins);
+
+        Assert.False(dialog.IsShown);
+        Assert.Equal(GarageSlot.SlotState.Empty, Slot(2).slotState);
+        Assert.Equal((0, 6), (Coins, CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance));
+        Assert.Equal("S", Buttons(Slot(2)));
         Assert.True(Garage.IsShown);
     }
 

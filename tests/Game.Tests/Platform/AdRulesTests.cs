@@ -25,16 +25,17 @@ public class AdRulesTests : PlatformTest
     [Fact]
     public void InAGameSceneTheMessageIsTheScenesMessageBox()
     {
-        Test.LoadScene("Garage", scene => GW.UI.MessageBoxTemplate.Build(scene));
+        Test.LoadScene("Garage", scene => GW.UI.MessageBoxLayout.Build(scene));
+        Test.Frame();
         ZorunSdk.Instance.TryShowVideo(VideoSceneName.FreeCoin, null, Note("fail"));
-        var box = Assert.Single(Host.FindAll<GW.UI.SharedMessageBox>()).Box!;
+        var box = GW.UI.MessageBox.instance!;
         Assert.True(box.IsShown);
         Assert.Equal("广告尚未准备好！", box.messageText!.Text);
-        Assert.True(box.btnOk!.GameObject.ActiveSelf);
-        Assert.False(box.btnYes!.GameObject.ActiveSelf);
+        Assert.False(box.btnGetCoins!.GameObject.ActiveSelf);
         ZorunSdk.Instance.TryShowVideo(VideoSceneName.FreeCoin, null, Note("fail"));
-        Assert.Single(Host.FindAll<GW.UI.SharedMessageBox>(includeInactive: true));
+        Assert.Single(Host.FindAll<GW.UI.MessageBox>(includeInactive: true));
         Assert.Equal(["fail", "fail"], _calls);
+        Assert.Equal(0, ToastGUI.Instance.PopUpID);
     }
 
     [Fact]

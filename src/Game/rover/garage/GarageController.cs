@@ -1,13 +1,12 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.Currency;
 using GW.UI;
 
 namespace GW;
 
 /// <summary>
 /// The garage popup's controller: the three garage slots, their prices, and the one confirmation box
-/// they share. It also tells the player when the wallet cannot pay for a slot.
+/// they share.
 /// </summary>
 public sealed partial class GarageController : Component
 {
@@ -41,29 +40,12 @@ public sealed partial class GarageController : Component
         slot3?.UpdateSlotPrice(GarageSlot3Price);
     }
 
-    protected override void OnEnable()
-    {
-        UpdateSlotPrices();
-        CurrencyManager.NotEnoughMoney += showNotEnoughMoney;
-    }
+    protected override void OnEnable() => UpdateSlotPrices();
 
     protected override void Start()
     {
         yesNoMessageBox = YesNoMessageBox.Instantiate(MessageBoxPosition, null);
         if (yesNoMessageBox is not null) yesNoMessageBox.Transform.Position = MessageBoxPosition;
-    }
-
-    protected override void OnDisable() => CurrencyManager.NotEnoughMoney -= showNotEnoughMoney;
-
-    // Until the shop's not-enough-money dialog exists, the slots' own box says what is missing.
-    private void showNotEnoughMoney(NotEnoughMoneyRequest request)
-    {
-        if (request.Reason != CurrencyManager.REASON_OF_CHANGE.buy_garage_slot) return;
-        var price = InvariantText.Int(request.Price.Money) + TextPresets.COINS;
-        yesNoMessageBox?.ShowMessageBox(
-            TextPresets.Get(TextPresets.NOT_ENOUGH_COINS).Replace(TextPresets.TEXT, price),
-            YesNoMessageBox.ButtonType.Ok,
-            new Dictionary<YesNoMessageBox.ButtonType, string> { [YesNoMessageBox.ButtonType.Ok] = TextPresets.Get(TextPresets.OK) });
     }
 
     private static State S => GameSession.Current.Get<State>();
