@@ -48,24 +48,14 @@ public class PurchaseInfo
     public virtual CurrencyItem GameCurrency
     {
         get => gameCurrency;
-        set
-        {
-            if (value.Equals(gameCurrency)) return;
-            gameCurrency = value;
-            RaiseUpdate();
-        }
+        set => Change(ref gameCurrency, value);
     }
 
     /// <summary>A sale amount tiles show while it is above 0.</summary>
     public virtual CurrencyItem GameCurrencySale
     {
         get => gameCurrencySale;
-        set
-        {
-            if (value.Equals(gameCurrencySale)) return;
-            gameCurrencySale = value;
-            RaiseUpdate();
-        }
+        set => Change(ref gameCurrencySale, value);
     }
 
     /// <summary>Whether a shop offers the entry now.</summary>
@@ -84,4 +74,11 @@ public class PurchaseInfo
     }
 
     protected void RaiseUpdate() => onUpdate?.Invoke(this, EventArgs.Empty);
+
+    private void Change(ref CurrencyItem amount, CurrencyItem value)
+    {
+        if (value.Equals(amount)) return;
+        amount = value;
+        RaiseUpdate();
+    }
 }
