@@ -67,7 +67,7 @@ public sealed class Splash : Component, IBootStatus
         StartRoutine(Download(0, ["cdn"]), nameof(Download));
     }
 
-    /// <summary>A download whose content could not be stored says where, so the player can free or open that folder; it is tried again all the same.</summary>
+    /// <summary>A download whose content could not be stored says where, so the player can free or open that folder; it is tried once more before the game goes on without storing it.</summary>
     public void Retry()
     {
         TxtTips = "下载失败，3秒后重试....";
