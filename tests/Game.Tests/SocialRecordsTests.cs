@@ -10,8 +10,8 @@ public class SocialRecordsTests : GameTest
     private static string Row(params int[] types) => string.Concat(types.Select(t => $"{t}:0|"));
 
     [Theory]
-    [InlineData(-1, 5.6f, "LOW")]
-    [InlineData(2, 11.9f, "HIGH")]
+    [InlineData(-1, 5.6f, "Low")]
+    [InlineData(2, 11.9f, "High")]
     public void TheTournamentGravityFollowsItsSeed(int seed, float gravity, string band)
     {
         var data = new TournamentData { Seed = seed };
@@ -40,12 +40,12 @@ public class SocialRecordsTests : GameTest
     }
 
     [Theory]
-    [InlineData(5.5f, "LOW")]
-    [InlineData(6.4f, "LOW")]
+    [InlineData(5.5f, "Low")]
+    [InlineData(6.4f, "Low")]
     [InlineData(6.5f, "ERROR")]
-    [InlineData(8.5f, "NORMAL")]
+    [InlineData(8.5f, "Normal")]
     [InlineData(9.5f, "ERROR")]
-    [InlineData(12.4f, "HIGH")]
+    [InlineData(12.4f, "High")]
     [InlineData(9.8f, "ERROR")]
     public void GravityBandsIncludeTheirLowerLimitAndExcludeTheUpper(float gravity, string band) =>
         Assert.Equal(band, TournamentData.GravityBandName(gravity));

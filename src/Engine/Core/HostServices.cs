@@ -21,6 +21,7 @@ public sealed record HostServices
     /// <summary>The user's data folder for saves and caches.</summary>
     public string? DataPath { get; init; }
 
+    /// <summary>The culture of the user's interface ("en", "zh-CN"); the system's when not given.</summary>
     public string? SystemLanguage { get; init; }
 
     public int RandomSeed { get; init; } = Environment.TickCount;

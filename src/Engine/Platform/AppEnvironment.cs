@@ -13,7 +13,8 @@ public sealed class AppEnvironment
     {
         PersistentDataPath = persistentDataPath;
         _shell = shell;
-        SystemLanguage = systemLanguage ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        SystemCulture = systemLanguage ?? CultureInfo.CurrentUICulture.Name;
+        SystemLanguage = TwoLetterName(SystemCulture);
         Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
             : RuntimePlatform.LinuxPlayer;
@@ -25,8 +26,11 @@ public sealed class AppEnvironment
 
     public string PersistentDataPath { get; }
 
-    /// <summary>Two-letter language code of the user's interface.</summary>
+    /// <summary>Two-letter language code of the user's interface ("iv" when the system names none).</summary>
     public string SystemLanguage { get; }
+
+    /// <summary>The culture of the user's interface as the system names it ("zh-CN", "pt-BR"; empty when it names none).</summary>
+    public string SystemCulture { get; }
 
     public string Version { get; init; } = "1.32.1";
 
@@ -107,5 +111,17 @@ public sealed class AppEnvironment
         var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(baseDir, "Gearwold");
+    }
+
+    private static string TwoLetterName(string culture)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(culture).TwoLetterISOLanguageName;
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture.TwoLetterISOLanguageName;
+        }
     }
 }

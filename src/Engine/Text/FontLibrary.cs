@@ -7,12 +7,13 @@ namespace Gearwold.Engine;
 /// </summary>
 public sealed class FontLibrary
 {
-    /// <summary>A text that starts with this character is drawn with the CJK font (the character is not shown).</summary>
+    /// <summary>A text that starts with this character is drawn with the CJK font (the character is not shown), unless the game sets other prefixes.</summary>
     public const char CjkPrefix = '\u2460';
 
     private readonly EngineHost _host;
     private readonly Dictionary<string, FontId> _named = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<char, (SpriteCollection Collection, int Id)> _icons = [];
+    private (char Prefix, string Font)[] _prefixFonts = [(CjkPrefix, "cjk")];
 
     internal FontLibrary(EngineHost host) => _host = host;
 
@@ -36,6 +37,22 @@ public sealed class FontLibrary
         var id = File.Exists(path) || _host.Renderer.IsHeadless ? _host.Renderer.LoadFont(path) : Sans;
         _named[name] = id;
         return id;
+    }
+
+    /// <summary>
+    /// The fonts a text switches to by its first character, tried in order; the character is not shown.
+    /// Replaces the table (by default the CJK prefix selects the CJK font).
+    /// </summary>
+    public void SetPrefixFonts(IEnumerable<(char Prefix, string Font)> prefixes) => _prefixFonts = [.. prefixes];
+
+    /// <summary>The font a text starting with this character switches to, if any.</summary>
+    public FontId? PrefixFont(char first)
+    {
+        foreach (var (prefix, font) in _prefixFonts)
+        {
+            if (prefix == first) return Get(font);
+        }
+        return null;
     }
 
     /// <summary>Shows <paramref name="character"/> in texts as a sprite one line high.</summary>

@@ -110,10 +110,10 @@ public sealed class TextLayout
         text ??= "";
         var start = 0;
         var font = settings.Font;
-        if (text.Length > 0 && text[0] == FontLibrary.CjkPrefix)
+        if (text.Length > 0 && fonts.PrefixFont(text[0]) is { } prefixed)
         {
             start = 1;
-            font = fonts.Cjk;
+            font = prefixed;
         }
         Parse(text, start, settings, fonts);
         if (font != fonts.Cjk && NeedsCjk()) font = fonts.Cjk;

@@ -122,7 +122,7 @@ public sealed class MessageBox : BaseWindow, IUpdate
         var getLabel = "";
         if (price.CurrencyType == CurrencyType.CRYSTALS)
         {
-            if (HasCrystalShop) getLabel = TextPresets.Get(TextPresets.GET) + TextPresets.CRYSTALS;
+            if (HasCrystalShop) getLabel = TextPresets.Get(TextPresets.GET) + " " + TextPresets.CRYSTALS;
         }
         else if (crystalsForConversion is { } crystals && (CurrencyManager.CanBuyItem(crystals) || HasCrystalShop))
         {

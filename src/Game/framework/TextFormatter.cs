@@ -1,8 +1,60 @@
+using System.Globalization;
+using Gearwold.Engine;
+using GW.Currency;
+
 namespace GW;
 
-/// <summary>Turns numbers into text and back.</summary>
-public static partial class TextFormatter
+/// <summary>Numbers, amounts, durations and colours as the game shows them, and numbers read back.</summary>
+public static class TextFormatter
 {
+    /// <summary>Grouped by blanks, no decimals: 1234567 reads 1 234 567.</summary>
+    public static string FormatNumber(int number) => Grouped(number);
+
     /// <summary>Reads a float written with "," or "." as decimal point; a text that is not a number throws.</summary>
     public static float ConvertStringToFloat(string input) => InvariantText.ParseFloat(input.Replace(',', '.'));
+
+    public static string FormatCoins(int number) => FormatNumber(number) + TextPresets.COINS;
+
+    public static string FormatCurrency(CurrencyItem item) => FormatCurrency(item.Money, item.CurrencyType);
+
+    /// <summary>The amount without its sign, followed by the glyph of coins or crystals (other currencies have none).</summary>
+    public static string FormatCurrency(int money, CurrencyType type) => Grouped(Math.Abs((long)money)) + FormatType(type);
+
+    public static string FormatType(CurrencyType type) => type switch
+    {
+        CurrencyType.COINS => TextPresets.COINS,
+        CurrencyType.CRYSTALS => TextPresets.CRYSTALS,
+        _ => "",
+    };
+
+    /// <summary>A duration by its two largest units: days and hours, hours and minutes, minutes and seconds, or seconds.</summary>
+    public static string FormatTimeHhmmss(long ticks)
+    {
+        var span = TimeSpan.FromTicks(ticks);
+        if (span.Days != 0) return Format(TextPresets.text_formatter_day_hours, span.Days, span.Hours);
+        if (span.Hours != 0) return Format(TextPresets.text_formatter_hour_minutes, span.Hours, span.Minutes);
+        if (span.Minutes != 0) return Format(TextPresets.text_formatter_minut_seconds, span.Minutes, span.Seconds);
+        return Format(TextPresets.text_formatter_just_seconds, span.Seconds);
+    }
+
+    public static string FormatTimeHhmmss(float seconds) => FormatTimeHhmmss(TimeSpan.FromSeconds(seconds).Ticks);
+
+    public static string FormatTimeForSpecailEvent(long ticks) => FormatTimeHhmmss(ticks);
+
+    /// <summary>Minutes, seconds and tenths; the hours are not shown.</summary>
+    public static string FormatTimeForStopwatcher(double seconds)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        var tenths = span.Milliseconds / 100;
+        return span.Minutes != 0
+            ? Format(TextPresets.text_formatter_stopwatcher_minutes, span.Minutes, span.Seconds, tenths)
+            : Format(TextPresets.text_formatter_stopwatcher_seconds, span.Seconds, tenths);
+    }
+
+    /// <summary>Red, green, blue and alpha as eight upper-case hex digits.</summary>
+    public static string FormatColorToHex(Color color) => color.ToHex();
+
+    private static string Grouped(long number) => number.ToString("N0", CultureInfo.InvariantCulture).Replace(',', ' ');
+
+    private static string Format(string pattern, params object[] values) => string.Format(CultureInfo.InvariantCulture, pattern, values);
 }

@@ -32,7 +32,7 @@ public static class MenuNewScene
         image.Type = ImageType.Sliced;
         controller.BtnPlay = rect.GameObject.AddComponent<CanvasButton>();
         controller.BtnPlay.TargetGraphic = image;
-        Label(rect.Transform, TextPresets.Get(TextPresets.PLAY), 44f, Vector2.Zero, PlayButtonSize, Color.White);
+        Label(rect.Transform, TextPresets.Get(TextPresets.Play), 44f, Vector2.Zero, PlayButtonSize, Color.White);
         Label(root.Transform, TextPresets.Get(TextPresets.MENU_SOON), 20f, new Vector2(0f, -90f), new Vector2(600f, 30f), Color.Hex("C9C1D9"));
 
         SceneSwitcherOverlay.Build(scene);

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Gearwold.Engine;
+using GW.UI;
 
 namespace GW;
 
 /// <summary>
 /// A label with a darker copy of itself a little below and to the left that follows every change of the
-/// main text; it can fill itself from a localisation key.
+/// main text; it can fill itself from a localisation key and refills itself when the language changes.
 /// </summary>
-public sealed class ShadowTextMesh : Component
+public sealed class ShadowTextMesh : Component, IMessageReceiver
 {
+    public const string ShadowName = "shadow";
+
     public static readonly Vector3 SHADOW_POSITION = new(-0.04f, -0.04f, 0.01f);
-    public static readonly Color TEXT_SHADOW_COLOR = new(0, 0, 0, 76);
 
     public TextMesh? mainMesh;
 
@@ -18,7 +20,7 @@ public sealed class ShadowTextMesh : Component
 
     public string keyValue = "";
 
-    public Color shadowColor = TEXT_SHADOW_COLOR;
+    public Color shadowColor = ColorPresets.TEXT_SHADOW_COLOR;
 
     public Vector3 shadowPosition = SHADOW_POSITION;
 
@@ -30,9 +32,15 @@ public sealed class ShadowTextMesh : Component
     public TextMesh? MainMesh => mainMesh;
 
     /// <summary>The shadow, found among the children or made on first use.</summary>
-    public TextMesh? ShadowMesh => shadowMesh ??= creatShadowMesh();
+    public TextMesh? ShadowMesh => shadowMesh ??= findOrMakeShadow();
 
-    /// <summary>Sets both texts, committing only what changed.</summary>
+    public Transform? ShadowMeshtransform
+    {
+        get => ShadowMesh?.Transform;
+        set => shadowMesh = value?.GameObject.GetComponent<TextMesh>();
+    }
+
+    /// <summary>Sets both texts, committing only what changed: counters call it every frame.</summary>
     public void setText(string str)
     {
         if (mainMesh is null) return;
@@ -41,6 +49,7 @@ public sealed class ShadowTextMesh : Component
             mainMesh.Text = str;
             mainMesh.Commit();
         }
+        // The shadow keeps one colour, so it drops the main text's colour codes.
         var plain = TextLayout.StripCodes(str);
         if (ShadowMesh is { } shadow && shadow.Text != plain)
         {
@@ -48,6 +57,16 @@ public sealed class ShadowTextMesh : Component
             shadow.Commit();
         }
     }
+
+    public void setText(string str, Color textColor)
+    {
+        setText(str);
+        if (mainMesh is null) return;
+        mainMesh.Color = textColor;
+        mainMesh.Commit();
+    }
+
+    public void setText(object obj) => setText(obj.ToString() ?? "");
 
     /// <summary>Fills the main text from a key when translation is on, then brings the shadow in step.</summary>
     public void LocalizeTextMesh(string key)
@@ -63,26 +82,56 @@ public sealed class ShadowTextMesh : Component
         setText(mainMesh.Text);
     }
 
+    /// <summary>The language changed: the text of the own key in the new language.</summary>
+    public void ChangedLanguage(int code) => LocalizeTextMesh(keyValue);
+
+    void IMessageReceiver.OnMessage(string message, object? argument)
+    {
+        if (message == Language.ChangedLanguageMessage && argument is LanguageCode code) ChangedLanguage((int)code);
+    }
+
+    public void creatShadow() => setText(text);
+
+    /// <summary>The width of the main text's estimated bounds.</summary>
+    public float getTextLenght() => mainMesh is null ? 0f : mainMesh.GetEstimatedMeshBoundsForString(mainMesh.Text).Width;
+
     protected override void Awake()
     {
         mainMesh ??= GetComponent<TextMesh>();
         _ = ShadowMesh;
+        LocalizeTextMesh(keyValue);
+        setText(text);
     }
 
-    protected override void OnEnable() => LocalizeTextMesh(keyValue);
+    protected override void OnEnable()
+    {
+        LocalizeTextMesh(keyValue);
+        setText(text);
+    }
 
-    private TextMesh? creatShadowMesh()
+    private TextMesh? findOrMakeShadow()
     {
         if (mainMesh is null) return null;
-        var shadow = mainMesh.Transform.Children.Select(c => c.GameObject).FirstOrDefault(o => o.Name == "shadow")?.GetComponent<TextMesh>()
-                     ?? new GameObject("shadow", mainMesh.Transform).AddComponent<TextMesh>();
-        shadow.GameObject.Layer = mainMesh.GameObject.Layer;
+        var shadow = Transform.Children.Select(c => c.GameObject).FirstOrDefault(o => o.Name == ShadowName)?.GetComponent<TextMesh>()
+                     ?? new GameObject(ShadowName, mainMesh.Transform).AddComponent<TextMesh>();
+        copyProperties(shadow);
+        return shadow;
+    }
+
+    private void copyProperties(TextMesh shadow)
+    {
+        var main = mainMesh!;
+        shadow.GameObject.SetActive(main.GameObject.ActiveSelf);
+        shadow.Transform.SetParent(main.Transform, worldPositionStays: false);
         shadow.Transform.LocalPosition = shadowPosition;
         shadow.Transform.LocalScale = Vector3.One;
-        mainMesh.CopySettingsTo(shadow);
-        shadow.SortingOrder = mainMesh.SortingOrder - 1;
+        shadow.Transform.Rotation = main.Transform.Rotation;
+        shadow.GameObject.Layer = main.GameObject.Layer;
+        main.CopySettingsTo(shadow);
+        shadow.SortingOrder = main.SortingOrder - 1;
         shadow.InlineStyling = false;
         shadow.Color = shadowColor;
-        return shadow;
+        if (GetComponent<TextMeshConfigurator>() is { textSize: not TextMeshConfigurator.TextSize.None } configurator)
+            shadow.Scale = new Vector2(TextMeshConfigurator.ScaleOf(configurator.textSize));
     }
 }

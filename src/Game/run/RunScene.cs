@@ -69,7 +69,7 @@ public static class RunScene
     }
 
     private static SimpleBtn PlayButton(Transform garage) =>
-        PopupLayout.Button(garage, "BtnPlay", PlayButtonPosition, PlayButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.PLAY), ButtonOrder, 44f);
+        PopupLayout.Button(garage, "BtnPlay", PlayButtonPosition, PlayButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Play), ButtonOrder, 44f);
 
     /// <summary>The rig's own camera draws the controls; the planet camera below it draws the level and the rover.</summary>
     private static GlobalCam Rig(Scene scene)

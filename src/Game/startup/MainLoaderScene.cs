@@ -26,11 +26,11 @@ public static class MainLoaderScene
         initializer.SetActive(false);
         controller.gameSystemInitializer = initializer.AddComponent<GameSystemInitializer>();
         controller.gameSystemInitializer.SetTemplates(host);
-        var (login, loginButtons) = CanvasDialogs.Build(scene, "CanvasLogin", TextPresets.Get(TextPresets.LOGIN_HEADER), TextPresets.Get(TextPresets.LOGIN_FAILED), TextPresets.Get(TextPresets.LOGIN_RETRY));
+        var (login, loginButtons) = CanvasDialogs.Build(scene, "CanvasLogin", TextPresets.GetWithoutFont(TextPresets.LOGIN_HEADER), TextPresets.GetWithoutFont(TextPresets.LOGIN_FAILED), TextPresets.GetWithoutFont(TextPresets.LOGIN_RETRY));
         controller.CanvasLogin = login;
         controller.BtnLogin = loginButtons[0];
-        var (privacy, privacyButtons) = CanvasDialogs.Build(scene, nameof(SplashPrivacy), TextPresets.Get(TextPresets.PRIVACY_HEADER), TextPresets.Get(TextPresets.PRIVACY_MESSAGE),
-            TextPresets.Get(TextPresets.PRIVACY_ACCEPT), TextPresets.Get(TextPresets.PRIVACY_DECLINE));
+        var (privacy, privacyButtons) = CanvasDialogs.Build(scene, nameof(SplashPrivacy), TextPresets.GetWithoutFont(TextPresets.Privacy_Policy), TextPresets.GetWithoutFont(TextPresets.PRIVACY_MESSAGE),
+            TextPresets.GetWithoutFont(TextPresets.I_Accept), TextPresets.GetWithoutFont(TextPresets.PRIVACY_DECLINE));
         controller.PrivacyPopup = privacy.AddComponent<SplashPrivacy>(popup =>
         {
             popup.splashName = SplashController.SplashNames.SplashPrivacy;
@@ -71,7 +71,7 @@ public sealed class LoadingStatus : Component, IBootStatus, IScreenDrawable
 {
     private static readonly Color Dot = Color.Hex("F2B544");
 
-    public string TxtTips => TextPresets.Get(TextPresets.LOADING);
+    public string TxtTips => TextPresets.GetWithoutFont(TextPresets.LOADING);
 
     public string TxtDownload => "";
 

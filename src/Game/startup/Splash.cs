@@ -57,7 +57,7 @@ public sealed class Splash : Component, IBootStatus
         }
         TxtTips = "访问服务器失败...3秒后重试";
         Bar = 0;
-        if (_clockFailures >= AttemptsBeforeOfflineHint) TxtHint = TextPresets.Get(TextPresets.WAITING_FOR_INTERNET);
+        if (_clockFailures >= AttemptsBeforeOfflineHint) TxtHint = TextPresets.GetWithoutFont(TextPresets.WAITING_FOR_INTERNET);
         TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, SyncNetWorkTime);
     }
 
@@ -72,7 +72,7 @@ public sealed class Splash : Component, IBootStatus
     {
         TxtTips = "下载失败，3秒后重试....";
         Bar = 0;
-        TxtHint = _downloadTask?.StorageFolder is { } folder ? TextPresets.Get(TextPresets.CONTENT_NOT_STORED).Replace(TextPresets.TEXT, folder) : "";
+        TxtHint = _downloadTask?.StorageFolder is { } folder ? TextPresets.GetWithoutFont(TextPresets.CONTENT_NOT_STORED).Replace(TextPresets.TEXT, folder) : "";
         TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, DownloadBundle);
     }
 
@@ -160,7 +160,7 @@ public sealed class Splash : Component, IBootStatus
     private void GoOnWithoutStoring(string folder)
     {
         GameRuntime.Log.Warning($"Splash.Download : the content cannot be stored in '{folder}'; the game goes on without storing it");
-        TxtHint = TextPresets.Get(TextPresets.CONTENT_NOT_KEPT).Replace(TextPresets.TEXT, folder);
+        TxtHint = TextPresets.GetWithoutFont(TextPresets.CONTENT_NOT_KEPT).Replace(TextPresets.TEXT, folder);
         Enter(RetrySeconds);
     }
 }

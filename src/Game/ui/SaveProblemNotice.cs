@@ -54,9 +54,9 @@ public sealed class SaveProblemNotice : Component, IUpdate
         if (told) return;
         told = true;
         var folder = problem.Location is { } file ? Path.GetDirectoryName(file) ?? file : "";
-        Message = TextPresets.Get(TextPresets.SAVE_PROBLEM_MESSAGE).Replace(TextPresets.TEXT, folder);
+        Message = TextPresets.GetWithoutFont(TextPresets.SAVE_PROBLEM_MESSAGE).Replace(TextPresets.TEXT, folder);
         var (root, buttons) = CanvasDialogs.Build(Host.Scenes.Persistent, "SaveProblemBox", PanelSize,
-            TextPresets.Get(TextPresets.SAVE_PROBLEM_HEADER), Message, TextPresets.Get(TextPresets.SAVE_PROBLEM_OK));
+            TextPresets.GetWithoutFont(TextPresets.SAVE_PROBLEM_HEADER), Message, TextPresets.GetWithoutFont(TextPresets.SAVE_PROBLEM_OK));
         root.GetComponent<Canvas>()!.SortOrder = SortOrder;
         buttons[0].OnClick.AddListener(Close);
         dialog = root;

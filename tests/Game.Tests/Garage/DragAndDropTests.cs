@@ -229,7 +229,7 @@ public class DragAndDropTests : GarageTest
         Assert.Equal(4, Shown(Type.jet));
         var bubble = GameMode.Instance!.ContructorMessageBooble!.textMesh!;
         Assert.True(bubble.GameObject.ActiveSelf);
-        Assert.Equal("jet can't be used on this planet", bubble.Text);
+        Assert.Equal(TextPresets.PartName(Type.jet) + " can't be used on this planet", bubble.Text);
         Test.Seconds(2.1);
         Assert.False(bubble.GameObject.ActiveSelf);
     }

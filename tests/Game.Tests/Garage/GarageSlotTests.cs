@@ -155,7 +155,8 @@ public class GarageSlotTests : GarageTest
         Click(Slot(1).SaveButton!);
         Assert.Equal((TextPresets.Get(TextPresets.GARAGE_SLOT_SAVE_HEADER), TextPresets.Get(TextPresets.GARAGE_SLOT_SAVE_MESSAGE), "Yesss", "No"),
             (Box.headerText!.Text, Box.messageText!.Text, Box.btnYesText!.Text, Box.btnNoText!.Text));
-        Assert.Equal(570f, Box.messageText.WordWrapWidth);
+        // The message wraps at 570 pixels as drawn at its 65 % scale.
+        Assert.Equal(570f, Box.messageText.WordWrapWidth * Box.messageText.Scale.X, 2);
         // The open box's dim layer takes every touch, so the second question comes straight from its handler.
         Slot(3).onButtonSaveClick(Slot(3).SaveButton!);
         Click(Box.btnYes!);

@@ -73,16 +73,15 @@ public class SlotWidgetsTests : GameTest
     {
         Test.LoadScene("box", scene => MessageBoxTemplate.Build(scene));
         var box = YesNoMessageBox.Instantiate(Vector3.Zero, null)!;
-        var fullSize = box.messageText!.FontSize;
         var yes = new Dictionary<YesNoMessageBox.ButtonType, string> { [YesNoMessageBox.ButtonType.Yes] = "Yesss" };
 
         box.ShowMessageBox("Small", YesNoMessageBox.ButtonType.YesNo, null, "", TextMeshConfigurator.TextSize.Per65, 570f);
-        Assert.Equal(fullSize, box.messageText.FontSize);
+        Assert.Equal(1f, box.messageText!.Scale.X);
         Assert.NotEqual(570f, box.messageText.WordWrapWidth);
 
         box.ShowMessageBox("Small", YesNoMessageBox.ButtonType.YesNo, yes, "Header", TextMeshConfigurator.TextSize.Per65, 570f);
         box.ShowMessageBox("Again", YesNoMessageBox.ButtonType.YesNo, yes, "Header", TextMeshConfigurator.TextSize.Per65, -1f);
-        Assert.Equal(fullSize * 0.65f, box.messageText.FontSize, 3);
+        Assert.Equal(0.65f, box.messageText.Scale.X, 3);
         Assert.Equal(570f, box.messageText.WordWrapWidth);
 
         var said = new List<string>();

@@ -19,13 +19,15 @@ public sealed class ContentFolder : IDisposable
     public string Root { get; }
 
     /// <summary>A headless host on this folder; callback exceptions are rethrown as in the test host.</summary>
-    public EngineHost CreateHost(Logger logger, IDeviceClock deviceClock) =>
+    public EngineHost CreateHost(Logger logger, IDeviceClock deviceClock, string systemLanguage = "en", IPrefsStore? prefs = null) =>
         new(new EngineOptions { RethrowCallbackExceptions = true }, new HostServices
         {
             ContentRoot = Root,
             DataPath = Path.Combine(Root, "data"),
             Logger = logger,
             DeviceClock = deviceClock,
+            SystemLanguage = systemLanguage,
+            Prefs = prefs,
         });
 
     public void Dispose() => Directory.Delete(Root, recursive: true);

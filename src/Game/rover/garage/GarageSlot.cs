@@ -18,8 +18,8 @@ public sealed class GarageSlot : Component
         Full = 2,
     }
 
-    // The box's question layout for the slots.
-    private const float MessageWrapWidth = 570f;
+    // The box's question layout for the slots: the message wraps at 570 pixels once drawn at its 65 % scale.
+    private const float MessageWrapWidth = 570f / 0.65f;
     private static readonly FrozenDictionary<YesNoMessageBox.ButtonType, string> QuestionButtons = new Dictionary<YesNoMessageBox.ButtonType, string>()
     {
         [YesNoMessageBox.ButtonType.Yes] = "Yesss",

@@ -147,7 +147,7 @@ public static class LevelScene
         checkPoint.checkPointLamp = lamp;
         checkPoint.checkpointSettings.gizmoCenter = Child(gate, "Respawn", new Vector2(0f, RespawnHeight)).Transform;
         var label = Child(gate, "Label", new Vector2(0f, 7.2f)).AddComponent<TextMesh>();
-        (label.Text, label.FontName, label.FontSize, label.SortingOrder) = (TextPresets.Get(TextPresets.CHECKPOINT), "bold", 30f, Order.Props + 2);
+        (label.Text, label.FontName, label.FontSize, label.SortingOrder) = (TextPresets.Get(TextPresets.CHECKPOINT_LABEL), "bold", 30f, Order.Props + 2);
         checkPoint.ckeckPointTextMesh = label;
     }
 

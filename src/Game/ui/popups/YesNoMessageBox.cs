@@ -82,7 +82,11 @@ public sealed class YesNoMessageBox : BaseWindow
             foreach (var (type, text) in buttonsText) SetButtonText(type, text);
             setSpriteTextMeshText(headerText, header);
             if (MessageTextSize != TextMeshConfigurator.TextSize.None && messageText is not null)
-                (messageText.GetComponent<TextMeshConfigurator>() ?? messageText.GameObject.AddComponent<TextMeshConfigurator>()).TextSizeSetting = MessageTextSize;
+            {
+                var configurator = messageText.GetComponent<TextMeshConfigurator>() ?? messageText.GameObject.AddComponent<TextMeshConfigurator>();
+                configurator.textSize = MessageTextSize;
+                configurator.Apply();
+            }
             if (messageWrapSize != -1f && messageText is not null)
             {
                 messageText.WordWrapWidth = messageWrapSize;

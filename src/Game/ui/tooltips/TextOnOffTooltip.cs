@@ -46,7 +46,7 @@ public sealed class TextOnOffTooltip : TextTooltip
         if (buttonOnOff is not null) buttonOnOff.OnStateChanged -= OnToggle;
     }
 
-    protected override string ShownText() => TooltipText + " " + TextPresets.Get(StateKey);
+    protected override string ShownText() => TooltipText + " " + TextPresets.GetWithoutFont(StateKey);
 
     private string StateKey => cachedEnabled ? TextPresets.ON : TextPresets.OFF;
 

@@ -1,0 +1,190 @@
+using System.Collections.Immutable;
+
+namespace GW;
+
+/// <summary>
+/// The game's texts in one language at a time: it reads the localisation settings, finds the languages
+/// that have files, chooses one at start (the one saved last, else the device's, else the default),
+/// answers lookups by key, switches on request and tells the scenes about a switch. It starts on first use.
+/// </summary>
+public static class Language
+{
+    public const string Folder = "Languages/";
+
+    /// <summary>The code text of the language chosen last.</summary>
+    public const string LastLanguageKey = "M2H_lastLanguage";
+
+    /// <summary>The message every object of the loaded scenes receives after a switch, with the new code.</summary>
+    public const string ChangedLanguageMessage = "ChangedLanguage";
+
+    public const string DefaultSheet = "Sheet1";
+
+    private static State S => Started(GameSession.Current.Get<State>());
+
+    public static LocalizationSettings Settings => S.settings!;
+
+    public static LanguageCode CurrentLanguage() => S.currentLanguage;
+
+    public static string[] GetLanguages() => [.. S.availableLanguages];
+
+    /// <summary>The text of a key in the first sheet; "#!#key#!#" when the sheet has no such key.</summary>
+    public static string Get(string key) => Get(key, S.FirstSheet);
+
+    /// <summary>The text of a key in a sheet; "#!#key#!#" when the sheet lacks it, the empty text (with an error) when no such sheet is loaded.</summary>
+    public static string Get(string key, string sheetTitle)
+    {
+        if (!S.currentEntrySheets.TryGetValue(sheetTitle, out var sheet))
+        {
+            GameRuntime.Log.Error("The sheet with title \"" + sheetTitle + "\" does not exist!");
+            return "";
+        }
+        return sheet.TryGetValue(key, out var text) ? text : MissingKey(key);
+    }
+
+    /// <summary>What a key without a text shows.</summary>
+    public static string MissingKey(string key) => "#!#" + key + "#!#";
+
+    public static bool Has(string key) => Has(key, S.FirstSheet);
+
+    public static bool Has(string key, string sheetTitle) => S.currentEntrySheets.TryGetValue(sheetTitle, out var sheet) && sheet.ContainsKey(key);
+
+    public static bool SwitchLanguage(string langCode) => SwitchLanguage(LocalizationSettings.GetLanguageEnum(langCode));
+
+    /// <summary>
+    /// Loads every sheet of the language and tells the scenes. A language without files keeps the current
+    /// one; at start, when none is loaded yet, the first available language is taken instead.
+    /// </summary>
+    public static bool SwitchLanguage(LanguageCode code) => SwitchLanguage(S, code);
+
+    /// <summary>Adds a callback of every switch; when a language is loaded already it runs at once.</summary>
+    public static void OnSwitchLanguage(Action callback)
+    {
+        var s = S;
+        s.onSwitchLanguage += callback;
+        if (s.currentLanguage != LanguageCode.N) callback();
+    }
+
+    /// <summary>The localised asset of that name for the current language, or none.</summary>
+    public static T? GetAsset<T>(string name) where T : class =>
+        GameRuntime.Host.Resources.Load<T>(Folder + "Assets/" + S.currentLanguage + "/" + name);
+
+    private static State Started(State s)
+    {
+        if (s.started) return s;
+        s.started = true;
+        s.settings = LoadSettings();
+        GameRuntime.Host.Fonts.SetPrefixFonts(s.settings.fonts.Select(f => (f.prefix, f.font)));
+        LoadAvailableLanguages(s);
+        SwitchLanguage(s, ChooseAtStart(s));
+        return s;
+    }
+
+    private static LocalizationSettings LoadSettings()
+    {
+        var text = GameRuntime.Host.Resources.LoadText(Folder + LocalizationSettings.ResourceName);
+        // A game without its settings still runs: on the defaults, with whatever language files it finds.
+        if (text is null) GameRuntime.Log.Warning("Language.LoadSettings : the localisation settings " + Folder + LocalizationSettings.ResourceName + " are missing; the defaults are used");
+        var settings = LocalizationSettings.Read(text ?? "{}");
+        if (settings.sheetTitles is not null) return settings;
+        settings.sheetTitles = [DefaultSheet];
+        settings.defaultLangCode = nameof(LanguageCode.EN);
+        settings.useSystemLanguagePerDefault = true;
+        return settings;
+    }
+
+    private static void LoadAvailableLanguages(State s)
+    {
+        s.availableLanguages.Clear();
+        var sheets = s.settings!.sheetTitles!;
+        if (sheets.Length == 0)
+        {
+            GameRuntime.Log.Info("None available");
+            return;
+        }
+        var resources = GameRuntime.Host.Resources;
+        foreach (var code in Enum.GetValues<LanguageCode>())
+        {
+            if (resources.Exists(LanguageFile.PathOf(code.ToString(), sheets[0]))) s.availableLanguages.Add(code.ToString());
+        }
+    }
+
+    private static LanguageCode ChooseAtStart(State s)
+    {
+        var settings = s.settings!;
+        var fallback = LocalizationSettings.GetLanguageEnum(settings.defaultLangCode);
+        var last = GameRuntime.Prefs.GetString(LastLanguageKey, "");
+        if (last.Length > 0 && s.availableLanguages.Contains(last)) return LocalizationSettings.GetLanguageEnum(last);
+        if (!settings.useSystemLanguagePerDefault) return fallback;
+        var device = DeviceLanguage.CodeOf(GameRuntime.Host.App.SystemCulture);
+        if (s.IsAvailable(device)) return device;
+        foreach (var (language, regional) in RegionalFallbacks)
+        {
+            if (device == language && s.IsAvailable(regional)) return regional;
+        }
+        return fallback;
+    }
+
+    // A device language whose own file is missing reads the regional file. Chinese goes to the simplified
+    // script's file: the desktop reports a simplified Chinese system as plain "zh", and a Chinese player is
+    // better served by Chinese than by the default language.
+    private static readonly ImmutableArray<(LanguageCode Language, LanguageCode Regional)> RegionalFallbacks =
+    [
+        (LanguageCode.EN, LanguageCode.EN_GB),
+        (LanguageCode.PT, LanguageCode.PT_BR),
+        (LanguageCode.ZH, LanguageCode.ZH_CN),
+    ];
+
+    private static bool SwitchLanguage(State s, LanguageCode code)
+    {
+        if (s.IsAvailable(code))
+        {
+            Switch(s, code);
+            return true;
+        }
+        var log = GameRuntime.Log;
+        log.Error("Could not switch from language " + s.currentLanguage + " to " + code);
+        if (s.currentLanguage != LanguageCode.N) return false;
+        if (s.availableLanguages.Count > 0)
+        {
+            Switch(s, Enum.Parse<LanguageCode>(s.availableLanguages[0]));
+            log.Error("Switched to " + s.currentLanguage + " instead");
+        }
+        else
+        {
+            log.Error("Please verify that you have the file: Resources/Languages/" + code);
+        }
+        return false;
+    }
+
+    private static void Switch(State s, LanguageCode code)
+    {
+        var host = GameRuntime.Host;
+        host.Prefs.SetString(LastLanguageKey, code.ToString());
+        s.currentLanguage = code;
+        s.currentEntrySheets = [];
+        foreach (var sheet in s.settings!.sheetTitles!)
+        {
+            var path = LanguageFile.PathOf(code.ToString(), sheet);
+            var text = host.Resources.LoadText(path);
+            s.currentEntrySheets[sheet] = text is null ? new Dictionary<string, string>(StringComparer.Ordinal) : LanguageFile.Read(text, path);
+        }
+        s.onSwitchLanguage();
+        // Localised pictures and texts of the loaded scenes take the new language from this message.
+        host.Broadcast(ChangedLanguageMessage, code);
+    }
+
+    /// <summary>What the service holds in one game.</summary>
+    internal sealed class State
+    {
+        public bool started;
+        public LocalizationSettings? settings;
+        public List<string> availableLanguages = [];
+        public LanguageCode currentLanguage = LanguageCode.N;
+        public Action onSwitchLanguage = delegate { };
+        public Dictionary<string, Dictionary<string, string>> currentEntrySheets = [];
+
+        public string FirstSheet => settings!.sheetTitles is [var first, ..] ? first : DefaultSheet;
+
+        public bool IsAvailable(LanguageCode code) => availableLanguages.Contains(code.ToString());
+    }
+}

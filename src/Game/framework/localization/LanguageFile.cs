@@ -1,0 +1,47 @@
+using System.Xml;
+using System.Xml.Linq;
+
+namespace GW;
+
+/// <summary>
+/// One language's texts of one sheet: an XML document whose "entry" elements each hold a text, keyed by
+/// the value of their first attribute (whatever its name); a later entry replaces an earlier one.
+/// </summary>
+public static class LanguageFile
+{
+    public const string EntryElement = "entry";
+
+    /// <summary>The file of a language and a sheet under the languages folder ("Languages/EN_Sheet1").</summary>
+    public static string PathOf(string code, string sheet) => Language.Folder + code + "_" + sheet;
+
+    /// <summary>The sheet's texts; an unreadable document is reported and reads as empty.</summary>
+    public static Dictionary<string, string> Read(string xml, string source)
+    {
+        var sheet = new Dictionary<string, string>(StringComparer.Ordinal);
+        XDocument document;
+        try
+        {
+            document = XDocument.Parse(xml);
+        }
+        catch (XmlException e)
+        {
+            GameRuntime.Log.Warning("LanguageFile.Read : " + source + " is not a readable language file (" + e.Message + ")");
+            return sheet;
+        }
+        foreach (var entry in document.Descendants(EntryElement))
+        {
+            if (entry.FirstAttribute is not { } key) continue;
+            sheet[key.Value] = Unescape(entry.Value.Trim());
+        }
+        return sheet;
+    }
+
+    /// <summary>The escapes a text may still carry, the ampersand last; "\uFF05" becomes the full-width percent sign.</summary>
+    public static string Unescape(string text) => text
+        .Replace("&apos;", "'", StringComparison.Ordinal)
+        .Replace("&quot;", "\"", StringComparison.Ordinal)
+        .Replace("&gt;", ">", StringComparison.Ordinal)
+        .Replace("&lt;", "<", StringComparison.Ordinal)
+        .Replace("&amp;", "&", StringComparison.Ordinal)
+        .Replace("\\uFF05", "\uFF05", StringComparison.Ordinal);
+}

@@ -1,0 +1,38 @@
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>
+/// A button that switches the game to its language and starts the game again from its first scene, so
+/// the whole start-up runs in the new language (also when the switch fails).
+/// </summary>
+public sealed class BtnSwitchLang : BaseButton
+{
+    public string langCode = "";
+
+    /// <summary>Raised after each switch by a language button.</summary>
+    public static event Action OnLanguageSwitched
+    {
+        add => S.OnLanguageSwitched += value;
+        remove => S.OnLanguageSwitched -= value;
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    protected override void onBtnClick(UIItem item)
+    {
+        sendOnButtonClickEvent(this);
+        Language.SwitchLanguage(langCode);
+        S.OnLanguageSwitched?.Invoke();
+        // Loading the first scene alone also takes the language popup away with the scene it stood in.
+        CoreData.gameMode = null;
+        Host.Scenes.Load(0);
+    }
+
+    /// <summary>What the button's event holds in one game.</summary>
+    internal sealed class State
+    {
+        public Action? OnLanguageSwitched;
+    }
+}
