@@ -34,11 +34,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         return new SilentAudioBackend();
     }
 
-    public unsafe int CreateClip(float[] monoSamples, int sampleRate)
+    public unsafe int CreateClip(int sampleCount, int sampleRate, Func<float[]> monoSamples)
     {
-        fixed (float* data = monoSamples)
+        var samples = monoSamples();
+        fixed (float* data = samples)
         {
-            var wave = new Wave { SampleCount = (uint)monoSamples.Length, SampleRate = (uint)sampleRate, SampleSize = 32, Channels = 1, Data = data };
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 32, Channels = 1, Data = data };
             _clips.Add(Raylib.LoadSoundFromWave(wave));
         }
         return _clips.Count;

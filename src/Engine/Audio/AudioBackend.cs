@@ -5,7 +5,8 @@ public interface IAudioBackend
 {
     bool IsAvailable { get; }
 
-    int CreateClip(float[] monoSamples, int sampleRate);
+    /// <summary>A clip of that many samples; a device asks for them, a silent stand-in needs only the count.</summary>
+    int CreateClip(int sampleCount, int sampleRate, Func<float[]> monoSamples);
 
     /// <summary>Frees a clip made by <see cref="CreateClip"/> (its voices stop).</summary>
     void ReleaseClip(int clip);
@@ -33,9 +34,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsAvailable => false;
 
-    public int CreateClip(float[] monoSamples, int sampleRate)
+    public int CreateClip(int sampleCount, int sampleRate, Func<float[]> monoSamples)
     {
-        _clipSeconds.Add(sampleRate > 0 ? monoSamples.Length / (float)sampleRate : 0f);
+        _clipSeconds.Add(sampleRate > 0 ? sampleCount / (float)sampleRate : 0f);
         return _clipSeconds.Count;
     }
 

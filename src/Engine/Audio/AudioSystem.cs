@@ -84,8 +84,7 @@ public sealed class AudioSystem : IFrameAnimator
     {
         var table = reversed ? _reversed : _clips;
         if (table.TryGetValue(clip, out var id)) return id;
-        var samples = reversed ? clip.Samples.Reverse().ToArray() : clip.Samples;
-        id = Backend.CreateClip(samples, clip.SampleRate);
+        id = Backend.CreateClip(clip.SampleCount, clip.SampleRate, () => reversed ? clip.Samples.Reverse().ToArray() : clip.Samples);
         table[clip] = id;
         return id;
     }
@@ -93,12 +92,17 @@ public sealed class AudioSystem : IFrameAnimator
     /// <summary>Plays a clip from a point inside it, through a temporary clip freed when it has played.</summary>
     internal int PlayTail(AudioClip clip, bool reversed, float fromSeconds, float volume, float pitch)
     {
-        var samples = clip.Samples;
-        var start = Math.Clamp((int)(fromSeconds * clip.SampleRate), 0, samples.Length);
-        var tail = new float[Math.Max(1, samples.Length - start)];
-        for (var i = 0; i < tail.Length && start + i < samples.Length; i++)
-            tail[i] = reversed ? samples[samples.Length - 1 - start - i] : samples[start + i];
-        var id = Backend.CreateClip(tail, clip.SampleRate);
+        var count = clip.SampleCount;
+        var start = Math.Clamp((int)(fromSeconds * clip.SampleRate), 0, count);
+        var length = Math.Max(1, count - start);
+        var id = Backend.CreateClip(length, clip.SampleRate, () =>
+        {
+            var samples = clip.Samples;
+            var tail = new float[length];
+            for (var i = 0; i < tail.Length && start + i < samples.Length; i++)
+                tail[i] = reversed ? samples[samples.Length - 1 - start - i] : samples[start + i];
+            return tail;
+        });
         var voice = Backend.Play(id, volume, pitch, loop: false);
         _tails.Add((voice, id));
         return voice;

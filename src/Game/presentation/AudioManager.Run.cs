@@ -4,14 +4,11 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The sounds of a run: collisions whose volume follows the force, and the three looping special effects
-/// (boost, flight, motor) kept going frame by frame while the rover drives. Every operation is static and
-/// does nothing until the manager exists.
+/// The sounds of a run: collisions whose volume follows the force, pickups, and the three looping special
+/// effects (boost, flight, motor) kept going frame by frame while the rover drives.
 /// </summary>
 public sealed partial class AudioManager : IUpdate
 {
-    public const string SOUND_ACTIVE_TAG = "SoundActive";
-
     /// <summary>A hit below this force is silent.</summary>
     public const float MinHitForce = 10f;
 
@@ -40,8 +37,12 @@ public sealed partial class AudioManager : IUpdate
     [NotCloned]
     public Dictionary<SpecialAudioEffect, AudioSource> specialEffectSource = [];
 
+    /// <summary>The motor's pitch as last logged, in whole steps, so the log follows the speed without a line every frame.</summary>
+    [NotCloned]
+    private int loggedMotorStep = -1;
+
     /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
-    public static bool ControlFxAudioEnabled => S.controlFxAudioEnabled;
+    public static bool controlFxAudioEnabled => S.controlFxAudioEnabled;
 
     /// <summary>When true the flight sound plays outside the Christmas event too (an equipment perk sets it for a run).</summary>
     public static bool PlayAnywayFlightFx
@@ -50,20 +51,43 @@ public sealed partial class AudioManager : IUpdate
         set => S.playAnywayFlightFx = value;
     }
 
-    /// <summary>A collision sound: -1 plays the clip at its own volume, a force below 10 nothing, else louder with the force.</summary>
+    /// <summary>The clip a special effect plays.</summary>
+    public static ClipNameID ClipOf(SpecialAudioEffect effect) => effect switch
+    {
+        SpecialAudioEffect.BoostFx => ClipNameID.Part_boost,
+        SpecialAudioEffect.FlightFx => ClipNameID.Part_sleightBell,
+        _ => ClipNameID.Part_motorB,
+    };
+
+    /// <summary>The volume of a hit: -1 plays the clip at its own volume, a force below 10 nothing, else louder with the force from 0.2.</summary>
+    public static float? HitVolume(float force, float clipVolume)
+    {
+        if (force == OwnVolume) return clipVolume;
+        if (force < MinHitForce) return null;
+        return MathF.Min(1f, MathF.Max(MinHitVolume, (force - MinHitForce) / 10f * (clipVolume - MinHitVolume)));
+    }
+
+    /// <summary>A collision sound whose volume follows the force (see <see cref="HitVolume"/>); silent under a scene change's cover.</summary>
     public static void PlayHitFx(ClipNameID clipName, float force)
     {
-        if (Instance is not { } manager) return;
+        if (Instance is not { } manager || SceneSwitcher.CrossFadeActive) return;
         var source = manager.getVacantSource();
-        var clip = manager.entry(clipName);
-        if (force == OwnVolume)
+        if (manager.entry(clipName) is not { } entry || HitVolume(force, entry.Volume) is not { } volume) return;
+        play(source, entry, 0f, keepPitch: false, isMusic: false, volume);
+    }
+
+    /// <summary>A pickup's sound, cutting off the same sound still playing.</summary>
+    public static void PlayLootFx(BaseLoot.LootType lootType)
+    {
+        if (Instance is null || SceneSwitcher.CrossFadeActive) return;
+        var clip = lootType switch
         {
-            play(source, clip, 1f);
-            return;
-        }
-        if (force < MinHitForce || clip is null || clip.Volume <= 0f) return;
-        var volume = MathF.Max(MinHitVolume, (force - MinHitForce) / 10f * (clip.Volume - MinHitVolume));
-        play(source, clip, volume / clip.Volume);
+            BaseLoot.LootType.Battary => ClipNameID.Loot_battary,
+            BaseLoot.LootType.DropBox => ClipNameID.Loot_dropbox,
+            _ => ClipNameID.Loot_coins,
+        };
+        StopFx(clip);
+        PlayFx(clip);
     }
 
     /// <summary>Starts a looping effect on a source reserved for it; one already on stays as it is.</summary>
@@ -74,6 +98,7 @@ public sealed partial class AudioManager : IUpdate
         var source = manager.getVacantSource();
         source.GameObject.Tag = SOUND_ACTIVE_TAG;
         manager.specialEffectSource[spFx] = source;
+        manager.Host.Log.Info("AudioManager.PlaySpecialFx : " + spFx + " plays " + ClipOf(spFx));
     }
 
     public static void StopSpecialFx(SpecialAudioEffect spFx)
@@ -116,30 +141,31 @@ public sealed partial class AudioManager : IUpdate
         switch (effect)
         {
             case SpecialAudioEffect.MotorFx:
-                if (!source.IsPlaying || source.Time >= clip.Length - 0.005f) play(source, entry, 1f);
                 source.Pitch = MathF.Abs(CarBlackBox.speed) / 10f;
+                logMotor(source.Pitch);
+                if (!source.IsPlaying || source.Time >= clip.Length - 0.005f) play(source, entry, 0f, keepPitch: false, isMusic: false, entry.Volume);
                 break;
             case SpecialAudioEffect.BoostFx:
-                if (!source.IsPlaying) playFrom(source, entry, 0.1f);
-                else if (source.Time >= clip.Length - 0.5f) playFrom(source, entry, 2.3f);
+                // The boost starts with its attack, then loops its middle section.
+                if (!source.IsPlaying) play(source, entry, 0.1f, keepPitch: false, isMusic: false, entry.Volume);
+                else if (source.Time >= clip.Length - 0.5f) play(source, entry, 2.3f, keepPitch: false, isMusic: false, entry.Volume);
                 break;
             case SpecialAudioEffect.FlightFx:
-                if (!source.IsPlaying || source.Time >= clip.Length - 0.755f) play(source, entry, 1f);
+                if (!source.IsPlaying || source.Time >= clip.Length - 0.755f) play(source, entry, 0f, keepPitch: false, isMusic: false, entry.Volume);
                 break;
         }
     }
 
-    /// <summary>A special effect takes the last entry of its clip.</summary>
-    private AudioClipExt? specialEntry(SpecialAudioEffect effect)
+    private void logMotor(float pitch)
     {
-        var clipName = effect switch
-        {
-            SpecialAudioEffect.BoostFx => ClipNameID.Part_boost,
-            SpecialAudioEffect.FlightFx => ClipNameID.Part_sleightBell,
-            _ => ClipNameID.Part_motorB,
-        };
-        return FXClips.LastOrDefault(clip => clip.ClipName == clipName);
+        var step = (int)MathF.Round(pitch * 2f);
+        if (step == loggedMotorStep) return;
+        loggedMotorStep = step;
+        Host.Log.Info($"AudioManager.updateSpecialEffect : {ClipOf(SpecialAudioEffect.MotorFx)} pitch {InvariantText.Float(step / 2f)} at {InvariantText.Int((int)MathF.Round(CarBlackBox.speed))} km/h");
     }
+
+    /// <summary>A special effect takes the last entry of its clip.</summary>
+    private AudioClipExt? specialEntry(SpecialAudioEffect effect) => FXClips.LastOrDefault(clip => clip.ClipName == ClipOf(effect));
 
     private void stopAllEffects()
     {
@@ -152,13 +178,6 @@ public sealed partial class AudioManager : IUpdate
         specialEffectSource.Clear();
     }
 
-    private static void playFrom(AudioSource source, AudioClipExt entry, float seconds)
-    {
-        play(source, entry, 1f);
-        if (entry.Clip is { } clip) source.Time = seconds > clip.Length ? 0f : seconds;
-    }
-
-    /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
         public bool controlFxAudioEnabled;

@@ -3,13 +3,18 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The game's sound effects by number, played on a pool of sources that grows on demand. Every
-/// operation is static and does nothing until the single manager exists, so any screen may call it.
-/// The effects switch of the options mutes them; hiding the game mutes everything.
+/// The game's one sound system: music by game state from shuffled playlists, effects by number on a pool
+/// of sources that grows on demand, collision sounds by force and the run's looping boost, flight and
+/// motor sounds. Every operation is static and does nothing until the single manager exists, so any
+/// screen may call it. The options' effects and music switches mute each; hiding the game mutes all.
 /// </summary>
 public sealed partial class AudioManager : Component, IApplicationEvents
 {
-    public const string SOUND_FREE_TAG = "SoundFree";
+    public const string SOUND_FREE_TAG = TagPresets.SoundFree;
+    public const string SOUND_ACTIVE_TAG = TagPresets.SoundActive;
+
+    /// <summary>The source the music plays on.</summary>
+    public AudioSource? ostAudioSource;
 
     public List<AudioClipExt> FXClips = [];
 
@@ -18,29 +23,49 @@ public sealed partial class AudioManager : Component, IApplicationEvents
 
     public static AudioManager? Instance => S.instance is { IsDestroyed: false } ? S.instance : null;
 
+    private static State S => GameSession.Current.Get<State>();
+
     /// <summary>Creates the single manager from the template, once; it survives scene changes.</summary>
     public static void InitAudio(AudioManager template)
     {
         if (Instance is not null) return;
-        S.instance = template.Host.Instantiate(template);
-        S.instance.GameObject.SetActive(true);
-        template.Host.DontDestroyOnLoad(S.instance.GameObject);
+        var manager = template.Host.Instantiate(template);
+        S.instance = manager;
+        template.Host.DontDestroyOnLoad(manager.GameObject);
+        manager.GameObject.SetActive(true);
     }
 
-    /// <summary>Plays an effect once on a free pooled source; an identifier without a clip plays nothing.</summary>
+    /// <summary>Plays an effect once on a free pooled source; an identifier without a clip plays nothing. Silent under a scene change's cover.</summary>
     public static void PlayFx(ClipNameID clipName)
     {
-        if (Instance is not { } manager) return;
+        if (Instance is not { } manager || SceneSwitcher.CrossFadeActive) return;
         var source = manager.getVacantSource();
-        play(source, manager.entry(clipName), 1f);
+        var entry = manager.entry(clipName);
+        play(source, entry, 0f, keepPitch: false, isMusic: false, entry?.Volume ?? 0f);
     }
 
-    /// <summary>Whether some pooled source is playing the effect's clip.</summary>
+    /// <summary>Mutes every pooled source playing the effect's clip; they play on, silent, to their end.</summary>
+    public static void StopFx(ClipNameID clipName)
+    {
+        if (Instance is not { } manager || manager.entry(clipName)?.Clip is not { } clip) return;
+        foreach (var source in manager.poolOfFxAudioSources)
+        {
+            if (source.IsPlaying && source.Clip?.Name == clip.Name) source.Mute = true;
+        }
+    }
+
+    /// <summary>Whether some pooled source is playing the effect's clip (muted or not).</summary>
     public static bool IsFxActive(ClipNameID clipName)
     {
         if (Instance is not { } manager || manager.entry(clipName)?.Clip is not { } clip) return false;
         return manager.poolOfFxAudioSources.Any(source => source.IsPlaying && source.Clip?.Name == clip.Name);
     }
+
+    /// <summary>Mutes every effect and the music.</summary>
+    public static void PauseAudio() => Instance?.mute(effects: true, music: true);
+
+    /// <summary>Applies the two switches again: effects muted while the effects switch is off, music while the music switch is off.</summary>
+    public static void PlayAudio() => Instance?.mute(!CoreDataOptions.soundEffectActive, !CoreDataOptions.soundMusicActive);
 
     public void OnApplicationPause(bool paused)
     {
@@ -58,34 +83,69 @@ public sealed partial class AudioManager : Component, IApplicationEvents
 
     protected override void OnEnable()
     {
-        CoreDataOptions.soundEffectActiveCacheWasChanged += PlayAudio;
+        registerMusic();
+        prepareSounds();
+        CoreDataOptions.soundEffectActiveCacheWasChanged += effectsSwitched;
+        CoreDataOptions.soundMusicActiveWasChanged += musicSwitched;
+        CoreData.GameStateChanged += gameStateChanged;
+        Host.DontDestroyOnLoad(GameObject);
         PlayAudio();
+        playOstClip();
     }
+
+    protected override void Start() => StartRoutine(musicSteps(), nameof(musicSteps));
 
     protected override void OnDisable()
     {
         PauseAudio();
-        CoreDataOptions.soundEffectActiveCacheWasChanged -= PlayAudio;
+        CoreDataOptions.soundEffectActiveCacheWasChanged -= effectsSwitched;
+        CoreDataOptions.soundMusicActiveWasChanged -= musicSwitched;
+        CoreData.GameStateChanged -= gameStateChanged;
     }
 
-    /// <summary>Mutes every effect source.</summary>
-    private void PauseAudio() => SetMute(true);
+    /// <summary>
+    /// On a sound device the sounds are made on a worker thread ahead of their first play, the garage's
+    /// music and the effects first, so no frame waits for a song to be composed.
+    /// </summary>
+    private void prepareSounds()
+    {
+        if (!Host.Audio.IsAvailable) return;
+        AudioClip[] clips = [.. ConstructorOSTClips.Concat(FXClips).Concat(MenuOSTClips).Concat(GameOSTClips).Concat(TournamentOSTClips).Select(e => e.Clip).OfType<AudioClip>()];
+        Task.Run(() =>
+        {
+            foreach (var clip in clips) _ = clip.Samples;
+        });
+    }
 
-    /// <summary>Applies the effects switch again.</summary>
-    private void PlayAudio() => SetMute(!CoreDataOptions.soundEffectActive);
+    private void effectsSwitched() => muteEffects(!CoreDataOptions.soundEffectActive);
 
-    private void SetMute(bool mute)
+    private void musicSwitched() => muteMusic(!CoreDataOptions.soundMusicActive);
+
+    private void mute(bool effects, bool music)
+    {
+        muteEffects(effects);
+        muteMusic(music);
+    }
+
+    private void muteEffects(bool muted)
     {
         foreach (var source in poolOfFxAudioSources)
         {
-            source.Mute = mute;
+            source.Mute = muted;
             source.Pitch = 1f;
         }
     }
 
+    private void muteMusic(bool muted)
+    {
+        if (ostAudioSource is null) return;
+        ostAudioSource.Mute = muted;
+        ostAudioSource.Pitch = 1f;
+    }
+
     private AudioClipExt? entry(ClipNameID clipName) => FXClips.FirstOrDefault(clip => clip.ClipName == clipName);
 
-    /// <summary>The first pooled source that is silent and free, or a new one.</summary>
+    /// <summary>The first pooled source that is silent and free, made ready; else a new one in the pool.</summary>
     private AudioSource getVacantSource()
     {
         foreach (var source in poolOfFxAudioSources)
@@ -98,26 +158,25 @@ public sealed partial class AudioManager : Component, IApplicationEvents
             return source;
         }
         var created = new GameObject("FxAudioSource", Transform) { Tag = SOUND_FREE_TAG }.AddComponent<AudioSource>();
-        created.Mute = !CoreDataOptions.soundEffectActive;
         poolOfFxAudioSources.Add(created);
         return created;
     }
 
-    private static void play(AudioSource source, AudioClipExt? clip, float volumeScale)
+    /// <summary>Plays an entry on a source from a point in it (back to the start when past its end); the loops of this manager are driven by hand.</summary>
+    private static void play(AudioSource source, AudioClipExt? entry, float startTime, bool keepPitch, bool isMusic, float volume)
     {
-        if (clip?.Clip is null) return;
-        source.Pitch = Math.Clamp(clip.Pitch, -3f, 3f);
-        source.Clip = clip.Clip;
-        source.Volume = Math.Clamp(clip.Volume * volumeScale, 0f, 1f);
-        source.Time = 0f;
+        if (entry?.Clip is not { } clip) return;
+        if (!keepPitch) source.Pitch = Math.Clamp(entry.Pitch, -3f, 3f);
+        source.Clip = clip;
+        source.Volume = Math.Clamp(volume, 0f, 1f);
         source.Loop = false;
-        source.Mute = !CoreDataOptions.soundEffectActive;
+        source.Mute = isMusic ? !CoreDataOptions.soundMusicActive : !CoreDataOptions.soundEffectActive;
         source.Play();
+        var from = startTime > clip.Length ? 0f : Math.Max(0f, startTime);
+        if (from > 0f) source.Time = from;
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
+    /// <summary>What the manager's statics hold in one game.</summary>
     internal sealed partial class State
     {
         public AudioManager? instance;

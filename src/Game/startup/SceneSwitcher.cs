@@ -45,6 +45,9 @@ public sealed class SceneSwitcher : Component
     /// <summary>Whether the current overlay is up and blocking touches.</summary>
     public static bool IsCovering => Alive(S.fadeBoxColliderCache) is { Enabled: true };
 
+    /// <summary>True while a scene change covers the screen: effects stay silent meanwhile.</summary>
+    public static bool CrossFadeActive => IsCovering;
+
     /// <summary>Covers the screen, then loads <paramref name="scene"/> as the only scene; the load runs on <paramref name="instance"/>.</summary>
     public static void SwitchToScene(Scene scene, Component instance)
     {
