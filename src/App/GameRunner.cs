@@ -90,6 +90,12 @@ public sealed class GameRunner
                     ApplyScriptedPause(host, scriptPaused);
                 }
             }
+            if (script?.PendingResize is var (width, height))
+            {
+                window?.Resize(width, height);
+                script.PendingResize = null;
+            }
+            if (window is not null) host.NotifyScreenSize(window.Width, window.Height);
             if (window is not null && targetFps != host.TargetFrameRate)
             {
                 targetFps = host.TargetFrameRate;

@@ -17,6 +17,7 @@ public sealed class ScriptPlayer
     public const double MaxWaitSeconds = 60 * 60;
     public const int MaxDragFrames = 60 * 60;
     public const int MaxTextLength = 1000;
+    public const int MaxWindowSide = 16384;
 
     private readonly List<Step> _steps;
     private readonly ScriptedInput _input;
@@ -43,6 +44,9 @@ public sealed class ScriptPlayer
 
     /// <summary>True between a <c>pause</c> and the next <c>resume</c>: the application is minimised and unfocused.</summary>
     public bool AppPaused { get; private set; }
+
+    /// <summary>A window size the script asked for and the runner has not applied yet.</summary>
+    public (int Width, int Height)? PendingResize { get; set; }
 
     public static ScriptPlayer Load(string path, ScriptedInput input)
     {
@@ -99,6 +103,9 @@ public sealed class ScriptPlayer
                     break;
                 case StepKind.Pause:
                     AppPaused = true;
+                    break;
+                case StepKind.Resize:
+                    PendingResize = ((int)step.Position.X, (int)step.Position.Y);
                     break;
                 case StepKind.Resume:
                     AppPaused = false;
@@ -226,6 +233,10 @@ public sealed class ScriptPlayer
                 Expect(words, 1);
                 yield return new Step(verb == "pause" ? StepKind.Pause : StepKind.Resume);
                 yield break;
+            case "resize":
+                Expect(words, 3);
+                yield return new Step(StepKind.Resize) { Position = new Vector2(Count(words[1], MaxWindowSide), Count(words[2], MaxWindowSide)) };
+                yield break;
             case "quit":
                 yield return new Step(StepKind.Quit);
                 yield break;
@@ -282,6 +293,7 @@ public sealed class ScriptPlayer
         Toast,
         Pause,
         Resume,
+        Resize,
         Quit,
     }
 

@@ -25,5 +25,11 @@ public sealed class RaylibWindow : IPlatformWindow
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -64,6 +64,8 @@ public class ScriptPlayerTests
     [InlineData("drag 1 2 3", "drag X1 Y1 X2 Y2")]
     [InlineData("pause now", "takes 0 value(s)")]
     [InlineData("toast", "toast TEXT")]
+    [InlineData("resize 800", "takes 2 value(s)")]
+    [InlineData("resize 0 600", "whole number from 1 to 16384")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, string expected)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptPlayer.FromLines(["wait 1", line], new ScriptedInput()));
@@ -106,5 +108,19 @@ public class ScriptPlayerTests
             test.Frame();
         }
         Assert.Equal([false, false, true, true, true, false], paused);
+    }
+
+    [Fact]
+    public void AResizeWaitsForTheRunnerToApplyIt()
+    {
+        using var test = new TestHost();
+        var player = ScriptPlayer.FromLines(["wait 1", "resize 800 600"], new ScriptedInput());
+        player.BeforeFrame(test.Clock);
+        Assert.Null(player.PendingResize);
+        test.Frame();
+
+        player.BeforeFrame(test.Clock);
+
+        Assert.Equal((800, 600), player.PendingResize);
     }
 }

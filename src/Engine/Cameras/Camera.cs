@@ -17,6 +17,12 @@ public sealed class Camera : Component
     /// <summary>Larger values show less of the world, bigger.</summary>
     public float ZoomFactor { get; set; } = 1f;
 
+    /// <summary>
+    /// The zoom factor is meant in screen pixels: the frame's scale on the screen divides it, so a world
+    /// unit keeps the size on the screen that the factor gives it, whatever the window's size.
+    /// </summary>
+    public bool ZoomFollowsScreen { get; set; }
+
     /// <summary>A bit per layer; the camera draws objects on the layers set.</summary>
     public int CullingMask { get; set; } = -1;
 
@@ -59,7 +65,9 @@ public sealed class Camera : Component
     public float PixelHeight => PixelRect.Height;
 
     /// <summary>Target pixels per world unit vertically (and horizontally unless a custom area stretches it).</summary>
-    public float PixelsPerUnit => CustomWorldRect is { } r ? PixelHeight / r.Height : PixelHeight / (2f * OrthographicSize) * ZoomFactor;
+    public float PixelsPerUnit => CustomWorldRect is { } r ? PixelHeight / r.Height : PixelHeight / (2f * OrthographicSize) * EffectiveZoom;
+
+    private float EffectiveZoom => ZoomFollowsScreen && IsAttached ? ZoomFactor / Host.Screen.FrameScale : ZoomFactor;
 
     /// <summary>The world rectangle the camera shows (left, bottom, width, height), ignoring its rotation.</summary>
     public RectF VisibleWorldRect

@@ -41,6 +41,7 @@ public sealed class EngineHost : IDisposable
         DataPath = services.DataPath ?? AppEnvironment.DefaultDataPath();
         Content = new ContentDelivery(this, ContentRoot, DataPath);
         App = new AppEnvironment(DataPath, services.Shell ?? new RecordingShell(), services.SystemLanguage);
+        Screen = new Screen(Options.FrameWidth, Options.FrameHeight);
         Input = new InputState(services.Input ?? new ScriptedInput());
         AudioBackend = services.Audio ?? new SilentAudioBackend();
         Rendering = new RenderPipeline(this, services.Renderer ?? new NullRenderer(Options.FrameWidth, Options.FrameHeight));
@@ -130,6 +131,9 @@ public sealed class EngineHost : IDisposable
     public IDeviceClock DeviceClock { get; }
 
     public EngineRandom Random { get; }
+
+    /// <summary>The screen the frame is shown on: the window's real size.</summary>
+    public Screen Screen { get; }
 
     /// <summary>The frame rate the window aims for; the game sets it at start-up.</summary>
     public int TargetFrameRate { get; set; }
@@ -255,6 +259,14 @@ public sealed class EngineHost : IDisposable
         App.IsPaused = paused;
         Lifecycle.ForEach<IApplicationEvents>("OnApplicationPause", c => c.OnApplicationPause(paused));
         App.RaisePaused(paused);
+    }
+
+    /// <summary>The window's size in real pixels; a change raises <see cref="Screen.Resized"/>.</summary>
+    public void NotifyScreenSize(int width, int height)
+    {
+        if (!Screen.Set(width, height)) return;
+        using var current = Enter();
+        Screen.RaiseResized();
     }
 
     public void NotifyFocus(bool focused)

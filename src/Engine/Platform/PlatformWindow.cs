@@ -13,4 +13,12 @@ public interface IPlatformWindow : IDisposable
     bool IsMinimized { get; }
 
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>The window's size in real pixels.</summary>
+    int Width { get; }
+
+    int Height { get; }
+
+    /// <summary>Asks for another size (the user may also resize the window).</summary>
+    void Resize(int width, int height);
 }

@@ -76,6 +76,9 @@ public sealed class AppConfigAsset
     /// <summary>The game's page on a social network ("https://..."); empty when the build has none.</summary>
     public string SOCIAL_PAGE_URL { get; init; } = "";
 
+    /// <summary>The outside links of the game's screens by name (store and review pages, forum, privacy text, video service); empty: none.</summary>
+    public IReadOnlyDictionary<string, string> LINKS { get; init; } = new Dictionary<string, string>();
+
     /// <summary>The configuration, read from the resource on each access (parsed again only when the text changed).</summary>
     public static AppConfigAsset Instance
     {
@@ -155,6 +158,8 @@ public static class AppConfig
     public static string CONTENT_SERVER => AppConfigAsset.Instance.CONTENT_SERVER;
 
     public static string SOCIAL_PAGE_URL => AppConfigAsset.Instance.SOCIAL_PAGE_URL;
+
+    public static IReadOnlyDictionary<string, string> LINKS => AppConfigAsset.Instance.LINKS;
 
     public static string REMOTE_CONFIG_SERVER => AppConfigAsset.Instance.REMOTE_CONFIG_SERVER;
 

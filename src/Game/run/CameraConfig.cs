@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GW;
 
 /// <summary>The screen's size in pixels and in world units, the fixed scale of 50 pixels per metre and the global camera zoom.</summary>
@@ -5,7 +7,7 @@ public static class CameraConfig
 {
     public const float PixelsPerMeter = 50f;
 
-    /// <summary>The zoom of the sprite cameras; screen-covering pieces are sized to the screen divided by it.</summary>
+    /// <summary>The global zoom factor, 1 until a scene's camera controller sets it; every write is announced.</summary>
     public static float CameraZoomFactor
     {
         get => S.CameraZoomFactor;
@@ -23,14 +25,21 @@ public static class CameraConfig
         remove => S.OnCameraZoomFactorChanged -= value;
     }
 
-    /// <summary>The frame's width in pixels.</summary>
-    public static float ScreenWidth => GameRuntime.Host.Options.FrameWidth;
+    /// <summary>
+    /// The screen's width in the zoom's pixels: the frame the interface is laid out on, times the zoom.
+    /// Divided by the zoom it is the frame, so screens and widgets that size themselves by it fit the
+    /// frame whatever the window; the zoom itself follows the window's real size (see <see cref="CameraController"/>).
+    /// </summary>
+    public static float ScreenWidth => GameRuntime.Host.Options.FrameWidth * CameraZoomFactor;
 
-    public static float ScreenHeight => GameRuntime.Host.Options.FrameHeight;
+    public static float ScreenHeight => GameRuntime.Host.Options.FrameHeight * CameraZoomFactor;
 
     public static float ScreenWidthPerUnits => ScreenWidth / (PixelsPerMeter * CameraZoomFactor);
 
     public static float ScreenHeightPerUnits => ScreenHeight / (PixelsPerMeter * CameraZoomFactor);
+
+    /// <summary>A per-device offset of the screen; none on the desktop.</summary>
+    public static Vector3 GetDeviceOffset => Vector3.Zero;
 
     private static State S => GameSession.Current.Get<State>();
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Gearwold.Engine;
+using Kit;
 
 namespace GW;
 
 /// <summary>
 /// The run's camera rig: the planet camera closes most of the way to the point the pilot's head asks for
-/// every time it asks, and zooms out as the rover gets faster. The rig's own camera draws the driving
-/// controls at a fixed place.
+/// every time it asks, and zooms out as the rover gets faster; a tweened move can take it to a point of the
+/// level (and back to following) meanwhile. The rig's own camera draws the driving controls at a fixed place.
 /// </summary>
 public sealed class GlobalCam : Component
 {
@@ -32,7 +33,10 @@ public sealed class GlobalCam : Component
     public float maxSpeed = 50f;
 
     [NotCloned]
-    private Tween? zoomCameraTweenAnimation;
+    private Tween? positionTween;
+
+    [NotCloned]
+    private Tween? zoomTween;
 
     [NotCloned]
     private bool zoomBySpeed;
@@ -54,6 +58,31 @@ public sealed class GlobalCam : Component
         }
     }
 
+    /// <summary>The scene's rig, found on first use and kept.</summary>
+    public static GlobalCam? instance => KitUtill.GetInstance(ref S.instance);
+
+    /// <summary>The running move to a point; a new one ends the old.</summary>
+    public Tween? positionCameraTweenAnimation
+    {
+        get => positionTween;
+        set
+        {
+            positionTween?.Kill();
+            positionTween = value;
+        }
+    }
+
+    /// <summary>The running zoom; a new one ends the old.</summary>
+    public Tween? zoomCameraTweenAnimation
+    {
+        get => zoomTween;
+        set
+        {
+            zoomTween?.Kill();
+            zoomTween = value;
+        }
+    }
+
     /// <summary>Whether the zoom follows the speed; setting the value it has does nothing.</summary>
     public bool zoomBySpeedEnable
     {
@@ -66,6 +95,17 @@ public sealed class GlobalCam : Component
             else CarBlackBox.speedWasChanged -= zoomStep;
         }
     }
+
+    /// <summary>Moves the planet camera to a point over the duration (see the getter form).</summary>
+    public static void SetCameraPositionWithAnimation(Vector2 position, float zoom, float duration, Ease ease) =>
+        SetCameraPositionWithAnimation(() => position, zoom, duration, ease);
+
+    /// <summary>
+    /// Moves the planet camera towards a target asked for on every step, then hands it back to following.
+    /// A zoom above 0 holds the zoom there for good; a zoom below 0 gives it back to the speed.
+    /// </summary>
+    public static void SetCameraPositionWithAnimation(KitUtill.GWGetter<Vector2> target, float zoom, float duration, Ease ease) =>
+        instance?.moveTo(target, zoom, duration, ease);
 
     /// <summary>The zoom at a speed: the global factor less a share of the decrement, or just above the least once below it.</summary>
     public float ZoomTarget(float currentZoom, float speed) =>
@@ -87,7 +127,7 @@ public sealed class GlobalCam : Component
 
     private void follow(Vector2 target)
     {
-        if (planetCamera is null) return;
+        if (planetCamera is null || positionTween is not null) return;
         var at = planetCamera.Transform.Position;
         var next = Vector2.Lerp(new Vector2(at.X, at.Y), target, Follow);
         planetCamera.Transform.Position = new Vector3(next, at.Z);
@@ -96,8 +136,37 @@ public sealed class GlobalCam : Component
     private void zoomStep()
     {
         if (planetCamera is null) return;
-        zoomCameraTweenAnimation?.Kill();
         zoomCameraTweenAnimation = planetCamera.TweenZoom(ZoomTarget(planetCamera.ZoomFactor, CarBlackBox.speed), ZoomSeconds).SetEase(Ease.Linear);
+    }
+
+    private void moveTo(KitUtill.GWGetter<Vector2> target, float zoom, float duration, Ease ease)
+    {
+        if (planetCamera is not { } camera) return;
+        var from = camera.Transform.Position;
+        var t = 0f;
+        Tween? move = null;
+        move = this.Tween(() => t, v => t = v, 1f, duration).SetEase(ease)
+            .OnUpdate(() =>
+            {
+                var to = target();
+                camera.Transform.Position = Vector3.Lerp(from, new Vector3(to, camera.Transform.Position.Z), t);
+            })
+            .OnComplete(() =>
+            {
+                // Following resumes the next time the head asks, from wherever the move left the camera.
+                move?.Kill();
+                if (positionTween == move) positionTween = null;
+            });
+        positionCameraTweenAnimation = move;
+        if (zoomBySpeed && zoom > 0f)
+        {
+            zoomBySpeedEnable = false;
+            zoomCameraTweenAnimation = camera.TweenZoom(zoom, duration).SetEase(ease);
+        }
+        else if (!zoomBySpeed && zoom < 0f)
+        {
+            zoomBySpeedEnable = true;
+        }
     }
 
     private static State S => GameSession.Current.Get<State>();
@@ -107,5 +176,6 @@ public sealed class GlobalCam : Component
     {
         public Vector2 cameraPosition;
         public Action<Vector2>? ChangeCameraPostion;
+        public GlobalCam? instance;
     }
 }

@@ -7,7 +7,8 @@ namespace GW;
 /// <summary>
 /// The run's half of the "Game" scene: the rover's physics, the Play button in the garage, the rover's container standing on
 /// the ground under the garage grid, the rover builder and its registry, the equipment perks, the level's
-/// loader, the camera rig with the planet camera, and the drive controls. The garage's camera keeps to the garage.
+/// loader, the camera rig with the planet camera (zoomed by the window's real size), the drive controls and the
+/// telemetry readout. The garage's camera keeps to the garage.
 /// </summary>
 public static class RunScene
 {
@@ -20,6 +21,9 @@ public static class RunScene
     public static readonly Vector3 TurboPosition = new(6.1f, -3.7f, 0f);
     public static readonly Vector3 JetPosition = new(-6.1f, -3.7f, 0f);
     public static readonly Vector3 WarningPosition = new(0f, 5.4f, 0f);
+
+    /// <summary>The top-left corner of the telemetry readout under the controls (the frame's corner is at -12.43, 7), one spacing unit in.</summary>
+    public static readonly Vector3 ReadoutCorner = new(-12.25f, 6.82f, 0f);
 
     /// <summary>Buttons in the rig's view units (size 7 is 640 pixels tall).</summary>
     private const float ButtonScale = 0.7f;
@@ -64,6 +68,7 @@ public static class RunScene
 
         var rig = Rig(scene);
         controller.UICarControls = Controls(scene, rig.Transform);
+        RunReadout.Build(controller.UICarControls.Transform, ReadoutCorner);
         controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);
         controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;
     }
@@ -80,6 +85,9 @@ public static class RunScene
         planetCamera.OrthographicSize = CameraConfig.ScreenHeightPerUnits / 2f;
         planetCamera.CullingMask = PlanetLayers;
         planetCamera.ClearColor = PlanetLook.Earth.SkyBottom;
+        // The level's view zooms by the window's real size; the interface keeps to its frame.
+        planetCamera.ZoomFollowsScreen = true;
+        scene.CreateObject(nameof(CameraController)).AddComponent<CameraController>().allCam = [planetCamera];
 
         var rig = scene.CreateObject(nameof(GlobalCam));
         rig.Layer = LayerPresets.HUD;

@@ -1,3 +1,4 @@
+using Kit;
 using System.Numerics;
 using Gearwold.Engine;
 

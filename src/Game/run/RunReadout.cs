@@ -1,0 +1,81 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>
+/// The run's telemetry in the corner of the screen: distance, speed and altitude, the last split time
+/// and the longest flight of the run, in the player's language. Each line is committed only when its
+/// text changes.
+/// </summary>
+public sealed class RunReadout : Component, IUpdate
+{
+    /// <summary>The panel's size in the rig's view units.</summary>
+    public static readonly Vector2 PanelSize = new(5.4f, 3.3f);
+
+    private const float LineHeight = 0.62f;
+    private const float FontSize = 24f;
+    private const int Order = 30;
+
+    private static readonly Color LabelColor = Color.Hex("C9D6E3");
+    private static readonly Color ValueColor = Color.Hex("FFF1D6");
+
+    public ShadowTextMesh? distance;
+    public ShadowTextMesh? speed;
+    public ShadowTextMesh? altitude;
+    public ShadowTextMesh? split;
+    public ShadowTextMesh? flight;
+
+    /// <summary>The readout's panel with its five lines, its top-left corner at the given point of the rig's view.</summary>
+    public static RunReadout Build(Transform parent, Vector3 topLeft)
+    {
+        var host = parent.GameObject.Host;
+        var root = UiBuild.Child(parent, nameof(RunReadout), topLeft + new Vector3(PanelSize.X / 2f, -PanelSize.Y / 2f, 0f));
+        UiBuild.Sliced(root.Transform, "Panel", Vector3.Zero, UISprites.Get(host), UISprites.Panel, PanelSize, Order).Color = Color.White.WithAlpha(0.88f);
+        var readout = root.AddComponent<RunReadout>();
+        var left = -PanelSize.X / 2f + 0.3f;
+        var top = PanelSize.Y / 2f - 0.45f;
+        (readout.distance, readout.speed, readout.altitude, readout.split, readout.flight) =
+            (Line(root.Transform, left, top, ValueColor), Line(root.Transform, left, top - LineHeight, ValueColor), Line(root.Transform, left, top - 2f * LineHeight, ValueColor),
+             Line(root.Transform, left, top - 3f * LineHeight, LabelColor), Line(root.Transform, left, top - 4f * LineHeight, LabelColor));
+        return readout;
+    }
+
+    public void Update()
+    {
+        var run = CoreData.CurrentLevel;
+        var metres = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
+        distance?.setText(Prefixed(Label(TextPresets.RUN_DISTANCE) + Whole(run.mileage) + metres));
+        speed?.setText(Prefixed(Label(TextPresets.RUN_SPEED) + Whole(MathF.Abs(CarBlackBox.speed)) + " " + TextPresets.GetWithoutFont(TextPresets.UNIT_KMH)));
+        altitude?.setText(Prefixed(Label(TextPresets.RUN_ALTITUDE) + InvariantText.Int((int)MathF.Round(CarBlackBox.altitude)) + metres));
+        split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));
+        flight?.setText(Prefixed(Filled(TextPresets.BEST_FLIGHT_TIME_N_S, InvariantText.Float(MathF.Round(run.flightTime, 1)))));
+    }
+
+    /// <summary>The last split: the stopwatch's time at the last hundred metres reached, "-" before the first (the start's split is 0).</summary>
+    private static string SplitText(LevelParam run, string metres)
+    {
+        var splits = run.realTimePoint;
+        if (splits.Count < 2) return "-";
+        var last = splits.Count - 1;
+        return TextFormatter.FormatTimeForStopwatcher(splits[last]).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages) + " (" + InvariantText.Int(last * 100) + metres + ")";
+    }
+
+    private static string Label(string key) => TextPresets.GetWithoutFont(key) + "  ";
+
+    private static string Filled(string key, string value) => TextPresets.GetWithoutFont(key).Replace(TextPresets.NUM, value);
+
+    private static string Whole(float value) => TextFormatter.FormatNumber((int)MathF.Floor(value));
+
+    // Put together from texts without the font prefix, a line takes it once, at its start.
+    private static string Prefixed(string text) => TextPresets.isChineseJapaneseKoreanLanguages ? TextPresets.ChineseJapaneseKoreanLanguages + text : text;
+
+    private static ShadowTextMesh Line(Transform parent, float x, float y, Color color)
+    {
+        var line = UiBuild.ShadowedText(parent, "Line", new Vector3(x, y, -0.05f), "", FontSize, color, Order + 2);
+        line.mainMesh!.Anchor = Anchor.MiddleLeft;
+        line.ShadowMesh!.Anchor = Anchor.MiddleLeft;
+        return line;
+    }
+}
