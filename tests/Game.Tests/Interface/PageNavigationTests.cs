@@ -185,13 +185,18 @@ public class PageNavigationTests : PlatformTest
         Move(Pages.Id.TrophyMenu);
         var main = PageOf(Pages.Id.MainMenu);
         Assert.False(main.GameObject.ActiveSelf);
+        // The interface keeps to its frame whatever the zoom, so the pages are moved off their places to see them placed again.
+        var away = new System.Numerics.Vector3(99f, 99f, 0f);
+        PageOf(Pages.Id.TrophyMenu).Transform.LocalPosition = away;
+        PageOf(Pages.Id.Settings).Transform.LocalPosition = away;
         CameraConfig.CameraZoomFactor = 2f;
         Assert.Equal(CameraConfig.ScreenWidthPerUnits, PageOf(Pages.Id.TrophyMenu).Transform.LocalPosition.X, 4);
         Assert.Equal(0f, PageOf(Pages.Id.Settings).Transform.LocalPosition.X);
         Assert.Equal(CameraConfig.ScreenHeightPerUnits, PageOf(Pages.Id.Settings).Transform.LocalPosition.Y, 4);
         PageOf(Pages.Id.Settings).GameObject.SetActive(false);
+        PageOf(Pages.Id.Settings).Transform.LocalPosition = away;
         CameraConfig.CameraZoomFactor = 1f;
-        Assert.NotEqual(CameraConfig.ScreenHeightPerUnits, PageOf(Pages.Id.Settings).Transform.LocalPosition.Y);
+        Assert.Equal(away, PageOf(Pages.Id.Settings).Transform.LocalPosition);
         PageOf(Pages.Id.Settings).GameObject.SetActive(true);
         Assert.Equal(CameraConfig.ScreenHeightPerUnits, PageOf(Pages.Id.Settings).Transform.LocalPosition.Y, 4);
     }
