@@ -7,8 +7,6 @@ public class LanguageTests : GameTest
 {
     private const string Settings = """{ "asset": "LocalizationSettings", "SheetTitles": ["Sheet1"], "UseSystemLanguage": 1, "DefLangCode": "EN", "Fonts": [{ "Prefix": "\u2460", "Font": "cjk" }] }""";
 
-    private readonly List<(ContentFolder Content, EngineHost Host)> _opened = [];
-
     private static string File(params (string Key, string Text)[] entries) =>
         "<texts>" + string.Concat(entries.Select(e => $"<entry name=\"{e.Key}\">{e.Text}</entry>")) + "</texts>";
 
@@ -18,24 +16,9 @@ public class LanguageTests : GameTest
     /// <summary>A game on a content folder with the given files, on a device of the given culture, with the given saved prefs.</summary>
     private EngineHost Open(string culture, (string, string)[] files, string? settings = Settings, string? savedLanguage = null)
     {
-        var content = new ContentFolder([.. settings is null ? [] : new[] { ("Languages/LocalizationSettings.json", settings) }, .. files]);
         var prefs = new MemoryPrefsStore();
         if (savedLanguage is not null) prefs.Set(Language.LastLanguageKey, PrefValue.Of(savedLanguage));
-        var host = content.CreateHost(Host.Log, DeviceClock, culture, prefs);
-        _opened.Add((content, host));
-        GameSession.Open(host);
-        return host;
-    }
-
-    public override void Dispose()
-    {
-        GameSession.Open(Host);
-        foreach (var (content, host) in _opened)
-        {
-            host.Dispose();
-            content.Dispose();
-        }
-        base.Dispose();
+        return GameOn(new ContentFolder([.. settings is null ? [] : new[] { ("Languages/LocalizationSettings.json", settings) }, .. files]), culture, prefs);
     }
 
     [Theory]

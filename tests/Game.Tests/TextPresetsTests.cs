@@ -10,29 +10,16 @@ public class TextPresetsTests : GameTest
 {
     private const char Prefix = TextPresets.ChineseJapaneseKoreanLanguages;
 
-    private ContentFolder? _content;
-    private EngineHost? _contentHost;
-
     /// <summary>A game whose only language files are those given, each with OK, the sharing lines and the time units.</summary>
     private void UseLanguages(string culture, params string[] codes)
     {
         var entries = string.Concat(new[] { "OK", TextPresets.Yeah_Ive_driven, TextPresets.Look_My_rover_reached, TextPresets.Gearwold_My_ride_for }
             .Select(k => $"<entry k=\"{k}\">{k}-#CODE#</entry>"))
             + "<entry k=\"TEXT_FORMATTER_D\">d</entry><entry k=\"TEXT_FORMATTER_H\">h</entry><entry k=\"TEXT_FORMATTER_M\">m</entry><entry k=\"TEXT_FORMATTER_S\">s</entry>";
-        _content = new ContentFolder([
+        GameOn(new ContentFolder([
             ("Languages/LocalizationSettings.json", """{ "SheetTitles": ["Sheet1"], "UseSystemLanguage": 1, "DefLangCode": "EN" }"""),
             .. codes.Select(code => ($"Languages/{code}_Sheet1.xml", "<t>" + entries.Replace("#CODE#", code) + "</t>")),
-        ]);
-        _contentHost = _content.CreateHost(Host.Log, DeviceClock, culture, new MemoryPrefsStore());
-        GameSession.Open(_contentHost);
-    }
-
-    public override void Dispose()
-    {
-        GameSession.Open(Host);
-        _contentHost?.Dispose();
-        _content?.Dispose();
-        base.Dispose();
+        ]), culture);
     }
 
     [Theory]

@@ -102,6 +102,28 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void APrefixedLineMixesChineseLatinAndColourCodesInTheOneFont()
+    {
+        using var test = new TestHost();
+
+        var line = Lay(test, "\u2460^CFFE702FF金币^CFFFFFFFF 1 250 coins");
+
+        Assert.Equal(["金币 1 250 coins"], line.Lines);
+        Assert.Equal(test.Host.Fonts.Cjk, line.Font);
+        Assert.Equal([Color.Hex("FFE702"), Color.White], line.Runs.Select(r => r.Top));
+    }
+
+    [Fact]
+    public void TheGameCanSetOtherPrefixFonts()
+    {
+        using var test = new TestHost();
+        test.Host.Fonts.SetPrefixFonts([('\u2461', "bold")]);
+
+        Assert.Equal(test.Host.Fonts.Bold, Lay(test, "\u2461Title").Font);
+        Assert.Equal(["\u2460Hello"], Lay(test, "\u2460Hello").Lines);
+    }
+
+    [Fact]
     public void IconGlyphsTakeASquareOneLineHighAndBecomeTheirOwnRuns()
     {
         using var test = new TestHost();

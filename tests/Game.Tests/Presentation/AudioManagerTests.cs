@@ -27,6 +27,15 @@ public class AudioManagerTests : GameTest
         Test.Frame();
     }
 
+    /// <summary>A manager in a running game with its driving sounds on and the given loops started.</summary>
+    private void Drive(params AudioManager.SpecialAudioEffect[] loops)
+    {
+        Start();
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        AudioManager.StartControlFxAudio();
+        foreach (var loop in loops) AudioManager.PlaySpecialFx(loop);
+    }
+
     private string? Music => Manager.ostAudioSource!.IsPlaying ? Manager.ostAudioSource.Clip?.Name : null;
 
     [Fact]
@@ -157,11 +166,7 @@ public class AudioManagerTests : GameTest
     [Fact]
     public void TheMotorFollowsTheSpeedWhileTheGameRunsAndTheFlightSoundWaitsForItsEvent()
     {
-        Start();
-        CoreData.gameState = CoreData.GameState.gameRuning;
-        AudioManager.StartControlFxAudio();
-        AudioManager.PlaySpecialFx(AudioManager.SpecialAudioEffect.MotorFx);
-        AudioManager.PlaySpecialFx(AudioManager.SpecialAudioEffect.FlightFx);
+        Drive(AudioManager.SpecialAudioEffect.MotorFx, AudioManager.SpecialAudioEffect.FlightFx);
         CarBlackBox.speed = 25f;
 
         // The first frame plays the loop at the clip's own pitch; from the next the speed sets it.
@@ -180,9 +185,7 @@ public class AudioManagerTests : GameTest
     [Fact]
     public void TheBoostStartsAfterItsAttackAndLoopsItsMiddle()
     {
-        Start();
-        CoreData.gameState = CoreData.GameState.gameRuning;
-        AudioManager.PlaySpecialFx(AudioManager.SpecialAudioEffect.BoostFx);
+        Drive(AudioManager.SpecialAudioEffect.BoostFx);
         Test.Frame();
         var boost = Manager.specialEffectSource[AudioManager.SpecialAudioEffect.BoostFx];
         Assert.InRange(boost.Time, 0.1f, 0.15f);
@@ -195,10 +198,7 @@ public class AudioManagerTests : GameTest
     [Fact]
     public void TheDrivingSoundsStartOnceAndStoppingThemFreesEverySource()
     {
-        Start();
-        CoreData.gameState = CoreData.GameState.gameRuning;
-        AudioManager.StartControlFxAudio();
-        AudioManager.PlaySpecialFx(AudioManager.SpecialAudioEffect.MotorFx);
+        Drive(AudioManager.SpecialAudioEffect.MotorFx);
         Test.Frame();
 
         AudioManager.StartControlFxAudio();

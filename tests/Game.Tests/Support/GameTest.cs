@@ -9,6 +9,8 @@ public abstract class GameTest : IDisposable
 {
     public static readonly DateTime DefaultUtcNow = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    private readonly List<IDisposable> _contentGames = [];
+
     protected GameTest(ManualDeviceClock? deviceClock = null, IPrefsStore? prefs = null, string systemLanguage = "en")
     {
         DeviceClock = deviceClock ?? new ManualDeviceClock(DefaultUtcNow);
@@ -39,6 +41,19 @@ public abstract class GameTest : IDisposable
         GameSession.Open(Test.Host);
     }
 
+    /// <summary>
+    /// A second game on a content folder of the test's own files, on a device of the given culture and
+    /// prefs, made the current game; it and its folder go when the test does.
+    /// </summary>
+    protected EngineHost GameOn(ContentFolder content, string systemLanguage = "en", IPrefsStore? prefs = null)
+    {
+        var host = content.CreateHost(Host.Log, DeviceClock, systemLanguage, prefs ?? new MemoryPrefsStore());
+        _contentGames.Add(host);
+        _contentGames.Add(content);
+        GameSession.Open(host);
+        return host;
+    }
+
     /// <summary>Runs frames until the condition holds, for work that finishes on another thread in real time.</summary>
     protected void PumpUntil(Func<bool> condition, double maxSeconds = 20)
     {
@@ -53,6 +68,8 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
+        GameSession.Open(Host);
+        foreach (var owned in _contentGames) owned.Dispose();
         Test.Dispose();
         GC.SuppressFinalize(this);
     }
