@@ -9,6 +9,9 @@ public sealed class GameRunner
 {
     private const float HeadlessFrameDelta = 1f / 60f;
     private const float ScriptToastSeconds = 3f;
+
+    // Scripted runs draw the same particles and random presses every time, so their screenshots repeat.
+    private const int ScriptRandomSeed = 1;
     private readonly AppOptions _options;
     private readonly Logger _log = new();
 
@@ -46,6 +49,7 @@ public sealed class GameRunner
                 Prefs = prefs,
                 DataPath = dataDir,
                 Logger = _log,
+                RandomSeed = script is null ? Environment.TickCount : ScriptRandomSeed,
             });
             GameSetup.Register(host, new LaunchSettings
             {
