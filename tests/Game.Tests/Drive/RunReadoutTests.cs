@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace GW.Tests.Drive;
+
+/// <summary>The run's corner readout: the telemetry's numbers in the player's words and units.</summary>
+public class RunReadoutTests : GameTest
+{
+    private RunReadout _readout = null!;
+
+    public RunReadoutTests() => Test.LoadScene("readout", scene => _readout = RunReadout.Build(scene.CreateObject("controls").Transform, Vector3.Zero));
+
+    private string[] Lines => [_readout.distance!.text, _readout.speed!.text, _readout.altitude!.text, _readout.split!.text, _readout.flight!.text];
+
+    [Fact]
+    public void TheReadoutShowsTheRunsNumbersAndTheLastSplit()
+    {
+        Test.Frame();
+        Assert.Equal(["Distance  0 m", "Speed  0 km/h", "Altitude  0 m", "Time: -", "Best flight: 0 s"], Lines);
+
+        var run = CoreData.CurrentLevel;
+        run.maxLevelLenght = 5000f;
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        (run.mileage, CarBlackBox.speed, CarBlackBox.altitude, run.flightTime) = (1234.7f, -45.6f, 3.6f, 1.26f);
+        run.realTimePoint.AddRange([0.0, 12.34]);
+        Test.Frame();
+
+        Assert.Equal(["Distance  1 234 m", "Speed  45 km/h", "Altitude  4 m", "Time: 12.3s (100 m)", "Best flight: 1.3 s"], Lines);
+    }
+
+    [Fact]
+    public void InChineseEachLineTakesTheFontPrefixOnce()
+    {
+        Language.SwitchLanguage(LanguageCode.ZH_CN);
+        Test.Frame();
+
+        Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages + "距离  0 米", _readout.distance!.text);
+        Assert.Equal(_readout.distance.text, _readout.distance.ShadowMesh!.Text);
+    }
+}
