@@ -95,6 +95,11 @@ public sealed class ScriptPlayer
                 case StepKind.Type:
                     _input.Type(step.Text);
                     break;
+                case StepKind.Wheel:
+                    _pointer = step.Position;
+                    _input.PointerMove(_pointer);
+                    _input.Wheel(step.Notches);
+                    break;
                 case StepKind.Screenshot:
                     PendingShots.Add(step.Text);
                     break;
@@ -215,6 +220,17 @@ public sealed class ScriptPlayer
                         throw new ScriptException("key takes down, up or press");
                 }
                 yield break;
+            case "wheel":
+                Expect(words, 4);
+                var notch = words[1].ToLowerInvariant() switch
+                {
+                    "up" => 1,
+                    "down" => -1,
+                    _ => throw new ScriptException("wheel takes up or down"),
+                };
+                yield return new Step(StepKind.Wheel) { Position = Point(words, 2), Notches = notch };
+                yield return new Step(StepKind.WaitFrames) { Frames = 1 };
+                yield break;
             case "type":
                 if (words.Length < 2) throw new ScriptException("type TEXT");
                 yield return new Step(StepKind.Type) { Text = Text(words[1..]) };
@@ -287,6 +303,7 @@ public sealed class ScriptPlayer
         KeyDown,
         KeyUp,
         Type,
+        Wheel,
         WaitFrames,
         WaitSeconds,
         Screenshot,
@@ -308,6 +325,9 @@ public sealed class ScriptPlayer
         public int Frames { get; init; }
 
         public double Seconds { get; init; }
+
+        /// <summary>Wheel notches, positive away from the player.</summary>
+        public float Notches { get; init; }
 
         public string Text { get; init; } = "";
     }

@@ -112,21 +112,6 @@ public class SceneSwitcherTests : GameTest
         Assert.False(SceneSwitcher.IsCovering);
     }
 
-    [Fact]
-    public void MenuPlayOpensTheTutorialPlanetInTheNormalModeThroughTheSwitcher()
-    {
-        GameSetup.Register(Host);
-        CoreData.gameState = CoreData.GameState.startLoadingMenu;
-        Host.Scenes.Load(MenuNewScene.Name);
-        Test.Frames(2);
-        Host.FindFirst<MenuNewController>()!.PlayBtnClick();
-        Assert.True(SceneSwitcher.IsCovering);
-        Test.Until(() => Host.Scenes.ActiveSceneName == GameScene.Name);
-        Assert.Same(CoreData.GameModes.Normal, CoreData.gameMode);
-        Assert.Equal(19, CoreData.CurrentLevel.levelID);
-        Assert.Contains(Log.Entries, e => e.Message == SceneSwitcher.GameSceneLogLine);
-    }
-
     /// <summary>The component a switch's load runs on.</summary>
     private sealed class Caller : Component;
 }

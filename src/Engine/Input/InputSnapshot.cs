@@ -44,6 +44,7 @@ public sealed class ScriptedInput : IInputBackend
 {
     private readonly InputSnapshot _state = new();
     private readonly List<char> _typed = [];
+    private float _wheel;
 
     public Vector2 PointerPosition
     {
@@ -71,10 +72,15 @@ public sealed class ScriptedInput : IInputBackend
 
     public void Type(string text) => _typed.AddRange(text);
 
+    /// <summary>Turns the wheel by the notches (positive away from the player) in the next frame only.</summary>
+    public void Wheel(float notches) => _wheel += notches;
+
     public void Poll(InputSnapshot into)
     {
         into.CopyFrom(_state);
         into.TouchCount = _state.PointerDown ? 1 : 0;
+        into.Wheel = _wheel;
+        _wheel = 0f;
         into.Text.Clear();
         into.Text.AddRange(_typed);
         _typed.Clear();

@@ -3,8 +3,8 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// A start straight into the "Game" scene (the --scene option) skips the boot and loader scenes: this
-/// does, before anything else in the scene wakes, what they would have done for the garage. The clock
+/// A start straight into the "Game" or the menu scene (the --scene option) skips the boot and loader
+/// scenes: this does, before anything else in the scene wakes, what they would have done for them. The clock
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, and the normal mode
 /// as the active one.

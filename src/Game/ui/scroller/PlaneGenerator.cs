@@ -71,6 +71,9 @@ public abstract class PlaneGenerator<T> : Component where T : BasePlane
 
     public ScrollDots scrollDots => scrollDotsCache;
 
+    /// <summary>The scroll manager, or none before generation, without the warning.</summary>
+    protected ScrollManager<T>? generatedScrollManager => scrollManagerCache;
+
     public bool preGenerationComplate => preGenerationComplateCache;
 
     public bool postGenerationComplate => postGenerationComplateCache;

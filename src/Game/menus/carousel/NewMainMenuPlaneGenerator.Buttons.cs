@@ -1,0 +1,166 @@
+using Gearwold.Engine;
+using GW.UI;
+using Kit;
+using Names = GW.SplashController.SplashNames;
+
+namespace GW;
+
+/// <summary>
+/// The main menu's buttons: Play, the arrows, the wheel and the keys, the menu buttons to the other pages
+/// and the live-operations activity row. A button shows only while what it opens is in the scene, so the
+/// menu never offers a way to nowhere.
+/// </summary>
+public sealed partial class NewMainMenuPlaneGenerator
+{
+    public SimpleBtn? PlayBtn;
+    public SimpleBtn? ChallengesBtn;
+    public SimpleBtn? DailyChallengesBtn;
+    public SimpleBtn? TrophiesBtn;
+    public SimpleBtn? MinigamesBtn;
+    public SimpleBtn? SettingsBtn;
+    public SimpleBtn? ScrollLeftBtn;
+    public SimpleBtn? ScrollRightBtn;
+    public SimpleBtn? VoyageButton;
+    public SimpleBtn? InviteButton;
+    public SimpleBtn? SidebarRewardButton;
+    public SimpleBtn? PlanetPackButton;
+    public SimpleBtn? NewYearButton;
+    public SimpleBtn? CreateShortcutButton;
+
+    /// <summary>The activity buttons of the row, in layout order.</summary>
+    public GameObject[] ActivityButtons = [];
+
+    public TextMesh? TxtVoyage;
+
+    /// <summary>x of the first activity button, taken when the carousel is made.</summary>
+    public float ActivityBtnStartX;
+
+    [NotCloned]
+    private (SimpleBtn? Button, Action<object> Action)[]? buttonActions;
+
+    /// <summary>Whether the scene has what a button opens; a scene without a popup stack or panel manager has none of it.</summary>
+    private static bool HasPopup(Names name) => SplashController.Instance?.AllSplashes.GetValueOrDefault(name) is not null;
+
+    private static bool HasPanel(UIPanelType type) => UIManager.Instance.Panels.ContainsKey(type);
+
+    private static bool HasPage(Pages.Id id) => Pages.Get(id) is not null;
+
+    private static void OpenPanel(UIPanelType type)
+    {
+        if (HasPanel(type)) UIManager.Instance.Open(type);
+    }
+
+    /// <summary>The activity row: each button by its rule and its target, then laid out again.</summary>
+    public void RefreshActivityButtons()
+    {
+        Show(VoyageButton, CustomUtil.VoyageValidFlag() && HasPanel(UIPanelType.Voyage));
+        if (TxtVoyage is not null)
+        {
+            TxtVoyage.Text = InvariantText.Int((int)CustomUtil.GetTotalDistanceTravelled()) + NewMainMenuPlane.METRES_SIGN;
+            TxtVoyage.Commit();
+        }
+        Show(CreateShortcutButton, CustomUtil.CreateShortcutValidFlag() && HasPopup(Names.SplashCreateShortcut));
+        Show(PlanetPackButton, GameConfig.GetActivityIsOpen(ActivityName.PlanetPack) && HasPanel(UIPanelType.PlanetReward));
+        Show(InviteButton, CustomUtil.InviteValidFlag() && HasPopup(Names.SplashInvite));
+        Show(SidebarRewardButton, GameConfig.CanShowSideRewardBtn() && HasPanel(UIPanelType.SideBarReward));
+        Show(NewYearButton, CustomUtil.IsNewYearOpen() && HasPanel(UIPanelType.NewYearChallenge));
+        RefreshActivityBtnPosition();
+    }
+
+    /// <summary>The active buttons of the row side by side from the first one's place; inactive ones take no place.</summary>
+    public void RefreshActivityBtnPosition()
+    {
+        var k = 0;
+        foreach (var button in ActivityButtons)
+        {
+            if (!button.ActiveSelf) continue;
+            button.Transform.Position = button.Transform.Position with { X = ActivityBtnStartX + k * ACTIVITY_BUTTON_SPACING };
+            k++;
+        }
+    }
+
+    /// <summary>Moves one card to the left or the right.</summary>
+    public void ScrollBy(int cards)
+    {
+        if (!scrollAllowed || generatedScrollManager is not { } manager) return;
+        manager.FindeCurrentPlane(Math.Clamp(manager.CurrentPlane + cards, 0, manager.NumberOfPlanes - 1), true, 0f, true);
+    }
+
+    /// <summary>Plays the current card, as its tap does.</summary>
+    public void PlaySelected()
+    {
+        if (!scrollAllowed) return;
+        selectedPlane?.OnPlanetClickAction?.Invoke();
+    }
+
+    private void AttachButtons()
+    {
+        Show(ChallengesBtn, HasPopup(Names.DailyChallengeOffer));
+        Show(DailyChallengesBtn, HasPage(Pages.Id.TiersOfChallengesMenu));
+        Show(TrophiesBtn, HasPage(Pages.Id.TrophyMenu));
+        Show(MinigamesBtn, HasPage(Pages.Id.MiniGamesRoulette));
+        Show(SettingsBtn, HasPage(Pages.Id.Settings));
+        foreach (var (button, action) in Actions()) button?.OnButtonClick += action;
+    }
+
+    private void DetachButtons()
+    {
+        foreach (var (button, action) in Actions()) button?.OnButtonClick -= action;
+    }
+
+    // Made once, so the handlers taken off are the ones put on.
+    private (SimpleBtn? Button, Action<object> Action)[] Actions() => buttonActions ??=
+    [
+        (PlayBtn, _ => PlaySelected()),
+        (ChallengesBtn, _ => WhileScrollAllowed(() => SplashController.Instance?.RegisterOpenedSplash(Names.DailyChallengeOffer))),
+        (DailyChallengesBtn, _ => WhileScrollAllowed(DailyChallengesClick)),
+        (TrophiesBtn, _ => WhileScrollAllowed(TrophiesClick)),
+        (MinigamesBtn, _ => WhileScrollAllowed(() => PageController.MoveToPageByIdFunc(Pages.Id.MiniGamesRoulette))),
+        (SettingsBtn, _ => WhileScrollAllowed(() => PageController.MoveToPageByIdFunc(Pages.Id.Settings))),
+        (ScrollLeftBtn, _ => ScrollBy(-1)),
+        (ScrollRightBtn, _ => ScrollBy(1)),
+        (CreateShortcutButton, _ => SplashController.Instance?.RegisterOpenedSplash(Names.SplashCreateShortcut)),
+        (InviteButton, _ => SplashController.Instance?.RegisterOpenedSplash(Names.SplashInvite)),
+        (SidebarRewardButton, _ => OpenPanel(UIPanelType.SideBarReward)),
+        (PlanetPackButton, _ => OpenPanel(UIPanelType.PlanetReward)),
+        (VoyageButton, _ => OpenPanel(UIPanelType.Voyage)),
+        (NewYearButton, _ => OpenPanel(UIPanelType.NewYearChallenge)),
+    ];
+
+    private void WhileScrollAllowed(Action action)
+    {
+        if (scrollAllowed) action();
+    }
+
+    private void DailyChallengesClick()
+    {
+        if (needShoowDailyChallengesNotifications)
+        {
+            DailyChallengesNotification?.GameObject.SetActive(false);
+            needShoowDailyChallengesNotifications = false;
+        }
+        PageController.MoveToPageByIdFunc(Pages.Id.TiersOfChallengesMenu);
+    }
+
+    private void TrophiesClick()
+    {
+        if (GameRuntime.Prefs.HasKey(PrefsPresets.SomeTrophyTaskCompleted)) GameRuntime.Prefs.DeleteKey(PrefsPresets.SomeTrophyTaskCompleted);
+        TrophiesNotification?.GameObject.SetActive(false);
+        PageController.MoveToPageByIdFunc(Pages.Id.TrophyMenu);
+    }
+
+    // The wheel and Left and Right move one card, Enter plays the current one; never under a popup.
+    private void ReadKeys()
+    {
+        if (SplashController.HasInstanceAndHasOpenedSplases) return;
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.Left)) ScrollBy(-1);
+        if (input.GetKeyDown(Key.Right)) ScrollBy(1);
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) PlaySelected();
+        if (input.Wheel != 0f && scroll?.TouchItem is { } area && Host.UI.HitTest(input.PointerPosition) is { } hit
+            && (hit == area || hit.Transform.IsChildOf(area.Transform)))
+            ScrollBy(input.Wheel > 0f ? -1 : 1);
+    }
+
+    private static void Show(SimpleBtn? button, bool visible) => button?.GameObject.SetActive(visible);
+}

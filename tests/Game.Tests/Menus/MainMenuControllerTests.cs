@@ -1,0 +1,158 @@
+using Gearwold.Engine;
+using GW.Level;
+using GW.Tests.Interface;
+using Names = GW.SplashController.SplashNames;
+
+namespace GW.Tests.Menus;
+
+/// <summary>The menu's controller: at most one offer from its chain, each once per start, and Back from the popup to the page to the quit question.</summary>
+public class MainMenuControllerTests : MenuTest
+{
+    private readonly List<string> asked = [];
+
+    /// <summary>The menu scene with popups of these names in its stack.</summary>
+    private void OpenMenuWith(params Names[] popups)
+    {
+        Played(LevelName.Tutorial, LevelName.Earth);
+        Host.Scenes.Catalog.Register("MenuWithPopups", scene =>
+        {
+            MenuNewScene.Build(scene);
+            var controller = scene.FindFirst<SplashController>()!;
+            foreach (var name in popups)
+            {
+                var obj = scene.CreateObject(name.ToString());
+                obj.SetActive(false);
+                var popup = obj.AddComponent<RunningPopup>();
+                popup.splashName = name;
+                controller.splashes.Add(popup);
+            }
+        });
+        CoreData.gameState = CoreData.GameState.startLoadingMenu;
+        Host.Scenes.Load("MenuWithPopups");
+        Test.Frames(3);
+    }
+
+    private static Names[] Open() => [.. SplashController.Instance!.SplashesStack.Select(p => p.splashName)];
+
+    private Func<bool> Offer(string name, bool shows) => () =>
+    {
+        asked.Add(name);
+        if (shows) SplashController.Instance!.RegisterOpenedSplash(Names.SplashLevelUp);
+        return shows;
+    };
+
+    private void Escape()
+    {
+        Test.Input.KeyDown(Key.Escape);
+        Test.Frame();
+        Test.Input.KeyUp(Key.Escape);
+        Test.Seconds(0.5);
+    }
+
+    [Fact]
+    public void TheFirstOfferWithSomethingToShowEndsTheChainAndAnOpenPopupStopsItBeforeAnything()
+    {
+        MainMenuController.SetOffer(MainMenuOffer.LevelUp, Offer("level up", shows: false));
+        MainMenuController.SetOffer(MainMenuOffer.CouponReward, Offer("coupon", shows: true));
+        MainMenuController.SetOffer(MainMenuOffer.XmasIsOver, Offer("christmas over", shows: true));
+        CoreDataSocial.DavUdodOfferIterator = 2;
+        OpenMenuWith(Names.SplashLevelUp, Names.DavudodOffer);
+        Assert.Equal(["level up", "coupon"], asked);
+        Assert.Equal([Names.SplashLevelUp], Open());
+        Assert.False(GameRuntime.Prefs.HasKey(PrefsPresets.DavudodOfferInCurrentSession));
+
+        asked.Clear();
+        MainMenuController.Instance!.ShowOffers();
+        Assert.Empty(asked);
+    }
+
+    [Fact]
+    public void AMessageKeptWhileNoPopupCouldShowItComesBeforeTheOffersBehindIt()
+    {
+        UI.MessageBox.Message = "kept for the menu";
+        CoreDataSocial.DavUdodOfferIterator = 2;
+        OpenMenuWith(Names.DavudodOffer);
+        Assert.Equal([Names.SplashMessageBox], Open());
+        Assert.Null(UI.MessageBox.messageCache);
+        Assert.False(GameRuntime.Prefs.HasKey(PrefsPresets.DavudodOfferInCurrentSession));
+    }
+
+    [Fact]
+    public void TheBigWheelOfferOpensOnceAStartOnTheSecondStartAndNeverForItsOwner()
+    {
+        CoreDataSocial.DavUdodOfferIterator = 2;
+        OpenMenuWith(Names.DavudodOffer, Names.DailyChallengeOffer);
+        Assert.Equal([Names.DavudodOffer], Open());
+        Assert.True(GameRuntime.Prefs.HasKey(PrefsPresets.DavudodOfferInCurrentSession));
+
+        SplashController.Instance!.CloseSplash();
+        MainMenuController.Instance!.ShowOffers();
+        Assert.Equal([Names.DailyChallengeOffer], Open());
+        SplashController.Instance.CloseSplash();
+        MainMenuController.Instance.ShowOffers();
+        Assert.Empty(Open());
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(12, 0)]
+    public void ThePlayerWhoOwnsTheBigWheelOrAnOtherStartGetsTheDailyChallengeInstead(int iterator, int bigWheels)
+    {
+        CoreDataSocial.DavUdodOfferIterator = iterator;
+        GamePartData.UserParts[CoreDataShop.PartType.wheel_davudod_front] = bigWheels;
+        if (iterator == 12) GameRuntime.Prefs.SetInt(PrefsPresets.DavudodOfferInCurrentSession, 1);
+        OpenMenuWith(Names.DavudodOffer, Names.DailyChallengeOffer);
+        Assert.Equal([Names.DailyChallengeOffer], Open());
+    }
+
+    [Fact]
+    public void OffersWhosePopupsTheSceneHasNotGotShowNothingAndKeepTheirShowingForLater()
+    {
+        CoreDataSocial.DavUdodOfferIterator = 2;
+        OpenMenuWith();
+        Assert.Empty(Open());
+        Assert.False(GameRuntime.Prefs.HasKey(PrefsPresets.DavudodOfferInCurrentSession));
+        Assert.False(GameRuntime.Prefs.HasKey(PrefsPresets.DailyChallengeOfferInCurrentSession));
+    }
+
+    [Fact]
+    public void BackClosesThePopupFirstThenAsksWhetherToQuitAndYesQuits()
+    {
+        CoreDataSocial.DavUdodOfferIterator = 2;
+        OpenMenuWith(Names.DavudodOffer);
+        Assert.Equal([Names.DavudodOffer], Open());
+        Escape();
+        Assert.Empty(Open());
+        Assert.False(Host.App.QuitRequested);
+
+        Escape();
+        var question = MainMenuController.Instance!.QuitBox;
+        Assert.NotNull(question);
+        Assert.Equal("Do you really want to quit the game?", question.messageText!.Text);
+        Escape();
+        Assert.Null(MainMenuController.Instance.QuitBox);
+        Assert.False(Host.App.QuitRequested);
+
+        Escape();
+        MainMenuController.Instance.QuitBox!.btnYes!.sendOnButtonClickEvent(this);
+        Test.Seconds(0.5);
+        Assert.True(Host.App.QuitRequested);
+    }
+
+    [Fact]
+    public void EnterAnswersTheQuitQuestionWithYesAndTheCarouselTakesNoKeysUnderIt()
+    {
+        OpenMenuWith();
+        Escape();
+        Assert.NotNull(MainMenuController.Instance!.QuitBox);
+        Test.Input.KeyDown(Key.Right);
+        Test.Frame();
+        Test.Input.KeyUp(Key.Right);
+        Assert.Equal(0, Manager.CurrentPlane);
+        Test.Input.KeyDown(Key.Enter);
+        Test.Frame();
+        Assert.True(Host.App.QuitRequested);
+        Assert.Equal("MenuWithPopups", Host.Scenes.ActiveSceneName);
+    }
+}

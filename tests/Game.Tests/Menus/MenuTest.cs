@@ -1,0 +1,50 @@
+using Gearwold.Engine;
+using GW.Level;
+using Kit;
+
+namespace GW.Tests.Menus;
+
+/// <summary>A game with its catalogue and save loaded, opening the real menu scene.</summary>
+public abstract class MenuTest : GameTest
+{
+    protected MenuTest()
+    {
+        GameSetup.Register(Host);
+        CoreDataLoader.LoadContentFromAsset();
+        CoreDataLoader.LoadAllData();
+    }
+
+    protected NewMainMenuPlaneGenerator Carousel => NewMainMenuPlaneGenerator.Instance!;
+
+    protected ScrollManager<NewMainMenuPlane> Manager => Carousel.scrollManager!;
+
+    protected NewMainMenuPlane Current => Manager.Planes[Manager.CurrentPlane];
+
+    /// <summary>Records for the planets open at the start, so no unlock animation is due.</summary>
+    protected static void Played(params LevelName[] levels)
+    {
+        foreach (var level in levels) CoreData.AllLevel[(int)level] = new LevelData((int)level, true, true);
+    }
+
+    /// <summary>Gains the experience that takes the player to the level, as a run would.</summary>
+    protected static void ReachLevel(int level)
+    {
+        while (ExperienceManager.Level < level) ExperienceManager.AddExperience(ExperienceManager.GetLevelsDestination() - ExperienceManager.Experience, "test");
+    }
+
+    /// <summary>The menu after the loading screen, its start-up run.</summary>
+    protected void OpenMenu()
+    {
+        CoreData.gameState = CoreData.GameState.startLoadingMenu;
+        Host.Scenes.Load(MenuNewScene.Name);
+        Test.Frames(3);
+    }
+
+    protected void Press(Key key)
+    {
+        Test.Input.KeyDown(key);
+        Test.Frame();
+        Test.Input.KeyUp(key);
+        Test.Seconds(0.4);
+    }
+}
