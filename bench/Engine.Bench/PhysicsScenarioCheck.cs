@@ -50,7 +50,8 @@ internal static class PhysicsScenarioCheck
             {
                 if (bare)
                 {
-                    physics.World.Step(PhysicsRoverScenario.Step);
+                    var iterations = physics.SolverIterations;
+                    physics.World.Step(PhysicsRoverScenario.Step, ref iterations);
                     continue;
                 }
                 physics.Step(PhysicsRoverScenario.Step);

@@ -10,6 +10,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly List<Sound?> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _finished = [];
     private int _nextVoice = 1;
 
     private RaylibAudio()
@@ -89,12 +90,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Update(float realDelta)
     {
-        foreach (var (id, voice) in _voices.ToArray())
+        _finished.Clear();
+        foreach (var (id, voice) in _voices)
         {
             if (Raylib.IsSoundPlaying(voice.Sound)) continue;
             if (voice.Loop) Raylib.PlaySound(voice.Sound);
-            else Stop(id);
+            else _finished.Add(id);
         }
+        foreach (var id in _finished) Stop(id);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearwold.Engine.Testing;
 
 namespace Gearwold.Engine.Tests;
@@ -88,6 +89,32 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void AfterEachPhysicsStepItsContactsComeFirstThenTheAfterStepHookThenTheRoutinesWaitingForTheStep()
+    {
+        using var test = new TestHost();
+        var log = new List<string>();
+        StepOrderProbe probe = null!;
+        test.LoadScene("S", scene =>
+        {
+            var ground = scene.CreateObject("ground").AddComponent<EdgeCollider2D>();
+            ground.Points = [new(-5, 0), new(5, 0)];
+            var box = scene.CreateObject("box");
+            box.Transform.Position = new Vector3(0, 0.49f, 0);
+            box.AddComponent<BoxCollider2D>();
+            box.AddComponent<Rigidbody2D>();
+            probe = box.AddComponent<StepOrderProbe>();
+            probe.Log = log;
+        });
+        test.FixedSteps(2);
+        log.Clear();
+        probe.StartRoutine(After(Wait.FixedUpdate, () => log.Add("routine")));
+
+        test.FixedSteps(1);
+
+        Assert.Equal(["fixed", "contact", "after", "routine"], log);
+    }
+
+    [Fact]
     public void TheMainThreadQueueRunsWorkerActionsInTheNextFrame()
     {
         using var test = new TestHost();
@@ -128,6 +155,17 @@ public class FrameLoopTests
     {
         yield return Wait.NextFrame;
         log.Add("child");
+    }
+
+    private sealed class StepOrderProbe : Component, IFixedUpdate, IAfterPhysicsStep, ICollisionHandler2D
+    {
+        public List<string> Log = [];
+
+        public void FixedUpdate() => Log.Add("fixed");
+
+        public void AfterPhysicsStep() => Log.Add("after");
+
+        public void OnCollisionStay2D(Collision2D collision) => Log.Add("contact");
     }
 
     private sealed class StepProbe : Component, IFixedUpdate, IUpdate

@@ -43,6 +43,31 @@ public class TransformTests
     }
 
     [Fact]
+    public void AGrandchildsWorldPlacementFollowsEveryMoveOfItsAncestors()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var root = scene.CreateObject("r");
+        var middle = new GameObject("m", root.Transform);
+        var leaf = new GameObject("l", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertClose(new Vector3(1, 0, 0), leaf.Transform.Position);
+        Assert.Equal(0f, leaf.Transform.EulerZ, 3);
+
+        root.Transform.LocalEulerZ = 90;
+        AssertClose(new Vector3(0, 1, 0), leaf.Transform.Position);
+        Assert.Equal(90f, leaf.Transform.EulerZ, 3);
+        AssertClose(new Vector3(1, 0, 0), leaf.Transform.InverseTransformPoint(new Vector3(0, 2, 0)));
+
+        middle.Transform.LocalPosition = new Vector3(0, 3, 0);
+        AssertClose(new Vector3(-3, 1, 0), leaf.Transform.Position);
+        AssertClose(new Vector3(0, 0, 0), middle.Transform.InverseTransformPoint(new Vector3(-3, 0, 0)));
+
+        leaf.Transform.SetPositionAndRotation(new Vector3(2, 2, 0), Quaternion.Identity);
+        AssertClose(new Vector3(2, 2, 0), leaf.Transform.Position);
+        Assert.Equal(0f, leaf.Transform.EulerZ, 3);
+    }
+
+    [Fact]
     public void DirectionsFollowTheRotation()
     {
         var scene = _test.LoadScene("S", _ => { });

@@ -30,6 +30,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<float> _clipSeconds = [];
     private readonly Dictionary<int, (float Remaining, bool Loop)> _voices = [];
+    private readonly List<int> _ticking = [];
     private int _nextVoice = 1;
 
     public bool IsAvailable => false;
@@ -67,10 +68,14 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Update(float realDelta)
     {
-        foreach (var (voice, state) in _voices.ToArray())
+        _ticking.Clear();
+        foreach (var (voice, state) in _voices)
         {
-            if (state.Loop) continue;
-            var remaining = state.Remaining - realDelta;
+            if (!state.Loop) _ticking.Add(voice);
+        }
+        foreach (var voice in _ticking)
+        {
+            var remaining = _voices[voice].Remaining - realDelta;
             if (remaining <= 0) _voices.Remove(voice);
             else _voices[voice] = (remaining, false);
         }

@@ -9,6 +9,9 @@ public sealed class CameraSystem : IFrameAnimator
     private readonly EngineHost _host;
     private readonly List<Camera> _cameras = [];
     private readonly List<Drawable2D> _drawables = [];
+
+    // The drawables whose objects hear visibility changes; only these are looked at each frame.
+    private readonly List<Drawable2D> _watched = [];
     private readonly HashSet<Drawable2D> _faulted = [];
     private readonly DrawContext _context;
     private DrawItem[] _items = new DrawItem[256];
@@ -53,6 +56,16 @@ public sealed class CameraSystem : IFrameAnimator
         drawable.RegistryIndex = _drawables.Count;
         drawable.ShowOrder = _nextShowOrder++;
         _drawables.Add(drawable);
+        if (ListensForVisibility(drawable.GameObject)) Watch(drawable);
+    }
+
+    /// <summary>A component that hears visibility changes joined the object: its shown drawables are watched from now on.</summary>
+    internal void ListenerAdded(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is Drawable2D { RegistryIndex: >= 0 } drawable) Watch(drawable);
+        }
     }
 
     internal void Unregister(Drawable2D drawable)
@@ -64,6 +77,7 @@ public sealed class CameraSystem : IFrameAnimator
         last.RegistryIndex = index;
         _drawables.RemoveAt(_drawables.Count - 1);
         drawable.RegistryIndex = -1;
+        Unwatch(drawable);
         _faulted.Remove(drawable);
         if (drawable.SeenByCamera)
         {
@@ -97,15 +111,41 @@ public sealed class CameraSystem : IFrameAnimator
     /// </summary>
     void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta)
     {
-        for (var i = 0; i < _drawables.Count; i++)
+        for (var i = 0; i < _watched.Count; i++)
         {
-            var d = _drawables[i];
-            if (d.GameObject.GetComponent<IVisibilityEvents>() is null) continue;
+            var d = _watched[i];
             var seen = d.Visible && d.TryGetWorldBounds(out var bounds) && SeenByAny(d.GameObject.Layer, bounds);
             if (seen == d.SeenByCamera) continue;
             d.SeenByCamera = seen;
             NotifyVisibility(d, seen);
         }
+    }
+
+    private static bool ListensForVisibility(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is IVisibilityEvents && !c.IsDestroyed) return true;
+        }
+        return false;
+    }
+
+    private void Watch(Drawable2D drawable)
+    {
+        if (drawable.WatchIndex >= 0) return;
+        drawable.WatchIndex = _watched.Count;
+        _watched.Add(drawable);
+    }
+
+    private void Unwatch(Drawable2D drawable)
+    {
+        var index = drawable.WatchIndex;
+        if (index < 0) return;
+        var last = _watched[^1];
+        _watched[index] = last;
+        last.WatchIndex = index;
+        _watched.RemoveAt(_watched.Count - 1);
+        drawable.WatchIndex = -1;
     }
 
     private bool SeenByAny(int layer, RectF bounds)

@@ -80,8 +80,15 @@ public sealed class CanvasSystem
             _dragHandler = null;
             return false;
         }
-        Walk(Mode.Raycast);
         var pointer = input.PointerPosition;
+        // Nothing to hit while the pointer neither goes down, comes up, wheels nor carries a press or a drag.
+        var pointing = input.PointerPressed || input.PointerReleased || input.Wheel != 0f || (input.PointerHeld && (_pressed is not null || _dragHandler is not null));
+        if (!pointing)
+        {
+            _lastPointer = pointer;
+            return false;
+        }
+        Walk(Mode.Raycast);
         var taken = false;
         if (input.PointerPressed)
         {

@@ -366,6 +366,7 @@ public sealed class EngineHost : IDisposable
             Physics.Step(Clock.FixedDeltaTime);
             Clock.CountFixedStep();
             Physics.DeliverContacts();
+            Lifecycle.DispatchAfterPhysicsStep();
             Routines.ResumeFixed();
         }
         finally

@@ -292,11 +292,12 @@ public sealed class Gui
     {
         _scripts.Clear();
         _scriptOwners.Clear();
-        foreach (var c in _host.Lifecycle.AllComponents)
+        var (scripts, owners) = _host.Lifecycle.GuiScripts;
+        for (var i = 0; i < scripts.Length; i++)
         {
-            if (c is not IOnGui gui || !c.IsActiveAndEnabled) continue;
-            _scripts.Add(gui);
-            _scriptOwners.Add(c);
+            if (!owners[i].IsActiveAndEnabled) continue;
+            _scripts.Add(scripts[i]);
+            _scriptOwners.Add(owners[i]);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class InputSnapshot
         TouchCount = other.TouchCount;
         Wheel = other.Wheel;
         KeysDown.Clear();
-        KeysDown.UnionWith(other.KeysDown);
+        foreach (var key in other.KeysDown) KeysDown.Add(key);
         Text.Clear();
         Text.AddRange(other.Text);
     }

@@ -93,6 +93,7 @@ public sealed class GameObject
         component.Bind(this);
         _components.Add(component);
         Scene.MarkStructureChanged();
+        if (component is IVisibilityEvents) Host.Cameras.ListenerAdded(this);
         Host.Lifecycle.OnComponentAdded(component);
         return component;
     }

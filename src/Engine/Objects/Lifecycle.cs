@@ -14,12 +14,16 @@ internal sealed class Lifecycle(EngineHost host)
     private Component[] _all = [];
     private IFixedUpdate[] _fixedUpdates = [];
     private Component[] _fixedOwners = [];
+    private IAfterPhysicsStep[] _afterSteps = [];
+    private Component[] _afterStepOwners = [];
     private IUpdate[] _updates = [];
     private Component[] _updateOwners = [];
     private ILateUpdate[] _lateUpdates = [];
     private Component[] _lateOwners = [];
     private IEndOfFrame[] _endOfFrames = [];
     private Component[] _endOwners = [];
+    private IOnGui[] _guis = [];
+    private Component[] _guiOwners = [];
 
     public void MarkStructureChanged() => _structureVersion++;
 
@@ -33,6 +37,16 @@ internal sealed class Lifecycle(EngineHost host)
         {
             Rebuild();
             return _all;
+        }
+    }
+
+    /// <summary>The components that draw immediate-mode GUI, in dispatch order, kept since the last structural change (enabled or not).</summary>
+    public (IOnGui[] Scripts, Component[] Owners) GuiScripts
+    {
+        get
+        {
+            Rebuild();
+            return (_guis, _guiOwners);
         }
     }
 
@@ -139,6 +153,19 @@ internal sealed class Lifecycle(EngineHost host)
             if (!Runs(owners[i])) continue;
             try { items[i].FixedUpdate(); }
             catch (Exception e) { host.ReportException(e, Describe(owners[i], "FixedUpdate")); }
+        }
+    }
+
+    public void DispatchAfterPhysicsStep()
+    {
+        Rebuild();
+        var items = _afterSteps;
+        var owners = _afterStepOwners;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!Runs(owners[i])) continue;
+            try { items[i].AfterPhysicsStep(); }
+            catch (Exception e) { host.ReportException(e, Describe(owners[i], "AfterPhysicsStep")); }
         }
     }
 
@@ -302,9 +329,11 @@ internal sealed class Lifecycle(EngineHost host)
         }
         _all = [.. all];
         (_fixedUpdates, _fixedOwners) = Select<IFixedUpdate>(all);
+        (_afterSteps, _afterStepOwners) = Select<IAfterPhysicsStep>(all);
         (_updates, _updateOwners) = Select<IUpdate>(all);
         (_lateUpdates, _lateOwners) = Select<ILateUpdate>(all);
         (_endOfFrames, _endOwners) = Select<IEndOfFrame>(all);
+        (_guis, _guiOwners) = Select<IOnGui>(all);
     }
 
     private static (T[] Items, Component[] Owners) Select<T>(List<Component> all) where T : class

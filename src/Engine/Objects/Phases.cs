@@ -6,6 +6,15 @@ public interface IFixedUpdate
     void FixedUpdate();
 }
 
+/// <summary>
+/// Called once per physics step after it has been simulated and its joint breaks and contacts delivered,
+/// before the routines waiting for the step resume: where something set for one step is undone.
+/// </summary>
+public interface IAfterPhysicsStep
+{
+    void AfterPhysicsStep();
+}
+
 public interface IUpdate
 {
     void Update();

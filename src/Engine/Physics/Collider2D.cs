@@ -136,6 +136,7 @@ public abstract class Collider2D : Component
             fixture.IsSensor = _isTrigger;
             fixture.Friction = _material.Friction;
             fixture.Restitution = _material.Bounciness;
+            Filter(fixture, world.Layers);
             _fixtures.Add(fixture);
         }
         Built = true;
@@ -186,16 +187,23 @@ public abstract class Collider2D : Component
         Built = false;
     }
 
-    /// <summary>Contacts are filtered again, so the new layer counts from the next step.</summary>
+    /// <summary>Contacts are filtered again (Aether does it when a fixture's categories change), so the new layer counts from the next step.</summary>
     internal void Refilter()
     {
+        if (_world is null) return;
         foreach (var fixture in _fixtures)
         {
-            // Aether filters existing contacts again only when a filter property changes.
-            fixture.CollidesWith = Category.None;
-            fixture.CollidesWith = Category.All;
+            Filter(fixture, _world.Layers);
             fixture.Body.Awake = true;
         }
+    }
+
+    /// <summary>The object's layer is the fixture's one category; the matrix's row for it is what it collides with.</summary>
+    private void Filter(Fixture fixture, LayerCollisionMatrix layers)
+    {
+        var layer = GameObject.Layer;
+        fixture.CollisionCategories = (Category)(1 << layer);
+        fixture.CollidesWith = (Category)layers.GetLayerCollisionMask(layer);
     }
 
     internal ReadOnlySpan<Component> CollisionHandlers

@@ -9,11 +9,17 @@ internal sealed class ContactDispatcher(EngineHost host)
 {
     private static readonly ContactPhase[] Phases = [ContactPhase.Enter, ContactPhase.Stay, ContactPhase.Exit];
 
+    private readonly List<ContactEvent> _delivering = [];
+    private readonly List<Component> _breakListeners = [];
+    private readonly Collision2D _collision = new();
+
     public void DeliverJointBreaks(IEnumerable<Joint2D> broken)
     {
         foreach (var joint in broken)
         {
-            foreach (var c in joint.GameObject.Components.ToArray())
+            _breakListeners.Clear();
+            _breakListeners.AddRange(joint.GameObject.Components);
+            foreach (var c in _breakListeners)
             {
                 if (c is not IJointBreakHandler2D handler || !c.IsActiveAndEnabled) continue;
                 try { handler.OnJointBreak2D(joint); }
@@ -26,12 +32,14 @@ internal sealed class ContactDispatcher(EngineHost host)
     public void Deliver(List<ContactEvent> events)
     {
         if (events.Count == 0) return;
-        var snapshot = events.ToArray();
+        // A handler may end contacts (destroying an object); what was collected is still delivered whole.
+        _delivering.Clear();
+        _delivering.AddRange(events);
         foreach (var isTrigger in (ReadOnlySpan<bool>)[false, true])
         {
             foreach (var phase in Phases)
             {
-                foreach (var e in snapshot)
+                foreach (var e in _delivering)
                 {
                     if (e.Pair.IsTrigger != isTrigger || e.Phase != phase) continue;
                     if (isTrigger)
@@ -53,12 +61,11 @@ internal sealed class ContactDispatcher(EngineHost host)
     {
         var handlers = self.CollisionHandlers;
         if (handlers.Length == 0 || !self.GameObject.ActiveInHierarchy) return;
-        var points = new ContactPoint2D[snapshot.Points.Length];
-        for (var i = 0; i < points.Length; i++) points[i] = new ContactPoint2D(snapshot.Points[i], towardSelf, self, other);
-        var collision = new Collision2D(self, other, points, relativeVelocity);
         foreach (var c in handlers)
         {
             if (!c.IsActiveAndEnabled) continue;
+            // Refilled for each handler, so one that changed what it was given cannot mislead the next.
+            var collision = _collision.Set(self, other, snapshot.Points.AsSpan(0, snapshot.Count), towardSelf, relativeVelocity);
             var handler = (ICollisionHandler2D)c;
             try
             {

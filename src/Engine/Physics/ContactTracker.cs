@@ -11,23 +11,29 @@ internal enum ContactPhase
     Exit,
 }
 
-/// <summary>What a pair of colliders looked like at one moment: world points, the normal from A to B, and both velocities at the first point.</summary>
-internal readonly record struct ContactSnapshot(Vector2[] Points, Vector2 NormalAToB, Vector2 VelocityA, Vector2 VelocityB)
+/// <summary>
+/// What a pair of colliders looked like at one moment: world points (the first <see cref="Count"/> of a
+/// buffer the pair owns), the normal from A to B, and both velocities at the first point.
+/// </summary>
+internal readonly record struct ContactSnapshot(Vector2[] Points, int Count, Vector2 NormalAToB, Vector2 VelocityA, Vector2 VelocityB)
 {
-    public static ContactSnapshot Empty { get; } = new([], Vector2.Zero, Vector2.Zero, Vector2.Zero);
+    public static ContactSnapshot Empty { get; } = new([], 0, Vector2.Zero, Vector2.Zero, Vector2.Zero);
 }
 
 internal readonly record struct ContactEvent(ContactPair Pair, ContactPhase Phase, ContactSnapshot Snapshot);
 
-/// <summary>Two colliders that touch through one or more Aether contacts (a chain or a cut polygon has several).</summary>
-internal sealed class ContactPair(Collider2D a, Collider2D b, bool isTrigger)
+/// <summary>
+/// Two colliders that touch through one or more Aether contacts (a chain or a cut polygon has several).
+/// Pairs are reused once the events that named them are delivered, and keep their point buffers.
+/// </summary>
+internal sealed class ContactPair
 {
     /// <summary>The collider with the lower sequence id; it hears of the pair first.</summary>
-    public Collider2D A { get; } = a;
+    public Collider2D A { get; private set; } = null!;
 
-    public Collider2D B { get; } = b;
+    public Collider2D B { get; private set; } = null!;
 
-    public bool IsTrigger { get; } = isTrigger;
+    public bool IsTrigger { get; private set; }
 
     public List<Contact> Touching { get; } = [];
 
@@ -36,6 +42,27 @@ internal sealed class ContactPair(Collider2D a, Collider2D b, bool isTrigger)
     public bool BeganSinceDelivery { get; set; }
 
     public ContactSnapshot Entry { get; set; } = ContactSnapshot.Empty;
+
+    /// <summary>The points of the entry snapshot; the stay snapshot has its own, as both can be out at once.</summary>
+    public Vector2[] EntryPoints { get; private set; } = new Vector2[2];
+
+    public Vector2[] StayPoints { get; private set; } = new Vector2[2];
+
+    public Vector2[] EntryBuffer(int needed) => EntryPoints = Fit(EntryPoints, needed);
+
+    public Vector2[] StayBuffer(int needed) => StayPoints = Fit(StayPoints, needed);
+
+    public ContactPair Reset(Collider2D a, Collider2D b, bool isTrigger)
+    {
+        (A, B, IsTrigger) = (a, b, isTrigger);
+        Touching.Clear();
+        WasTouching = false;
+        BeganSinceDelivery = false;
+        Entry = ContactSnapshot.Empty;
+        return this;
+    }
+
+    private static Vector2[] Fit(Vector2[] buffer, int needed) => needed <= buffer.Length ? buffer : new Vector2[Math.Max(needed, buffer.Length * 2)];
 }
 
 /// <summary>
@@ -48,6 +75,8 @@ internal sealed class ContactTracker
     private readonly Dictionary<(int, int), ContactPair> _pairs = [];
     private readonly List<ContactPair> _order = [];
     private readonly List<ContactEvent> _events = [];
+    private readonly Stack<ContactPair> _free = new();
+    private readonly List<ContactPair> _parted = [];
 
     public bool OnBegin(Contact contact)
     {
@@ -55,14 +84,14 @@ internal sealed class ContactTracker
         var (a, b) = first.SequenceId < second.SequenceId ? (first, second) : (second, first);
         if (!_pairs.TryGetValue((a.SequenceId, b.SequenceId), out var pair))
         {
-            pair = new ContactPair(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
+            pair = (_free.Count > 0 ? _free.Pop() : new ContactPair()).Reset(a, b, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
             _pairs.Add((a.SequenceId, b.SequenceId), pair);
             _order.Add(pair);
         }
         if (pair.Touching.Count == 0 && !pair.WasTouching)
         {
             pair.BeganSinceDelivery = true;
-            if (!pair.IsTrigger) pair.Entry = Capture(pair, [contact]);
+            if (!pair.IsTrigger) pair.Entry = Capture(pair, contact, pair.EntryBuffer(contact.Manifold.PointCount), 0);
         }
         pair.Touching.Add(contact);
         _byContact[contact] = pair;
@@ -74,7 +103,7 @@ internal sealed class ContactTracker
         if (_byContact.Remove(contact, out var pair)) pair.Touching.Remove(contact);
     }
 
-    /// <summary>The events since the last call; pairs that no longer touch are forgotten.</summary>
+    /// <summary>The events since the last call; pairs that no longer touch are forgotten once <see cref="Recycle"/> says the events are delivered.</summary>
     public List<ContactEvent> Collect()
     {
         _events.Clear();
@@ -90,48 +119,68 @@ internal sealed class ContactTracker
             else if (listened)
             {
                 _events.Add(touching
-                    ? new ContactEvent(pair, ContactPhase.Stay, pair.IsTrigger ? ContactSnapshot.Empty : Capture(pair, pair.Touching))
+                    ? new ContactEvent(pair, ContactPhase.Stay, pair.IsTrigger ? ContactSnapshot.Empty : CaptureStay(pair))
                     : new ContactEvent(pair, ContactPhase.Exit, Parting(pair)));
             }
             pair.WasTouching = touching;
             pair.BeganSinceDelivery = false;
             pair.Entry = ContactSnapshot.Empty;
-            if (!touching) _pairs.Remove((pair.A.SequenceId, pair.B.SequenceId));
+            if (touching) continue;
+            _pairs.Remove((pair.A.SequenceId, pair.B.SequenceId));
+            _parted.Add(pair);
         }
-        _order.RemoveAll(p => p.Touching.Count == 0);
+        if (_parted.Count > 0) _order.RemoveAll(p => p.Touching.Count == 0);
         return _events;
+    }
+
+    /// <summary>After delivery: the pairs that parted (and their buffers) are free for new contacts.</summary>
+    public void Recycle()
+    {
+        foreach (var pair in _parted) _free.Push(pair);
+        _parted.Clear();
     }
 
     private static bool HasListeners(ContactPair pair) => pair.IsTrigger
         ? pair.A.TriggerHandlers.Length > 0 || pair.B.TriggerHandlers.Length > 0
         : pair.A.CollisionHandlers.Length > 0 || pair.B.CollisionHandlers.Length > 0;
 
-    private static ContactSnapshot Capture(ContactPair pair, IEnumerable<Contact> contacts)
+    /// <summary>The points of every touching contact in one buffer; the normal and velocities of the first with points.</summary>
+    private static ContactSnapshot CaptureStay(ContactPair pair)
     {
-        var points = new List<Vector2>(2);
-        var normal = Vector2.Zero;
-        var velocityA = Vector2.Zero;
-        var velocityB = Vector2.Zero;
-        foreach (var contact in contacts)
+        var needed = 0;
+        foreach (var contact in pair.Touching) needed += contact.Manifold.PointCount;
+        var points = pair.StayBuffer(needed);
+        var snapshot = ContactSnapshot.Empty with { Points = points };
+        foreach (var contact in pair.Touching)
         {
-            var count = contact.Manifold.PointCount;
-            if (count == 0) continue;
-            contact.GetWorldManifold(out var worldNormal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> worldPoints);
-            var flipped = contact.FixtureA.Tag != pair.A;
-            if (points.Count == 0)
-            {
-                normal = flipped ? -worldNormal.ToNumerics() : worldNormal.ToNumerics();
-                var bodyA = flipped ? contact.FixtureB.Body : contact.FixtureA.Body;
-                var bodyB = flipped ? contact.FixtureA.Body : contact.FixtureB.Body;
-                velocityA = bodyA.GetLinearVelocityFromWorldPoint(worldPoints[0]).ToNumerics();
-                velocityB = bodyB.GetLinearVelocityFromWorldPoint(worldPoints[0]).ToNumerics();
-            }
-            for (var i = 0; i < count; i++) points.Add(worldPoints[i].ToNumerics());
+            var added = Capture(pair, contact, points, snapshot.Count);
+            snapshot = snapshot.Count == 0 ? added : snapshot with { Count = added.Count };
         }
-        return new ContactSnapshot([.. points], normal, velocityA, velocityB);
+        return snapshot;
+    }
+
+    /// <summary>
+    /// Writes the contact's world points into the buffer after the first <paramref name="start"/> (the buffer
+    /// holds them); the normal and velocities are taken at the contact's first point.
+    /// </summary>
+    private static ContactSnapshot Capture(ContactPair pair, Contact contact, Vector2[] points, int start)
+    {
+        var count = contact.Manifold.PointCount;
+        if (count == 0) return ContactSnapshot.Empty with { Points = points, Count = start };
+        contact.GetWorldManifold(out var worldNormal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> worldPoints);
+        for (var i = 0; i < count; i++) points[start + i] = worldPoints[i].ToNumerics();
+        var flipped = contact.FixtureA.Tag != pair.A;
+        var bodyA = flipped ? contact.FixtureB.Body : contact.FixtureA.Body;
+        var bodyB = flipped ? contact.FixtureA.Body : contact.FixtureB.Body;
+        return new ContactSnapshot(
+            points,
+            start + count,
+            flipped ? -worldNormal.ToNumerics() : worldNormal.ToNumerics(),
+            bodyA.GetLinearVelocityFromWorldPoint(worldPoints[0]).ToNumerics(),
+            bodyB.GetLinearVelocityFromWorldPoint(worldPoints[0]).ToNumerics());
     }
 
     /// <summary>An exit has no points; the velocities are the bodies' own, which survive their leaving the world.</summary>
     private static ContactSnapshot Parting(ContactPair pair) =>
-        new([], Vector2.Zero, pair.A.AttachedRigidbody?.Velocity ?? Vector2.Zero, pair.B.AttachedRigidbody?.Velocity ?? Vector2.Zero);
+        new([], 0, Vector2.Zero, pair.A.AttachedRigidbody?.Velocity ?? Vector2.Zero, pair.B.AttachedRigidbody?.Velocity ?? Vector2.Zero);
 }

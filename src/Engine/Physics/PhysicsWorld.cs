@@ -50,7 +50,6 @@ public sealed class PhysicsWorld
         World = new AetherWorld(new AetherVector2(0f, -9.81f));
         World.ContactManager.BeginContact = _contacts.OnBegin;
         World.ContactManager.EndContact = _contacts.OnEnd;
-        World.ContactManager.ContactFilter = LayersCollide;
         Layers.Changed += RefilterAll;
         _dispatcher = new ContactDispatcher(host);
         _queries = new WorldQueries(this);
@@ -256,6 +255,7 @@ public sealed class PhysicsWorld
             _dispatcher.DeliverJointBreaks(broken);
         }
         _dispatcher.Deliver(_contacts.Collect());
+        _contacts.Recycle();
     }
 
     internal static void WakeTouching(Body body)
@@ -285,9 +285,6 @@ public sealed class PhysicsWorld
             collider.Moved = false;
         }
     }
-
-    private bool LayersCollide(Fixture a, Fixture b) =>
-        Layers.Collides(((Collider2D)a.Tag).GameObject.Layer, ((Collider2D)b.Tag).GameObject.Layer);
 
     private void RefilterAll()
     {

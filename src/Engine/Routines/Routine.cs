@@ -3,16 +3,19 @@ namespace Gearwold.Engine;
 /// <summary>A running routine owned by a component. Handles are never reused.</summary>
 public sealed class Routine : IWaitable
 {
-    internal Routine(Component owner, IEnumerator<Wait> body, string name)
+    private string? _name;
+
+    internal Routine(Component owner, IEnumerator<Wait> body, string? name)
     {
         Owner = owner;
         Body = body;
-        Name = name;
+        _name = name;
     }
 
     public Component Owner { get; }
 
-    public string Name { get; }
+    /// <summary>The name it was started with, else its method's (worked out when first asked, for log lines).</summary>
+    public string Name => _name ??= NameOf(Body);
 
     public bool IsDone { get; private set; }
 
@@ -52,4 +55,12 @@ public sealed class Routine : IWaitable
     }
 
     public override string ToString() => $"{Owner.GetType().Name}.{Name}";
+
+    private static string NameOf(IEnumerator<Wait> body)
+    {
+        var typeName = body.GetType().Name;
+        var open = typeName.IndexOf('<');
+        var close = typeName.IndexOf('>');
+        return open >= 0 && close > open ? typeName[(open + 1)..close] : typeName;
+    }
 }

@@ -5,6 +5,9 @@ public sealed class RoutineScheduler
 {
     private readonly EngineHost _host;
     private readonly List<Routine> _routines = [];
+
+    // What each resume walks: the routines as they were when it began, so those started meanwhile wait.
+    private readonly List<Routine> _snapshot = [];
     private bool _inEndOfFrame;
 
     internal RoutineScheduler(EngineHost host) => _host = host;
@@ -13,7 +16,7 @@ public sealed class RoutineScheduler
 
     public Routine Start(Component owner, IEnumerator<Wait> body, string? name = null)
     {
-        var routine = new Routine(owner, body, name ?? NameOf(body)) { Scheduler = this };
+        var routine = new Routine(owner, body, name) { Scheduler = this };
         if (!owner.IsAttached || !owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _host.Log.Warning($"RoutineScheduler.Start : routine {routine} not started because '{(owner.IsAttached ? owner.GameObject.Path : "?")}' is inactive");
@@ -66,7 +69,12 @@ public sealed class RoutineScheduler
         _inEndOfFrame = false;
     }
 
-    private Routine[] Snapshot() => [.. _routines];
+    private List<Routine> Snapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_routines);
+        return _snapshot;
+    }
 
     private void Compact() => _routines.RemoveAll(r => r.IsDone);
 
@@ -167,12 +175,4 @@ public sealed class RoutineScheduler
 
     private static string Describe(Routine r) =>
         $"{(r.Owner.IsAttached ? r.Owner.GameObject.Path : "?")} [{r.Owner.GetType().Name}.{r.Name}]";
-
-    private static string NameOf(IEnumerator<Wait> body)
-    {
-        var typeName = body.GetType().Name;
-        var open = typeName.IndexOf('<');
-        var close = typeName.IndexOf('>');
-        return open >= 0 && close > open ? typeName[(open + 1)..close] : typeName;
-    }
 }

@@ -14,6 +14,10 @@ public abstract class Drawable2D : Component
     [NotCloned]
     internal long ShowOrder;
 
+    /// <summary>Its place in the cameras' list of drawables whose objects hear visibility changes, or -1.</summary>
+    [NotCloned]
+    internal int WatchIndex = -1;
+
     /// <summary>Some camera showed it at the last visibility check.</summary>
     [NotCloned]
     internal bool SeenByCamera;

@@ -27,7 +27,10 @@ public sealed partial class GlobalTimeCounter
 
     private static void AddToAll(Dictionary<string, double> stopwatches, double seconds)
     {
-        foreach (var id in stopwatches.Keys.ToArray()) stopwatches[id] += seconds;
+        var ids = S.stopwatchIds;
+        ids.Clear();
+        ids.AddRange(stopwatches.Keys);
+        foreach (var id in ids) stopwatches[id] += seconds;
     }
 
     /// <summary>What this hub holds in one game.</summary>
@@ -35,5 +38,8 @@ public sealed partial class GlobalTimeCounter
     {
         public readonly Dictionary<string, double> allStopwatches = [];
         public readonly Dictionary<string, double> allRealStopwatches = [];
+
+        /// <summary>The stopwatches one frame adds its time to (a dictionary cannot change while it is walked).</summary>
+        public readonly List<string> stopwatchIds = [];
     }
 }

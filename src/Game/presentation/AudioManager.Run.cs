@@ -165,7 +165,15 @@ public sealed partial class AudioManager : IUpdate
     }
 
     /// <summary>A special effect takes the last entry of its clip.</summary>
-    private AudioClipExt? specialEntry(SpecialAudioEffect effect) => FXClips.LastOrDefault(clip => clip.ClipName == ClipOf(effect));
+    private AudioClipExt? specialEntry(SpecialAudioEffect effect)
+    {
+        var clipName = ClipOf(effect);
+        for (var i = FXClips.Count - 1; i >= 0; i--)
+        {
+            if (FXClips[i].ClipName == clipName) return FXClips[i];
+        }
+        return null;
+    }
 
     private void stopAllEffects()
     {

@@ -143,7 +143,14 @@ public sealed partial class AudioManager : Component, IApplicationEvents
         ostAudioSource.Pitch = 1f;
     }
 
-    private AudioClipExt? entry(ClipNameID clipName) => FXClips.FirstOrDefault(clip => clip.ClipName == clipName);
+    private AudioClipExt? entry(ClipNameID clipName)
+    {
+        foreach (var clip in FXClips)
+        {
+            if (clip.ClipName == clipName) return clip;
+        }
+        return null;
+    }
 
     /// <summary>The first pooled source that is silent and free, made ready; else a new one in the pool.</summary>
     private AudioSource getVacantSource()

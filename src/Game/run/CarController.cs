@@ -121,18 +121,26 @@ public sealed class CarController : Component, IUpdate
     /// <summary>A down or an up of a button or one of its keys: the edges of "held" drive the handlers.</summary>
     private void pollButtons()
     {
-        Edge(ref forwardHeld, ForwardPressed, () => down(S.ClickBtnForwardEvent, MotorFx), () => up(S.ClickBtnForwardEvent, MotorFx, soundFirst: false));
-        Edge(ref backHeld, BackPressed, () => down(S.ClickBtnBackEvent, MotorFx), () => up(S.ClickBtnBackEvent, MotorFx, soundFirst: false));
-        Edge(ref turboHeld, TurboPressed, () => down(S.ClickBtnTurboEvent, BoostFx), () => up(S.ClickBtnTurboEvent, BoostFx, soundFirst: true));
-        Edge(ref jetHeld, JetPressed, jetDown, jetUp);
+        if (Edge(ref forwardHeld, ForwardPressed) is { } forward) press(forward, S.ClickBtnForwardEvent, MotorFx, soundFirst: false);
+        if (Edge(ref backHeld, BackPressed) is { } back) press(back, S.ClickBtnBackEvent, MotorFx, soundFirst: false);
+        if (Edge(ref turboHeld, TurboPressed) is { } turbo) press(turbo, S.ClickBtnTurboEvent, BoostFx, soundFirst: true);
+        if (Edge(ref jetHeld, JetPressed) is not { } jet) return;
+        if (jet) jetDown();
+        else jetUp();
     }
 
-    private static void Edge(ref bool held, bool now, Action down, Action up)
+    /// <summary>The new state of "held" when it changed, else null.</summary>
+    private static bool? Edge(ref bool held, bool now)
     {
-        if (now == held) return;
+        if (now == held) return null;
         held = now;
-        if (now) down();
-        else up();
+        return now;
+    }
+
+    private void press(bool pressed, Action<bool>? control, AudioManager.SpecialAudioEffect sound, bool soundFirst)
+    {
+        if (pressed) down(control, sound);
+        else up(control, sound, soundFirst);
     }
 
     private bool Guarded => CoreData.gameState == CoreData.GameState.fuelEmpty || lockControls;

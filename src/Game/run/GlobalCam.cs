@@ -133,10 +133,21 @@ public sealed class GlobalCam : Component
         planetCamera.Transform.Position = new Vector3(next, at.Z);
     }
 
+    /// <summary>
+    /// Each speed change starts the zoom afresh from where it is towards the new target; the running zoom
+    /// tween is restarted for it rather than replaced, so a step makes nothing new.
+    /// </summary>
     private void zoomStep()
     {
         if (planetCamera is null) return;
-        zoomCameraTweenAnimation = planetCamera.TweenZoom(ZoomTarget(planetCamera.ZoomFactor, CarBlackBox.speed), ZoomSeconds).SetEase(Ease.Linear);
+        var target = ZoomTarget(planetCamera.ZoomFactor, CarBlackBox.speed);
+        if (zoomCameraTweenAnimation is Tweener<float> { IsActive: true, IsPlaying: true } zoom && zoom.Duration == ZoomSeconds && zoom.Ease == Ease.Linear)
+        {
+            zoom.ChangeEndValue(target, snapStartValue: true);
+            zoom.Restart();
+            return;
+        }
+        zoomCameraTweenAnimation = planetCamera.TweenZoom(target, ZoomSeconds).SetEase(Ease.Linear);
     }
 
     private void moveTo(KitUtill.GWGetter<Vector2> target, float zoom, float duration, Ease ease)

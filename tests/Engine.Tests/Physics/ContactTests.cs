@@ -35,6 +35,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void ACollisionIsRefilledForTheNextCallbackAndACopyKeepsItsValues()
+    {
+        using var test = new TestHost();
+        Collision2D? given = null;
+        Collision2D? kept = null;
+        test.Load(scene =>
+        {
+            PhysicsFixtures.Ground(scene);
+            var keeper = PhysicsFixtures.Box(scene, "Box", new Vector2(0, 1)).GameObject.AddComponent<CollisionKeeper>();
+            keeper.Entered = collision => (given, kept) = (collision, collision.Copy());
+        });
+        test.Until(() => kept is not null, 300);
+        var points = kept!.Contacts.ToArray();
+
+        test.FixedSteps(3);
+
+        Assert.Equal(2, points.Length);
+        Assert.Equal(points, kept.Contacts.ToArray());
+        Assert.Equal("Ground", kept.OtherCollider.Name);
+        Assert.True(kept.RelativeVelocity.Y < 0f, "the entry's approach stays in the copy");
+        Assert.NotEqual(kept.RelativeVelocity, given!.RelativeVelocity);
+    }
+
+    [Fact]
     public void BothSidesHearACollisionWithPointsAndNormalsFacingThemselves()
     {
         using var test = new TestHost();
@@ -234,5 +258,17 @@ public class ContactTests
     private sealed class Thrower : Component, ICollisionHandler2D
     {
         public void OnCollisionEnter2D(Collision2D collision) => throw new InvalidOperationException("boom");
+    }
+
+    /// <summary>Hands its entries to the test; its stays refill the same collision object.</summary>
+    private sealed class CollisionKeeper : Component, ICollisionHandler2D
+    {
+        public Action<Collision2D>? Entered;
+
+        public void OnCollisionEnter2D(Collision2D collision) => Entered?.Invoke(collision);
+
+        public void OnCollisionStay2D(Collision2D collision)
+        {
+        }
     }
 }

@@ -81,6 +81,7 @@ public sealed class ContactRecorder : Component, ICollisionHandler2D, ITriggerHa
     private void Add(string kind, Collision2D collision)
     {
         Lines.Add(kind + " " + collision.OtherCollider.Name);
-        Collisions.Add(collision);
+        // The engine refills the collision for its next callback; a recorder keeps its own.
+        Collisions.Add(collision.Copy());
     }
 }

@@ -78,6 +78,31 @@ public class GestureAndVisibilityTests
         Assert.Equal(["visible", "invisible", "visible", "invisible"], alerter.Log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AListenerHearsItsObjectsVisibilityWhetherItCameBeforeOrAfterThePicture(bool listenerFirst)
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        scene.CreateObject("cam").AddComponent<Camera>();
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var obj = scene.CreateObject("mark");
+        obj.Transform.Position = new Vector3(50, 0, 0);
+        var alerter = listenerFirst ? obj.AddComponent<Alerter>() : null;
+        obj.AddComponent<Sprite>().SetSprite(art, 1);
+        test.Frame();
+        alerter ??= obj.AddComponent<Alerter>();
+
+        obj.Transform.Position = Vector3.Zero;
+        test.Frame();
+        obj.Transform.Position = new Vector3(50, 0, 0);
+        test.Frame();
+
+        Assert.Equal(["visible", "invisible"], alerter.Log);
+    }
+
     [Fact]
     public void AnEndlessLoopToldToPlayOnceFinishesTheLoopUnderWay()
     {

@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// while forward or back is held, idler rollers spun with them and a belt scrolled around them. The
 /// numbers and the drive arithmetic are the wheel's.
 /// </summary>
-public sealed class PartSPhTrack : PartSpecialPhysics
+public sealed class PartSPhTrack : PartSpecialPhysics, IAfterPhysicsStep
 {
     public const int ACCELERATION_COEFF = WheelBehaviour.ACCELERATION_COEFF;
 
@@ -40,6 +40,10 @@ public sealed class PartSPhTrack : PartSpecialPhysics
 
     [NotCloned]
     private int instanceIDCache = -1;
+
+    /// <summary>The drives under way, in the order they started: each at the joint it drives in this step, and its direction.</summary>
+    [NotCloned]
+    private readonly List<(int Joint, float Direction)> drives = [];
 
     /// <summary>The track's own power report, of the wheel's shape; the power gauge does not hear it.</summary>
     public static event Action<int, float> WheelPowerActive
@@ -95,33 +99,57 @@ public sealed class PartSPhTrack : PartSpecialPhysics
         foreach (var roller in nonDrivenWheels) roller.AngularVelocity = avgWheelAngularVelocity;
     }
 
-    public override void SpecialForwardAction() => drive(IEDrive(-1f));
+    public override void SpecialForwardAction() => drive(-1f);
 
-    public override void SpecialBackAction() => drive(IEDrive(1f));
+    public override void SpecialBackAction() => drive(1f);
 
-    private void drive(IEnumerator<Wait> routine)
+    /// <summary>
+    /// Each drive's step is simulated: its joint's motor goes off and the drive moves on to the next joint
+    /// of the row, aimed at once for the next step; a drive ends after the last joint. A drive that goes on
+    /// after the control is released is switched off again by the idle step before that step is simulated.
+    /// </summary>
+    public void AfterPhysicsStep()
+    {
+        for (var i = 0; i < drives.Count; i++)
+        {
+            var (joint, direction) = drives[i];
+            allWheelJoints[joint].UseMotor = false;
+            if (++joint < allWheelJoints.Length)
+            {
+                Aim(allWheelJoints[joint], direction);
+                drives[i] = (joint, direction);
+                continue;
+            }
+            drives.RemoveAt(i--);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        drives.Clear();
+    }
+
+    /// <summary>A new drive starts at the row's first joint, aimed for this step.</summary>
+    private void drive(float direction)
     {
         if (partSPrWheel is not { } stats || MathF.Abs(stats.properties.maxRPM) < EPSILON) return;
         var consumption = stats.properties.consumption;
-        StartRoutine(routine);
+        if (allWheelJoints.Length > 0)
+        {
+            Aim(allWheelJoints[0], direction);
+            drives.Add((0, direction));
+        }
         SpendFuel(consumption);
         var speed = allWheelJoints.Length > 0 ? MathF.Abs(allWheelJoints[0].JointSpeed) : 0f;
         CurrentWheelPower = speed;
         S.WheelPowerActive?.Invoke(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
     }
 
-    /// <summary>
-    /// One joint per physics step along the row: below the top speed its motor aims one step beyond its
-    /// wheel's own spin (clockwise, -1, rolls forward) for the simulation of that step, then goes off.
-    /// </summary>
-    private IEnumerator<Wait> IEDrive(float direction)
+    /// <summary>Below the top speed the joint's motor aims one step beyond its wheel's own spin (clockwise, -1, rolls forward).</summary>
+    private void Aim(WheelJoint2D joint, float direction)
     {
-        foreach (var joint in allWheelJoints)
-        {
-            if (partSPrWheel is { } stats && joint.ConnectedBody is { } wheel) WheelBehaviour.AimMotor(joint, wheel, direction, stats.properties, Host.Clock.DeltaTime);
-            yield return Wait.FixedUpdate;
-            joint.UseMotor = false;
-        }
+        if (partSPrWheel is { } stats && joint.ConnectedBody is { } wheel) WheelBehaviour.AimMotor(joint, wheel, direction, stats.properties, Host.Clock.DeltaTime);
     }
 
     [CloneAsValue]

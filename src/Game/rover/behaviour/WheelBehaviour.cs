@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// wheel for the length of one physics step at a time, the part draws on the shared energy and reports its
 /// power; idle, the motor is off. Each kind has its own suspension rule and its own power event.
 /// </summary>
-public abstract class WheelBehaviour : PartSpecialPhysics
+public abstract class WheelBehaviour : PartSpecialPhysics, IAfterPhysicsStep
 {
     /// <summary>Motor speed step per unit of acceleration per second.</summary>
     public const int ACCELERATION_COEFF = 1000;
@@ -32,6 +32,10 @@ public abstract class WheelBehaviour : PartSpecialPhysics
 
     [NotCloned]
     private Rigidbody2D? wheelBody;
+
+    /// <summary>A drive ran in this step: once the step is simulated its motor goes off.</summary>
+    [NotCloned]
+    private bool drivenThisStep;
 
     /// <summary>Any identifier unique per part object serves; taken once.</summary>
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
@@ -59,9 +63,23 @@ public abstract class WheelBehaviour : PartSpecialPhysics
         WheelDecoration.Follow(Host, partSPrWheel);
     }
 
-    public override void SpecialForwardAction() => drive(IEForwardAction());
+    public override void SpecialForwardAction() => drive(-1f);
 
-    public override void SpecialBackAction() => drive(IEBackwardAction());
+    public override void SpecialBackAction() => drive(1f);
+
+    /// <summary>The drive's step is simulated: its motor goes off (forward and back held together share it).</summary>
+    public void AfterPhysicsStep()
+    {
+        if (!drivenThisStep) return;
+        drivenThisStep = false;
+        if (wheelSpring is not null) wheelSpring.UseMotor = false;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        drivenThisStep = false;
+    }
 
     /// <summary>The suspension update of each physics step.</summary>
     protected abstract void UpdateSuspension();
@@ -69,31 +87,20 @@ public abstract class WheelBehaviour : PartSpecialPhysics
     /// <summary>Raises the kind's own power event.</summary>
     protected abstract void ReportPower(int id, float power);
 
-    /// <summary>A wheel without a top speed rolls freely: no motor, no energy, no power report.</summary>
-    private void drive(IEnumerator<Wait> routine)
+    /// <summary>
+    /// A wheel without a top speed rolls freely: no motor, no energy, no power report. Otherwise the motor
+    /// is aimed for the simulation of this step only (clockwise, -1, rolls the rover forward).
+    /// </summary>
+    private void drive(float direction)
     {
         if (partSPrWheel is not { } stats || MathF.Abs(stats.properties.maxRPM) < EPSILON) return;
         var consumption = stats.properties.consumption;
-        StartRoutine(routine);
+        if (wheelBody is not null && wheelSpring is not null) AimMotor(wheelSpring, wheelBody, direction, stats.properties, Host.Clock.DeltaTime);
+        drivenThisStep = true;
         SpendFuel(consumption);
         var speed = MathF.Abs(wheelSpring?.JointSpeed ?? 0f);
         CurrentWheelPower = speed;
         ReportPower(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
-    }
-
-    private IEnumerator<Wait> IEForwardAction() => IEDrive(-1f);
-
-    private IEnumerator<Wait> IEBackwardAction() => IEDrive(1f);
-
-    /// <summary>
-    /// Clockwise (-1) rolls the rover forward. Below the top speed the motor aims one step beyond the
-    /// wheel's own spin, with at most the wheel's torque, for the simulation of this step only.
-    /// </summary>
-    private IEnumerator<Wait> IEDrive(float direction)
-    {
-        if (wheelBody is not null && wheelSpring is not null && partSPrWheel is { } stats) AimMotor(wheelSpring, wheelBody, direction, stats.properties, Host.Clock.DeltaTime);
-        yield return Wait.FixedUpdate;
-        if (wheelSpring is not null) wheelSpring.UseMotor = false;
     }
 
     /// <summary>Below the top speed the motor aims one step beyond the wheel's own spin in the direction given, with at most the torque; at top speed it is left alone.</summary>

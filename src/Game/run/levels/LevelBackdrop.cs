@@ -35,8 +35,10 @@ public sealed class LevelBackdrop : Component, ILateUpdate
     public static Camera? ViewOf(EngineHost host)
     {
         Camera? best = null;
-        foreach (var camera in host.Cameras.All)
+        var cameras = host.Cameras.All;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.IsActiveAndEnabled && camera.Sees(LayerPresets.LEVEL) && (best is null || camera.Depth >= best.Depth)) best = camera;
         }
         return best;
