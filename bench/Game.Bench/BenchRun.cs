@@ -26,10 +26,22 @@ internal static class BenchRun
     /// <summary>Sets the game up on the host, gives the player the rover's parts and starts the run; the frames of <paramref name="tick"/> drive it.</summary>
     public static void Start(EngineHost host, RoverLayout rover, ScriptedInput input, Action tick)
     {
+        OpenGarage(host, rover, tick);
+        Drive(host, input, tick);
+    }
+
+    /// <summary>The game set up on the host and its garage open with the rover on the grid.</summary>
+    public static void OpenGarage(EngineHost host, RoverLayout rover, Action tick)
+    {
         GameSetup.Register(host);
         using (host.Enter()) SaveGrid(host, rover);
         host.Scenes.Load(GameScene.Name);
         for (var i = 0; i < 5; i++) tick();
+    }
+
+    /// <summary>Play pressed in the garage, then forward held.</summary>
+    public static void Drive(EngineHost host, ScriptedInput input, Action tick)
+    {
         using (host.Enter()) GameController.Instance!.playBtnClick(host);
         tick();
         input.KeyDown(Key.Right);

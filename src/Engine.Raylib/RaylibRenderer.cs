@@ -175,6 +175,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
                 Raylib.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
                 break;
+            case BlendMode.Premultiplied:
+                Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+                break;
         }
     }
 
@@ -235,10 +238,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RenderTargetId CreateRenderTarget(int width, int height)
     {
         var target = Raylib.LoadRenderTexture(width, height);
+        // A picture baked into a target of its own is drawn scaled like any texture, its edges not wrapping round.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         var id = _nextHandle++;
         _targets[id] = target;
         _textures[id] = target.Texture;
         return new RenderTargetId(id);
+    }
+
+    public void ReleaseRenderTarget(RenderTargetId target)
+    {
+        if (!_targets.Remove(target.Value, out var native)) return;
+        _textures.Remove(target.Value);
+        Raylib.UnloadRenderTexture(native);
     }
 
     public void BeginRenderTarget(RenderTargetId target, EngineColor? clear)

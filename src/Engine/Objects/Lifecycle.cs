@@ -24,6 +24,8 @@ internal sealed class Lifecycle(EngineHost host)
     private Component[] _endOwners = [];
     private IOnGui[] _guis = [];
     private Component[] _guiOwners = [];
+    private IScreenDrawable[] _screenDrawables = [];
+    private Component[] _screenDrawableOwners = [];
 
     public void MarkStructureChanged() => _structureVersion++;
 
@@ -47,6 +49,16 @@ internal sealed class Lifecycle(EngineHost host)
         {
             Rebuild();
             return (_guis, _guiOwners);
+        }
+    }
+
+    /// <summary>The components that paint straight into the frame, in dispatch order, kept since the last structural change (enabled or not).</summary>
+    public (IScreenDrawable[] Drawables, Component[] Owners) ScreenDrawables
+    {
+        get
+        {
+            Rebuild();
+            return (_screenDrawables, _screenDrawableOwners);
         }
     }
 
@@ -334,6 +346,7 @@ internal sealed class Lifecycle(EngineHost host)
         (_lateUpdates, _lateOwners) = Select<ILateUpdate>(all);
         (_endOfFrames, _endOwners) = Select<IEndOfFrame>(all);
         (_guis, _guiOwners) = Select<IOnGui>(all);
+        (_screenDrawables, _screenDrawableOwners) = Select<IScreenDrawable>(all);
     }
 
     private static (T[] Items, Component[] Owners) Select<T>(List<Component> all) where T : class

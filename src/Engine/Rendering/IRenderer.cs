@@ -26,6 +26,9 @@ public enum BlendMode
     /// result can be divided back into a straight-alpha picture.
     /// </summary>
     Accumulate,
+
+    /// <summary>Drawing a picture whose colour is already multiplied by its alpha (a target painted with <see cref="Accumulate"/>).</summary>
+    Premultiplied,
 }
 
 /// <summary>
@@ -106,6 +109,9 @@ public interface IRenderer
     void UpdateTexture(TextureId texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba);
 
     RenderTargetId CreateRenderTarget(int width, int height);
+
+    /// <summary>Frees the target and its texture; the handle is not used again.</summary>
+    void ReleaseRenderTarget(RenderTargetId target);
 
     /// <summary>Draws into the target until <see cref="EndRenderTarget"/>; cleared first when a colour is given.</summary>
     void BeginRenderTarget(RenderTargetId target, Color? clear);

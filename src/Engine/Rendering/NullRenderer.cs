@@ -140,6 +140,10 @@ public sealed class NullRenderer(int width, int height, bool headless = true) : 
 
     public RenderTargetId CreateRenderTarget(int width, int height) => new(_nextHandle++);
 
+    public void ReleaseRenderTarget(RenderTargetId target)
+    {
+    }
+
     public void BeginRenderTarget(RenderTargetId target, Color? clear)
     {
     }

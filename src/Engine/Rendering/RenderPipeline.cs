@@ -72,16 +72,21 @@ public sealed class RenderPipeline
         {
             var drawables = _drawables;
             drawables.Clear();
-            var index = 0;
-            foreach (var c in host.Lifecycle.AllComponents)
+            var (all, owners) = host.Lifecycle.ScreenDrawables;
+            for (var i = 0; i < all.Length; i++)
             {
-                if (c is IScreenDrawable d && c.IsActiveAndEnabled) drawables.Add((d, c, index++));
+                if (owners[i].IsActiveAndEnabled) drawables.Add((all[i], owners[i], i));
             }
-            drawables.Sort((a, b) => a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index));
-            foreach (var (drawable, owner, _) in drawables) Draw(drawable, owner, renderer);
+            if (drawables.Count == 0) return;
+            drawables.Sort(ByDrawOrder);
+            foreach (var (drawable, owner, _) in drawables)
+            {
+                try { drawable.Draw(renderer); }
+                catch (Exception e) { host.ReportException(e, Lifecycle.Describe(owner, "Draw")); }
+            }
         }
 
-        // Apart from Render, so its closure is made per drawable only, not on every frame.
-        private void Draw(IScreenDrawable drawable, Component owner, IRenderer renderer) => host.Lifecycle.Guard(owner, "Draw", () => drawable.Draw(renderer));
+        private static int ByDrawOrder((IScreenDrawable Drawable, Component Owner, int Index) a, (IScreenDrawable Drawable, Component Owner, int Index) b) =>
+            a.Drawable.DrawOrder != b.Drawable.DrawOrder ? a.Drawable.DrawOrder.CompareTo(b.Drawable.DrawOrder) : a.Index.CompareTo(b.Index);
     }
 }

@@ -47,8 +47,16 @@ public sealed class SpriteDefinition
     internal bool BakeFailed;
 }
 
-/// <summary>A sprite painted once into an atlas page.</summary>
-internal sealed record BakedImage(TextureId Page, RectF Source);
+/// <summary>A sprite painted once into an atlas page, or (too big for one) into a texture of its own.</summary>
+internal sealed record BakedImage(TextureId Page, RectF Source)
+{
+    /// <summary>The texture of its own: its colours are premultiplied, and it is freed when not drawn for a while.</summary>
+    public RenderTargetId? OwnTarget { get; init; }
+
+    public long LastDrawnFrame { get; set; }
+
+    public long Pixels => (long)Source.Width * (long)Source.Height;
+}
 
 /// <summary>
 /// A named set of sprites, addressed by integer id and by name. The game registers its own painters;

@@ -4,18 +4,31 @@ namespace Gearwold.Engine;
 
 /// <summary>
 /// The host's sprite collections and the machinery that draws their sprites: painted live, or baked
-/// once into atlas pages and drawn from there. An unknown sprite draws a small neutral placeholder and
-/// is reported once.
+/// once into atlas pages and drawn from there. A picture too big for a page (a level's ground, its hills)
+/// is baked into a texture of its own; those stay while they are drawn and the least recently drawn are
+/// freed when together they pass a budget, to be baked again when they come back into view. An unknown
+/// sprite draws a small neutral placeholder and is reported once.
 /// </summary>
 public sealed class SpriteLibrary
 {
     private const int BakesPerFrame = 24;
+
+    /// <summary>The largest side an atlas page takes; bigger pictures get a texture of their own.</summary>
+    private const int AtlasLimit = 1024;
+
+    /// <summary>The largest side of a texture of its own; a bigger picture is painted live.</summary>
+    private const int OwnTextureLimit = 4096;
+
+    /// <summary>Pixels the textures of their own may hold together (32 MB) before the least recently drawn go.</summary>
+    private const long OwnTextureBudget = 8L * 1024 * 1024;
     private readonly EngineHost _host;
     private readonly Dictionary<string, SpriteCollection> _collections = new(StringComparer.Ordinal);
     private readonly HashSet<(string, int)> _reportedMissing = [];
     private readonly Queue<(SpriteDefinition Definition, bool Grey)> _bakeQueue = new();
     private readonly HashSet<(SpriteDefinition, bool)> _queued = [];
     private readonly Dictionary<int, RenderTargetId> _scratch = [];
+    private readonly List<(SpriteDefinition Definition, bool Grey, BakedImage Image)> _own = [];
+    private long _ownPixels;
     private SpriteAtlas? _atlas;
 
     internal SpriteLibrary(EngineHost host)
@@ -65,12 +78,20 @@ public sealed class SpriteLibrary
         {
             var scale = baked.Source.Width / definition.Size.X;
             var source = new RectF(baked.Source.X + region.X * scale, baked.Source.Y + region.Y * scale, region.Width * scale, region.Height * scale);
+            var own = baked.OwnTarget is not null;
+            if (own)
+            {
+                baked.LastDrawnFrame = _host.Clock.FrameCount;
+                renderer.SetBlendMode(BlendMode.Premultiplied);
+                tint = new Color((byte)(tint.R * tint.A / 255), (byte)(tint.G * tint.A / 255), (byte)(tint.B * tint.A / 255), tint.A);
+            }
             renderer.DrawTextureQuad(baked.Page, source,
                 Vector2.Transform(new Vector2(region.Left, region.Top), spriteToTarget),
                 Vector2.Transform(new Vector2(region.Right, region.Top), spriteToTarget),
                 Vector2.Transform(new Vector2(region.Right, region.Bottom), spriteToTarget),
                 Vector2.Transform(new Vector2(region.Left, region.Bottom), spriteToTarget),
                 tint);
+            if (own) renderer.SetBlendMode(BlendMode.Alpha);
             return;
         }
         var whole = new RectF(0, 0, definition.Size.X, definition.Size.Y);
@@ -105,6 +126,7 @@ public sealed class SpriteLibrary
 
     private void BakePending(IRenderer renderer)
     {
+        ReleaseLeastDrawn(renderer);
         for (var i = 0; i < BakesPerFrame && _bakeQueue.Count > 0; i++)
         {
             var (definition, grey) = _bakeQueue.Dequeue();
@@ -125,10 +147,15 @@ public sealed class SpriteLibrary
         var height = (int)MathF.Ceiling(definition.Size.Y * scale);
         var side = 16;
         while (side < Math.Max(width, height)) side *= 2;
-        if (side > 1024 || width <= 0 || height <= 0)
+        if (width <= 0 || height <= 0 || width > OwnTextureLimit || height > OwnTextureLimit)
         {
-            // Too large to keep in the atlas: it stays live.
+            // Too large for any texture: it stays live.
             definition.BakeFailed = true;
+            return;
+        }
+        if (side > AtlasLimit)
+        {
+            BakeOwn(renderer, definition, grey, width, height);
             return;
         }
         if (!_scratch.TryGetValue(side, out var target))
@@ -136,17 +163,7 @@ public sealed class SpriteLibrary
             target = renderer.CreateRenderTarget(side, side);
             _scratch[side] = target;
         }
-        renderer.BeginRenderTarget(target, Color.Clear);
-        renderer.SetBlendMode(BlendMode.Accumulate);
-        renderer.PushTransform(Matrix3x2.CreateScale(width / definition.Size.X, height / definition.Size.Y));
-        Brush.Begin(renderer, Color.White, grey, null);
-        try { definition.Painter(Brush, new RectF(0, 0, definition.Size.X, definition.Size.Y)); }
-        finally
-        {
-            renderer.PopTransform();
-            renderer.SetBlendMode(BlendMode.Alpha);
-            renderer.EndRenderTarget();
-        }
+        Paint(renderer, target, definition, grey, width, height);
         var image = renderer.ReadRenderTarget(target);
         var pixels = Unpremultiply(image, width, height);
         _atlas ??= new SpriteAtlas(renderer);
@@ -158,6 +175,54 @@ public sealed class SpriteLibrary
         }
         if (grey) definition.BakedGrey = stored;
         else definition.Baked = stored;
+    }
+
+    /// <summary>Paints the picture into the target's top-left corner at the size given, colours premultiplied.</summary>
+    private void Paint(IRenderer renderer, RenderTargetId target, SpriteDefinition definition, bool grey, int width, int height)
+    {
+        renderer.BeginRenderTarget(target, Color.Clear);
+        renderer.SetBlendMode(BlendMode.Accumulate);
+        renderer.PushTransform(Matrix3x2.CreateScale(width / definition.Size.X, height / definition.Size.Y));
+        Brush.Begin(renderer, Color.White, grey, null);
+        try { definition.Painter(Brush, new RectF(0, 0, definition.Size.X, definition.Size.Y)); }
+        finally
+        {
+            renderer.PopTransform();
+            renderer.SetBlendMode(BlendMode.Alpha);
+            renderer.EndRenderTarget();
+        }
+    }
+
+    /// <summary>Paints the picture into a target of its size, which stays its texture: no reading back, colours kept premultiplied.</summary>
+    private void BakeOwn(IRenderer renderer, SpriteDefinition definition, bool grey, int width, int height)
+    {
+        var target = renderer.CreateRenderTarget(width, height);
+        Paint(renderer, target, definition, grey, width, height);
+        var image = new BakedImage(renderer.GetRenderTargetTexture(target), new RectF(0, 0, width, height)) { OwnTarget = target, LastDrawnFrame = _host.Clock.FrameCount };
+        if (grey) definition.BakedGrey = image;
+        else definition.Baked = image;
+        _own.Add((definition, grey, image));
+        _ownPixels += image.Pixels;
+    }
+
+    /// <summary>Over the budget, the textures of their own not drawn in the last frame go, least recently drawn first.</summary>
+    private void ReleaseLeastDrawn(IRenderer renderer)
+    {
+        while (_ownPixels > OwnTextureBudget)
+        {
+            var oldest = -1;
+            for (var i = 0; i < _own.Count; i++)
+            {
+                if (_own[i].Image.LastDrawnFrame < _host.Clock.FrameCount - 1 && (oldest < 0 || _own[i].Image.LastDrawnFrame < _own[oldest].Image.LastDrawnFrame)) oldest = i;
+            }
+            if (oldest < 0) return;
+            var (definition, grey, image) = _own[oldest];
+            _own.RemoveAt(oldest);
+            _ownPixels -= image.Pixels;
+            renderer.ReleaseRenderTarget(image.OwnTarget!.Value);
+            if (grey) definition.BakedGrey = null;
+            else definition.Baked = null;
+        }
     }
 
     private static byte[] Unpremultiply(FrameImage image, int width, int height)

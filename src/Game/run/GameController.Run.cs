@@ -28,6 +28,9 @@ public sealed partial class GameController : IUpdate
     /// <summary>The garage's camera, off during the run.</summary>
     public Camera? MainCamera;
 
+    /// <summary>The camera that draws the level, off while the garage covers the whole screen.</summary>
+    public Camera? PlanetCamera;
+
     /// <summary>What holds the rover; where it stands is the ground under the rover at the start.</summary>
     public GameObject? CarContainer;
 
@@ -107,6 +110,7 @@ public sealed partial class GameController : IUpdate
         CoreData.gameState = CoreData.GameState.roverBuilderMenu;
         UICarControls?.SetActive(false);
         LevelManagerUIElement?.SetActive(true);
+        if (PlanetCamera is not null) PlanetCamera.Enabled = false;
         criticalAltitudeBooble?.GameObject.SetActive(false);
         SceneSwitcher.RevealLevelScene();
     }
@@ -191,6 +195,7 @@ public sealed partial class GameController : IUpdate
         UICarControls?.SetActive(true);
         LevelManagerUIElement?.SetActive(false);
         if (MainCamera is not null) MainCamera.Enabled = false;
+        if (PlanetCamera is not null) PlanetCamera.Enabled = true;
         CoreData.gameState = CoreData.GameState.gameRuning;
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();

@@ -67,6 +67,7 @@ public static class RunScene
         scene.CreateObject(nameof(PerkController)).AddComponent<PerkController>();
 
         var rig = Rig(scene);
+        controller.PlanetCamera = rig.planetCamera;
         controller.UICarControls = Controls(scene, rig.Transform);
         RunReadout.Build(controller.UICarControls.Transform, ReadoutCorner);
         controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);

@@ -15,6 +15,12 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
 
     public List<RectF> Clips { get; } = [];
 
+    /// <summary>Blend modes asked for, in order, across frames.</summary>
+    public List<BlendMode> Blends { get; } = [];
+
+    /// <summary>Render targets freed, in order.</summary>
+    public List<int> Released { get; } = [];
+
     public bool IsHeadless => false;
 
     public int Width { get; } = width;
@@ -78,9 +84,7 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
     public void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f) =>
         Calls.Add($"gradient-text {text} {top.ToHex()} {bottom.ToHex()}");
 
-    public void SetBlendMode(BlendMode mode)
-    {
-    }
+    public void SetBlendMode(BlendMode mode) => Blends.Add(mode);
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_next++);
 
@@ -94,6 +98,8 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
     }
 
     public RenderTargetId CreateRenderTarget(int width, int height) => new(_next++);
+
+    public void ReleaseRenderTarget(RenderTargetId target) => Released.Add(target.Value);
 
     public void BeginRenderTarget(RenderTargetId target, Color? clear) => Calls.Add("begin-target");
 

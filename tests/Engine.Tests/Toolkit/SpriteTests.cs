@@ -76,6 +76,74 @@ public class SpriteTests
     }
 
     [Fact]
+    public void APictureTooBigForTheAtlasIsBakedOnceIntoATextureOfItsOwnAndDrawnFromItPremultiplied()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = host.Sprites.Register(new SpriteCollection("big"));
+            var painted = 0;
+            art.Add(1, "ground", new Vector2(3000, 300), (b, r) =>
+            {
+                painted++;
+                b.FillRect(r, new Color(90, 140, 60));
+            }, bakeScale: 1f);
+            scene.CreateObject("ground").AddComponent<Sprite>().SetSprite(art, 1);
+
+            host.Tick(1 / 60f);
+            Assert.Contains("rect 5A8C3CFF", renderer.Calls);
+            host.Tick(1 / 60f);
+            Assert.Equal(["begin-target", "rect 5A8C3CFF", "end-target", "quad FFFFFFFF"], renderer.Calls.Where(c => c is "begin-target" or "end-target" || c.StartsWith("rect 5A8C3C") || c.StartsWith("quad")));
+            Assert.Equal([BlendMode.Premultiplied, BlendMode.Alpha], renderer.Blends.TakeLast(2));
+            host.Tick(1 / 60f);
+
+            Assert.Equal(["quad FFFFFFFF"], renderer.Calls.Where(c => c.StartsWith("rect 5A8C3C") || c.StartsWith("quad") || c == "begin-target"));
+            Assert.Equal(2, painted);
+        }
+    }
+
+    [Fact]
+    public void TexturesOfTheirOwnPastTheBudgetAreFreedLeastRecentlyDrawnFirstAndBakedAgainWhenNeeded()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = host.Sprites.Register(new SpriteCollection("big"));
+            var shown = new List<Sprite>();
+            // Four million pixels each: two fit the budget, a third does not.
+            for (var id = 0; id < 3; id++)
+            {
+                art.Add(id, "strip" + id, new Vector2(4000, 1000), (b, r) => b.FillRect(r, Color.White), bakeScale: 1f);
+                var sprite = scene.CreateObject("strip" + id).AddComponent<Sprite>();
+                sprite.SetSprite(art, id);
+                sprite.Visible = false;
+                shown.Add(sprite);
+            }
+            void ShowOnly(int which, int frames)
+            {
+                for (var i = 0; i < shown.Count; i++) shown[i].Visible = i == which;
+                for (var f = 0; f < frames; f++) host.Tick(1 / 60f);
+            }
+
+            ShowOnly(0, 3);
+            ShowOnly(1, 3);
+            Assert.Empty(renderer.Released);
+            ShowOnly(2, 3);
+            Assert.Single(renderer.Released);
+            Assert.Null(art.Find(0)!.Baked);
+            Assert.NotNull(art.Find(1)!.Baked);
+
+            ShowOnly(0, 3);
+            Assert.NotNull(art.Find(0)!.Baked);
+            Assert.Null(art.Find(1)!.Baked);
+        }
+    }
+
+    [Fact]
     public void CamerasDrawBySortingOrderThenDepthAndOnlyTheirLayers()
     {
         var (host, renderer, _) = RecordingRenderer.NewHost();

@@ -11,6 +11,9 @@ namespace GW.Tests.Drive;
 /// </summary>
 public class TutorialDriveTests
 {
+    /// <summary>A part on the rover is half its own 2.56 units wide.</summary>
+    private const float CellPitch = Part.PART_SIZE / 2f;
+
     private const double FinishWithinSeconds = 60;
 
     /// <summary>A new player's cockpit (no gyro), and the starter cockpit that makes the cabin a gyro.</summary>
@@ -42,6 +45,22 @@ public class TutorialDriveTests
     }
 
     [Fact]
+    public void TheLevelIsDrawnOnlyOnceTheGarageMakesWayForTheRun()
+    {
+        using var run = new TutorialRun();
+        run.OpenGarage();
+        var controller = GameController.Instance!;
+        Assert.False(controller.PlanetCamera!.Enabled, "the garage covers the level");
+        Assert.True(controller.MainCamera!.Enabled);
+
+        controller.playBtnClick(run);
+        run.Frames(2);
+
+        Assert.True(controller.PlanetCamera.Enabled);
+        Assert.False(controller.MainCamera.Enabled);
+    }
+
+    [Fact]
     public void PlayBuildsTheSavedGridAtTheGarageCellsOnTheTutorialGround()
     {
         using var run = new TutorialRun();
@@ -58,6 +77,12 @@ public class TutorialDriveTests
         Assert.Equal(-9.8f, run.Gravity.Y, 3);
         // The level's start lies under the garage grid's lowest row; the rover is built above it.
         var lowest = RoverImpact.AllRoverParts.Min(p => p.Transform.Position.Y);
+        // Neighbouring cells are one part apart, so parts built side by side meet.
+        var battery = RoverImpact.AllRoverParts.Single(p => p.info.type == PartType.battery_base).Transform.Position;
+        var box = RoverImpact.AllRoverParts.Single(p => p.info.type == PartType.box_base).Transform.Position;
+        var wheels = RoverImpact.AllRoverParts.Where(p => p.info.type == PartType.wheel_base).Select(p => p.Transform.Position).OrderBy(p => p.X).ToList();
+        Assert.Equal(3f * CellPitch, box.X - battery.X, 3);
+        Assert.Equal(CellPitch, battery.Y - wheels[0].Y, 3);
         Assert.True(lowest > RunScene.StartGround.Y, $"a part was built at {lowest}, the ground is at {RunScene.StartGround.Y}");
     }
 }
@@ -77,13 +102,20 @@ internal sealed class TutorialRun(int cockpit = TutorialRun.DefaultCockpit) : Ga
 
     public RoverWatch Watch { get; private set; } = null!;
 
-    public void OpenAndPressPlay()
+    public void OpenGarage()
     {
         SaveStarterGrid();
         CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = cockpit;
         LevelScene.Register(Host);
         Test.LoadScene(GameScene.Name, GameScene.Build);
         Test.Frames(3);
+    }
+
+    public void Frames(int count) => Test.Frames(count);
+
+    public void OpenAndPressPlay()
+    {
+        OpenGarage();
         GameController.Instance!.playBtnClick(this);
         Test.Frames(2);
         Watch = RoverWatch.On(Host);

@@ -100,7 +100,11 @@ public static class LevelScene
             edge.Material = new PhysicsMaterial2D(chain.Friction);
         }
         var chunks = LevelSprites.Chunks(map);
-        for (var k = 0; k < chunks.Count; k++) Picture(Child(root, "GroundPicture" + InvariantText.Int(k), chunks[k].Origin, 5f), sprites, LevelSprites.FirstChunk + k, Order.Ground);
+        for (var k = 0; k < chunks.Count; k++)
+        {
+            Picture(Child(root, "GroundPicture" + InvariantText.Int(k), chunks[k].Origin, 5f), sprites, LevelSprites.FirstChunk + k, Order.Ground);
+            Picture(Child(root, "GroundDepth" + InvariantText.Int(k), chunks[k].DepthOrigin, 5f), sprites, LevelSprites.FirstDepth + k, Order.Ground);
+        }
     }
 
     private static void AddBackdrop(GameObject root, SpriteCollection sprites, float horizon)

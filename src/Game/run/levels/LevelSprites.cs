@@ -5,8 +5,9 @@ namespace GW;
 
 /// <summary>
 /// The pictures of one level scene, painted from its map: the ground in chunks along the level, the sky,
-/// two hill silhouettes that tile sideways, the finish flag and the checkpoint gate. The large pieces are
-/// painted live each frame (they are far too big to bake). Sprites are 50 pixels a world unit.
+/// two hill silhouettes that tile sideways, the finish flag and the checkpoint gate. The ground's surface
+/// and the hills are baked once into textures of their own (the chunks as they come into view); the sky
+/// is one gradient and the earth below the surface one plain fill. Sprites are 50 pixels a world unit.
 /// </summary>
 public static class LevelSprites
 {
@@ -19,8 +20,11 @@ public static class LevelSprites
     public const int CheckpointGate = 5;
     public const int CheckpointLamp = 6;
 
-    /// <summary>Ground chunk k is this id plus k.</summary>
+    /// <summary>Ground chunk k's surface is this id plus k.</summary>
     public const int FirstChunk = 1000;
+
+    /// <summary>The plain earth under ground chunk k is this id plus k.</summary>
+    public const int FirstDepth = 1_000_000;
 
     /// <summary>Width of a ground chunk in world units.</summary>
     public const float ChunkWidth = 40f;
@@ -30,6 +34,15 @@ public static class LevelSprites
 
     /// <summary>How thick the lighter top edge of the ground is.</summary>
     public const float EdgeThickness = 0.7f;
+
+    /// <summary>How far the lighter earth reaches under the edge; below it the earth is one colour.</summary>
+    public const float BandDepth = 3.2f;
+
+    /// <summary>The plain earth reaches this far into the surface picture, so no seam shows between them.</summary>
+    private const float DepthOverlap = 0.1f;
+
+    /// <summary>Hills are far off and soft: half the pixels are plenty.</summary>
+    private const float HillsBakeScale = 0.5f;
 
     public static readonly Vector2 SkySize = new(90f, 56f);
     public static readonly Vector2 HillsSize = new(72f, 14f);
@@ -42,18 +55,30 @@ public static class LevelSprites
         var look = PlanetLook.Of(map.Look);
         var collection = new SpriteCollection(name, PixelsPerUnit);
         collection.Add(Sky, "Sky", SkySize * PixelsPerUnit, (b, r) => b.FillRectGradient(r, look.SkyTop, look.SkyBottom), bake: false);
-        collection.Add(FarHills, "FarHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.FarHills, seed: 3, roll: 0.55f), bake: false);
-        collection.Add(NearHills, "NearHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.NearHills, seed: 7, roll: 0.8f), bake: false);
+        collection.Add(FarHills, "FarHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.FarHills, seed: 3, roll: 0.55f), bakeScale: HillsBakeScale);
+        collection.Add(NearHills, "NearHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.NearHills, seed: 7, roll: 0.8f), bakeScale: HillsBakeScale);
         collection.Add(FinishFlag, "FinishFlag", new Vector2(120f, 260f), PaintFlag, pivot: new Vector2(0.2f, 0f));
         collection.Add(CheckpointGate, "CheckpointGate", new Vector2(70f, 300f), PaintGate, pivot: new Vector2(0.5f, 0f));
         collection.Add(CheckpointLamp, "CheckpointLamp", new Vector2(44f, 44f), (b, r) => b.Disc(r.Center, r.Width * 0.42f, Color.Hex("7CFF6A")));
         foreach (var (chunk, k) in Chunks(map).Select((c, k) => (c, k)))
-            collection.Add(FirstChunk + k, "Ground" + InvariantText.Int(k), chunk.Size * PixelsPerUnit, (b, r) => PaintGround(b, chunk, look), pivot: Vector2.Zero, bake: false);
+        {
+            collection.Add(FirstChunk + k, "Ground" + InvariantText.Int(k), chunk.Size * PixelsPerUnit, (b, r) => PaintGround(b, chunk, look), pivot: Vector2.Zero, bakeScale: 1f);
+            collection.Add(FirstDepth + k, "Depth" + InvariantText.Int(k), chunk.DepthSize * PixelsPerUnit, (b, r) => b.FillRect(r, look.GroundDeep), pivot: Vector2.Zero, bake: false);
+        }
         return host.Sprites.Register(collection);
     }
 
-    /// <summary>A stretch of ground: where its lower-left corner stands and the edge points inside it, in world units.</summary>
-    public sealed record GroundChunk(Vector2 Origin, Vector2 Size, Vector2[] Edge);
+    /// <summary>
+    /// A stretch of ground: its surface picture's lower-left corner and size and the edge points inside it,
+    /// and below the picture the plain earth down to <see cref="DepthBottom"/>, in world units.
+    /// </summary>
+    public sealed record GroundChunk(Vector2 Origin, Vector2 Size, Vector2[] Edge, float DepthBottom)
+    {
+        /// <summary>Where the plain earth under the picture starts.</summary>
+        public Vector2 DepthOrigin => new(Origin.X, DepthBottom);
+
+        public Vector2 DepthSize => new(Size.X, Origin.Y - DepthBottom + DepthOverlap);
+    }
 
     /// <summary>The ground cut into chunks of <see cref="ChunkWidth"/> along every chain, each reaching down to the same depth.</summary>
     public static IReadOnlyList<GroundChunk> Chunks(LevelMap map)
@@ -68,7 +93,8 @@ public static class LevelSprites
                 var x1 = MathF.Min(x0 + ChunkWidth, points[^1].X);
                 var edge = Clip(points, x0, x1);
                 var top = edge.Max(p => p.Y) + EdgeThickness;
-                chunks.Add(new GroundChunk(new Vector2(x0, bottom), new Vector2(x1 - x0, top - bottom), edge));
+                var surface = MathF.Max(bottom, edge.Min(p => p.Y) - BandDepth - EdgeThickness);
+                chunks.Add(new GroundChunk(new Vector2(x0, surface), new Vector2(x1 - x0, top - surface), edge, bottom));
             }
         }
         return chunks;
@@ -109,7 +135,7 @@ public static class LevelSprites
             quad[2] = new Vector2(c.X, bottom);
             quad[3] = new Vector2(a.X, bottom);
             b.FillPolygon(quad, look.GroundDeep);
-            var band = 3.2f * PixelsPerUnit;
+            var band = BandDepth * PixelsPerUnit;
             quad[2] = c with { Y = c.Y + band };
             quad[3] = a with { Y = a.Y + band };
             b.FillPolygon(quad, look.Ground);
