@@ -6,8 +6,8 @@ namespace GW;
 
 /// <summary>
 /// The run's telemetry in the corner of the screen: distance, speed and altitude, the last split time
-/// and the longest flight of the run, in the player's language. Each line is committed only when its
-/// text changes.
+/// and the longest flight of the run, in the player's language. Each line is put together only when its
+/// value (or the language) changes, so a steady drive makes no new texts.
 /// </summary>
 public sealed class RunReadout : Component, IUpdate
 {
@@ -27,6 +27,11 @@ public sealed class RunReadout : Component, IUpdate
     public ShadowTextMesh? split;
     public ShadowTextMesh? flight;
 
+    // What the lines show, so a line is put together only when its value moves, from pieces made once per language.
+    private LanguageCode? shownLanguage;
+    private int shownDistance, shownSpeed, shownAltitude, shownSplits, shownFlightTenths;
+    private string distanceLabel = "", speedLabel = "", altitudeLabel = "", metres = "", kmh = "";
+
     /// <summary>The readout's panel with its five lines, its top-left corner at the given point of the rig's view.</summary>
     public static RunReadout Build(Transform parent, Vector3 topLeft)
     {
@@ -45,12 +50,34 @@ public sealed class RunReadout : Component, IUpdate
     public void Update()
     {
         var run = CoreData.CurrentLevel;
-        var metres = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
-        distance?.setText(Prefixed(Label(TextPresets.RUN_DISTANCE) + Whole(run.mileage) + metres));
-        speed?.setText(Prefixed(Label(TextPresets.RUN_SPEED) + Whole(MathF.Abs(CarBlackBox.speed)) + " " + TextPresets.GetWithoutFont(TextPresets.UNIT_KMH)));
-        altitude?.setText(Prefixed(Label(TextPresets.RUN_ALTITUDE) + InvariantText.Int((int)MathF.Round(CarBlackBox.altitude)) + metres));
-        split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));
-        flight?.setText(Prefixed(Filled(TextPresets.BEST_FLIGHT_TIME_N_S, InvariantText.Float(MathF.Round(run.flightTime, 1)))));
+        var fresh = Language.CurrentLanguage() != shownLanguage;
+        if (fresh) TakeLanguage();
+        if (Changed(ref shownDistance, (int)MathF.Floor(run.mileage), fresh))
+            distance?.setText(distanceLabel + TextFormatter.FormatNumber(shownDistance) + metres);
+        if (Changed(ref shownSpeed, (int)MathF.Floor(MathF.Abs(CarBlackBox.speed)), fresh))
+            speed?.setText(speedLabel + TextFormatter.FormatNumber(shownSpeed) + kmh);
+        if (Changed(ref shownAltitude, (int)MathF.Round(CarBlackBox.altitude), fresh))
+            altitude?.setText(altitudeLabel + InvariantText.Int(shownAltitude) + metres);
+        if (Changed(ref shownSplits, run.realTimePoint.Count, fresh))
+            split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));
+        if (Changed(ref shownFlightTenths, (int)MathF.Round(run.flightTime * 10f), fresh))
+            flight?.setText(Prefixed(Filled(TextPresets.BEST_FLIGHT_TIME_N_S, InvariantText.Float(MathF.Round(run.flightTime, 1)))));
+    }
+
+    private void TakeLanguage()
+    {
+        shownLanguage = Language.CurrentLanguage();
+        (distanceLabel, speedLabel, altitudeLabel) = (Label(TextPresets.RUN_DISTANCE), Label(TextPresets.RUN_SPEED), Label(TextPresets.RUN_ALTITUDE));
+        metres = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
+        kmh = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_KMH);
+    }
+
+    /// <summary>Whether a line's value moved (or the language did); the value shown is kept.</summary>
+    private static bool Changed(ref int shown, int now, bool fresh)
+    {
+        if (shown == now && !fresh) return false;
+        shown = now;
+        return true;
     }
 
     /// <summary>The last split: the stopwatch's time at the last hundred metres reached, "-" before the first (the start's split is 0).</summary>
@@ -62,11 +89,10 @@ public sealed class RunReadout : Component, IUpdate
         return TextFormatter.FormatTimeForStopwatcher(splits[last]).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages) + " (" + InvariantText.Int(last * 100) + metres + ")";
     }
 
-    private static string Label(string key) => TextPresets.GetWithoutFont(key) + "  ";
+    /// <summary>A line's label with the font prefix the line starts with.</summary>
+    private static string Label(string key) => Prefixed(TextPresets.GetWithoutFont(key) + "  ");
 
     private static string Filled(string key, string value) => TextPresets.GetWithoutFont(key).Replace(TextPresets.NUM, value);
-
-    private static string Whole(float value) => TextFormatter.FormatNumber((int)MathF.Floor(value));
 
     // Put together from texts without the font prefix, a line takes it once, at its start.
     private static string Prefixed(string text) => TextPresets.isChineseJapaneseKoreanLanguages ? TextPresets.ChineseJapaneseKoreanLanguages + text : text;

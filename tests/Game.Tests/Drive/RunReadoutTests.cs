@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GW.Tests.Drive;
 
-/// <summary>The run's corner readout: the telemetry's numbers in the player's words and units.</summary>
+/// <summary>The run's corner readout: the telemetry's numbers in the player's words and units, made anew only when they move.</summary>
 public class RunReadoutTests : GameTest
 {
     private RunReadout _readout = null!;
@@ -35,5 +35,38 @@ public class RunReadoutTests : GameTest
 
         Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages + "距离  0 米", _readout.distance!.text);
         Assert.Equal(_readout.distance.text, _readout.distance.ShadowMesh!.Text);
+    }
+
+    [Fact]
+    public void ALineChangesWhenItsNumberDoesAndWithTheLanguage()
+    {
+        CoreData.CurrentLevel.mileage = 12.4f;
+        _readout.Update();
+        var shown = _readout.distance!.text;
+
+        CoreData.CurrentLevel.mileage = 12.9f;
+        _readout.Update();
+        Assert.Same(shown, _readout.distance.text);
+
+        CoreData.CurrentLevel.mileage = 13.2f;
+        _readout.Update();
+        Assert.Equal("Distance  13 m", _readout.distance.text);
+
+        Language.SwitchLanguage(LanguageCode.ZH_CN);
+        _readout.Update();
+        Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages + "距离  13 米", _readout.distance.text);
+    }
+
+    [Fact]
+    public void AFrameWhoseNumbersHaveNotMovedAllocatesNothing()
+    {
+        CoreData.CurrentLevel.mileage = 12.7f;
+        _readout.Update();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _readout.Update();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 }
