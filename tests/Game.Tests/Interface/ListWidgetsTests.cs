@@ -56,6 +56,39 @@ public class ListWidgetsTests : GameTest
         Assert.Equal(row.taskIsCompletedColor, row.taskText.Color);
     }
 
+    private LeaderboardLine Line(float width)
+    {
+        var line = Make("Line").AddComponent<LeaderboardLine>();
+        line.positionText = UiBuild.Text(line.Transform, "Position", Vector3.Zero, "", 20f, "regular", Color.White, 0);
+        line.nameText = UiBuild.Text(line.Transform, "Name", Vector3.Zero, "", 20f, "regular", Color.White, 0);
+        line.valueText = UiBuild.Text(line.Transform, "Value", Vector3.Zero, "", 20f, "regular", Color.White, 0);
+        line.width = width;
+        Test.Frame();
+        return line;
+    }
+
+    [Fact]
+    public void ALeaderboardRowShortensOnlyANameThatPushesTheValuePastItsWidth()
+    {
+        var roomy = Line(20f).SetText(3, "Valentina", "1 234 m");
+        Assert.Equal(("3.", "Valentina", "1 234 m"), (roomy.positionText!.Text, roomy.nameText!.Text, roomy.valueText!.Text));
+        Assert.Equal(20f, roomy.valueText.Transform.LocalPosition.X);
+        Assert.Equal(Anchor.LowerRight, roomy.valueText.Anchor);
+        Assert.True(roomy.nameText.Transform.LocalPosition.X > roomy.positionText.GetEstimatedMeshBoundsForString("3.").Width);
+
+        var tight = Line(4.6f).SetText(12, "Valentina Tereshkova", "99 m");
+        Assert.EndsWith("...", tight.nameText!.Text);
+        Assert.StartsWith("Valentina", tight.nameText.Text);
+
+        var hopeless = Line(0.2f).SetText(1, "Yuri", "12 345 678 m");
+        Assert.Equal("Yuri", hopeless.nameText!.Text);
+        Assert.Contains(Log.Errors, e => e.StartsWith("KitUtill.SetTextAndPastEllipsis (12b3f9)", StringComparison.Ordinal));
+
+        hopeless.SetPosition(2.5f).SetColor(ColorPresets.MAGENTA);
+        Assert.Equal(new Vector3(0f, -2.5f, 0f), hopeless.Transform.LocalPosition);
+        Assert.Equal(ColorPresets.MAGENTA, hopeless.valueText!.Color);
+    }
+
     [Fact]
     public void TheSwitcherIgnoresTheCurrentIndexAndEmptyListsAndSwapsAtOnceWhileHidden()
     {
