@@ -262,7 +262,7 @@ public sealed class MessageBox : BaseWindow, IUpdate
         targetCurrencyType = CurrencyType.COINS;
     }
 
-    private static bool HasCrystalShop => SplashController.Instance?.AllSplashes.GetValueOrDefault(SplashController.SplashNames.SplashCoinShop) is not null;
+    private static bool HasCrystalShop => SplashController.SceneHas(SplashController.SplashNames.SplashCoinShop);
 
     private static void OpenCrystalShop(int crystals)
     {

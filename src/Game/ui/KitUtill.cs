@@ -190,11 +190,11 @@ public static class KitUtill
     /// <summary>Runs the action once after some seconds of game time, on a routine of the runner (stopping the runner stops it).</summary>
     public static Routine WaitAndInvokeAction(Component runner, float seconds, Action actions) => runner.StartRoutine(WaitThen(seconds, actions), nameof(WaitAndInvokeAction));
 
-    /// <summary>The cached object, or (when it is missing or destroyed) the first of its type in the open scenes, cached.</summary>
-    public static T? GetInstance<T>(ref T? cache) where T : Component
+    /// <summary>The cached object, or (when it is missing or destroyed) the first of its type in the open scenes, cached; also an inactive one when asked.</summary>
+    public static T? GetInstance<T>(ref T? cache, bool includeInactive = false) where T : Component
     {
         if (cache is { IsDestroyed: false }) return cache;
-        cache = GameRuntime.Host.FindFirst<T>();
+        cache = GameRuntime.Host.FindFirst<T>(includeInactive);
         return cache;
     }
 

@@ -71,7 +71,7 @@ public sealed partial class NewMainMenuPlane
             ShowLocked(withRecordTexts: true);
             return;
         }
-        ShowAvailable();
+        Look(locked: false);
         if (complete) setCompleteText(recordTime);
         else setRecordText(record, max, levelName == LevelName.Tournament);
     }
@@ -96,15 +96,7 @@ public sealed partial class NewMainMenuPlane
 
     private void FinishUnlocking()
     {
-        if (lockedIconSprite is { } padlock)
-        {
-            padlock.GameObject.SetActive(false);
-            padlock.Transform.LocalScale = Vector3.One;
-            padlock.Color = ColorPresets.NORMAL;
-        }
-        buttonLeaderboard?.GameObject.SetActive(false);
-        Tint(ColorPresets.NORMAL);
-        isPanelAvalible = true;
+        Look(locked: false);
         var has = CoreData.AllLevel.TryGetValue((int)levelName, out var saved);
         setRecordText(has ? saved!.RecordMileage : 0f, has ? saved!.MaxLenght : float.MaxValue, levelName == LevelName.Tournament);
         PlaceTitle(unlocked: true);
@@ -145,25 +137,23 @@ public sealed partial class NewMainMenuPlane
         CoreDataSaver.SaveLevelByID(id);
     }
 
-    private void ShowAvailable()
-    {
-        lockedIconSprite?.GameObject.SetActive(false);
-        buttonLeaderboard?.GameObject.SetActive(false);
-        Tint(ColorPresets.NORMAL);
-        isPanelAvalible = true;
-    }
-
-    private void ShowLocked(bool withRecordTexts, bool keepFigure = false)
+    // The padlock in its own size and colour, or gone; the leaderboard icon always hidden; the planet tinted while locked.
+    private void Look(bool locked)
     {
         if (lockedIconSprite is { } padlock)
         {
-            padlock.GameObject.SetActive(true);
+            padlock.GameObject.SetActive(locked);
             padlock.Transform.LocalScale = Vector3.One;
             padlock.Color = ColorPresets.NORMAL;
         }
         buttonLeaderboard?.GameObject.SetActive(false);
-        Tint(ColorPresets.TINTED_COLOR);
-        isPanelAvalible = false;
+        Tint(locked ? ColorPresets.TINTED_COLOR : ColorPresets.NORMAL);
+        isPanelAvalible = !locked;
+    }
+
+    private void ShowLocked(bool withRecordTexts, bool keepFigure = false)
+    {
+        Look(locked: true);
         if (withRecordTexts)
         {
             unlockedOnTextValue = TextPresets.Get(TextPresets.Unlocked_on).Replace(TextPresets.NUM, InvariantText.Int(userLevelUnlocked), StringComparison.Ordinal);
@@ -198,8 +188,8 @@ public sealed partial class NewMainMenuPlane
         SetText(PlanetPercentTextMesh, text, null);
     }
 
-    // A new text keeps the mesh's current alpha, which the card's place on screen decides.
-    private static void SetText(TextMesh? mesh, string text, Color? color)
+    /// <summary>Writes a text, in a colour when one is given; the mesh keeps its current alpha, which a card's place on screen decides.</summary>
+    internal static void SetText(TextMesh? mesh, string text, Color? color)
     {
         if (mesh is null) return;
         mesh.Text = text;

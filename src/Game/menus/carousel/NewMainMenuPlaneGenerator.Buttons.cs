@@ -39,8 +39,6 @@ public sealed partial class NewMainMenuPlaneGenerator
     private (SimpleBtn? Button, Action<object> Action)[]? buttonActions;
 
     /// <summary>Whether the scene has what a button opens; a scene without a popup stack or panel manager has none of it.</summary>
-    private static bool HasPopup(Names name) => SplashController.Instance?.AllSplashes.GetValueOrDefault(name) is not null;
-
     private static bool HasPanel(UIPanelType type) => UIManager.Instance.Panels.ContainsKey(type);
 
     private static bool HasPage(Pages.Id id) => Pages.Get(id) is not null;
@@ -59,9 +57,9 @@ public sealed partial class NewMainMenuPlaneGenerator
             TxtVoyage.Text = InvariantText.Int((int)CustomUtil.GetTotalDistanceTravelled()) + NewMainMenuPlane.METRES_SIGN;
             TxtVoyage.Commit();
         }
-        Show(CreateShortcutButton, CustomUtil.CreateShortcutValidFlag() && HasPopup(Names.SplashCreateShortcut));
+        Show(CreateShortcutButton, CustomUtil.CreateShortcutValidFlag() && SplashController.SceneHas(Names.SplashCreateShortcut));
         Show(PlanetPackButton, GameConfig.GetActivityIsOpen(ActivityName.PlanetPack) && HasPanel(UIPanelType.PlanetReward));
-        Show(InviteButton, CustomUtil.InviteValidFlag() && HasPopup(Names.SplashInvite));
+        Show(InviteButton, CustomUtil.InviteValidFlag() && SplashController.SceneHas(Names.SplashInvite));
         Show(SidebarRewardButton, GameConfig.CanShowSideRewardBtn() && HasPanel(UIPanelType.SideBarReward));
         Show(NewYearButton, CustomUtil.IsNewYearOpen() && HasPanel(UIPanelType.NewYearChallenge));
         RefreshActivityBtnPosition();
@@ -95,7 +93,7 @@ public sealed partial class NewMainMenuPlaneGenerator
 
     private void AttachButtons()
     {
-        Show(ChallengesBtn, HasPopup(Names.DailyChallengeOffer));
+        Show(ChallengesBtn, SplashController.SceneHas(Names.DailyChallengeOffer));
         Show(DailyChallengesBtn, HasPage(Pages.Id.TiersOfChallengesMenu));
         Show(TrophiesBtn, HasPage(Pages.Id.TrophyMenu));
         Show(MinigamesBtn, HasPage(Pages.Id.MiniGamesRoulette));

@@ -43,15 +43,7 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>The carousel, looked up among the scene's objects when none is set yet.</summary>
-    public static NewMainMenuPlaneGenerator? Instance
-    {
-        get
-        {
-            var s = S;
-            if (s.Instance is { IsDestroyed: false } cached) return cached;
-            return s.Instance = GameRuntime.Host.FindFirst<NewMainMenuPlaneGenerator>(includeInactive: true);
-        }
-    }
+    public static NewMainMenuPlaneGenerator? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
 
     public static bool HasInstance => S.Instance is { IsDestroyed: false };
 
@@ -115,8 +107,8 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         selectedPlane = manager.Planes[planeNumber];
         var level = levelsInfo[planeNumber];
         var name = TextPresets.Get(level.LevelMenuPlaneName);
-        SetText(planetTitleText, name, level.TextColor);
-        SetText(planetTitleContourText, name, level.TextOutlineColor);
+        NewMainMenuPlane.SetText(planetTitleText, name, level.TextColor);
+        NewMainMenuPlane.SetText(planetTitleContourText, name, level.TextOutlineColor);
         foreach (var plane in manager.Planes) plane.SetSelected(false);
         selectedPlane.SetSelected(true);
         if (selectedPlane.isPanelAvalible)
@@ -233,14 +225,6 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
 
     private void RefreshVisiblePlanes() =>
         generatedScrollManager?.UpdateVisiblePlanes(enterAndExitAnimation, sensitivity, snapping, REFRESH_SNAPPING_THRESHOLD);
-
-    private static void SetText(TextMesh? mesh, string text, Color? color)
-    {
-        if (mesh is null) return;
-        mesh.Text = text;
-        if (color is { } c) mesh.Color = c;
-        mesh.Commit();
-    }
 
     /// <summary>What the carousel keeps for the life of one game.</summary>
     internal sealed class State

@@ -26,15 +26,7 @@ public sealed class MainMenuController : Component, IUpdate
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>The scene's controller, looked up among its objects when none is set yet.</summary>
-    public static MainMenuController? Instance
-    {
-        get
-        {
-            var s = S;
-            if (s.Instance is { IsDestroyed: false } cached) return cached;
-            return s.Instance = GameRuntime.Host.FindFirst<MainMenuController>(includeInactive: true);
-        }
-    }
+    public static MainMenuController? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
 
     /// <summary>The question whether to quit, while it is open.</summary>
     public YesNoMessageBox? QuitBox => quitBox is { IsDestroyed: false, IsShown: true } box ? box : null;
@@ -152,9 +144,9 @@ public sealed class MainMenuController : Component, IUpdate
     // A scene that has not got the popup has nothing to show, and the start's one showing is not used up.
     private static bool OpenOnce(Names popup, string key)
     {
-        if (SplashController.Instance is not { } controller || controller.AllSplashes.GetValueOrDefault(popup) is null) return false;
+        if (!SplashController.SceneHas(popup)) return false;
         GameRuntime.Prefs.SetInt(key, 1);
-        controller.RegisterOpenedSplash(popup);
+        SplashController.Instance!.RegisterOpenedSplash(popup);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using Kit;
 using Zorun;
 using Names = GW.SplashController.SplashNames;
 using State = GW.CoreData.GameState;
@@ -20,15 +21,7 @@ public sealed class BarController : Component
     private static BarState S => GameSession.Current.Get<BarState>();
 
     /// <summary>The scene's bar, looked up among its objects when none is set yet.</summary>
-    public static BarController? Instance
-    {
-        get
-        {
-            var s = S;
-            if (s.Instance is { IsDestroyed: false } cached) return cached;
-            return s.Instance = GameRuntime.Host.FindFirst<BarController>(includeInactive: true);
-        }
-    }
+    public static BarController? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
 
     /// <summary>The bar under the screen object, at its origin, shown.</summary>
     public static void Show(GameObject obj)
@@ -83,8 +76,8 @@ public sealed class BarController : Component
     private void gameStateChangedReaction(object? sender, EventArgs e)
     {
         var tappable = !IgnoresTaps(CoreData.gameState);
-        ShowPlus(crystalBar, tappable && HasPopup(Names.SplashCoinShop));
-        ShowPlus(coinBar, tappable && (HasPopup(Names.SplashCoinShop) || HasPopup(Names.SplashFreeCoin)));
+        ShowPlus(crystalBar, tappable && SplashController.SceneHas(Names.SplashCoinShop));
+        ShowPlus(coinBar, tappable && (SplashController.SceneHas(Names.SplashCoinShop) || SplashController.SceneHas(Names.SplashFreeCoin)));
     }
 
     private static void ShowPlus(MoneyBar? bar, bool shown)
@@ -107,11 +100,9 @@ public sealed class BarController : Component
         }
     }
 
-    private static bool HasPopup(Names name) => SplashController.Instance?.AllSplashes.GetValueOrDefault(name) is not null;
-
     private static void Open(Names name)
     {
-        if (HasPopup(name)) SplashController.Instance!.RegisterOpenedSplash(name);
+        if (SplashController.SceneHas(name)) SplashController.Instance!.RegisterOpenedSplash(name);
     }
 
     /// <summary>The scene's bar in one game.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
+using Kit;
 using GW.UI;
 
 namespace GW;
@@ -18,15 +19,7 @@ public sealed class KTplayButtonController : Component
 
     private static ButtonState S => GameSession.Current.Get<ButtonState>();
 
-    public static KTplayButtonController? Instance
-    {
-        get
-        {
-            var s = S;
-            if (s.Instance is { IsDestroyed: false } cached) return cached;
-            return s.Instance = GameRuntime.Host.FindFirst<KTplayButtonController>(includeInactive: true);
-        }
-    }
+    public static KTplayButtonController? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
 
     /// <summary>The button under the screen object at its origin (its own depth kept), shown.</summary>
     public static void Show(GameObject obj)

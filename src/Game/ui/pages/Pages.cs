@@ -48,15 +48,7 @@ public sealed class Pages : Component
     private readonly Dictionary<string, Page> nameToPage = new(StringComparer.Ordinal);
 
     /// <summary>The menu scene's registry, searched for when none is cached (or the cached one went with its scene).</summary>
-    public static Pages? Instance
-    {
-        get
-        {
-            var state = GameSession.Current.Get<PageController.State>();
-            if (state.Pages is { IsDestroyed: false } cached) return cached;
-            return state.Pages = GameRuntime.Host.FindFirst<Pages>(includeInactive: true);
-        }
-    }
+    public static Pages? Instance => KitUtill.GetInstance(ref GameSession.Current.Get<PageController.State>().Pages, includeInactive: true);
 
     public static Page? Get(Id id) => Instance is { } pages && pages.Registered().idToPage.TryGetValue(id, out var page) ? page : null;
 

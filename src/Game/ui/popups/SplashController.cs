@@ -64,6 +64,9 @@ public partial class SplashController : Component
         }
     }
 
+    /// <summary>Whether the current scene has a popup of the name, so something may offer to open it.</summary>
+    public static bool SceneHas(SplashNames name) => Instance?.allSplashes.GetValueOrDefault(name) is not null;
+
     /// <summary>A controller is cached; never searches.</summary>
     public static bool HasInstance => UiState.Current.Controller is { IsDestroyed: false };
 
