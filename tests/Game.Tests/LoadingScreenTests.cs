@@ -46,6 +46,8 @@ public class LoadingScreenTests : GameTest
         Assert.Equal(
             [PartType.battery_base, PartType.cabin, PartType.box_base, PartType.wheel_base, PartType.wheel_base],
             new[] { grid.GetPartSlot(2, 3), grid.GetPartSlot(2, 4), grid.GetPartSlot(2, 6), grid.GetPartSlot(1, 3), grid.GetPartSlot(1, 6) }.Select(s => s!.partType));
+        // The garage has marked the tutorial's first start, so its level fades in.
+        Test.Seconds(SceneSwitcher.timeOfAnumation + 0.05);
         Assert.False(SceneSwitcher.IsCovering);
     }
 

@@ -1,5 +1,7 @@
 using Corvane;
 using Gearwold.Engine;
+using GW.Level;
+using Kit;
 using Zorun;
 
 namespace GW.Tests;
@@ -98,6 +100,7 @@ public class SceneSwitcherTests : GameTest
         Assert.False(SceneSwitcher.IsCovering);
     }
 
+    /// <summary>A planet level, so the tutorial's own marking of its first start stays out of it.</summary>
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -105,6 +108,8 @@ public class SceneSwitcherTests : GameTest
     {
         GameSetup.Register(Host);
         BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, tutorialDone);
+        CoreData.gameMode = CoreData.GameModes.Normal;
+        KitUtill.SetCurrentLevelByMissionId((int)LevelName.Earth, null);
         Host.Scenes.Load(GameScene.Name);
         Test.Frames(2);
         Assert.Equal(fades, SceneSwitcher.IsCovering);

@@ -31,6 +31,7 @@ public class ShippedLanguageTests : GameTest
             if (trophy.LocalizationCodePurchaseAnnotation.Length > 0) yield return trophy.LocalizationCodePurchaseAnnotation;
         }
         foreach (var task in CoreDataShop.AllTrophyTask.Values) yield return task.LocalizationCodeDescription;
+        foreach (var planet in CoreDataShop.AllLevelsInfo.Values) yield return planet.LevelMenuPlaneName;
         yield return TextPresets.Description_of_challenge + TextPresets.Challenges;
     }
 

@@ -555,4 +555,19 @@ public static partial class TextPresets
     public const string RUN_ALTITUDE = "RUN_ALTITUDE";
     public const string UNIT_METRES = "UNIT_METRES";
     public const string UNIT_KMH = "UNIT_KMH";
+
+    // The run's end: its dialogs and notices
+    public const string DISTANCE_N_M = "DISTANCE_N_M";
+    public const string CHALLENGE_COMPLETE = "CHALLENGE_COMPLETE";
+    public const string PILOT_DOWN = "PILOT_DOWN";
+    public const string OUT_OF_ENERGY = "OUT_OF_ENERGY";
+    public const string TIME_IS_UP = "TIME_IS_UP";
+    public const string PAUSE = "PAUSE";
+    public const string RESUME = "RESUME";
+    public const string RESTART = "RESTART";
+    public const string MAIN_MENU = "MAIN_MENU";
+    public const string LEVEL_UP = "LEVEL_UP";
+    public const string LEVEL_UP_UNLOCKED = "LEVEL_UP_UNLOCKED";
+    public const string SHARE = "SHARE";
+    public const string LEVEL_NOT_LOADED = "LEVEL_NOT_LOADED";
 }

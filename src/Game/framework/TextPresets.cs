@@ -68,6 +68,10 @@ public static partial class TextPresets
     public static string PartName(CoreDataShop.PartType type) =>
         CoreDataShop.AllParts.TryGetValue(type, out var part) && part.LocalizationCodeName.Length > 0 ? Get(part.LocalizationCodeName) : type.ToString();
 
+    /// <summary>A planet's name as its card shows it; a level the catalogue lacks reads as its own name.</summary>
+    public static string PlanetName(Level.LevelName planet) =>
+        CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? Get(info.LevelMenuPlaneName) : planet.ToString();
+
     private static State S
     {
         get

@@ -16,6 +16,12 @@ public static class DriveSprites
     public const int Back = 4;
     public const int Turbo = 5;
     public const int AltitudeWarning = 6;
+    public const int Pause = 7;
+    public const int TiltDial = 8;
+    public const int TiltNeedle = 9;
+
+    public static readonly Vector2 PauseSize = new(96f, 96f);
+    public static readonly Vector2 DialSize = new(132f, 132f);
 
     private static readonly Vector2 ButtonSize = new(160f, 160f);
 
@@ -31,6 +37,9 @@ public static class DriveSprites
         c.Add((int)CarController.BtnJetState.Used, "jetUsed", ButtonSize, (b, r) => Round(b, r, Color.Hex("6A7580"), Color.Hex("AAB4BE")));
         c.Add((int)CarController.BtnJetState.Drop, "jetDrop", ButtonSize, (b, r) => Round(b, r, Color.Hex("7A3A30"), Color.Hex("E0B0A0")));
         c.Add(AltitudeWarning, "altitudeWarning", new Vector2(120f, 120f), PaintWarning);
+        c.Add(Pause, "pause", PauseSize, PaintPause);
+        c.Add(TiltDial, "tiltDial", DialSize, PaintDial);
+        c.Add(TiltNeedle, "tiltNeedle", new Vector2(DialSize.X, 16f), PaintNeedle);
         return c;
     }
 
@@ -56,6 +65,42 @@ public static class DriveSprites
         b.Disc(centre, radius, fill, 4f);
         b.FillTriangle(centre + new Vector2(0f, -radius * 0.6f), centre + new Vector2(radius * 0.35f, radius * 0.35f), centre + new Vector2(-radius * 0.35f, radius * 0.35f), flame);
         b.FillCircle(centre + new Vector2(0f, radius * 0.3f), radius * 0.3f, flame);
+    }
+
+    /// <summary>A round steel button with the two bars of a pause.</summary>
+    private static void PaintPause(Brush b, RectF r)
+    {
+        var centre = r.Center;
+        var radius = r.Width * 0.44f;
+        b.FillCircle(centre + new Vector2(0f, 4f), radius, UISprites.Steel.Darken(0.55f));
+        b.Disc(centre, radius, UISprites.Steel, 3f);
+        foreach (var x in new[] { -0.22f, 0.22f }) b.FillRoundedRect(RectF.FromCenter(centre + new Vector2(x * radius, 0f), new Vector2(radius * 0.26f, radius * 0.9f)), 4f, Color.White);
+    }
+
+    /// <summary>The tilt gauge's face: a dark dial with a horizon line and ticks every 30 degrees.</summary>
+    private static void PaintDial(Brush b, RectF r)
+    {
+        var centre = r.Center;
+        var radius = r.Width * 0.46f;
+        b.FillCircle(centre + new Vector2(0f, 4f), radius, UISprites.Ink.Darken(0.4f));
+        b.Disc(centre, radius, UISprites.PanelBlue, 3f);
+        b.FillCircle(centre, radius * 0.82f, UISprites.Ink);
+        for (var k = 0; k < 12; k++)
+        {
+            var a = k * MathF.PI / 6f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            b.Line(centre + dir * radius * 0.68f, centre + dir * radius * 0.8f, k % 3 == 0 ? 4f : 2f, UISprites.Steel.Lighten(0.3f));
+        }
+    }
+
+    /// <summary>The needle across the dial: white towards the nose, orange behind, with a hub.</summary>
+    private static void PaintNeedle(Brush b, RectF r)
+    {
+        var y = r.Center.Y;
+        var reach = r.Width * 0.36f;
+        b.Line(new Vector2(r.Center.X, y), new Vector2(r.Center.X + reach, y), 5f, Color.White);
+        b.Line(new Vector2(r.Center.X - reach, y), new Vector2(r.Center.X, y), 5f, Color.Hex("E8862A"));
+        b.Disc(r.Center, 7f, UISprites.Steel);
     }
 
     /// <summary>A warning triangle with an exclamation mark.</summary>

@@ -37,7 +37,7 @@ public static class ExperienceBarLayout
         return bar;
     }
 
-    private static SpriteCollection Sprites(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
+    public static SpriteCollection Sprites(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
     private static SpriteCollection Build()
     {

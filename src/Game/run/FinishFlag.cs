@@ -4,11 +4,14 @@ namespace GW;
 
 /// <summary>
 /// The finish line of a level: where it stands fixes the level's length, and the rover crossing it during
-/// the run finishes the level, also when the energy has just run out.
+/// the run finishes the level (also when the energy has just run out, as long as no dialog is open yet)
+/// and plays the finish animation, which leads to the level's end.
 /// </summary>
 public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler2D
 {
     public const float ozDefPosition = 1f;
+
+    public PointerFinishAnimationController? pointerFinishAnimationController;
 
     public bool wasTriggered;
 
@@ -17,12 +20,13 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
 
     protected override void Awake() => S.instance = this;
 
-    /// <summary>The flag's x in its container, in units, is the level's length; two units a metre.</summary>
+    /// <summary>The flag's x in its container, in units, is the level's length (two units a metre); the mode keeps it with the level's record.</summary>
     protected override void Start()
     {
         var local = Transform.LocalPosition;
         if (local.Z != ozDefPosition) Transform.LocalPosition = local with { Z = ozDefPosition };
         CoreData.CurrentLevel.maxLevelLenght = Transform.LocalPosition.X * 0.5f;
+        CoreData.gameMode?.OnFinishFlag();
     }
 
     public void OnTriggerEnter2D(Collider2D other) => triggerActionStart();
@@ -37,12 +41,13 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
         if (wasTriggered) return;
         if (CoreData.gameState != CoreData.GameState.gameRuning)
         {
-            if (CoreData.gameState != CoreData.GameState.fuelEmpty) return;
+            if (CoreData.gameState != CoreData.GameState.fuelEmpty || SplashController.Instance?.HasOpenedSplases == true) return;
             CoreData.gameState = CoreData.GameState.returnToGame;
         }
         if (!CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
         CoreData.gameState = CoreData.GameState.finish;
         wasTriggered = true;
+        pointerFinishAnimationController?.Play();
     }
 
     private static State S => GameSession.Current.Get<State>();

@@ -1,23 +1,21 @@
+using Corvane;
 using Gearwold.Engine;
 using GW.UI;
+using Zorun;
 
 namespace GW;
 
 /// <summary>
-/// The run's half of the controller: the Play button, the game-state dispatch (each change becomes the
-/// active mode's operation at the end of the frame), the run's start, the three seconds after a failed
-/// run and the watch on the critical altitudes.
+/// The run's half of the controller: the Play and pause buttons, the Back key, and the game-state
+/// dispatch (each change becomes the active mode's operation at the end of the frame, only the state
+/// current then) with the run's start and the controls while it goes on.
 /// </summary>
 public sealed partial class GameController : IUpdate
 {
-    /// <summary>The failure states that go on to the level's end; the others cancel it.</summary>
-    private const CoreData.GameState RunLost = CoreData.GameState.pilotDown | CoreData.GameState.fuelEmpty | CoreData.GameState.criticalAltitude;
-
-    private const float LevelEndDelay = 3f;
-    private const float ControlsShrinkSeconds = 0.4f;
-    private const float WarningBlinkSeconds = 0.5f;
-
     public SimpleBtn? BtnPlay;
+
+    /// <summary>The pause button of the driving screen.</summary>
+    public SimpleBtn? BtnPause;
 
     /// <summary>The drive controls, shown while the run goes on.</summary>
     public GameObject? UICarControls;
@@ -34,28 +32,11 @@ public sealed partial class GameController : IUpdate
     /// <summary>What holds the rover; where it stands is the ground under the rover at the start.</summary>
     public GameObject? CarContainer;
 
-    /// <summary>The warning shown while the cabin is outside the critical altitudes.</summary>
-    public Sprite? criticalAltitudeBooble;
-
-    /// <summary>How long the cabin may stay outside the critical altitudes.</summary>
-    public float maxAltitudeTime = 2f;
-
-    public float altitudeTimer;
-
     /// <summary>While true the run's duration is counted.</summary>
     public bool IsAddLevelDuration;
 
     [NotCloned]
     private Routine? pendingDispatch;
-
-    [NotCloned]
-    private Routine? levelEndCoroutine;
-
-    [NotCloned]
-    private Tween? criticalAltitudeTweener;
-
-    [NotCloned]
-    private Tween? uiCarControlsTweener;
 
     /// <summary>Raised once per run start, right after the mode's start; the rover builder builds on it.</summary>
     public static event Action GameIsRunning
@@ -83,27 +64,49 @@ public sealed partial class GameController : IUpdate
         if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing += 1;
     }
 
+    /// <summary>The run's pause; a finished run has nothing to pause.</summary>
+    public void pauseBtnClick(object _)
+    {
+        if (CoreData.gameState != CoreData.GameState.finish) CoreData.gameState = CoreData.GameState.pause;
+    }
+
+    /// <summary>The Back key: the top popup closes first; otherwise it pauses the run, resumes it, or leaves the builder for the menu.</summary>
+    public void androidEscapeButtonClick()
+    {
+        if (SplashController.Instance?.HideTopSplash() == true) return;
+        CoreData.gameState = CoreData.gameState switch
+        {
+            CoreData.GameState.gameRuning => CoreData.GameState.pause,
+            CoreData.GameState.pause => CoreData.GameState.gameRuning,
+            CoreData.GameState.roverBuilderMenu => CoreData.GameState.mainMenu,
+            var state => state,
+        };
+    }
+
     /// <summary>While the run counts play time, each frame goes into the level's duration for analytics; Escape is the Back key.</summary>
     public void Update()
     {
-        if (IsAddLevelDuration) Zorun.ZorunSdkExtension.AddLevelDuration();
+        if (IsAddLevelDuration) ZorunSdkExtension.AddLevelDuration();
         if (Host.Input.GetKeyDown(Key.Escape)) androidEscapeButtonClick();
     }
 
     private void enableRun()
     {
         CoreData.GameStateChanged += gameSateChangeAction;
-        CarBlackBox.altitudeWasChanged += altitudeChangingAction;
         if (BtnPlay is not null) BtnPlay.OnButtonClick += playBtnClick;
+        if (BtnPause is not null) BtnPause.OnButtonClick += pauseBtnClick;
+        enableLevelEnd();
     }
 
     private void disableRun()
     {
         CoreData.GameStateChanged -= gameSateChangeAction;
-        CarBlackBox.altitudeWasChanged -= altitudeChangingAction;
         if (BtnPlay is not null) BtnPlay.OnButtonClick -= playBtnClick;
+        if (BtnPause is not null) BtnPause.OnButtonClick -= pauseBtnClick;
+        disableLevelEnd();
     }
 
+    /// <summary>The scene always opens in the rover builder; the level's record distance is kept for the new-record notice.</summary>
     private void startRun()
     {
         carContainerTransform = CarContainer?.Transform;
@@ -112,7 +115,7 @@ public sealed partial class GameController : IUpdate
         LevelManagerUIElement?.SetActive(true);
         if (PlanetCamera is not null) PlanetCamera.Enabled = false;
         criticalAltitudeBooble?.GameObject.SetActive(false);
-        SceneSwitcher.RevealLevelScene();
+        oldRecordMileage = CoreData.CurrentLevel.recordMileage;
     }
 
     /// <summary>One dispatch at the end of the frame, of the state current then; a newer change replaces a pending one.</summary>
@@ -136,27 +139,31 @@ public sealed partial class GameController : IUpdate
         {
             case CoreData.GameState.mainMenu:
                 mode?.ToMainMenu();
+                SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.MenuNew, this);
                 CoreDataSaver.SaveConstructionZone();
                 break;
             case CoreData.GameState.carBuild:
+                mode?.CarBuild();
+                setMultiTouch(false);
+                break;
             case CoreData.GameState.roverBuilderMenu:
                 mode?.CarBuild();
                 setMultiTouch(false);
+                // Until the first tutorial is done the garage hands over to the run at once.
+                if (!BoolPlayerPref.Get(BoolPrefKey.GuidFirstComplete)) playBtnClick(this);
+                ZorunSdk.Instance.ClearRecord();
                 break;
             case CoreData.GameState.startGame:
                 startGame(mode);
                 break;
             case CoreData.GameState.gameRuning:
-                IsAddLevelDuration = true;
-                mode?.GameRuning();
-                uiCarControlsTweener?.Kill();
-                UICarControls?.SetActive(true);
-                if (UICarControls is not null) UICarControls.Transform.LocalScale = System.Numerics.Vector3.One;
+                gameRuning(mode);
                 break;
             case CoreData.GameState.pause:
                 Host.Log.Info("游戏暂停");
                 IsAddLevelDuration = false;
                 mode?.Pause();
+                SplashController.Instance?.RegisterOpenedSplash(SplashController.SplashNames.SplashPause);
                 break;
             case CoreData.GameState.pilotDown:
                 mode?.PilotDown();
@@ -200,83 +207,22 @@ public sealed partial class GameController : IUpdate
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();
         Host.Log.Info("关卡开始");
-        // The level's analytics start here, with the run.
-        Zorun.ZorunSdkExtension.OnLevelStart();
+        ZorunSdkExtension.OnLevelStart();
+        ZorunSdk.Instance.ClearRecord();
+    }
+
+    /// <summary>The run goes on: its time counts, the controls are back at full size (a failure may have begun to shrink them), and the screen is recorded where the platform can.</summary>
+    private void gameRuning(GameMode? mode)
+    {
+        IsAddLevelDuration = true;
+        mode?.GameRuning();
+        uiCarControlsTweener?.Kill();
+        UICarControls?.SetActive(true);
+        if (UICarControls is not null) UICarControls.Transform.LocalScale = ScalePresets.NORMAL;
+        if (ZorunSdk.Instance.CanRecord()) ZorunSdk.Instance.StartRecord();
     }
 
     private void setMultiTouch(bool on) => Host.UI.MultiTouchEnabled = on;
-
-    /// <summary>Each failure starts the three seconds again.</summary>
-    private void startLevelEnd()
-    {
-        var previous = levelEndCoroutine;
-        levelEndCoroutine = StartRoutine(showSplashLevelEnd());
-        StopRoutine(previous);
-    }
-
-    /// <summary>Three seconds after a failure that still stands: the run's experience, then the level's end.</summary>
-    private IEnumerator<Wait> showSplashLevelEnd()
-    {
-        yield return Wait.ForSeconds(LevelEndDelay);
-        if (!CoreData.IsGameStateOneOfThese(RunLost)) yield break;
-        CoreData.gameMode?.AddExperienceByLevel();
-        showLevelEnd();
-        yield return Wait.ForSeconds(LevelEndDelay);
-        AudioManager.StopControlFxAudio();
-    }
-
-    /// <summary>The failure is counted on the run and the drive controls shrink away.</summary>
-    private void showLevelEnd()
-    {
-        var run = CoreData.CurrentLevel;
-        switch (CoreData.gameState)
-        {
-            case CoreData.GameState.criticalAltitude:
-                CarBlackBox.ClearAllStats();
-                break;
-            case CoreData.GameState.fuelEmpty:
-                run.totalDeathsByGazoline += 1;
-                break;
-            case CoreData.GameState.pilotDown:
-                run.totalDeathsByPilotDown += 1;
-                break;
-            default:
-                return;
-        }
-        if (UICarControls is not { } controls) return;
-        uiCarControlsTweener?.Kill();
-        uiCarControlsTweener = controls.Transform.TweenScale(0f, ControlsShrinkSeconds).SetEase(Ease.Linear).OnComplete(() => controls.SetActive(false));
-    }
-
-    /// <summary>Outside the critical altitudes the warning blinks; after <see cref="maxAltitudeTime"/> the run is lost.</summary>
-    private void altitudeChangingAction()
-    {
-        var outside = CarBlackBox.altitude >= CarBlackBox.TopCriticalAltitude || CarBlackBox.altitude <= CarBlackBox.BottomCriticalAltitude;
-        var warning = criticalAltitudeBooble;
-        if (!outside)
-        {
-            if (warning is not null && warning.GameObject.ActiveSelf)
-            {
-                warning.GameObject.SetActive(false);
-                criticalAltitudeTweener?.Kill();
-            }
-            altitudeTimer = 0f;
-            return;
-        }
-        if (warning is not null && !warning.GameObject.ActiveSelf)
-        {
-            warning.GameObject.SetActive(true);
-            criticalAltitudeTweener?.Kill();
-            criticalAltitudeTweener = warning.TweenColor(ColorPresets.TRANSPARENT, WarningBlinkSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
-        }
-        if (altitudeTimer >= maxAltitudeTime)
-        {
-            CoreData.gameState = CoreData.GameState.criticalAltitude;
-            altitudeTimer = 0f;
-            return;
-        }
-        altitudeTimer += Host.Clock.DeltaTime;
-    }
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State

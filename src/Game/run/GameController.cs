@@ -57,9 +57,6 @@ public sealed partial class GameController : Component
     /// <summary>Opens the garage popup with the saved rovers.</summary>
     public void garageBtnClick(object _) => SplashController.Instance?.splashGarage?.OpenSplash();
 
-    /// <summary>The Back key: the top popup closes first.</summary>
-    public void androidEscapeButtonClick() => SplashController.Instance?.HideTopSplash();
-
     protected override void OnEnable()
     {
         if (BtnClear is not null) BtnClear.OnButtonClick += clearAllBtnClick;

@@ -19,6 +19,20 @@ public partial class GameMode
     {
     }
 
+    /// <summary>Asked by the level-end dialog's restart, before the state becomes restart.</summary>
+    public virtual void TryRestartGame()
+    {
+    }
+
+    public virtual void TryRestartFromCheckPoint()
+    {
+    }
+
+    /// <summary>Never dispatched: the rover builder's state calls <see cref="CarBuild"/>.</summary>
+    public virtual void RoverBuilderMenu()
+    {
+    }
+
     public virtual void CarBuild()
     {
     }
@@ -71,8 +85,16 @@ public partial class GameMode
     {
     }
 
-    /// <summary>Grants the run's experience before the level's end is shown.</summary>
-    public virtual void AddExperienceByLevel()
+    /// <summary>The "Game" scene's mission forwarder enabled: the mode shows its own objects.</summary>
+    public virtual void ChallengeMissionOnEnable()
+    {
+    }
+
+    public virtual void ChallengeMissionUpdate()
+    {
+    }
+
+    public virtual void ChallengeMissionOnDisable()
     {
     }
 }

@@ -51,7 +51,19 @@ public partial class GameMode
         init();
     }
 
+    public CoreData.GameModeId Id => id;
+
+    public bool Savable => savable;
+
     public virtual IDataOfGameMode? Data => data;
+
+    /// <summary>Whether the first-run hints of the garage may show in this mode.</summary>
+    public virtual bool TutorialEnable => false;
+
+    /// <summary>Whether the pilot's cockpit follows the outfit in this mode.</summary>
+    public virtual bool CanChangeCockpit => true;
+
+    public virtual bool NeedMinimap => true;
 
     /// <summary>Runs each time the mode becomes the active one; most modes allow recording runs.</summary>
     public virtual void OnModeActivated() => CoreDataOptions.EveryplayActive = true;

@@ -54,6 +54,9 @@ public class GameModeChallenges : GameMode
         data = challengeData;
     }
 
+    /// <summary>The challenges' pilots keep their standard cabin.</summary>
+    public override bool CanChangeCockpit => false;
+
     /// <summary>Every part is built at level 5 here.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
 

@@ -6,10 +6,16 @@ public partial class GameModeNormal : GameMode
     /// <summary>Set to 1 once the first rover has been laid out.</summary>
     public const string FIRST_ROVER_KEY = "FirstRover";
 
+    /// <summary>The normal mode's object (a mode derived from it, such as the tournament, is not it).</summary>
+    public static GameModeNormal? Self => S.Self;
+
+    public override bool TutorialEnable => true;
+
     protected override void init()
     {
         base.init();
         id = CoreData.GameModeId.Normal;
+        if (GetType() == typeof(GameModeNormal)) S.Self = this;
     }
 
     /// <summary>The player's own upgrade level of the type.</summary>

@@ -9,6 +9,11 @@ public class GameModeTournament : GameModeNormal
     /// <summary>Whether the tournament is offered; the configuration packet may switch it off.</summary>
     public static bool IsEnable => GameConfiguration.Current.Switches.TournamentIsEnable;
 
+    /// <summary>The seeded track has no finish to show on a map.</summary>
+    public override bool NeedMinimap => false;
+
+    public override bool TutorialEnable => true;
+
     protected override void init()
     {
         base.init();
@@ -34,7 +39,7 @@ public class GameModeTournament : GameModeNormal
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
+    internal new sealed class State
     {
         public DataOfTournament TourneyData = new();
     }

@@ -59,7 +59,9 @@ public static class GameScene
         var modes = scene.CreateObject(nameof(GameModeManager)).AddComponent<GameModeManager>();
         modes.RoverDataModel = view.roverDataModel;
         modes.BuildAreaUIView = view;
-        modes.ContructorMessageBooble = Bubble(root.Transform);
+        modes.ContructorMessageBooble = MessageBooble.Build(root.Transform, "ContructorMessageBooble", BubblePosition, 50);
+        modes.ChallengeMission.ObjectForTurnOff = [controller.BtnClear.GameObject, controller.BtnGarage.GameObject];
+        scene.CreateObject(nameof(ChallengeMissions)).AddComponent<ChallengeMissions>();
 
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
         ExperienceBarLayout.Build(root.Transform, ExperienceBarPosition, 20);
@@ -67,8 +69,26 @@ public static class GameScene
         MessageBoxLayout.Build(scene);
         SplashGarageLayout.Build(scene, partSet.Sprites);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
+        RunPopupsLayout.Build(scene);
+        PopupCamera(scene);
         SceneSwitcherOverlay.Build(scene);
         scene.CreateObject(nameof(FirstTutorial)).AddComponent<FirstTutorial>();
+    }
+
+    /// <summary>
+    /// The popups have a camera of their own, above the garage and the driving screen, with the garage
+    /// camera's view: they show in the garage and during the run alike.
+    /// </summary>
+    private static void PopupCamera(Scene scene)
+    {
+        foreach (var popup in PopupLayout.ControllerOf(scene).splashes) UiBuild.SetLayer(popup.GameObject, LayerPresets.POPUPS);
+        var obj = scene.CreateObject("PopupCamera");
+        obj.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = obj.AddComponent<Camera>();
+        cam.OrthographicSize = CameraConfig.ScreenHeightPerUnits / 2f;
+        cam.CullingMask = 1 << LayerPresets.POPUPS;
+        cam.Depth = 3f;
+        cam.ReceivesUIInput = true;
     }
 
     private static Camera Camera(Scene scene)
@@ -94,16 +114,4 @@ public static class GameScene
     /// <summary>Opens the garage popup with the saved rovers.</summary>
     private static SimpleBtn GarageButton(Transform parent) =>
         PopupLayout.Button(parent, "BtnGarage", GarageButtonPosition, ClearButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.GARAGE_SLOTS), 20, 26f);
-
-    private static MessageBooble Bubble(Transform parent)
-    {
-        var ui = UISprites.Get(parent.GameObject.Host);
-        var holder = UiBuild.Child(parent, "ContructorMessageBooble", BubblePosition);
-        var bubble = holder.AddComponent<MessageBooble>();
-        var text = UiBuild.Text(holder.Transform, "Text", Vector3.Zero, "", 26f, "bold", ColorPresets.MAGENTA, 51);
-        bubble.textMesh = text;
-        bubble.backing = UiBuild.Sliced(text.Transform, "Backing", new Vector3(0f, 0f, 0.05f), ui, UISprites.Bubble, new Vector2(4f, 0.8f), 50);
-        text.GameObject.SetActive(false);
-        return bubble;
-    }
 }

@@ -21,6 +21,9 @@ public static class RunScene
     public static readonly Vector3 TurboPosition = new(6.1f, -3.7f, 0f);
     public static readonly Vector3 JetPosition = new(-6.1f, -3.7f, 0f);
     public static readonly Vector3 WarningPosition = new(0f, 5.4f, 0f);
+    public static readonly Vector3 PausePosition = new(11.2f, 6.85f, 0f);
+    public static readonly Vector3 TiltPosition = new(-10.9f, 6.6f, 0f);
+    public static readonly Vector3 RecordNoticePosition = new(0f, 6.9f, 0f);
 
     /// <summary>The top-left corner of the telemetry readout under the controls (the frame's corner is at -12.43, 7), one spacing unit in.</summary>
     public static readonly Vector3 ReadoutCorner = new(-12.25f, 6.82f, 0f);
@@ -53,7 +56,7 @@ public static class RunScene
         controller.LevelManagerUIElement = builderGroup;
         controller.BtnPlay = PlayButton(builderInterface[0].Transform);
         garageCamera.Depth = 1f;
-        garageCamera.CullingMask = ~(PlanetLayers | (1 << LayerPresets.HUD));
+        garageCamera.CullingMask = ~(PlanetLayers | (1 << LayerPresets.HUD) | (1 << LayerPresets.POPUPS));
         controller.MainCamera = garageCamera;
 
         var container = scene.CreateObject("CarContainer");
@@ -72,6 +75,31 @@ public static class RunScene
         RunReadout.Build(controller.UICarControls.Transform, ReadoutCorner);
         controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);
         controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;
+        controller.BtnPause = PauseButton(controller.UICarControls.Transform);
+        Tilt(controller.UICarControls.Transform);
+        modes.NewRecordMessageBooble = MessageBooble.Build(rig.Transform, "NewRecordMessageBooble", RecordNoticePosition + new Vector3(0f, 0f, 30f), ButtonOrder + 5);
+    }
+
+    /// <summary>The pause button in the driving screen's top right corner.</summary>
+    private static SimpleBtn PauseButton(Transform controls)
+    {
+        var button = UiBuild.Child(controls, "BtnPause", PausePosition);
+        UiBuild.Sprite<Sprite>(button.Transform, "Picture", Vector3.Zero, DriveSprites.Get(controls.GameObject.Host), DriveSprites.Pause, ButtonOrder);
+        var item = button.AddComponent<UIItem>();
+        item.HitSize = DriveSprites.PauseSize / 50f;
+        return button.AddComponent<SimpleBtn>();
+    }
+
+    /// <summary>The tilt gauge in the top left corner: a dial, its needle and the angle.</summary>
+    private static TiltSensor Tilt(Transform controls)
+    {
+        var sprites = DriveSprites.Get(controls.GameObject.Host);
+        var gauge = UiBuild.Child(controls, nameof(TiltSensor), TiltPosition);
+        UiBuild.Sprite<Sprite>(gauge.Transform, "Dial", Vector3.Zero, sprites, DriveSprites.TiltDial, ButtonOrder);
+        var sensor = gauge.AddComponent<TiltSensor>();
+        sensor.needleTransform = UiBuild.Sprite<Sprite>(gauge.Transform, "Needle", new Vector3(0f, 0f, -0.05f), sprites, DriveSprites.TiltNeedle, ButtonOrder + 1).Transform;
+        sensor.tiltMesh = UiBuild.ShadowedText(gauge.Transform, "Angle", new Vector3(0f, -0.62f, -0.1f), "0", 22f, Color.White, ButtonOrder + 2);
+        return sensor;
     }
 
     private static SimpleBtn PlayButton(Transform garage) =>

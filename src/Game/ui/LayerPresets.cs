@@ -17,5 +17,8 @@ public static class LayerPresets
     /// <summary>Switched-off and destroyed parts with their children; contact bookkeeping ignores it.</summary>
     public const int BROKEN_PARTS = 13;
 
+    /// <summary>The popups of the "Game" scene, drawn by their own camera above the garage and the driving screen.</summary>
+    public const int POPUPS = 14;
+
     public const int WheelElement = 19;
 }

@@ -17,6 +17,18 @@ public sealed class MessageBooble : Component
 
     private float backingAlpha = 1f;
 
+    /// <summary>A hidden notice under the parent: magenta text on its plate, drawn from <paramref name="order"/> up.</summary>
+    public static MessageBooble Build(Transform parent, string name, Vector3 position, int order)
+    {
+        var holder = UiBuild.Child(parent, name, position);
+        var bubble = holder.AddComponent<MessageBooble>();
+        var text = UiBuild.Text(holder.Transform, "Text", Vector3.Zero, "", 26f, "bold", ColorPresets.MAGENTA, order + 1);
+        bubble.textMesh = text;
+        bubble.backing = UiBuild.Sliced(text.Transform, "Backing", new Vector3(0f, 0f, 0.05f), UISprites.Get(parent.GameObject.Host), UISprites.Bubble, new Vector2(4f, 0.8f), order);
+        text.GameObject.SetActive(false);
+        return bubble;
+    }
+
     public void ShowBooble(string text, float showTime)
     {
         if (textMesh is null) return;

@@ -13,6 +13,13 @@ public static class UiBuild
         return obj;
     }
 
+    /// <summary>Puts the object and everything under it on the layer.</summary>
+    public static void SetLayer(GameObject obj, int layer)
+    {
+        obj.Layer = layer;
+        foreach (var child in obj.Transform.Children) SetLayer(child.GameObject, layer);
+    }
+
     public static T Sprite<T>(Transform parent, string name, Vector3 localPosition, SpriteCollection collection, int id, int order) where T : Sprite, new()
     {
         var sprite = Child(parent, name, localPosition).AddComponent<T>();

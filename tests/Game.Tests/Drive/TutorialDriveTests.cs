@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearwold.Engine;
 using GW.CarElement;
 using PartType = GW.CoreDataShop.PartType;
 
@@ -18,8 +17,8 @@ public class TutorialDriveTests
 
     /// <summary>A new player's cockpit (no gyro), and the starter cockpit that makes the cabin a gyro.</summary>
     [Theory]
-    [InlineData(TutorialRun.DefaultCockpit)]
-    [InlineData(TutorialRun.StarterCockpit)]
+    [InlineData(BotRun.DefaultCockpit)]
+    [InlineData(BotRun.StarterCockpit)]
     public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit)
     {
         var ends = new List<Vector3>();
@@ -27,7 +26,7 @@ public class TutorialDriveTests
         {
             using var run = new TutorialRun(cockpit);
 
-            var seconds = run.DriveToFinish(FinishWithinSeconds);
+            var seconds = run.Drive(FinishWithinSeconds);
 
             Assert.True(CoreData.gameState == CoreData.GameState.finish, $"no finish within {FinishWithinSeconds} s: the cabin got to {run.Cabin.Transform.Position.X / 2f} m, {run.Watch}");
             Assert.True(seconds < FinishWithinSeconds, $"the finish took {seconds} s");
@@ -87,62 +86,5 @@ public class TutorialDriveTests
     }
 }
 
-/// <summary>One headless run on its own host, from a save that holds the starter rover's grid, in the cockpit given.</summary>
-internal sealed class TutorialRun(int cockpit = TutorialRun.DefaultCockpit) : GameTest
-{
-    /// <summary>The cockpit a new player wears.</summary>
-    public const int DefaultCockpit = 49;
-
-    /// <summary>The starter pack's cockpit, whose perk makes the cabin a gyro.</summary>
-    public const int StarterCockpit = 262;
-
-    public Vector2 Gravity => Host.Physics.Gravity;
-
-    public Part Cabin => RoverImpact.AllRoverParts.First(p => p.info.type == PartType.cabin);
-
-    public RoverWatch Watch { get; private set; } = null!;
-
-    public void OpenGarage()
-    {
-        SaveStarterGrid();
-        CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = cockpit;
-        LevelScene.Register(Host);
-        Test.LoadScene(GameScene.Name, GameScene.Build);
-        Test.Frames(3);
-    }
-
-    public void Frames(int count) => Test.Frames(count);
-
-    public void OpenAndPressPlay()
-    {
-        OpenGarage();
-        GameController.Instance!.playBtnClick(this);
-        Test.Frames(2);
-        Watch = RoverWatch.On(Host);
-    }
-
-    /// <summary>Play, then forward held until the finish or the seconds given are over; the game seconds it drove.</summary>
-    public double DriveToFinish(double maxSeconds)
-    {
-        OpenAndPressPlay();
-        Test.Input.KeyDown(Key.Right);
-        var start = Host.Clock.Time;
-        while (CoreData.gameState != CoreData.GameState.finish && Host.Clock.Time - start < maxSeconds) Test.Frame();
-        return Host.Clock.Time - start;
-    }
-
-    /// <summary>The grid as the garage would have stored it: the cabin with a battery and a box beside it and a wheel under each.</summary>
-    private void SaveStarterGrid()
-    {
-        var zone = CoreData.CarConstructor.NewZone();
-        foreach (var (i, j, type) in new[] { (2, 4, PartType.cabin), (2, 3, PartType.battery_base), (2, 6, PartType.box_base), (1, 3, PartType.wheel_base), (1, 6, PartType.wheel_base) })
-            zone[i, j] = new CoreData.CarConstructor.PartShortInfo(type, 0f);
-        CoreData.CarConstructor.ConstructionZone = zone;
-        CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
-        CoreDataSaver.SaveConstructionZone();
-        Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
-        // The grid in memory forgets the layout, so the garage reads it from the save.
-        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
-        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
-    }
-}
+/// <summary>The starter rover on the tutorial.</summary>
+internal sealed class TutorialRun(int cockpit = BotRun.DefaultCockpit) : BotRun((int)Level.LevelName.Tutorial, StarterRover, cockpit);

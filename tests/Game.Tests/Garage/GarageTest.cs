@@ -80,8 +80,12 @@ public abstract class GarageTest : GameTest
         foreach (var (type, count) in stock ?? []) GamePartData.UserParts[type] = count;
         var templates = Templates();
         beforeStart?.Invoke();
+        // A bare level beside the garage: the garage's tests need no ground, but a level must arrive.
+        Host.Scenes.Catalog.Register("Lvl_19", scene => scene.CreateObject("Level").AddComponent<LevelInitial>());
         Test.LoadScene(GameScene.Name, scene => GameScene.Build(scene, host => new GameSceneParts(templates, new SpriteCollection("Parts"))));
         Test.Frames(2);
+        // The level's arrival lifts the scene switcher's cover, which takes every touch while it fades.
+        Test.Until(() => !SceneSwitcher.IsCovering);
         Controller = GameController.Instance!;
         Model = Controller.roverDataModel!;
         View = Controller.buildAreaUIView!;

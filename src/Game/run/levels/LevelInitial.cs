@@ -6,7 +6,8 @@ namespace GW;
 
 /// <summary>
 /// A level scene's start-up, before anything else of the level starts: it publishes the level's background
-/// settings, sets the critical altitudes and the gravity of the level's planet, and announces the map.
+/// settings, sets the critical altitudes and the gravity of the level's planet, announces the map and
+/// lifts the scene switcher's cover.
 /// </summary>
 public sealed class LevelInitial : Component
 {
@@ -44,6 +45,7 @@ public sealed class LevelInitial : Component
         Host.Physics.Gravity = new Vector2(0f, -gravity);
         S.LevelMapWasInit?.Invoke(this);
         wasInit = true;
+        SceneSwitcher.RevealLevelScene();
     }
 
     protected override void OnDisable()

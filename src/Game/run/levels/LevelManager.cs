@@ -1,5 +1,6 @@
 using Gearwold.Engine;
 using GW.Level;
+using GW.UI;
 using Zorun;
 
 namespace GW;
@@ -7,7 +8,9 @@ namespace GW;
 /// <summary>
 /// The "Game" scene's loader of the level: it asks the active mode to load its level scene beside it.
 /// A start straight into the scene, with no level chosen, plays the tutorial. The first level loaded
-/// in a run of the game reports the start-up's loading time, unless the menu did.
+/// in a run of the game reports the start-up's loading time, unless the menu did. A level that does not
+/// arrive (the mode cannot load it, its scene is missing or its map cannot be read) is told to the
+/// player, who goes back to the menu: a run without ground cannot be played.
 /// </summary>
 public sealed class LevelManager : Component
 {
@@ -30,5 +33,23 @@ public sealed class LevelManager : Component
         }
         if (load is not null) yield return Wait.For(load);
         ZorunSdk.Instance.DoEventStartLoading();
+        if (load is { Succeeded: true } && LevelInitial.WasInit) yield break;
+        Host.Log.Warning($"LevelManager.loadLevelContent : level {run.levelID} has no ground ({load?.SceneName ?? "no scene"}); back to the menu");
+        backToMenu();
+    }
+
+    /// <summary>The level is not there: the player reads why and goes back to the menu.</summary>
+    private static void backToMenu()
+    {
+        SceneSwitcher.TurnOffCrossFadeElement();
+        var message = TextPresets.Get(TextPresets.LEVEL_NOT_LOADED);
+        if (YesNoMessageBox.Instantiate(GameController.MessageBoxPosition, null) is not { } box)
+        {
+            SdkToast.Toast(message, false, MessageBox.ToastSeconds);
+            CoreData.gameState = CoreData.GameState.mainMenu;
+            return;
+        }
+        box.onOkButtonClick += () => CoreData.gameState = CoreData.GameState.mainMenu;
+        box.ShowMessageBox(message, YesNoMessageBox.ButtonType.Ok);
     }
 }

@@ -16,6 +16,10 @@ public static class LevelScene
     private const float GateTriggerHeight = 60f;
     private const float RespawnHeight = 3f;
 
+    /// <summary>Where the finish's scoreboard stands behind the line, and the lamp sits on the flag's tip.</summary>
+    private static readonly Vector2 BoardOffset = new(-3.6f, 0f);
+    private static readonly Vector2 LampOffset = new(0.01f, 5.04f);
+
     public static void Register(EngineHost host) =>
         host.Scenes.Catalog.AddResolver(name => Exists(host.Resources, name) ? scene => Build(scene, name) : null);
 
@@ -127,7 +131,7 @@ public static class LevelScene
         return new LevelBackdrop.Layer { Row = row.Transform, TileWidth = width, Travel = travel, Lift = lift };
     }
 
-    /// <summary>The flag on the ground at its x, with a tall trigger across the track.</summary>
+    /// <summary>The flag on the ground at its x, with a tall trigger across the track, and the finish's show beside it.</summary>
     private static GameObject AddFinish(GameObject root, Vector2 at, SpriteCollection sprites)
     {
         var container = Child(root, "FinishFlagGoCont", Vector2.Zero);
@@ -135,8 +139,30 @@ public static class LevelScene
         Picture(flag, sprites, LevelSprites.FinishFlag, Order.Props);
         var line = flag.AddComponent<BoxCollider2D>();
         (line.IsTrigger, line.Size, line.Offset) = (true, new Vector2(1f, FlagTriggerHeight), new Vector2(0f, FlagTriggerHeight / 2f - 2f));
-        flag.AddComponent<FinishFlag>();
+        flag.AddComponent<FinishFlag>().pointerFinishAnimationController = AddFinishShow(container, at);
         return container;
+    }
+
+    /// <summary>The scoreboard behind the line and the lamp on the flag's tip, hidden until the rover finishes.</summary>
+    private static PointerFinishAnimationController AddFinishShow(GameObject container, Vector2 flagFoot)
+    {
+        var finish = FinishSprites.Get(container.Host);
+        var show = Child(container, "PointerFinishAnimation", flagFoot);
+        var controller = show.AddComponent<PointerFinishAnimationController>();
+        controller.screenAppSpriteAnimator = Animated(show, "Screen", BoardOffset, finish, FinishSprites.Unfold(), FinishSprites.Loop());
+        controller.lightLampSpriteAnimator = Animated(show, "Lamp", LampOffset, finish, FinishSprites.Lamp());
+        return controller;
+    }
+
+    private static SpriteAnimator Animated(GameObject parent, string name, Vector2 at, SpriteCollection sprites, params SpriteAnimationClip[] clips)
+    {
+        var obj = Child(parent, name, at, -0.1f);
+        Picture(obj, sprites, clips[0].Frames[0], Order.Props + 1);
+        var animator = obj.AddComponent<SpriteAnimator>();
+        animator.PlayAutomatically = false;
+        foreach (var clip in clips) animator.AddClip(clip);
+        obj.SetActive(false);
+        return animator;
     }
 
     private static void AddCheckpoint(GameObject root, Vector2 at, SpriteCollection sprites)

@@ -39,9 +39,10 @@ public static class PopupLayout
 
     /// <summary>
     /// The popup's frame, built hidden in front of the scene at <paramref name="position"/>: its sprites
-    /// draw from <paramref name="order"/> up (the content at +1 and above).
+    /// draw from <paramref name="order"/> up (the content at +1 and above). A popup that reveals its
+    /// content itself opens and closes without the frame's animation (<paramref name="animated"/> false).
     /// </summary>
-    public static PopupFrame Frame(Scene scene, string name, Vector3 position, Vector2 panelSize, int order, string header, bool closeButton, string headerKey = "")
+    public static PopupFrame Frame(Scene scene, string name, Vector3 position, Vector2 panelSize, int order, string header, bool closeButton, string headerKey = "", bool animated = true)
     {
         var ui = UISprites.Get(scene.Host);
         var root = scene.CreateObject(name);
@@ -62,7 +63,7 @@ public static class PopupLayout
         var close = closeButton
             ? Button(content, "BtnClose", new Vector3(panelSize.X / 2f - 0.9f, top, -0.2f), CloseSize, ButtonStyle.Red, "X", order + 4, 30f)
             : null;
-        OpenAndClose(root, dim, content);
+        if (animated) OpenAndClose(root, dim, content);
         root.SetActive(false);
         return new PopupFrame(root, content, dim, dimItem, panel, title, close);
     }

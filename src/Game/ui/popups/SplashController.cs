@@ -85,6 +85,12 @@ public partial class SplashController : Component
 
     public YesNoMessageBox? splashYesNoMessageBox => Get<YesNoMessageBox>(SplashNames.SplashYesNoMessageBox);
 
+    public SplashLevelUp? splashLevelUp => Get<SplashLevelUp>(SplashNames.SplashLevelUp);
+
+    public SplashLevelEnded? splashLevelEnded => Get<SplashLevelEnded>(SplashNames.SplashLevelEnded);
+
+    public SplashPause? splashPause => Get<SplashPause>(SplashNames.SplashPause);
+
     /// <summary>The registered popup of a name as its class, or none.</summary>
     public T? Get<T>(SplashNames name) where T : SplashBase => allSplashes.GetValueOrDefault(name) as T;
 

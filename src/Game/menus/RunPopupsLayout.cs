@@ -1,0 +1,115 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>
+/// Builds the popups of a run into the "Game" scene in the popups' house style: the level-end dialog
+/// with its header ribbon, hint, rewards, result and buttons; the level-up dialog with the level on its
+/// medal, the rewards and what opened; the pause dialog with its three ways out.
+/// </summary>
+public static class RunPopupsLayout
+{
+    public const int LevelEndOrder = 70;
+    public const int DialogOrder = 80;
+
+    public static readonly Vector3 LevelEndPosition = new(0f, 0f, -16f);
+    public static readonly Vector3 DialogPosition = new(0f, 0f, -17f);
+    public static readonly Vector2 LevelEndPanel = new(13.6f, 8.6f);
+    public static readonly Vector2 LevelUpPanel = new(10.4f, 7.4f);
+    public static readonly Vector2 PausePanel = new(8.8f, 7.6f);
+    public static readonly Vector2 ButtonSize = new(4.2f, 1.2f);
+    public static readonly Vector2 PauseButtonSize = new(5.6f, 1.3f);
+
+    private static readonly Color Gold = PopupLayout.HeaderColor;
+
+    /// <summary>Where the side groups wait beside the panel.</summary>
+    private const float SideX = 8.9f;
+
+    public static void Build(Scene scene)
+    {
+        TextIcons.Register(scene.Host);
+        LevelEnded(scene);
+        LevelUp(scene);
+        Pause(scene);
+    }
+
+    public static SplashLevelEnded LevelEnded(Scene scene)
+    {
+        var frame = PopupLayout.Frame(scene, nameof(SplashLevelEnded), LevelEndPosition, LevelEndPanel, LevelEndOrder, "", closeButton: false, animated: false);
+        var t = frame.Content;
+        t.LocalPosition = new Vector3(0f, -0.4f, 0f);
+        var o = LevelEndOrder + 2;
+        var sprites = LevelEndSprites.Get(scene.Host);
+        var popup = PopupLayout.Attach<SplashLevelEnded>(frame, SplashController.SplashNames.SplashLevelEnded, closeOnBackground: true);
+        popup.panel = frame.Panel;
+
+        popup.headerSprite = UiBuild.Sprite<Sprite>(t, "Header", new Vector3(0f, LevelEndPanel.Y / 2f - 0.1f, -0.3f), sprites, (int)SplashLevelEnded.HeaderType.levelComplete, o + 6);
+        popup.headerLabel = UiBuild.ShadowedText(popup.headerSprite.Transform, "Label", new Vector3(0.8f, 0.08f, -0.05f), "", 38f, Color.White, o + 8);
+
+        popup.hintText = UiBuild.Text(t, "Hint", new Vector3(0f, 2.0f, -0.1f), "", 24f, "bold", Color.White, o);
+        popup.hintText.WordWrapWidth = (LevelEndPanel.X - 1.6f) * 50f;
+
+        popup.rewardCointainer = UiBuild.Child(t, "Reward", new Vector3(0f, 0.75f, -0.1f));
+        popup.rewardText = UiBuild.ShadowedText(popup.rewardCointainer.Transform, "RewardText", Vector3.Zero, "", 40f, Gold, o);
+        popup.rewardRedGift = UiBuild.Child(t, "RedGift", new Vector3(4.2f, 0.75f, -0.1f));
+        popup.redGiftText = UiBuild.ShadowedText(popup.rewardRedGift.Transform, "RedGiftText", Vector3.Zero, "", 34f, UISprites.Red.Lighten(0.3f), o);
+
+        popup.distanceContaner = UiBuild.Child(t, "Distance", new Vector3(0f, -1.05f, -0.1f));
+        popup.distanceText = UiBuild.ShadowedText(popup.distanceContaner.Transform, "DistanceText", Vector3.Zero, "", 46f, Color.White, o);
+        popup.bestDistanceIcon = UiBuild.Sprite<Sprite>(popup.distanceContaner.Transform, "Best", new Vector3(3.4f, 0.05f, -0.05f), sprites, LevelEndSprites.RecordStar, o + 1);
+
+        popup.timeContaner = UiBuild.Child(t, "Time", new Vector3(0f, -0.85f, -0.1f));
+        popup.timeText = UiBuild.ShadowedText(popup.timeContaner.Transform, "TimeText", Vector3.Zero, "", 42f, Color.White, o);
+        popup.deltaTimeText = UiBuild.ShadowedText(popup.timeContaner.Transform, "DeltaTimeText", new Vector3(0f, -0.85f, 0f), "", 30f, Color.White, o);
+        popup.newRecordIcon = UiBuild.Sprite<Sprite>(popup.timeContaner.Transform, "NewRecord", new Vector3(4.0f, 0.05f, -0.05f), sprites, LevelEndSprites.RecordStar, o + 1);
+
+        popup.lowerCenterAnchor = UiBuild.Child(t, "LowerCenter", new Vector3(0f, -LevelEndPanel.Y / 2f + 1.05f, -0.2f));
+        var lower = popup.lowerCenterAnchor.Transform;
+        popup.btnRestart = PopupLayout.Button(lower, "BtnRestart", new Vector3(-2.5f, 0f, 0f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.RESTART), o + 3, 30f);
+        popup.btnMainMenu = PopupLayout.Button(lower, "BtnMainMenu", new Vector3(2.5f, 0f, 0f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.MAIN_MENU), o + 3, 30f);
+
+        popup.middleLeftAnchorOffset = UiBuild.Child(t, "MiddleLeft", new Vector3(-SideX, 0f, -0.2f));
+        popup.shareButton = PopupLayout.Button(popup.middleLeftAnchorOffset.Transform, "BtnShare", Vector3.Zero, new Vector2(3.2f, 1.2f), ButtonStyle.Green, TextPresets.Get(TextPresets.SHARE), o + 3);
+        popup.shareBonusText = UiBuild.Text(popup.middleLeftAnchorOffset.Transform, "ShareBonus", new Vector3(0f, -1.0f, 0f), "", 24f, "bold", Gold, o + 5);
+
+        popup.middleRightAnchorOffset = UiBuild.Child(t, "MiddleRight", new Vector3(SideX, 0f, -0.2f));
+        var right = popup.middleRightAnchorOffset.Transform;
+        popup.DoubleCoinButton = PopupLayout.Button(right, "BtnDoubleCoins", new Vector3(0f, 1.5f, 0f), new Vector2(3.2f, 1.2f), ButtonStyle.Green, "x2" + TextPresets.COINS, o + 3);
+        popup.adButtonContainer = UiBuild.Child(right, "AdOffer", Vector3.Zero);
+        popup.adText = UiBuild.Text(popup.adButtonContainer.Transform, "AdText", new Vector3(0f, 1.0f, 0f), "", 24f, "bold", Color.White, o + 5);
+        popup.adButton = PopupLayout.Button(popup.adButtonContainer.Transform, "BtnAd", Vector3.Zero, new Vector2(3.2f, 1.2f), ButtonStyle.Green, "", o + 3);
+        popup.adButtonText = popup.adButton.btnTextMesh;
+        popup.DoubleCoinButton.GameObject.SetActive(false);
+        return popup;
+    }
+
+    public static SplashLevelUp LevelUp(Scene scene)
+    {
+        var frame = PopupLayout.Frame(scene, nameof(SplashLevelUp), DialogPosition, LevelUpPanel, DialogOrder, TextPresets.Get(TextPresets.LEVEL_UP), closeButton: false);
+        var t = frame.Content;
+        var o = DialogOrder + 2;
+        var popup = PopupLayout.Attach<SplashLevelUp>(frame, SplashController.SplashNames.SplashLevelUp, closeOnBackground: true);
+        var badge = UiBuild.Sprite<Sprite>(t, "Badge", new Vector3(0f, 1.05f, -0.1f), ExperienceBarLayout.Sprites(scene.Host), ExperienceBarLayout.Badge, o);
+        badge.Transform.LocalScale = new Vector3(2.4f);
+        popup.levelText = UiBuild.ShadowedText(t, "LevelText", new Vector3(0f, 1.1f, -0.2f), "", 60f, Color.White, o + 2);
+        popup.infoText = UiBuild.ShadowedText(t, "InfoText", new Vector3(0f, -0.75f, -0.1f), "", 32f, Gold, o);
+        popup.unlockedContentText = UiBuild.ShadowedText(t, "UnlockedContent", new Vector3(0f, -1.6f, -0.1f), "", 24f, Color.White, o);
+        popup.unlockedContentText.mainMesh!.WordWrapWidth = (LevelUpPanel.X - 1.2f) * 50f;
+        popup.btnOk = PopupLayout.Button(t, "BtnOk", new Vector3(0f, -LevelUpPanel.Y / 2f + 0.95f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), o + 3, 30f);
+        return popup;
+    }
+
+    public static SplashPause Pause(Scene scene)
+    {
+        var frame = PopupLayout.Frame(scene, nameof(SplashPause), DialogPosition, PausePanel, DialogOrder, TextPresets.Get(TextPresets.PAUSE), closeButton: false);
+        var t = frame.Content;
+        var o = DialogOrder + 3;
+        var popup = PopupLayout.Attach<SplashPause>(frame, SplashController.SplashNames.SplashPause);
+        popup.btnResume = PopupLayout.Button(t, "BtnResume", new Vector3(0f, 1.2f, -0.2f), PauseButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.RESUME), o, 32f);
+        popup.btnRestart = PopupLayout.Button(t, "BtnRestart", new Vector3(0f, -0.5f, -0.2f), PauseButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.RESTART), o, 32f);
+        popup.btnMainMenu = PopupLayout.Button(t, "BtnMainMenu", new Vector3(0f, -2.2f, -0.2f), PauseButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.MAIN_MENU), o, 32f);
+        return popup;
+    }
+}

@@ -1,0 +1,248 @@
+using Corvane;
+using Gearwold.Engine;
+using GW.Currency;
+using GW.UI;
+using Zorun;
+
+namespace GW;
+
+/// <summary>
+/// The result of a run. When it opens it asks the active mode for its configuration (the mode pays the
+/// run's award while it builds it), saves the level record and reveals the result step by step: the
+/// header rises and settles, the hint, the coins and experience, the distance or the time against the
+/// record, then the buttons. Only then does it close, through the mode (the menu after a finish, the
+/// level again after a failure), or with its restart and menu buttons. It leaves the game's time running.
+/// </summary>
+public sealed partial class SplashLevelEnded : SplashBase
+{
+    public const int ShareBonusCoins = 50;
+
+    /// <summary>How far the side groups slide in from.</summary>
+    private const float SideSlide = 8f;
+
+    public Sprite? headerSprite;
+
+    /// <summary>The header's words over its picture.</summary>
+    public ShadowTextMesh? headerLabel;
+
+    public TextMesh? hintText;
+    public GameObject? rewardCointainer;
+    public ShadowTextMesh? rewardText;
+    public GameObject? rewardRedGift;
+    public ShadowTextMesh? redGiftText;
+    public GameObject? distanceContaner;
+    public ShadowTextMesh? distanceText;
+    public Sprite? bestDistanceIcon;
+    public GameObject? timeContaner;
+    public ShadowTextMesh? timeText;
+    public ShadowTextMesh? deltaTimeText;
+    public Sprite? newRecordIcon;
+    public GameObject? adButtonContainer;
+    public TextMesh? adText;
+    public SimpleBtn? adButton;
+    public TextMesh? adButtonText;
+    public SimpleBtn? shareButton;
+    public TextMesh? shareBonusText;
+    public SimpleBtn? DoubleCoinButton;
+
+    /// <summary>The panel behind the results, which fades in with the dim layer.</summary>
+    public SlicedSprite? panel;
+
+    /// <summary>The restart and menu buttons, revealed last.</summary>
+    public GameObject? lowerCenterAnchor;
+    public GameObject? middleLeftAnchorOffset;
+    public GameObject? middleRightAnchorOffset;
+    public SimpleBtn? btnRestart;
+    public SimpleBtn? btnMainMenu;
+
+    /// <summary>Closing is allowed: the reveal has finished.</summary>
+    public bool buttonIsActive;
+
+    [NotCloned]
+    private LevelEndedConfiguration? configuration;
+
+    [NotCloned]
+    private GameObject? resultContainer;
+
+    [NotCloned]
+    private CoreData.GameState spashGameState;
+
+    [NotCloned]
+    private bool adEnableCache;
+
+    [NotCloned]
+    private Routine? reveal;
+
+    [NotCloned]
+    private float dimAlpha = 1f;
+
+    [NotCloned]
+    private float panelAlpha = 1f;
+
+    /// <summary>The configuration of the current opening; none while closed.</summary>
+    public LevelEndedConfiguration? Configuration => configuration;
+
+    public CoreData.GameState SplashGameState => spashGameState;
+
+    protected override bool FreezesTime => false;
+
+    /// <summary>The header of a failure's state.</summary>
+    public static HeaderType GameStateToHeaderType(CoreData.GameState gameState) => gameState switch
+    {
+        CoreData.GameState.pilotDown => HeaderType.pilotDown,
+        CoreData.GameState.fuelEmpty => HeaderType.outOfEnergy,
+        CoreData.GameState.timeIsOwer => HeaderType.timeIsUp,
+        _ => HeaderType.pilotDown,
+    };
+
+    /// <summary>Whether the video offer's button listens.</summary>
+    public bool adEnable
+    {
+        get => adEnableCache;
+        set
+        {
+            if (adEnableCache == value) return;
+            adEnableCache = value;
+            if (adButton is null) return;
+            if (value) adButton.OnButtonClick += adButtonClick;
+            else adButton.OnButtonClick -= adButtonClick;
+        }
+    }
+
+    /// <summary>
+    /// Once the reveal has finished: the mode's reaction to the close (the menu after a finish, the level
+    /// again after a failure), a failed planet run counted under the level's name, and the popup closes.
+    /// <paramref name="then"/>, when given, is the state the player asked for instead.
+    /// </summary>
+    public bool tryClose(CoreData.GameState? then = null)
+    {
+        if (!buttonIsActive) return false;
+        var mode = CoreData.gameMode;
+        if (spashGameState != CoreData.GameState.finish && mode is { Id: CoreData.GameModeId.Normal or CoreData.GameModeId.Tournament })
+            GameConfig.RecordGameModeNormalFail(mode.GetUniqueLevelName());
+        mode?.SplashLevelEnded_Click();
+        CloseSplash();
+        if (then is { } state) CoreData.gameState = state;
+        return true;
+    }
+
+    /// <summary>The level again, whatever the result; the mode keeps its records first.</summary>
+    public void restartBtnClick(object _)
+    {
+        if (!buttonIsActive) return;
+        CoreData.gameMode?.TryRestartGame();
+        tryClose(CoreData.GameState.restart);
+    }
+
+    public void mainMenuBtnClick(object _) => tryClose(CoreData.GameState.mainMenu);
+
+    public override void menuUIItemClick(UIItem item) => tryClose();
+
+    public override bool AndroindBackButtonPress() => tryClose();
+
+    /// <summary>The video's reward, then the offer goes.</summary>
+    public void onAdRewardedVideoResultSuccess()
+    {
+        configuration?.onAdRewardedVideoResultSuccess?.Invoke();
+        adButtonContainer?.SetActive(false);
+    }
+
+    /// <summary>Pays the run's whole coins a second time for a watched video.</summary>
+    public void OnDoubleBtnClick(object _)
+    {
+        var coins = configuration?.coins ?? 0;
+        ZorunSdk.Instance.TryShowVideo(VideoSceneName.DoubleCoin, () =>
+        {
+            CurrencyManager.AddMoney(coins, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.adDoubleCoin, "");
+            DoubleCoinButton?.GameObject.SetActive(false);
+        }, null);
+        ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.key_rewardad_req, ShuShuFieldName.reason, ShuShuStrings.double_ad_c);
+    }
+
+    /// <summary>Shares the run's recording; each successful share pays its bonus.</summary>
+    public void shareBtnClick(object _)
+    {
+        if (!ZorunSdk.Instance.CanShareRecord()) return;
+        ZorunSdk.Instance.ShareRecord(() =>
+        {
+            shareButton?.GameObject.SetActive(false);
+            ZorunSdk.Instance.ClearRecord();
+            CurrencyManager.AddMoney(ShareBonusCoins, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.none, "");
+        }, null, null, "疾轮飞驰", ["抖音游戏"]);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        dimAlpha = fadeSlicedSprite?.Color.AF ?? 1f;
+        panelAlpha = panel?.Color.AF ?? 1f;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        spashGameState = CoreData.gameState;
+        if (shareButton is not null) shareButton.OnButtonClick += shareBtnClick;
+        if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick += OnDoubleBtnClick;
+        if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
+        if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
+        var mode = CoreData.gameMode;
+        configuration = spashGameState == CoreData.GameState.finish ? mode?.SplashLevelEnded_Finish() : mode?.SplashLevelEnded_Failure();
+        buttonIsActive = false;
+        BaseLoot.EnableLoot = false;
+        var run = CoreData.CurrentLevel;
+        if (run.flightTime > run.recordFlightTime && spashGameState != CoreData.GameState.criticalAltitude) run.recordFlightTime = run.flightTime;
+        CoreDataSaver.SaveCurrentLevel();
+        if (configuration is null)
+        {
+            CloseSplash();
+            return;
+        }
+        buildView(configuration);
+        reveal = StartRoutine(showContent());
+        if (spashGameState == CoreData.GameState.finish) AudioManager.PlayFx(AudioManager.ClipNameID.UI_LevelEndFinish);
+        scheduleInterstitial();
+        SDKUtlis.ShowBanner(BannerScene.Settle);
+        ZorunSdkExtension.TryRefreshGameStatisticsProperty();
+        ZorunSdk.Instance.StopRecord();
+        shareButton?.GameObject.SetActive(ZorunSdk.Instance.CanShareRecord());
+        if (shareBonusText is not null) shareBonusText.Text = string.Format(InvariantText.Culture, "+{0}{1}", ShareBonusCoins, TextPresets.COINS);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        StopRoutine(reveal);
+        reveal = null;
+        BaseLoot.EnableLoot = true;
+        configuration = null;
+        adEnable = false;
+        if (shareButton is not null) shareButton.OnButtonClick -= shareBtnClick;
+        if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick -= OnDoubleBtnClick;
+        if (btnRestart is not null) btnRestart.OnButtonClick -= restartBtnClick;
+        if (btnMainMenu is not null) btnMainMenu.OnButtonClick -= mainMenuBtnClick;
+        SDKUtlis.HideBanner(BannerScene.Settle);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ZorunSdk.Instance.ClearRecord();
+    }
+
+    /// <summary>No level-end offer starts a video in this game.</summary>
+    private void adButtonClick(object _)
+    {
+    }
+
+    /// <summary>After the first tutorial an interstitial may follow the result a second later.</summary>
+    private static void scheduleInterstitial()
+    {
+        if (!BoolPlayerPref.Get(BoolPrefKey.GuidFirstComplete))
+        {
+            GameRuntime.Log.Info("第一次进行游戏");
+            return;
+        }
+        TimerManager.Instance.WaitUpdateTimeToDo(1f, () => ZorunSdk.Instance.ShowInters(IntersSceneName.Settle));
+    }
+}

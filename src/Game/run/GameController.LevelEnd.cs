@@ -1,0 +1,160 @@
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// The controller's watch on how a run ends: three seconds after a failure that still stands, the run's
+/// experience, then the level-up dialog, the trophy notices and the level-end dialog while the drive
+/// controls shrink away; the critical altitudes; the distance handed to the mode for its new-record
+/// notice; and the pause when the game goes to the background.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>The failure states that go on to the level's end; the others cancel it.</summary>
+    private const CoreData.GameState RunLost = CoreData.GameState.pilotDown | CoreData.GameState.fuelEmpty | CoreData.GameState.criticalAltitude;
+
+    /// <summary>The states a background pause may interrupt.</summary>
+    private const CoreData.GameState Pausable = CoreData.GameState.fuelEmpty | CoreData.GameState.gameRuning | CoreData.GameState.pilotDown | CoreData.GameState.startGame;
+
+    public const float LevelEndDelay = 3f;
+    public const float ControlsShrinkSeconds = 0.4f;
+    private const float WarningBlinkSeconds = 0.5f;
+
+    /// <summary>The warning shown while the cabin is outside the critical altitudes.</summary>
+    public Sprite? criticalAltitudeBooble;
+
+    /// <summary>How long the cabin may stay outside the critical altitudes.</summary>
+    public float maxAltitudeTime = 2f;
+
+    public float altitudeTimer;
+
+    /// <summary>The level's record distance when the scene started; the mode zeroes it once its notice has shown.</summary>
+    public float oldRecordMileage;
+
+    [NotCloned]
+    private Routine? levelEndCoroutine;
+
+    [NotCloned]
+    private Tween? criticalAltitudeTweener;
+
+    [NotCloned]
+    private Tween? uiCarControlsTweener;
+
+    [NotCloned]
+    private LevelParam? watchedRun;
+
+    /// <summary>
+    /// The background pause: a run in progress (also one whose energy ran out or whose pilot is down,
+    /// which the state's guard then keeps) is paused, unless a level-end or pause dialog is up.
+    /// </summary>
+    public void setGameOnPause()
+    {
+        if (!CoreData.IsGameStateOneOfThese(Pausable)) return;
+        if (SplashController.Instance?.GetTopSplash() is { splashName: SplashController.SplashNames.SplashLevelEnded or SplashController.SplashNames.SplashPause }) return;
+        CoreData.gameState = CoreData.GameState.pause;
+    }
+
+    /// <summary>The level-end chain of a failed run: the level-up dialog and trophy notices first, then the level-end dialog.</summary>
+    public void tryShowLevelEnd() => LevelEndChain.Run(showLevelEnd);
+
+    /// <summary>The failure is counted on the run, the level-end dialog opens and the drive controls shrink away.</summary>
+    public void showLevelEnd()
+    {
+        if (LevelEndChain.LevelEndIsOnTop) return;
+        var run = CoreData.CurrentLevel;
+        switch (CoreData.gameState)
+        {
+            case CoreData.GameState.criticalAltitude:
+                CarBlackBox.ClearAllStats();
+                break;
+            case CoreData.GameState.fuelEmpty:
+                run.totalDeathsByGazoline += 1;
+                break;
+            case CoreData.GameState.pilotDown:
+                run.totalDeathsByPilotDown += 1;
+                break;
+            default:
+                return;
+        }
+        LevelEndChain.OpenLevelEnd();
+        if (UICarControls is not { } controls) return;
+        uiCarControlsTweener?.Kill();
+        uiCarControlsTweener = controls.Transform.TweenScale(0f, ControlsShrinkSeconds).SetEase(Ease.Linear).OnComplete(() => controls.SetActive(false));
+    }
+
+    private void enableLevelEnd()
+    {
+        CarBlackBox.altitudeWasChanged += altitudeChangingAction;
+        GlobalTimeCounter.OnApplicationActive += onApplicationPause;
+        watchedRun = CoreData.CurrentLevel;
+        watchedRun.mileageWasChanged += mileageChangedAction;
+    }
+
+    private void disableLevelEnd()
+    {
+        CarBlackBox.altitudeWasChanged -= altitudeChangingAction;
+        GlobalTimeCounter.OnApplicationActive -= onApplicationPause;
+        if (watchedRun is not null) watchedRun.mileageWasChanged -= mileageChangedAction;
+        watchedRun = null;
+    }
+
+    /// <summary>Each failure starts the three seconds again.</summary>
+    private void startLevelEnd()
+    {
+        var previous = levelEndCoroutine;
+        levelEndCoroutine = StartRoutine(showSplashLevelEnd());
+        StopRoutine(previous);
+    }
+
+    /// <summary>Three seconds after a failure that still stands: the run's experience, then the level's end.</summary>
+    private IEnumerator<Wait> showSplashLevelEnd()
+    {
+        if (LevelEndChain.LevelEndIsOnTop) yield break;
+        yield return Wait.ForSeconds(LevelEndDelay);
+        if (!CoreData.IsGameStateOneOfThese(RunLost)) yield break;
+        CoreData.gameMode?.AddExperienceByLevel();
+        tryShowLevelEnd();
+        yield return Wait.ForSeconds(LevelEndDelay);
+        AudioManager.StopControlFxAudio();
+    }
+
+    /// <summary>Outside the critical altitudes the warning blinks; after <see cref="maxAltitudeTime"/> the run is lost.</summary>
+    private void altitudeChangingAction()
+    {
+        var outside = CarBlackBox.altitude >= CarBlackBox.TopCriticalAltitude || CarBlackBox.altitude <= CarBlackBox.BottomCriticalAltitude;
+        var warning = criticalAltitudeBooble;
+        if (!outside)
+        {
+            if (warning is not null && warning.GameObject.ActiveSelf)
+            {
+                warning.GameObject.SetActive(false);
+                criticalAltitudeTweener?.Kill();
+            }
+            altitudeTimer = 0f;
+            return;
+        }
+        if (warning is not null && !warning.GameObject.ActiveSelf)
+        {
+            warning.GameObject.SetActive(true);
+            criticalAltitudeTweener?.Kill();
+            criticalAltitudeTweener = warning.TweenColor(ColorPresets.TRANSPARENT, WarningBlinkSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        }
+        if (altitudeTimer >= maxAltitudeTime)
+        {
+            CoreData.gameState = CoreData.GameState.criticalAltitude;
+            altitudeTimer = 0f;
+            return;
+        }
+        altitudeTimer += Host.Clock.DeltaTime;
+    }
+
+    private void mileageChangedAction(object? sender, EventArgs e) => CoreData.gameMode?.OnMileageChanged(ref oldRecordMileage);
+
+    /// <summary>Hidden: the run pauses and the save is written; shown again: nothing to refresh yet.</summary>
+    private void onApplicationPause(int shown)
+    {
+        if (shown != 0) return;
+        setGameOnPause();
+        Host.Prefs.Save();
+    }
+}

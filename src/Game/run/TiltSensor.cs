@@ -1,0 +1,34 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>The driving screen's tilt gauge: its needle follows the cabin's tilt, and its text shows the angle in degrees.</summary>
+public sealed class TiltSensor : Component
+{
+    public Transform? needleTransform;
+    public ShadowTextMesh? tiltMesh;
+
+    /// <summary>The angle as the gauge writes it: one decimal up to 1 degree (0.6, 0.4), whole degrees above (37).</summary>
+    public static string TiltText(float degrees) =>
+        degrees <= 1f ? MathF.Round(degrees, 1, MidpointRounding.AwayFromZero).ToString("0.#", InvariantText.Culture) : InvariantText.Int((int)degrees);
+
+    protected override void OnEnable() => CarBlackBox.tiltWasChanged += tiltChanged;
+
+    protected override void OnDisable() => CarBlackBox.tiltWasChanged -= tiltChanged;
+
+    private void tiltChanged()
+    {
+        if (needleTransform is null) return;
+        var turned = Quaternion.Slerp(needleTransform.Rotation, CarBlackBox.tilt, Host.Clock.FixedDeltaTime);
+        needleTransform.Rotation = turned;
+        tiltMesh?.setText(TiltText(AngleFromIdentity(turned)));
+    }
+
+    /// <summary>The angle in degrees between the identity rotation and the rotation given.</summary>
+    public static float AngleFromIdentity(Quaternion rotation)
+    {
+        var w = MathF.Min(MathF.Abs(Quaternion.Normalize(rotation).W), 1f);
+        return 2f * MathF.Acos(w) * 180f / MathF.PI;
+    }
+}

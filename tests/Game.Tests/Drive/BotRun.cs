@@ -1,0 +1,89 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.CarElement;
+using Kit;
+using PartType = GW.CoreDataShop.PartType;
+
+namespace GW.Tests.Drive;
+
+/// <summary>
+/// One headless run on its own host, as a player starts it: a planet level chosen in the normal mode, a
+/// saved grid the garage reads back, the cockpit given, Play, then forward held (and turbo where the
+/// rover has a turbine) until the run ends one way or the other.
+/// </summary>
+internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> cells, int cockpit = BotRun.DefaultCockpit) : GameTest
+{
+    /// <summary>The cockpit a new player wears.</summary>
+    public const int DefaultCockpit = 49;
+
+    /// <summary>The starter pack's cockpit, whose perk makes the cabin a gyro.</summary>
+    public const int StarterCockpit = 262;
+
+    /// <summary>The starter rover around the cabin at (2, 4): a battery left, a box right, a wheel under each.</summary>
+    public static readonly (int I, int J, PartType Type)[] StarterRover =
+        [(2, 3, PartType.battery_base), (2, 6, PartType.box_base), (1, 3, PartType.wheel_base), (1, 6, PartType.wheel_base)];
+
+    /// <summary>The run ends here: a finish or one of the failures.</summary>
+    public const CoreData.GameState Ended = CoreData.GameState.finish | CoreData.GameState.fuelEmpty | CoreData.GameState.pilotDown | CoreData.GameState.criticalAltitude;
+
+    public Vector2 Gravity => Host.Physics.Gravity;
+
+    public Part Cabin => RoverImpact.AllRoverParts.First(p => p.info.type == PartType.cabin);
+
+    public RoverWatch Watch { get; private set; } = null!;
+
+    /// <summary>The distance reached, in metres.</summary>
+    public float Mileage => CoreData.CurrentLevel.mileage;
+
+    public void OpenGarage()
+    {
+        SaveGrid();
+        // A planet after the tutorial: the garage does not hand over to the run by itself.
+        if (levelId != (int)Level.LevelName.Tutorial) Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
+        foreach (var (_, _, type) in cells) GamePartData.UserParts[type] = Math.Max(GamePartData.UserParts.GetValueOrDefault(type), cells.Count(c => c.Type == type));
+        CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = cockpit;
+        CoreData.gameMode = CoreData.GameModes.Normal;
+        KitUtill.SetCurrentLevelByMissionId(levelId, null);
+        LevelScene.Register(Host);
+        Test.LoadScene(GameScene.Name, GameScene.Build);
+        Test.Frames(3);
+    }
+
+    public void Frames(int count) => Test.Frames(count);
+
+    public void OpenAndPressPlay()
+    {
+        OpenGarage();
+        GameController.Instance!.playBtnClick(this);
+        Test.Frames(2);
+        Watch = RoverWatch.On(Host);
+    }
+
+    /// <summary>Play, then forward (and turbo) held until the run ends or the seconds given are over; the game seconds it drove.</summary>
+    public double Drive(double maxSeconds)
+    {
+        OpenAndPressPlay();
+        Test.Input.KeyDown(Key.Right);
+        if (cells.Any(c => c.Type == PartType.turbine)) Test.Input.KeyDown(Key.Up);
+        var start = Host.Clock.Time;
+        while (!CoreData.IsGameStateOneOfThese(Ended) && Host.Clock.Time - start < maxSeconds) Test.Frame();
+        return Host.Clock.Time - start;
+    }
+
+    public string Report() => $"{CoreData.gameState} at {Mileage:F0} m with {CoreData.CurrentLevel.energy:F0} energy left, {Watch}";
+
+    /// <summary>The grid as the garage would have stored it, with the cabin at (2, 4).</summary>
+    private void SaveGrid()
+    {
+        var zone = CoreData.CarConstructor.NewZone();
+        zone[2, 4] = new CoreData.CarConstructor.PartShortInfo(PartType.cabin, 0f);
+        foreach (var (i, j, type) in cells) zone[i, j] = new CoreData.CarConstructor.PartShortInfo(type, 0f);
+        CoreData.CarConstructor.ConstructionZone = zone;
+        CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
+        CoreDataSaver.SaveConstructionZone();
+        Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
+        // The grid in memory forgets the layout, so the garage reads it from the save.
+        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
+        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
+    }
+}

@@ -1,0 +1,45 @@
+using GW.Level;
+using PartType = GW.CoreDataShop.PartType;
+
+namespace GW.Tests.Drive;
+
+/// <summary>
+/// Earth, the planet after the tutorial, driven headless as a player would, forward held: it asks for a
+/// better rover than the tutorial's. The starter rover runs dry on its hills; with a second battery it
+/// reaches the flag.
+/// </summary>
+public class PlanetDriveTests
+{
+    private const double WithinSeconds = 150;
+
+    /// <summary>The starter rover with a second battery behind the first and its rear wheel under it.</summary>
+    internal static readonly (int I, int J, PartType Type)[] SecondBatteryRover =
+        [(2, 2, PartType.battery_base), (2, 3, PartType.battery_base), (2, 6, PartType.box_base), (1, 2, PartType.wheel_base), (1, 6, PartType.wheel_base)];
+
+    [Theory]
+    [InlineData(BotRun.DefaultCockpit)]
+    [InlineData(BotRun.StarterCockpit)]
+    public void TheRoverWithASecondBatteryReachesEarthsFlagInOnePiece(int cockpit)
+    {
+        using var run = new BotRun((int)LevelName.Earth, SecondBatteryRover, cockpit);
+
+        var seconds = run.Drive(WithinSeconds);
+
+        Assert.True(CoreData.gameState == CoreData.GameState.finish, run.Report());
+        Assert.True(seconds < WithinSeconds, $"the finish took {seconds} s");
+        Assert.Equal(1000f, CoreData.CurrentLevel.maxLevelLenght);
+        Assert.False(CoreData.CurrentLevel.anyPartWasBroken, run.Report());
+        Assert.True(CoreData.CurrentLevel.energy > 0f, run.Report());
+    }
+
+    [Fact]
+    public void TheStarterRoverRunsOutOfEnergyBeforeEarthsFlag()
+    {
+        using var run = new BotRun((int)LevelName.Earth, BotRun.StarterRover);
+
+        run.Drive(WithinSeconds);
+
+        Assert.True(CoreData.gameState == CoreData.GameState.fuelEmpty, run.Report());
+        Assert.InRange(run.Mileage, 400f, 950f);
+    }
+}
