@@ -58,7 +58,7 @@ public static class RunPopupsLayout
 
         popup.distanceContaner = UiBuild.Child(t, "Distance", new Vector3(0f, -1.05f, -0.1f));
         popup.distanceText = UiBuild.ShadowedText(popup.distanceContaner.Transform, "DistanceText", Vector3.Zero, "", 46f, Color.White, o);
-        popup.bestDistanceIcon = UiBuild.Sprite<Sprite>(popup.distanceContaner.Transform, "Best", new Vector3(3.4f, 0.05f, -0.05f), sprites, LevelEndSprites.RecordStar, o + 1);
+        popup.bestDistanceIcon = UiBuild.Sprite<Sprite>(popup.distanceContaner.Transform, "Best", new Vector3(2.8f, 0.05f, -0.05f), sprites, LevelEndSprites.RecordStar, o + 1);
 
         popup.timeContaner = UiBuild.Child(t, "Time", new Vector3(0f, -0.85f, -0.1f));
         popup.timeText = UiBuild.ShadowedText(popup.timeContaner.Transform, "TimeText", Vector3.Zero, "", 42f, Color.White, o);
@@ -72,7 +72,7 @@ public static class RunPopupsLayout
 
         popup.middleLeftAnchorOffset = UiBuild.Child(t, "MiddleLeft", new Vector3(-SideX, 0f, -0.2f));
         popup.shareButton = PopupLayout.Button(popup.middleLeftAnchorOffset.Transform, "BtnShare", Vector3.Zero, new Vector2(3.2f, 1.2f), ButtonStyle.Green, TextPresets.Get(TextPresets.SHARE), o + 3);
-        popup.shareBonusText = UiBuild.Text(popup.middleLeftAnchorOffset.Transform, "ShareBonus", new Vector3(0f, -1.0f, 0f), "", 24f, "bold", Gold, o + 5);
+        popup.shareBonusText = UiBuild.Text(popup.shareButton.Transform, "ShareBonus", new Vector3(0f, -1.0f, 0f), "", 24f, "bold", Gold, o + 5);
 
         popup.middleRightAnchorOffset = UiBuild.Child(t, "MiddleRight", new Vector3(SideX, 0f, -0.2f));
         var right = popup.middleRightAnchorOffset.Transform;
@@ -94,7 +94,7 @@ public static class RunPopupsLayout
         var badge = UiBuild.Sprite<Sprite>(t, "Badge", new Vector3(0f, 1.05f, -0.1f), ExperienceBarLayout.Sprites(scene.Host), ExperienceBarLayout.Badge, o);
         badge.Transform.LocalScale = new Vector3(2.4f);
         popup.levelText = UiBuild.ShadowedText(t, "LevelText", new Vector3(0f, 1.1f, -0.2f), "", 60f, Color.White, o + 2);
-        popup.infoText = UiBuild.ShadowedText(t, "InfoText", new Vector3(0f, -0.75f, -0.1f), "", 32f, Gold, o);
+        popup.infoText = UiBuild.ShadowedText(t, "InfoText", new Vector3(0f, -0.75f, -0.1f), "", 32f, Color.White, o);
         popup.unlockedContentText = UiBuild.ShadowedText(t, "UnlockedContent", new Vector3(0f, -1.6f, -0.1f), "", 24f, Color.White, o);
         popup.unlockedContentText.mainMesh!.WordWrapWidth = (LevelUpPanel.X - 1.2f) * 50f;
         popup.btnOk = PopupLayout.Button(t, "BtnOk", new Vector3(0f, -LevelUpPanel.Y / 2f + 0.95f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), o + 3, 30f);

@@ -129,20 +129,12 @@ public sealed class SplashLevelUp : SplashBase
         foreach (var planet in UnlockablePlanets)
         {
             if (!CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info)) continue;
-            if (from < info.UserLevelUnlocked && info.UserLevelUnlocked <= level) unlockedContent.Add(PlanetName(planet, info));
+            if (from < info.UserLevelUnlocked && info.UserLevelUnlocked <= level) unlockedContent.Add(TextPresets.PlanetName(planet));
         }
         for (var tier = 1; tier <= GameModeChallenges.LevelToUnlockTierCount; tier++)
         {
             var unlock = GameModeChallenges.GetLevelToUnlockTier(tier);
             if (from < unlock && unlock <= level) unlockedContent.Add(TextPresets.GetFormat("{0} " + InvariantText.Int(tier), TextPresets.Tier));
         }
-    }
-
-    /// <summary>The planet's name as its card shows it in the player's language; the configured display name when the card has no text.</summary>
-    private static string PlanetName(LevelName planet, LevelInfo info)
-    {
-        var card = TextPresets.Get(info.LevelMenuPlaneName);
-        if (card != info.LevelMenuPlaneName) return card;
-        return GameConfig.LevelNameDictionary.GetValueOrDefault(planet, planet.ToString());
     }
 }

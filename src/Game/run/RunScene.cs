@@ -21,9 +21,9 @@ public static class RunScene
     public static readonly Vector3 TurboPosition = new(6.1f, -3.7f, 0f);
     public static readonly Vector3 JetPosition = new(-6.1f, -3.7f, 0f);
     public static readonly Vector3 WarningPosition = new(0f, 5.4f, 0f);
-    public static readonly Vector3 PausePosition = new(11.2f, 6.85f, 0f);
-    public static readonly Vector3 TiltPosition = new(-10.9f, 6.6f, 0f);
-    public static readonly Vector3 RecordNoticePosition = new(0f, 6.9f, 0f);
+    public static readonly Vector3 PausePosition = new(11.2f, 5.9f, 0f);
+    public static readonly Vector3 TiltPosition = new(-10.9f, 5.6f, 0f);
+    public static readonly Vector3 RecordNoticePosition = new(0f, 6.0f, 0f);
 
     /// <summary>The top-left corner of the telemetry readout under the controls (the frame's corner is at -12.43, 7), one spacing unit in.</summary>
     public static readonly Vector3 ReadoutCorner = new(-12.25f, 6.82f, 0f);

@@ -25,7 +25,7 @@ public static class FinishSprites
     /// <summary>The board with its post, the post's foot at the pivot.</summary>
     public static readonly Vector2 BoardSize = new(200f, 230f);
 
-    public static readonly Vector2 LampSize = new(44f, 44f);
+    public static readonly Vector2 LampSize = new(60f, 60f);
 
     private static readonly Color Frame = Color.Hex("2B3440");
     private static readonly Color Screen = Color.Hex("12202C");
@@ -54,7 +54,7 @@ public static class FinishSprites
             var phase = k;
             c.Add(FirstLoop + k, "loop" + InvariantText.Int(k), BoardSize, (b, r) => PaintBoard(b, r, 1f, phase), pivot);
         }
-        c.Add(LampOff, "lampOff", LampSize, (b, r) => b.Disc(r.Center, r.Width * 0.42f, Gold.Darken(0.35f)));
+        c.Add(LampOff, "lampOff", LampSize, (b, r) => b.Disc(r.Center, r.Width * 0.22f, Gold.Darken(0.25f)));
         c.Add(LampOn, "lampOn", LampSize, PaintLampOn);
         return c;
     }
@@ -94,7 +94,8 @@ public static class FinishSprites
 
     private static void PaintLampOn(Brush b, RectF r)
     {
-        b.FillCircle(r.Center, r.Width * 0.5f, Gold.WithAlpha(0.35f));
-        b.Disc(r.Center, r.Width * 0.36f, Color.Hex("FFF08A"));
+        b.FillCircle(r.Center, r.Width * 0.5f, Gold.WithAlpha(0.3f));
+        b.FillCircle(r.Center, r.Width * 0.38f, Gold.WithAlpha(0.45f));
+        b.Disc(r.Center, r.Width * 0.22f, Color.Hex("FFF6B0"));
     }
 }

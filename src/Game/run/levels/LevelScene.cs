@@ -16,8 +16,8 @@ public static class LevelScene
     private const float GateTriggerHeight = 60f;
     private const float RespawnHeight = 3f;
 
-    /// <summary>Where the finish's scoreboard stands behind the line, and the lamp sits on the flag's tip.</summary>
-    private static readonly Vector2 BoardOffset = new(-3.6f, 0f);
+    /// <summary>Where the finish's scoreboard stands past the line, in view as the rover rolls on, and the lamp sits on the flag's tip.</summary>
+    private static readonly Vector2 BoardOffset = new(7f, 0f);
     private static readonly Vector2 LampOffset = new(0.01f, 5.04f);
 
     public static void Register(EngineHost host) =>
