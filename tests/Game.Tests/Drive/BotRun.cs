@@ -37,7 +37,7 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
 
     public void OpenGarage()
     {
-        SaveGrid();
+        SavedGrid.Store(Host, cells);
         // A planet after the tutorial: the garage does not hand over to the run by itself.
         if (levelId != (int)Level.LevelName.Tutorial) Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
         foreach (var (_, _, type) in cells) GamePartData.UserParts[type] = Math.Max(GamePartData.UserParts.GetValueOrDefault(type), cells.Count(c => c.Type == type));
@@ -71,19 +71,4 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
     }
 
     public string Report() => $"{CoreData.gameState} at {Mileage:F0} m with {CoreData.CurrentLevel.energy:F0} energy left, {Watch}";
-
-    /// <summary>The grid as the garage would have stored it, with the cabin at (2, 4).</summary>
-    private void SaveGrid()
-    {
-        var zone = CoreData.CarConstructor.NewZone();
-        zone[2, 4] = new CoreData.CarConstructor.PartShortInfo(PartType.cabin, 0f);
-        foreach (var (i, j, type) in cells) zone[i, j] = new CoreData.CarConstructor.PartShortInfo(type, 0f);
-        CoreData.CarConstructor.ConstructionZone = zone;
-        CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
-        CoreDataSaver.SaveConstructionZone();
-        Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
-        // The grid in memory forgets the layout, so the garage reads it from the save.
-        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
-        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
-    }
 }

@@ -3,32 +3,8 @@ using PartType = GW.CoreDataShop.PartType;
 namespace GW.Tests.Drive;
 
 /// <summary>Play in the garage and the game-state dispatch: the mode admits a run, the run starts at the end of the frame.</summary>
-public class GameFlowTests : GameTest
+public class GameFlowTests : RunSceneTest
 {
-    private readonly ProbeMode _mode = new();
-
-    /// <summary>The "Game" scene with the stored grid holding these cells around the cabin at (2, 4).</summary>
-    private void OpenGame(params (int I, int J, PartType Type)[] cells)
-    {
-        var zone = CoreData.CarConstructor.NewZone();
-        zone[2, 4] = new CoreData.CarConstructor.PartShortInfo(PartType.cabin, 0f);
-        foreach (var (i, j, type) in cells) zone[i, j] = new CoreData.CarConstructor.PartShortInfo(type, 0f);
-        CoreData.CarConstructor.ConstructionZone = zone;
-        CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
-        CoreDataSaver.SaveConstructionZone();
-        Host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
-        // The grid in memory forgets the layout, so the garage reads it from the save.
-        CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
-        CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
-        LevelScene.Register(Host);
-        Test.LoadScene(GameScene.Name, GameScene.Build);
-        CoreData.gameMode = _mode;
-        Test.Frames(3);
-        _mode.Calls.Clear();
-    }
-
-    private void PressPlay() => GameController.Instance!.playBtnClick(this);
-
     private string Bubble => GameMode.Instance!.ContructorMessageBooble!.textMesh!.Text;
 
     [Fact]
@@ -38,12 +14,12 @@ public class GameFlowTests : GameTest
 
         PressPlay();
         Assert.Equal(CoreData.GameState.startGame, CoreData.gameState);
-        Assert.Empty(_mode.Calls);
+        Assert.Empty(Mode.Calls);
         Test.Frame();
-        Assert.Equal(["StartGame"], _mode.Calls);
+        Assert.Equal(["StartGame"], Mode.Calls);
         Test.Frame();
 
-        Assert.Equal(["StartGame", "GameRuning"], _mode.Calls);
+        Assert.Equal(["StartGame", "GameRuning"], Mode.Calls);
         Assert.True(GlobalTimeCounter.IsStopwatchEnabled(GameModeNormal.LEVEL_STOPWATCH));
         Assert.Equal(4, RoverImpact.AllRoverParts.Count);
         Assert.True(GameController.Instance!.UICarControls!.ActiveSelf);
@@ -79,6 +55,20 @@ public class GameFlowTests : GameTest
         Assert.Equal(TextPresets.Get(TextPresets.Need_attach_energy_module), Bubble);
         Assert.Empty(RoverImpact.AllRoverParts);
         Assert.Equal(1, CoreData.MainData.TotalRaceCount);
+        var view = GameMode.Instance!.BuildAreaUIView!;
+        Assert.True(view.arrowRed!.ActiveSelf);
+        Assert.Equal(view.GetPartButton(PartType.battery_base)!.Transform.Position + BuildAreaUIView.ArrowOffset, view.arrowRed.Transform.Position);
+        AssertBubbleLasts(1f);
+    }
+
+    /// <summary>The bubble still reads just before its time is up and has gone just after.</summary>
+    private void AssertBubbleLasts(float seconds)
+    {
+        var text = GameMode.Instance!.ContructorMessageBooble!.textMesh!;
+        Test.Seconds(seconds - 0.15f);
+        Assert.True(text.GameObject.ActiveSelf && text.Color.AF > 0f);
+        Test.Seconds(0.3f);
+        Assert.False(text.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -92,6 +82,7 @@ public class GameFlowTests : GameTest
 
         Assert.Equal(CoreData.GameState.carBuild, CoreData.gameState);
         Assert.Equal($"{TextPresets.PartName(PartType.box_base)}, {TextPresets.PartName(PartType.wheel_base)} can't be used on this planet", Bubble);
+        AssertBubbleLasts(2f);
     }
 
     [Fact]
@@ -116,6 +107,7 @@ public class GameFlowTests : GameTest
 
         CarBlackBox.TopCriticalAltitude = -100f;
         Test.Seconds(1.9);
+        Assert.True(GameController.Instance!.criticalAltitudeBooble!.GameObject.ActiveSelf);
         CarBlackBox.TopCriticalAltitude = top;
         Test.Seconds(0.5);
         Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
@@ -139,21 +131,5 @@ public class GameFlowTests : GameTest
 
         Assert.False(GlobalTimeCounter.IsStopwatchEnabled(PrefsPresets.GameStopwatch));
         Assert.True(TimeSpan.Parse(Host.Prefs.GetString(PrefsPresets.GameStopwatch), InvariantText.Culture).TotalSeconds >= 3609.9);
-    }
-
-    /// <summary>The normal mode, noting which of its state operations ran.</summary>
-    private sealed class ProbeMode : GameModeNormal
-    {
-        public readonly List<string> Calls = [];
-
-        public override void CarBuild() => Calls.Add(nameof(CarBuild));
-
-        public override void StartGame()
-        {
-            Calls.Add(nameof(StartGame));
-            base.StartGame();
-        }
-
-        public override void GameRuning() => Calls.Add(nameof(GameRuning));
     }
 }

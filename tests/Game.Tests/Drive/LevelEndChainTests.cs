@@ -1,0 +1,111 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.Currency;
+using GW.UI;
+using Names = GW.SplashController.SplashNames;
+
+namespace GW.Tests.Drive;
+
+/// <summary>A stand-in for the trophy task notification, so the chain's order can be seen.</summary>
+public sealed class NoticeStandIn : BaseWindow;
+
+/// <summary>
+/// How a failed run ends: 3 s after the failure the run's experience, then the level-up dialog, the
+/// trophy notices and the level-end dialog one after another, the drive controls shrinking away; a
+/// newer failure starts the 3 s again and anything else within them calls the end off.
+/// </summary>
+public class LevelEndChainTests : RunSceneTest
+{
+    private int ExperienceTotal => ExperienceManager.ExperienceTotal;
+
+    [Fact]
+    public void ThreeSecondsAfterTheEnergyRanOutTheExperienceIsGrantedAndTheLevelEndOpensWhileTheControlsShrink()
+    {
+        StartRun();
+        CoreData.CurrentLevel.mileage = 150f;
+        CoreData.CurrentLevel.energy = 0f;
+        Test.Frame();
+
+        Test.Seconds(GameController.LevelEndDelay - 0.1);
+        Assert.Null(Top);
+        Assert.Equal(0, ExperienceTotal);
+
+        Test.Seconds(0.2);
+        Assert.Equal(["FuelEmpty", "AddExperienceByLevel"], Mode.Calls);
+        Assert.Equal(15, ExperienceTotal);
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Assert.Equal(1, CoreData.CurrentLevel.totalDeathsByGazoline);
+        Assert.True(Controller.UICarControls!.Transform.LocalScale.X < 1f);
+
+        Test.Seconds(GameController.ControlsShrinkSeconds);
+        Assert.False(Controller.UICarControls.ActiveSelf);
+        var dialog = Popups.splashLevelEnded!;
+        Test.Seconds(2);
+        Assert.Equal(SplashLevelEnded.HeaderType.outOfEnergy, dialog.Configuration!.headerSprite);
+        Assert.Equal(150, dialog.Configuration.distance);
+        Assert.True(dialog.Configuration.isDistanceBest);
+        Assert.True(dialog.buttonIsActive);
+    }
+
+    [Fact]
+    public void ANewerFailureStartsTheThreeSecondsAgain()
+    {
+        StartRun();
+        CoreData.gameState = CoreData.GameState.pilotDown;
+        Test.Seconds(2);
+        CoreData.gameState = CoreData.GameState.criticalAltitude;
+        Test.Seconds(2);
+        Assert.Null(Top);
+
+        Test.Seconds(1.1);
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Assert.Equal(["PilotDown", "CriticalAltitude", "AddExperienceByLevel"], Mode.Calls);
+    }
+
+    [Fact]
+    public void ARestartWithinTheThreeSecondsCallsTheEndOff()
+    {
+        StartRun();
+        CoreData.gameState = CoreData.GameState.pilotDown;
+        Test.Seconds(1);
+        CoreData.gameState = CoreData.GameState.restart;
+        Test.Seconds(3);
+
+        Assert.Null(Top);
+        Assert.Equal(["PilotDown", "Restart"], Mode.Calls);
+    }
+
+    [Fact]
+    public void TheLevelUpDialogComesFirstThenTheTrophyNoticesThenTheLevelEnd()
+    {
+        OpenGame(Notice, BotRun.StarterRover);
+        PressPlay();
+        Test.Frames(2);
+        TrophyActivityManager.Init(TrophyActivityManager.CreateTemplate(Host));
+        TrophyActivityManager.Instance!.AddTaskToShow(7);
+        CoreData.CurrentLevel.mileage = 1200f;
+        CoreData.gameState = CoreData.GameState.pilotDown;
+
+        Test.Seconds(GameController.LevelEndDelay + 0.1);
+        Assert.Equal(2, ExperienceManager.Level);
+        Assert.Equal(Names.SplashLevelUp, Top);
+        var crystals = CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance;
+
+        Popups.splashLevelUp!.CloseSplash();
+        Test.Seconds(0.5);
+        Assert.Equal(crystals + ExperienceManager.DEFAULT_REWARD_FOR_LEVEL, CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance);
+        Assert.Equal(Names.TophyTskNotification, Top);
+        Assert.Empty(TrophyActivityManager.Instance.TasksNotShowedYet);
+
+        Popups.GetTopSplash()!.CloseSplash();
+        Test.Seconds(0.5);
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Assert.Equal(1, CoreData.CurrentLevel.totalDeathsByPilotDown);
+    }
+
+    private static void Notice(Scene scene)
+    {
+        var frame = PopupLayout.Frame(scene, "Notice", Vector3.Zero, new Vector2(6f, 3f), 90, "", closeButton: false);
+        PopupLayout.Attach<NoticeStandIn>(frame, Names.TophyTskNotification);
+    }
+}
