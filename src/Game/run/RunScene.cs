@@ -22,7 +22,7 @@ public static class RunScene
     public static readonly Vector3 JetPosition = new(-6.1f, -3.7f, 0f);
     public static readonly Vector3 WarningPosition = new(0f, 5.4f, 0f);
     public static readonly Vector3 PausePosition = new(11.2f, 5.9f, 0f);
-    public static readonly Vector3 TiltPosition = new(-10.9f, 5.6f, 0f);
+    public static readonly Vector3 TiltPosition = new(8.5f, 5.75f, 0f);
     public static readonly Vector3 RecordNoticePosition = new(0f, 6.0f, 0f);
 
     /// <summary>The top-left corner of the telemetry readout under the controls (the frame's corner is at -12.43, 7), one spacing unit in.</summary>
@@ -90,7 +90,7 @@ public static class RunScene
         return button.AddComponent<SimpleBtn>();
     }
 
-    /// <summary>The tilt gauge in the top left corner: a dial, its needle and the angle.</summary>
+    /// <summary>The tilt gauge beside the pause button: a dial, its needle and the angle.</summary>
     private static TiltSensor Tilt(Transform controls)
     {
         var sprites = DriveSprites.Get(controls.GameObject.Host);
