@@ -32,6 +32,9 @@ public sealed partial class GameController : IUpdate
     /// <summary>What holds the rover; where it stands is the ground under the rover at the start.</summary>
     public GameObject? CarContainer;
 
+    /// <summary>The camera of the level's background, drawn under the level into the run's picture at its start.</summary>
+    public Camera? cameraBG;
+
     /// <summary>While true the run's duration is counted.</summary>
     public bool IsAddLevelDuration;
 
@@ -206,9 +209,20 @@ public sealed partial class GameController : IUpdate
         CoreData.gameState = CoreData.GameState.gameRuning;
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();
+        takeGamePhoto();
         Host.Log.Info("关卡开始");
         ZorunSdkExtension.OnLevelStart();
         ZorunSdk.Instance.ClearRecord();
+    }
+
+    /// <summary>The level as the run starts, for the level-end dialog's share.</summary>
+    private void takeGamePhoto()
+    {
+        var cameras = new[] { cameraBG, PlanetCamera }.OfType<Camera>().Distinct().ToArray();
+        if (cameras.Length == 0) return;
+        var run = CoreData.CurrentLevel;
+        CameraShot.MakeShot(cameras, (int)CameraConfig.ScreenWidth, (int)CameraConfig.ScreenHeight, RenderTextureFormat.ARGB32, 24, CameraShot.TextureFormat.RGB24,
+            picture => run.GamePhoto = picture);
     }
 
     /// <summary>The run goes on: its time counts, the controls are back at full size (a failure may have begun to shrink them), and the screen is recorded where the platform can.</summary>

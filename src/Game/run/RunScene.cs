@@ -71,6 +71,7 @@ public static class RunScene
 
         var rig = Rig(scene);
         controller.PlanetCamera = rig.planetCamera;
+        scene.CreateObject(nameof(CameraShot)).AddComponent<CameraShot>();
         controller.UICarControls = Controls(scene, rig.Transform);
         RunReadout.Build(controller.UICarControls.Transform, ReadoutCorner);
         controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using Kit;
 using Names = GW.SplashController.SplashNames;
 
 namespace GW.Tests.Drive;
@@ -61,6 +62,30 @@ public class DispatchTests : RunSceneTest
         Assert.False(Controller.LevelManagerUIElement!.ActiveSelf);
         Assert.Equal(0f, CarBlackBox.altitude);
         Assert.Contains(Log.Entries, e => e.Message == "关卡开始");
+        Test.Frames(3);
+        Assert.NotNull(CoreData.CurrentLevel.GamePhoto);
+    }
+
+    [Fact]
+    public void PassingTheLevelsRecordShowsTheNewRecordNoticeOnce()
+    {
+        KitUtill.SetCurrentLevelByMissionId((int)Level.LevelName.Tutorial, null).RecordMileage = 120f;
+        KitUtill.SetCurrentLevelByMissionId((int)Level.LevelName.Tutorial, null);
+        OpenGame(BotRun.StarterRover);
+        PressPlay();
+        Test.Frames(2);
+        var notice = GameMode.Instance!.NewRecordMessageBooble!.textMesh!;
+
+        CoreData.CurrentLevel.mileage = 119f;
+        Assert.False(notice.GameObject.ActiveSelf);
+        CoreData.CurrentLevel.mileage = 121f;
+        Assert.True(notice.GameObject.ActiveSelf);
+        Assert.Equal(TextPresets.Get(TextPresets.NEW_RECORD), notice.Text);
+        Assert.Equal(0f, Controller.oldRecordMileage);
+
+        Test.Seconds(GameMode.NewRecordNoticeSeconds + 0.1);
+        CoreData.CurrentLevel.mileage = 150f;
+        Assert.False(notice.GameObject.ActiveSelf);
     }
 
     [Fact]
