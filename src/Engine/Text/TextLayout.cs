@@ -52,7 +52,12 @@ public sealed class TextLayout
     private readonly List<Style> _styles = [];
     private readonly List<float> _widths = [];
     private readonly List<int> _colorStack = [];
+    private readonly List<(int Start, int End, float Width)> _lineSpans = [];
     private readonly StringBuilder _builder = new();
+    private readonly StringBuilder _lineBuilder = new();
+
+    // The text being laid out: a run or line that shows all of it takes this string instead of a copy.
+    private string _source = "";
 
     public IReadOnlyList<TextRun> Runs => _runs;
 
@@ -108,6 +113,7 @@ public sealed class TextLayout
         Width = 0;
         Height = 0;
         text ??= "";
+        _source = text;
         var start = 0;
         var font = settings.Font;
         if (text.Length > 0 && fonts.PrefixFont(text[0]) is { } prefixed)
@@ -276,7 +282,8 @@ public sealed class TextLayout
 
     private void LayLines(TextSettings settings)
     {
-        var lines = new List<(int Start, int End, float Width)>();
+        var lines = _lineSpans;
+        lines.Clear();
         var wrap = settings.WrapWidth;
         var spacing = settings.LetterSpacing;
         var lineStart = 0;
@@ -348,7 +355,7 @@ public sealed class TextLayout
     private void EmitRuns(int start, int end, float x, float y, float spacing)
     {
         _builder.Clear();
-        var line = new StringBuilder();
+        var line = _lineBuilder.Clear();
         var runStart = x;
         var runStyle = -1;
         var runWidth = 0f;
@@ -387,7 +394,10 @@ public sealed class TextLayout
             runWidth += w;
         }
         Flush(runStyle, runStart, y, runWidth);
-        _lines.Add(line.ToString().TrimEnd(' '));
+        var trimmed = line.Length;
+        while (trimmed > 0 && line[trimmed - 1] == ' ') trimmed--;
+        line.Length = trimmed;
+        _lines.Add(Shared(line));
     }
 
     private void Flush(int style, float x, float y, float width)
@@ -398,10 +408,24 @@ public sealed class TextLayout
             return;
         }
         var s = _styles[style];
-        var text = _builder.ToString();
+        var blank = true;
+        for (var i = 0; i < _builder.Length && blank; i++) blank = char.IsWhiteSpace(_builder[i]);
+        if (blank)
+        {
+            _builder.Clear();
+            return;
+        }
+        var text = Shared(_builder);
         _builder.Clear();
-        if (text.Trim().Length == 0) return;
         _runs.Add(new TextRun(text, x, y, width, s.Top, s.Bottom, s.Gradient, null));
+    }
+
+    /// <summary>The built characters as a string: the laid-out text itself, or the last run's text, when they are the same.</summary>
+    private string Shared(StringBuilder built)
+    {
+        if (built.Equals(_source.AsSpan())) return _source;
+        if (_runs.Count > 0 && _runs[^1].Text is var last && built.Equals(last.AsSpan())) return last;
+        return built.ToString();
     }
 
     private static bool IsWide(char ch) => ch >= 0x2E80;

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using GW.CarElement;
 using GW.Tests.Behaviours;
 using PartType = GW.CoreDataShop.PartType;
 
@@ -13,6 +14,9 @@ public class RoverHoldsTogetherTests : GameTest
 {
     /// <summary>Three metres in world units: how far below the wheels the flat ground lies in the drop.</summary>
     private const float ThreeMetres = 6f;
+
+    /// <summary>Far enough ahead for the long rover to reach its top speed before it hits.</summary>
+    private const float WallAt = 40f;
 
     /// <summary>The cabin, a battery and twelve boxes on two rows, on four wheels: fifteen parts.</summary>
     private static readonly (int I, int J, PartType Type, float Rotation)[] LongRover =
@@ -53,6 +57,26 @@ public class RoverHoldsTogetherTests : GameTest
         Assert.True(run.Cabin.Transform.Position.X - start > 60f, $"the rover got {run.Cabin.Transform.Position.X - start} units over the rough ground, {watch}");
         Assert.True(watch.WidestGap < RoverWatch.Give, watch.ToString());
         Assert.True(watch.FurthestOutOfTravel < RoverWatch.Give, watch.ToString());
+    }
+
+    /// <summary>
+    /// The hit itself shakes the welds for a few steps (the broken ones fly off); once it is over, every weld
+    /// that held has its parts back on their grid places, so nothing stays visibly out of line.
+    /// </summary>
+    [Fact]
+    public void ALongRoverDrivenIntoAWallLosesPartsByTheBreakForceAndTheWeldsThatHeldSettleFlush()
+    {
+        var run = new RunStand(Test, x => x < WallAt ? 0f : 10f, 2, 4, LongRover);
+        var broken = new HashSet<FixedJoint2D>();
+        Connector.JointWasBroken += part => broken.UnionWith(part.connector.partJoints.Where(j => j.IsBroken));
+
+        run.Hold(5, Key.Right);
+        var settled = RoverWatch.On(Host);
+        Test.Seconds(1);
+
+        Assert.True(run.Cabin.Transform.Position.X < WallAt, "the rover went through the wall");
+        Assert.NotEmpty(broken);
+        Assert.True(settled.WidestGap < RoverWatch.Give, settled.ToString());
     }
 
     [Fact]
