@@ -15,8 +15,8 @@ public sealed class GameSession
     private readonly Lock _gate = new();
     private readonly HashSet<Type> _making = [];
 
-    // Copied on every addition, so reads (every hub access) take no lock.
-    private volatile Dictionary<Type, object> _hubs = [];
+    // By the hub type's slot, copied on every addition, so reads (every hub access) take no lock and no search.
+    private volatile object?[] _hubs = [];
 
     private GameSession(EngineHost host) => Host = host;
 
@@ -44,17 +44,13 @@ public sealed class GameSession
     }
 
     /// <summary>The hub of type T in this game, made from its initialisers on first use.</summary>
-    public T Get<T>() where T : class, new()
-    {
-        if (_hubs.TryGetValue(typeof(T), out var hub)) return (T)hub;
-        return Add<T>();
-    }
+    public T Get<T>() where T : class, new() => TypeSlots.Read<T>(_hubs) ?? Add<T>();
 
     private T Add<T>() where T : class, new()
     {
         lock (_gate)
         {
-            if (_hubs.TryGetValue(typeof(T), out var raced)) return (T)raced;
+            if (TypeSlots.Read<T>(_hubs) is { } raced) return raced;
             if (!_making.Add(typeof(T))) throw new InvalidOperationException($"The initialisers of {typeof(T).FullName} reach that hub itself.");
             T made;
             try
@@ -71,7 +67,7 @@ public sealed class GameSession
             {
                 _making.Remove(typeof(T));
             }
-            _hubs = new Dictionary<Type, object>(_hubs) { [typeof(T)] = made };
+            _hubs = TypeSlots.With(_hubs, TypeSlot<T>.Index, made);
             return made;
         }
     }
