@@ -10,6 +10,10 @@ public static partial class CoreDataShop
 {
     public const string Halloween2016EventName = "Halloween2016";
 
+    /// <summary>The Christmas tokens scattered over the event's levels, ten of them.</summary>
+    public const string Xmas2016LootName = "Xmas2016Loot";
+    public const int Xmas2016LootNeeded = 10;
+
     /// <summary>Halloween 2016; not among <see cref="SpecialEvents"/>, so the calendar never makes it active.</summary>
     public static SpecialEventItem Halloween2016EventItem => Calendar.Halloween2016;
 
@@ -73,6 +77,7 @@ public static partial class CoreDataShop
             IconID = 99,
             StartTime = new DateTime(2016, 12, 12, 0, 0, 0),
             EndTime = new DateTime(2016, 12, 28, 23, 59, 0),
+            Loot = new SpecialLoot(Xmas2016LootName, Xmas2016LootNeeded),
         };
     }
 }

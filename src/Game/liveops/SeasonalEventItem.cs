@@ -17,6 +17,9 @@ public class SpecialEventItem
 
     public int IconID { get; set; }
 
+    /// <summary>The event's collectibles found so far, or none when it scatters none.</summary>
+    public SpecialLoot? Loot { get; set; }
+
     public Action<SpecialEventItem>? OnEventIsNotEvenStarted { get; set; }
 
     public Action<SpecialEventItem, bool>? OnEventJustEnded { get; set; }

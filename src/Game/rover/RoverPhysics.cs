@@ -5,8 +5,9 @@ namespace GW;
 
 /// <summary>
 /// The physics the part templates are made for: a rover's parts, wheels and pilot pass through each
-/// other (the joints hold them), while switched-off parts and debris meet only the level; and a solver
-/// that keeps a dozen welded parts on their grid places through landings and crashes.
+/// other (the joints hold them), while switched-off parts and debris meet only the level; pick-ups and
+/// their regions answer the rover alone; and a solver that keeps a dozen welded parts on their grid
+/// places through landings and crashes.
 /// </summary>
 public static class RoverPhysics
 {
@@ -27,6 +28,7 @@ public static class RoverPhysics
             foreach (var b in Rover) world.Layers.IgnoreLayerCollision(a, b);
             world.Layers.IgnoreLayerCollision(a, LayerPresets.BROKEN_PARTS);
         }
+        world.Layers.SetLayerCollisionMask(LayerPresets.ITEM, Rover.Aggregate(0, (mask, layer) => mask | (1 << layer)));
         world.VelocityIterations = VelocityIterations;
         world.PositionIterations = PositionIterations;
         world.SubSteps = SubSteps;

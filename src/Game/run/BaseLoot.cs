@@ -1,15 +1,200 @@
+using System.Numerics;
 using Gearwold.Engine;
 
 namespace GW;
 
-/// <summary>Base of the things a rover collects in a level; the coin multiplier of collected loot is shared by all of them.</summary>
-public abstract partial class BaseLoot : Component
+/// <summary>
+/// Base of the things a rover collects in a level. A piece reacts once, on the first contact the run
+/// allows, then floats up, fades and goes. A battery also has an indication region that tells the
+/// display when the rover is near it.
+/// </summary>
+public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibilityEvents
 {
+    public const float lootAnimationTime = 0.85f;
+    public const float ozDefPosition = 1f;
+
+    /// <summary>How far a picked-up piece floats while it fades.</summary>
+    private const float FloatUp = 2.5f;
+
+    private const float VisibleAlpha = 0.001f;
+
+    /// <summary>The piece's name within its level; it keys the found-sets of event collectibles.</summary>
+    public string id = "";
+
+    public Sprite? icon;
+    public Sprite? glow;
+
+    /// <summary>The coins gained, or the found and needed counts, shown on pickup.</summary>
+    public TextMesh? coinsCoutMesh;
+
+    /// <summary>A battery's indication region in metres: this far back, this far above and below it.</summary>
+    public float indicationDistanceX;
+    public float indicationDistanceMaxY;
+    public float indicationDistanceMinY;
+
+    public BatteryIndicationRegion? region;
+
+    public bool isEmpty;
+
+    [NotCloned]
+    private LootType type;
+
+    [NotCloned]
+    private Vector3 startPos;
+
+    [NotCloned]
+    private Color iconStartColor = Color.White;
+
+    [NotCloned]
+    private Color glowStartColor = Color.White;
+
+    [NotCloned]
+    private bool regionActive;
+
+    [NotCloned]
+    private bool onFocus;
+
+    /// <summary>The type's pickup reaction.</summary>
+    [NotCloned]
+    protected Action gotLoot = delegate { };
+
+    /// <summary>For derived loot; nothing here raises it.</summary>
+    public event Action LootWasActivated = delegate { };
+
+    /// <summary>Setting the type shows its picture: the type's value is the icon's sprite id.</summary>
+    public LootType lootType
+    {
+        get => type;
+        set
+        {
+            type = value;
+            if (icon is not null) icon.SpriteId = (int)value;
+        }
+    }
+
+    /// <summary>The rover is inside the piece's indication region.</summary>
+    public bool regionIsActive
+    {
+        get => regionActive;
+        set
+        {
+            regionActive = value;
+            S.VisibleRegionAction?.Invoke(regionActive, onFocus, this);
+        }
+    }
+
+    /// <summary>The piece is on screen; leaving the screen, or any change while its region is active, is told.</summary>
+    public bool lootOnFocus
+    {
+        get => onFocus;
+        set
+        {
+            onFocus = value;
+            if (!value || regionActive) S.LootVisibilityChanged?.Invoke(onFocus, regionActive, this);
+        }
+    }
+
     /// <summary>Multiplies the coins of collected loot; an equipment perk doubles it for a run.</summary>
     public static float CoeffCoins { get => S.CoeffCoins; set => S.CoeffCoins = value; }
 
     /// <summary>Loot reacts to the rover only while true; the level-end and pause dialogs switch it off.</summary>
     public static bool EnableLoot { get => S.EnableLoot; set => S.EnableLoot = value; }
+
+    /// <summary>The pieces picked up in the current level.</summary>
+    public static List<BaseLoot> allCollectedLootsList => S.allCollectedLootsList;
+
+    /// <summary>A region changed: (region is active, piece is on screen, the piece).</summary>
+    public static event Action<bool, bool, BaseLoot> VisibleRegionAction
+    {
+        add => S.VisibleRegionAction += value;
+        remove => S.VisibleRegionAction -= value;
+    }
+
+    /// <summary>A piece's visibility changed: (piece is on screen, region is active, the piece).</summary>
+    public static event Action<bool, bool, BaseLoot> LootVisibilityChanged
+    {
+        add => S.LootVisibilityChanged += value;
+        remove => S.LootVisibilityChanged -= value;
+    }
+
+    /// <summary>Pickups count while loot is enabled and the game is neither in the menu nor restarting.</summary>
+    public static bool canGetLoot() => EnableLoot && !CoreData.IsGameStateOneOfThese(CoreData.GameState.mainMenu | CoreData.GameState.restart);
+
+    /// <summary>Collected pieces of the type come back where they started, full again.</summary>
+    public static void ActivateLootsOfType(LootType lootType)
+    {
+        foreach (var loot in allCollectedLootsList.Where(l => l.lootType == lootType).ToArray())
+        {
+            allCollectedLootsList.Remove(loot);
+            loot.isEmpty = false;
+            loot.GameObject.SetActive(true);
+            loot.Transform.KillTweens();
+            loot.Transform.LocalPosition = loot.startPos;
+            if (loot.icon is not null) loot.icon.Color = loot.iconStartColor;
+            if (loot.glow is not null) loot.glow.Color = loot.glowStartColor;
+        }
+    }
+
+    /// <summary>One candy through the run, when pickups are allowed.</summary>
+    public void addCandy()
+    {
+        if (canGetLoot()) CoreData.CurrentLevel.addCandy(1);
+    }
+
+    protected override void OnEnable()
+    {
+        if (region is not null) region.RegionTriggered += regionTriggered;
+    }
+
+    protected override void OnDisable()
+    {
+        if (region is not null) region.RegionTriggered -= regionTriggered;
+    }
+
+    protected override void Start()
+    {
+        allCollectedLootsList.Clear();
+        startPos = Transform.LocalPosition;
+        if (icon is not null) iconStartColor = icon.Color;
+        if (glow is not null) glowStartColor = glow.Color;
+        coinsCoutMesh?.GameObject.SetActive(false);
+        region?.GenerateVisibilityCollider(indicationDistanceX, indicationDistanceMaxY, indicationDistanceMinY);
+        chooseReaction();
+        lootType = type;
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = local with { Z = ozDefPosition };
+    }
+
+    public void OnTriggerEnter2D(Collider2D other) => pickUp();
+
+    /// <summary>A piece the rover sat on while pickups were off is taken once they are on again.</summary>
+    public void OnTriggerStay2D(Collider2D other) => pickUp();
+
+    public void OnBecameVisible() => lootOnFocus = true;
+
+    public void OnBecameInvisible() => lootOnFocus = false;
+
+    private void pickUp()
+    {
+        if (isEmpty || !canGetLoot()) return;
+        isEmpty = true;
+        allCollectedLootsList.Add(this);
+        gotLoot();
+        AudioManager.PlayLootFx(lootType);
+        fadeOut(icon);
+        fadeOut(glow);
+        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + FloatUp, lootAnimationTime).SetEase(Ease.Linear).OnComplete(() => GameObject.SetActive(false));
+    }
+
+    private static void fadeOut(Sprite? sprite)
+    {
+        if (sprite is not null && sprite.Color.A / 255f > VisibleAlpha) sprite.TweenAlpha(0f, lootAnimationTime).SetEase(Ease.Linear);
+    }
+
+    private void regionTriggered(bool isActive)
+    {
+        if (!isEmpty) regionIsActive = isActive;
+    }
 
     private static State S => GameSession.Current.Get<State>();
 
@@ -18,5 +203,13 @@ public abstract partial class BaseLoot : Component
     {
         public float CoeffCoins = 1f;
         public bool EnableLoot = true;
+        public readonly List<BaseLoot> allCollectedLootsList = [];
+        public Action<bool, bool, BaseLoot>? VisibleRegionAction;
+        public Action<bool, bool, BaseLoot>? LootVisibilityChanged;
     }
+}
+
+/// <summary>An ordinary pickup: coins, a drop box, a battery or an event collectible.</summary>
+public class Loot : BaseLoot
+{
 }

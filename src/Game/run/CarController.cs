@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Numerics;
 using Gearwold.Engine;
 
 namespace GW.UI;
@@ -104,7 +105,21 @@ public sealed class CarController : Component, IUpdate
         BtnJet?.GameObject.SetActive(false);
         randomDieEffect = DieEffect.None;
         btnJetState = BtnJetState.Normal;
+        stretchForwardArea();
         CoreData.GameStateChanged += gameStateChanged;
+    }
+
+    /// <summary>
+    /// Forward takes a touch anywhere up the screen's edge above its pedal: its area is raised to the
+    /// frame's height in pixels / 200 + 1 and made 2 / 100 of that height tall, in the panel's units
+    /// (the interface keeps to its frame, so the frame's height is the screen's).
+    /// </summary>
+    private void stretchForwardArea()
+    {
+        if (BtnForward is null) return;
+        var height = (float)Host.Options.FrameHeight;
+        BtnForward.HitOffset = BtnForward.HitOffset with { Y = height / 200f + 1f };
+        BtnForward.HitSize = (BtnForward.HitSize ?? Vector2.One) with { Y = 2f * height / 100f };
     }
 
     protected override void OnDestroy() => CoreData.GameStateChanged -= gameStateChanged;

@@ -122,4 +122,88 @@ public class ControlTests : GameTest
         Assert.False(_controls.BtnTurbo.GameObject.ActiveSelf);
         Assert.Equal(["turbo False"], _events);
     }
+
+    [Theory]
+    [InlineData(false, false, new[] { CarController.DieEffect.ClickBtnForwardEvent, CarController.DieEffect.ClickBtnBackEvent })]
+    [InlineData(false, true, new[] { CarController.DieEffect.ClickBtnForwardEvent, CarController.DieEffect.ClickBtnBackEvent })]
+    [InlineData(true, false, new[] { CarController.DieEffect.ClickBtnForwardEvent, CarController.DieEffect.ClickBtnBackEvent, CarController.DieEffect.ClickBtnTurboEvent })]
+    [InlineData(true, true, new[] { CarController.DieEffect.ClickBtnForwardEvent, CarController.DieEffect.ClickBtnBackEvent, CarController.DieEffect.ClickBtnTurboEvent, CarController.DieEffect.ClickBtnJetEvent })]
+    public void AKnockedOutPilotPressesOneControlAtRandomAmongThoseShown(bool turbo, bool jet, CarController.DieEffect[] allowed)
+    {
+        if (turbo) RoverImpact.countOfActivePart[PartType.turbine] = 1;
+        if (jet) RoverImpact.countOfActivePart[PartType.jet] = 1;
+        Test.Frame();
+        var drawn = new HashSet<CarController.DieEffect>();
+
+        for (var i = 0; i < 60; i++)
+        {
+            _controls.randomDieEffect = CarController.DieEffect.None;
+            CoreData.gameState = CoreData.GameState.gameRuning;
+            CoreData.gameState = CoreData.GameState.pilotDown;
+            drawn.Add(_controls.randomDieEffect);
+        }
+
+        Assert.Equal(allowed.ToHashSet(), drawn);
+    }
+
+    [Fact]
+    public void ASecondKnockOutDrawsNothingAndOnlyReleasesEverything()
+    {
+        CoreData.gameState = CoreData.GameState.pilotDown;
+        var first = _controls.randomDieEffect;
+        CoreData.gameState = CoreData.GameState.returnToGame;
+        _events.Clear();
+
+        CoreData.gameState = CoreData.GameState.pilotDown;
+
+        Assert.Equal(first, _controls.randomDieEffect);
+        Assert.Equal(["back False", "forward False", "turbo False", "jet False Normal", "back False", "forward False", "turbo False", "jet False Normal"], _events);
+    }
+
+    [Fact]
+    public void TheJetBurnsOnItsFirstPressAndIsDroppedOnRelease()
+    {
+        RoverImpact.countOfActivePart[PartType.jet] = 1;
+        Test.Frame();
+
+        Press(Key.Space);
+        Assert.True(CoreData.CurrentLevel.turboIsActivated);
+        CoreData.CurrentLevel.turboIsActivated = false;
+        Release(Key.Space);
+        Press(Key.Space);
+
+        Assert.Equal(["jet True Normal", "jet False Drop", "jet True Drop"], _events);
+        Assert.False(CoreData.CurrentLevel.turboIsActivated);
+        Assert.Equal(CarController.BtnJetState.Drop, CarController.btnJetState);
+    }
+
+    [Fact]
+    public void LockedControlsDropDownsAndUpsUntilTheNextStateChange()
+    {
+        CoreData.gameState = CoreData.GameState.finish;
+        _events.Clear();
+
+        Press(Key.Right);
+        Release(Key.Right);
+        Assert.Empty(_events);
+
+        CoreData.gameState = CoreData.GameState.returnToGame;
+        Press(Key.Left);
+        Assert.Equal(["back True"], _events);
+    }
+
+    [Fact]
+    public void ForwardTakesATouchAnywhereUpTheScreensEdgeAboveItsPedal()
+    {
+        Test.LoadScene("stretched", scene =>
+        {
+            _controls = scene.CreateObject("CarController").AddComponent<CarController>();
+            _controls.BtnForward = scene.CreateObject("forward").AddComponent<UIItem>();
+            _controls.BtnForward.HitSize = new System.Numerics.Vector2(3.4f, 3.4f);
+        });
+        Test.Frame();
+
+        Assert.Equal(new System.Numerics.Vector2(3.4f, 12.8f), _controls.BtnForward!.HitSize);
+        Assert.Equal(4.2f, _controls.BtnForward.HitOffset.Y, 4);
+    }
 }

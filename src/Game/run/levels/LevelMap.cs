@@ -29,6 +29,15 @@ public sealed record LevelMap(
     /// <summary>A lava pool: its surface rectangle and how long a part in it lasts.</summary>
     public sealed record Lava(Vector2 Center, Vector2 Size, float Delay);
 
+    /// <summary>A pick-up: its type, where it floats, its id in the level and, for a battery, its indication region in metres (back, above, below).</summary>
+    public sealed record LootEntry(BaseLoot.LootType Type, Vector2 At, string Id, Vector3 Region);
+
+    /// <summary>A battery's region unless the map gives one: it is pointed at from 100 m away, 20 m above or below.</summary>
+    public static readonly Vector3 DefaultBatteryRegion = new(100f, 20f, 20f);
+
+    /// <summary>The level's pick-ups, rows spread into their pieces.</summary>
+    public IReadOnlyList<LootEntry> Loot { get; init; } = [];
+
     public static string PathOf(string sceneName) => $"{Folder}/{sceneName}.json";
 
     /// <summary>
@@ -66,8 +75,47 @@ public sealed record LevelMap(
                 altitudes?.Float("bottom", DefaultBottom) ?? DefaultBottom,
                 terrain,
                 Usable(root.Array("checkpoints"), "checkpoints", c => Point(c, "at") ?? throw AssetJson.Bad("checkpoints", "entries with \"at\""), skipped),
-                Usable(root.Array("lava"), "lava", ReadLava, skipped));
+                Usable(root.Array("lava"), "lava", ReadLava, skipped))
+            {
+                Loot = ReadLoot(root.Array("loot"), skipped),
+            };
         }
+    }
+
+    /// <summary>Each entry is one piece, or a row of "count" pieces "step" apart; an id given twice is left out.</summary>
+    private static LootEntry[] ReadLoot(IEnumerable<JsonElement> entries, ICollection<string> skipped)
+    {
+        var number = 0;
+        var rows = Usable(entries, "loot", entry => ReadLootRow(entry, ++number), skipped);
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var pieces = new List<LootEntry>();
+        foreach (var piece in rows.SelectMany(row => row))
+        {
+            if (ids.Add(piece.Id)) pieces.Add(piece);
+            else skipped.Add($"the loot \"{piece.Id}\" is left out: another piece has its id");
+        }
+        return [.. pieces];
+    }
+
+    private static LootEntry[] ReadLootRow(JsonElement entry, int number)
+    {
+        var type = entry.RequiredEnum<BaseLoot.LootType>("type");
+        var at = Point(entry, "at") ?? throw AssetJson.Bad("loot", "entries with \"at\"");
+        var count = entry.Int("count", 1);
+        if (count is < 1 or > MaxLootInRow) throw AssetJson.Bad("count", $"1 to {InvariantText.Int(MaxLootInRow)}");
+        var step = Point(entry, "step") ?? Vector2.Zero;
+        var id = entry.String("id", "loot" + InvariantText.Int(number));
+        var region = entry.Has("region") ? ReadRegion(entry.GetProperty("region")) : DefaultBatteryRegion;
+        return [.. Enumerable.Range(0, count).Select(k => new LootEntry(type, at + k * step, count == 1 ? id : id + "_" + InvariantText.Int(k + 1), region))];
+    }
+
+    private const int MaxLootInRow = 100;
+
+    private static Vector3 ReadRegion(JsonElement region)
+    {
+        var values = region.ValueKind == JsonValueKind.Array ? region.EnumerateArray().Select(v => AssetJson.FloatValue(v, "region")).ToArray() : [];
+        if (values.Length != 3 || values.Any(v => v < 0f)) throw AssetJson.Bad("region", "three distances in metres (back, above, below)");
+        return new Vector3(values[0], values[1], values[2]);
     }
 
     // Each entry read alone: one that cannot be used is left out and said why, the others stay.

@@ -75,6 +75,7 @@ public static class LevelScene
         if (map.Finish is { } finish) config.FinishFlagGoCont = AddFinish(root, finish, sprites);
         foreach (var at in map.Checkpoints) AddCheckpoint(root, at, sprites);
         foreach (var pool in map.LavaPools) AddLava(root, pool);
+        foreach (var loot in map.Loot) LootLayout.Build(root.Transform, loot);
     }
 
     private static GameObject Child(GameObject parent, string name, Vector2 local, float z = 0f)

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>Turns a loot's glow slowly while it is on screen; off screen it rests.</summary>
+public sealed class GlowLoot : Component, IVisibilityEvents
+{
+    private const float HalfTurnSeconds = 15f;
+    private const int Loops = 100;
+
+    public Sprite? glow;
+
+    [NotCloned]
+    private Tween? rotation;
+
+    public void OnBecameVisible() => turn();
+
+    public void OnBecameInvisible()
+    {
+        rotation?.Kill();
+        rotation = null;
+    }
+
+    private void turn()
+    {
+        rotation?.Kill();
+        var target = (glow ?? GetComponent<Sprite>())?.Transform ?? Transform;
+        rotation = target.TweenLocalRotate(new Vector3(0f, 0f, 180f), HalfTurnSeconds).SetEase(Ease.Linear).SetLoops(Loops, LoopType.Restart).OnComplete(turn);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// Builds a level's pick-up from its map entry: the picture on a trigger of the item layer, the glow
+/// behind it, the label over it and, for a battery, its indication region.
+/// </summary>
+public static class LootLayout
+{
+    public const int IconOrder = -4;
+    private const int GlowOrder = -6;
+    private const int LabelOrder = -3;
+    private const float LabelGap = 0.55f;
+
+    public static Loot Build(Transform parent, LevelMap.LootEntry entry)
+    {
+        var host = parent.GameObject.Host;
+        var sprites = LootSprites.Get(host);
+        var size = LootSprites.SizeOf(entry.Type);
+        var obj = new GameObject("Loot_" + entry.Id, parent) { Layer = LayerPresets.ITEM };
+        // Wired up whole before it wakes, wherever it is built.
+        obj.SetActive(false);
+        obj.Transform.LocalPosition = new Vector3(entry.At, BaseLoot.ozDefPosition);
+        var icon = obj.AddComponent<Sprite>();
+        icon.SetSprite(sprites, (int)entry.Type);
+        icon.SortingOrder = IconOrder;
+        var trigger = obj.AddComponent<CircleCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Radius = MathF.Max(size.X, size.Y) / 2f;
+
+        var glowObj = new GameObject("Glow", obj.Transform) { Layer = LayerPresets.ITEM };
+        glowObj.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
+        var glow = glowObj.AddComponent<Sprite>();
+        glow.SetSprite(sprites, LootSprites.Glow);
+        glow.SortingOrder = GlowOrder;
+        glow.Transform.LocalScale = new Vector3(MathF.Max(size.X, size.Y) / 2f);
+        glowObj.AddComponent<GlowLoot>().glow = glow;
+
+        var label = new GameObject("Label", obj.Transform) { Layer = LayerPresets.ITEM }.AddComponent<TextMesh>();
+        label.Transform.LocalPosition = new Vector3(0f, size.Y / 2f + LabelGap, -0.05f);
+        (label.Text, label.FontName, label.FontSize, label.Color, label.SortingOrder) = ("", "bold", 30f, ColorPresets.NORMAL, LabelOrder);
+
+        var loot = obj.AddComponent<Loot>();
+        (loot.id, loot.icon, loot.glow, loot.coinsCoutMesh) = (entry.Id, icon, glow, label);
+        loot.lootType = entry.Type;
+        if (entry.Type == BaseLoot.LootType.Battary) AddRegion(loot, entry.Region);
+        obj.SetActive(true);
+        return loot;
+    }
+
+    private static void AddRegion(Loot battery, Vector3 region)
+    {
+        var obj = new GameObject("IndicationRegion", battery.Transform) { Layer = LayerPresets.ITEM };
+        battery.region = obj.AddComponent<BatteryIndicationRegion>();
+        (battery.indicationDistanceX, battery.indicationDistanceMaxY, battery.indicationDistanceMinY) = (region.X, region.Y, region.Z);
+    }
+}
