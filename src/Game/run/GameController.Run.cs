@@ -32,7 +32,7 @@ public sealed partial class GameController : IUpdate
     /// <summary>What holds the rover; where it stands is the ground under the rover at the start.</summary>
     public GameObject? CarContainer;
 
-    /// <summary>The camera of the level's background, drawn under the level into the run's picture at its start.</summary>
+    /// <summary>The camera of the level's background, on only during the run (the garage covers the whole screen), drawn under the level into the run's picture at its start.</summary>
     public Camera? cameraBG;
 
     /// <summary>While true the run's duration is counted.</summary>
@@ -117,6 +117,7 @@ public sealed partial class GameController : IUpdate
         UICarControls?.SetActive(false);
         LevelManagerUIElement?.SetActive(true);
         if (PlanetCamera is not null) PlanetCamera.Enabled = false;
+        if (cameraBG is not null) cameraBG.Enabled = false;
         criticalAltitudeBooble?.GameObject.SetActive(false);
         oldRecordMileage = CoreData.CurrentLevel.recordMileage;
     }
@@ -206,6 +207,7 @@ public sealed partial class GameController : IUpdate
         LevelManagerUIElement?.SetActive(false);
         if (MainCamera is not null) MainCamera.Enabled = false;
         if (PlanetCamera is not null) PlanetCamera.Enabled = true;
+        if (cameraBG is not null) cameraBG.Enabled = true;
         CoreData.gameState = CoreData.GameState.gameRuning;
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();

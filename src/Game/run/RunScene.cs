@@ -56,7 +56,7 @@ public static class RunScene
         controller.LevelManagerUIElement = builderGroup;
         controller.BtnPlay = PlayButton(builderInterface[0].Transform);
         garageCamera.Depth = 1f;
-        garageCamera.CullingMask = ~(PlanetLayers | (1 << LayerPresets.HUD) | (1 << LayerPresets.POPUPS));
+        garageCamera.CullingMask = ~(PlanetLayers | (1 << LayerPresets.HUD) | (1 << LayerPresets.POPUPS) | (1 << LayerPresets.BACKGROUND));
         controller.MainCamera = garageCamera;
 
         var container = scene.CreateObject("CarContainer");
@@ -69,11 +69,13 @@ public static class RunScene
         scene.CreateObject(nameof(LevelManager)).AddComponent<LevelManager>();
         scene.CreateObject(nameof(PerkController)).AddComponent<PerkController>();
 
+        controller.cameraBG = BackgroundLayout.Build(scene);
         var rig = Rig(scene);
         controller.PlanetCamera = rig.planetCamera;
         scene.CreateObject(nameof(CameraShot)).AddComponent<CameraShot>();
         controller.UICarControls = Controls(scene, rig.Transform);
         RunReadout.Build(controller.UICarControls.Transform, ReadoutCorner);
+        BonusBoobleLayout.Build(controller.UICarControls.Transform, ButtonOrder);
         controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);
         controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;
         controller.BtnPause = PauseButton(controller.UICarControls.Transform);
@@ -114,7 +116,8 @@ public static class RunScene
         var planetCamera = planet.AddComponent<Camera>();
         planetCamera.OrthographicSize = CameraConfig.ScreenHeightPerUnits / 2f;
         planetCamera.CullingMask = PlanetLayers;
-        planetCamera.ClearColor = PlanetLook.Earth.SkyBottom;
+        // The background's camera below clears the frame with the sky.
+        planetCamera.ClearColor = null;
         // The level's view zooms by the window's real size; the interface keeps to its frame.
         planetCamera.ZoomFollowsScreen = true;
         scene.CreateObject(nameof(CameraController)).AddComponent<CameraController>().allCam = [planetCamera];

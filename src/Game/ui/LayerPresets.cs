@@ -21,4 +21,7 @@ public static class LayerPresets
     public const int POPUPS = 14;
 
     public const int WheelElement = 19;
+
+    /// <summary>The run's background: sky and distant rows, drawn by their own camera under the level's.</summary>
+    public const int BACKGROUND = 16;
 }

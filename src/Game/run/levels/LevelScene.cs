@@ -64,18 +64,28 @@ public static class LevelScene
         config.CurrentLevelName = map.Level;
         config.LevelTopPosition = map.TopCriticalAltitude;
         config.LevelBottomPosition = map.BottomCriticalAltitude;
-        config.BgSpriteCollectrion = sprites.Name;
-        config.IdSkySlicedSprite = LevelSprites.Sky;
-        config.IdMd1Sprite = LevelSprites.FarHills;
-        config.IdMd2Sprite = LevelSprites.NearHills;
+        SetBackground(config, BackgroundSprites.Get(host, PlanetLook.Of(map.Look)));
         root.AddComponent<LevelInitial>().config = config;
 
         AddGround(root, map, sprites);
-        AddBackdrop(root, sprites, anchorY);
         if (map.Finish is { } finish) config.FinishFlagGoCont = AddFinish(root, finish, sprites);
         foreach (var at in map.Checkpoints) AddCheckpoint(root, at, sprites);
         foreach (var pool in map.LavaPools) AddLava(root, pool);
         foreach (var loot in map.Loot) LootLayout.Build(root.Transform, loot);
+    }
+
+    /// <summary>The run's background shows the planet's sky, sun, hills and trees, each with the fill under it.</summary>
+    private static void SetBackground(LevelConfig config, SpriteCollection background)
+    {
+        config.BgSpriteCollectrion = background.Name;
+        config.IdSkySlicedSprite = BackgroundSprites.Sky;
+        config.IdSkyObjectSprite = BackgroundSprites.SkyObject;
+        config.IdMd1Sprite = BackgroundSprites.FarHills;
+        config.IdMd1SlicedSprite = BackgroundSprites.FarFill;
+        config.IdMd2Sprite = BackgroundSprites.NearHills;
+        config.IdMd2SlicedSprite = BackgroundSprites.NearFill;
+        config.IdMd3Sprite = BackgroundSprites.Trees;
+        config.IdMd3SlicedSprite = BackgroundSprites.TreesFill;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector2 local, float z = 0f)
@@ -110,26 +120,6 @@ public static class LevelScene
             Picture(Child(root, "GroundPicture" + InvariantText.Int(k), chunks[k].Origin, 5f), sprites, LevelSprites.FirstChunk + k, Order.Ground);
             Picture(Child(root, "GroundDepth" + InvariantText.Int(k), chunks[k].DepthOrigin, 5f), sprites, LevelSprites.FirstDepth + k, Order.Ground);
         }
-    }
-
-    private static void AddBackdrop(GameObject root, SpriteCollection sprites, float horizon)
-    {
-        var backdrop = Child(root, "Backdrop", Vector2.Zero);
-        var view = backdrop.AddComponent<LevelBackdrop>();
-        view.horizon = horizon;
-        var sky = Child(backdrop, "Sky", Vector2.Zero, 60f);
-        Picture(sky, sprites, LevelSprites.Sky, Order.Sky);
-        view.sky = sky.Transform;
-        view.layers.Add(HillRow(backdrop, sprites, LevelSprites.FarHills, "FarHills", travel: 0.15f, lift: 2.5f, z: 50f, Order.FarHills));
-        view.layers.Add(HillRow(backdrop, sprites, LevelSprites.NearHills, "NearHills", travel: 0.35f, lift: -1f, z: 40f, Order.NearHills));
-    }
-
-    private static LevelBackdrop.Layer HillRow(GameObject backdrop, SpriteCollection sprites, int id, string name, float travel, float lift, float z, int order)
-    {
-        var row = Child(backdrop, name, Vector2.Zero, z);
-        var width = LevelSprites.HillsSize.X;
-        foreach (var k in new[] { -1, 0, 1 }) Picture(Child(row, name + InvariantText.Int(k + 1), new Vector2(k * width, 0f)), sprites, id, order);
-        return new LevelBackdrop.Layer { Row = row.Transform, TileWidth = width, Travel = travel, Lift = lift };
     }
 
     /// <summary>The flag on the ground at its x, with a tall trigger across the track, and the finish's show beside it.</summary>
@@ -192,9 +182,6 @@ public static class LevelScene
     /// <summary>Drawing orders of a level, back to front; the rover's parts draw above all of them.</summary>
     private static class Order
     {
-        public const int Sky = -50;
-        public const int FarHills = -45;
-        public const int NearHills = -40;
         public const int Ground = -10;
         public const int Props = -5;
     }

@@ -4,18 +4,15 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The pictures of one level scene, painted from its map: the ground in chunks along the level, the sky,
-/// two hill silhouettes that tile sideways, the finish flag and the checkpoint gate. The ground's surface
-/// and the hills are baked once into textures of their own (the chunks as they come into view); the sky
-/// is one gradient and the earth below the surface one plain fill. Sprites are 50 pixels a world unit.
+/// The pictures of one level scene, painted from its map: the ground in chunks along the level, the finish
+/// flag and the checkpoint gate (the sky and the hills behind are the planet's background). The ground's
+/// surface is baked once into a texture per chunk as it comes into view; the earth below the surface is
+/// one plain fill. Sprites are 50 pixels a world unit.
 /// </summary>
 public static class LevelSprites
 {
     public const float PixelsPerUnit = 50f;
 
-    public const int Sky = 1;
-    public const int FarHills = 2;
-    public const int NearHills = 3;
     public const int FinishFlag = 4;
     public const int CheckpointGate = 5;
     public const int CheckpointLamp = 6;
@@ -41,12 +38,6 @@ public static class LevelSprites
     /// <summary>The plain earth reaches this far into the surface picture, so no seam shows between them.</summary>
     private const float DepthOverlap = 0.1f;
 
-    /// <summary>Hills are far off and soft: half the pixels are plenty.</summary>
-    private const float HillsBakeScale = 0.5f;
-
-    public static readonly Vector2 SkySize = new(90f, 56f);
-    public static readonly Vector2 HillsSize = new(72f, 14f);
-
     /// <summary>The scene's collection, made once per scene name and look.</summary>
     public static SpriteCollection Get(EngineHost host, string sceneName, LevelMap map)
     {
@@ -54,9 +45,6 @@ public static class LevelSprites
         if (host.Sprites.Find(name) is { } made) return made;
         var look = PlanetLook.Of(map.Look);
         var collection = new SpriteCollection(name, PixelsPerUnit);
-        collection.Add(Sky, "Sky", SkySize * PixelsPerUnit, (b, r) => b.FillRectGradient(r, look.SkyTop, look.SkyBottom), bake: false);
-        collection.Add(FarHills, "FarHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.FarHills, seed: 3, roll: 0.55f), bakeScale: HillsBakeScale);
-        collection.Add(NearHills, "NearHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.NearHills, seed: 7, roll: 0.8f), bakeScale: HillsBakeScale);
         collection.Add(FinishFlag, "FinishFlag", new Vector2(120f, 260f), PaintFlag, pivot: new Vector2(0.2f, 0f));
         collection.Add(CheckpointGate, "CheckpointGate", new Vector2(70f, 300f), PaintGate, pivot: new Vector2(0.5f, 0f));
         collection.Add(CheckpointLamp, "CheckpointLamp", new Vector2(44f, 44f), (b, r) => b.Disc(r.Center, r.Width * 0.42f, Color.Hex("7CFF6A")));
@@ -149,24 +137,6 @@ public static class LevelSprites
         var line = new Vector2[edge.Length];
         for (var i = 0; i < edge.Length; i++) line[i] = P(edge[i]) - new Vector2(0f, EdgeThickness * PixelsPerUnit * 0.3f);
         b.Polyline(line, 3f, look.EdgeShine);
-    }
-
-    /// <summary>Rolling hills across the tile; the outline repeats at both ends, so tiles meet seamlessly.</summary>
-    private static void PaintHills(Brush b, RectF r, Color fill, int seed, float roll)
-    {
-        const int steps = 72;
-        var phase = seed * 0.7f;
-        Span<Vector2> quad = stackalloc Vector2[4];
-        float Height(float u) => r.Height * (0.35f + 0.3f * roll * (0.6f * MathF.Sin(MathF.Tau * (u + phase)) + 0.4f * MathF.Sin(MathF.Tau * (3f * u + phase * 2f))));
-        for (var i = 0; i < steps; i++)
-        {
-            var (u0, u1) = (i / (float)steps, (i + 1) / (float)steps);
-            quad[0] = new Vector2(r.X + u0 * r.Width, r.Bottom - Height(u0));
-            quad[1] = new Vector2(r.X + u1 * r.Width, r.Bottom - Height(u1));
-            quad[2] = new Vector2(r.X + u1 * r.Width, r.Bottom);
-            quad[3] = new Vector2(r.X + u0 * r.Width, r.Bottom);
-            b.FillPolygon(quad, fill);
-        }
     }
 
     /// <summary>A pole with a chequered flag.</summary>

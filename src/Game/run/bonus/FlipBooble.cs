@@ -1,0 +1,98 @@
+using Gearwold.Engine;
+using GW.Currency;
+
+namespace GW;
+
+/// <summary>
+/// Pays a bonus for a full front flip and for a full back flip made in the air: the rover's turn is summed
+/// while it touches nothing, and each kind pays once per enabling.
+/// </summary>
+public sealed class FlipBooble : BonusBooble
+{
+    public const float oneFlipDegress = 320f;
+
+    public float sumDegress;
+    public float lastDegress;
+    public int possibleCountFronFlips;
+    public int possibleCountBackFlips;
+
+    /// <summary>A flip was paid; the trophy for finishing a planet with a flip listens.</summary>
+    public static event Action RoverFlipAction
+    {
+        add => S.RoverFlipAction += value;
+        remove => S.RoverFlipAction -= value;
+    }
+
+    protected override void OnEnable()
+    {
+        CarBlackBox.NewCollizionStarted += touchedDown;
+        CarBlackBox.tiltWasChanged += tiltChanged;
+        lastDegress = TiltZ;
+        hide();
+        (possibleCountFronFlips, possibleCountBackFlips) = (1, 1);
+    }
+
+    protected override void OnDisable()
+    {
+        CarBlackBox.NewCollizionStarted -= touchedDown;
+        CarBlackBox.tiltWasChanged -= tiltChanged;
+    }
+
+    private static float TiltZ => EulerMath.ToEuler(CarBlackBox.tilt).Z;
+
+    /// <summary>The smallest turn from one angle to another, in (-180, 180].</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        var delta = (target - current) % 360f;
+        if (delta > 180f) delta -= 360f;
+        else if (delta <= -180f) delta += 360f;
+        return delta;
+    }
+
+    private void touchedDown()
+    {
+        hide();
+        sumDegress = 0f;
+        lastDegress = TiltZ;
+    }
+
+    private void tiltChanged()
+    {
+        if (!CarBlackBox.noCollisions) return;
+        var now = TiltZ;
+        // A clockwise turn lowers the angle, so it adds: a front flip when driving to the right.
+        sumDegress += DeltaAngle(now, lastDegress);
+        lastDegress = now;
+        if (MathF.Abs(sumDegress) < oneFlipDegress) return;
+        stopFades();
+        string key;
+        if (sumDegress >= oneFlipDegress)
+        {
+            if (possibleCountFronFlips <= 0) return;
+            key = TextPresets.FRONTFLIP_N_COINS;
+            sumDegress -= oneFlipDegress;
+            possibleCountFronFlips--;
+        }
+        else
+        {
+            if (possibleCountBackFlips <= 0) return;
+            key = TextPresets.BACKFLIP_N_COINS;
+            sumDegress += oneFlipDegress;
+            possibleCountBackFlips--;
+        }
+        if (CoreData.gameState != CoreData.GameState.gameRuning) return;
+        show(WithAmount(key, CoreDataShop.CountOfCoinsForFlip));
+        AudioManager.PlayLootFx(BaseLoot.LootType.DropBox);
+        fadeOut();
+        CoreData.CurrentLevel.addCoin(CoreDataShop.CountOfCoinsForFlip, CurrencyManager.REASON_OF_CHANGE.none, "");
+        S.RoverFlipAction?.Invoke();
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What this hub holds in one game.</summary>
+    internal sealed class State
+    {
+        public Action? RoverFlipAction;
+    }
+}
