@@ -133,6 +133,18 @@ public class BonusBoobleTests : GameTest
     }
 
     [Fact]
+    public void AFlightStartedBeforeTheFirstTiltReadingPaysNoFlip()
+    {
+        CarBlackBox.ClearAllStats();
+        _flip.GameObject.SetActive(false);
+        _flip.GameObject.SetActive(true);
+
+        Fly(30);
+
+        Assert.Equal((1, 1), (_flip.possibleCountFronFlips, _flip.possibleCountBackFlips));
+    }
+
+    [Fact]
     public void TouchingDownBeforeAFullTurnStartsTheCountAgain()
     {
         Fly(15, turn: -1000f);

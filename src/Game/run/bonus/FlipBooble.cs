@@ -38,7 +38,15 @@ public sealed class FlipBooble : BonusBooble
         CarBlackBox.tiltWasChanged -= tiltChanged;
     }
 
-    private static float TiltZ => EulerMath.ToEuler(CarBlackBox.tilt).Z;
+    /// <summary>The tilt's z angle; no reading yet (a cleared, zero rotation) counts as level.</summary>
+    private static float TiltZ
+    {
+        get
+        {
+            var z = EulerMath.ToEuler(CarBlackBox.tilt).Z;
+            return float.IsFinite(z) ? z : 0f;
+        }
+    }
 
     /// <summary>The smallest turn from one angle to another, in (-180, 180].</summary>
     public static float DeltaAngle(float current, float target)
