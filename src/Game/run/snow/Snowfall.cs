@@ -1,0 +1,48 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW.ActionObjects;
+
+/// <summary>Snow falling from just above the view, thicker the faster the rover goes.</summary>
+public sealed class Snowfall : Component
+{
+    public const float maxSpeed = 120f;
+
+    public ParticleEmitter? snowfallSystem;
+    public float minEmissionRate;
+    public float maxEmissionRate;
+
+    protected override void OnEnable()
+    {
+        GlobalCam.ChangeCameraPostion += cameraMoved;
+        CarBlackBox.exactSpeedWasChanged += speedChanged;
+        SetRate(minEmissionRate);
+    }
+
+    protected override void OnDisable()
+    {
+        GlobalCam.ChangeCameraPostion -= cameraMoved;
+        CarBlackBox.exactSpeedWasChanged -= speedChanged;
+    }
+
+    /// <summary>From the least at rest up in a line to the most at <see cref="maxSpeed"/>, and on beyond it.</summary>
+    public float RateAt(float speed) =>
+        MathF.Abs(maxEmissionRate - minEmissionRate) / maxSpeed * MathF.Round(MathF.Abs(speed), 2, MidpointRounding.ToEven) + minEmissionRate;
+
+    /// <summary>Half a screen above the point the camera looks at.</summary>
+    public static Vector3 EmitterAt(Vector2 camera) =>
+        new(camera.X, camera.Y + CameraConfig.CameraZoomFactor * CameraConfig.ScreenHeight / CameraConfig.PixelsPerMeter * 0.5f, -10f);
+
+    private void speedChanged() => SetRate(RateAt(CarBlackBox.exactSpeed));
+
+    private void SetRate(float upper)
+    {
+        if (snowfallSystem is null) return;
+        snowfallSystem.EmissionRate = new FloatRange(snowfallSystem.EmissionRate.Min, upper);
+    }
+
+    private void cameraMoved(Vector2 at)
+    {
+        if (snowfallSystem is not null) snowfallSystem.Transform.Position = EmitterAt(at);
+    }
+}
