@@ -1,0 +1,69 @@
+using System.Globalization;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>The cabin's altitude: tenths near the ground, whole metres above and below.</summary>
+public sealed class Altimeter : Component
+{
+    public ShadowTextMesh? altitudeMesh;
+
+    public static string TextOf(float altitude) => MathF.Abs(altitude) <= 1f
+        ? Math.Round((double)altitude, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture)
+        : InvariantText.Int((int)altitude);
+
+    protected override void OnEnable() => CarBlackBox.altitudeWasChanged += altitudeChanged;
+
+    protected override void OnDisable() => CarBlackBox.altitudeWasChanged -= altitudeChanged;
+
+    private void altitudeChanged() => altitudeMesh?.setText(TextOf(CarBlackBox.altitude));
+}
+
+/// <summary>The run's distance in whole metres, rounded to the tenth first.</summary>
+public sealed class OdometrReal : Component
+{
+    public ShadowTextMesh? textMesh;
+
+    [NotCloned]
+    private LevelParam? subscribed;
+
+    public static string TextOf(float mileage) => TextFormatter.FormatNumber((int)Math.Round((double)mileage, 1, MidpointRounding.ToEven));
+
+    protected override void Awake()
+    {
+        if (CoreData.CurrentLevelIsNull()) return;
+        subscribed = CoreData.CurrentLevel;
+        subscribed.mileageWasChanged += mileageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed is not null) subscribed.mileageWasChanged -= mileageChanged;
+    }
+
+    private void mileageChanged(object? sender, EventArgs e) => textMesh?.setText(TextOf(CoreData.CurrentLevel.mileage));
+}
+
+/// <summary>The level's best distance, hidden once the level is done and empty in the New Year challenges.</summary>
+public sealed class OdometrRecord : Component
+{
+    public ShadowTextMesh? textMesh;
+
+    protected override void OnEnable()
+    {
+        if (CoreData.CurrentLevelIsNull()) return;
+        var level = CoreData.CurrentLevel;
+        if (level.missionWasComplete)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        textMesh?.setText(CoreData.gameMode is GameModeNewYearChallenges ? "" : TextPresets.Get(TextPresets.BEST) + " " + GaugeText.Metres((int)level.recordMileage));
+    }
+}
+
+/// <summary>Distances the gauges show, with the metre in the player's language.</summary>
+public static class GaugeText
+{
+    public static string Metres(int metres) => TextFormatter.FormatNumber(metres) + " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>The speedometer: its needle sweeps with the speed up to its stop at 120 km/h, where it trembles.</summary>
+public sealed class Speedometr : BaseCarIndicator
+{
+    public const float maxSpeed = 120f;
+
+    public Transform? needleTransform;
+    public Transform? needleShadowTransform;
+    public Vector3 needleStartPosition = new(0f, 0f, -225f);
+    public Vector3 needleMaxPosition = new(0f, 0f, -495f);
+
+    protected override void Awake()
+    {
+        if (needleTransform is not null) needleTransform.LocalRotation = Turn(needleStartPosition.Z);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CarBlackBox.exactSpeedWasChanged += speedChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CarBlackBox.exactSpeedWasChanged -= speedChanged;
+    }
+
+    /// <summary>The needle's target for a speed; at the stop a random point just around it.</summary>
+    public float TargetAngle(float speed)
+    {
+        var s = MathF.Abs(speed);
+        if (s >= maxSpeed) return Host.Random.Range(needleMaxPosition.Z - 0.5f, needleMaxPosition.Z + 0.2f);
+        return needleStartPosition.Z + MathF.Abs(needleMaxPosition.Z - needleStartPosition.Z) / -maxSpeed * MathF.Round(s, 2, MidpointRounding.ToEven);
+    }
+
+    private void speedChanged()
+    {
+        if (needleTransform is null) return;
+        // A turn of more than half a circle is eased through the angle itself so the needle never swings the short way back.
+        var target = TargetAngle(CarBlackBox.exactSpeed);
+        var now = Unwound(AngleOf(needleTransform.LocalRotation), target);
+        var step = Math.Clamp(Host.Clock.UnscaledDeltaTime, 0f, 1f);
+        needleTransform.LocalRotation = Turn(now + (target - now) * step);
+        if (needleShadowTransform is not null) needleShadowTransform.LocalRotation = needleTransform.LocalRotation;
+    }
+
+    /// <summary>The angle the same turn has nearest the target, so the needle moves along the dial's scale.</summary>
+    private static float Unwound(float angle, float near)
+    {
+        while (angle - near > 180f) angle -= 360f;
+        while (near - angle > 180f) angle += 360f;
+        return angle;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW.Tests.Run;
+
+/// <summary>The gauges: needle angles, the energy lamp's bands, and the texts of the altitude, distance and split readouts.</summary>
+public class GaugeTests : GameTest
+{
+    [Theory]
+    [InlineData(50f, 100f, -52.5f)]
+    [InlineData(100f, 100f, -105f)]
+    [InlineData(-25f, 100f, -26.25f)]
+    [InlineData(40f, 0f, 0f)]
+    [InlineData(0f, 100f, 0f)]
+    public void TheEnergyNeedleFallsWithTheShareLeft(float energy, float limit, float angle) =>
+        Assert.Equal(angle, Battarymeter.NeedleAngle(energy, limit, 105f), 3);
+
+    private Battarymeter Meter()
+    {
+        Battarymeter meter = null!;
+        Test.LoadScene("meter", scene =>
+        {
+            var dial = scene.CreateObject("meter");
+            dial.SetActive(false);
+            meter = dial.AddComponent<Battarymeter>();
+            meter.needleTransform = new GameObject("needle", dial.Transform).Transform;
+            meter.lampSprite = new GameObject("lamp", dial.Transform).AddComponent<Sprite>();
+            meter.energyLowSprite = new GameObject("sign", dial.Transform).AddComponent<Sprite>();
+            CoreData.CurrentLevel.energyLimit = 100f;
+            CoreData.CurrentLevel.energy = 100f;
+            dial.SetActive(true);
+        });
+        return meter;
+    }
+
+    private static void Energy(float value) => CoreData.CurrentLevel.energy = value;
+
+    [Fact]
+    public void TheLampBlinksOnceInTheLowBandBurnsWhenEmptyAndStaysSoUntilAboveAFifth()
+    {
+        var meter = Meter();
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        Energy(25f);
+        Assert.False(meter.lampSprite!.GameObject.ActiveSelf);
+
+        Energy(10f);
+        var blink = meter.lampTweenAnimation;
+        Energy(8f);
+        Assert.True(meter.lampAnimationActive);
+        Assert.Same(blink, meter.lampTweenAnimation);
+        Assert.True(meter.lampSprite.GameObject.ActiveSelf);
+
+        Energy(1f);
+        Assert.Equal(ColorPresets.NORMAL, meter.lampSprite.Color);
+        Assert.True(meter.energyLowSprite!.GameObject.ActiveSelf);
+        Energy(10f);
+        Assert.True(meter.energyLowSprite.GameObject.ActiveSelf);
+        Assert.Null(meter.lampTweenAnimation);
+
+        Energy(30f);
+        Assert.False(meter.lampAnimationActive);
+        Energy(31f);
+        Assert.False(meter.lampSprite.GameObject.ActiveSelf);
+        Assert.False(meter.energyLowSprite.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OutOfEnergyTheLampDoesNotStartBlinking()
+    {
+        var meter = Meter();
+        CoreData.gameState = CoreData.GameState.fuelEmpty;
+
+        Energy(10f);
+
+        Assert.False(meter.lampAnimationActive);
+        Assert.False(meter.lampSprite!.GameObject.ActiveSelf);
+        Assert.False(meter.energyLowSprite!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSpeedAndPowerNeedlesSweepTheirScalesAndTrembleAtTheStop()
+    {
+        Speedometr speed = null!;
+        Voltmeter volt = null!;
+        Test.LoadScene("dials", scene =>
+        {
+            speed = scene.CreateObject("speed").AddComponent<Speedometr>();
+            volt = scene.CreateObject("volt").AddComponent<Voltmeter>();
+        });
+
+        Assert.Equal(-281.25f, speed.TargetAngle(25f), 3);
+        Assert.Equal(-281.25f, speed.TargetAngle(-25f), 3);
+        Assert.InRange(speed.TargetAngle(130f), -495.5f, -494.8f);
+        Assert.Equal(-250f, volt.AngleFor(0f));
+        Assert.Equal(-360f, volt.AngleFor(75f), 3);
+        Assert.InRange(volt.AngleFor(150f), -477f, -468f);
+    }
+
+    [Fact]
+    public void ThePowerFollowsEachPartsReportAndForgetsAPartThatStops()
+    {
+        Voltmeter volt = null!;
+        Test.LoadScene("volt", scene => volt = scene.CreateObject("volt").AddComponent<Voltmeter>());
+
+        for (var i = 0; i < 400; i++) volt.Report(7, 40f, 0.05f);
+        Assert.InRange(volt.power, 30f, 150f);
+        volt.Report(7, 0f, 0.05f);
+
+        Assert.Empty(volt.objectIDperForce);
+    }
+
+    [Theory]
+    [InlineData(0.25f, "0.2")]
+    [InlineData(0.3f, "0.3")]
+    [InlineData(-1f, "-1")]
+    [InlineData(-3.7f, "-3")]
+    [InlineData(12.9f, "12")]
+    public void TheAltitudeShowsTenthsNearTheGroundAndWholeMetresBeyond(float altitude, string text) =>
+        Assert.Equal(text, Altimeter.TextOf(altitude));
+
+    [Theory]
+    [InlineData(12.96f, "13")]
+    [InlineData(12.94f, "12")]
+    [InlineData(1234.4f, "1 234")]
+    public void TheDistanceShowsWholeMetresOfItsTenth(float mileage, string text) =>
+        Assert.Equal(text, OdometrReal.TextOf(mileage));
+
+    public static TheoryData<double[], double[], string, string> Splits => new()
+    {
+        { [12.5], [], "NORMAL", "" },
+        { [10, 20, 30], [11, 22], "LIGHT_GREEN", "-" },
+        { [10, 20], [11, 22], "LIGHT_GREEN", "-" },
+        { [10, 24], [11, 22], "MAGENTA", "+" },
+        { [10, 22], [11, 22], "NORMAL", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Splits))]
+    public void TheSplitIsShownAgainstTheRecordsAtTheSameMark(double[] run, double[] record, string colour, string sign)
+    {
+        var shown = StopwatchReal.Of(run, record)!.Value;
+
+        var expected = colour switch { "LIGHT_GREEN" => ColorPresets.LIGHT_GREEN, "MAGENTA" => ColorPresets.MAGENTA, _ => ColorPresets.NORMAL };
+        Assert.Equal(expected, shown.Color);
+        Assert.StartsWith(sign, shown.Text);
+        var time = record.Length == 0 || record.Length < run.Length ? run[^1] : Math.Abs(record[run.Length - 1] - run[^1]);
+        Assert.EndsWith(TextFormatter.FormatTimeForStopwatcher(time), shown.Text);
+    }
+
+    [Fact]
+    public void NoSplitYetShowsNothing() => Assert.Null(StopwatchReal.Of([], [3.0]));
+
+    [Fact]
+    public void TheDialJoltsOnAHitAndSettlesAtItsRestingPlace()
+    {
+        Speedometr dial = null!;
+        Test.LoadScene("jolt", scene =>
+        {
+            dial = scene.CreateObject("dial").AddComponent<Speedometr>();
+            dial.Transform.LocalPosition = new Vector3(2f, -4f, 0f);
+        });
+        Test.Frame();
+
+        GW.CarElement.Destroible.RaiseDestroyShockAbsorption(400f);
+        Test.Frame();
+        Assert.NotEqual(new Vector3(2f, -4f, 0f), dial.Transform.LocalPosition);
+        Test.Seconds(0.5);
+
+        Assert.Equal(new Vector3(2f, -4f, 0f), dial.Transform.LocalPosition);
+    }
+}
