@@ -49,6 +49,22 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
         return marker - new Vector3(0f, yPosCoeff, 0f);
     }
 
+    /// <summary>Metres from the rover's start to where a rebuilt rover stands.</summary>
+    public float CheckPointDistance => (RoverStartPosition().X - (GameController.carContainerTransform?.Position.X ?? 0f)) * 0.5f;
+
+    /// <summary>Coins a revive here costs: whole fifties of the distance, rounded up, times the tries.</summary>
+    public int priceOfCheckpoint => countOfTry * (int)MathF.Ceiling(CheckPointDistance / 50f) * 50;
+
+    /// <summary>The coin price in crystals, rounded to the nearest (halves down), never under one.</summary>
+    public int PriceInCrystalsOfCheckpoint => CrystalsFor(priceOfCheckpoint);
+
+    public static int CrystalsFor(int coins)
+    {
+        var rate = CoreData.COINS_TO_CRYSTAL_COEF;
+        var crystals = coins / rate + (coins % rate > rate / 2 ? 1 : 0);
+        return Math.Max(minCrystalsCount, crystals);
+    }
+
     protected override void Start()
     {
         LastTakenCheckpoint = null;
@@ -112,26 +128,4 @@ public sealed class CheckpointSettings
     public bool turboIsActivated;
     public bool anyPartWasBroken;
     public bool cabinRoofIsAlive;
-}
-
-/// <summary>The revive panel of the level-end dialog. This holds what the rover builder hears from it.</summary>
-public static class CheckpointLevelEnd
-{
-
-    /// <summary>The player resumes from a checkpoint: the rover is rebuilt there before the run values are restored.</summary>
-    public static event CheckPoint.CheckPointAction OnCheckpointStartLoading
-    {
-        add => S.OnCheckpointStartLoading += value;
-        remove => S.OnCheckpointStartLoading -= value;
-    }
-
-    public static void RaiseCheckpointStartLoading(CheckPoint checkPoint) => S.OnCheckpointStartLoading?.Invoke(checkPoint);
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
-    {
-        public CheckPoint.CheckPointAction? OnCheckpointStartLoading;
-    }
 }
