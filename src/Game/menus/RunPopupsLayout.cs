@@ -1,12 +1,13 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
+using Zorun;
 
 namespace GW;
 
 /// <summary>
 /// Builds the popups of a run into the "Game" scene in the popups' house style: the level-end dialog
-/// with its header ribbon, hint, rewards, result and buttons; the level-up dialog with the level on its
+/// with its header ribbon, hint, rewards, result and buttons and the revive offer over them; the level-up dialog with the level on its
 /// medal, the rewards and what opened; the pause dialog with its three ways out.
 /// </summary>
 public static class RunPopupsLayout
@@ -23,6 +24,9 @@ public static class RunPopupsLayout
     public static readonly Vector2 PauseButtonSize = new(5.6f, 1.3f);
 
     private static readonly Color Gold = PopupLayout.HeaderColor;
+
+    /// <summary>More than the whole screen, for the blocker while a video opens.</summary>
+    private static readonly Vector2 ScreenCover = new(40f, 24f);
 
     /// <summary>Where the side groups wait beside the panel.</summary>
     private const float SideX = 8.9f;
@@ -82,7 +86,39 @@ public static class RunPopupsLayout
         popup.adButton = PopupLayout.Button(popup.adButtonContainer.Transform, "BtnAd", Vector3.Zero, new Vector2(3.2f, 1.2f), ButtonStyle.Green, "", o + 3);
         popup.adButtonText = popup.adButton.btnTextMesh;
         popup.DoubleCoinButton.GameObject.SetActive(false);
+        popup.checkpointLevelEnd = Revive(t, o);
         return popup;
+    }
+
+    /// <summary>
+    /// The revive offer inside the level-end panel: its question, the countdown ring with the seconds left,
+    /// the crystals and video buttons, and the panel's whole face as the area a tap skips it by.
+    /// </summary>
+    private static CheckpointLevelEnd Revive(Transform content, int order)
+    {
+        var root = UiBuild.Child(content, nameof(CheckpointLevelEnd), new Vector3(0f, 0.1f, -0.25f));
+        root.SetActive(false);
+        var skip = UiBuild.Child(root.Transform, "SkipArea", new Vector3(0f, 0f, 0.05f)).AddComponent<UIItem>();
+        skip.HitSize = LevelEndPanel;
+        var host = content.GameObject.Host;
+        UiBuild.ShadowedText(root.Transform, "Question", new Vector3(0f, 2.05f, -0.05f), TextPresets.Get(TextPresets.CHECKPOINT_DESCRIPTION), 34f, Color.White, order + 4);
+        var ring = UiBuild.Sprite<Sprite>(root.Transform, "Countdown", new Vector3(0f, 0.1f, -0.05f), UISprites.Get(host), UISprites.CircleArc, order + 4);
+        ring.Transform.LocalScale = new Vector3(1.45f);
+        var panel = root.AddComponent<CheckpointLevelEnd>();
+        panel.circleBar = ring.GameObject.AddComponent<CircleBar>();
+        panel.counterText = UiBuild.ShadowedText(root.Transform, "Counter", new Vector3(0f, 0.1f, -0.1f), "", 52f, Color.White, order + 6);
+        // The price is set at a button scale of 0.65, so its font is the larger.
+        panel.crystalsButton = PopupLayout.Button(root.Transform, "BtnCrystals", new Vector3(0f, -1.9f, -0.1f), ButtonSize, ButtonStyle.Green, "", order + 5, 46f);
+        panel.adButton = PopupLayout.Button(root.Transform, "BtnVideo", new Vector3(2.7f, -1.9f, -0.1f), ButtonSize, ButtonStyle.Steel, "", order + 5, 30f);
+        panel.adButtonText = panel.adButton.GetComponentInChildren<ShadowTextMesh>();
+        panel.item = skip;
+        var block = UiBuild.Child(root.Transform, "AdBlock", new Vector3(0f, 0f, -0.3f));
+        panel.AdBlockRaycast = block.AddComponent<AdBlockRaycast>();
+        var blocker = UiBuild.Child(block.Transform, "Blocker", Vector3.Zero);
+        blocker.AddComponent<UIItem>().HitSize = ScreenCover;
+        blocker.SetActive(false);
+        panel.AdBlockRaycast.blocker = blocker;
+        return panel;
     }
 
     public static SplashLevelUp LevelUp(Scene scene)

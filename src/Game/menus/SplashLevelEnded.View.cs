@@ -32,7 +32,7 @@ public sealed partial class SplashLevelEnded
     {
         foreach (var hidden in new[] { lowerCenterAnchor, middleLeftAnchorOffset, middleRightAnchorOffset, adButtonContainer, rewardCointainer, rewardRedGift,
                      headerSprite?.GameObject, hintText?.GameObject, distanceContaner, timeContaner, bestDistanceIcon?.GameObject, deltaTimeText?.GameObject,
-                     newRecordIcon?.GameObject })
+                     newRecordIcon?.GameObject, checkpointLevelEnd?.GameObject })
         {
             hidden?.SetActive(false);
         }
@@ -81,7 +81,7 @@ public sealed partial class SplashLevelEnded
 
     /// <summary>
     /// The header rises from the bottom and swells into place while the dim layer and the panel fade in;
-    /// then the hint, the rewards, the result, the side groups and the buttons. Closing waits for its end.
+    /// after a failure past a checkpoint the revive offer counts down first; then the hint, the rewards, the result, the side groups and the buttons. Closing waits for its end.
     /// </summary>
     private IEnumerator<Wait> showContent()
     {
@@ -102,6 +102,12 @@ public sealed partial class SplashLevelEnded
         FadeIn(fadeSlicedSprite, dimAlpha, 0.3f);
         FadeIn(panel, panelAlpha, 0.3f);
         yield return Wait.RealSeconds(0.3f);
+        if (spashGameState != CoreData.GameState.finish && CheckPoint.LastTakenCheckpoint is not null && checkpointLevelEnd is { } revive)
+        {
+            yield return Zoom(revive.GameObject);
+            yield return Wait.For(revive.CountdownAnimation());
+            yield return Wait.For(AnimationPresets.HideWithZoom(revive.Transform, ZoomSeconds));
+        }
         if (hintText is { Text.Length: > 0 } hint) yield return Wait.For(AnimationPresets.ShowWithFade(hint, ZoomSeconds));
         if (rewardText?.text.Length > 0 || redGiftText?.text.Length > 0) yield return Zoom(rewardCointainer);
         if (redGiftText?.text.Length > 0) yield return Zoom(rewardRedGift);

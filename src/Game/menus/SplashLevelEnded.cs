@@ -55,6 +55,9 @@ public sealed partial class SplashLevelEnded : SplashBase
     public SimpleBtn? btnRestart;
     public SimpleBtn? btnMainMenu;
 
+    /// <summary>The revive offer shown first after a failure past a checkpoint.</summary>
+    public CheckpointLevelEnd? checkpointLevelEnd;
+
     /// <summary>Closing is allowed: the reveal has finished.</summary>
     public bool buttonIsActive;
 
@@ -186,6 +189,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick += OnDoubleBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
+        CheckpointLevelEnd.OnReset += revived;
         var mode = CoreData.gameMode;
         configuration = spashGameState == CoreData.GameState.finish ? mode?.SplashLevelEnded_Finish() : mode?.SplashLevelEnded_Failure();
         buttonIsActive = false;
@@ -221,6 +225,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick -= OnDoubleBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick -= restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick -= mainMenuBtnClick;
+        CheckpointLevelEnd.OnReset -= revived;
         SDKUtlis.HideBanner(BannerScene.Settle);
     }
 
@@ -229,6 +234,9 @@ public sealed partial class SplashLevelEnded : SplashBase
         base.OnDestroy();
         ZorunSdk.Instance.ClearRecord();
     }
+
+    /// <summary>The run goes on from its checkpoint: the result is not shown, and the mode is not told of a close.</summary>
+    private void revived() => CloseSplash();
 
     /// <summary>No level-end offer starts a video in this game.</summary>
     private void adButtonClick(object _)

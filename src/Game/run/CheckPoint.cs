@@ -83,6 +83,7 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
     {
         if (wasTriggered || !CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
         wasTriggered = true;
+        Host.Log.Info("CheckPoint.triggerAction : the checkpoint at " + InvariantText.Int((int)CheckPointDistance) + " m is taken");
         S.OnCheckpointCompleted?.Invoke(this);
         if (ckeckPointTextMesh is { } label)
         {

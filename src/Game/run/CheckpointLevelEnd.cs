@@ -99,6 +99,7 @@ public sealed class CheckpointLevelEnd : Component
             return;
         }
         var price = Price(checkPoint);
+        Host.Log.Info("CheckpointLevelEnd.OnEnable : a revive at " + InvariantText.Int((int)checkPoint.CheckPointDistance) + " m costs " + InvariantText.Int(price) + " crystals");
         crystalsButton?.SetText(TextFormatter.FormatNumber(price) + TextPresets.CRYSTALS, SizePresets.TEXT_OF_BUTTON);
         if (adButtonText is not null) adButtonText.setText(TextPresets.Get(TextPresets.WATCH_VIDEO));
         if (CurrencyManager.CanBuyItem(new CurrencyItem(price, CurrencyType.CRYSTALS)) || !pause) secondsToEnd = TIME_TO_SKIP_CHECKPOINT;
