@@ -51,6 +51,9 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
 
     public void Frames(int count) => Test.Frames(count);
 
+    /// <summary>How many components of the kind the game's scenes hold, shown or not.</summary>
+    public int Count<T>() where T : class => Host.FindAll<T>(includeInactive: true).Count();
+
     public void OpenAndPressPlay()
     {
         OpenGarage();

@@ -32,16 +32,22 @@ public sealed record LevelMap(
     /// <summary>A pick-up: its type, where it floats, its id in the level and, for a battery, its indication region in metres (back, above, below).</summary>
     public sealed record LootEntry(BaseLoot.LootType Type, Vector2 At, string Id, Vector3 Region);
 
+    /// <summary>A camera close-up: the area the pilot's head sets it off in, the zoom it holds and the seconds it glides.</summary>
+    public sealed record CameraArea(Vector2 Center, Vector2 Size, float Zoom, float Duration);
+
     /// <summary>A battery's region unless the map gives one: it is pointed at from 100 m away, 20 m above or below.</summary>
     public static readonly Vector3 DefaultBatteryRegion = new(100f, 20f, 20f);
 
     /// <summary>The level's pick-ups, rows spread into their pieces.</summary>
     public IReadOnlyList<LootEntry> Loot { get; init; } = [];
 
+    /// <summary>The level's camera close-ups.</summary>
+    public IReadOnlyList<CameraArea> CameraAreas { get; init; } = [];
+
     public static string PathOf(string sceneName) => $"{Folder}/{sceneName}.json";
 
     /// <summary>
-    /// The map in the text. An entry of the terrain, the checkpoints or the lava that cannot be used is
+    /// The map in the text. An entry of the terrain, the checkpoints, the lava, the loot or the camera areas that cannot be used is
     /// left out, its problem added to <paramref name="skipped"/>; a map that cannot be read at all (not
     /// JSON, another format, no start, no usable terrain) is a clear <see cref="FormatException"/>.
     /// </summary>
@@ -78,6 +84,7 @@ public sealed record LevelMap(
                 Usable(root.Array("lava"), "lava", ReadLava, skipped))
             {
                 Loot = ReadLoot(root.Array("loot"), skipped),
+                CameraAreas = Usable(root.Array("cameraAreas"), "cameraAreas", ReadCameraArea, skipped),
             };
         }
     }
@@ -156,6 +163,15 @@ public sealed record LevelMap(
         Point(pool, "center") ?? throw AssetJson.Bad("lava", "entries with \"center\""),
         Point(pool, "size") ?? throw AssetJson.Bad("lava", "entries with \"size\""),
         pool.Float("delay", 1f));
+
+    private static CameraArea ReadCameraArea(JsonElement area)
+    {
+        var size = Point(area, "size") ?? throw AssetJson.Bad("cameraAreas", "entries with \"size\"");
+        if (size.X <= 0f || size.Y <= 0f) throw AssetJson.Bad("size", "a width and a height above 0");
+        var zoom = area.Float("zoom", 0.5f);
+        if (zoom <= 0f) throw AssetJson.Bad("zoom", "a number above 0");
+        return new CameraArea(Point(area, "center") ?? throw AssetJson.Bad("cameraAreas", "entries with \"center\""), size, zoom, MathF.Max(0f, area.Float("duration", 1f)));
+    }
 
     private static Vector2? Point(JsonElement owner, string name) =>
         owner.Has(name) ? AssetJson.PairValue(owner.GetProperty(name), name) : null;

@@ -72,6 +72,7 @@ public static class LevelScene
         foreach (var at in map.Checkpoints) AddCheckpoint(root, at, sprites);
         foreach (var pool in map.LavaPools) AddLava(root, pool);
         foreach (var loot in map.Loot) LootLayout.Build(root.Transform, loot);
+        foreach (var area in map.CameraAreas) AddCameraArea(root, area);
     }
 
     /// <summary>The run's background shows the planet's sky, sun, hills and trees, each with the fill under it.</summary>
@@ -176,7 +177,21 @@ public static class LevelScene
     {
         var lava = Child(root, "Lava", pool.Center);
         lava.AddComponent<BoxCollider2D>().Size = pool.Size;
-        lava.AddComponent<Lava>().delayBeforePartDestruction = pool.Delay;
+        var hazard = lava.AddComponent<Lava>();
+        hazard.delayBeforePartDestruction = pool.Delay;
+        LavaLook.Dress(hazard, pool.Size, Order.Props + 3);
+    }
+
+    /// <summary>A trigger the pilot's head passes through, with the close-up it sets off.</summary>
+    private static void AddCameraArea(GameObject root, LevelMap.CameraArea area)
+    {
+        var zone = Child(root, "TriggerArea", area.Center);
+        var box = zone.AddComponent<BoxCollider2D>();
+        (box.Size, box.IsTrigger) = (area.Size, true);
+        var trigger = zone.AddComponent<TriggerArea>();
+        var closeUp = zone.AddComponent<TriggerAreaCameraAction>();
+        (closeUp.zoom, closeUp.duration) = (area.Zoom, area.Duration);
+        trigger.actions.Add(closeUp);
     }
 
     /// <summary>Drawing orders of a level, back to front; the rover's parts draw above all of them.</summary>
