@@ -11,13 +11,19 @@ namespace GW;
 /// </summary>
 public static class RoverPhysics
 {
-    /// <summary>With fewer passes the welds of a long rover give visibly on a hard landing.</summary>
-    public const int VelocityIterations = 20;
+    /// <summary>With fewer passes the rigid welds of a long rover give visibly on rough ground and hard landings.</summary>
+    public const int VelocityIterations = 40;
 
     public const int PositionIterations = 10;
 
     /// <summary>Two half steps: a light wheel has to stop a heavy rover at the end of its travel on a bump.</summary>
     public const int SubSteps = 2;
+
+    /// <summary>
+    /// The scene's weld stiffness: rigid. A spring weld is only as stiff as its lighter body's inertia, and a
+    /// wheel's plate is light while its motor twists it hard, so a spring lets it tilt away from its neighbour.
+    /// </summary>
+    public const float WeldStiffness = 0f;
 
     private static readonly ImmutableArray<int> Rover = [LayerPresets.BODY, LayerPresets.WHEEL, LayerPresets.PARTS];
 

@@ -65,6 +65,7 @@ public static class RunScene
         var impact = scene.CreateObject(nameof(RoverImpact)).AddComponent<RoverImpact>();
         var builder = scene.CreateObject(nameof(RoverBuilder)).AddComponent<RoverBuilder>();
         (builder.carContainerTr, builder.roverImpact, builder.partManager) = (container.Transform, impact, controller.partManager);
+        builder.JointStiffness = RoverPhysics.WeldStiffness;
         (builder.roverDataModel, builder.buildAreaUIView) = (modes.RoverDataModel, modes.BuildAreaUIView);
         scene.CreateObject(nameof(LevelManager)).AddComponent<LevelManager>();
         scene.CreateObject(nameof(PerkController)).AddComponent<PerkController>();

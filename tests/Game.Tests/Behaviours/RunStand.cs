@@ -42,6 +42,7 @@ internal sealed class RunStand
             manager.loadData();
             Impact = scene.CreateObject("RoverImpact").AddComponent<RoverImpact>();
             var builder = scene.CreateObject("RoverBuilder").AddComponent<RoverBuilder>();
+            builder.JointStiffness = RoverPhysics.WeldStiffness;
             (builder.roverImpact, builder.partManager, builder.carContainerTr) = (Impact, manager, scene.CreateObject("CarContainer").Transform);
             Controls = scene.CreateObject("CarController").AddComponent<CarController>();
             (Controls.BtnForward, Controls.BtnBack) = (Button(scene, "forward"), Button(scene, "back"));

@@ -56,6 +56,7 @@ public class RoverHoldsTogetherTests : GameTest
         Assert.Equal(15, RoverImpact.AllRoverParts.Distinct().Count());
         Assert.True(run.Cabin.Transform.Position.X - start > 60f, $"the rover got {run.Cabin.Transform.Position.X - start} units over the rough ground, {watch}");
         Assert.True(watch.WidestGap < RoverWatch.Give, watch.ToString());
+        Assert.True(watch.WidestDrift < RoverWatch.RoughSway, watch.ToString());
         Assert.True(watch.FurthestOutOfTravel < RoverWatch.Give, watch.ToString());
     }
 
@@ -77,6 +78,7 @@ public class RoverHoldsTogetherTests : GameTest
         Assert.True(run.Cabin.Transform.Position.X < WallAt, "the rover went through the wall");
         Assert.NotEmpty(broken);
         Assert.True(settled.WidestGap < RoverWatch.Give, settled.ToString());
+        Assert.True(settled.WidestDrift < RoverWatch.Give, settled.ToString());
     }
 
     [Fact]
@@ -91,6 +93,7 @@ public class RoverHoldsTogetherTests : GameTest
         Assert.True(height - run.Cabin.Transform.Position.Y > ThreeMetres, $"the cabin fell {height - run.Cabin.Transform.Position.Y} units");
         Assert.All(RoverImpact.AllRoverParts, p => Assert.All(p.connector.partJoints, j => Assert.True(j.IsAlive, $"a joint of {p.info.type} broke")));
         Assert.True(watch.WidestGap < RoverWatch.Give, watch.ToString());
+        Assert.True(watch.WidestDrift < RoverWatch.Give, watch.ToString());
         Assert.True(watch.FurthestOutOfTravel < RoverWatch.Give, watch.ToString());
     }
 }

@@ -32,6 +32,7 @@ public class TutorialDriveTests
             Assert.True(seconds < FinishWithinSeconds, $"the finish took {seconds} s");
             Assert.True(run.Watch.SteepestTilt < 90f, run.Watch.ToString());
             Assert.True(run.Watch.WidestGap < RoverWatch.Give, run.Watch.ToString());
+            Assert.True(run.Watch.WidestDrift < RoverWatch.Give, run.Watch.ToString());
             Assert.True(run.Watch.FurthestOutOfTravel < RoverWatch.Give, run.Watch.ToString());
             Assert.False(CoreData.CurrentLevel.anyPartWasBroken);
             Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} was switched off"));
