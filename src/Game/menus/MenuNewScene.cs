@@ -9,7 +9,7 @@ namespace GW;
 /// <summary>
 /// The menu scene: the night sky under the menu's camera, the main menu's page with the planet carousel,
 /// the top bar, the scene's start-up sequencer, the page navigation, the menu controller, the popup stack
-/// with its confirmation box and the scene switcher's cover.
+/// with its confirmation box and the level-up dialog, and the scene switcher's cover.
 /// </summary>
 public static class MenuNewScene
 {
@@ -28,6 +28,9 @@ public static class MenuNewScene
         scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();
         TopBarLayout.Build(scene);
         PopupLayout.ControllerOf(scene);
+        // A run left through the pause still earns its experience: the level it reached is announced here.
+        TextIcons.Register(scene.Host);
+        RunPopupsLayout.LevelUp(scene);
         MessageBoxTemplate.Build(scene);
         MessageBoxLayout.Build(scene);
         SceneSwitcherOverlay.Build(scene);

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using GW.Currency;
 using GW.Level;
 using GW.Tests.Interface;
 using Names = GW.SplashController.SplashNames;
@@ -37,7 +38,7 @@ public class MainMenuControllerTests : MenuTest
     private Func<bool> Offer(string name, bool shows) => () =>
     {
         asked.Add(name);
-        if (shows) SplashController.Instance!.RegisterOpenedSplash(Names.SplashLevelUp);
+        if (shows) SplashController.Instance!.RegisterOpenedSplash(Names.SplashCouponReward);
         return shows;
     };
 
@@ -52,18 +53,36 @@ public class MainMenuControllerTests : MenuTest
     [Fact]
     public void TheFirstOfferWithSomethingToShowEndsTheChainAndAnOpenPopupStopsItBeforeAnything()
     {
-        MainMenuController.SetOffer(MainMenuOffer.LevelUp, Offer("level up", shows: false));
-        MainMenuController.SetOffer(MainMenuOffer.CouponReward, Offer("coupon", shows: true));
-        MainMenuController.SetOffer(MainMenuOffer.XmasIsOver, Offer("christmas over", shows: true));
+        MainMenuController.SetOffer(MainMenuOffer.XmasIsOver, Offer("christmas over", shows: false));
+        MainMenuController.SetOffer(MainMenuOffer.XmasEvent, Offer("christmas", shows: true));
+        MainMenuController.SetOffer(MainMenuOffer.CouponReward, Offer("coupon", shows: false));
         CoreDataSocial.DavUdodOfferIterator = 2;
-        OpenMenuWith(Names.SplashLevelUp, Names.DavudodOffer);
-        Assert.Equal(["level up", "coupon"], asked);
-        Assert.Equal([Names.SplashLevelUp], Open());
+        OpenMenuWith(Names.SplashCouponReward, Names.DavudodOffer);
+        Assert.Equal(["coupon", "christmas over", "christmas"], asked);
+        Assert.Equal([Names.SplashCouponReward], Open());
         Assert.False(GameRuntime.Prefs.HasKey(PrefsPresets.DavudodOfferInCurrentSession));
 
         asked.Clear();
         MainMenuController.Instance!.ShowOffers();
         Assert.Empty(asked);
+    }
+
+    [Fact]
+    public void ALevelReachedWithoutItsDialogIsAnnouncedFirstAndPaidThenTheNextOfferFollows()
+    {
+        ReachLevel(2);
+        var reward = ExperienceManager.GetRewardForLevel(2);
+        var before = CurrencyManager.GetCurrency(reward.CurrencyType).Balance;
+        MainMenuController.SetOffer(MainMenuOffer.CouponReward, Offer("coupon", shows: true));
+        OpenMenuWith(Names.SplashCouponReward);
+        Assert.Equal([Names.SplashLevelUp], Open());
+        Assert.Empty(asked);
+
+        SplashController.Instance!.splashLevelUp!.CloseSplash();
+        Test.Seconds(0.5);
+        Assert.Equal(before + reward.Money, CurrencyManager.GetCurrency(reward.CurrencyType).Balance);
+        MainMenuController.Instance!.ShowOffers();
+        Assert.Equal([Names.SplashCouponReward], Open());
     }
 
     [Fact]

@@ -119,11 +119,20 @@ public sealed class MainMenuController : Component, IUpdate
 
     private bool Show(MainMenuOffer offer) => offer switch
     {
+        MainMenuOffer.LevelUp => showLevelUp(),
         MainMenuOffer.DeferredMessage => MessageBox.ShowOffer(),
         MainMenuOffer.Davudod => showDavudodOffer(),
         MainMenuOffer.DailyChallenge => showDailyChallengeOffer(),
         _ => S.Offers.TryGetValue(offer, out var show) && show(),
     };
+
+    /// <summary>The level-up dialog, while levels the player reached have not been announced and paid.</summary>
+    private static bool showLevelUp()
+    {
+        if (SplashController.Instance?.splashLevelUp is not { } levelUp || !levelUp.CanOpenSplash()) return false;
+        SplashController.Instance.RegisterOpenedSplash(Names.SplashLevelUp);
+        return true;
+    }
 
     /// <summary>The big-wheel offer: to a player without the big wheel, on the second and twelfth starts (and every tenth after), once per start.</summary>
     private static bool showDavudodOffer()
