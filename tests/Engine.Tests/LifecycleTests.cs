@@ -82,6 +82,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AChildItsParentSwitchesOffWhileGoingIsDisabledToo()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var parent = scene.CreateObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        parent.AddComponent<SwitchesOff>().Target = child;
+        AddTraced(child, "child");
+        _trace.Lines.Clear();
+
+        parent.SetActive(false);
+
+        Assert.Equal(["child.OnDisable"], _trace.Lines);
+        _trace.Lines.Clear();
+        parent.SetActive(true);
+        Assert.Empty(_trace.Lines);
+    }
+
+    /// <summary>Hides a child of its own when it is switched off, as a badge that shows only while open.</summary>
+    private sealed class SwitchesOff : Component
+    {
+        public GameObject? Target;
+
+        protected internal override void OnDisable() => Target?.SetActive(false);
+    }
+
+    [Fact]
     public void DisablingOneComponentKeepsItsRoutinesRunning()
     {
         var scene = _test.LoadScene("S", _ => { });

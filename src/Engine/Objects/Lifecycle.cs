@@ -259,6 +259,8 @@ internal sealed class Lifecycle(EngineHost host)
         }
     }
 
+    // Every child is visited: one that a parent's OnDisable has just switched off was still enabled when
+    // the parent went, and its components must hear of it (only enabled components are disabled).
     private void DeactivateTree(GameObject obj)
     {
         foreach (var c in obj.Components.ToArray())
@@ -266,10 +268,7 @@ internal sealed class Lifecycle(EngineHost host)
             if (c.EnableCalled) Disable(c);
             foreach (var routine in c.OwnedRoutines.ToArray()) routine.Stop();
         }
-        foreach (var child in obj.Transform.Children.ToArray())
-        {
-            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
-        }
+        foreach (var child in obj.Transform.Children.ToArray()) DeactivateTree(child.GameObject);
     }
 
     private void AwakeIfNeeded(Component c)
