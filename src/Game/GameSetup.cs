@@ -21,6 +21,7 @@ public static class GameSetup
         (GameScene.Name, GameScene.Build),
         (MenuNewScene.Name, MenuNewScene.Build),
         (PartGalleryScene.Name, PartGalleryScene.Build),
+        (OutfitGalleryScene.Name, OutfitGalleryScene.Build),
     ];
 
     public static void Register(EngineHost host, LaunchSettings? settings = null)

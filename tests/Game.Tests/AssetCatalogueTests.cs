@@ -45,7 +45,7 @@ public class AssetCatalogueTests : GameTest
 
         Assert.Empty(Log.Warnings);
         Assert.Empty(Log.Errors);
-        Assert.Equal(71, CoreDataShop.AllEquipComplect.Count);
+        Assert.Equal(74, CoreDataShop.AllEquipComplect.Count);
         Assert.Equal(20, CoreDataShop.AllTrophyTask.Count);
         Assert.Equal(7, CoreDataShop.AllTrophies.Count);
         Assert.Equal(19, CoreDataShop.AllLevelsInfo.Count);

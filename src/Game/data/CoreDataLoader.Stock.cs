@@ -10,7 +10,7 @@ public static partial class CoreDataLoader
     private static readonly ImmutableArray<(PartType Type, int Copies)> DefaultParts = [(PartType.box_base, 1), (PartType.battery_base, 1), (PartType.wheel_base, 2)];
 
     // The outfit every player wears from the start, in the order it is put on.
-    private static readonly ImmutableArray<(PackType Slot, int Id)> DefaultEquipment = [(PackType.helmet, 120), (PackType.bottom_part, 162), (PackType.top_part, 164), (PackType.cockpit, 49)];
+    internal static readonly ImmutableArray<(PackType Slot, int Id)> DefaultEquipment = [(PackType.helmet, 120), (PackType.bottom_part, 162), (PackType.top_part, 164), (PackType.cockpit, 49)];
 
     public static bool partsLoaded { get => S.partsLoaded; set => S.partsLoaded = value; }
     public static bool equipmentLoaded { get => S.equipmentLoaded; set => S.equipmentLoaded = value; }

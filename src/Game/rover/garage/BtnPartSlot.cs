@@ -19,6 +19,9 @@ public sealed class BtnPartSlot : Component, ILateUpdate
 
     public Sprite? icon;
     public Sprite? bgIcon;
+
+    /// <summary>The part pictures the icon shows (the pilot figure may have lent the icon to a cockpit's picture).</summary>
+    public SpriteCollection? partIcons;
     public UIItem? uiItemSlot;
 
     public Vector2 startClickPosition;
@@ -73,7 +76,7 @@ public sealed class BtnPartSlot : Component, ILateUpdate
         if (bgIcon is not null) bgIcon.Color = type == CoreDataShop.PartType.Locked ? LockedColor : Color.White;
         partType = type;
         icon.Visible = needSetSprite;
-        if (needSetSprite) icon.SpriteId = (int)type;
+        if (needSetSprite) icon.SetSprite(partIcons ?? icon.Collection!, (int)type);
     }
 
     public void ClearType()

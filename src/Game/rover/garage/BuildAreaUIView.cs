@@ -35,6 +35,12 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
     public CenterOfMassAxis? centerOfMassX;
     public CenterOfMassAxis? centerOfMassY;
 
+    /// <summary>The pilot figure over the cabin's cells, dressed in the worn outfit.</summary>
+    public Hero? heroIcon;
+
+    /// <summary>Where the figure stands on the cabin's left cell: the cabin picture's centre, in front of the cells.</summary>
+    public static readonly Vector3 HeroIconOffset = BtnPartSlot.CabinIconOffset + new Vector3(0f, 0f, -0.47f);
+
     public readonly int constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
     public readonly int constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
 
@@ -125,6 +131,7 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
 
     protected override void OnEnable()
     {
+        CoreDataShop.NewEquipmentIsActive += equipmentIsActive;
         if (canUseUserParts) GamePartData.UserPartsChanged += userPartChanged;
         if (roverDataModel is null) return;
         roverDataModel.PartSlotWasUpdated += partSlotWasUpdated;
@@ -145,6 +152,7 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
             view.isDown -= clickDownOnSlotBtn;
             view.isClick -= clickOnSlotBtn;
         }
+        CoreDataShop.NewEquipmentIsActive -= equipmentIsActive;
         if (canUseUserParts) GamePartData.UserPartsChanged -= userPartChanged;
         if (roverDataModel is null) return;
         roverDataModel.PartSlotWasUpdated -= partSlotWasUpdated;
@@ -204,18 +212,38 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
         if (partsZoneTr is not null) partsZoneTr.LocalScale += step;
     }
 
-    /// <summary>Shows a changed model cell on its view; covered cells are tinted, the cabin's right cell shows no picture.</summary>
+    /// <summary>
+    /// Shows a changed model cell on its view; covered cells are tinted, the cabin's right cell shows no
+    /// picture, and the pilot figure sits on the cabin's left cell while the cabin is on the grid.
+    /// </summary>
     private void partSlotWasUpdated(PartSlot slot)
     {
         if (GetSlotView(slot.PosI, slot.PosJ) is not { } view) return;
         if (slot.partType is CoreDataShop.PartType.Locked or CoreDataShop.PartType.None)
         {
+            if (view.partType == CoreDataShop.PartType.cabin) heroIcon?.GameObject.SetActive(false);
             view.ClearType();
             if (slot.partType == CoreDataShop.PartType.Locked && view.bgIcon is not null) view.bgIcon.Color = BtnPartSlot.LockedColor;
             return;
         }
         view.SetType(slot.partType, slot.rotatePosition, !slot.imageHidden);
+        if (slot.partType == CoreDataShop.PartType.cabin) placeHeroIcon(view);
     }
+
+    /// <summary>Once both cells of the cabin show it, the figure takes the left cell's picture as its cockpit and sits on it.</summary>
+    private void placeHeroIcon(BtnPartSlot view)
+    {
+        if (heroIcon is null) return;
+        var left = GetSlotView(view.PosI, view.PosJ - 1) is { partType: CoreDataShop.PartType.cabin } l ? l : view;
+        if (GetSlotView(left.PosI, left.PosJ + 1) is not { partType: CoreDataShop.PartType.cabin } || left.icon is not { } icon) return;
+        var figure = heroIcon.Transform;
+        figure.SetParent(left.Transform, worldPositionStays: false);
+        figure.LocalPosition = HeroIconOffset;
+        heroIcon.GameObject.SetActive(true);
+        heroIcon.SetCocpitSprite(icon);
+    }
+
+    private void equipmentIsActive(CoreDataShop.EquipmentPackType slot, int id) => heroIcon?.UpdateSprite();
 
     private void clickOnSlotBtn(BtnPartSlot view) => roverDataModel?.RotateSlot(view);
 }

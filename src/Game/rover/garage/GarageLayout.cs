@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
+using GW.CarElement.Look;
 using GW.UI;
 
 namespace GW;
@@ -59,6 +60,7 @@ public static class GarageLayout
         arrowSprite.Transform.TweenLocalMoveY(0.25f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         arrow.SetActive(false);
         view.arrowRed = arrow;
+        view.heroIcon = HeroIcon(screenObject.Transform, parts);
         Palette(screenObject.Transform, view, host, garage, parts);
 
         var model = screenObject.AddComponent<RoverDataModel>();
@@ -80,9 +82,23 @@ public static class GarageLayout
         icon.Transform.LocalScale = new Vector3(PartIconScale);
         icon.Visible = false;
         slot.icon = icon;
+        slot.partIcons = parts;
         slot.uiItemSlot = cell.AddComponent<UIItem>();
         slot.uiItemSlot.HitSize = new Vector2(CellSize);
         return slot;
+    }
+
+    /// <summary>The pilot over the cabin, at the cabin picture's scale, behind the canopy's glass; hidden until a cabin shows.</summary>
+    private static Hero HeroIcon(Transform parent, SpriteCollection parts)
+    {
+        var figure = UiBuild.Child(parent, "HeroIcon", Vector3.Zero);
+        figure.Transform.LocalScale = new Vector3(PartIconScale);
+        var seat = UiBuild.Child(figure.Transform, "Seat", new Vector3(PartLayout.PilotSeat, 0f));
+        var hero = PilotFigure.Build(figure, seat, PartOrder);
+        var glass = PartSprites.Piece(CoreDataShop.PartType.cabin, PartPiece.Glass);
+        if (parts.IsValidId(glass)) UiBuild.Sprite<Sprite>(figure.Transform, "Glass", new Vector3(0f, 0f, -0.02f), parts, glass, PartOrder);
+        figure.SetActive(false);
+        return hero;
     }
 
     private static PartDnd DragImage(Transform parent, string name, SpriteCollection parts, int order)

@@ -37,20 +37,7 @@ public static class PartGalleryScene
         host.Clock.TimeScale = 0f;
         RoverPhysics.Configure(host.Physics);
         var width = host.Options.FrameWidth;
-        var height = host.Options.FrameHeight;
-
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.Transform.Position = new Vector3(width / 2f / PixelsPerUnit, -height / 2f / PixelsPerUnit, -10f);
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = height / 2f / PixelsPerUnit;
-        cam.ClearColor = Color.Hex("1C2533");
-        var backdrop = scene.CreateObject("Backdrop");
-        backdrop.Transform.Position = new Vector3(width / 2f / PixelsPerUnit, -height / 2f / PixelsPerUnit, 50f);
-        var sprite = backdrop.AddComponent<SlicedSprite>();
-        sprite.SetSprite(GalleryArt.Get(host), GalleryArt.Backdrop);
-        sprite.Dimensions = new Vector2(width, height) * (50f / PixelsPerUnit);
-        sprite.SortingOrder = -100;
+        Stage(scene, PixelsPerUnit);
 
         Label(scene, "Gearwold parts", new Vector2(24f, 30f), 26f, Color.Hex("FFF4DC"), Anchor.MiddleLeft);
         Label(scene, "Every part type from its template, in its painted look", new Vector2(width - 24f, 32f), 14f, Color.Hex("9FB3C8"), Anchor.MiddleRight);
@@ -102,12 +89,32 @@ public static class PartGalleryScene
         part.Transform.Position = new Vector3(pixel.X / PixelsPerUnit - center.X, -pixel.Y / PixelsPerUnit - center.Y, 0f);
     }
 
-    private static void Label(Scene scene, string text, Vector2 pixel, float size, Color color, Anchor anchor, float wrap = 0f)
+    /// <summary>A showroom's camera over the frame (its pixels from the top left, at the given scale) and the garage-wall backdrop.</summary>
+    internal static void Stage(Scene scene, float pixelsPerUnit)
+    {
+        var host = scene.Host;
+        var width = host.Options.FrameWidth;
+        var height = host.Options.FrameHeight;
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(width / 2f / pixelsPerUnit, -height / 2f / pixelsPerUnit, -10f);
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = height / 2f / pixelsPerUnit;
+        cam.ClearColor = Color.Hex("1C2533");
+        var backdrop = scene.CreateObject("Backdrop");
+        backdrop.Transform.Position = new Vector3(width / 2f / pixelsPerUnit, -height / 2f / pixelsPerUnit, 50f);
+        var sprite = backdrop.AddComponent<SlicedSprite>();
+        sprite.SetSprite(GalleryArt.Get(host), GalleryArt.Backdrop);
+        sprite.Dimensions = new Vector2(width, height) * (50f / pixelsPerUnit);
+        sprite.SortingOrder = -100;
+    }
+
+    internal static void Label(Scene scene, string text, Vector2 pixel, float size, Color color, Anchor anchor, float wrap = 0f, float pixelsPerUnit = PixelsPerUnit)
     {
         var obj = scene.CreateObject("Label");
-        obj.Transform.Position = new Vector3(pixel.X / PixelsPerUnit, -pixel.Y / PixelsPerUnit, -1f);
+        obj.Transform.Position = new Vector3(pixel.X / pixelsPerUnit, -pixel.Y / pixelsPerUnit, -1f);
         var mesh = obj.AddComponent<TextMesh>();
-        mesh.PixelsPerUnit = PixelsPerUnit;
+        mesh.PixelsPerUnit = pixelsPerUnit;
         mesh.Text = text;
         mesh.FontSize = size;
         mesh.FontName = "bold";

@@ -12,7 +12,6 @@ public enum PartPiece
     Flame = 5,
     Disc = 6,
     Bar = 7,
-    Pilot = 8,
     Glass = 9,
     Roof = 10,
     Body = 12,

@@ -7,8 +7,8 @@ namespace GW.CarElement.Templates;
 
 /// <summary>
 /// The two-cell cabin: a pod over its 2 x 2 block (its origin is the block's centre), a pilot on a hinge
-/// that the controls lean, a glass canopy, an armoured roof that stays off until switched on, and the
-/// pilot as its main debris.
+/// that the controls lean, dressed in the worn outfit, whose cockpit decides the pod; a glass canopy,
+/// an armoured roof that stays off until switched on, and the pilot as its main debris.
 /// </summary>
 internal sealed class CabinTemplate : ITemplateKind
 {
@@ -32,7 +32,8 @@ internal sealed class CabinTemplate : ITemplateKind
         var head = c.AddCollider<CircleCollider2D>(pilot);
         head.Radius = HeadRadius;
         head.Offset = HeadOffset;
-        c.AddSprite<Sprite>(pilot, PartSprites.Piece(c.Type, PartPiece.Pilot), SortOrder.Front);
+        var hero = PilotFigure.Build(pilot, pilot, SortOrder.Front);
+        hero.cockpitSprite = c.Icon;
         var rudder = c.Root.AddComponent<HingeJoint2D>();
         rudder.ConnectedBody = pilotBody;
         rudder.Anchor = PilotSeat * TemplateContext.Scale;
@@ -56,6 +57,7 @@ internal sealed class CabinTemplate : ITemplateKind
         holder.rudderHingtJoint = rudder;
         holder._roofJoint = roof;
         holder.headFireParticles = headFire;
+        hero.cabinProperties = holder;
         var behaviour = c.Root.AddComponent<PartSPhCabin>();
         behaviour.partSPrCabin = holder;
         c.Use(behaviour, holder);
@@ -90,7 +92,7 @@ internal sealed class CabinTemplate : ITemplateKind
         var head = c.AddCollider<CircleCollider2D>(torso);
         head.Radius = HeadRadius;
         head.Offset = HeadOffset;
-        c.AddSprite<Sprite>(torso, PartSprites.Piece(c.Type, PartPiece.Pilot), SortOrder.Front);
+        PilotFigure.Build(torso, torso, SortOrder.Front);
         c.Physics.destroible.brokenObjectPref = pilot;
 
         var shell = c.DebrisRoot("Debris");
