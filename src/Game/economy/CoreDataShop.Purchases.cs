@@ -7,6 +7,9 @@ namespace GW;
 /// <summary>The purchase table: what each game-currency purchase gives or costs.</summary>
 public static partial class CoreDataShop
 {
+    /// <summary>The coin pack the crystal shop marks as the best value.</summary>
+    public const PurchaseType MostPopularCointPack = PurchaseType.COINS_BOX;
+
     /// <summary>The table's entries, made once per game; look a key up before using it.</summary>
     public static FrozenDictionary<PurchaseType, PurchaseInfo> Purchases => S.Purchases;
 

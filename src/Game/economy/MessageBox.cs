@@ -267,6 +267,11 @@ public sealed class MessageBox : BaseWindow, IUpdate
     private static void OpenCrystalShop(int crystals)
     {
         S.needCrystals = crystals;
+        if (SplashController.Instance?.splashCoinsShop is { } shop)
+        {
+            shop.needCrystals = crystals;
+            if (shop.IsShown) shop.UpdateMessageText();
+        }
         SplashController.Instance?.RegisterOpenedSplash(SplashController.SplashNames.SplashCoinShop);
     }
 

@@ -62,6 +62,7 @@ public sealed partial class GameController : Component
         if (BtnClear is not null) BtnClear.OnButtonClick += clearAllBtnClick;
         if (BtnGarage is not null) BtnGarage.OnButtonClick += garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick += clearConstructorZone;
+        enableShop();
         enableRun();
     }
 
@@ -81,6 +82,7 @@ public sealed partial class GameController : Component
         if (BtnClear is not null) BtnClear.OnButtonClick -= clearAllBtnClick;
         if (BtnGarage is not null) BtnGarage.OnButtonClick -= garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick -= clearConstructorZone;
+        disableShop();
         disableRun();
     }
 

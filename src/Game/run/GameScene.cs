@@ -24,6 +24,8 @@ public static class GameScene
     public static readonly Vector3 ClearButtonPosition = new(9.2f, 5.62f, -0.5f);
     public static readonly Vector3 GarageButtonPosition = new(5.6f, 5.62f, -0.5f);
     public static readonly Vector2 ClearButtonSize = new(3.3f, 1.08f);
+    public static readonly Vector3 ShopButtonPosition = new(9.4f, -0.8f, -0.5f);
+    public static readonly Vector2 ShopButtonSize = new(3.3f, 1.2f);
     public static readonly Vector3 BubblePosition = new(0f, 5.62f, -1f);
     public static readonly Vector3 ExperienceBarPosition = new(-5.3f, 5.62f, -0.5f);
 
@@ -55,6 +57,7 @@ public static class GameScene
         controller.buildAreaUIView = view;
         controller.BtnClear = ClearButton(root.Transform);
         controller.BtnGarage = GarageButton(root.Transform);
+        (controller.BtnShop, controller.ShopFlag) = ShopButton(root.Transform);
 
         var modes = scene.CreateObject(nameof(GameModeManager)).AddComponent<GameModeManager>();
         modes.RoverDataModel = view.roverDataModel;
@@ -68,6 +71,7 @@ public static class GameScene
         MessageBoxTemplate.Build(scene);
         MessageBoxLayout.Build(scene);
         SplashGarageLayout.Build(scene, partSet.Sprites);
+        ShopLayout.Build(scene, partSet.Sprites);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
         RunPopupsLayout.Build(scene);
         PopupCamera(scene);
@@ -114,4 +118,16 @@ public static class GameScene
     /// <summary>Opens the garage popup with the saved rovers.</summary>
     private static SimpleBtn GarageButton(Transform parent) =>
         PopupLayout.Button(parent, "BtnGarage", GarageButtonPosition, ClearButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.GARAGE_SLOTS), 20, 26f);
+
+    /// <summary>Opens the shop; its mark says something there can be bought now.</summary>
+    private static (SimpleBtn Button, GameObject Flag) ShopButton(Transform parent)
+    {
+        var button = PopupLayout.Button(parent, "BtnShop", ShopButtonPosition, ShopButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.SHOP), 20, 32f);
+        button.btnTextMesh!.Transform.LocalPosition = new Vector3(0.35f, 0.06f, -0.05f);
+        var shop = ShopSprites.Get(parent.GameObject.Host);
+        UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(-0.95f, 0.04f, -0.05f), shop, ShopSprites.CartIcon, 21);
+        var flag = UiBuild.Sprite<Sprite>(button.Transform, "Flag", new Vector3(ShopButtonSize.X / 2f - 0.3f, ShopButtonSize.Y / 2f - 0.05f, -0.1f), shop, ShopSprites.Flag, 23);
+        flag.GameObject.SetActive(false);
+        return (button, flag.GameObject);
+    }
 }

@@ -115,8 +115,8 @@ public class GarageSlotTests : GarageTest
         Assert.Equal(100, Coins);
         Assert.True(dialog.IsShown);
         Assert.False(Box.IsShown);
-        Assert.Equal("You need 9 900\u2030 more to buy this.", dialog.messageText!.Text);
-        Assert.False(dialog.btnGetCoins!.GameObject.ActiveSelf);
+        Assert.Equal("You need 9 900\u2030 more to buy this.\nPay the rest with crystals?", dialog.messageText!.Text);
+        Assert.True(dialog.btnGetCoins!.GameObject.ActiveSelf);
         Click(dialog.btn_x!);
         Assert.False(dialog.IsShown);
         Assert.True(Garage.IsShown);

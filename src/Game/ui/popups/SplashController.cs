@@ -91,6 +91,14 @@ public partial class SplashController : Component
 
     public SplashPause? splashPause => Get<SplashPause>(SplashNames.SplashPause);
 
+    public SplashCoinsShop? splashCoinsShop => Get<SplashCoinsShop>(SplashNames.SplashCoinShop);
+
+    public SplashPartsShop? splashPartShop => Get<SplashPartsShop>(SplashNames.SplashPartShop);
+
+    public SplashEquipmentShop? splashEquipmentShop => Get<SplashEquipmentShop>(SplashNames.SplashEquipmentShop);
+
+    public SplashCategoryShop? splashCategoryShop => Get<SplashCategoryShop>(SplashNames.SplashCategoryShop);
+
     /// <summary>The registered popup of a name as its class, or none.</summary>
     public T? Get<T>(SplashNames name) where T : SplashBase => allSplashes.GetValueOrDefault(name) as T;
 

@@ -1,0 +1,39 @@
+using Gearwold.Engine;
+using GW.UI;
+using Names = GW.SplashController.SplashNames;
+
+namespace GW;
+
+/// <summary>
+/// The controller's shop: its button opens the category shop, and at the end of every frame the garage
+/// shows it marks the button when the wallet can pay for a part or an outfit item now.
+/// </summary>
+public sealed partial class GameController : IEndOfFrame
+{
+    public SimpleBtn? BtnShop;
+
+    /// <summary>The mark on the shop button: something in the shop can be bought now.</summary>
+    public GameObject? ShopFlag;
+
+    public SplashCategoryShop? CategoryShop => SplashController.Instance?.splashCategoryShop;
+
+    /// <summary>Opens the category shop.</summary>
+    public void shopBtnClick(object _) => SplashController.Instance?.RegisterOpenedSplash(Names.SplashCategoryShop);
+
+    public void EndOfFrame()
+    {
+        if (ShopFlag is null || BtnShop is not { GameObject.ActiveInHierarchy: true } || CategoryShop is not { } shop) return;
+        shop.CalculateCount();
+        ShopFlag.SetActive(shop.equipAvailableCount > 0 || shop.partsAvailableCount > 0);
+    }
+
+    private void enableShop()
+    {
+        if (BtnShop is not null) BtnShop.OnButtonClick += shopBtnClick;
+    }
+
+    private void disableShop()
+    {
+        if (BtnShop is not null) BtnShop.OnButtonClick -= shopBtnClick;
+    }
+}

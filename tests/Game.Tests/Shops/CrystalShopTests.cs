@@ -1,0 +1,71 @@
+using GW.Currency;
+using GW.DataItem.Purchase;
+using PurchaseType = GW.CoreDataShop.PurchaseType;
+
+namespace GW.Tests.Shops;
+
+public class CrystalShopTests : ShopTest
+{
+    private void OpenCrystalShop(int needCrystals)
+    {
+        CrystalShop.needCrystals = needCrystals;
+        Popups.RegisterOpenedSplash(SplashController.SplashNames.SplashCoinShop);
+        Test.Frame();
+    }
+
+    private float MessageAlpha => CrystalShop.messageText!.Color.A / 255f;
+
+    [Fact]
+    public void TheMissingCrystalsShowFor3SecondsThenFadeOutIn1AndAnotherOpeningShowsNone()
+    {
+        OpenGarage();
+        OpenCrystalShop(7);
+
+        var message = CrystalShop.messageText!;
+        Assert.True(message.GameObject.ActiveSelf);
+        Assert.Equal("You need 7 more crystals", message.Text);
+        Test.Seconds(2.9);
+        Assert.Equal(1f, MessageAlpha);
+        Test.Seconds(0.6);
+        Assert.InRange(MessageAlpha, 0.2f, 0.8f);
+        Test.Seconds(0.6);
+        Assert.Equal(0f, MessageAlpha);
+
+        PressKey(Gearwold.Engine.Key.Escape);
+        OpenCrystalShop(CrystalShop.needCrystals);
+        Assert.False(message.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDialogSendsTheShortfallOfACrystalPriceToTheShop()
+    {
+        OpenGarage(crystals: 3);
+        CurrencyManager.TryBuy(new CurrencyItem(10, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_equipment, null, _ => { }, null, "", false);
+        Test.Seconds(0.5);
+
+        UI.MessageBox.instance!.getCoinsAction(this);
+        Test.Seconds(0.5);
+
+        Assert.Equal("SplashCoinShop", TopPopup);
+        Assert.Equal("You need 7 more crystals", CrystalShop.messageText!.Text);
+    }
+
+    [Fact]
+    public void EachOpeningBuildsTheCardsOfTheOffersMadeNowAndACardBuysItsCoins()
+    {
+        OpenGarage(coins: 10, crystals: 100);
+        OpenCrystalShop(-1);
+        var first = CrystalShop.allPlane.ToList();
+        Assert.Equal([PurchaseType.COINS_BAG, PurchaseType.COINS_BOX], first.Select(c => c.PurchaseInfo!.PurchaseType));
+        var bag = CoreDataShop.Purchases[PurchaseType.COINS_BAG];
+
+        Click(first[0].button!.Transform);
+
+        Assert.Equal(10 + bag.GameCurrency.Money, Balance(CurrencyType.COINS));
+        Assert.Equal(100 - ((CurrenctyConvertInfo)bag).Cost.Money, Balance(CurrencyType.CRYSTALS));
+        PressKey(Gearwold.Engine.Key.Escape);
+        OpenCrystalShop(-1);
+        Assert.Equal(2, CrystalShop.allPlane.Count);
+        Assert.All(first, c => Assert.True(c.GameObject.IsDestroyed));
+    }
+}
