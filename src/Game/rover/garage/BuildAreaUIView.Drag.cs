@@ -39,6 +39,7 @@ public sealed partial class BuildAreaUIView
     {
         var input = Host.Input;
         if (input.TouchCount > 1) return;
+        closeUpgradeMenuOnPress();
         if (dnd) dndMove();
         if (input.PointerReleased && dnd) dndDrop();
     }

@@ -74,6 +74,7 @@ public sealed partial class BuildAreaUIView
         button.SetType(type, locked);
         button.countOfParts = count - (roverDataModel?.GetCountOfUsedPart(type) ?? 0);
         button.isDown += dndOnElementBtn;
+        button.isClick += clickOnElementBtn;
         partButtons[type] = button;
     }
 

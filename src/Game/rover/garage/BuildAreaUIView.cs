@@ -145,6 +145,7 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
         foreach (var button in partButtons.Values)
         {
             button.isDown -= dndOnElementBtn;
+            button.isClick -= clickOnElementBtn;
         }
         foreach (var view in constructionZoneView)
         {

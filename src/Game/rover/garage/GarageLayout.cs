@@ -62,6 +62,7 @@ public static class GarageLayout
         view.arrowRed = arrow;
         view.heroIcon = HeroIcon(screenObject.Transform, parts);
         Palette(screenObject.Transform, view, host, garage, parts);
+        view.upgradeMenuSplash = UpgradeMenuLayout.Build(screenObject.Transform, host);
 
         var model = screenObject.AddComponent<RoverDataModel>();
         model.partManager = partManager;
