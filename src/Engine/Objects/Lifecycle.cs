@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gearwold.Engine;
 
 /// <summary>
@@ -11,7 +13,8 @@ internal sealed class Lifecycle(EngineHost host)
     private int _suspended;
     private int _structureVersion;
     private int _builtVersion = -1;
-    private Component[] _all = [];
+    // Refilled in place at each structural change: a level holds thousands of components, and objects come and go while driving.
+    private readonly List<Component> _all = [];
     private IFixedUpdate[] _fixedUpdates = [];
     private Component[] _fixedOwners = [];
     private IAfterPhysicsStep[] _afterSteps = [];
@@ -38,7 +41,7 @@ internal sealed class Lifecycle(EngineHost host)
         get
         {
             Rebuild();
-            return _all;
+            return CollectionsMarshal.AsSpan(_all);
         }
     }
 
@@ -327,18 +330,21 @@ internal sealed class Lifecycle(EngineHost host)
     {
         if (_builtVersion == _structureVersion) return;
         _builtVersion = _structureVersion;
-        var all = new List<Component>();
+        var all = _all;
+        all.Clear();
         foreach (var scene in host.Scenes.LoadedScenes)
         {
-            foreach (var obj in scene.Objects)
+            // By index: walking the read-only lists through their interface would box an enumerator per object.
+            var objects = scene.Objects;
+            for (var o = 0; o < objects.Count; o++)
             {
-                foreach (var c in obj.Components)
+                var components = objects[o].Components;
+                for (var k = 0; k < components.Count; k++)
                 {
-                    if (!c.DestroyQueued) all.Add(c);
+                    if (!components[k].DestroyQueued) all.Add(components[k]);
                 }
             }
         }
-        _all = [.. all];
         (_fixedUpdates, _fixedOwners) = Select<IFixedUpdate>(all);
         (_afterSteps, _afterStepOwners) = Select<IAfterPhysicsStep>(all);
         (_updates, _updateOwners) = Select<IUpdate>(all);
@@ -350,15 +356,21 @@ internal sealed class Lifecycle(EngineHost host)
 
     private static (T[] Items, Component[] Owners) Select<T>(List<Component> all) where T : class
     {
-        var items = new List<T>();
-        var owners = new List<Component>();
+        var count = 0;
+        foreach (var c in all)
+        {
+            if (c is T) count++;
+        }
+        var items = new T[count];
+        var owners = new Component[count];
+        var at = 0;
         foreach (var c in all)
         {
             if (c is not T t) continue;
-            items.Add(t);
-            owners.Add(c);
+            items[at] = t;
+            owners[at++] = c;
         }
-        return ([.. items], [.. owners]);
+        return (items, owners);
     }
 
     private sealed class Resume(Lifecycle owner) : IDisposable
