@@ -132,4 +132,22 @@ public class UpgradeMenuTests : ShopTest
         Assert.Equal("Upgrade: 0/0", Menu.upgradeRange!.Text);
         Assert.Equal("-Max level", Price);
     }
+
+    [Theory]
+    [InlineData(4, "升级：4True")]
+    [InlineData(5, "升级：5False")]
+    public void AnUpgradeBelowLevel5MayBePaidByAVideoOnTheChannelThatAllowsIt(int level, string logged)
+    {
+        OpenGarage(prices: () => ConfigureGame.Part(CoreDataShop.AllParts[PartType.wheel_base] with
+        {
+            UpgradeCurrencyPrices = [.. Enumerable.Repeat(new CurrencyItem(300, CurrencyType.COINS), 7)],
+        }));
+        GamePartData.PartsLevels[PartType.wheel_base] = level;
+        Click(Button(PartType.wheel_base).Transform);
+
+        Click(Menu.btnUpgrade!.Transform);
+
+        Assert.Contains(logged, Log.Entries.Select(e => e.Message));
+        Assert.Equal("SplashMessageBox", TopPopup);
+    }
 }
