@@ -570,4 +570,18 @@ public static partial class TextPresets
     public const string LEVEL_UP_UNLOCKED = "LEVEL_UP_UNLOCKED";
     public const string SHARE = "SHARE";
     public const string LEVEL_NOT_LOADED = "LEVEL_NOT_LOADED";
+
+    // First-run hints
+    public const string TUTORIAL_BUILD_TITLE = "TUTORIAL_BUILD_TITLE";
+    public const string TUTORIAL_BUILD_1 = "TUTORIAL_BUILD_1";
+    public const string TUTORIAL_BUILD_2 = "TUTORIAL_BUILD_2";
+    public const string TUTORIAL_BUILD_3 = "TUTORIAL_BUILD_3";
+    public const string TUTORIAL_DRIVE_TITLE = "TUTORIAL_DRIVE_TITLE";
+    public const string TUTORIAL_DRIVE_1 = "TUTORIAL_DRIVE_1";
+    public const string TUTORIAL_DRIVE_2 = "TUTORIAL_DRIVE_2";
+    public const string TUTORIAL_DRIVE_3 = "TUTORIAL_DRIVE_3";
+
+    // Out of lives
+    public const string NO_LIVES_LEFT = "NO_LIVES_LEFT";
+    public const string NO_LIVES_TEXT = "NO_LIVES_TEXT";
 }

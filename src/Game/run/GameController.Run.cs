@@ -70,7 +70,7 @@ public sealed partial class GameController : IUpdate
     /// <summary>The run's pause; a finished run has nothing to pause.</summary>
     public void pauseBtnClick(object _)
     {
-        if (CoreData.gameState != CoreData.GameState.finish) CoreData.gameState = CoreData.GameState.pause;
+        if (!TutorialShows && CoreData.gameState != CoreData.GameState.finish) CoreData.gameState = CoreData.GameState.pause;
     }
 
     /// <summary>The Back key: the top popup closes first; otherwise it pauses the run, resumes it, or leaves the builder for the menu.</summary>
@@ -90,7 +90,9 @@ public sealed partial class GameController : IUpdate
     public void Update()
     {
         if (IsAddLevelDuration) ZorunSdkExtension.AddLevelDuration();
+        showRecordTime();
         if (Host.Input.GetKeyDown(Key.Escape)) androidEscapeButtonClick();
+        if (Host.Input.GetKeyDown(Key.Menu)) setGameOnPause();
     }
 
     private void enableRun()

@@ -63,6 +63,7 @@ public sealed partial class GameController : Component
         if (BtnGarage is not null) BtnGarage.OnButtonClick += garageBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick += clearConstructorZone;
         enableShop();
+        RecordInfo?.SetActive(false);
         enableRun();
     }
 
@@ -75,6 +76,7 @@ public sealed partial class GameController : Component
             yesNoMessageBox.Transform.Position = MessageBoxPosition;
         }
         startRun();
+        showFirstRunTutorials();
     }
 
     protected override void OnDisable()

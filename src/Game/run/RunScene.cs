@@ -22,6 +22,7 @@ public static class RunScene
     public static readonly Vector3 JetPosition = new(-6.1f, -3.7f, 0f);
     public static readonly Vector3 WarningPosition = new(0f, 5.4f, 0f);
     public static readonly Vector3 PausePosition = new(11.2f, 5.9f, 0f);
+    public static readonly Vector3 RecordPosition = new(11.2f, 4.6f, 0f);
     public static readonly Vector3 TiltPosition = new(8.5f, 5.75f, 0f);
     public static readonly Vector3 RecordNoticePosition = new(0f, 6.0f, 0f);
 
@@ -82,6 +83,7 @@ public static class RunScene
         controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;
         controller.BtnPause = PauseButton(controller.UICarControls.Transform);
         Tilt(controller.UICarControls.Transform);
+        (controller.RecordInfo, controller.TxtRecordTime) = RecordIndicator(controller.UICarControls.Transform);
         modes.NewRecordMessageBooble = MessageBooble.Build(rig.Transform, "NewRecordMessageBooble", RecordNoticePosition + new Vector3(0f, 0f, 30f), ButtonOrder + 5);
     }
 
@@ -93,6 +95,17 @@ public static class RunScene
         var item = button.AddComponent<UIItem>();
         item.HitSize = DriveSprites.PauseSize / 50f;
         return button.AddComponent<SimpleBtn>();
+    }
+
+    /// <summary>The screen recording's red dot and time under the pause button, hidden until a recording runs.</summary>
+    private static (GameObject Info, TextMesh Time) RecordIndicator(Transform controls)
+    {
+        var info = UiBuild.Child(controls, "RecordInfo", RecordPosition);
+        var dot = UiBuild.Sprite<Sprite>(info.Transform, "Dot", new Vector3(-0.85f, 0f, 0f), GaugeSprites.Get(controls.GameObject.Host), GaugeSprites.Lamp, ButtonOrder);
+        dot.Color = UISprites.Red;
+        var time = UiBuild.Text(info.Transform, "Time", new Vector3(0.15f, 0f, -0.05f), "00:00", 24f, "bold", Color.White, ButtonOrder + 1);
+        info.SetActive(false);
+        return (info, time);
     }
 
     /// <summary>The tilt gauge beside the pause button: a dial, its needle and the angle.</summary>

@@ -147,6 +147,12 @@ public class GaugeTests : GameTest
         Assert.EndsWith(TextFormatter.FormatTimeForStopwatcher(time), shown.Text);
     }
 
+    [Theory]
+    [InlineData(125, "02:05")]
+    [InlineData(0, "00:00")]
+    [InlineData(3599, "59:59")]
+    public void TheRecordingTimeShowsMinutesAndSeconds(int seconds, string text) => Assert.Equal(text, GameController.RecordTime(seconds));
+
     [Fact]
     public void NoSplitYetShowsNothing() => Assert.Null(StopwatchReal.Of([], [3.0]));
 
