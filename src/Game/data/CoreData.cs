@@ -143,12 +143,14 @@ public static partial class CoreData
         return doubled ? bonus * 2 : bonus;
     }
 
-    // Rounded to the nearest crystal, halves down (62 of 125 coins do not make one).
-    private static int CrystalsForVideo(float coinValue)
+    private static int CrystalsForVideo(float coinValue) => Math.Max(CrystalsWorth(coinValue), GAME_CRYSTALS_FOR_VIDEO_MIN);
+
+    /// <summary>Coins in crystals, rounded to the nearest crystal, halves down (62 of 125 coins do not make one).</summary>
+    public static int CrystalsWorth(float coinValue)
     {
         var crystals = (int)coinValue / COINS_TO_CRYSTAL_COEF;
         if (coinValue % COINS_TO_CRYSTAL_COEF > COINS_TO_CRYSTAL_COEF / 2) crystals++;
-        return Math.Max(crystals, GAME_CRYSTALS_FOR_VIDEO_MIN);
+        return crystals;
     }
 
     // Moved up to the next multiple of 50 strictly above, unless it is exactly the minimum.

@@ -56,14 +56,7 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
     public int priceOfCheckpoint => countOfTry * (int)MathF.Ceiling(CheckPointDistance / 50f) * 50;
 
     /// <summary>The coin price in crystals, rounded to the nearest (halves down), never under one.</summary>
-    public int PriceInCrystalsOfCheckpoint => CrystalsFor(priceOfCheckpoint);
-
-    public static int CrystalsFor(int coins)
-    {
-        var rate = CoreData.COINS_TO_CRYSTAL_COEF;
-        var crystals = coins / rate + (coins % rate > rate / 2 ? 1 : 0);
-        return Math.Max(minCrystalsCount, crystals);
-    }
+    public int PriceInCrystalsOfCheckpoint => Math.Max(minCrystalsCount, CoreData.CrystalsWorth(priceOfCheckpoint));
 
     protected override void Start()
     {

@@ -9,6 +9,9 @@ public abstract class BaseCarIndicator : Component
 {
     public const float ShakeSeconds = 0.33f;
 
+    public Transform? needleTransform;
+    public Transform? needleShadowTransform;
+
     /// <summary>Where the dial rests, taken when it is enabled.</summary>
     public Vector3 positionCache;
 
@@ -42,6 +45,14 @@ public abstract class BaseCarIndicator : Component
         var to = Transform.LocalPosition;
         Transform.LocalPosition = from;
         shockElementTweener = Transform.TweenLocalMove(to, ShakeSeconds).SetEase(Ease.OutElastic).OnComplete(() => Transform.LocalPosition = positionCache);
+    }
+
+    /// <summary>Turns the needle, and its shadow with it.</summary>
+    protected void SetNeedle(Quaternion rotation)
+    {
+        if (needleTransform is null) return;
+        needleTransform.LocalRotation = rotation;
+        if (needleShadowTransform is not null) needleShadowTransform.LocalRotation = rotation;
     }
 
     /// <summary>A needle's turn about the view axis.</summary>

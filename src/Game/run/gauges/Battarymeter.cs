@@ -11,8 +11,6 @@ public sealed class Battarymeter : BaseCarIndicator
     public const float LowShare = 0.2f;
     public const float EmptyShare = 0.02f;
 
-    public Transform? needleTransform;
-    public Transform? needleShadowTransform;
     public Sprite? lampSprite;
     public Sprite? energyLowSprite;
 
@@ -50,7 +48,7 @@ public sealed class Battarymeter : BaseCarIndicator
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (needleTransform is not null) needleTransform.LocalEulerAngles = default;
+        SetNeedle(System.Numerics.Quaternion.Identity);
         Show(lampSprite, false);
         Show(energyLowSprite, false);
         subscribed = CoreData.CurrentLevel;
@@ -85,11 +83,7 @@ public sealed class Battarymeter : BaseCarIndicator
             Show(energyLowSprite, false);
         }
         var angle = NeedleAngle(run.energy, limit, maxAngle);
-        if (needleTransform is not null)
-        {
-            needleTransform.LocalRotation = Turn(angle);
-            if (needleShadowTransform is not null) needleShadowTransform.LocalRotation = needleTransform.LocalRotation;
-        }
+        SetNeedle(Turn(angle));
         if (e > EmptyShare * limit && e <= LowShare * limit)
         {
             if (lampAnimationActive) return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearwold.Engine;
 
 namespace GW;
 
@@ -8,14 +7,12 @@ public sealed class Speedometr : BaseCarIndicator
 {
     public const float maxSpeed = 120f;
 
-    public Transform? needleTransform;
-    public Transform? needleShadowTransform;
     public Vector3 needleStartPosition = new(0f, 0f, -225f);
     public Vector3 needleMaxPosition = new(0f, 0f, -495f);
 
     protected override void Awake()
     {
-        if (needleTransform is not null) needleTransform.LocalRotation = Turn(needleStartPosition.Z);
+        SetNeedle(Turn(needleStartPosition.Z));
     }
 
     protected override void OnEnable()
@@ -45,8 +42,7 @@ public sealed class Speedometr : BaseCarIndicator
         var target = TargetAngle(CarBlackBox.exactSpeed);
         var now = Unwound(AngleOf(needleTransform.LocalRotation), target);
         var step = Math.Clamp(Host.Clock.UnscaledDeltaTime, 0f, 1f);
-        needleTransform.LocalRotation = Turn(now + (target - now) * step);
-        if (needleShadowTransform is not null) needleShadowTransform.LocalRotation = needleTransform.LocalRotation;
+        SetNeedle(Turn(now + (target - now) * step));
     }
 
     /// <summary>The angle the same turn has nearest the target, so the needle moves along the dial's scale.</summary>

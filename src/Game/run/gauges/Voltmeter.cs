@@ -12,8 +12,6 @@ public sealed class Voltmeter : BaseCarIndicator
     public const float maxVoltage = 150f;
     public const float SmoothCoefficient = 0.5f;
 
-    public Transform? needleTransform;
-    public Transform? needleShadowTransform;
     public System.Numerics.Vector3 needleStartRotation = new(0f, 0f, -250f);
     public System.Numerics.Vector3 needleMaxRotation = new(0f, 0f, -470f);
 
@@ -46,7 +44,7 @@ public sealed class Voltmeter : BaseCarIndicator
 
     private void rest()
     {
-        if (needleTransform is not null) needleTransform.LocalRotation = Turn(needleStartRotation.Z);
+        SetNeedle(Turn(needleStartRotation.Z));
     }
 
     /// <summary>The needle's angle for a power; at the stop a random point around it.</summary>
@@ -77,11 +75,7 @@ public sealed class Voltmeter : BaseCarIndicator
         var eased = Lerp(power, t, Math.Clamp(frame * SmoothCoefficient, 0f, 1f));
         if (!float.IsNaN(eased)) power = Math.Clamp(eased, 0f, maxVoltage);
         CurrentVoltage = Lerp(CurrentVoltage, power, Math.Clamp(frame, 0f, 1f));
-        if (needleTransform is not null)
-        {
-            needleTransform.LocalRotation = Turn(AngleFor(power));
-            if (needleShadowTransform is not null) needleShadowTransform.LocalRotation = needleTransform.LocalRotation;
-        }
+        SetNeedle(Turn(AngleFor(power)));
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
