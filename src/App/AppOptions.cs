@@ -22,6 +22,7 @@ public sealed record AppOptions
         new("--device-clock", null, "go on with the device's clock when no time source answers", (o, _) => o with { DeviceClock = true }),
         new("--build-config", "FILE", "use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json", (o, v) => o with { BuildConfig = ExistingFile("--build-config", v) }),
         new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first", (o, v) => o with { Scene = KnownScene("--scene", v) }),
+        new("--planet", "NAME", "with --scene Game: open the garage of the planet NAME (a level such as Mars) in the normal mode", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -50,6 +51,9 @@ public sealed record AppOptions
 
     /// <summary>The scene to start in instead of the first one; a scene the game has, checked before anything opens.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The planet whose garage a direct start into the "Game" scene opens; one with a level scene.</summary>
+    public GW.Level.LevelName? Planet { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -112,6 +116,15 @@ public sealed record AppOptions
         var content = new ResourceStore(ResourceStore.FindContentRoot());
         if (GameSetup.IsScene(name, content)) return name;
         throw new OptionException($"{option}: the game has no scene '{Visible(name)}'; the scenes are {string.Join(", ", GameSetup.SceneNames(content))}");
+    }
+
+    private static GW.Level.LevelName KnownPlanet(string option, string name)
+    {
+        var content = new ResourceStore(ResourceStore.FindContentRoot());
+        var planets = Enum.GetValues<GW.Level.LevelName>().Where(p => LevelScene.Exists(content, LevelScene.PlanetPrefix + (int)p)).ToArray();
+        var planet = planets.FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.OrdinalIgnoreCase));
+        if (planet != GW.Level.LevelName.None) return planet;
+        throw new OptionException($"{option}: no planet '{Visible(name)}' has a level; the planets are {string.Join(", ", planets)}");
     }
 
     // A value as an error may show it: a character one cannot see is written as its code.

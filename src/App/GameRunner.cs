@@ -57,6 +57,7 @@ public sealed class GameRunner
                 NtpHost = _options.NtpHost,
                 UseDeviceClock = _options.DeviceClock,
                 BuildConfigFile = _options.BuildConfig,
+                Planet = _options.Planet,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
             if (_options.Scene is { } scene) host.Scenes.Load(scene);

@@ -22,6 +22,7 @@ public static class GameSetup
         (MenuNewScene.Name, MenuNewScene.Build),
         (PartGalleryScene.Name, PartGalleryScene.Build),
         (OutfitGalleryScene.Name, OutfitGalleryScene.Build),
+        (LevelGalleryScene.Name, LevelGalleryScene.Build),
     ];
 
     public static void Register(EngineHost host, LaunchSettings? settings = null)

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using Kit;
 
 namespace GW;
 
@@ -7,7 +8,7 @@ namespace GW;
 /// scenes: this does, before anything else in the scene wakes, what they would have done for them. The clock
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, and the normal mode
-/// as the active one.
+/// as the active one; and, when the launch names a planet, that planet's level in place of the tutorial's.
 /// </summary>
 public sealed class DirectStart : Component
 {
@@ -18,5 +19,9 @@ public sealed class DirectStart : Component
         CoreDataLoader.LoadAllData();
         if (AudioManager.Instance is null) AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
         if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
+        if (LaunchSettings.TakePlanet() is not { } planet) return;
+        CoreData.gameMode = CoreData.GameModes.Normal;
+        var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
+        KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
     }
 }

@@ -22,6 +22,9 @@ public sealed record LaunchSettings
     /// <summary>A build configuration file read in place of the content's (a debug build for checks, another channel).</summary>
     public string? BuildConfigFile { get; init; }
 
+    /// <summary>The planet whose garage a direct start into the "Game" scene opens, in place of the tutorial's.</summary>
+    public GW.Level.LevelName? Planet { get; init; }
+
     public static LaunchSettings Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>
@@ -82,11 +85,20 @@ public sealed record LaunchSettings
         }
     }
 
+    /// <summary>The planet to open, the first time a direct start asks; none after that, so the menu's choice holds later.</summary>
+    public static GW.Level.LevelName? TakePlanet()
+    {
+        if (S.PlanetTaken) return null;
+        S.PlanetTaken = true;
+        return Current.Planet;
+    }
+
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
         public LaunchSettings Current = new();
+        public bool PlanetTaken;
     }
 }

@@ -62,14 +62,41 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
         Watch = RoverWatch.On(Host);
     }
 
-    /// <summary>Play, then forward (and turbo) held until the run ends or the seconds given are over; the game seconds it drove.</summary>
+    /// <summary>Below this speed (km/h) the bot holds turbo, where the rover has a turbine.</summary>
+    public const float TurboBelow = 25f;
+
+    /// <summary>Slower than this (km/h) for <see cref="StuckSeconds"/> counts as stuck: the bot lights a jet.</summary>
+    public const float StuckBelow = 3f;
+
+    public const double StuckSeconds = 1.5;
+
+    /// <summary>
+    /// Play, then forward held until the run ends or the seconds given are over; turbo while the rover
+    /// crawls, a jet when it is stuck. The game seconds it drove.
+    /// </summary>
     public double Drive(double maxSeconds)
     {
         OpenAndPressPlay();
         Test.Input.KeyDown(Key.Right);
-        if (cells.Any(c => c.Type == PartType.turbine)) Test.Input.KeyDown(Key.Up);
+        var turbine = cells.Any(c => c.Type == PartType.turbine);
+        var jet = cells.Any(c => c.Type == PartType.jet);
         var start = Host.Clock.Time;
-        while (!CoreData.IsGameStateOneOfThese(Ended) && Host.Clock.Time - start < maxSeconds) Test.Frame();
+        var movingAt = start;
+        while (!CoreData.IsGameStateOneOfThese(Ended) && Host.Clock.Time - start < maxSeconds)
+        {
+            var speed = MathF.Abs(CarBlackBox.speed);
+            if (turbine && speed < TurboBelow) Test.Input.KeyDown(Key.Up);
+            else Test.Input.KeyUp(Key.Up);
+            if (speed >= StuckBelow) movingAt = Host.Clock.Time;
+            else if (jet && Host.Clock.Time - movingAt > StuckSeconds)
+            {
+                Test.Input.KeyDown(Key.Space);
+                Test.Frame();
+                Test.Input.KeyUp(Key.Space);
+                movingAt = Host.Clock.Time;
+            }
+            Test.Frame();
+        }
         return Host.Clock.Time - start;
     }
 

@@ -74,12 +74,12 @@ public class LevelLoadingTests : RunSceneTest
     public void APlanetWithoutALevelIsToldAndItsOkLeadsBackToTheMenu()
     {
         Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
-        KitUtill.SetCurrentLevelByMissionId((int)LevelName.Venus, null);
+        KitUtill.SetCurrentLevelByMissionId((int)LevelName.Polygon, null);
         OpenGame(BotRun.StarterRover);
 
         var box = Assert.IsType<YesNoMessageBox>(Popups.GetTopSplash());
         Assert.Equal(TextPresets.Get(TextPresets.LEVEL_NOT_LOADED), box.MessageText);
-        Assert.Contains(Log.Warnings, w => w.StartsWith("LevelManager.loadLevelContent : level 8 has no ground"));
+        Assert.Contains(Log.Warnings, w => w.StartsWith("LevelManager.loadLevelContent : level 1000 has no ground"));
         Assert.False(SceneSwitcher.IsCovering);
 
         Click(box.btnOk!);

@@ -33,6 +33,9 @@ internal sealed class RoverWatch : Component, IFixedUpdate
 
     public int Steps { get; private set; }
 
+    /// <summary>Where the cabin first turned past its side (metres along the level), or none.</summary>
+    public float? OverturnedAt { get; private set; }
+
     public static RoverWatch On(EngineHost host) => host.Scenes.ActiveScene!.CreateObject(nameof(RoverWatch)).AddComponent<RoverWatch>();
 
     public void FixedUpdate()
@@ -57,7 +60,9 @@ internal sealed class RoverWatch : Component, IFixedUpdate
                 var outside = MathF.Max(wheel.JointTranslation - upper, lower - wheel.JointTranslation);
                 FurthestOutOfTravel = MathF.Max(FurthestOutOfTravel, outside);
             }
-            if (part.info.isCabin) SteepestTilt = MathF.Max(SteepestTilt, MathF.Abs(EulerMath.DeltaAngle(0f, part.Transform.EulerZ)));
+            if (!part.info.isCabin) continue;
+            SteepestTilt = MathF.Max(SteepestTilt, MathF.Abs(EulerMath.DeltaAngle(0f, part.Transform.EulerZ)));
+            if (SteepestTilt > 100f) OverturnedAt ??= part.Transform.Position.X / 2f;
         }
     }
 
@@ -70,5 +75,5 @@ internal sealed class RoverWatch : Component, IFixedUpdate
     }
 
     public override string ToString() =>
-        $"over {Steps} steps: widest weld gap {WidestGap:F4}, widest drift {WidestDrift:F4}, furthest past a stop {FurthestOutOfTravel:F4}, steepest tilt {SteepestTilt:F0} degrees";
+        $"over {Steps} steps: widest weld gap {WidestGap:F4}, widest drift {WidestDrift:F4}, furthest past a stop {FurthestOutOfTravel:F4}, steepest tilt {SteepestTilt:F0} degrees{(OverturnedAt is { } at ? $", overturned at {at:F0} m" : "")}";
 }

@@ -4,8 +4,9 @@ using Gearwold.Engine;
 namespace GW;
 
 /// <summary>
-/// The background behind a planet's levels, one collection per look: the sky, its sun, three rows of
-/// silhouettes that tile sideways (far hills, near hills, a row of trees) with the plain fill under each,
+/// The background behind a planet's levels, one collection per look: the sky (with its stars), its sun,
+/// moon or neighbour, three rows of the planet's silhouettes that tile sideways (far, near, and the row
+/// nearest the road: trees on a green world) with the plain fill under each,
 /// and the airship. The rows are painted once into textures (the hills at half their pixels, they are far
 /// off and soft) and only moved after that. 50 pixels a world unit, as the background's camera shows them.
 /// </summary>
@@ -32,6 +33,8 @@ public static class BackgroundSprites
 
     private const float RowsBakeScale = 0.5f;
 
+    private static readonly Vector2 StarrySkySize = new(1136f, 700f);
+
     public static string NameOf(PlanetLook look) => Prefix + look.Name;
 
     /// <summary>The look's collection, painted once per game.</summary>
@@ -40,11 +43,12 @@ public static class BackgroundSprites
     private static SpriteCollection Build(PlanetLook look)
     {
         var c = new SpriteCollection(NameOf(look), PixelsPerUnit);
-        c.Add(Sky, "Sky", new Vector2(64f, 64f), (b, r) => b.FillRectGradient(r, look.SkyTop, look.SkyBottom), bake: false);
-        c.Add(SkyObject, "Sun", new Vector2(130f, 130f), PaintSun);
-        c.Add(FarHills, "FarHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.FarHills, seed: 3, roll: 0.55f), bakeScale: RowsBakeScale);
-        c.Add(NearHills, "NearHills", HillsSize * PixelsPerUnit, (b, r) => PaintHills(b, r, look.NearHills, seed: 7, roll: 0.8f), bakeScale: RowsBakeScale);
-        c.Add(Trees, "Trees", TreesSize * PixelsPerUnit, (b, r) => PaintTrees(b, r, TreesOf(look)), bakeScale: 1f);
+        // A starry sky is painted once at the screen's size; a plain one is one gradient, stretched.
+        c.Add(Sky, "Sky", look.Stars ? StarrySkySize : new Vector2(64f, 64f), (b, r) => SkylinePainter.PaintSky(b, r, look, withBody: false), bake: look.Stars, bakeScale: RowsBakeScale);
+        c.Add(SkyObject, "SkyObject", new Vector2(130f, 130f), (b, r) => PaintSkyObject(b, r, look));
+        c.Add(FarHills, "FarHills", HillsSize * PixelsPerUnit, (b, r) => SkylinePainter.PaintRow(b, r, look.Far, look.FarHills, null, seed: 3, roll: 0.55f), bakeScale: RowsBakeScale);
+        c.Add(NearHills, "NearHills", HillsSize * PixelsPerUnit, (b, r) => SkylinePainter.PaintRow(b, r, look.Near, look.NearHills, look.Lights, seed: 7, roll: 0.8f), bakeScale: RowsBakeScale);
+        c.Add(Trees, "Trees", TreesSize * PixelsPerUnit, (b, r) => PaintFront(b, r, look), bakeScale: 1f);
         c.Add(FarFill, "FarFill", FillSize, (b, r) => b.FillRect(r, look.FarHills), bake: false);
         c.Add(NearFill, "NearFill", FillSize, (b, r) => b.FillRect(r, look.NearHills), bake: false);
         c.Add(TreesFill, "TreesFill", FillSize, (b, r) => b.FillRect(r, TreesOf(look)), bake: false);
@@ -53,24 +57,6 @@ public static class BackgroundSprites
     }
 
     private static Color TreesOf(PlanetLook look) => look.NearHills.Darken(0.18f);
-
-    /// <summary>Rolling hills across the tile; the outline repeats at both ends, so tiles meet seamlessly.</summary>
-    private static void PaintHills(Brush b, RectF r, Color fill, int seed, float roll)
-    {
-        const int steps = 72;
-        var phase = seed * 0.7f;
-        Span<Vector2> quad = stackalloc Vector2[4];
-        float Height(float u) => r.Height * (0.35f + 0.3f * roll * (0.6f * MathF.Sin(MathF.Tau * (u + phase)) + 0.4f * MathF.Sin(MathF.Tau * (3f * u + phase * 2f))));
-        for (var i = 0; i < steps; i++)
-        {
-            var (u0, u1) = (i / (float)steps, (i + 1) / (float)steps);
-            quad[0] = new Vector2(r.X + u0 * r.Width, r.Bottom - Height(u0));
-            quad[1] = new Vector2(r.X + u1 * r.Width, r.Bottom - Height(u1));
-            quad[2] = new Vector2(r.X + u1 * r.Width, r.Bottom);
-            quad[3] = new Vector2(r.X + u0 * r.Width, r.Bottom);
-            b.FillPolygon(quad, fill);
-        }
-    }
 
     /// <summary>Round crowns of uneven size on short trunks, spaced so the row repeats seamlessly.</summary>
     private static void PaintTrees(Brush b, RectF r, Color fill)
@@ -91,15 +77,17 @@ public static class BackgroundSprites
         }
     }
 
-    /// <summary>A soft sun with a halo.</summary>
-    private static void PaintSun(Brush b, RectF r)
+    /// <summary>The row nearest the road: the planet's own kind, or round trees on a green world.</summary>
+    private static void PaintFront(Brush b, RectF r, PlanetLook look)
     {
-        var c = r.Center;
-        var radius = r.Width / 2f;
-        b.FillCircle(c, radius, Color.White.WithAlpha(0.08f));
-        b.FillCircle(c, radius * 0.75f, Color.White.WithAlpha(0.12f));
-        b.FillCircle(c, radius * 0.5f, Color.Hex("FFF6C8"));
-        b.FillCircle(c + new Vector2(-radius * 0.1f, -radius * 0.1f), radius * 0.36f, Color.Hex("FFFDF0"));
+        if (look.Front is { } kind) SkylinePainter.PaintRow(b, r, kind, TreesOf(look), look.Lights, seed: 11, roll: 0.7f);
+        else PaintTrees(b, r, TreesOf(look));
+    }
+
+    /// <summary>The planet's sun, moon or neighbour with its halo; an empty picture where its sky has none.</summary>
+    private static void PaintSkyObject(Brush b, RectF r, PlanetLook look)
+    {
+        if (look.SkyBody is { } body) SkylinePainter.PaintBody(b, r.Center, r.Width * 0.25f, body);
     }
 
     /// <summary>A striped blimp with fins and a gondola, drifting far off.</summary>

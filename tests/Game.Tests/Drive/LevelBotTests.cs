@@ -1,0 +1,24 @@
+using GW.Level;
+
+namespace GW.Tests.Drive;
+
+/// <summary>
+/// Every planet's level is driven headless with its proving rover (planet-rovers.txt), forward held as a
+/// player would, turbo while it crawls and a jet when it is stuck: it must reach the flag in time.
+/// </summary>
+public class LevelBotTests
+{
+    public static TheoryData<string> Planets => [.. PlanetRover.All.Select(r => r.Planet)];
+
+    [Theory]
+    [MemberData(nameof(Planets))]
+    public void ThePlanetsRoverReachesItsFlagInTime(string planet)
+    {
+        var rover = PlanetRover.Of(planet);
+        using var run = new BotRun((int)Enum.Parse<LevelName>(planet), rover.Cells);
+
+        var seconds = run.Drive(rover.Seconds);
+
+        Assert.True(CoreData.gameState == CoreData.GameState.finish, $"{planet}: {run.Report()} after {seconds:F0} s");
+    }
+}

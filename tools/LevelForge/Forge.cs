@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Gearwold.Tools.LevelForge;
+
+/// <summary>
+/// Shapes one level from its recipe: rolling hills that grow after the start and stay under the recipe's
+/// slope, level stretches where the jumps, lava pits, gates and the flag stand, and the pick-ups along the
+/// road. Everything is in world units (two a metre), x from the start line.
+/// </summary>
+public sealed class Forge(Recipe recipe)
+{
+    private const float Unit = 2f;
+    private const float Step = 2f;
+    private const float WallX = -40f;
+    private const float RunOut = 150f;
+    private const float FlatStart = 60f;
+    private const float Blend = 30f;
+    private const float CoinLift = 1.4f;
+    private const float CoinGap = 2.2f;
+    private const float KickerLength = 16f;
+    private const float LandingFall = 12f;
+    private const float LandingClimb = 48f;
+    private const float PitDepth = 3f;
+
+    private readonly Random _random = new(recipe.Seed);
+
+    private float Finish => recipe.Length * Unit;
+
+    public sealed record Level(List<Vector2> Ground, List<Vector2> Checkpoints, List<(Vector2 Center, Vector2 Size)> Lava, List<(string Type, Vector2 At, string Id)> Loot, Vector2 Start, Vector2 FinishFoot);
+
+    public Level Shape()
+    {
+        var phases = new[] { Phase(), Phase(), Phase() };
+        var zones = Zones();
+        var checkpoints = CheckpointXs(zones);
+        zones.AddRange(checkpoints.Select(c => (c - 20f, c + 20f)));
+        var xs = new List<float>();
+        for (var x = WallX + 12f; x <= Finish + RunOut; x += Step) xs.Add(x);
+        var baseLine = Within(xs.Select(x => Hills(x, zones, phases)).ToArray(), xs.Select(x => Swell(x, phases[2])).ToArray());
+        float Base(float x)
+        {
+            var i = Math.Clamp((int)((x - xs[0]) / Step), 0, xs.Count - 2);
+            var t = (x - xs[i]) / Step;
+            return baseLine[i] + (baseLine[i + 1] - baseLine[i]) * t;
+        }
+
+        var ground = new List<Vector2> { new(WallX, 16f), new(WallX + 2f, 8f), new(WallX + 5f, 3f), new(WallX + 8f, 0.8f) };
+        var pits = recipe.Lava.Select(m => m * Unit).ToArray();
+        var width = recipe.LavaWidth * Unit;
+        foreach (var x in xs)
+        {
+            if (pits.Any(l => x > l && x < l + width)) continue;
+            ground.Add(new Vector2(x, Base(x) + Feature(x)));
+            if (pits.FirstOrDefault(l => l == x, float.NaN) is var pit && !float.IsNaN(pit))
+            {
+                var floor = Base(pit) - PitDepth;
+                for (var px = pit + 0.5f; px < pit + width; px += 1f) ground.Add(new Vector2(px, floor));
+                ground.Add(new Vector2(pit + width - 0.4f, floor));
+            }
+        }
+        ground.Sort((a, b) => a.X.CompareTo(b.X));
+        ground = Deduplicated(ground);
+        var end = ground[^1];
+        ground.Add(new Vector2(end.X + 2f, end.Y + 6f));
+        ground.Add(new Vector2(end.X + 3f, end.Y + 16f));
+
+        float GroundAt(float x) => Base(x) + Feature(x);
+        var lava = pits.Select(l => (new Vector2(l + width / 2f, Base(l) - PitDepth + 0.6f), new Vector2(width - 0.6f, 1.2f))).ToList();
+        return new Level(ground, [.. checkpoints.Select(c => new Vector2(c, GroundAt(c)))], lava, Loot(zones, GroundAt), new Vector2(0f, GroundAt(0f)), new Vector2(Finish, GroundAt(Finish)));
+    }
+
+    private float Phase() => (float)(_random.NextDouble() * Math.Tau);
+
+    /// <summary>Stretches kept level: the start, each jump and pit with its run-up and landing, the flag's stretch.</summary>
+    private List<(float From, float To)> Zones()
+    {
+        var zones = new List<(float, float)> { (WallX, FlatStart), (Finish - 60f, Finish + RunOut) };
+        zones.AddRange(recipe.Jumps.Select(m => (m * Unit - KickerLength - 24f, m * Unit + LandingFall + LandingClimb + 6f)));
+        zones.AddRange(recipe.Lava.Select(m => (m * Unit - KickerLength - 24f, m * Unit + recipe.LavaWidth * Unit + 36f)));
+        zones.AddRange(recipe.Rocks.Select(m => (m * Unit - 12f, m * Unit + 12f)));
+        return zones;
+    }
+
+    /// <summary>A gate every so often, moved a little off a jump or pit so it stands on level ground; none just before the flag.</summary>
+    private List<float> CheckpointXs(List<(float From, float To)> zones)
+    {
+        var gates = new List<float>();
+        for (var k = 1; k * recipe.CheckpointEvery < recipe.Length - 120f; k++)
+        {
+            var wanted = k * recipe.CheckpointEvery * Unit;
+            var free = Enumerable.Range(0, 51).Select(i => wanted + (i % 2 == 0 ? 1 : -1) * (i + 1) / 2 * Unit)
+                .FirstOrDefault(x => !zones.Any(z => x > z.From - 10f && x < z.To + 10f), float.NaN);
+            if (float.IsNaN(free)) throw new InvalidOperationException($"{recipe.Level}: no level ground for the checkpoint near {wanted / Unit} m");
+            gates.Add(free);
+        }
+        return gates;
+    }
+
+    private float Hills(float x, List<(float From, float To)> zones, float[] phases)
+    {
+        var grow = Math.Clamp((x - FlatStart) / (recipe.Growth * Unit), 0f, 1f);
+        var open = zones.Aggregate(1f, (e, z) => Math.Min(e, Openness(x, z)));
+        var w = recipe.HillWave * Unit;
+        var a = recipe.HillHeight * Unit / 2f;
+        var wave = 0.62f * MathF.Sin(MathF.Tau * x / w + phases[0]) + 0.38f * MathF.Sin(MathF.Tau * x / (0.43f * w) + phases[1]);
+        return a * wave * Smooth(grow) * open;
+    }
+
+    private float Swell(float x, float phase)
+    {
+        if (recipe.SwellHeight <= 0f) return 0f;
+        var grow = Smooth(Math.Clamp(x / (recipe.SwellWave * Unit * 0.5f), 0f, 1f));
+        return recipe.SwellHeight * Unit / 2f * (MathF.Sin(MathF.Tau * x / (recipe.SwellWave * Unit) + phase) - MathF.Sin(phase)) * grow;
+    }
+
+    private static float Openness(float x, (float From, float To) zone)
+    {
+        if (x >= zone.From && x <= zone.To) return 0f;
+        var gap = x < zone.From ? zone.From - x : x - zone.To;
+        return Smooth(Math.Clamp(gap / Blend, 0f, 1f));
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+
+    /// <summary>
+    /// The hills on the swell, lowered as a whole until no step is steeper than the recipe allows: a
+    /// lower hill keeps its round crests, where cutting the slopes would leave sharp ones that launch.
+    /// </summary>
+    private float[] Within(float[] hills, float[] swell)
+    {
+        var most = MathF.Tan(recipe.MaxSlope * MathF.PI / 180f) * Step;
+        static float Steepest(float[] y) => Enumerable.Range(1, y.Length - 1).Max(i => MathF.Abs(y[i] - y[i - 1]));
+        var hillSteepest = Steepest(hills);
+        var room = most - Steepest(swell);
+        var scale = hillSteepest <= room ? 1f : MathF.Max(0f, room / hillSteepest);
+        return [.. hills.Select((h, i) => h * scale + swell[i])];
+    }
+
+    /// <summary>What a jump, a pit's kicker or a rock adds to the hills at x.</summary>
+    private float Feature(float x)
+    {
+        var lift = recipe.JumpLift * Unit;
+        var drop = recipe.JumpDrop * Unit;
+        foreach (var j in recipe.Jumps.Select(m => m * Unit))
+        {
+            if (x > j - KickerLength && x <= j) return lift * Square((x - (j - KickerLength)) / KickerLength);
+            if (x > j && x <= j + LandingFall) return lift + (-drop - lift) * Smooth((x - j) / LandingFall);
+            if (x > j + LandingFall && x < j + LandingFall + LandingClimb) return -drop * (1f - Smooth((x - j - LandingFall) / LandingClimb));
+        }
+        foreach (var l in recipe.Lava.Select(m => m * Unit))
+        {
+            if (x > l - KickerLength && x <= l) return lift * Square((x - (l - KickerLength)) / KickerLength);
+        }
+        foreach (var r in recipe.Rocks.Select(m => m * Unit))
+        {
+            if (Math.Abs(x - r) < 3f) return recipe.RockHeight * Unit * MathF.Cos((x - r) / 3f * MathF.PI / 2f);
+        }
+        return 0f;
+    }
+
+    private static float Square(float t) => t * t;
+
+    private static List<Vector2> Deduplicated(List<Vector2> points)
+    {
+        var kept = new List<Vector2>();
+        foreach (var p in points)
+        {
+            if (kept.Count > 0 && p.X <= kept[^1].X + 0.05f) continue;
+            kept.Add(p);
+        }
+        return kept;
+    }
+
+    /// <summary>
+    /// Coins in rows along the level road between the features, a 5-coin over each rock, 3-coins and a
+    /// drop box high over each jump's flight and a drop box over each pit, and the recipe's batteries.
+    /// </summary>
+    private List<(string, Vector2, string)> Loot(List<(float From, float To)> zones, Func<float, float> groundAt)
+    {
+        var loot = new List<(string, Vector2, string)>();
+        var coins = 0;
+        var boxes = 0;
+        void Coin(string type, float x, float lift) => loot.Add((type, new Vector2(x, groundAt(x) + lift), "coin" + ++coins));
+        void Box(Vector2 at) => loot.Add(("DropBox", at, "box" + ++boxes));
+        var row = 0;
+        for (var x = 40f * Unit; x < Finish - 40f; x += (42f + 12f * (float)_random.NextDouble()) * Unit)
+        {
+            var length = row % 4 == 3 ? 3 : 5;
+            if (zones.Skip(2).Any(z => x + length * CoinGap > z.From - 4f && x < z.To + 4f)) continue;
+            var type = row % 4 == 3 ? "Money03" : "Money01";
+            for (var k = 0; k < length; k++) Coin(type, x + k * CoinGap, CoinLift);
+            row++;
+        }
+        foreach (var r in recipe.Rocks) Coin("Money05", r * Unit, recipe.RockHeight * Unit + 2.2f);
+        foreach (var j in recipe.Jumps.Select(m => m * Unit))
+        {
+            for (var k = 1; k <= 3; k++) Coin("Money03", j + k * 4f, recipe.JumpLift * Unit + 1.6f + k * 0.5f);
+            Box(new Vector2(j + 22f, groundAt(j) + recipe.JumpLift * Unit + 5f));
+        }
+        foreach (var l in recipe.Lava.Select(m => m * Unit)) Box(new Vector2(l + recipe.LavaWidth, groundAt(l) + 4.5f));
+        var batteries = 0;
+        foreach (var b in recipe.Batteries) loot.Add(("Battary", new Vector2(b * Unit, groundAt(b * Unit) + CoinLift), "battery" + ++batteries));
+        loot.Sort((a, b) => a.Item2.X.CompareTo(b.Item2.X));
+        return loot;
+    }
+
+    /// <summary>The level file: the recipe's note on top, the ground eight points a line.</summary>
+    public string Write(Level level)
+    {
+        var s = new StringBuilder();
+        s.Append("{\n");
+        foreach (var line in recipe.Note.Split('\n')) s.Append("  // ").Append(line).Append('\n');
+        s.Append("  // Made by tools/LevelForge from its recipe; change the recipe and forge again rather than this file.\n");
+        s.Append("  \"format\": 1,\n");
+        s.Append($"  \"level\": \"{recipe.Level}\",\n");
+        s.Append($"  \"look\": \"{recipe.Look}\",\n");
+        s.Append($"  \"start\": {P(level.Start)},\n");
+        s.Append($"  \"finish\": {P(level.FinishFoot)},\n");
+        s.Append($"  \"criticalAltitudes\": {{ \"top\": {N(recipe.Top)}, \"bottom\": {N(recipe.Bottom)} }},\n");
+        s.Append("  \"terrain\": [\n    {\n");
+        s.Append($"      \"friction\": {N(recipe.Friction)},\n      \"points\": [\n");
+        for (var i = 0; i < level.Ground.Count; i += 8)
+        {
+            var line = string.Join(", ", level.Ground.Skip(i).Take(8).Select(P));
+            s.Append("        ").Append(line).Append(i + 8 < level.Ground.Count ? ",\n" : "\n");
+        }
+        s.Append("      ]\n    }\n  ],\n");
+        s.Append("  \"checkpoints\": [").Append(string.Join(", ", level.Checkpoints.Select(c => $"{{ \"at\": {P(c)} }}"))).Append("],\n");
+        s.Append("  \"lava\": [").Append(string.Join(", ", level.Lava.Select(l => $"{{ \"center\": {P(l.Center)}, \"size\": {P(l.Size)}, \"delay\": 1 }}"))).Append("],\n");
+        s.Append("  \"loot\": [\n");
+        s.Append(string.Join(",\n", level.Loot.Select(l => $"    {{ \"type\": \"{l.Type}\", \"at\": {P(l.At)}, \"id\": \"{l.Id}\" }}")));
+        s.Append("\n  ],\n  \"props\": []\n}\n");
+        return s.ToString();
+    }
+
+    private static string P(Vector2 p) => $"[{N(p.X)}, {N(p.Y)}]";
+
+    private static string N(float v) => Math.Round(v, 2).ToString("0.0#", CultureInfo.InvariantCulture);
+}
