@@ -15,7 +15,7 @@ public sealed class LevelOverview
     public static readonly Vector2 Size = new(1088f, 420f);
 
     /// <summary>Pixels kept clear at the picture's left and right ends.</summary>
-    public const float Margin = 24f;
+    public const float Margin = 40f;
 
     /// <summary>How many times taller than wide the road is drawn.</summary>
     public const float Lift = 8f;
@@ -50,7 +50,9 @@ public sealed class LevelOverview
         var scale = (r.Width - 2f * Margin) / end;
         var horizon = r.Y + r.Height * 0.72f;
         Vector2 P(Vector2 world) => new(r.X + Margin + world.X * scale, horizon - (world.Y - map.Start.Y) * scale * Lift);
-        var road = map.Terrain.SelectMany(c => c.Points).Where(p => p.X >= -4f / scale && p.X <= end + (Margin + 4f) / scale).Select(P).ToArray();
+        // From the picture's left edge (level with the start, the wall behind it left out) to its right edge.
+        var road = map.Terrain.SelectMany(c => c.Points).Where(p => p.X >= 0f && p.X <= end + Margin / scale).Select(P)
+            .Prepend(new Vector2(r.X, horizon)).ToArray();
         Span<Vector2> quad = stackalloc Vector2[4];
         for (var i = 1; i < road.Length; i++)
         {

@@ -114,14 +114,15 @@ public static class SkylinePainter
 
     private static Vector2 At(RectF r, float u, float h) => new(r.X + u * r.Width, r.Bottom - h * r.Height);
 
-    /// <summary>A raised rim with a shaded bowl in it.</summary>
+    /// <summary>A raised rim seen from the side: two shoulders with the bowl's dip between, its inner wall shaded.</summary>
     private static void Crater(Brush b, RectF r, Color fill, float u, float width)
     {
-        const float rim = 0.16f;
-        Span<Vector2> rise = [At(r, u - width, 0.1f), At(r, u - width * 0.6f, 0.1f + rim + 0.06f), At(r, u + width * 0.6f, 0.1f + rim + 0.06f), At(r, u + width, 0.1f)];
-        b.FillPolygon(rise, fill);
-        var bowl = At(r, u, 0.1f + rim + 0.06f);
-        b.FillRing(bowl, 0f, width * 0.55f * r.Width, 0f, 180f, fill.Darken(0.25f));
+        const float foot = 0.1f, rim = 0.3f, dip = 0.22f;
+        Span<Vector2> left = [At(r, u - width, foot), At(r, u - width * 0.55f, rim), At(r, u, dip), At(r, u, foot)];
+        Span<Vector2> right = [At(r, u, foot), At(r, u, dip), At(r, u + width * 0.55f, rim), At(r, u + width, foot)];
+        b.FillPolygon(left, fill);
+        b.FillPolygon(right, fill);
+        b.FillTriangle(At(r, u - width * 0.55f, rim), At(r, u, dip), At(r, u - width * 0.2f, dip - 0.03f), fill.Darken(0.25f));
     }
 
     private static void Spike(Brush b, RectF r, Color fill, float u, float half, float height, bool shaded)
