@@ -58,6 +58,25 @@ public class AppOptionsTests
         Assert.Contains("Lvl_19", error);
     }
 
+    [Theory]
+    [InlineData("Mars", GW.Level.LevelName.Mars)]
+    [InlineData("pso318", GW.Level.LevelName.PSO318)]
+    public void APlanetWithALevelIsTakenByItsNameInAnyCase(string name, GW.Level.LevelName planet) =>
+        Assert.Equal(planet, AppOptions.Parse(["--planet", name]).Options!.Planet);
+
+    [Theory]
+    [InlineData("Polygon")]
+    [InlineData("None")]
+    [InlineData("2")]
+    [InlineData("Pluto")]
+    public void APlanetWithoutALevelIsRefusedWithTheListOfThoseThatHaveOne(string name)
+    {
+        var (options, error) = AppOptions.Parse(["--planet", name]);
+        Assert.Null(options);
+        Assert.StartsWith($"--planet: no planet '{name}' has a level; the planets are Earth, Mars, ", error);
+        Assert.Contains("Tutorial", error);
+    }
+
     [Fact]
     public void TheUsageListsEveryOptionTheParserReadsWithItsValue()
     {
