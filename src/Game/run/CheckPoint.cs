@@ -61,7 +61,8 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
     protected override void Start()
     {
         LastTakenCheckpoint = null;
-        if (ckeckPointTextMesh is not null) ckeckPointTextMesh.Color = Color.White.WithAlpha(0f);
+        if (ckeckPointTextMesh is not null) ckeckPointTextMesh.Color = ColorPresets.NORMAL.WithAlpha(0f);
+        if (LabelShadow is var (shadow, colour)) shadow.Color = colour.WithAlpha(0f);
         var local = Transform.LocalPosition;
         if (local.Z != ozDefPosition) Transform.LocalPosition = local with { Z = ozDefPosition };
     }
@@ -80,13 +81,22 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
         S.OnCheckpointCompleted?.Invoke(this);
         if (ckeckPointTextMesh is { } label)
         {
-            label.Color = Color.White;
+            label.Color = ColorPresets.NORMAL;
             label.TweenAlpha(0f, textAnimationTime).SetEase(Ease.Linear);
+            if (LabelShadow is var (shadow, colour))
+            {
+                shadow.Color = colour;
+                shadow.TweenAlpha(0f, textAnimationTime).SetEase(Ease.Linear);
+            }
             label.Transform.TweenMoveY(label.Transform.Position.Y + LabelRise, textAnimationTime).SetEase(Ease.Linear);
         }
         if (checkPointLamp is not null) checkPointLamp.Visible = true;
         AudioManager.PlayFx(AudioManager.ClipNameID.Loot_checkpoint);
     }
+
+    /// <summary>The label's drop shadow and its own colour, when the label has one; it fades with the label.</summary>
+    private (TextMesh Mesh, Color Colour)? LabelShadow =>
+        ckeckPointTextMesh?.GetComponent<ShadowTextMesh>() is { ShadowMesh: { } mesh } shadowed ? (mesh, shadowed.shadowColor) : null;
 
     private static State S => GameSession.Current.Get<State>();
 

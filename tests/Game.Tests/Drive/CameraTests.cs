@@ -32,12 +32,8 @@ public class CameraTests : GameTest
             rig.AddComponent<Camera>();
             _rig = rig.AddComponent<GlobalCam>();
             _rig.planetCamera = _planet;
-            var cabin = scene.CreateObject("cabin");
-            _cabin = cabin.AddComponent<Rigidbody2D>();
-            _cabin.BodyType = RigidbodyType2D.Kinematic;
-            cabin.AddComponent<CarBlackBox>();
+            _cabin = TelemetryCabin.Build(scene);
         });
-        Host.Physics.Gravity = Vector2.Zero;
     }
 
     [Theory]

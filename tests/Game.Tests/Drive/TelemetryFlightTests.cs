@@ -18,33 +18,15 @@ public class TelemetryFlightTests : GameTest
         Test.FrameDelta = Host.Clock.FixedDeltaTime;
         Test.LoadScene("telemetry", scene =>
         {
-            Host.Physics.Gravity = Vector2.Zero;
-            var cabin = scene.CreateObject("cabin");
-            _cabin = cabin.AddComponent<Rigidbody2D>();
-            _cabin.BodyType = RigidbodyType2D.Kinematic;
-            cabin.AddComponent<CarBlackBox>();
-            _part = Collider(scene, "part", LayerPresets.PARTS);
-            _ground = Collider(scene, "ground", 0);
-            _pilot = Collider(scene, "head", LayerPresets.PARTS);
+            _cabin = TelemetryCabin.Build(scene);
+            _part = TelemetryCabin.StaticBox(scene, "part", LayerPresets.PARTS);
+            _ground = TelemetryCabin.StaticBox(scene, "ground", 0);
+            _pilot = TelemetryCabin.StaticBox(scene, "head", LayerPresets.PARTS);
             _pilot.GameObject.Tag = TagPresets.Hero;
-            _broken = Collider(scene, "debris", LayerPresets.BROKEN_PARTS);
+            _broken = TelemetryCabin.StaticBox(scene, "debris", LayerPresets.BROKEN_PARTS);
         });
         CoreData.CurrentLevel.maxLevelLenght = 10_000f;
         CoreData.gameState = CoreData.GameState.gameRuning;
-    }
-
-    private static Collider2D Collider(Scene scene, string name, int layer)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Layer = layer;
-        obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
-        return obj.AddComponent<BoxCollider2D>();
-    }
-
-    private void Touch(Collider2D own, Collider2D other, int part = 1)
-    {
-        CarBlackBox.haveOneCollision = true;
-        CarBlackBox.collisionsOfParts[part] = new ContactPoint2D(Vector2.Zero, Vector2.UnitY, own, other);
     }
 
     private void Fly(int steps)
@@ -75,10 +57,10 @@ public class TelemetryFlightTests : GameTest
     [InlineData(23, 0.5f)]
     public void AFlightCountsFromHalfASecondRoundedToTenths(int steps, float counted)
     {
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
         Fly(steps);
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
 
         Assert.Equal(counted, CoreData.CurrentLevel.flightTime, 3);
@@ -90,13 +72,13 @@ public class TelemetryFlightTests : GameTest
     {
         var published = new List<float>();
         CarBlackBox.flightTimeWasChanged += () => published.Add(CarBlackBox.flightTime);
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
         Fly(150);
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
         Fly(50);
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
 
         Assert.Equal(3f, CoreData.CurrentLevel.flightTime, 3);
@@ -109,7 +91,7 @@ public class TelemetryFlightTests : GameTest
     public void NoFlightIsTimedBeforeTheFirstContact()
     {
         Fly(60);
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         CarBlackBox.haveOneCollision = false;
         Test.Frame();
 
@@ -122,13 +104,13 @@ public class TelemetryFlightTests : GameTest
     {
         var contacts = 0;
         CarBlackBox.NewCollizionStarted += () => contacts++;
-        Touch(_part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
         Assert.Equal(1, contacts);
         Fly(40);
 
-        Touch(_part, _pilot, part: 2);
-        Touch(_broken, _ground, part: 3);
+        TelemetryCabin.Touch(_part, _pilot, part: 2);
+        TelemetryCabin.Touch(_broken, _ground, part: 3);
         Test.Frames(10);
 
         Assert.True(CarBlackBox.noCollisions);

@@ -13,11 +13,7 @@ public class TelemetryTests : GameTest
     {
         Test.LoadScene("telemetry", scene =>
         {
-            Host.Physics.Gravity = Vector2.Zero;
-            var cabin = scene.CreateObject("cabin");
-            cabin.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-            cabin.AddComponent<CarBlackBox>();
-            _cabin = cabin.Transform;
+            _cabin = TelemetryCabin.Build(scene).Transform;
         });
         CarBlackBox.MileageChangeAction += _raw.Add;
         CoreData.CurrentLevel.maxLevelLenght = 400f;

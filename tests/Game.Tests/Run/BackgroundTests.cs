@@ -22,11 +22,7 @@ public class BackgroundTests : GameTest
         Test.FrameDelta = Host.Clock.FixedDeltaTime;
         Test.LoadScene("background", scene =>
         {
-            Host.Physics.Gravity = Vector2.Zero;
-            var cabin = scene.CreateObject("cabin");
-            _cabin = cabin.AddComponent<Rigidbody2D>();
-            _cabin.BodyType = RigidbodyType2D.Kinematic;
-            cabin.AddComponent<CarBlackBox>();
+            _cabin = TelemetryCabin.Build(scene);
             var sprites = new SpriteCollection("Tiles");
             sprites.Add(1, "tile", new Vector2(500f, 100f), (b, r) => b.FillRect(r, Color.White));
             scene.Host.Sprites.Register(sprites);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearwold.Engine;
 using GW.Currency;
 
@@ -21,13 +20,9 @@ public class BonusBoobleTests : GameTest
         Test.FrameDelta = Host.Clock.FixedDeltaTime;
         Test.LoadScene("bubbles", scene =>
         {
-            Host.Physics.Gravity = Vector2.Zero;
-            var cabin = scene.CreateObject("cabin");
-            _cabin = cabin.AddComponent<Rigidbody2D>();
-            _cabin.BodyType = RigidbodyType2D.Kinematic;
-            cabin.AddComponent<CarBlackBox>();
-            _part = Static(scene, "part", LayerPresets.PARTS);
-            _ground = Static(scene, "ground", 0);
+            _cabin = TelemetryCabin.Build(scene);
+            _part = TelemetryCabin.StaticBox(scene, "part", LayerPresets.PARTS);
+            _ground = TelemetryCabin.StaticBox(scene, "ground", 0);
             var hud = scene.CreateObject("hud");
             (_flight, _flip) = BonusBoobleLayout.Build(hud.Transform, 0);
         });
@@ -38,18 +33,9 @@ public class BonusBoobleTests : GameTest
 
     private static int Coins => CurrencyManager.GetCurrency(CurrencyType.COINS).Balance;
 
-    private static Collider2D Static(Scene scene, string name, int layer)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Layer = layer;
-        obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
-        return obj.AddComponent<BoxCollider2D>();
-    }
-
     private void Land()
     {
-        CarBlackBox.haveOneCollision = true;
-        CarBlackBox.collisionsOfParts[1] = new ContactPoint2D(Vector2.Zero, Vector2.UnitY, _part, _ground);
+        TelemetryCabin.Touch(_part, _ground);
         Test.Frame();
     }
 

@@ -14,7 +14,8 @@ public static class OutfitGalleryScene
 {
     public const string Name = "OutfitGallery";
 
-    private const float PixelsPerUnit = 50f;
+    // The outfit's own scale, so the showroom draws each baked piece pixel for pixel.
+    private const float PixelsPerUnit = OutfitSprites.PixelsPerUnit;
     private const int IconsPerRow = 14;
     private const float IconCell = 78f;
     private const float IconRow = 54f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
+using GW.UI;
 
 namespace GW;
 
@@ -168,9 +169,9 @@ public static class LevelScene
         var checkPoint = gate.AddComponent<CheckPoint>();
         checkPoint.checkPointLamp = lamp;
         checkPoint.checkpointSettings.gizmoCenter = Child(gate, "Respawn", new Vector2(0f, RespawnHeight)).Transform;
-        var label = Child(gate, "Label", new Vector2(0f, 7.2f)).AddComponent<TextMesh>();
-        (label.Text, label.FontName, label.FontSize, label.SortingOrder) = (TextPresets.Get(TextPresets.CHECKPOINT_LABEL), "bold", 30f, Order.Props + 2);
-        checkPoint.ckeckPointTextMesh = label;
+        // Just over the lamp, so the label starts clear of the run's readout before it rises and fades.
+        var label = UiBuild.ShadowedText(gate.Transform, "Label", new Vector3(0f, 6.5f, 0f), TextPresets.Get(TextPresets.CHECKPOINT_LABEL), 40f, ColorPresets.NORMAL, Order.Props + 2, TextPresets.CHECKPOINT_LABEL);
+        checkPoint.ckeckPointTextMesh = label.MainMesh;
     }
 
     private static void AddLava(GameObject root, LevelMap.Lava pool)
