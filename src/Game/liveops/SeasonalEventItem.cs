@@ -28,13 +28,15 @@ public class SpecialEventItem
 
     public Action<SpecialEventItem, bool>? OnEventIsActive { get; set; }
 
-    /// <summary>Raised when the player taps the event's timer button.</summary>
-    public event Action<SpecialEventItem> OnSpecialEventTimerButtonClick = delegate { };
+    /// <summary>Raised when the player taps the event's timer button; an event nobody listens to gets no button.</summary>
+    public event Action<SpecialEventItem>? OnSpecialEventTimerButtonClick;
 
     /// <summary>True between the active hook and the next not-active hook.</summary>
     public bool IsActive => isActive;
 
-    public void RaiseTimerButtonClick() => OnSpecialEventTimerButtonClick(this);
+    public bool HasTimerButtonAction => OnSpecialEventTimerButtonClick is not null;
+
+    public void RaiseTimerButtonClick() => OnSpecialEventTimerButtonClick?.Invoke(this);
 
     public virtual void EventIsNotEvenStarted()
     {

@@ -150,10 +150,14 @@ public sealed partial class GameController
 
     private void mileageChangedAction(object? sender, EventArgs e) => CoreData.gameMode?.OnMileageChanged(ref oldRecordMileage);
 
-    /// <summary>Hidden: the run pauses and the save is written; shown again: nothing to refresh yet.</summary>
+    /// <summary>Hidden: the run pauses and the save is written; shown again: a promotion may have begun or ended meanwhile.</summary>
     private void onApplicationPause(int shown)
     {
-        if (shown != 0) return;
+        if (shown != 0)
+        {
+            refreshGameEventTimer();
+            return;
+        }
         setGameOnPause();
         Host.Prefs.Save();
     }

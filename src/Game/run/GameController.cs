@@ -6,7 +6,8 @@ namespace GW;
 
 /// <summary>
 /// The "Game" scene's controller. This half holds what the garage needs: the scene's part templates,
-/// grid model and construction screen, the Clear button with its confirmation and the garage button.
+/// grid model and construction screen, the Clear button with its confirmation, the garage button and
+/// the way back to the menu.
 /// The scene opens in the rover builder; the run's half turns game-state changes into the active
 /// mode's operations.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed partial class GameController : Component
     public BuildAreaUIView? buildAreaUIView;
     public SimpleBtn? BtnClear;
     public SimpleBtn? BtnGarage;
+    public SimpleBtn? BtnMainMenu;
 
     [NotCloned]
     private YesNoMessageBox? yesNoMessageBox;
@@ -57,13 +59,19 @@ public sealed partial class GameController : Component
     /// <summary>Opens the garage popup with the saved rovers.</summary>
     public void garageBtnClick(object _) => SplashController.Instance?.splashGarage?.OpenSplash();
 
+    /// <summary>Back to the menu; the dispatch saves the grid on the way.</summary>
+    public void mainMenuBtnClick(object _) => CoreData.gameState = CoreData.GameState.mainMenu;
+
     protected override void OnEnable()
     {
         if (BtnClear is not null) BtnClear.OnButtonClick += clearAllBtnClick;
         if (BtnGarage is not null) BtnGarage.OnButtonClick += garageBtnClick;
+        if (BtnMainMenu is not null) BtnMainMenu.OnButtonClick += mainMenuBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick += clearConstructorZone;
         enableShop();
         RecordInfo?.SetActive(false);
+        enableBanner();
+        RefreshNewYear();
         enableRun();
     }
 
@@ -76,6 +84,8 @@ public sealed partial class GameController : Component
             yesNoMessageBox.Transform.Position = MessageBoxPosition;
         }
         startRun();
+        showSpecialEventTimer();
+        refreshGameEventTimer();
         showFirstRunTutorials();
     }
 
@@ -83,8 +93,10 @@ public sealed partial class GameController : Component
     {
         if (BtnClear is not null) BtnClear.OnButtonClick -= clearAllBtnClick;
         if (BtnGarage is not null) BtnGarage.OnButtonClick -= garageBtnClick;
+        if (BtnMainMenu is not null) BtnMainMenu.OnButtonClick -= mainMenuBtnClick;
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick -= clearConstructorZone;
         disableShop();
+        disableBanner();
         disableRun();
     }
 

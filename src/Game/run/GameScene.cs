@@ -12,8 +12,8 @@ public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollect
 
 /// <summary>
 /// The "Game" scene as far as it is built: the garage with its construction screen, the player's
-/// experience bar, the Clear button, the garage button with its popup of saved rovers and the modes'
-/// message bubble, on the workshop
+/// experience bar, the Clear button, the garage button with its popup of saved rovers, the menu button,
+/// the event countdowns and the modes' message bubble, on the workshop
 /// backdrop, and the run's half (<see cref="RunScene"/>). It always opens in the rover builder.
 /// </summary>
 public static class GameScene
@@ -58,6 +58,7 @@ public static class GameScene
         controller.BtnClear = ClearButton(root.Transform);
         controller.BtnGarage = GarageButton(root.Transform);
         (controller.BtnShop, controller.ShopFlag) = ShopButton(root.Transform);
+        GarageHudLayout.Build(root.Transform, controller);
 
         var modes = scene.CreateObject(nameof(GameModeManager)).AddComponent<GameModeManager>();
         modes.RoverDataModel = view.roverDataModel;
@@ -74,6 +75,7 @@ public static class GameScene
         ShopLayout.Build(scene, partSet.Sprites);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
         RunPopupsLayout.Build(scene);
+        EventInfoLayout.Build(scene, SplashController.SplashNames.SplashGameEventInfo);
         PopupCamera(scene);
         SceneSwitcherOverlay.Build(scene);
         scene.CreateObject(nameof(FirstTutorial)).AddComponent<FirstTutorial>();

@@ -16,6 +16,12 @@ internal static class EventCountdown
         }
         button.GameObject.SetActive(false);
     }
+
+    /// <summary>The event's own icon where the button's pictures have it; otherwise the button keeps the one it has.</summary>
+    public static void ShowIcon(Sprite? icon, int id)
+    {
+        if (icon?.Collection is { } sprites && sprites.IsValidId(id)) icon.SpriteId = id;
+    }
 }
 
 /// <summary>
@@ -42,7 +48,7 @@ public class BtnGameEventTimer : BaseButton, IUpdate
     {
         gameEvent = content;
         endTime = content.StartOnOrBefore(NTPUtil.TimeNow) + content.Duration;
-        if (iconEvent is not null) iconEvent.SpriteId = content.SpriteBannerID;
+        EventCountdown.ShowIcon(iconEvent, content.SpriteBannerID);
         UpdateCountdown();
     }
 
@@ -82,7 +88,7 @@ public class BtnSpecialEventTimer : BaseButton, IUpdate
     {
         specialEventItem = item;
         if (item is null) return;
-        if (iconEvent is not null) iconEvent.SpriteId = item.IconID;
+        EventCountdown.ShowIcon(iconEvent, item.IconID);
         timerTextMesh?.setText(TextFormatter.FormatTimeHhmmss((item.EndTime - NTPUtil.TimeNow).Ticks));
     }
 

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Gearwold.Engine;
+using GW.UI;
+
+namespace GW;
+
+/// <summary>The popup the month's promotion button opens: the event's name on a ribbon, what it gives, and the time it has left.</summary>
+public static class EventInfoLayout
+{
+    public static readonly Vector2 Panel = new(10.4f, 6.2f);
+
+    public static SplashSpecialEventInfo Build(Scene scene, SplashController.SplashNames name)
+    {
+        var order = RunPopupsLayout.DialogOrder;
+        var frame = PopupLayout.Frame(scene, name.ToString(), RunPopupsLayout.DialogPosition, Panel, order, "", closeButton: true);
+        var t = frame.Content;
+        var o = order + 3;
+        var popup = PopupLayout.Attach<SplashSpecialEventInfo>(frame, name, closeOnBackground: true);
+        var hud = HudSprites.Get(scene.Host);
+        var top = Panel.Y / 2f - 0.9f;
+        popup.backgroundSprite = UiBuild.Sprite<Sprite>(t, "Ribbon", new Vector3(0f, top, -0.1f), hud, HudSprites.EventRibbon, o);
+        popup.labelTextMesh = UiBuild.ShadowedText(t, "Label", new Vector3(0f, top + 0.08f, -0.15f), "", 36f, Color.White, o + 2);
+        popup.annotationTextMesh = UiBuild.Text(t, "Annotation", new Vector3(0f, 0.3f, -0.1f), "", 28f, "bold", Color.White, o);
+        popup.annotationTextMesh.WordWrapWidth = (Panel.X - 1.6f) * 50f;
+        UiBuild.Sprite<Sprite>(t, "Clock", new Vector3(-1.6f, -Panel.Y / 2f + 1.1f, -0.1f), hud, HudSprites.ClockIcon, o);
+        popup.timerTextMesh = UiBuild.ShadowedText(t, "Timer", new Vector3(0.3f, -Panel.Y / 2f + 1.12f, -0.1f), "", 40f, PopupLayout.HeaderColor, o);
+        return popup;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>
+/// The garage's way-out and live-event pictures: the home icon of the menu button, the clock of the
+/// event countdowns, the video mark of a paid-by-video start, and the event popup's ribbon.
+/// </summary>
+public static class HudSprites
+{
+    public const string CollectionName = "Hud";
+
+    // Far above the ids events give their icons, so an event never shows one of these by mistake.
+    public const int HomeIcon = 9001;
+    public const int ClockIcon = 9002;
+    public const int VideoIcon = 9003;
+    public const int EventRibbon = 9004;
+
+    private static readonly Color Ink = Color.Hex("111821");
+    private static readonly Color Gold = Color.Hex("F5C542");
+    private static readonly Color Amber = Color.Hex("F2B544");
+    private static readonly Color Red = Color.Hex("E0483A");
+
+    public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
+
+    private static SpriteCollection Build()
+    {
+        var c = new SpriteCollection(CollectionName);
+        c.Add(HomeIcon, "home", new Vector2(30, 30), PaintHome);
+        c.Add(ClockIcon, "clock", new Vector2(40, 40), PaintClock);
+        c.Add(VideoIcon, "video", new Vector2(44, 34), PaintVideo);
+        c.Add(EventRibbon, "eventRibbon", new Vector2(360, 70), PaintRibbon);
+        return c;
+    }
+
+    private static void PaintHome(Brush b, RectF r)
+    {
+        var white = Color.White;
+        var c = r.Center.X;
+        b.FillTriangle(new Vector2(r.X + 1, r.Y + r.Height * 0.5f), new Vector2(c, r.Y + 2), new Vector2(r.Right - 1, r.Y + r.Height * 0.5f), white);
+        b.FillRect(new RectF(r.X + 6, r.Y + r.Height * 0.48f, r.Width - 12, r.Height * 0.5f - 1), white);
+        b.FillRoundedRect(new RectF(c - 3.5f, r.Y + r.Height * 0.64f, 7, r.Height * 0.34f), 2, Color.Black.WithAlpha(0.4f));
+    }
+
+    /// <summary>An alarm clock: a gold rim, a white face and hands at ten past ten.</summary>
+    private static void PaintClock(Brush b, RectF r)
+    {
+        var c = r.Center + new Vector2(0f, 1.5f);
+        var radius = r.Width / 2f - 4f;
+        b.FillCircle(new Vector2(r.X + 8, r.Y + 7), 5f, Gold.Darken(0.2f));
+        b.FillCircle(new Vector2(r.Right - 8, r.Y + 7), 5f, Gold.Darken(0.2f));
+        b.Disc(c, radius, Gold, 2.5f);
+        b.FillCircle(c, radius - 4f, Color.Hex("FFF8E6"));
+        for (var i = 0; i < 12; i += 3)
+        {
+            var a = i * MathF.PI / 6f;
+            var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            b.Line(c + dir * (radius - 7f), c + dir * (radius - 5f), 2f, Ink);
+        }
+        b.Line(c, c + new Vector2(-5.5f, -3.5f), 2.5f, Ink);
+        b.Line(c, c + new Vector2(6.5f, -5f), 2f, Ink);
+        b.FillCircle(c, 2f, Red);
+    }
+
+    /// <summary>A screen with a play mark.</summary>
+    private static void PaintVideo(Brush b, RectF r)
+    {
+        b.Panel(new RectF(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), 7, Red, 2.5f);
+        var c = r.Center;
+        b.FillTriangle(new Vector2(c.X - 6, c.Y - 8), new Vector2(c.X + 9, c.Y), new Vector2(c.X - 6, c.Y + 8), Color.White);
+    }
+
+    /// <summary>The ribbon the event's name sits on, with folded ends.</summary>
+    private static void PaintRibbon(Brush b, RectF r)
+    {
+        var band = new RectF(r.X + 26, r.Y + 6, r.Width - 52, r.Height - 16);
+        Span<Vector2> left = [new(r.X + 2, r.Y + 16), new(r.X + 40, r.Y + 16), new(r.X + 40, r.Bottom - 2), new(r.X + 2, r.Bottom - 2)];
+        Span<Vector2> right = [new(r.Right - 40, r.Y + 16), new(r.Right - 2, r.Y + 16), new(r.Right - 2, r.Bottom - 2), new(r.Right - 40, r.Bottom - 2)];
+        b.FillPolygon(left, Amber.Darken(0.35f));
+        b.FillPolygon(right, Amber.Darken(0.35f));
+        b.FillTriangle(new Vector2(r.X + 2, r.Y + 16), new Vector2(r.X + 14, r.Y + 16 + (r.Bottom - r.Y - 18) / 2f), new Vector2(r.X + 2, r.Bottom - 2), Color.Hex("2E4760"));
+        b.FillTriangle(new Vector2(r.Right - 2, r.Y + 16), new Vector2(r.Right - 14, r.Y + 16 + (r.Bottom - r.Y - 18) / 2f), new Vector2(r.Right - 2, r.Bottom - 2), Color.Hex("2E4760"));
+        b.VerticalGradient(band, 6, Amber.Lighten(0.1f), Amber.Darken(0.15f));
+        b.StrokeRoundedRect(band, 6, 2f, Ink.WithAlpha(0.6f));
+        b.FillRect(new RectF(band.X + 8, band.Y + 5, band.Width - 16, 3), Color.White.WithAlpha(0.3f));
+    }
+}
