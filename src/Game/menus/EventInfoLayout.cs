@@ -22,7 +22,7 @@ public static class EventInfoLayout
         popup.labelTextMesh = UiBuild.ShadowedText(t, "Label", new Vector3(0f, top + 0.08f, -0.15f), "", 36f, Color.White, o + 2);
         popup.annotationTextMesh = UiBuild.Text(t, "Annotation", new Vector3(0f, 0.3f, -0.1f), "", 28f, "bold", Color.White, o);
         popup.annotationTextMesh.WordWrapWidth = (Panel.X - 1.6f) * 50f;
-        UiBuild.Sprite<Sprite>(t, "Clock", new Vector3(-1.6f, -Panel.Y / 2f + 1.1f, -0.1f), hud, HudSprites.ClockIcon, o);
+        UiBuild.Sprite<Sprite>(t, "Clock", new Vector3(-2.0f, -Panel.Y / 2f + 1.1f, -0.1f), hud, HudSprites.ClockIcon, o);
         popup.timerTextMesh = UiBuild.ShadowedText(t, "Timer", new Vector3(0.3f, -Panel.Y / 2f + 1.12f, -0.1f), "", 40f, PopupLayout.HeaderColor, o);
         return popup;
     }

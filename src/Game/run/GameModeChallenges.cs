@@ -60,6 +60,28 @@ public class GameModeChallenges : GameMode
     /// <summary>Every part is built at level 5 here.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
 
+    /// <summary>
+    /// With no lives left the out-of-lives window opens and the garage stays; otherwise the try is
+    /// counted and the run starts. The life itself is taken when the run ends.
+    /// </summary>
+    public override void TryRunGame()
+    {
+        if (Data?.Attempts == 0)
+        {
+            NoDailyLivesMessage.ShowMessage();
+            return;
+        }
+        countTry();
+        CoreData.gameState = CoreData.GameState.startGame;
+    }
+
+    /// <summary>The tries since the last completion.</summary>
+    protected virtual void countTry()
+    {
+        var prefs = GameRuntime.Prefs;
+        prefs.SetInt(PrefsPresets.MoonTry, prefs.GetInt(PrefsPresets.MoonTry, 0) + 1);
+    }
+
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>

@@ -14,4 +14,9 @@ public class GameModeDailyChallenges : GameModeChallenges
         id = CoreData.GameModeId.Dailychallenge;
         savable = false;
     }
+
+    /// <summary>The day's challenge keeps no count of tries since the last completion.</summary>
+    protected override void countTry()
+    {
+    }
 }

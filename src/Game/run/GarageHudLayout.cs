@@ -13,8 +13,8 @@ public static class GarageHudLayout
     public static readonly Vector3 MainMenuPosition = new(-9.55f, 4.0f, -0.5f);
     public static readonly Vector3 SpecialEventTimerPosition = new(-9.55f, 2.45f, -0.5f);
     public static readonly Vector3 GameEventTimerPosition = new(-9.55f, 1.05f, -0.5f);
-    public static readonly Vector2 ColumnButtonSize = new(3.0f, 1.08f);
-    public static readonly Vector2 TimerSize = new(3.0f, 1.2f);
+    public static readonly Vector2 ColumnButtonSize = new(3.2f, 1.08f);
+    public static readonly Vector2 TimerSize = new(3.2f, 1.2f);
     public static readonly Vector3 NewYearPosition = new(9.4f, -2.55f, -0.5f);
     public static readonly Vector2 NewYearSize = new(3.3f, 1.2f);
 
@@ -43,11 +43,11 @@ public static class GarageHudLayout
     /// <summary>A countdown button: the event's icon (a clock until the event gives its own) and the time left.</summary>
     private static T Timer<T>(Transform parent, string name, Vector3 position, out ShadowTextMesh text, out Sprite icon) where T : BaseButton, new()
     {
-        var button = PopupLayout.Button<T>(parent, name, position, TimerSize, ButtonStyle.Steel, "", Order, 26f);
+        var button = PopupLayout.Button<T>(parent, name, position, TimerSize, ButtonStyle.Steel, "", Order, 24f);
         text = button.GetComponentInChildren<ShadowTextMesh>()!;
-        text.Transform.LocalPosition = new Vector3(0.35f, 0.06f, -0.05f);
+        text.Transform.LocalPosition = new Vector3(0.42f, 0.06f, -0.05f);
         text.setText("", Color.Hex("FFE27A"));
-        icon = UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(-0.95f, 0.04f, -0.05f), HudSprites.Get(parent.GameObject.Host), HudSprites.ClockIcon, Order + 1);
+        icon = UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(-1.1f, 0.04f, -0.05f), HudSprites.Get(parent.GameObject.Host), HudSprites.ClockIcon, Order + 1);
         button.GameObject.SetActive(false);
         return button;
     }

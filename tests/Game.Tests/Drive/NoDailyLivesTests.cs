@@ -2,7 +2,10 @@ using GW.Currency;
 
 namespace GW.Tests.Drive;
 
-/// <summary>The out-of-lives window sells lives for the mode's price and starts the run at once.</summary>
+/// <summary>
+/// The challenge modes send a player with no lives left to the out-of-lives window instead of the run;
+/// the window sells lives for the mode's price and starts the run at once.
+/// </summary>
 public class NoDailyLivesTests : RunSceneTest
 {
     private sealed class Lives : GameMode.IDataOfGameMode
@@ -39,5 +42,65 @@ public class NoDailyLivesTests : RunSceneTest
         Assert.Equal(200, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
         Assert.Null(Top);
         Assert.Contains("StartGame", Mode.Calls);
+    }
+
+    private GameModeChallenges LivesMode(bool daily, int lives)
+    {
+        GameModeChallenges mode = daily ? CoreData.GameModes.DailyChallenges : CoreData.GameModes.Moon;
+        CoreData.gameMode = mode;
+        mode.Data!.Attempts = lives;
+        return mode;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PlayWithNoLivesLeftOpensTheWindowAndTheGarageStays(bool daily)
+    {
+        OpenGame(BotRun.StarterRover);
+        LivesMode(daily, 0);
+
+        PressPlay();
+        Test.Frames(30);
+
+        Assert.Equal(SplashController.SplashNames.SplashNoDailyLives, Top);
+        Assert.Equal(CoreData.GameState.carBuild, CoreData.gameState);
+        Assert.False(Host.Prefs.HasKey(PrefsPresets.MoonTry));
+        Assert.False(Controller.UICarControls!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void PlayWithALifeLeftStartsTheRunAndTakesNoLifeYet(bool daily, int triesCounted)
+    {
+        OpenGame(BotRun.StarterRover);
+        var mode = LivesMode(daily, 2);
+
+        PressPlay();
+        Test.Frames(3);
+
+        Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
+        Assert.Null(Top);
+        Assert.Equal(2, mode.Data!.Attempts);
+        Assert.Equal(triesCounted, Host.Prefs.GetInt(PrefsPresets.MoonTry, 0));
+    }
+
+    [Fact]
+    public void LivesBoughtInTheWindowStartTheChallengesRun()
+    {
+        OpenGame(BotRun.StarterRover);
+        var mode = LivesMode(false, 0);
+        var price = mode.Data!.AttemptsPrice;
+        CurrencyManager.SetMoney(price.Money + 4, price.CurrencyType);
+        PressPlay();
+        Test.Frames(30);
+
+        NoDailyLivesMessage.instance!.btnPay!.sendOnButtonClickEvent(NoDailyLivesMessage.instance.btnPay);
+        Test.Frames(3);
+
+        Assert.Equal(ChallengeData.LIFE_BUY_COUNT, mode.Data.Attempts);
+        Assert.Equal(4, CurrencyManager.GetCurrency(price.CurrencyType).Balance);
+        Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
     }
 }
