@@ -53,7 +53,7 @@ public sealed partial class GameController : IUpdate
 
     /// <summary>
     /// Play: the state becomes car build and the mode decides whether the run starts; either way the race
-    /// is counted and the rover remembered, and the normal mode stores the grid.
+    /// is counted (also towards the store review) and the rover remembered, and the normal mode stores the grid.
     /// </summary>
     public void playBtnClick(object _)
     {
@@ -65,6 +65,7 @@ public sealed partial class GameController : IUpdate
         CoreDataSaver.SaveConstructedRovers();
         if (CoreData.gameMode?.id == CoreData.GameModeId.Normal) CoreDataSaver.SaveConstructionZone();
         if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing += 1;
+        CustomUtil.SumPlayTimes();
     }
 
     /// <summary>The run's pause; a finished run has nothing to pause.</summary>

@@ -97,6 +97,8 @@ public sealed partial class GameController : Component
         if (yesNoMessageBox is not null) yesNoMessageBox.onYesButtonClick -= clearConstructorZone;
         disableShop();
         disableBanner();
+        // The menu this leads to opens the first free-spin panel itself.
+        CustomUtil.TryShowReview();
         disableRun();
     }
 

@@ -35,6 +35,23 @@ public class GarageHudTests : RunSceneTest
         Assert.Equal(["ToMainMenu"], Mode.Calls);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void LeavingTheGarageAfterAPlayPastTheSecondGuideStepAsksForTheReview(bool pastGuide2, bool asked)
+    {
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        BoolPlayerPref.Set(BoolPrefKey.TriggerGuide2, pastGuide2);
+        OpenGame(BotRun.StarterRover);
+        Controller.playBtnClick(this);
+        Assert.False(BoolPlayerPref.Get(BoolPrefKey.TriggerReview));
+
+        Controller.mainMenuBtnClick(this);
+        Test.Until(() => Host.Scenes.ActiveSceneName == MenuNewScene.Name);
+
+        Assert.Equal(asked, BoolPlayerPref.Get(BoolPrefKey.TriggerReview));
+    }
+
     [Fact]
     public void WithoutARunningEventNeitherCountdownShows()
     {
