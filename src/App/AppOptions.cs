@@ -23,6 +23,7 @@ public sealed record AppOptions
         new("--build-config", "FILE", "use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json", (o, v) => o with { BuildConfig = ExistingFile("--build-config", v) }),
         new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first", (o, v) => o with { Scene = KnownScene("--scene", v) }),
         new("--planet", "NAME", "with --scene Game: open the garage of the planet NAME (a level such as Mars) in the normal mode", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
+        new("--popup", "NAME", "with --scene Game: open the popup NAME over the garage (one whose way in is not built yet)", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -54,6 +55,9 @@ public sealed record AppOptions
 
     /// <summary>The planet whose garage a direct start into the "Game" scene opens; one with a level scene.</summary>
     public GW.Level.LevelName? Planet { get; init; }
+
+    /// <summary>A popup opened over the scene once it is up, by its name.</summary>
+    public SplashController.SplashNames? Popup { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -125,6 +129,16 @@ public sealed record AppOptions
         var planet = planets.FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.OrdinalIgnoreCase));
         if (planet != GW.Level.LevelName.None) return planet;
         throw new OptionException($"{option}: no planet '{Visible(name)}' has a level; the planets are {string.Join(", ", planets)}");
+    }
+
+    private static SplashController.SplashNames KnownPopup(string option, string name)
+    {
+        var popups = Enum.GetValues<SplashController.SplashNames>();
+        foreach (var popup in popups)
+        {
+            if (string.Equals(popup.ToString(), name, StringComparison.OrdinalIgnoreCase)) return popup;
+        }
+        throw new OptionException($"{option}: no popup '{Visible(name)}'; the popups are {string.Join(", ", popups)}");
     }
 
     // A value as an error may show it: a character one cannot see is written as its code.

@@ -58,6 +58,7 @@ public sealed class GameRunner
                 UseDeviceClock = _options.DeviceClock,
                 BuildConfigFile = _options.BuildConfig,
                 Planet = _options.Planet,
+                Popup = _options.Popup,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
             if (_options.Scene is { } scene) host.Scenes.Load(scene);

@@ -77,6 +77,23 @@ public class AppOptionsTests
         Assert.Contains("Tutorial", error);
     }
 
+    [Theory]
+    [InlineData("SplashNoDailyLives", GW.SplashController.SplashNames.SplashNoDailyLives)]
+    [InlineData("splashgameeventinfo", GW.SplashController.SplashNames.SplashGameEventInfo)]
+    public void APopupIsTakenByItsNameInAnyCase(string name, GW.SplashController.SplashNames popup) =>
+        Assert.Equal(popup, AppOptions.Parse(["--scene", "Game", "--popup", name]).Options!.Popup);
+
+    [Theory]
+    [InlineData("14")]
+    [InlineData("NoLives")]
+    public void APopupOnlyByANameTheGameHasIsRefusedWithTheList(string name)
+    {
+        var (options, error) = AppOptions.Parse(["--popup", name]);
+        Assert.Null(options);
+        Assert.StartsWith($"--popup: no popup '{name}'; the popups are SplashCoinShop, ", error);
+        Assert.Contains("SplashNoDailyLives", error);
+    }
+
     [Fact]
     public void TheUsageListsEveryOptionTheParserReadsWithItsValue()
     {

@@ -117,7 +117,7 @@ public static class RunPopupsLayout
         // The price is set at a button scale of 0.65, so its font is the larger.
         panel.crystalsButton = PopupLayout.Button(root.Transform, "BtnCrystals", new Vector3(0f, -1.9f, -0.1f), ButtonSize, ButtonStyle.Green, "", order + 5, 46f);
         panel.adButton = PopupLayout.Button(root.Transform, "BtnVideo", new Vector3(2.7f, -1.9f, -0.1f), ButtonSize, ButtonStyle.Steel, "", order + 5, 30f);
-        panel.adButtonText = panel.adButton.GetComponentInChildren<ShadowTextMesh>();
+        panel.adButtonText = panel.adButton.GetComponentInChildren<ShadowTextMesh>(includeInactive: true);
         panel.item = skip;
         var block = UiBuild.Child(root.Transform, "AdBlock", new Vector3(0f, 0f, -0.3f));
         panel.AdBlockRaycast = block.AddComponent<AdBlockRaycast>();
@@ -192,11 +192,12 @@ public static class RunPopupsLayout
         var o = DialogOrder + 3;
         var popup = PopupLayout.Attach<NoDailyLivesMessage>(frame, SplashController.SplashNames.SplashNoDailyLives, closeOnBackground: true);
         popup.btn_x = frame.Close;
-        UiBuild.ShadowedText(t, "Text", new Vector3(0f, 1.55f, -0.1f), TextPresets.Get(TextPresets.NO_LIVES_TEXT), 28f, Color.White, o);
-        popup.iconOfAttempts = UiBuild.Sprite<Sprite>(t, "Icon", new Vector3(-0.7f, 0.15f, -0.1f), LevelEndSprites.Get(scene.Host), LevelEndSprites.RecordStar, o);
-        popup.countLifeMesh = UiBuild.ShadowedText(t, "Count", new Vector3(0.6f, 0.15f, -0.1f), "", 44f, Gold, o);
+        var text = UiBuild.Text(t, "Text", new Vector3(0f, 1.2f, -0.1f), TextPresets.Get(TextPresets.NO_LIVES_TEXT), 24f, "bold", Color.White, o);
+        text.WordWrapWidth = (LivesPanel.X - 1.2f) * 50f;
+        popup.iconOfAttempts = UiBuild.Sprite<Sprite>(t, "Icon", new Vector3(-0.7f, -0.1f, -0.1f), HudSprites.Get(scene.Host), HudSprites.LivesIcon, o);
+        popup.countLifeMesh = UiBuild.ShadowedText(t, "Count", new Vector3(0.6f, -0.1f, -0.1f), "", 44f, Gold, o);
         popup.btnPay = PopupLayout.Button(t, "BtnPay", new Vector3(-2.3f, -LivesPanel.Y / 2f + 1.0f, -0.2f), ButtonSize, ButtonStyle.Green, "", o, 30f);
-        popup.currencyTextMesh = popup.btnPay.GetComponentInChildren<ShadowTextMesh>();
+        popup.currencyTextMesh = popup.btnPay.GetComponentInChildren<ShadowTextMesh>(includeInactive: true);
         popup.btnWatchVideo = PopupLayout.Button(t, "BtnVideo", new Vector3(2.3f, -LivesPanel.Y / 2f + 1.0f, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.WATCH_VIDEO), o, 30f);
         return popup;
     }

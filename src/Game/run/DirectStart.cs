@@ -8,7 +8,8 @@ namespace GW;
 /// scenes: this does, before anything else in the scene wakes, what they would have done for them. The clock
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, and the normal mode
-/// as the active one; and, when the launch names a planet, that planet's level in place of the tutorial's.
+/// as the active one; and, when the launch names a planet, that planet's level in place of the tutorial's,
+/// and when it names a popup, that popup over the scene once it is up.
 /// </summary>
 public sealed class DirectStart : Component
 {
@@ -23,5 +24,12 @@ public sealed class DirectStart : Component
         CoreData.gameMode = CoreData.GameModes.Normal;
         var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
+    }
+
+    protected override void Start()
+    {
+        if (LaunchSettings.TakePopup() is not { } popup) return;
+        if (SplashController.SceneHas(popup)) SplashController.Instance!.RegisterOpenedSplash(popup);
+        else Host.Log.Warning($"DirectStart.Start : the scene {GameObject.Scene.Name} has no popup {popup}");
     }
 }

@@ -5,11 +5,14 @@ namespace GW;
 
 /// <summary>
 /// The garage's way-out and live-event pictures: the home icon of the menu button, the clock of the
-/// event countdowns, the video mark of a paid-by-video start, and the event popup's ribbon.
+/// event countdowns, the video mark of a paid-by-video start, the event popup's ribbon, and a life.
 /// </summary>
 public static class HudSprites
 {
     public const string CollectionName = "Hud";
+
+    /// <summary>The id the modes' lives data name for their big lives icon.</summary>
+    public const int LivesIcon = 91;
 
     // Far above the ids events give their icons, so an event never shows one of these by mistake.
     public const int HomeIcon = 9001;
@@ -31,6 +34,7 @@ public static class HudSprites
         c.Add(ClockIcon, "clock", new Vector2(40, 40), PaintClock);
         c.Add(VideoIcon, "video", new Vector2(44, 34), PaintVideo);
         c.Add(EventRibbon, "eventRibbon", new Vector2(360, 70), PaintRibbon);
+        c.Add(LivesIcon, "lives", new Vector2(64, 58), PaintHeart);
         return c;
     }
 
@@ -61,6 +65,24 @@ public static class HudSprites
         b.Line(c, c + new Vector2(-5.5f, -3.5f), 2.5f, Ink);
         b.Line(c, c + new Vector2(6.5f, -5f), 2f, Ink);
         b.FillCircle(c, 2f, Red);
+    }
+
+    /// <summary>A life: a red heart with a dark rim and a shine.</summary>
+    private static void PaintHeart(Brush b, RectF r)
+    {
+        Heart(b, r, Ink);
+        Heart(b, r.Inflate(-3.5f), Red);
+        b.FillCircle(new Vector2(r.X + r.Width * 0.3f, r.Y + r.Height * 0.3f), r.Width * 0.09f, Color.White.WithAlpha(0.45f));
+    }
+
+    private static void Heart(Brush b, RectF r, Color color)
+    {
+        var lobe = r.Width / 4f;
+        var top = r.Y + lobe;
+        b.FillCircle(new Vector2(r.X + lobe, top), lobe, color);
+        b.FillCircle(new Vector2(r.Right - lobe, top), lobe, color);
+        Span<Vector2> point = [new(r.X + 0.6f, top + lobe * 0.35f), new(r.Center.X, top + lobe * 0.2f), new(r.Right - 0.6f, top + lobe * 0.35f), new(r.Center.X, r.Bottom)];
+        b.FillPolygon(point, color);
     }
 
     /// <summary>A screen with a play mark.</summary>

@@ -25,6 +25,9 @@ public sealed record LaunchSettings
     /// <summary>The planet whose garage a direct start into the "Game" scene opens, in place of the tutorial's.</summary>
     public GW.Level.LevelName? Planet { get; init; }
 
+    /// <summary>A popup a direct start opens over its scene once the scene is up.</summary>
+    public SplashController.SplashNames? Popup { get; init; }
+
     public static LaunchSettings Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>
@@ -93,6 +96,14 @@ public sealed record LaunchSettings
         return Current.Planet;
     }
 
+    /// <summary>The popup to open, the first time a direct start asks; none after that.</summary>
+    public static SplashController.SplashNames? TakePopup()
+    {
+        if (S.PopupTaken) return null;
+        S.PopupTaken = true;
+        return Current.Popup;
+    }
+
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
@@ -100,5 +111,6 @@ public sealed record LaunchSettings
     {
         public LaunchSettings Current = new();
         public bool PlanetTaken;
+        public bool PopupTaken;
     }
 }

@@ -103,4 +103,19 @@ public class NoDailyLivesTests : RunSceneTest
         Assert.Equal(4, CurrencyManager.GetCurrency(price.CurrencyType).Balance);
         Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
     }
+
+    [Fact]
+    public void ALaunchNamingTheWindowOpensItOverTheGarageOnce()
+    {
+        new LaunchSettings { Popup = SplashController.SplashNames.SplashNoDailyLives }.Apply();
+
+        OpenGame(BotRun.StarterRover);
+        Test.Frames(30);
+        Assert.Equal(SplashController.SplashNames.SplashNoDailyLives, Top);
+
+        Popups.HideTopSplash();
+        OpenGame(BotRun.StarterRover);
+        Test.Frames(30);
+        Assert.Null(Top);
+    }
 }
