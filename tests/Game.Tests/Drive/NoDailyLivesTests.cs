@@ -118,4 +118,14 @@ public class NoDailyLivesTests : RunSceneTest
         Test.Frames(30);
         Assert.Null(Top);
     }
+
+    /// <summary>Both popups are built hidden; a label looked up among active children only would be missing.</summary>
+    [Fact]
+    public void ThePriceAndVideoLabelsAreWiredThoughThePopupsAreBuiltHidden()
+    {
+        OpenGame(BotRun.StarterRover);
+
+        Assert.NotNull(Host.FindFirst<NoDailyLivesMessage>(includeInactive: true)!.currencyTextMesh);
+        Assert.NotNull(Host.FindFirst<CheckpointLevelEnd>(includeInactive: true)!.adButtonText);
+    }
 }
