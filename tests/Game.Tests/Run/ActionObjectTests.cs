@@ -153,6 +153,33 @@ public class ActionObjectTests : GameTest
         Assert.Null(saucer.followed);
     }
 
+    [Fact]
+    public void TheSaucerGivesTheGravityBackWhenItsLoadIsDestroyedWithinItsRange()
+    {
+        UFOobject saucer = null!;
+        GameObject rover = null!;
+        Test.LoadScene("saucer", scene =>
+        {
+            Host.Physics.Gravity = new Vector2(0f, -9f);
+            var ufo = scene.CreateObject("ufo");
+            var pad = ufo.AddComponent<BoxCollider2D>();
+            (pad.Size, pad.IsTrigger) = (new Vector2(2f, 2f), true);
+            ufo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            saucer = ufo.AddComponent<UFOobject>();
+            rover = scene.CreateObject("rover");
+            rover.AddComponent<Rigidbody2D>().GravityScale = 0f;
+            rover.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        });
+        Test.FixedSteps(3);
+        Assert.Equal(UFOobject.CarryGravity, Host.Physics.Gravity);
+
+        rover.Destroy();
+        Test.Frames(2);
+
+        Assert.Equal(new Vector2(0f, -9f), Host.Physics.Gravity);
+        Assert.Null(saucer.followed);
+    }
+
     private sealed class FixedDay : VisibilityManager
     {
         public DateTime Day;

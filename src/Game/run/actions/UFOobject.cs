@@ -5,7 +5,7 @@ namespace GW;
 
 /// <summary>
 /// A flying saucer that picks up what touches it and carries it under lowered gravity until it has carried
-/// it too far from where it set off; then it lets go and gives back the gravity it found. Its pick-up is a
+/// it too far from where it set off or the load is gone; then it lets go and gives back the gravity it found. Its pick-up is a
 /// trigger on the level's plane.
 /// </summary>
 public sealed class UFOobject : Component, ITriggerHandler2D, IUpdate
@@ -44,7 +44,8 @@ public sealed class UFOobject : Component, ITriggerHandler2D, IUpdate
     {
         if (followed is null) return;
         var load = followed.Position;
-        if (MathF.Abs(load.X - startMovePosition) <= followDistance)
+        // A load that broke off and was cleared away would otherwise keep the gravity low for good.
+        if (!followed.GameObject.IsDestroyed && MathF.Abs(load.X - startMovePosition) <= followDistance)
         {
             Saucer.Position = new Vector3(load.X, load.Y - deltaPositionOY, Saucer.Position.Z);
             return;

@@ -44,10 +44,13 @@ public sealed record LevelMap(
     /// <summary>The level's camera close-ups.</summary>
     public IReadOnlyList<CameraArea> CameraAreas { get; init; } = [];
 
+    /// <summary>The level's working props: snow, elevators, pushes, bombs, saucers, loose crates and daily sets.</summary>
+    public IReadOnlyList<LevelProp> Props { get; init; } = [];
+
     public static string PathOf(string sceneName) => $"{Folder}/{sceneName}.json";
 
     /// <summary>
-    /// The map in the text. An entry of the terrain, the checkpoints, the lava, the loot or the camera areas that cannot be used is
+    /// The map in the text. An entry of the terrain, the checkpoints, the lava, the loot, the camera areas or the props that cannot be used is
     /// left out, its problem added to <paramref name="skipped"/>; a map that cannot be read at all (not
     /// JSON, another format, no start, no usable terrain) is a clear <see cref="FormatException"/>.
     /// </summary>
@@ -85,6 +88,7 @@ public sealed record LevelMap(
             {
                 Loot = ReadLoot(root.Array("loot"), skipped),
                 CameraAreas = Usable(root.Array("cameraAreas"), "cameraAreas", ReadCameraArea, skipped),
+                Props = LevelPropReader.Read(root.Array("props"), skipped),
             };
         }
     }
@@ -126,7 +130,7 @@ public sealed record LevelMap(
     }
 
     // Each entry read alone: one that cannot be used is left out and said why, the others stay.
-    private static T[] Usable<T>(IEnumerable<JsonElement> entries, string list, Func<JsonElement, T> read, ICollection<string> skipped)
+    internal static T[] Usable<T>(IEnumerable<JsonElement> entries, string list, Func<JsonElement, T> read, ICollection<string> skipped)
     {
         var usable = new List<T>();
         var number = 0;
@@ -173,7 +177,7 @@ public sealed record LevelMap(
         return new CameraArea(Point(area, "center") ?? throw AssetJson.Bad("cameraAreas", "entries with \"center\""), size, zoom, MathF.Max(0f, area.Float("duration", 1f)));
     }
 
-    private static Vector2? Point(JsonElement owner, string name) =>
+    internal static Vector2? Point(JsonElement owner, string name) =>
         owner.Has(name) ? AssetJson.PairValue(owner.GetProperty(name), name) : null;
 
     /// <summary>The ground's height at x on the chains (the first chain that spans x), or none.</summary>

@@ -74,6 +74,7 @@ public static class LevelScene
         foreach (var pool in map.LavaPools) AddLava(root, pool);
         foreach (var loot in map.Loot) LootLayout.Build(root.Transform, loot);
         foreach (var area in map.CameraAreas) AddCameraArea(root, area);
+        foreach (var prop in map.Props) LevelPropBuilder.Build(root, map, prop);
     }
 
     /// <summary>The run's background shows the planet's sky, sun, hills and trees, each with the fill under it.</summary>

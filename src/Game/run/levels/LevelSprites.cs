@@ -44,13 +44,14 @@ public static class LevelSprites
         var name = "Level/" + sceneName;
         if (host.Sprites.Find(name) is { } made) return made;
         var look = PlanetLook.Of(map.Look);
+        var snow = map.Props.OfType<LevelProp.Snow>().ToArray();
         var collection = new SpriteCollection(name, PixelsPerUnit);
         collection.Add(FinishFlag, "FinishFlag", new Vector2(120f, 260f), PaintFlag, pivot: new Vector2(0.2f, 0f));
         collection.Add(CheckpointGate, "CheckpointGate", new Vector2(70f, 300f), PaintGate, pivot: new Vector2(0.5f, 0f));
         collection.Add(CheckpointLamp, "CheckpointLamp", new Vector2(44f, 44f), (b, r) => b.Disc(r.Center, r.Width * 0.42f, Color.Hex("7CFF6A")));
         foreach (var (chunk, k) in Chunks(map).Select((c, k) => (c, k)))
         {
-            collection.Add(FirstChunk + k, "Ground" + InvariantText.Int(k), chunk.Size * PixelsPerUnit, (b, r) => PaintGround(b, chunk, look), pivot: Vector2.Zero, bakeScale: 1f);
+            collection.Add(FirstChunk + k, "Ground" + InvariantText.Int(k), chunk.Size * PixelsPerUnit, (b, r) => PaintGround(b, chunk, look, snow), pivot: Vector2.Zero, bakeScale: 1f);
             collection.Add(FirstDepth + k, "Depth" + InvariantText.Int(k), chunk.DepthSize * PixelsPerUnit, (b, r) => b.FillRect(r, look.GroundDeep), pivot: Vector2.Zero, bake: false);
         }
         return host.Sprites.Register(collection);
@@ -72,6 +73,7 @@ public static class LevelSprites
     public static IReadOnlyList<GroundChunk> Chunks(LevelMap map)
     {
         var bottom = map.Terrain.SelectMany(c => c.Points).Min(p => p.Y) - GroundDepth;
+        var snow = map.Props.OfType<LevelProp.Snow>().ToArray();
         var chunks = new List<GroundChunk>();
         foreach (var chain in map.Terrain)
         {
@@ -80,13 +82,20 @@ public static class LevelSprites
             {
                 var x1 = MathF.Min(x0 + ChunkWidth, points[^1].X);
                 var edge = Clip(points, x0, x1);
-                var top = edge.Max(p => p.Y) + EdgeThickness;
+                var drift = snow.Where(d => d.From < x1 && d.To > x0).Select(d => d.Depth + SnowRim).DefaultIfEmpty(0f).Max();
+                var top = edge.Max(p => p.Y) + MathF.Max(EdgeThickness, drift);
                 var surface = MathF.Max(bottom, edge.Min(p => p.Y) - BandDepth - EdgeThickness);
                 chunks.Add(new GroundChunk(new Vector2(x0, surface), new Vector2(x1 - x0, top - surface), edge, bottom));
             }
         }
         return chunks;
     }
+
+    /// <summary>How far the snow's shine line reaches over its top.</summary>
+    private const float SnowRim = 0.15f;
+
+    private static readonly Color SnowTop = Color.Hex("F4F8FC");
+    private static readonly Color SnowShade = Color.Hex("C4D4E6");
 
     /// <summary>The chain between two x values, with points added where it is cut.</summary>
     private static Vector2[] Clip(IReadOnlyList<Vector2> points, float x0, float x1)
@@ -109,7 +118,7 @@ public static class LevelSprites
     }
 
     /// <summary>Soil from the edge down (green turning to earth), a lighter grass band on top with a shine line.</summary>
-    private static void PaintGround(Brush b, GroundChunk chunk, PlanetLook look)
+    private static void PaintGround(Brush b, GroundChunk chunk, PlanetLook look, LevelProp.Snow[] snow)
     {
         Vector2 P(Vector2 world) => new((world.X - chunk.Origin.X) * PixelsPerUnit, (chunk.Size.Y - (world.Y - chunk.Origin.Y)) * PixelsPerUnit);
         var bottom = chunk.Size.Y * PixelsPerUnit;
@@ -137,6 +146,27 @@ public static class LevelSprites
         var line = new Vector2[edge.Length];
         for (var i = 0; i < edge.Length; i++) line[i] = P(edge[i]) - new Vector2(0f, EdgeThickness * PixelsPerUnit * 0.3f);
         b.Polyline(line, 3f, look.EdgeShine);
+        foreach (var drift in snow) PaintSnow(b, chunk, drift, P);
+    }
+
+    /// <summary>A white drift over the ground where the snow lies, shaded where it meets the ground, with a bright top.</summary>
+    private static void PaintSnow(Brush b, GroundChunk chunk, LevelProp.Snow drift, Func<Vector2, Vector2> P)
+    {
+        var (x0, x1) = (MathF.Max(drift.From, chunk.Edge[0].X), MathF.Min(drift.To, chunk.Edge[^1].X));
+        if (x1 <= x0) return;
+        var ground = Clip(chunk.Edge, x0, x1);
+        var lift = new Vector2(0f, drift.Depth * PixelsPerUnit);
+        var sink = new Vector2(0f, 0.35f * PixelsPerUnit);
+        Span<Vector2> quad = stackalloc Vector2[4];
+        for (var i = 1; i < ground.Length; i++)
+        {
+            var (a, c) = (P(ground[i - 1]), P(ground[i]));
+            (quad[0], quad[1], quad[2], quad[3]) = (a - lift, c - lift, c + sink, a + sink);
+            b.FillPolygon(quad, SnowShade);
+            (quad[2], quad[3]) = (c - lift * 0.3f, a - lift * 0.3f);
+            b.FillPolygon(quad, SnowTop);
+        }
+        b.Polyline([.. ground.Select(p => P(p) - lift)], 3f, Color.White);
     }
 
     /// <summary>A pole with a chequered flag.</summary>
