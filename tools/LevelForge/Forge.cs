@@ -23,12 +23,40 @@ public sealed class Forge(Recipe recipe)
     private const float LandingFall = 12f;
     private const float LandingClimb = 48f;
     private const float PitDepth = 3f;
+    private const float ColumnWidth = 14f;
+    private const float Clearance = 0.2f;
+    private const float ShaftWidth = ColumnWidth + 2f * Clearance;
+
+    /// <summary>Raised, the column still reaches this far into its shaft below the lower road.</summary>
+    private const float ColumnBelow = 2f;
+
+    /// <summary>
+    /// The column stops this far under the road above and over the road below, so a rover driving on only
+    /// ever steps down: a ledge left standing would meet its front at full speed.
+    /// </summary>
+    private const float StepClear = 0.15f;
+    private const float TrenchFall = 6f;
+    private const float TrenchFloor = 20f;
+    private const float TrenchClimb = 44f;
+    private const float TrenchDepth = 4f;
+    private const float BombLead = 50f;
 
     private readonly Random _random = new(recipe.Seed);
 
     private float Finish => recipe.Length * Unit;
 
-    public sealed record Level(List<Vector2> Ground, List<Vector2> Checkpoints, List<(Vector2 Center, Vector2 Size)> Lava, List<(string Type, Vector2 At, string Id)> Loot, Vector2 Start, Vector2 FinishFoot);
+    public sealed record Level(List<Vector2> Ground, List<Vector2> Checkpoints, List<(Vector2 Center, Vector2 Size)> Lava, List<(string Type, Vector2 At, string Id)> Loot, Vector2 Start, Vector2 FinishFoot)
+    {
+        /// <summary>The props, each one line of the level file's "props".</summary>
+        public List<string> Props { get; init; } = [];
+    }
+
+    private float Drop => recipe.ElevatorDrop * Unit;
+
+    private float ColumnHeight => Drop + ColumnBelow;
+
+    /// <summary>How far the cliffs of the elevators behind x have lowered the road.</summary>
+    private float Rise(float x) => -recipe.Elevators.Count(m => x >= m * Unit + ShaftWidth) * Drop;
 
     public Level Shape()
     {
@@ -49,13 +77,23 @@ public sealed class Forge(Recipe recipe)
         var ground = new List<Vector2> { new(WallX, 16f), new(WallX + 2f, 8f), new(WallX + 5f, 3f), new(WallX + 8f, 0.8f) };
         var pits = recipe.Lava.Select(m => m * Unit).ToArray();
         var width = recipe.LavaWidth * Unit;
+        var shafts = recipe.Elevators.Select(m => m * Unit).ToArray();
         foreach (var x in xs)
         {
             if (pits.Any(l => x > l && x < l + width)) continue;
-            ground.Add(new Vector2(x, Base(x) + Feature(x)));
+            if (shafts.Any(e => x > e && x < e + ShaftWidth)) continue;
+            ground.Add(new Vector2(x, Base(x) + Feature(x) + Rise(x)));
+            if (shafts.FirstOrDefault(e => e == x, float.NaN) is var shaft && !float.IsNaN(shaft))
+            {
+                var floor = Base(shaft) + Rise(shaft) - Drop - ColumnHeight - 0.3f;
+                ground.Add(new Vector2(shaft + 0.05f, floor));
+                ground.Add(new Vector2(shaft + ShaftWidth - 0.1f, floor));
+                var far = shaft + ShaftWidth;
+                ground.Add(new Vector2(far, Base(far) + Feature(far) + Rise(far)));
+            }
             if (pits.FirstOrDefault(l => l == x, float.NaN) is var pit && !float.IsNaN(pit))
             {
-                var floor = Base(pit) - PitDepth;
+                var floor = Base(pit) + Rise(pit) - PitDepth;
                 for (var px = pit + 0.5f; px < pit + width; px += 1f) ground.Add(new Vector2(px, floor));
                 ground.Add(new Vector2(pit + width - 0.4f, floor));
             }
@@ -66,9 +104,12 @@ public sealed class Forge(Recipe recipe)
         ground.Add(new Vector2(end.X + 2f, end.Y + 6f));
         ground.Add(new Vector2(end.X + 3f, end.Y + 16f));
 
-        float GroundAt(float x) => Base(x) + Feature(x);
-        var lava = pits.Select(l => (new Vector2(l + width / 2f, Base(l) - PitDepth + 0.6f), new Vector2(width - 0.6f, 1.2f))).ToList();
-        return new Level(ground, [.. checkpoints.Select(c => new Vector2(c, GroundAt(c)))], lava, Loot(zones, GroundAt), new Vector2(0f, GroundAt(0f)), new Vector2(Finish, GroundAt(Finish)));
+        float GroundAt(float x) => Base(x) + Feature(x) + Rise(x);
+        var lava = pits.Select(l => (new Vector2(l + width / 2f, Base(l) + Rise(l) - PitDepth + 0.6f), new Vector2(width - 0.6f, 1.2f))).ToList();
+        return new Level(ground, [.. checkpoints.Select(c => new Vector2(c, GroundAt(c)))], lava, Loot(zones, GroundAt), new Vector2(0f, GroundAt(0f)), new Vector2(Finish, GroundAt(Finish)))
+        {
+            Props = Props(GroundAt),
+        };
     }
 
     private float Phase() => (float)(_random.NextDouble() * Math.Tau);
@@ -80,6 +121,9 @@ public sealed class Forge(Recipe recipe)
         zones.AddRange(recipe.Jumps.Select(m => (m * Unit - KickerLength - 24f, m * Unit + LandingFall + LandingClimb + 6f)));
         zones.AddRange(recipe.Lava.Select(m => (m * Unit - KickerLength - 24f, m * Unit + recipe.LavaWidth * Unit + 36f)));
         zones.AddRange(recipe.Rocks.Select(m => (m * Unit - 12f, m * Unit + 12f)));
+        zones.AddRange(recipe.Elevators.Select(m => (m * Unit - 40f, m * Unit + ShaftWidth + 40f)));
+        zones.AddRange(recipe.Bombs.Select(m => (m * Unit - BombLead - 10f, m * Unit + 20f)));
+        zones.AddRange(recipe.Saucers.Select(m => (m * Unit - KickerLength - 24f, m * Unit + TrenchFall + TrenchFloor + TrenchClimb + 6f)));
         return zones;
     }
 
@@ -153,6 +197,13 @@ public sealed class Forge(Recipe recipe)
         {
             if (x > l - KickerLength && x <= l) return lift * Square((x - (l - KickerLength)) / KickerLength);
         }
+        foreach (var t in recipe.Saucers.Select(m => m * Unit))
+        {
+            if (x > t - KickerLength && x <= t) return lift * Square((x - (t - KickerLength)) / KickerLength);
+            if (x > t && x <= t + TrenchFall) return lift + (-TrenchDepth - lift) * Smooth((x - t) / TrenchFall);
+            if (x > t + TrenchFall && x <= t + TrenchFall + TrenchFloor) return -TrenchDepth;
+            if (x > t + TrenchFall + TrenchFloor && x < t + TrenchFall + TrenchFloor + TrenchClimb) return -TrenchDepth * (1f - Smooth((x - t - TrenchFall - TrenchFloor) / TrenchClimb));
+        }
         foreach (var r in recipe.Rocks.Select(m => m * Unit))
         {
             if (Math.Abs(x - r) < 3f) return recipe.RockHeight * Unit * MathF.Cos((x - r) / 3f * MathF.PI / 2f);
@@ -206,6 +257,43 @@ public sealed class Forge(Recipe recipe)
         return loot;
     }
 
+    /// <summary>
+    /// The props: snow where the recipe lays it, snowfall, an elevator column in the shaft at each cliff's foot, shuttling between the road above and the road below, a
+    /// boulder over the crest nearest each push with its area before the crest, each bomb with its area a
+    /// run-up before it (far enough that the blast goes off just ahead of a rover at full speed; loose
+    /// crates beside it would be thrown on the road and shoved along until they wedge the rover on a climb), and a saucer over each trench's kicker.
+    /// </summary>
+    private List<string> Props(Func<float, float> groundAt)
+    {
+        var props = new List<string>();
+        var n = 0;
+        string Id(string kind) => kind + ++n;
+        foreach (var drift in recipe.Snow)
+            props.Add($"{{ \"type\": \"snow\", \"id\": \"{Id("snow")}\", \"from\": {N(drift[0] * Unit)}, \"to\": {N(drift[1] * Unit)}, \"depth\": {N(recipe.SnowDepth * Unit)}, \"resistance\": [{N(recipe.SnowBrake)}, 15.0] }}");
+        if (recipe.Snowfall.Length == 2)
+            props.Add($"{{ \"type\": \"snowfall\", \"id\": \"{Id("snowfall")}\", \"rate\": [{N(recipe.Snowfall[0])}, {N(recipe.Snowfall[1])}] }}");
+        foreach (var e in recipe.Elevators.Select(m => m * Unit))
+        {
+            var foot = new Vector2(e + ShaftWidth / 2f, groundAt(e - 1f));
+            props.Add($"{{ \"type\": \"elevator\", \"id\": \"{Id("elevator")}\", \"from\": {P(foot - new Vector2(0f, StepClear))}, \"to\": {P(foot - new Vector2(0f, Drop - StepClear))}, \"size\": {P(new Vector2(ColumnWidth, ColumnHeight))}, \"seconds\": 2.5, \"ease\": \"EaseInOutSine\" }}");
+        }
+        foreach (var m in recipe.Pushes)
+        {
+            var crest = Enumerable.Range(-40, 81).Select(k => (m + k * 0.5f) * Unit).MaxBy(groundAt);
+            var rock = new Vector2(crest + 3f, groundAt(crest + 3f) + 1.3f);
+            var area = new Vector2(crest - 24f, groundAt(crest - 24f) + 4f);
+            props.Add($"{{ \"type\": \"push\", \"id\": \"{Id("boulder")}\", \"at\": {P(rock)}, \"radius\": 1.2, \"density\": 0.4, \"area\": {{ \"center\": {P(area)}, \"size\": [3.0, 10.0] }}, \"pushes\": [{{ \"force\": [14.0, 2.0] }}, {{ \"type\": \"AddTorque\", \"torque\": -3.0 }}] }}");
+        }
+        foreach (var b in recipe.Bombs.Select(m => m * Unit))
+        {
+            var area = new Vector2(b - BombLead, groundAt(b - BombLead) + 4f);
+            props.Add($"{{ \"type\": \"bomb\", \"id\": \"{Id("bomb")}\", \"at\": {P(new Vector2(b, groundAt(b) + 0.3f))}, \"area\": {{ \"center\": {P(area)}, \"size\": [3.0, 12.0] }}, \"rise\": 2.0, \"seconds\": 1.0 }}");
+        }
+        foreach (var t in recipe.Saucers.Select(m => m * Unit))
+            props.Add($"{{ \"type\": \"saucer\", \"id\": \"{Id("saucer")}\", \"at\": {P(new Vector2(t - 2f, groundAt(t - 2f) + 2.2f))}, \"size\": [4.0, 2.4], \"follow\": 90 }}");
+        return props;
+    }
+
     /// <summary>The level file: the recipe's note on top, the ground eight points a line.</summary>
     public string Write(Level level)
     {
@@ -231,7 +319,9 @@ public sealed class Forge(Recipe recipe)
         s.Append("  \"lava\": [").Append(string.Join(", ", level.Lava.Select(l => $"{{ \"center\": {P(l.Center)}, \"size\": {P(l.Size)}, \"delay\": 1 }}"))).Append("],\n");
         s.Append("  \"loot\": [\n");
         s.Append(string.Join(",\n", level.Loot.Select(l => $"    {{ \"type\": \"{l.Type}\", \"at\": {P(l.At)}, \"id\": \"{l.Id}\" }}")));
-        s.Append("\n  ],\n  \"props\": []\n}\n");
+        s.Append("\n  ],\n  \"props\": [");
+        s.Append(level.Props.Count == 0 ? "" : "\n" + string.Join(",\n", level.Props.Select(p => "    " + p)) + "\n  ");
+        s.Append("]\n}\n");
         return s.ToString();
     }
 

@@ -40,6 +40,31 @@ public sealed record Recipe
     /// <summary>Batteries lying on the road.</summary>
     public float[] Batteries { get; init; } = [];
 
+    /// <summary>Deep snow on the ground: [from, to] in metres, how deep (metres) and how hard it brakes sideways.</summary>
+    public float[][] Snow { get; init; } = [];
+    public float SnowDepth { get; init; } = 0.5f;
+    public float SnowBrake { get; init; } = 1.5f;
+
+    /// <summary>Snowfall over the level: flakes a second at rest and at full speed; none when empty.</summary>
+    public float[] Snowfall { get; init; } = [];
+
+    /// <summary>
+    /// Elevators: where a cliff drops the road and a column shuttles in a shaft at its foot between the road
+    /// above and the road below, and how far it drops (metres). Down, not up: a lift up would leave a wall
+    /// that a rover driving on meets at full speed whenever the column is away.
+    /// </summary>
+    public float[] Elevators { get; init; } = [];
+    public float ElevatorDrop { get; init; } = 1f;
+
+    /// <summary>Boulders at the crest nearest each place, pushed down the far side as the pilot comes up.</summary>
+    public float[] Pushes { get; init; } = [];
+
+    /// <summary>Bombs that rise out of the road ahead as the pilot nears them and go off just ahead of the rover.</summary>
+    public float[] Bombs { get; init; } = [];
+
+    /// <summary>Saucers waiting over a kicker's lip before a trench, to carry the rover across under low gravity.</summary>
+    public float[] Saucers { get; init; } = [];
+
     /// <summary>The gap between two checkpoints.</summary>
     public float CheckpointEvery { get; init; } = 350f;
 

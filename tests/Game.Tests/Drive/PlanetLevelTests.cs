@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using GW.Currency;
 using GW.Level;
@@ -80,9 +81,54 @@ public class PlanetLevelTests : GameTest
     {
         using var document = JsonDocument.Parse(Text(scene), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
 
-        var ids = document.RootElement.GetProperty("loot").EnumerateArray().Select(l => l.GetProperty("id").GetString()).ToArray();
+        foreach (var list in new[] { "loot", "props" })
+        {
+            var ids = document.RootElement.GetProperty(list).EnumerateArray().Select(l => l.GetProperty("id").GetString()).ToArray();
+            Assert.Equal(ids.Length, ids.Distinct(StringComparer.Ordinal).Count());
+        }
+    }
 
-        Assert.Equal(ids.Length, ids.Distinct(StringComparer.Ordinal).Count());
+    /// <summary>
+    /// Each prop lies on the road between the start and the flag: bodies, bombs and saucers just over the
+    /// ground, the areas reaching from the road past the pilot's head, an elevator's column stopping
+    /// just under the road before it and just over the road after it, so a rover only ever steps down.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ThePropsStandOnTheRoadBeforeTheFlag(string scene)
+    {
+        var map = LevelMap.Read(Text(scene));
+        var finish = map.Finish!.Value.X;
+        float Ground(float x) => map.GroundAt(x)!.Value;
+        void OnTheRoad(Vector2 at) => Assert.InRange(at.Y - Ground(at.X), -0.5f, 6f);
+        void PastTheHead(LevelProp.Area area) => Assert.True(area.Center.Y - area.Size.Y / 2f < Ground(area.Center.X) + 1f && area.Center.Y + area.Size.Y / 2f > Ground(area.Center.X) + 6f, $"{scene}: the area at {area.Center} misses the pilot");
+
+        foreach (var prop in map.Props.Where(p => p is not LevelProp.Snowfall))
+        {
+            Assert.InRange(prop.Span.From, 0f, finish);
+            Assert.InRange(prop.Span.To, prop.Span.From, finish);
+            switch (prop)
+            {
+                case LevelProp.Elevator lift:
+                    Assert.InRange(Ground(lift.From.X - lift.Size.X / 2f - 0.5f) - lift.From.Y, 0f, 0.3f);
+                    Assert.InRange(lift.To.Y - Ground(lift.To.X + lift.Size.X / 2f + 0.5f), 0f, 0.3f);
+                    break;
+                case LevelProp.PushArea push:
+                    OnTheRoad(push.Thing.At);
+                    PastTheHead(push.Trigger);
+                    break;
+                case LevelProp.Bomb bomb:
+                    OnTheRoad(bomb.At);
+                    PastTheHead(bomb.Trigger);
+                    break;
+                case LevelProp.Saucer saucer:
+                    OnTheRoad(saucer.At);
+                    break;
+                case LevelProp.Crate crate:
+                    OnTheRoad(crate.Thing.At);
+                    break;
+            }
+        }
     }
 
     [Theory]
