@@ -194,6 +194,33 @@ public class LifecycleTests
         Assert.Equal(["ChangedLanguage:zh"], b.Received);
     }
 
+    [Fact]
+    public void ComponentsThatComeAndGoWhileRunningHearUpdatesInSceneThenCreationThenAdditionOrder()
+    {
+        var first = _test.LoadScene("First", _ => { });
+        var second = _test.LoadScene("Second", _ => { }, LoadSceneMode.Additive);
+        var a = first.CreateObject("a");
+        var b = first.CreateObject("b");
+        var c = second.CreateObject("c");
+        var kept = second.CreateObject("kept");
+        _test.Host.Scenes.DontDestroyOnLoad(kept);
+        foreach (var (obj, label) in new[] { (a, "a1"), (b, "b1"), (c, "c1") }) AddTraced(obj, label).TraceFrames = true;
+        _test.Frame();
+
+        // Later additions land before components that were there first: an older object, an older scene, the persistent scene.
+        AddTraced(a, "a2").TraceFrames = true;
+        var late = first.CreateObject("late");
+        AddTraced(late, "late1").TraceFrames = true;
+        AddTraced(kept, "kept1").TraceFrames = true;
+        b.GetComponent<Traced>()!.DestroyComponent();
+        AddTraced(c, "c2").TraceFrames = true;
+        _test.Frame();
+        _trace.Lines.Clear();
+        _test.Frame();
+
+        Assert.Equal(["kept1.Update", "a1.Update", "a2.Update", "late1.Update", "c1.Update", "c2.Update"], _trace.Lines.Where(l => l.EndsWith(".Update")));
+    }
+
     private static IEnumerator<Wait> Counting(Action tick)
     {
         while (true)

@@ -13,6 +13,8 @@ public sealed class CameraSystem : IFrameAnimator
     // The drawables whose objects hear visibility changes; only these are looked at each frame.
     private readonly List<Drawable2D> _watched = [];
     private readonly HashSet<Drawable2D> _faulted = [];
+    // The enabled cameras' culling masks and world views, taken once a frame for the visibility pass.
+    private readonly List<(int Mask, RectF View)> _views = [];
     private readonly DrawContext _context;
     private DrawItem[] _items = new DrawItem[256];
     private long _nextShowOrder;
@@ -111,6 +113,12 @@ public sealed class CameraSystem : IFrameAnimator
     /// </summary>
     void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta)
     {
+        if (_watched.Count == 0) return;
+        _views.Clear();
+        foreach (var camera in _cameras)
+        {
+            if (camera.IsActiveAndEnabled) _views.Add((camera.CullingMask, camera.VisibleWorldRect));
+        }
         for (var i = 0; i < _watched.Count; i++)
         {
             var d = _watched[i];
@@ -150,9 +158,9 @@ public sealed class CameraSystem : IFrameAnimator
 
     private bool SeenByAny(int layer, RectF bounds)
     {
-        foreach (var camera in _cameras)
+        foreach (var (mask, view) in _views)
         {
-            if (camera.IsActiveAndEnabled && camera.Sees(layer) && camera.VisibleWorldRect.Overlaps(bounds)) return true;
+            if ((mask & (1 << layer)) != 0 && view.Overlaps(bounds)) return true;
         }
         return false;
     }

@@ -292,8 +292,8 @@ public sealed class Gui
     {
         _scripts.Clear();
         _scriptOwners.Clear();
-        var (scripts, owners) = _host.Lifecycle.GuiScripts;
-        for (var i = 0; i < scripts.Length; i++)
+        var count = _host.Lifecycle.GuiScripts(out var scripts, out var owners);
+        for (var i = 0; i < count; i++)
         {
             if (!owners[i].IsActiveAndEnabled) continue;
             _scripts.Add(scripts[i]);

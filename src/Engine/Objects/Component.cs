@@ -14,6 +14,9 @@ public abstract class Component
     internal bool EnableCalled;
     internal bool StartQueued;
     internal bool DestroyQueued;
+
+    /// <summary>Rises with each component its object gains: the order of the object's component list.</summary>
+    internal long AttachOrder;
     internal readonly List<Routine> OwnedRoutines = [];
     internal readonly List<IComponentOwned> OwnedItems = [];
 

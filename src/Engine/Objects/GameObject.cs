@@ -4,6 +4,7 @@ namespace Gearwold.Engine;
 public sealed class GameObject
 {
     private readonly List<Component> _components = [];
+    private long _lastAttachOrder;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -44,6 +45,12 @@ public sealed class GameObject
     }
 
     public int InstanceId { get; }
+
+    /// <summary>Rises with each object its scene registers: the order of the scene's object list.</summary>
+    internal long SceneOrder { get; set; }
+
+    /// <summary>Changes whenever a component joins or leaves the object (for caches of its handlers).</summary>
+    internal int ComponentsVersion { get; private set; }
 
     public Transform Transform { get; }
 
@@ -91,8 +98,10 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Bind(this);
+        component.AttachOrder = ++_lastAttachOrder;
         _components.Add(component);
-        Scene.MarkStructureChanged();
+        ComponentsVersion++;
+        Host.Lifecycle.OnAttached(component);
         if (component is IVisibilityEvents) Host.Cameras.ListenerAdded(this);
         Host.Lifecycle.OnComponentAdded(component);
         return component;
@@ -101,7 +110,8 @@ public sealed class GameObject
     internal void DetachComponent(Component component)
     {
         _components.Remove(component);
-        Scene.MarkStructureChanged();
+        ComponentsVersion++;
+        Host.Lifecycle.OnDetached(component);
     }
 
     public T? GetComponent<T>() where T : class
@@ -204,6 +214,7 @@ public sealed class GameObject
         Scene.Unregister(this);
         Scene = scene;
         scene.Register(this);
+        Host.Lifecycle.MarkOrderChanged();
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 

@@ -6,63 +6,82 @@ namespace Gearwold.Engine;
 /// Calls the lifecycle hooks at the right moments and keeps the ordered phase lists. Every pass
 /// walks a snapshot, so objects created or destroyed during a pass do not disturb it.
 /// </summary>
-internal sealed class Lifecycle(EngineHost host)
+internal sealed class Lifecycle
 {
+    private readonly EngineHost _host;
     private readonly List<Component> _pendingStarts = [];
     private readonly List<object> _destroyQueue = [];
     private int _suspended;
     private int _structureVersion;
-    private int _builtVersion = -1;
-    // Refilled in place at each structural change: a level holds thousands of components, and objects come and go while driving.
+    private int _allVersion = -1;
     private readonly List<Component> _all = [];
-    private IFixedUpdate[] _fixedUpdates = [];
-    private Component[] _fixedOwners = [];
-    private IAfterPhysicsStep[] _afterSteps = [];
-    private Component[] _afterStepOwners = [];
-    private IUpdate[] _updates = [];
-    private Component[] _updateOwners = [];
-    private ILateUpdate[] _lateUpdates = [];
-    private Component[] _lateOwners = [];
-    private IEndOfFrame[] _endOfFrames = [];
-    private Component[] _endOwners = [];
-    private IOnGui[] _guis = [];
-    private Component[] _guiOwners = [];
-    private IScreenDrawable[] _screenDrawables = [];
-    private Component[] _screenDrawableOwners = [];
 
+    // Each phase's components, enabled or not, in dispatch order (scene load order, creation order, add
+    // order). A level holds thousands of components and objects come and go while driving, so a component
+    // joining or leaving is put in or taken out of its phases; only a change of the scenes' order refills them.
+    private bool _phasesStale = true;
+    private readonly PhaseList<IFixedUpdate> _fixedUpdates = new();
+    private readonly PhaseList<IAfterPhysicsStep> _afterSteps = new();
+    private readonly PhaseList<IUpdate> _updates = new();
+    private readonly PhaseList<ILateUpdate> _lateUpdates = new();
+    private readonly PhaseList<IEndOfFrame> _endOfFrames = new();
+    private readonly PhaseList<IOnGui> _guis = new();
+    private readonly PhaseList<IScreenDrawable> _screenDrawables = new();
+    private readonly IPhaseList[] _phases;
+
+    public Lifecycle(EngineHost host)
+    {
+        _host = host;
+        _phases = [_fixedUpdates, _afterSteps, _updates, _lateUpdates, _endOfFrames, _guis, _screenDrawables];
+    }
+
+    /// <summary>An object came or went.</summary>
     public void MarkStructureChanged() => _structureVersion++;
 
-    /// <summary>Changes whenever a component or object is added or removed anywhere (for caches of who listens).</summary>
-    public int StructureVersion => _structureVersion;
+    /// <summary>Scenes were loaded or unloaded, or an object changed scene: the phases are refilled before the next pass.</summary>
+    public void MarkOrderChanged()
+    {
+        _structureVersion++;
+        _phasesStale = true;
+    }
 
     /// <summary>Every attached, live component in dispatch order: scene load order, creation order, add order.</summary>
     public ReadOnlySpan<Component> AllComponents
     {
         get
         {
-            Rebuild();
+            RefillAll();
             return CollectionsMarshal.AsSpan(_all);
         }
     }
 
-    /// <summary>The components that draw immediate-mode GUI, in dispatch order, kept since the last structural change (enabled or not).</summary>
-    public (IOnGui[] Scripts, Component[] Owners) GuiScripts
+    /// <summary>The components that draw immediate-mode GUI, in dispatch order (enabled or not): the first of the arrays, which hold until the next call.</summary>
+    public int GuiScripts(out IOnGui[] scripts, out Component[] owners)
     {
-        get
-        {
-            Rebuild();
-            return (_guis, _guiOwners);
-        }
+        RefillPhases();
+        return _guis.Pass(out scripts, out owners);
     }
 
-    /// <summary>The components that paint straight into the frame, in dispatch order, kept since the last structural change (enabled or not).</summary>
-    public (IScreenDrawable[] Drawables, Component[] Owners) ScreenDrawables
+    /// <summary>The components that paint straight into the frame, in dispatch order (enabled or not): the first of the arrays, which hold until the next call.</summary>
+    public int ScreenDrawables(out IScreenDrawable[] drawables, out Component[] owners)
     {
-        get
-        {
-            Rebuild();
-            return (_screenDrawables, _screenDrawableOwners);
-        }
+        RefillPhases();
+        return _screenDrawables.Pass(out drawables, out owners);
+    }
+
+    /// <summary>A component joined an object: it takes its place in the phases it has.</summary>
+    public void OnAttached(Component component)
+    {
+        _structureVersion++;
+        if (_phasesStale || !IsListed(component.GameObject.Scene)) return;
+        foreach (var phase in _phases) phase.Insert(component);
+    }
+
+    /// <summary>A component left its object.</summary>
+    public void OnDetached(Component component)
+    {
+        _structureVersion++;
+        RemoveFromPhases(component);
     }
 
     public IDisposable Suspend()
@@ -160,66 +179,61 @@ internal sealed class Lifecycle(EngineHost host)
 
     public void DispatchFixedUpdate()
     {
-        Rebuild();
-        var items = _fixedUpdates;
-        var owners = _fixedOwners;
-        for (var i = 0; i < items.Length; i++)
+        RefillPhases();
+        var count = _fixedUpdates.Pass(out var items, out var owners);
+        for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
             try { items[i].FixedUpdate(); }
-            catch (Exception e) { host.ReportException(e, Describe(owners[i], "FixedUpdate")); }
+            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "FixedUpdate")); }
         }
     }
 
     public void DispatchAfterPhysicsStep()
     {
-        Rebuild();
-        var items = _afterSteps;
-        var owners = _afterStepOwners;
-        for (var i = 0; i < items.Length; i++)
+        RefillPhases();
+        var count = _afterSteps.Pass(out var items, out var owners);
+        for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
             try { items[i].AfterPhysicsStep(); }
-            catch (Exception e) { host.ReportException(e, Describe(owners[i], "AfterPhysicsStep")); }
+            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "AfterPhysicsStep")); }
         }
     }
 
     public void DispatchUpdate()
     {
-        Rebuild();
-        var items = _updates;
-        var owners = _updateOwners;
-        for (var i = 0; i < items.Length; i++)
+        RefillPhases();
+        var count = _updates.Pass(out var items, out var owners);
+        for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
             try { items[i].Update(); }
-            catch (Exception e) { host.ReportException(e, Describe(owners[i], "Update")); }
+            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "Update")); }
         }
     }
 
     public void DispatchLateUpdate()
     {
-        Rebuild();
-        var items = _lateUpdates;
-        var owners = _lateOwners;
-        for (var i = 0; i < items.Length; i++)
+        RefillPhases();
+        var count = _lateUpdates.Pass(out var items, out var owners);
+        for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
             try { items[i].LateUpdate(); }
-            catch (Exception e) { host.ReportException(e, Describe(owners[i], "LateUpdate")); }
+            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "LateUpdate")); }
         }
     }
 
     public void DispatchEndOfFrame()
     {
-        Rebuild();
-        var items = _endOfFrames;
-        var owners = _endOwners;
-        for (var i = 0; i < items.Length; i++)
+        RefillPhases();
+        var count = _endOfFrames.Pass(out var items, out var owners);
+        for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
             try { items[i].EndOfFrame(); }
-            catch (Exception e) { host.ReportException(e, Describe(owners[i], "EndOfFrame")); }
+            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "EndOfFrame")); }
         }
     }
 
@@ -235,7 +249,7 @@ internal sealed class Lifecycle(EngineHost host)
     public void Guard(Component component, string method, Action action)
     {
         try { action(); }
-        catch (Exception e) { host.ReportException(e, Describe(component, method)); }
+        catch (Exception e) { _host.ReportException(e, Describe(component, method)); }
     }
 
     internal static string Describe(Component c, string method) =>
@@ -317,6 +331,8 @@ internal sealed class Lifecycle(EngineHost host)
     {
         if (c.DestroyQueued) return;
         c.DestroyQueued = true;
+        _structureVersion++;
+        RemoveFromPhases(c);
         c.MarkDestroyed();
         if (c.EnableCalled) Disable(c);
         if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
@@ -326,51 +342,53 @@ internal sealed class Lifecycle(EngineHost host)
         MarkStructureChanged();
     }
 
-    private void Rebuild()
+    private void RefillAll()
     {
-        if (_builtVersion == _structureVersion) return;
-        _builtVersion = _structureVersion;
-        var all = _all;
-        all.Clear();
-        foreach (var scene in host.Scenes.LoadedScenes)
+        if (_allVersion == _structureVersion) return;
+        _allVersion = _structureVersion;
+        _all.Clear();
+        var scenes = _host.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
             // By index: walking the read-only lists through their interface would box an enumerator per object.
-            var objects = scene.Objects;
+            var objects = scenes[s].Objects;
             for (var o = 0; o < objects.Count; o++)
             {
                 var components = objects[o].Components;
                 for (var k = 0; k < components.Count; k++)
                 {
-                    if (!components[k].DestroyQueued) all.Add(components[k]);
+                    if (!components[k].DestroyQueued) _all.Add(components[k]);
                 }
             }
         }
-        (_fixedUpdates, _fixedOwners) = Select<IFixedUpdate>(all);
-        (_afterSteps, _afterStepOwners) = Select<IAfterPhysicsStep>(all);
-        (_updates, _updateOwners) = Select<IUpdate>(all);
-        (_lateUpdates, _lateOwners) = Select<ILateUpdate>(all);
-        (_endOfFrames, _endOwners) = Select<IEndOfFrame>(all);
-        (_guis, _guiOwners) = Select<IOnGui>(all);
-        (_screenDrawables, _screenDrawableOwners) = Select<IScreenDrawable>(all);
     }
 
-    private static (T[] Items, Component[] Owners) Select<T>(List<Component> all) where T : class
+    private void RefillPhases()
     {
-        var count = 0;
-        foreach (var c in all)
+        if (!_phasesStale) return;
+        _phasesStale = false;
+        RefillAll();
+        foreach (var phase in _phases)
         {
-            if (c is T) count++;
+            phase.Clear();
+            foreach (var c in _all) phase.Append(c);
         }
-        var items = new T[count];
-        var owners = new Component[count];
-        var at = 0;
-        foreach (var c in all)
+    }
+
+    private void RemoveFromPhases(Component component)
+    {
+        if (_phasesStale) return;
+        foreach (var phase in _phases) phase.Remove(component);
+    }
+
+    private bool IsListed(Scene scene)
+    {
+        var scenes = _host.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            if (c is not T t) continue;
-            items[at] = t;
-            owners[at++] = c;
+            if (scenes[s] == scene) return true;
         }
-        return (items, owners);
+        return false;
     }
 
     private sealed class Resume(Lifecycle owner) : IDisposable

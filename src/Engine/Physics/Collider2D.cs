@@ -226,7 +226,7 @@ public abstract class Collider2D : Component
 
     private void RefreshHandlers()
     {
-        var version = Host.Lifecycle.StructureVersion;
+        var version = GameObject.ComponentsVersion;
         if (version == _handlersVersion) return;
         _handlersVersion = version;
         _collisionHandlers = [.. GameObject.Components.Where(c => c is ICollisionHandler2D && !c.IsDestroyed)];

@@ -72,8 +72,8 @@ public sealed class RenderPipeline
         {
             var drawables = _drawables;
             drawables.Clear();
-            var (all, owners) = host.Lifecycle.ScreenDrawables;
-            for (var i = 0; i < all.Length; i++)
+            var count = host.Lifecycle.ScreenDrawables(out var all, out var owners);
+            for (var i = 0; i < count; i++)
             {
                 if (owners[i].IsActiveAndEnabled) drawables.Add((all[i], owners[i], i));
             }

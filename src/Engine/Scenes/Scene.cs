@@ -5,6 +5,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _objects = [];
     private readonly List<GameObject> _roots = [];
+    private long _lastSceneOrder;
 
     internal Scene(EngineHost host, string name, int buildIndex, SceneKind kind)
     {
@@ -70,6 +71,7 @@ public sealed class Scene
 
     internal void Register(GameObject obj)
     {
+        obj.SceneOrder = ++_lastSceneOrder;
         _objects.Add(obj);
         MarkStructureChanged();
     }

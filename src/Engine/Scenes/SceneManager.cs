@@ -163,6 +163,6 @@ public sealed class SceneManager
     private void RefreshSnapshot()
     {
         _loadedSnapshot = [Persistent, .. _loaded];
-        _host.Lifecycle.MarkStructureChanged();
+        _host.Lifecycle.MarkOrderChanged();
     }
 }

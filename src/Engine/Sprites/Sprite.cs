@@ -89,9 +89,13 @@ public class Sprite : Drawable2D, ITintable
     {
         get
         {
+            // The pixels-to-local map only scales and shifts, so its corners are worked out directly:
+            // the visibility pass asks this of every watched sprite each frame.
             var size = PixelSize;
-            var map = PixelsToLocal(size);
-            return BoundsOf(new RectF(0, 0, size.X, size.Y), map);
+            var (scale, shift) = PixelsToLocalParts(size);
+            var a = shift;
+            var b = size * scale + shift;
+            return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
         }
     }
 
@@ -114,11 +118,16 @@ public class Sprite : Drawable2D, ITintable
     /// <summary>Sprite pixels (y down) to local units (y up), around the pivot, with flips and scale.</summary>
     protected Matrix3x2 PixelsToLocal(Vector2 size)
     {
+        var (scale, shift) = PixelsToLocalParts(size);
+        return new Matrix3x2(scale.X, 0f, 0f, scale.Y, shift.X, shift.Y);
+    }
+
+    private (Vector2 Scale, Vector2 Shift) PixelsToLocalParts(Vector2 size)
+    {
         var pivot = PivotFraction;
         var ppu = PixelsPerUnit;
-        var sx = Scale.X * (FlipX ? -1f : 1f) / ppu;
-        var sy = Scale.Y * (FlipY ? -1f : 1f) / ppu;
-        return Matrix3x2.CreateTranslation(-pivot.X * size.X, -(1f - pivot.Y) * size.Y) * Matrix3x2.CreateScale(sx, -sy);
+        var scale = new Vector2(Scale.X * (FlipX ? -1f : 1f) / ppu, -(Scale.Y * (FlipY ? -1f : 1f) / ppu));
+        return (scale, new Vector2(-pivot.X * size.X, -(1f - pivot.Y) * size.Y) * scale);
     }
 
     internal override void Draw(DrawContext context)
