@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GW;
 
 public sealed partial class GlobalTimeCounter
@@ -65,21 +67,21 @@ public sealed partial class GlobalTimeCounter
         S.NewDayHasCome?.Invoke();
     }
 
-    private static void checkAllAlarms()
+    private static void checkAllAlarms(State s)
     {
-        S.decAlarm.Clear();
-        S.decAlarm.AddRange(S.allAlarms.Keys);
-        foreach (var id in S.decAlarm) S.allAlarms[id] -= S.deltatime;
+        s.decAlarm.Clear();
+        s.decAlarm.AddRange(s.allAlarms.Keys);
+        foreach (var id in s.decAlarm) CollectionsMarshal.GetValueRefOrNullRef(s.allAlarms, id) -= s.deltatime;
     }
 
-    private static void clearCompletedAlarms()
+    private static void clearCompletedAlarms(State s)
     {
-        foreach (var id in S.decAlarm)
+        foreach (var id in s.decAlarm)
         {
-            if (!S.allAlarms.TryGetValue(id, out var left) || left > 0) continue;
-            S.allAlarms.Remove(id);
-            S.withValidationTime.Remove(id);
-            S.AlarmActivate?.Invoke(id);
+            if (!s.allAlarms.TryGetValue(id, out var left) || left > 0) continue;
+            s.allAlarms.Remove(id);
+            s.withValidationTime.Remove(id);
+            s.AlarmActivate?.Invoke(id);
             if (id == NewDayAlarmId) createDailyAlarm();
         }
     }

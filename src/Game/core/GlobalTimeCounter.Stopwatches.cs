@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GW;
 
 public sealed partial class GlobalTimeCounter
@@ -21,16 +23,14 @@ public sealed partial class GlobalTimeCounter
 
     public static bool DeleteRealStopwatch(string stopwatchID) => S.allRealStopwatches.Remove(stopwatchID);
 
-    private static void incrimentedStopwatch() => AddToAll(S.allStopwatches, GameRuntime.Clock.FrameDeltaTime);
+    private static void incrimentedStopwatch(State s) => AddToAll(s.allStopwatches, GameRuntime.Clock.FrameDeltaTime);
 
-    private static void incrimentedRealStopwatch() => AddToAll(S.allRealStopwatches, GameRuntime.Clock.FrameDeltaTime);
+    private static void incrimentedRealStopwatch(State s) => AddToAll(s.allRealStopwatches, GameRuntime.Clock.FrameDeltaTime);
 
+    // In place: a value changed through its reference leaves the dictionary's keys and enumeration alone.
     private static void AddToAll(Dictionary<string, double> stopwatches, double seconds)
     {
-        var ids = S.stopwatchIds;
-        ids.Clear();
-        ids.AddRange(stopwatches.Keys);
-        foreach (var id in ids) stopwatches[id] += seconds;
+        foreach (var id in stopwatches.Keys) CollectionsMarshal.GetValueRefOrNullRef(stopwatches, id) += seconds;
     }
 
     /// <summary>What this hub holds in one game.</summary>
@@ -38,8 +38,5 @@ public sealed partial class GlobalTimeCounter
     {
         public readonly Dictionary<string, double> allStopwatches = [];
         public readonly Dictionary<string, double> allRealStopwatches = [];
-
-        /// <summary>The stopwatches one frame adds its time to (a dictionary cannot change while it is walked).</summary>
-        public readonly List<string> stopwatchIds = [];
     }
 }

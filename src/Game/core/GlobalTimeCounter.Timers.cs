@@ -40,24 +40,24 @@ public sealed partial class GlobalTimeCounter
     public static bool DeleteTimerById(string id) => S.idToTimer.TryGetValue(id, out var timer) && timer.Disable();
 
     // A completed timer leaves the running list before its callback, so the callback may restart it.
-    private static void updateTimers()
+    private static void updateTimers(State s)
     {
-        S.listToComplete.Clear();
-        if (S.deltatime > StalledFrameSeconds) GameRuntime.Log.Warning("deltatime:" + InvariantText.Float(S.deltatime));
-        var node = S.activeTimers.First;
+        s.listToComplete.Clear();
+        if (s.deltatime > StalledFrameSeconds) GameRuntime.Log.Warning("deltatime:" + InvariantText.Float(s.deltatime));
+        var node = s.activeTimers.First;
         while (node is not null)
         {
             var next = node.Next;
             var timer = node.Value;
-            timer.seconds += S.deltatime;
+            timer.seconds += s.deltatime;
             if (timer.IsComplete)
             {
-                S.activeTimers.Remove(node);
-                S.listToComplete.Add(timer);
+                s.activeTimers.Remove(node);
+                s.listToComplete.Add(timer);
             }
             node = next;
         }
-        foreach (var timer in S.listToComplete) timer.OnTimeHasCome();
+        foreach (var timer in s.listToComplete) timer.OnTimeHasCome();
     }
 
     /// <summary>What this hub holds in one game.</summary>

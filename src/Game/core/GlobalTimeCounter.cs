@@ -43,20 +43,23 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
 
     public void EndOfFrame()
     {
-        if (S.instanceCache != this) return;
-        S.deltatime = ElapsedSince(S.oldTime);
-        checkAllAlarms();
-        clearCompletedAlarms();
-        incrimentedStopwatch();
-        incrimentedRealStopwatch();
-        updateTimers();
-        S.oldTime = NTPUtil.UTCNow;
+        var s = S;
+        if (s.instanceCache != this) return;
+        // One reading of the game clock a frame: it goes through the time zone's rules.
+        var now = NTPUtil.UTCNow;
+        s.deltatime = ElapsedBetween(s.oldTime, now);
+        checkAllAlarms(s);
+        clearCompletedAlarms(s);
+        incrimentedStopwatch(s);
+        incrimentedRealStopwatch(s);
+        updateTimers(s);
+        s.oldTime = now;
     }
 
     // A clock that stepped back (the device clock was turned back before the first sync) counts as no time.
-    private static float ElapsedSince(DateTime before)
+    private static float ElapsedBetween(DateTime before, DateTime now)
     {
-        var seconds = (float)(NTPUtil.UTCNow - before).TotalSeconds;
+        var seconds = (float)(now - before).TotalSeconds;
         return seconds > 0 ? seconds : 0f;
     }
 

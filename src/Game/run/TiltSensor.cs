@@ -13,6 +13,13 @@ public sealed class TiltSensor : Component
     public static string TiltText(float degrees) =>
         degrees <= 1f ? MathF.Round(degrees, 1, MidpointRounding.AwayFromZero).ToString("0.#", InvariantText.Culture) : InvariantText.Int((int)degrees);
 
+    /// <summary>The angle as shown: tenths up to 1 degree, whole degrees above.</summary>
+    internal static long TiltKey(float degrees) =>
+        degrees <= 1f ? GaugeTexts.Rounded(MathF.Round(degrees, 1, MidpointRounding.AwayFromZero)) : GaugeTexts.Whole((int)degrees);
+
+    [NotCloned]
+    private readonly GaugeTexts texts = new(TiltText);
+
     protected override void OnEnable() => CarBlackBox.tiltWasChanged += tiltChanged;
 
     protected override void OnDisable() => CarBlackBox.tiltWasChanged -= tiltChanged;
@@ -22,7 +29,8 @@ public sealed class TiltSensor : Component
         if (needleTransform is null) return;
         var turned = Quaternion.Slerp(needleTransform.Rotation, CarBlackBox.tilt, Host.Clock.FixedDeltaTime);
         needleTransform.Rotation = turned;
-        tiltMesh?.setText(TiltText(AngleFromIdentity(turned)));
+        var degrees = AngleFromIdentity(turned);
+        if (tiltMesh is not null && texts.Moved(TiltKey(degrees), degrees) is { } text) tiltMesh.setText(text);
     }
 
     /// <summary>The angle in degrees between the identity rotation and the rotation given.</summary>

@@ -118,6 +118,31 @@ public class GaugeTests : GameTest
     public void TheAltitudeShowsTenthsNearTheGroundAndWholeMetresBeyond(float altitude, string text) =>
         Assert.Equal(text, Altimeter.TextOf(altitude));
 
+    public static TheoryData<string> Gauges => ["tilt", "altitude"];
+
+    /// <summary>A sweep up and back down through both of a gauge's ranges shows, at every reading, what formatting that reading alone gives.</summary>
+    [Theory]
+    [MemberData(nameof(Gauges))]
+    public void AGaugeMakesATextOnlyWhenItsShownValueMovesAndAlwaysShowsItsReading(string gauge)
+    {
+        Func<float, string> format = gauge == "tilt" ? TiltSensor.TiltText : Altimeter.TextOf;
+        Func<float, long> key = gauge == "tilt" ? TiltSensor.TiltKey : Altimeter.Key;
+        var made = 0;
+        var texts = new GaugeTexts(v => { made++; return format(v); });
+        var (from, to) = gauge == "tilt" ? (0f, 4f) : (-3f, 3f);
+        var readings = Enumerable.Range(0, 601).Select(i => from + (to - from) * i / 600f).ToList();
+        readings.AddRange(Enumerable.Reverse(readings));
+        var shown = "";
+        var moves = 0;
+        foreach (var reading in readings)
+        {
+            if (texts.Moved(key(reading), reading) is { } text) (shown, moves) = (text, moves + 1);
+            Assert.Equal(format(reading), shown);
+        }
+        Assert.InRange(moves, 2, readings.Count / 5);
+        Assert.Equal(readings.Select(key).Distinct().Count(), made);
+    }
+
     [Theory]
     [InlineData(12.96f, "13")]
     [InlineData(12.94f, "12")]

@@ -12,11 +12,23 @@ public sealed class Altimeter : Component
         ? Math.Round((double)altitude, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture)
         : InvariantText.Int((int)altitude);
 
+    [NotCloned]
+    private readonly GaugeTexts texts = new(TextOf);
+
+    /// <summary>The altitude as shown: tenths near the ground, whole metres beyond.</summary>
+    internal static long Key(float altitude) => MathF.Abs(altitude) <= 1f
+        ? GaugeTexts.Rounded((float)Math.Round((double)altitude, 1, MidpointRounding.ToEven))
+        : GaugeTexts.Whole((int)altitude);
+
     protected override void OnEnable() => CarBlackBox.altitudeWasChanged += altitudeChanged;
 
     protected override void OnDisable() => CarBlackBox.altitudeWasChanged -= altitudeChanged;
 
-    private void altitudeChanged() => altitudeMesh?.setText(TextOf(CarBlackBox.altitude));
+    private void altitudeChanged()
+    {
+        var altitude = CarBlackBox.altitude;
+        if (altitudeMesh is not null && texts.Moved(Key(altitude), altitude) is { } text) altitudeMesh.setText(text);
+    }
 }
 
 /// <summary>The run's distance in whole metres, rounded to the tenth first.</summary>
