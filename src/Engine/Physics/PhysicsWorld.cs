@@ -29,9 +29,11 @@ public sealed class PhysicsWorld
     private readonly List<Joint2D> _joints = [];
     private readonly List<Joint2D> _waitingJoints = [];
     private readonly List<Joint2D> _brokenJoints = [];
-    private readonly List<Collider2D> _changedColliders = [];
+    private List<Collider2D> _changedColliders = [];
+    private List<Collider2D> _resolvingColliders = [];
     private readonly List<Rigidbody2D> _movedBodies = [];
     private readonly PoseWriter _poses = new();
+    private readonly Predicate<Joint2D> _tryCreate;
     private bool _attachmentsDirty;
     private int _nextColliderId;
     private Body? _ground;
@@ -53,6 +55,7 @@ public sealed class PhysicsWorld
         Layers.Changed += RefilterAll;
         _dispatcher = new ContactDispatcher(host);
         _queries = new WorldQueries(this);
+        _tryCreate = joint => joint.TryCreate(this);
     }
 
     /// <summary>World units per second squared; a change wakes every body.</summary>
@@ -97,6 +100,12 @@ public sealed class PhysicsWorld
 
     /// <summary>The solver passes as Aether takes them, for a world stepped by hand with the same settings.</summary>
     public SolverIterations SolverIterations => _iterations;
+
+    /// <summary>
+    /// Bytes allocated on this thread inside Aether's steps so far (its time-of-impact solver makes some):
+    /// what a frame allocates beyond them is the game's own.
+    /// </summary>
+    public long StepAllocatedBytes { get; private set; }
 
     /// <summary>Whether overlap and ray queries see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -216,7 +225,7 @@ public sealed class PhysicsWorld
             }
             foreach (var body in _movedBodies) body.FollowTransform();
             _movedBodies.Clear();
-            if (_waitingJoints.Count > 0) _waitingJoints.RemoveAll(j => j.TryCreate(this));
+            if (_waitingJoints.Count > 0) _waitingJoints.RemoveAll(_tryCreate);
         }
     }
 
@@ -234,7 +243,9 @@ public sealed class PhysicsWorld
             for (var k = 0; k < _subSteps; k++)
             {
                 _iterations.AutoClearForces = k == _subSteps - 1;
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 World.Step(share, ref _iterations);
+                StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 foreach (var joint in _joints) joint.AddReaction(inverseShare, 1f / _subSteps);
             }
             foreach (var joint in _joints)
@@ -274,8 +285,9 @@ public sealed class PhysicsWorld
             }
         }
         if (_changedColliders.Count == 0) return;
-        var changed = _changedColliders.ToArray();
-        _changedColliders.Clear();
+        // The two lists trade places, so a collider marked while these are applied waits for the next sync.
+        var changed = _changedColliders;
+        (_changedColliders, _resolvingColliders) = (_resolvingColliders, changed);
         foreach (var collider in changed)
         {
             if (!collider.IsInWorld) continue;
@@ -284,6 +296,7 @@ public sealed class PhysicsWorld
             collider.Dirty = false;
             collider.Moved = false;
         }
+        changed.Clear();
     }
 
     private void RefilterAll()

@@ -39,7 +39,12 @@ public sealed class OdometrReal : Component
     [NotCloned]
     private LevelParam? subscribed;
 
-    public static string TextOf(float mileage) => TextFormatter.FormatNumber((int)Math.Round((double)mileage, 1, MidpointRounding.ToEven));
+    [NotCloned]
+    private int? shownMetres;
+
+    public static string TextOf(float mileage) => TextFormatter.FormatNumber(Metres(mileage));
+
+    private static int Metres(float mileage) => (int)Math.Round((double)mileage, 1, MidpointRounding.ToEven);
 
     protected override void Awake()
     {
@@ -53,7 +58,14 @@ public sealed class OdometrReal : Component
         if (subscribed is not null) subscribed.mileageWasChanged -= mileageChanged;
     }
 
-    private void mileageChanged(object? sender, EventArgs e) => textMesh?.setText(TextOf(CoreData.CurrentLevel.mileage));
+    // The distance changes every step; its text only once a metre.
+    private void mileageChanged(object? sender, EventArgs e)
+    {
+        var metres = Metres(CoreData.CurrentLevel.mileage);
+        if (metres == shownMetres) return;
+        shownMetres = metres;
+        textMesh?.setText(TextFormatter.FormatNumber(metres));
+    }
 }
 
 /// <summary>The level's best distance, hidden once the level is done and empty in the New Year challenges.</summary>
