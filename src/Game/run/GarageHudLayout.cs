@@ -61,8 +61,8 @@ public static class GarageHudLayout
         var free = UiBuild.Child(root.Transform, "Free", Vector3.Zero);
         controller.NewYearFreeText = UiBuild.ShadowedText(free.Transform, "Text", new Vector3(0f, 0.04f, -0.05f), "", 28f, Color.White, Order + 2);
         var ad = UiBuild.Child(root.Transform, "Ad", Vector3.Zero);
-        UiBuild.Sprite<Sprite>(ad.Transform, "Icon", new Vector3(-0.8f, 0.02f, -0.05f), HudSprites.Get(host), HudSprites.VideoIcon, Order + 1);
-        UiBuild.ShadowedText(ad.Transform, "Text", new Vector3(0.4f, 0.04f, -0.05f), TextPresets.Get(TextPresets.WATCH_VIDEO), 28f, Color.White, Order + 2);
+        UiBuild.Sprite<Sprite>(ad.Transform, "Icon", new Vector3(-0.95f, 0.02f, -0.05f), HudSprites.Get(host), HudSprites.VideoIcon, Order + 1);
+        UiBuild.ShadowedText(ad.Transform, "Text", new Vector3(0.45f, 0.04f, -0.05f), TextPresets.Get(TextPresets.WATCH_VIDEO), 28f, Color.White, Order + 2);
         var diamond = UiBuild.Child(root.Transform, "Diamond", Vector3.Zero);
         TextIcons.Register(host);
         UiBuild.Sprite<Sprite>(diamond.Transform, "Icon", new Vector3(-0.6f, 0.02f, -0.05f), host.Sprites.Find(TextIcons.CollectionName)!, TextIcons.Crystal, Order + 1);
