@@ -86,7 +86,7 @@ public sealed class Forge(Recipe recipe)
             if (shafts.FirstOrDefault(e => e == x, float.NaN) is var shaft && !float.IsNaN(shaft))
             {
                 var floor = Base(shaft) + Rise(shaft) - Drop - ColumnHeight - 0.3f;
-                ground.Add(new Vector2(shaft + 0.05f, floor));
+                ground.Add(new Vector2(shaft + 0.1f, floor));
                 ground.Add(new Vector2(shaft + ShaftWidth - 0.1f, floor));
                 var far = shaft + ShaftWidth;
                 ground.Add(new Vector2(far, Base(far) + Feature(far) + Rise(far)));

@@ -119,14 +119,14 @@ public class ActionObjectTests : GameTest
         Assert.InRange(platform.Position.Y, 5.5f, 6f);
     }
 
-    [Fact]
-    public void TheSaucerGivesBackTheGravityItFoundWhenItsLoadLeavesItsRange()
+    /// <summary>A saucer at the origin under a level's gravity, reaching 20 units, carrying a load that touches it.</summary>
+    private (UFOobject Saucer, Rigidbody2D Load) SaucerCarrying(float gravity)
     {
         UFOobject saucer = null!;
         Rigidbody2D load = null!;
         Test.LoadScene("saucer", scene =>
         {
-            Host.Physics.Gravity = new Vector2(0f, -7f);
+            Host.Physics.Gravity = new Vector2(0f, gravity);
             var ufo = scene.CreateObject("ufo");
             var pad = ufo.AddComponent<BoxCollider2D>();
             (pad.Size, pad.IsTrigger) = (new Vector2(2f, 2f), true);
@@ -141,6 +141,13 @@ public class ActionObjectTests : GameTest
         });
         Test.FixedSteps(3);
         Assert.Equal(UFOobject.CarryGravity, Host.Physics.Gravity);
+        return (saucer, load);
+    }
+
+    [Fact]
+    public void TheSaucerGivesBackTheGravityItFoundWhenItsLoadLeavesItsRange()
+    {
+        var (saucer, load) = SaucerCarrying(-7f);
         Host.Physics.Gravity = new Vector2(0f, -2f);
 
         load.Transform.Position = new Vector3(15f, 0.5f, 0f);
@@ -156,24 +163,9 @@ public class ActionObjectTests : GameTest
     [Fact]
     public void TheSaucerGivesTheGravityBackWhenItsLoadIsDestroyedWithinItsRange()
     {
-        UFOobject saucer = null!;
-        GameObject rover = null!;
-        Test.LoadScene("saucer", scene =>
-        {
-            Host.Physics.Gravity = new Vector2(0f, -9f);
-            var ufo = scene.CreateObject("ufo");
-            var pad = ufo.AddComponent<BoxCollider2D>();
-            (pad.Size, pad.IsTrigger) = (new Vector2(2f, 2f), true);
-            ufo.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-            saucer = ufo.AddComponent<UFOobject>();
-            rover = scene.CreateObject("rover");
-            rover.AddComponent<Rigidbody2D>().GravityScale = 0f;
-            rover.AddComponent<CircleCollider2D>().Radius = 0.3f;
-        });
-        Test.FixedSteps(3);
-        Assert.Equal(UFOobject.CarryGravity, Host.Physics.Gravity);
+        var (saucer, load) = SaucerCarrying(-9f);
 
-        rover.Destroy();
+        load.GameObject.Destroy();
         Test.Frames(2);
 
         Assert.Equal(new Vector2(0f, -9f), Host.Physics.Gravity);

@@ -82,7 +82,10 @@ public sealed class LevelOverview
         {
             case LevelProp.Snow snow:
                 var cover = map.Terrain.SelectMany(c => c.Points).Where(p => p.X >= snow.From && p.X <= snow.To).Select(p => P(p) - new Vector2(0f, 3f)).ToArray();
-                if (cover.Length > 1) b.Polyline(cover, 6f, Color.Hex("F4F8FC"));
+                if (cover.Length < 2) break;
+                // Shaded under, so a drift still reads on the ice worlds' white ground.
+                b.Polyline([.. cover.Select(p => p + new Vector2(0f, 3f))], 5f, Color.Hex("7F9BBA"));
+                b.Polyline(cover, 6f, Color.Hex("F4F8FC"));
                 break;
             case LevelProp.Elevator lift:
                 var (low, high) = (P(lift.From), P(lift.To));
