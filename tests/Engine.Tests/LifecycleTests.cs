@@ -221,6 +221,33 @@ public class LifecycleTests
         Assert.Equal(["kept1.Update", "a1.Update", "a2.Update", "late1.Update", "c1.Update", "c2.Update"], _trace.Lines.Where(l => l.EndsWith(".Update")));
     }
 
+    [Fact]
+    public void AnObjectKnowsAtOnceWhetherItIsActiveInItsHierarchyAfterEachChangeAboveIt()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var top = scene.CreateObject("top");
+        var middle = new GameObject("middle", top.Transform);
+        var leaf = new GameObject("leaf", middle.Transform);
+        var off = scene.CreateObject("off");
+        off.SetActive(false);
+        var seen = new List<bool>();
+        void Look() => seen.Add(leaf.ActiveInHierarchy);
+
+        Look();
+        top.SetActive(false);
+        Look();
+        top.SetActive(true);
+        Look();
+        middle.Transform.SetParent(off.Transform);
+        Look();
+        middle.Transform.SetParent(null);
+        Look();
+        middle.Destroy();
+        Look();
+
+        Assert.Equal([true, false, true, false, true, false], seen);
+    }
+
     private static IEnumerator<Wait> Counting(Action tick)
     {
         while (true)

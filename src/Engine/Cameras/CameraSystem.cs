@@ -122,7 +122,13 @@ public sealed class CameraSystem : IFrameAnimator
         for (var i = 0; i < _watched.Count; i++)
         {
             var d = _watched[i];
-            var seen = d.Visible && d.TryGetWorldBounds(out var bounds) && SeenByAny(d.GameObject.Layer, bounds);
+            if (d.WatchedBoundsStale || !d.WatchedReportsChanges || d.ShapeMayHaveChanged)
+            {
+                d.WatchedBoundsStale = false;
+                d.WatchedHasBounds = d.TryGetWorldBounds(out d.WatchedBounds);
+                d.WatchedLayer = d.GameObject.Layer;
+            }
+            var seen = d.Visible && d.WatchedHasBounds && SeenByAny(d.WatchedLayer, d.WatchedBounds);
             if (seen == d.SeenByCamera) continue;
             d.SeenByCamera = seen;
             NotifyVisibility(d, seen);
@@ -143,6 +149,7 @@ public sealed class CameraSystem : IFrameAnimator
         if (drawable.WatchIndex >= 0) return;
         drawable.WatchIndex = _watched.Count;
         _watched.Add(drawable);
+        drawable.StartWatching();
     }
 
     private void Unwatch(Drawable2D drawable)
@@ -154,6 +161,7 @@ public sealed class CameraSystem : IFrameAnimator
         last.WatchIndex = index;
         _watched.RemoveAt(_watched.Count - 1);
         drawable.WatchIndex = -1;
+        drawable.StopWatching();
     }
 
     private bool SeenByAny(int layer, RectF bounds)

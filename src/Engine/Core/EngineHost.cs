@@ -330,6 +330,11 @@ public sealed class EngineHost : IDisposable
 
     internal int NextInstanceId() => ++_nextInstanceId;
 
+    /// <summary>Changes whenever an object is switched on or off, given another parent or destroyed.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void MarkHierarchyChanged() => HierarchyVersion++;
+
     private void RunFrame(float realDelta)
     {
         Input.BeginFrame();

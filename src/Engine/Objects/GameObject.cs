@@ -5,6 +5,8 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private long _lastAttachOrder;
+    private int _activityVersion = -1;
+    private bool _activeInHierarchy;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -60,7 +62,21 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !IsDestroyed;
+    /// <summary>
+    /// Active itself, under active parents and not destroyed. Every phase asks it of each component each
+    /// frame, so it is worked out again only after some object of the host changed in a way that can change it.
+    /// </summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = Host.HierarchyVersion;
+            if (_activityVersion == version) return _activeInHierarchy;
+            var active = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !IsDestroyed;
+            (_activeInHierarchy, _activityVersion) = (active, version);
+            return active;
+        }
+    }
 
     /// <summary>True from the moment <see cref="Destroy"/> is called.</summary>
     public bool IsDestroyed { get; private set; }
@@ -176,6 +192,7 @@ public sealed class GameObject
         if (_activeSelf == value || IsDestroyed) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Host.MarkHierarchyChanged();
         OnHierarchyActivityMayHaveChanged(wasActive);
     }
 
@@ -223,6 +240,7 @@ public sealed class GameObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        Host.MarkHierarchyChanged();
         foreach (var c in _components) c.MarkDestroyed();
         foreach (var child in Transform.Children) child.GameObject.MarkDestroyed();
     }

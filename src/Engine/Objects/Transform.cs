@@ -212,6 +212,7 @@ public sealed class Transform
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = parent;
+        GameObject.Host.MarkHierarchyChanged();
         if (parent is null)
         {
             GameObject.Scene.AddRoot(GameObject);
@@ -238,6 +239,7 @@ public sealed class Transform
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = null;
+        GameObject.Host.MarkHierarchyChanged();
     }
 
     private static float SafeDivide(float a, float b) => b == 0 ? a : a / b;

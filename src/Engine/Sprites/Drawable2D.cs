@@ -22,6 +22,29 @@ public abstract class Drawable2D : Component
     [NotCloned]
     internal bool SeenByCamera;
 
+    // The visibility pass keeps a watched drawable's world bounds and layer until its transform moves, its
+    // layer changes or, for one that reports its own changes, its shape does: most of a level stands still.
+    [NotCloned]
+    internal bool WatchedBoundsStale = true;
+
+    [NotCloned]
+    internal bool WatchedHasBounds;
+
+    [NotCloned]
+    internal RectF WatchedBounds;
+
+    [NotCloned]
+    internal int WatchedLayer;
+
+    [NotCloned]
+    internal bool WatchedReportsChanges;
+
+    [NotCloned]
+    private Action? _markStale;
+
+    [NotCloned]
+    private Action<GameObject>? _markLayerStale;
+
     private SpriteMaterial? _material;
 
     /// <summary>Higher orders draw on top.</summary>
@@ -64,6 +87,34 @@ public abstract class Drawable2D : Component
     {
         Host.Cameras.Unregister(this);
         OnHidden();
+    }
+
+    /// <summary>
+    /// Whether its bounds change only with its transform, its layer and <see cref="MarkBoundsChanged"/> (or
+    /// <see cref="ShapeMayHaveChanged"/>); the visibility pass measures the others every frame.
+    /// </summary>
+    internal virtual bool ReportsBoundsChanges => false;
+
+    /// <summary>Asked each frame of a drawable that reports its changes, for what it cannot report itself.</summary>
+    internal virtual bool ShapeMayHaveChanged => false;
+
+    /// <summary>Its drawn area changed: a watched drawable's bounds are measured again.</summary>
+    protected void MarkBoundsChanged() => WatchedBoundsStale = true;
+
+    internal void StartWatching()
+    {
+        WatchedBoundsStale = true;
+        WatchedReportsChanges = ReportsBoundsChanges;
+        _markStale ??= () => WatchedBoundsStale = true;
+        _markLayerStale ??= _ => WatchedBoundsStale = true;
+        Transform.Changed += _markStale;
+        GameObject.LayerChanged += _markLayerStale;
+    }
+
+    internal void StopWatching()
+    {
+        Transform.Changed -= _markStale;
+        GameObject.LayerChanged -= _markLayerStale;
     }
 
     protected virtual void OnShown()

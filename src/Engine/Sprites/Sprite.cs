@@ -17,6 +17,10 @@ public class Sprite : Drawable2D, ITintable
     [NotCloned]
     private int _definitionVersion;
 
+    private bool _flipX;
+    private bool _flipY;
+    private Vector2 _scale = Vector2.One;
+
     public SpriteCollection? Collection
     {
         get => _collection;
@@ -25,6 +29,7 @@ public class Sprite : Drawable2D, ITintable
             if (ReferenceEquals(_collection, value)) return;
             _collection = value;
             _definition = null;
+            MarkBoundsChanged();
         }
     }
 
@@ -36,6 +41,7 @@ public class Sprite : Drawable2D, ITintable
             if (_spriteId == value) return;
             _spriteId = value;
             _definition = null;
+            MarkBoundsChanged();
         }
     }
 
@@ -56,12 +62,36 @@ public class Sprite : Drawable2D, ITintable
 
     public Color Color { get; set; } = Color.White;
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set
+        {
+            _flipX = value;
+            MarkBoundsChanged();
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set
+        {
+            _flipY = value;
+            MarkBoundsChanged();
+        }
+    }
 
     /// <summary>The sprite's own scale, on top of its object's.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get => _scale;
+        set
+        {
+            _scale = value;
+            MarkBoundsChanged();
+        }
+    }
 
     /// <summary>Draws in grey (disabled look).</summary>
     public bool Grey { get; set; }
@@ -110,6 +140,11 @@ public class Sprite : Drawable2D, ITintable
         return true;
     }
 
+    internal override bool ReportsBoundsChanges => true;
+
+    // A collection that changed may have resized the picture under the same id.
+    internal override bool ShapeMayHaveChanged => _definition is null || _definitionVersion != (_collection?.Version ?? 0);
+
     /// <summary>The point of the drawn area that sits on the object's position, from its lower-left corner.</summary>
     protected virtual Vector2 PivotFraction => Definition.Pivot;
 
@@ -153,16 +188,29 @@ public class Sprite : Drawable2D, ITintable
 public class SlicedSprite : Sprite
 {
     private Vector2? _dimensions;
+    private Anchor _anchor = Anchor.MiddleCenter;
 
     /// <summary>Size in sprite pixels; the native size until set.</summary>
     public Vector2 Dimensions
     {
         get => _dimensions ?? Definition.Size;
-        set => _dimensions = Vector2.Max(Vector2.Zero, value);
+        set
+        {
+            _dimensions = Vector2.Max(Vector2.Zero, value);
+            MarkBoundsChanged();
+        }
     }
 
     /// <summary>The point of the area that sits on the object's position.</summary>
-    public Anchor Anchor { get; set; } = Anchor.MiddleCenter;
+    public Anchor Anchor
+    {
+        get => _anchor;
+        set
+        {
+            _anchor = value;
+            MarkBoundsChanged();
+        }
+    }
 
     public override Vector2 PixelSize => Dimensions;
 

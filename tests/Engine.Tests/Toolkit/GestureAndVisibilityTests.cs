@@ -103,6 +103,46 @@ public class GestureAndVisibilityTests
         Assert.Equal(["visible", "invisible"], alerter.Log);
     }
 
+    public static TheoryData<string> ChangesIntoView => ["parent moves", "scale", "flip", "picture", "dimensions", "layer"];
+
+    /// <summary>A sprite far to the right (or on a layer the camera skips) comes into view through something other than its own placement.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesIntoView))]
+    public void AWatchedSpriteHearsItComesIntoViewWhateverBroughtItThere(string change)
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        scene.CreateObject("cam").AddComponent<Camera>().CullingMask = ~(1 << 5);
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        art.Add(2, "band", new Vector2(20_000, 10), (_, _) => { });
+        var holder = scene.CreateObject("holder");
+        holder.Transform.Position = new Vector3(change == "layer" ? 0 : 50, 0, 0);
+        var obj = new GameObject("mark", holder.Transform);
+        if (change == "layer") obj.Layer = 5;
+        var alerter = obj.AddComponent<Alerter>();
+        var sprite = obj.AddComponent<SlicedSprite>();
+        sprite.SetSprite(art, 1);
+        // Pinned at its right edge, a wider picture reaches left towards the camera.
+        sprite.Anchor = Anchor.MiddleRight;
+        if (change == "flip") (sprite.Scale, sprite.FlipX) = (new Vector2(1_000, 1), true);
+        test.Frame();
+        Assert.Empty(alerter.Log);
+
+        switch (change)
+        {
+            case "parent moves": holder.Transform.Position = Vector3.Zero; break;
+            case "scale": sprite.Scale = new Vector2(2_000, 1); break;
+            case "flip": sprite.FlipX = false; break;
+            case "picture": sprite.SpriteId = 2; break;
+            case "dimensions": sprite.Dimensions = new Vector2(20_000, 10); break;
+            case "layer": obj.Layer = 0; break;
+        }
+        test.Frame();
+
+        Assert.Equal(["visible"], alerter.Log);
+    }
+
     [Fact]
     public void AnEndlessLoopToldToPlayOnceFinishesTheLoopUnderWay()
     {
