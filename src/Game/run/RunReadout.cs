@@ -27,10 +27,14 @@ public sealed class RunReadout : Component, IUpdate
     public ShadowTextMesh? split;
     public ShadowTextMesh? flight;
 
-    // What the lines show, so a line is put together only when its value moves, from pieces made once per language.
+    // What the lines show, so a line is put together only when its value moves, from pieces made once per language;
+    // the speed and altitude swing back and forth, so their lines are kept per value.
     private LanguageCode? shownLanguage;
-    private int shownDistance, shownSpeed, shownAltitude, shownSplits, shownFlightTenths;
+    private int shownDistance, shownSplits, shownFlightTenths;
     private string distanceLabel = "", speedLabel = "", altitudeLabel = "", metres = "", kmh = "";
+
+    [NotCloned]
+    private GaugeTexts? speedTexts, altitudeTexts;
 
     /// <summary>The readout's panel with its five lines, its top-left corner at the given point of the rig's view.</summary>
     public static RunReadout Build(Transform parent, Vector3 topLeft)
@@ -50,14 +54,14 @@ public sealed class RunReadout : Component, IUpdate
     public void Update()
     {
         var run = CoreData.CurrentLevel;
-        var fresh = Language.CurrentLanguage() != shownLanguage;
+        var fresh = Language.CurrentLanguage() != shownLanguage || speedTexts is null;
         if (fresh) TakeLanguage();
         if (Changed(ref shownDistance, (int)MathF.Floor(run.mileage), fresh))
             distance?.setText(distanceLabel + TextFormatter.FormatNumber(shownDistance) + metres);
-        if (Changed(ref shownSpeed, (int)MathF.Floor(MathF.Abs(CarBlackBox.speed)), fresh))
-            speed?.setText(speedLabel + TextFormatter.FormatNumber(shownSpeed) + kmh);
-        if (Changed(ref shownAltitude, (int)MathF.Round(CarBlackBox.altitude), fresh))
-            altitude?.setText(altitudeLabel + InvariantText.Int(shownAltitude) + metres);
+        var kmhNow = (int)MathF.Floor(MathF.Abs(CarBlackBox.speed));
+        if (speedTexts!.Moved(GaugeTexts.Whole(kmhNow), kmhNow) is { } speedLine) speed?.setText(speedLine);
+        var metresUp = (int)MathF.Round(CarBlackBox.altitude);
+        if (altitudeTexts!.Moved(GaugeTexts.Whole(metresUp), metresUp) is { } altitudeLine) altitude?.setText(altitudeLine);
         if (Changed(ref shownSplits, run.realTimePoint.Count, fresh))
             split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));
         if (Changed(ref shownFlightTenths, (int)MathF.Round(run.flightTime * 10f), fresh))
@@ -70,6 +74,8 @@ public sealed class RunReadout : Component, IUpdate
         (distanceLabel, speedLabel, altitudeLabel) = (Label(TextPresets.RUN_DISTANCE), Label(TextPresets.RUN_SPEED), Label(TextPresets.RUN_ALTITUDE));
         metres = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
         kmh = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_KMH);
+        speedTexts = new GaugeTexts(value => speedLabel + TextFormatter.FormatNumber((int)value) + kmh);
+        altitudeTexts = new GaugeTexts(value => altitudeLabel + InvariantText.Int((int)value) + metres);
     }
 
     /// <summary>Whether a line's value moved (or the language did); the value shown is kept.</summary>
