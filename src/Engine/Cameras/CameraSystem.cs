@@ -10,8 +10,10 @@ public sealed class CameraSystem : IFrameAnimator
     private readonly List<Camera> _cameras = [];
     private readonly List<Drawable2D> _drawables = [];
 
-    // The drawables whose objects hear visibility changes; only these are looked at each frame.
-    private readonly List<Drawable2D> _watched = [];
+    // The drawables whose objects hear visibility changes; only these are looked at each frame, through
+    // what was last measured of them, kept side by side: most of them stand still far off screen.
+    private WatchedDrawable[] _watched = new WatchedDrawable[64];
+    private int _watchedCount;
     private readonly HashSet<Drawable2D> _faulted = [];
     // The enabled cameras' culling masks and world views, taken once a frame for the visibility pass.
     private readonly List<(int Mask, RectF View)> _views = [];
@@ -113,23 +115,20 @@ public sealed class CameraSystem : IFrameAnimator
     /// </summary>
     void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta)
     {
-        if (_watched.Count == 0) return;
+        if (_watchedCount == 0) return;
         _views.Clear();
         foreach (var camera in _cameras)
         {
             if (camera.IsActiveAndEnabled) _views.Add((camera.CullingMask, camera.VisibleWorldRect));
         }
-        for (var i = 0; i < _watched.Count; i++)
+        for (var i = 0; i < _watchedCount; i++)
         {
-            var d = _watched[i];
-            if (d.WatchedBoundsStale || !d.WatchedReportsChanges || d.ShapeMayHaveChanged)
-            {
-                d.WatchedBoundsStale = false;
-                d.WatchedHasBounds = d.TryGetWorldBounds(out d.WatchedBounds);
-                d.WatchedLayer = d.GameObject.Layer;
-            }
-            var seen = d.Visible && d.WatchedHasBounds && SeenByAny(d.WatchedLayer, d.WatchedBounds);
-            if (seen == d.SeenByCamera) continue;
+            ref var w = ref _watched[i];
+            if (w.Stale || !w.ReportsChanges || (w.Collection is { } collection && collection.Version != w.CollectionVersion)) Measure(ref w);
+            var seen = w.Shown && SeenByAny(w.Layer, w.Bounds);
+            if (seen == w.Seen) continue;
+            w.Seen = seen;
+            var d = w.Drawable;
             d.SeenByCamera = seen;
             NotifyVisibility(d, seen);
         }
@@ -147,8 +146,9 @@ public sealed class CameraSystem : IFrameAnimator
     private void Watch(Drawable2D drawable)
     {
         if (drawable.WatchIndex >= 0) return;
-        drawable.WatchIndex = _watched.Count;
-        _watched.Add(drawable);
+        if (_watchedCount == _watched.Length) Array.Resize(ref _watched, _watched.Length * 2);
+        drawable.WatchIndex = _watchedCount;
+        _watched[_watchedCount++] = new WatchedDrawable { Drawable = drawable, Stale = true, Seen = drawable.SeenByCamera, ReportsChanges = drawable.ReportsBoundsChanges };
         drawable.StartWatching();
     }
 
@@ -156,12 +156,28 @@ public sealed class CameraSystem : IFrameAnimator
     {
         var index = drawable.WatchIndex;
         if (index < 0) return;
-        var last = _watched[^1];
+        var last = _watched[--_watchedCount];
         _watched[index] = last;
-        last.WatchIndex = index;
-        _watched.RemoveAt(_watched.Count - 1);
+        last.Drawable.WatchIndex = index;
+        _watched[_watchedCount] = default;
         drawable.WatchIndex = -1;
         drawable.StopWatching();
+    }
+
+    /// <summary>A watched drawable moved, changed layer, shape or visibility: it is measured again before the next check.</summary>
+    internal void MarkWatchedStale(Drawable2D drawable)
+    {
+        if (drawable.WatchIndex >= 0) _watched[drawable.WatchIndex].Stale = true;
+    }
+
+    private static void Measure(ref WatchedDrawable w)
+    {
+        var d = w.Drawable;
+        w.Stale = false;
+        w.Shown = d.Visible && d.TryGetWorldBounds(out w.Bounds);
+        w.Layer = d.GameObject.Layer;
+        w.Collection = d.BoundsCollection;
+        w.CollectionVersion = w.Collection?.Version ?? 0;
     }
 
     private bool SeenByAny(int layer, RectF bounds)
@@ -274,4 +290,18 @@ public sealed class CameraSystem : IFrameAnimator
 
         public void Render(IRenderer renderer) => cameras.RenderAll(renderer);
     }
+}
+
+/// <summary>What the visibility pass last measured of a watched drawable.</summary>
+internal struct WatchedDrawable
+{
+    public Drawable2D Drawable;
+    public RectF Bounds;
+    public SpriteCollection? Collection;
+    public int CollectionVersion;
+    public int Layer;
+    public bool Shown;
+    public bool Seen;
+    public bool Stale;
+    public bool ReportsChanges;
 }

@@ -22,23 +22,7 @@ public abstract class Drawable2D : Component
     [NotCloned]
     internal bool SeenByCamera;
 
-    // The visibility pass keeps a watched drawable's world bounds and layer until its transform moves, its
-    // layer changes or, for one that reports its own changes, its shape does: most of a level stands still.
-    [NotCloned]
-    internal bool WatchedBoundsStale = true;
-
-    [NotCloned]
-    internal bool WatchedHasBounds;
-
-    [NotCloned]
-    internal RectF WatchedBounds;
-
-    [NotCloned]
-    internal int WatchedLayer;
-
-    [NotCloned]
-    internal bool WatchedReportsChanges;
-
+    // While watched, its transform and layer tell the cameras when it moved.
     [NotCloned]
     private Action? _markStale;
 
@@ -46,12 +30,22 @@ public abstract class Drawable2D : Component
     private Action<GameObject>? _markLayerStale;
 
     private SpriteMaterial? _material;
+    private bool _visible = true;
 
     /// <summary>Higher orders draw on top.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Hidden drawables keep their state but are not drawn.</summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => _visible;
+        set
+        {
+            if (_visible == value) return;
+            _visible = value;
+            MarkBoundsChanged();
+        }
+    }
 
     /// <summary>This drawable's own material, made on first use.</summary>
     public SpriteMaterial Material
@@ -90,23 +84,24 @@ public abstract class Drawable2D : Component
     }
 
     /// <summary>
-    /// Whether its bounds change only with its transform, its layer and <see cref="MarkBoundsChanged"/> (or
-    /// <see cref="ShapeMayHaveChanged"/>); the visibility pass measures the others every frame.
+    /// Whether its bounds change only with its transform, its layer, its visibility, <see cref="MarkBoundsChanged"/>
+    /// and <see cref="BoundsCollection"/>'s pictures; the visibility pass measures the others every frame.
     /// </summary>
     internal virtual bool ReportsBoundsChanges => false;
 
-    /// <summary>Asked each frame of a drawable that reports its changes, for what it cannot report itself.</summary>
-    internal virtual bool ShapeMayHaveChanged => false;
+    /// <summary>The collection whose pictures its bounds come from, if any: a change there measures it again.</summary>
+    internal virtual SpriteCollection? BoundsCollection => null;
 
-    /// <summary>Its drawn area changed: a watched drawable's bounds are measured again.</summary>
-    protected void MarkBoundsChanged() => WatchedBoundsStale = true;
+    /// <summary>Its drawn area changed: a watched drawable is measured again before the next visibility check.</summary>
+    protected void MarkBoundsChanged()
+    {
+        if (WatchIndex >= 0) Host.Cameras.MarkWatchedStale(this);
+    }
 
     internal void StartWatching()
     {
-        WatchedBoundsStale = true;
-        WatchedReportsChanges = ReportsBoundsChanges;
-        _markStale ??= () => WatchedBoundsStale = true;
-        _markLayerStale ??= _ => WatchedBoundsStale = true;
+        _markStale ??= MarkBoundsChanged;
+        _markLayerStale ??= _ => MarkBoundsChanged();
         Transform.Changed += _markStale;
         GameObject.LayerChanged += _markLayerStale;
     }

@@ -143,7 +143,7 @@ public class Sprite : Drawable2D, ITintable
     internal override bool ReportsBoundsChanges => true;
 
     // A collection that changed may have resized the picture under the same id.
-    internal override bool ShapeMayHaveChanged => _definition is null || _definitionVersion != (_collection?.Version ?? 0);
+    internal override SpriteCollection? BoundsCollection => _collection;
 
     /// <summary>The point of the drawn area that sits on the object's position, from its lower-left corner.</summary>
     protected virtual Vector2 PivotFraction => Definition.Pivot;

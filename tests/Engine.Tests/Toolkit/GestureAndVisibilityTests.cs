@@ -103,9 +103,9 @@ public class GestureAndVisibilityTests
         Assert.Equal(["visible", "invisible"], alerter.Log);
     }
 
-    public static TheoryData<string> ChangesIntoView => ["parent moves", "scale", "flip", "picture", "dimensions", "layer"];
+    public static TheoryData<string> ChangesIntoView => ["parent moves", "scale", "flip", "picture", "dimensions", "layer", "shown"];
 
-    /// <summary>A sprite far to the right (or on a layer the camera skips) comes into view through something other than its own placement.</summary>
+    /// <summary>A sprite far to the right (or hidden, or on a layer the camera skips) comes into view through something other than its own placement.</summary>
     [Theory]
     [MemberData(nameof(ChangesIntoView))]
     public void AWatchedSpriteHearsItComesIntoViewWhateverBroughtItThere(string change)
@@ -117,7 +117,7 @@ public class GestureAndVisibilityTests
         art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
         art.Add(2, "band", new Vector2(20_000, 10), (_, _) => { });
         var holder = scene.CreateObject("holder");
-        holder.Transform.Position = new Vector3(change == "layer" ? 0 : 50, 0, 0);
+        holder.Transform.Position = new Vector3(change is "layer" or "shown" ? 0 : 50, 0, 0);
         var obj = new GameObject("mark", holder.Transform);
         if (change == "layer") obj.Layer = 5;
         var alerter = obj.AddComponent<Alerter>();
@@ -126,6 +126,7 @@ public class GestureAndVisibilityTests
         // Pinned at its right edge, a wider picture reaches left towards the camera.
         sprite.Anchor = Anchor.MiddleRight;
         if (change == "flip") (sprite.Scale, sprite.FlipX) = (new Vector2(1_000, 1), true);
+        if (change == "shown") sprite.Visible = false;
         test.Frame();
         Assert.Empty(alerter.Log);
 
@@ -137,6 +138,7 @@ public class GestureAndVisibilityTests
             case "picture": sprite.SpriteId = 2; break;
             case "dimensions": sprite.Dimensions = new Vector2(20_000, 10); break;
             case "layer": obj.Layer = 0; break;
+            case "shown": sprite.Visible = true; break;
         }
         test.Frame();
 
