@@ -34,8 +34,10 @@ public sealed class AnimationRunner
         }
         foreach (var animator in _snapshot)
         {
+            var start = _host.Profile.Start();
             try { animator.Advance(scaledDelta, unscaledDelta); }
             catch (Exception e) { _host.ReportException(e, $"AnimationRunner.Advance [{animator.GetType().Name}]"); }
+            _host.Profile.Call(start, "animators", animator.GetType());
         }
     }
 }

@@ -89,6 +89,9 @@ public sealed class EngineHost : IDisposable
 
     public AnimationRunner Animators { get; }
 
+    /// <summary>Where the frames' time goes, once enabled.</summary>
+    public FrameProfile Profile { get; } = new();
+
     public TweenRunner Tweens { get; }
 
     public Prefs Prefs { get; }
@@ -337,48 +340,66 @@ public sealed class EngineHost : IDisposable
 
     private void RunFrame(float realDelta)
     {
+        var lap = Profile.Start();
         Input.BeginFrame();
         App.DeliverDeepLinks();
         Scenes.ApplyPending();
+        lap = Profile.Lap(lap, "input and scene loads");
         var steps = Clock.Advance(realDelta);
         for (var i = 0; i < steps; i++) RunPhysicsStep();
+        lap = Profile.Lap(lap, "physics steps");
 
         Lifecycle.RunPendingStarts();
         UI.Process(Canvases.ProcessInput());
+        lap = Profile.Lap(lap, "starts and pointer");
         Lifecycle.DispatchUpdate();
+        lap = Profile.Lap(lap, "Update");
         Animators.Advance(Clock.FrameDeltaTime, Clock.UnscaledDeltaTime);
+        lap = Profile.Lap(lap, "animators");
         Routines.ResumeFrame();
         RunFrameTasks();
         MainThread.Drain(this);
+        lap = Profile.Lap(lap, "routines and tasks");
         Lifecycle.DispatchLateUpdate();
         Lifecycle.FlushDestroyed();
+        lap = Profile.Lap(lap, "LateUpdate");
         Gui.RunFrame();
+        lap = Profile.Lap(lap, "GUI");
         Rendering.Render();
         AudioBackend.Update(Clock.UnscaledDeltaTime);
+        lap = Profile.Lap(lap, "render and audio");
         Lifecycle.DispatchEndOfFrame();
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroyed();
+        Profile.Lap(lap, "end of frame");
+        Profile.CountFrame();
         Clock.FrameCount++;
     }
 
     private void RunPhysicsStep()
     {
+        var lap = Profile.Start();
         Lifecycle.RunPendingStarts();
         Clock.InFixedStep = true;
         try
         {
             Lifecycle.DispatchFixedUpdate();
+            lap = Profile.Lap(lap, "step: FixedUpdate");
             Physics.Step(Clock.FixedDeltaTime);
+            lap = Profile.Lap(lap, "step: physics");
             Clock.CountFixedStep();
             Physics.DeliverContacts();
+            lap = Profile.Lap(lap, "step: contacts");
             Lifecycle.DispatchAfterPhysicsStep();
             Routines.ResumeFixed();
+            lap = Profile.Lap(lap, "step: AfterPhysicsStep and routines");
         }
         finally
         {
             Clock.InFixedStep = false;
         }
         Lifecycle.FlushDestroyed();
+        Profile.Lap(lap, "step: destroyed");
     }
 
     private void RunFrameTasks()

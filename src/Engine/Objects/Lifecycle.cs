@@ -184,8 +184,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
+            var start = _host.Profile.Start();
             try { items[i].FixedUpdate(); }
             catch (Exception e) { _host.ReportException(e, Describe(owners[i], "FixedUpdate")); }
+            _host.Profile.Call(start, "FixedUpdate", owners[i].GetType());
         }
     }
 
@@ -196,8 +198,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
+            var start = _host.Profile.Start();
             try { items[i].AfterPhysicsStep(); }
             catch (Exception e) { _host.ReportException(e, Describe(owners[i], "AfterPhysicsStep")); }
+            _host.Profile.Call(start, "AfterPhysicsStep", owners[i].GetType());
         }
     }
 
@@ -208,8 +212,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
+            var start = _host.Profile.Start();
             try { items[i].Update(); }
             catch (Exception e) { _host.ReportException(e, Describe(owners[i], "Update")); }
+            _host.Profile.Call(start, "Update", owners[i].GetType());
         }
     }
 
@@ -220,8 +226,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
+            var start = _host.Profile.Start();
             try { items[i].LateUpdate(); }
             catch (Exception e) { _host.ReportException(e, Describe(owners[i], "LateUpdate")); }
+            _host.Profile.Call(start, "LateUpdate", owners[i].GetType());
         }
     }
 
@@ -232,8 +240,10 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             if (!Runs(owners[i])) continue;
+            var start = _host.Profile.Start();
             try { items[i].EndOfFrame(); }
             catch (Exception e) { _host.ReportException(e, Describe(owners[i], "EndOfFrame")); }
+            _host.Profile.Call(start, "EndOfFrame", owners[i].GetType());
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _movedBodies = [];
     private readonly PoseWriter _poses = new();
     private readonly Predicate<Joint2D> _tryCreate;
+    private readonly FrameProfile _profile;
     private bool _attachmentsDirty;
     private int _nextColliderId;
     private Body? _ground;
@@ -54,6 +55,7 @@ public sealed class PhysicsWorld
         World.ContactManager.EndContact = _contacts.OnEnd;
         Layers.Changed += RefilterAll;
         _dispatcher = new ContactDispatcher(host);
+        _profile = host.Profile;
         _queries = new WorldQueries(this);
         _tryCreate = joint => joint.TryCreate(this);
     }
@@ -244,7 +246,9 @@ public sealed class PhysicsWorld
             {
                 _iterations.AutoClearForces = k == _subSteps - 1;
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                var lap = _profile.Start();
                 World.Step(share, ref _iterations);
+                _profile.Lap(lap, "step: physics: Aether's step");
                 StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 foreach (var joint in _joints) joint.AddReaction(inverseShare, 1f / _subSteps);
             }
