@@ -14,6 +14,7 @@ public sealed class FontLibrary
     private readonly Dictionary<string, FontId> _named = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<char, (SpriteCollection Collection, int Id)> _icons = [];
     private (char Prefix, string Font)[] _prefixFonts = [(CjkPrefix, "cjk")];
+    private char _firstIcon = char.MaxValue, _lastIcon = char.MinValue;
 
     internal FontLibrary(EngineHost host) => _host = host;
 
@@ -56,12 +57,17 @@ public sealed class FontLibrary
     }
 
     /// <summary>Shows <paramref name="character"/> in texts as a sprite one line high.</summary>
-    public void RegisterIcon(char character, SpriteCollection collection, int spriteId) => _icons[character] = (collection, spriteId);
+    public void RegisterIcon(char character, SpriteCollection collection, int spriteId)
+    {
+        _icons[character] = (collection, spriteId);
+        (_firstIcon, _lastIcon) = ((char)Math.Min(_firstIcon, character), (char)Math.Max(_lastIcon, character));
+    }
 
-    public bool IsIcon(char character) => _icons.ContainsKey(character);
+    // Icons sit apart from ordinary letters, so most characters are told apart by the range alone.
+    public bool IsIcon(char character) => character >= _firstIcon && character <= _lastIcon && _icons.ContainsKey(character);
 
     internal SpriteDefinition? Icon(char character) =>
-        _icons.TryGetValue(character, out var icon) ? _host.Sprites.Resolve(icon.Collection, icon.Id) : null;
+        IsIcon(character) && _icons.TryGetValue(character, out var icon) ? _host.Sprites.Resolve(icon.Collection, icon.Id) : null;
 
     private FontId Named(string name, Func<string?> locate)
     {

@@ -121,6 +121,7 @@ public sealed class TextLayout
             start = 1;
             font = prefixed;
         }
+        if (TryLayPlainLine(renderer, fonts, text, start, font, settings)) return;
         Parse(text, start, settings, fonts);
         if (font != fonts.Cjk && NeedsCjk()) font = fonts.Cjk;
         Font = font;
@@ -155,6 +156,53 @@ public sealed class TextLayout
             var map = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(run.X, run.Y) * blockToTarget;
             sprites.Draw(renderer, icon, map, new RectF(0, 0, icon.Size.X, icon.Size.Y), tint, false, null);
         }
+    }
+
+    /// <summary>
+    /// A text that can only be one line in one style (no line break, styling, icon, wide character, wrap,
+    /// cut or trailing space: a number and its label, say) laid out straight from its characters, with the
+    /// very runs and widths the general path gives it. Texts that change while playing are mostly of this kind.
+    /// </summary>
+    private bool TryLayPlainLine(IRenderer renderer, FontLibrary fonts, string text, int start, FontId font, TextSettings settings)
+    {
+        var chars = text.AsSpan(start);
+        if (chars.IsEmpty || chars[^1] == ' ' || settings.WrapWidth > 0 || chars.Length > settings.MaxChars || !IsPlainLine(chars, settings.Markup, fonts)) return false;
+        Font = font;
+        renderer.MeasureWidth(font, chars, settings.Size);
+        var spacing = settings.LetterSpacing;
+        var (lineWidth, runWidth) = (0f, 0f);
+        for (var i = 0; i < chars.Length; i++)
+        {
+            var w = renderer.MeasureWidth(font, chars.Slice(i, 1), settings.Size);
+            // Summed in the general path's own orders, so both give the same floats.
+            lineWidth += w + (i > 0 ? spacing : 0f);
+            if (i > 0) runWidth += spacing;
+            runWidth += w;
+        }
+        Width = MathF.Max(0f, lineWidth);
+        Height = settings.Size;
+        var x = settings.Alignment switch
+        {
+            1 => (Width - lineWidth) / 2f,
+            2 => Width - lineWidth,
+            _ => 0f,
+        };
+        var shown = start == 0 ? text : text[start..];
+        _runs.Add(new TextRun(shown, x, 0f, runWidth, Color.White, Color.White, false, null));
+        _lines.Add(shown);
+        return true;
+    }
+
+    private static bool IsPlainLine(ReadOnlySpan<char> chars, TextMarkup markup, FontLibrary fonts)
+    {
+        var codes = (markup & TextMarkup.Codes) != 0;
+        var tags = (markup & TextMarkup.Tags) != 0;
+        foreach (var ch in chars)
+        {
+            if (ch == ' ') continue;
+            if (char.IsWhiteSpace(ch) || IsWide(ch) || (codes && ch == '^') || (tags && ch == '<') || fonts.IsIcon(ch)) return false;
+        }
+        return true;
     }
 
     private void Parse(string text, int start, TextSettings settings, FontLibrary fonts)

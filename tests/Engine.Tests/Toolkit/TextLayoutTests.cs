@@ -149,6 +149,30 @@ public class TextLayoutTests
         Assert.Equal(20f, layout.Runs[1].Y);
     }
 
+    // A white colour code changes nothing shown but sends the text through the general path; a plain line must lay out the same without it.
+    [Theory]
+    [InlineData("Distance  1 234 m", 0, 0f)]
+    [InlineData("Speed  87 km/h", 1, 0.37f)]
+    [InlineData("  12", 2, -0.6f)]
+    [InlineData("x", 1, 3.1f)]
+    [InlineData("a-b_c!?", 2, 0f)]
+    [InlineData("\u2460Hello there", 0, 0.25f)]
+    public void APlainLineLaysOutAsTheGeneralPathDoes(string text, int alignment, float spacing)
+    {
+        using var test = new TestHost();
+        var prefix = text.StartsWith('\u2460') ? "\u2460" : "";
+        var settings = new TextSettings(test.Host.Fonts.Sans, 23.7f) { Alignment = alignment, LetterSpacing = spacing, LineSpacing = 5f };
+        var plain = new TextLayout();
+        var general = new TextLayout();
+
+        plain.Build(test.Host.Renderer, test.Host.Fonts, text, settings);
+        general.Build(test.Host.Renderer, test.Host.Fonts, prefix + "^CFFFFFFFF" + text[prefix.Length..], settings);
+
+        Assert.Equal(general.Runs, plain.Runs);
+        Assert.Equal(general.Lines, plain.Lines);
+        Assert.Equal((general.Width, general.Height, general.Font), (plain.Width, plain.Height, plain.Font));
+    }
+
     [Fact]
     public void StrippingCodesKeepsTheShownText()
     {
