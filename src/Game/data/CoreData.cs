@@ -76,7 +76,7 @@ public static partial class CoreData
     /// <summary>The run state of the current level, created empty on first use.</summary>
     public static LevelParam CurrentLevel
     {
-        get => S.currentLevel ??= new LevelParam();
+        get => S.CurrentLevel;
         set => S.currentLevel = value;
     }
 
@@ -172,5 +172,7 @@ public static partial class CoreData
         public GameMode? gameModeCache = GameModes.None;
         public LevelParam? currentLevel;
         public Action? OnSpinsAvailableChanged;
+
+        public LevelParam CurrentLevel => currentLevel ??= new LevelParam();
     }
 }

@@ -66,9 +66,12 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     [NotCloned]
     private LevelParam? subscribedRun;
 
-    // The readings of this rover's game, reached once: they are written every physics step.
+    // The readings and the run of this rover's game, reached once: they are read and written every physics step.
     [NotCloned]
     private State? readings;
+
+    [NotCloned]
+    private CoreData.State? core;
 
     public static event Action NewCollizionStarted
     {
@@ -113,6 +116,13 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         remove => S.flightTimeWasChanged -= value;
     }
 
+    /// <summary>Once a step, after the altitude: for a listener that follows the speed and the altitude together.</summary>
+    public static event Action stepWasMeasured
+    {
+        add => S.stepWasMeasured += value;
+        remove => S.stepWasMeasured -= value;
+    }
+
     public static float FlyRewardDelay => S.flyRewardDelayStatic;
 
     /// <summary>A part's contact, on every enter and stay; the pilot's own body and switched-off parts do not count.</summary>
@@ -152,9 +162,14 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         previousMileageY = cabinTransformPosition.Y / METRIC_COEFF;
     }
 
+    /// <summary>The readings of the game on the host, for a listener that reads them every step without finding them each time.</summary>
+    internal static State ReadingsOf(EngineHost host) => GameSession.Of(host).Get<State>();
+
     protected override void Awake()
     {
-        readings = GameSession.Of(Host).Get<State>();
+        var session = GameSession.Of(Host);
+        readings = session.Get<State>();
+        core = session.Get<CoreData.State>();
         readings.roverRigidbody2D = GameObject.GetComponent<Rigidbody2D>();
         readings.flyRewardDelayStatic = flyRewardDelay;
     }
@@ -178,8 +193,8 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     public void FixedUpdate()
     {
         var r = readings!;
-        var run = CoreData.CurrentLevel;
-        var running = CoreData.gameState == CoreData.GameState.gameRuning;
+        var run = core!.CurrentLevel;
+        var running = core.gameStateCache == CoreData.GameState.gameRuning;
         r.cabinTransformPosition = Transform.Position;
         r.tilt = Transform.Rotation;
         r.tiltWasChanged?.Invoke();
@@ -188,16 +203,17 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         measureSpeed(r);
         r.altitude = r.cabinTransformPosition.Y / METRIC_COEFF;
         r.altitudeWasChanged?.Invoke();
+        r.stepWasMeasured?.Invoke();
         if (MathF.Abs(r.altitude - run.altitude) > EPSILON) run.altitude = r.altitude;
         var velocity = r.roverRigidbody2D?.Velocity ?? Vector2.Zero;
         r.speedVector = new Vector3(velocity, 0f);
-        if (running) timeContacts(r, run);
+        if (running) timeContacts(r, run, (float)Host.Clock.Time);
     }
 
     private void measureDistance(State r, LevelParam run, bool running)
     {
         realMileage = r.cabinTransformPosition.X / METRIC_COEFF;
-        if (CoreData.gameMode is not GameModeTournament) realMileage = MathF.Min(realMileage, run.maxLevelLenght);
+        if (core!.gameModeCache is not GameModeTournament) realMileage = MathF.Min(realMileage, run.maxLevelLenght);
         if (MathF.Abs(realMileage - run.mileage) > EPSILON && realMileage > run.mileage && running)
         {
             run.totalDistanceTravelled += realMileage - run.mileage;
@@ -234,7 +250,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         r.previousMileageY = y;
     }
 
-    private static void timeContacts(State r, LevelParam run)
+    private static void timeContacts(State r, LevelParam run, float now)
     {
         r.noCollisions = true;
         foreach (var point in r.collisionsOfParts.Values)
@@ -244,12 +260,11 @@ public sealed class CarBlackBox : Component, IFixedUpdate
             r.NewCollizionStarted?.Invoke();
             break;
         }
-        if (r.haveOneCollision) timeFlight(r, run);
+        if (r.haveOneCollision) timeFlight(r, run, now);
     }
 
-    private static void timeFlight(State r, LevelParam run)
+    private static void timeFlight(State r, LevelParam run, float now)
     {
-        var now = (float)GameRuntime.Clock.Time;
         var t = MathF.Round(MathF.Abs(r.startFlightTime - now), 1, MidpointRounding.ToEven);
         var flying = MathF.Abs(r.startFlightTime) > EPSILON;
         if (r.noCollisions && !flying)
@@ -318,5 +333,6 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         public Action? tiltWasChanged;
         public Action? altitudeWasChanged;
         public Action? flightTimeWasChanged;
+        public Action? stepWasMeasured;
     }
 }

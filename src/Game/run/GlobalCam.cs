@@ -41,6 +41,9 @@ public sealed class GlobalCam : Component
     [NotCloned]
     private bool zoomBySpeed;
 
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     public static event Action<Vector2> ChangeCameraPostion
     {
         add => S.ChangeCameraPostion += value;
@@ -140,7 +143,8 @@ public sealed class GlobalCam : Component
     private void zoomStep()
     {
         if (planetCamera is null) return;
-        var target = ZoomTarget(planetCamera.ZoomFactor, CarBlackBox.speed);
+        readings ??= CarBlackBox.ReadingsOf(Host);
+        var target = ZoomTarget(planetCamera.ZoomFactor, readings.speed);
         if (zoomCameraTweenAnimation is Tweener<float> { IsActive: true, IsPlaying: true } zoom && zoom.Duration == ZoomSeconds && zoom.Ease == Ease.Linear)
         {
             zoom.ChangeEndValue(target, snapStartValue: true);

@@ -20,14 +20,21 @@ public sealed class TiltSensor : Component
     [NotCloned]
     private readonly GaugeTexts texts = new(TiltText);
 
-    protected override void OnEnable() => CarBlackBox.tiltWasChanged += tiltChanged;
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
+    protected override void OnEnable()
+    {
+        readings = CarBlackBox.ReadingsOf(Host);
+        CarBlackBox.tiltWasChanged += tiltChanged;
+    }
 
     protected override void OnDisable() => CarBlackBox.tiltWasChanged -= tiltChanged;
 
     private void tiltChanged()
     {
         if (needleTransform is null) return;
-        var turned = Quaternion.Slerp(needleTransform.Rotation, CarBlackBox.tilt, Host.Clock.FixedDeltaTime);
+        var turned = Quaternion.Slerp(needleTransform.Rotation, readings!.tilt, Host.Clock.FixedDeltaTime);
         needleTransform.Rotation = turned;
         var degrees = AngleFromIdentity(turned);
         if (tiltMesh is not null && texts.Moved(TiltKey(degrees), degrees) is { } text) tiltMesh.setText(text);

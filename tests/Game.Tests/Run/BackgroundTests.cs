@@ -105,6 +105,23 @@ public class BackgroundTests : GameTest
     }
 
     [Fact]
+    public void ClimbingALayerSlidesByTheSpeedAndSinksByTheAltitudeOfTheSameStep()
+    {
+        _parallax.InstanseBackgroundSprites();
+        _cabin.Velocity = new Vector2(HundredKmh, 10f);
+        Test.Frames(2);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var x = _layer.LocalPosition.X;
+            Test.Frame();
+            Assert.Equal(x - CarBlackBox.exactSpeed / 100f, _layer.LocalPosition.X, 5);
+            Assert.Equal(-2f * CarBlackBox.altitude / 100f, _layer.LocalPosition.Y, 5);
+        }
+        Assert.InRange(CarBlackBox.altitude, 0.1f, 1f);
+    }
+
+    [Fact]
     public void BeforeItsSetUpAltitudeMovesNothing()
     {
         _cabin.Transform.Position = new Vector3(0f, 30f, 0f);

@@ -98,6 +98,26 @@ public class BonusBoobleTests : GameTest
     }
 
     [Fact]
+    public void TouchingDownHidesABubbleStillFadingAndEachFlightShowsItsAmountAfresh()
+    {
+        Fly(50, turn: -700f);
+        Assert.InRange(_flip.textMesh!.Color.A, 1, 254);
+
+        Land();
+        Assert.Equal(0, _flip.textMesh.Color.A);
+        Land();
+
+        for (var flight = 0; flight < 2; flight++)
+        {
+            Fly(35);
+            Assert.Equal(("Air time +5", ColorPresets.NORMAL), (_flight.textMesh!.Text, _flight.textMesh.Color));
+            Land();
+            Test.Seconds(1.1);
+            Assert.Equal(0, _flight.textMesh.Color.A);
+        }
+    }
+
+    [Fact]
     public void SevenHundredDegreesClockwisePayOneFrontFlipOnlyAndTheEnablingAllowsNoMore()
     {
         var flips = 0;

@@ -13,28 +13,26 @@ public sealed class Airship : Component
     [NotCloned]
     private Vector3 startPos;
 
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     private Transform Ship => airShipTransform ?? Transform;
 
     protected override void Start() => startPos = Ship.LocalPosition;
 
     protected override void OnEnable()
     {
-        CarBlackBox.exactSpeedWasChanged += speedChanged;
-        CarBlackBox.altitudeWasChanged += altitudeChanged;
+        readings = CarBlackBox.ReadingsOf(Host);
+        CarBlackBox.stepWasMeasured += stepMeasured;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => CarBlackBox.stepWasMeasured -= stepMeasured;
+
+    private void stepMeasured()
     {
-        CarBlackBox.exactSpeedWasChanged -= speedChanged;
-        CarBlackBox.altitudeWasChanged -= altitudeChanged;
+        var ship = Ship;
+        var local = ship.LocalPosition;
+        var moved = new Vector3(local.X + speedCoeff * readings!.exactSpeed / -100f, startPos.Y - altitudeCoeff * readings.altitude / 100f, startPos.Z);
+        if (moved != local) ship.LocalPosition = moved;
     }
-
-    private void speedChanged()
-    {
-        var local = Ship.LocalPosition;
-        Ship.LocalPosition = local with { X = local.X + speedCoeff * CarBlackBox.exactSpeed / -100f };
-    }
-
-    private void altitudeChanged() =>
-        Ship.LocalPosition = new Vector3(Ship.LocalPosition.X, startPos.Y - altitudeCoeff * CarBlackBox.altitude / 100f, startPos.Z);
 }

@@ -32,17 +32,20 @@ public sealed class BackgroundParallax : Component
     [NotCloned]
     public List<Vector3> defaultPositionBg = [];
 
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
+    // Each layer's tile spacing as laid out; a layer slid this far either way is back at 0.
+    [NotCloned]
+    private readonly List<float> halfWidths = [];
+
     protected override void Start()
     {
-        CarBlackBox.exactSpeedWasChanged += speedChanged;
-        CarBlackBox.altitudeWasChanged += altitudeChanged;
+        readings = CarBlackBox.ReadingsOf(Host);
+        CarBlackBox.stepWasMeasured += stepMeasured;
     }
 
-    protected override void OnDestroy()
-    {
-        CarBlackBox.exactSpeedWasChanged -= speedChanged;
-        CarBlackBox.altitudeWasChanged -= altitudeChanged;
-    }
+    protected override void OnDestroy() => CarBlackBox.stepWasMeasured -= stepMeasured;
 
     /// <summary>Sizes the backdrop to the screen and lays out the tiles; once the background's pictures are set.</summary>
     public void InstanseBackgroundSprites()
@@ -56,6 +59,7 @@ public sealed class BackgroundParallax : Component
         foreach (var sprite in TiledSprites)
         {
             var w = HalfWidth(sprite);
+            halfWidths.Add(w);
             var tiles = new List<Transform>();
             foreach (var k in TileSteps)
             {
@@ -74,31 +78,34 @@ public sealed class BackgroundParallax : Component
         foreach (var layer in layersTransform) defaultPositionBg.Add(layer.LocalPosition);
     }
 
-    /// <summary>Faster to the right moves the layers left; one tile width away, a layer is back at 0.</summary>
-    private void speedChanged()
+    /// <summary>
+    /// Faster to the right moves the layers left, and a layer slid a tile's width either way is back at 0;
+    /// the higher the rover, the lower each layer stands under its recorded place. Before the set-up the
+    /// layers only slide. Each layer moves once a step, and not at all when it stays where it is.
+    /// </summary>
+    private void stepMeasured()
     {
-        var speed = CarBlackBox.exactSpeed;
-        for (var i = 0; i < layersTransform.Count && i < layersSpeedCoeff.Count; i++)
+        var speed = readings!.exactSpeed;
+        var altitude = readings.altitude;
+        for (var i = 0; i < layersTransform.Count; i++)
         {
+            var slides = i < layersSpeedCoeff.Count;
+            var sinks = i < layersAltitudeCoeff.Count && i < defaultPositionBg.Count;
+            if (!slides && !sinks) return;
             var layer = layersTransform[i];
             var local = layer.LocalPosition;
-            local.X += layersSpeedCoeff[i] * speed / -100f;
-            var w = i < TiledSprites.Count ? HalfWidth(TiledSprites[i]) : 0f;
-            if (w > 0f && (local.X <= -2f * w || local.X >= 2f * w)) local.X = 0f;
-            layer.LocalPosition = local;
-        }
-    }
-
-    /// <summary>The higher the rover, the lower each layer stands under its recorded place; nothing before set-up.</summary>
-    private void altitudeChanged()
-    {
-        var altitude = CarBlackBox.altitude;
-        for (var i = 0; i < layersTransform.Count && i < layersAltitudeCoeff.Count; i++)
-        {
-            if (i >= defaultPositionBg.Count) return;
-            var start = defaultPositionBg[i];
-            var layer = layersTransform[i];
-            layer.LocalPosition = new Vector3(layer.LocalPosition.X, start.Y - layersAltitudeCoeff[i] * altitude / 100f, start.Z);
+            if (slides)
+            {
+                local.X += layersSpeedCoeff[i] * speed / -100f;
+                var w = i < halfWidths.Count ? halfWidths[i] : 0f;
+                if (w > 0f && (local.X <= -2f * w || local.X >= 2f * w)) local.X = 0f;
+            }
+            if (sinks)
+            {
+                var start = defaultPositionBg[i];
+                local = new Vector3(local.X, start.Y - layersAltitudeCoeff[i] * altitude / 100f, start.Z);
+            }
+            if (local != layer.LocalPosition) layer.LocalPosition = local;
         }
     }
 
@@ -113,5 +120,6 @@ public sealed class BackgroundParallax : Component
             foreach (var tile in tiles.Where((_, k) => TileSteps[k] != 0)) tile.GameObject.Destroy();
         }
         parallaxTiles.Clear();
+        halfWidths.Clear();
     }
 }

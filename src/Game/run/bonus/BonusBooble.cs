@@ -26,16 +26,23 @@ public abstract class BonusBooble : Component
     [NotCloned]
     private Tween? shadowFade;
 
+    // Hidden by hide() and not shown or faded since: touching down, which hides the bubble every step, has nothing to do.
+    [NotCloned]
+    private bool hidden;
+
     protected void hide()
     {
+        if (hidden) return;
         stopFades();
         if (textMesh is not null) textMesh.Color = ColorPresets.TRANSPARENT;
         if (coinsIcon is not null) coinsIcon.Color = ColorPresets.TRANSPARENT;
         if (textShadow is not null) textShadow.Color = ColorPresets.TEXT_SHADOW_COLOR.WithAlpha(0f);
+        hidden = true;
     }
 
     protected void show(string text)
     {
+        hidden = false;
         stopFades();
         if (textMesh is not null)
         {
@@ -53,6 +60,7 @@ public abstract class BonusBooble : Component
 
     protected void fadeOut()
     {
+        hidden = false;
         stopFades();
         textFade = textMesh?.TweenColor(ColorPresets.TRANSPARENT, turnOffAnimationTime).SetEase(Ease.Linear);
         iconFade = coinsIcon?.TweenColor(ColorPresets.TRANSPARENT, turnOffAnimationTime).SetEase(Ease.Linear);

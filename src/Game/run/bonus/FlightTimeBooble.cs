@@ -15,11 +15,20 @@ public sealed class FlightTimeBooble : BonusBooble, IUpdate
     public int countOfCoins;
     public int oldCountCoins;
 
+    // The amount the bubble shows, if any: the flight time changes every step, the amount once an interval.
+    [NotCloned]
+    private int? shownCoins;
+
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     protected override void OnEnable()
     {
+        readings = CarBlackBox.ReadingsOf(Host);
         CarBlackBox.flightTimeWasChanged += flightTimeChanged;
         CarBlackBox.NewCollizionStarted += pay;
         hide();
+        shownCoins = null;
     }
 
     protected override void OnDisable()
@@ -37,10 +46,11 @@ public sealed class FlightTimeBooble : BonusBooble, IUpdate
     private void flightTimeChanged()
     {
         turnOffTimer = 0f;
-        var intervals = (int)MathF.Floor(CarBlackBox.flightTime / CarBlackBox.FlyRewardDelay);
+        var intervals = (int)MathF.Floor(readings!.flightTime / readings.flyRewardDelayStatic);
         var coins = CoreDataShop.CountOfCoinsPerTime * intervals;
         if (coins != 0) countOfCoins = coins;
-        show(WithAmount(TextPresets.FLIGHT_TIME_N_S, countOfCoins));
+        if (countOfCoins != shownCoins) show(WithAmount(TextPresets.FLIGHT_TIME_N_S, countOfCoins));
+        shownCoins = countOfCoins;
         if (countOfCoins == oldCountCoins) return;
         AudioManager.PlayLootFx(BaseLoot.LootType.Money01);
         AudioManager.PlaySpecialFx(AudioManager.SpecialAudioEffect.FlightFx);
@@ -52,6 +62,7 @@ public sealed class FlightTimeBooble : BonusBooble, IUpdate
     {
         if (countOfCoins == 0) return;
         fadeOut();
+        shownCoins = null;
         turnOffTimer = 0f;
         CoreData.CurrentLevel.addCoin(countOfCoins, CurrencyManager.REASON_OF_CHANGE.none, "");
         AudioManager.StopSpecialFx(AudioManager.SpecialAudioEffect.FlightFx);

@@ -16,6 +16,9 @@ public sealed class FlipBooble : BonusBooble
     public int possibleCountFronFlips;
     public int possibleCountBackFlips;
 
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     /// <summary>A flip was paid; the trophy for finishing a planet with a flip listens.</summary>
     public static event Action RoverFlipAction
     {
@@ -25,6 +28,7 @@ public sealed class FlipBooble : BonusBooble
 
     protected override void OnEnable()
     {
+        readings = CarBlackBox.ReadingsOf(Host);
         CarBlackBox.NewCollizionStarted += touchedDown;
         CarBlackBox.tiltWasChanged += tiltChanged;
         lastDegress = TiltZ;
@@ -39,11 +43,11 @@ public sealed class FlipBooble : BonusBooble
     }
 
     /// <summary>The tilt's z angle; no reading yet (a cleared, zero rotation) counts as level.</summary>
-    private static float TiltZ
+    private float TiltZ
     {
         get
         {
-            var z = EulerMath.ToEuler(CarBlackBox.tilt).Z;
+            var z = EulerMath.ToEuler(readings!.tilt).Z;
             return float.IsFinite(z) ? z : 0f;
         }
     }
@@ -66,7 +70,7 @@ public sealed class FlipBooble : BonusBooble
 
     private void tiltChanged()
     {
-        if (!CarBlackBox.noCollisions) return;
+        if (!readings!.noCollisions) return;
         var now = TiltZ;
         // A clockwise turn lowers the angle, so it adds: a front flip when driving to the right.
         sumDegress += DeltaAngle(now, lastDegress);

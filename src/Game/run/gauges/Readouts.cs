@@ -15,18 +15,25 @@ public sealed class Altimeter : Component
     [NotCloned]
     private readonly GaugeTexts texts = new(TextOf);
 
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     /// <summary>The altitude as shown: tenths near the ground, whole metres beyond.</summary>
     internal static long Key(float altitude) => MathF.Abs(altitude) <= 1f
         ? GaugeTexts.Rounded((float)Math.Round((double)altitude, 1, MidpointRounding.ToEven))
         : GaugeTexts.Whole((int)altitude);
 
-    protected override void OnEnable() => CarBlackBox.altitudeWasChanged += altitudeChanged;
+    protected override void OnEnable()
+    {
+        readings = CarBlackBox.ReadingsOf(Host);
+        CarBlackBox.altitudeWasChanged += altitudeChanged;
+    }
 
     protected override void OnDisable() => CarBlackBox.altitudeWasChanged -= altitudeChanged;
 
     private void altitudeChanged()
     {
-        var altitude = CarBlackBox.altitude;
+        var altitude = readings!.altitude;
         if (altitudeMesh is not null && texts.Moved(Key(altitude), altitude) is { } text) altitudeMesh.setText(text);
     }
 }

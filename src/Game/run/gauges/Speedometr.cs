@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gearwold.Engine;
 
 namespace GW;
 
@@ -10,6 +11,9 @@ public sealed class Speedometr : BaseCarIndicator
     public Vector3 needleStartPosition = new(0f, 0f, -225f);
     public Vector3 needleMaxPosition = new(0f, 0f, -495f);
 
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     protected override void Awake()
     {
         SetNeedle(Turn(needleStartPosition.Z));
@@ -18,6 +22,7 @@ public sealed class Speedometr : BaseCarIndicator
     protected override void OnEnable()
     {
         base.OnEnable();
+        readings = CarBlackBox.ReadingsOf(Host);
         CarBlackBox.exactSpeedWasChanged += speedChanged;
     }
 
@@ -39,7 +44,7 @@ public sealed class Speedometr : BaseCarIndicator
     {
         if (needleTransform is null) return;
         // A turn of more than half a circle is eased through the angle itself so the needle never swings the short way back.
-        var target = TargetAngle(CarBlackBox.exactSpeed);
+        var target = TargetAngle(readings!.exactSpeed);
         var now = Unwound(AngleOf(needleTransform.LocalRotation), target);
         var step = Math.Clamp(Host.Clock.UnscaledDeltaTime, 0f, 1f);
         SetNeedle(Turn(now + (target - now) * step));
