@@ -144,7 +144,8 @@ public static class ShopLayout
         UiBuild.Text(frame.Content, "Hint", new Vector3(0f, -0.8f, -0.1f), TextPresets.Get(TextPresets.SHOP_GUIDE_CLOSE), 20f, "bold", Color.Hex("9FB3C8"), Order + 3);
         var pointer = UiBuild.Child(frame.Root.Transform, "Pointer", new Vector3(0f, -3.4f, -0.3f));
         var arrow = UiBuild.Sprite<Sprite>(pointer.Transform, "Arrow", Vector3.Zero, garage, GarageSprites.HintArrow, Order + 4);
-        arrow.Transform.TweenLocalMoveY(-0.3f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+        var bob = arrow.GameObject.AddComponent<HintBob>();
+        (bob.toY, bob.unscaled) = (-0.3f, true);
         pointer.AddComponent<GuidePointer>().arrow = arrow;
         var guide = PopupLayout.Attach<TutorialMenuSplash>(frame, Names.SplashTutorial_5);
         guide.fadeItem = frame.DimItem;

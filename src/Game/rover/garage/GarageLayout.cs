@@ -57,7 +57,7 @@ public static class GarageLayout
         view.centerOfMassX = Ruler(grid.Transform, "CenterOfMassX", new Vector3(firstCell.X, -CellPitch * 0.5f - 0.3f, -0.02f), -90f, CellPitch * 10f, garage);
         var arrow = UiBuild.Child(screenObject.Transform, "ArrowRed", new Vector3(0f, 0f, -0.2f));
         var arrowSprite = UiBuild.Sprite<Sprite>(arrow.Transform, "Sprite", Vector3.Zero, garage, GarageSprites.HintArrow, ArrowOrder);
-        arrowSprite.Transform.TweenLocalMoveY(0.25f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        arrowSprite.GameObject.AddComponent<HintBob>().toY = 0.25f;
         arrow.SetActive(false);
         view.arrowRed = arrow;
         view.heroIcon = HeroIcon(screenObject.Transform, parts);
