@@ -92,6 +92,98 @@ public class TransformTests
         Assert.Equal(["c.OnDisable"], trace.Lines);
     }
 
+    public enum Read
+    {
+        Nothing,
+        Position,
+        Rotation,
+        Inverse,
+    }
+
+    /// <summary>
+    /// Moves that follow one another without a read in between leave parts of the tree marked: whatever was
+    /// read of it before, every level still lands where a fresh tree puts it.
+    /// </summary>
+    [Theory]
+    [InlineData(Read.Nothing)]
+    [InlineData(Read.Position)]
+    [InlineData(Read.Rotation)]
+    [InlineData(Read.Inverse)]
+    public void RepeatedMovesWithoutReadsLeaveEveryLevelPlacedRight(Read read)
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var root = scene.CreateObject("r");
+        var middle = new GameObject("m", root.Transform);
+        var leaf = new GameObject("l", middle.Transform);
+        (middle.Transform.LocalPosition, leaf.Transform.LocalPosition) = (new Vector3(0, 2, 0), new Vector3(1, 0, 0));
+        for (var turn = 1; turn <= 3; turn++)
+        {
+            root.Transform.LocalEulerZ = 30 * turn;
+            root.Transform.LocalPosition = new Vector3(turn, 0, 0);
+            middle.Transform.LocalEulerZ = 10 * turn;
+            ReadOf(middle.Transform, read);
+            root.Transform.LocalPosition = new Vector3(turn, 1, 0);
+            var expectedRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 40 * turn * MathF.PI / 180f);
+            var expected = new Vector3(turn, 1, 0) + Vector3.Transform(new Vector3(0, 2, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 30 * turn * MathF.PI / 180f)) +
+                           Vector3.Transform(new Vector3(1, 0, 0), expectedRotation);
+            AssertClose(expected, leaf.Transform.Position);
+            Assert.True(MathF.Abs(Quaternion.Dot(expectedRotation, leaf.Transform.Rotation)) > 0.9999f, $"turn {turn}: {leaf.Transform.EulerZ}");
+            AssertClose(Vector3.Zero, leaf.Transform.InverseTransformPoint(expected));
+        }
+    }
+
+    /// <summary>A listener that joins a marked subtree, or arrives with its object from elsewhere, hears the next move; one that left does not.</summary>
+    [Fact]
+    public void EveryMoveReachesTheListenersBelowItWhateverWasMarkedBefore()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var root = scene.CreateObject("r");
+        var middle = new GameObject("m", root.Transform);
+        var leaf = new GameObject("l", middle.Transform);
+        var stray = new GameObject("s", scene.CreateObject("elsewhere").Transform);
+        var (heardLeaf, heardStray) = (0, 0);
+        void OnLeaf() => heardLeaf++;
+        void OnStray() => heardStray++;
+        root.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        leaf.Transform.Changed += OnLeaf;
+        root.Transform.LocalPosition = new Vector3(2, 0, 0);
+        root.Transform.LocalPosition = new Vector3(3, 0, 0);
+        Assert.Equal(2, heardLeaf);
+
+        stray.Transform.Changed += OnStray;
+        stray.Transform.SetParent(leaf.Transform);
+        heardStray = 0;
+        root.Transform.LocalPosition = new Vector3(4, 0, 0);
+        Assert.Equal((3, 1), (heardLeaf, heardStray));
+
+        leaf.Transform.Changed -= OnLeaf;
+        leaf.Transform.Changed -= OnLeaf;
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal((3, 2), (heardLeaf, heardStray));
+
+        // Reparenting is a move of its own.
+        stray.Transform.SetParent(null);
+        root.Transform.LocalPosition = new Vector3(6, 0, 0);
+        stray.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Assert.Equal((3, 4), (heardLeaf, heardStray));
+
+        stray.Transform.SetParent(middle.Transform);
+        root.Transform.LocalPosition = new Vector3(7, 0, 0);
+        Assert.Equal((3, 6), (heardLeaf, heardStray));
+    }
+
+    private static void ReadOf(Transform transform, Read read)
+    {
+        _ = read switch
+        {
+            Read.Position => transform.Position,
+            Read.Rotation => Vector3.Transform(Vector3.UnitX, transform.Rotation),
+            Read.Inverse => transform.InverseTransformPoint(Vector3.Zero),
+            _ => Vector3.Zero,
+        };
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

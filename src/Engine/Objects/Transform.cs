@@ -18,6 +18,11 @@ public sealed class Transform
     private bool _inverseDirty = true;
     private bool _rotationDirty = true;
 
+    private Action? _changed;
+    // Handlers of Changed on this transform and all below it: a move need not walk a subtree nobody hears
+    // once that subtree is marked.
+    private int _listenersBelow;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -31,7 +36,21 @@ public sealed class Transform
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>Raised after any placement change of this transform or an ancestor (physics teleports listen).</summary>
-    internal event Action? Changed;
+    internal event Action? Changed
+    {
+        add
+        {
+            var before = _changed;
+            _changed += value;
+            if (_changed != before) CountListeners(this, 1);
+        }
+        remove
+        {
+            var before = _changed;
+            _changed -= value;
+            if (_changed != before) CountListeners(this, -1);
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -211,7 +230,9 @@ public sealed class Transform
 
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
+        CountListeners(Parent, -_listenersBelow);
         Parent = parent;
+        CountListeners(Parent, _listenersBelow);
         GameObject.Host.MarkHierarchyChanged();
         if (parent is null)
         {
@@ -238,19 +259,32 @@ public sealed class Transform
     {
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
+        CountListeners(Parent, -_listenersBelow);
         Parent = null;
         GameObject.Host.MarkHierarchyChanged();
     }
 
     private static float SafeDivide(float a, float b) => b == 0 ? a : a / b;
 
+    private static void CountListeners(Transform? from, int change)
+    {
+        if (change == 0) return;
+        for (var t = from; t is not null; t = t.Parent) t._listenersBelow += change;
+    }
+
     private void MarkDirty()
     {
         _worldDirty = true;
         _inverseDirty = true;
         _rotationDirty = true;
-        Changed?.Invoke();
-        foreach (var child in _children) child.MarkDirty();
+        _changed?.Invoke();
+        foreach (var child in _children)
+        {
+            // Placements are worked out parent first, so a child still wholly marked has every descendant
+            // marked too: with nobody listening below it, walking it again changes nothing.
+            if (child._listenersBelow == 0 && child._worldDirty && child._inverseDirty && child._rotationDirty) continue;
+            child.MarkDirty();
+        }
     }
 }
 

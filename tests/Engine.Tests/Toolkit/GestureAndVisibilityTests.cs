@@ -145,6 +145,86 @@ public class GestureAndVisibilityTests
         Assert.Equal(["visible"], alerter.Log);
     }
 
+    /// <summary>Two cameras far apart, the second blind to layer 3: only what one of them shows is seen, not what lies between them.</summary>
+    [Theory]
+    [InlineData(0f, 0, true)]
+    [InlineData(100f, 0, true)]
+    [InlineData(50f, 0, false)]
+    [InlineData(100f, 3, false)]
+    [InlineData(0f, 3, true)]
+    public void ASpriteIsSeenOnlyWhereACameraThatShowsItsLayerLooks(float x, int layer, bool seen)
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        scene.CreateObject("here").AddComponent<Camera>();
+        var far = scene.CreateObject("far");
+        far.Transform.Position = new Vector3(100, 0, 0);
+        far.AddComponent<Camera>().CullingMask = ~(1 << 3);
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var obj = scene.CreateObject("mark");
+        obj.Transform.Position = new Vector3(x, 0, 0);
+        obj.Layer = layer;
+        var alerter = obj.AddComponent<Alerter>();
+        obj.AddComponent<Sprite>().SetSprite(art, 1);
+        test.Frame();
+
+        Assert.Equal(seen ? ["visible"] : [], alerter.Log);
+    }
+
+    public static TheoryData<string> CameraMotions => ["pans", "zooms", "jumps", "blinks", "masks", "second camera"];
+
+    /// <summary>
+    /// While the cameras move, zoom, come and go, a row of watched sprites is told of every change of whether
+    /// some camera shows it on the very frame it happens, as a fresh check of every sprite against every view finds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CameraMotions))]
+    public void WatchedSpritesHearOnTheFrameTheCamerasMovingViewsReachOrLeaveThem(string motion)
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        var main = scene.CreateObject("cam").AddComponent<Camera>();
+        var second = scene.CreateObject("second").AddComponent<Camera>();
+        (second.Enabled, second.Transform.Position) = (motion == "second camera", new Vector3(-40, 0, 0));
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var sprites = new List<Sprite>();
+        for (var k = 0; k < 12; k++)
+        {
+            var obj = scene.CreateObject($"mark {k}");
+            (obj.Transform.Position, obj.Layer) = (new Vector3(7.3f * k - 20, 0.37f * k - 2, 0), k % 3);
+            obj.AddComponent<Alerter>();
+            var sprite = obj.AddComponent<Sprite>();
+            sprite.SetSprite(art, 1);
+            sprites.Add(sprite);
+        }
+        for (var frame = 0; frame < 120; frame++)
+        {
+            switch (motion)
+            {
+                case "pans" or "second camera": main.Transform.Position = new Vector3(0.9f * frame - 30, 0.05f * frame, 0); break;
+                case "zooms": main.ZoomFactor = 1f / (1f + 0.05f * frame); break;
+                case "jumps": main.Transform.Position = new Vector3(frame % 7 * 11 - 30, 0, 0); break;
+                case "blinks": main.Enabled = frame % 5 != 0; break;
+                case "masks": main.CullingMask = frame % 4 == 0 ? ~(1 << 1) : -1; break;
+            }
+            if (motion == "second camera") second.Transform.Position = new Vector3(-0.7f * frame + 40, 0, 0);
+            test.Frame();
+            foreach (var sprite in sprites)
+            {
+                sprite.TryGetWorldBounds(out var bounds);
+                var expected = false;
+                foreach (var camera in (Camera[])[main, second])
+                {
+                    expected |= camera.IsActiveAndEnabled && camera.Sees(sprite.GameObject.Layer) && camera.VisibleWorldRect.Overlaps(bounds);
+                }
+                var log = sprite.GetComponent<Alerter>()!.Log;
+                Assert.True(expected == (log is [.., "visible"]), $"{motion}, frame {frame}, {sprite.GameObject.Name}: {string.Join(", ", log)}");
+            }
+        }
+    }
+
     [Fact]
     public void AnEndlessLoopToldToPlayOnceFinishesTheLoopUnderWay()
     {
