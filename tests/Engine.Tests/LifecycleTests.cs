@@ -248,12 +248,68 @@ public class LifecycleTests
         Assert.Equal([true, false, true, false, true, false], seen);
     }
 
+    public static TheoryData<string, bool> ChangesBeforeATurn => new()
+    {
+        { "enables it", true },
+        { "disables it", false },
+        { "destroys it", false },
+        { "activates its object", true },
+        { "deactivates its object", false },
+        { "destroys its object", false },
+        { "changes nothing", true },
+    };
+
+    /// <summary>What one component does to a later one during a pass decides, as it happens, whether the later one hears that same pass.</summary>
+    [Theory]
+    [MemberData(nameof(ChangesBeforeATurn))]
+    public void AChangeMadeEarlierInAPassDecidesWhetherALaterComponentHearsIt(string change, bool hears)
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        var actor = scene.CreateObject("actor").AddComponent<Actor>();
+        var idle = scene.CreateObject("idle");
+        AddTraced(idle, "idle");
+        var later = AddTraced(scene.CreateObject("later"), "later");
+        later.TraceFrames = true;
+        _test.Frame();
+        if (change == "enables it") later.Enabled = false;
+        if (change == "activates its object") later.GameObject.SetActive(false);
+        _test.Frame();
+        _trace.Lines.Clear();
+
+        actor.OnUpdate = () =>
+        {
+            switch (change)
+            {
+                case "enables it": later.Enabled = true; break;
+                case "disables it": later.Enabled = false; break;
+                case "destroys it": later.DestroyComponent(); break;
+                case "activates its object": later.GameObject.SetActive(true); break;
+                case "deactivates its object": later.GameObject.SetActive(false); break;
+                case "destroys its object": later.GameObject.Destroy(); break;
+            }
+        };
+        _test.Frame();
+
+        Assert.Equal(hears, _trace.Lines.Contains("later.Update"));
+    }
+
     private static IEnumerator<Wait> Counting(Action tick)
     {
         while (true)
         {
             tick();
             yield return Wait.NextFrame;
+        }
+    }
+
+    private sealed class Actor : Component, IUpdate
+    {
+        public Action? OnUpdate;
+
+        public void Update()
+        {
+            OnUpdate?.Invoke();
+            OnUpdate = null;
         }
     }
 

@@ -13,6 +13,7 @@ internal sealed class Lifecycle
     private readonly List<object> _destroyQueue = [];
     private int _suspended;
     private int _structureVersion;
+    private int _runVersion;
     private int _allVersion = -1;
     private readonly List<Component> _all = [];
 
@@ -99,6 +100,7 @@ internal sealed class Lifecycle
 
     public void OnComponentEnabledChanged(Component component)
     {
+        _runVersion++;
         if (!IsLive(component.GameObject) || !component.GameObject.ActiveInHierarchy) return;
         if (component.Enabled)
         {
@@ -146,12 +148,17 @@ internal sealed class Lifecycle
                 c.StartQueued = false;
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
+                _runVersion++;
                 Guard(c, "Start", c.Start);
             }
         }
     }
 
-    public void QueueDestroy(object target) => _destroyQueue.Add(target);
+    public void QueueDestroy(object target)
+    {
+        _runVersion++;
+        _destroyQueue.Add(target);
+    }
 
     public void FlushDestroyed()
     {
@@ -177,75 +184,15 @@ internal sealed class Lifecycle
         FlushDestroyed();
     }
 
-    public void DispatchFixedUpdate()
-    {
-        RefillPhases();
-        var count = _fixedUpdates.Pass(out var items, out var owners);
-        for (var i = 0; i < count; i++)
-        {
-            if (!Runs(owners[i])) continue;
-            var start = _host.Profile.Start();
-            try { items[i].FixedUpdate(); }
-            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "FixedUpdate")); }
-            _host.Profile.Call(start, "FixedUpdate", owners[i].GetType());
-        }
-    }
+    public void DispatchFixedUpdate() => Dispatch<IFixedUpdate, FixedUpdateCall>(_fixedUpdates);
 
-    public void DispatchAfterPhysicsStep()
-    {
-        RefillPhases();
-        var count = _afterSteps.Pass(out var items, out var owners);
-        for (var i = 0; i < count; i++)
-        {
-            if (!Runs(owners[i])) continue;
-            var start = _host.Profile.Start();
-            try { items[i].AfterPhysicsStep(); }
-            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "AfterPhysicsStep")); }
-            _host.Profile.Call(start, "AfterPhysicsStep", owners[i].GetType());
-        }
-    }
+    public void DispatchAfterPhysicsStep() => Dispatch<IAfterPhysicsStep, AfterPhysicsStepCall>(_afterSteps);
 
-    public void DispatchUpdate()
-    {
-        RefillPhases();
-        var count = _updates.Pass(out var items, out var owners);
-        for (var i = 0; i < count; i++)
-        {
-            if (!Runs(owners[i])) continue;
-            var start = _host.Profile.Start();
-            try { items[i].Update(); }
-            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "Update")); }
-            _host.Profile.Call(start, "Update", owners[i].GetType());
-        }
-    }
+    public void DispatchUpdate() => Dispatch<IUpdate, UpdateCall>(_updates);
 
-    public void DispatchLateUpdate()
-    {
-        RefillPhases();
-        var count = _lateUpdates.Pass(out var items, out var owners);
-        for (var i = 0; i < count; i++)
-        {
-            if (!Runs(owners[i])) continue;
-            var start = _host.Profile.Start();
-            try { items[i].LateUpdate(); }
-            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "LateUpdate")); }
-            _host.Profile.Call(start, "LateUpdate", owners[i].GetType());
-        }
-    }
+    public void DispatchLateUpdate() => Dispatch<ILateUpdate, LateUpdateCall>(_lateUpdates);
 
-    public void DispatchEndOfFrame()
-    {
-        RefillPhases();
-        var count = _endOfFrames.Pass(out var items, out var owners);
-        for (var i = 0; i < count; i++)
-        {
-            if (!Runs(owners[i])) continue;
-            var start = _host.Profile.Start();
-            try { items[i].EndOfFrame(); }
-            catch (Exception e) { _host.ReportException(e, Describe(owners[i], "EndOfFrame")); }
-            _host.Profile.Call(start, "EndOfFrame", owners[i].GetType());
-        }
-    }
+    public void DispatchEndOfFrame() => Dispatch<IEndOfFrame, EndOfFrameCall>(_endOfFrames);
 
     /// <summary>Calls <paramref name="action"/> on each live, enabled component of type T in dispatch order.</summary>
     public void ForEach<T>(string method, Action<T> action) where T : class
@@ -262,10 +209,45 @@ internal sealed class Lifecycle
         catch (Exception e) { _host.ReportException(e, Describe(component, method)); }
     }
 
+    /// <summary>
+    /// One pass of a phase in dispatch order. Only the components that could run when it began are visited
+    /// (a level keeps many switched off); once a call starts, switches or destroys anything, the rest of the
+    /// pass asks each component as it comes, as a plain walk would.
+    /// </summary>
+    private void Dispatch<T, TCall>(PhaseList<T> phase) where T : class where TCall : struct, IPhaseCall<T>
+    {
+        RefillPhases();
+        var count = phase.Pass(out var items, out var owners);
+        var key = RunKey;
+        var runnable = phase.Runnable(key);
+        for (var k = 0; k < runnable.Length; k++)
+        {
+            var i = runnable[k];
+            Call<T, TCall>(items[i], owners[i]);
+            if (RunKey == key) continue;
+            for (i++; i < count; i++)
+            {
+                if (Runs(owners[i])) Call<T, TCall>(items[i], owners[i]);
+            }
+            return;
+        }
+    }
+
+    private void Call<T, TCall>(T item, Component owner) where T : class where TCall : struct, IPhaseCall<T>
+    {
+        var start = _host.Profile.Start();
+        try { default(TCall).Call(item); }
+        catch (Exception e) { _host.ReportException(e, Describe(owner, default(TCall).Name)); }
+        _host.Profile.Call(start, default(TCall).Name, owner.GetType());
+    }
+
+    /// <summary>Changes whenever some component may have started, been switched, activated or destroyed.</summary>
+    private long RunKey => ((long)_host.HierarchyVersion << 32) | (uint)_runVersion;
+
     internal static string Describe(Component c, string method) =>
         $"{(c.IsAttached ? c.GameObject.Path : "?")} [{c.GetType().Name}.{method}]";
 
-    private static bool Runs(Component c) => c.Started && c.IsActiveAndEnabled;
+    internal static bool Runs(Component c) => c.Started && c.IsActiveAndEnabled;
 
     private bool IsLive(GameObject obj) => _suspended == 0 && obj.Scene.IsLive;
 
@@ -344,6 +326,7 @@ internal sealed class Lifecycle
         _structureVersion++;
         RemoveFromPhases(c);
         c.MarkDestroyed();
+        _runVersion++;
         if (c.EnableCalled) Disable(c);
         if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
         foreach (var routine in c.OwnedRoutines.ToArray()) routine.Stop();
@@ -399,6 +382,48 @@ internal sealed class Lifecycle
             if (scenes[s] == scene) return true;
         }
         return false;
+    }
+
+    private interface IPhaseCall<in T>
+    {
+        string Name { get; }
+
+        void Call(T item);
+    }
+
+    private readonly struct FixedUpdateCall : IPhaseCall<IFixedUpdate>
+    {
+        public string Name => "FixedUpdate";
+
+        public void Call(IFixedUpdate item) => item.FixedUpdate();
+    }
+
+    private readonly struct AfterPhysicsStepCall : IPhaseCall<IAfterPhysicsStep>
+    {
+        public string Name => "AfterPhysicsStep";
+
+        public void Call(IAfterPhysicsStep item) => item.AfterPhysicsStep();
+    }
+
+    private readonly struct UpdateCall : IPhaseCall<IUpdate>
+    {
+        public string Name => "Update";
+
+        public void Call(IUpdate item) => item.Update();
+    }
+
+    private readonly struct LateUpdateCall : IPhaseCall<ILateUpdate>
+    {
+        public string Name => "LateUpdate";
+
+        public void Call(ILateUpdate item) => item.LateUpdate();
+    }
+
+    private readonly struct EndOfFrameCall : IPhaseCall<IEndOfFrame>
+    {
+        public string Name => "EndOfFrame";
+
+        public void Call(IEndOfFrame item) => item.EndOfFrame();
     }
 
     private sealed class Resume(Lifecycle owner) : IDisposable

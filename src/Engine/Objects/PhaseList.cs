@@ -26,6 +26,9 @@ internal sealed class PhaseList<T> : IPhaseList where T : class
     private Component[] _passOwners = [];
     private int _passCount;
     private bool _changed;
+    private int[] _runnable = [];
+    private int _runnableCount;
+    private long _runnableKey = -1;
 
     public void Clear()
     {
@@ -94,9 +97,29 @@ internal sealed class PhaseList<T> : IPhaseList where T : class
                 Array.Clear(_passOwners, count, _passCount - count);
             }
             _passCount = count;
+            _runnableKey = -1;
         }
         (items, owners) = (_passItems, _passOwners);
         return _passCount;
+    }
+
+    /// <summary>
+    /// The places in the pass copy of the components that could run (started, enabled, active) under the
+    /// lifecycle's <paramref name="key"/>; worked out again only after the copy or the key changed.
+    /// </summary>
+    public ReadOnlySpan<int> Runnable(long key)
+    {
+        if (key != _runnableKey)
+        {
+            _runnableKey = key;
+            if (_runnable.Length < _passCount) _runnable = new int[Math.Max(_passCount, _runnable.Length * 2)];
+            _runnableCount = 0;
+            for (var i = 0; i < _passCount; i++)
+            {
+                if (Lifecycle.Runs(_passOwners[i])) _runnable[_runnableCount++] = i;
+            }
+        }
+        return _runnable.AsSpan(0, _runnableCount);
     }
 }
 
