@@ -143,9 +143,9 @@ internal sealed class DrawCommandRecorder(IRenderer inner) : IRenderer
 
     public FontId LoadFont(string path) => inner.LoadFont(path);
 
-    public void DrawText(FontId font, string text, Vector2 position, float size, Color color, float spacing = 0f)
+    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color color, float spacing = 0f)
     {
-        if (Recording) RecordDrawText(font, text, position, size, color, 0f);
+        if (Recording) RecordDrawText(font, text.ToString(), position, size, color, 0f);
         inner.DrawText(font, text, position, size, color, spacing);
     }
 
@@ -153,9 +153,9 @@ internal sealed class DrawCommandRecorder(IRenderer inner) : IRenderer
 
     public float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f) => inner.MeasureWidth(font, text, size, spacing);
 
-    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f)
+    public void DrawTextGradient(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f)
     {
-        if (Recording) RecordDrawTextGradient(font, text, position, size, top, bottom, 0f);
+        if (Recording) RecordDrawTextGradient(font, text.ToString(), position, size, top, bottom, 0f);
         inner.DrawTextGradient(font, text, position, size, top, bottom, spacing);
     }
 

@@ -156,7 +156,7 @@ internal sealed class FontCache : IDisposable
         }
 
         /// <summary>Draws a line with colours running from top to bottom over the line's height.</summary>
-        public unsafe void DrawGradient(string text, System.Numerics.Vector2 position, float size, float spacing, Raylib_cs.Color top, Raylib_cs.Color bottom)
+        public unsafe void DrawGradient(ReadOnlySpan<char> text, System.Numerics.Vector2 position, float size, float spacing, Raylib_cs.Color top, Raylib_cs.Color bottom)
         {
             var font = Font;
             var scale = size / font.BaseSize;

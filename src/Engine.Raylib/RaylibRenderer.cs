@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly RenderTexture2D _frame;
     private readonly FontCache _fonts = new();
+    private readonly Utf8Text _utf8 = new();
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly Dictionary<int, RenderTexture2D> _targets = [];
     private readonly Stack<RectF> _clips = new();
@@ -143,10 +144,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public FontId LoadFont(string path) => new(_fonts.Load(path));
 
-    public void DrawText(FontId font, string text, Vector2 position, float size, EngineColor color, float spacing = 0f)
+    public unsafe void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, EngineColor color, float spacing = 0f)
     {
-        if (string.IsNullOrEmpty(text)) return;
-        Raylib.DrawTextEx(_fonts.Resolve(font.Value, text).Font, text, position, size, spacing, Native(color));
+        if (text.IsEmpty) return;
+        var entry = _fonts.Resolve(font.Value, text);
+        fixed (byte* utf8 = _utf8.Encode(text)) Raylib.DrawTextEx(entry.Font, (sbyte*)utf8, position, size, spacing, Native(color));
     }
 
     public Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f) =>
@@ -155,9 +157,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f) =>
         text.IsEmpty ? 0f : _fonts.Resolve(font.Value, text).MeasureWidth(text, size, spacing);
 
-    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, EngineColor top, EngineColor bottom, float spacing = 0f)
+    public void DrawTextGradient(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, EngineColor top, EngineColor bottom, float spacing = 0f)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         _fonts.Resolve(font.Value, text).DrawGradient(text, position, size, spacing, Native(top), Native(bottom));
     }
 

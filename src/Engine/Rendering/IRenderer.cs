@@ -85,7 +85,8 @@ public interface IRenderer
     /// <summary>Loads a TTF; glyphs are added as texts ask for them. Returns the default font on failure.</summary>
     FontId LoadFont(string path);
 
-    void DrawText(FontId font, string text, Vector2 position, float size, Color color, float spacing = 0f);
+    /// <summary>One line of text; the characters are read during the call only, so a reused buffer may hold them.</summary>
+    void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color color, float spacing = 0f);
 
     Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f);
 
@@ -93,7 +94,7 @@ public interface IRenderer
     float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f);
 
     /// <summary>A text whose colour runs from <paramref name="top"/> at the top of the line to <paramref name="bottom"/>.</summary>
-    void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f);
+    void DrawTextGradient(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f);
 
     void SetBlendMode(BlendMode mode);
 

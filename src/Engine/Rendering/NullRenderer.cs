@@ -91,7 +91,7 @@ public sealed class NullRenderer(int width, int height, bool headless = true) : 
 
     public FontId LoadFont(string path) => new(_nextHandle++);
 
-    public void DrawText(FontId font, string text, Vector2 position, float size, Color color, float spacing = 0f)
+    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color color, float spacing = 0f)
     {
     }
 
@@ -116,7 +116,7 @@ public sealed class NullRenderer(int width, int height, bool headless = true) : 
         return text.Length > 0 ? w - spacing : 0f;
     }
 
-    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f)
+    public void DrawTextGradient(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f)
     {
     }
 

@@ -59,12 +59,31 @@ public sealed class TextLayout
     // The text being laid out: a run or line that shows all of it takes this string instead of a copy.
     private string _source = "";
 
-    public IReadOnlyList<TextRun> Runs => _runs;
+    // A plain line laid out from characters keeps them here; its run and line become strings only when asked for.
+    private char[] _plainChars = [];
+    private int _plainLength = -1;
+    private float _plainX, _plainWidth;
+
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            TakePlainLine();
+            return _runs;
+        }
+    }
 
     /// <summary>The shown characters of each line, without styling codes.</summary>
-    public IReadOnlyList<string> Lines => _lines;
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            TakePlainLine();
+            return _lines;
+        }
+    }
 
-    public int LineCount => _lines.Count;
+    public int LineCount => _plainLength >= 0 ? 1 : _lines.Count;
 
     /// <summary>Block size in pixels.</summary>
     public float Width { get; private set; }
@@ -102,26 +121,16 @@ public sealed class TextLayout
 
     public void Build(IRenderer renderer, FontLibrary fonts, string? text, TextSettings settings)
     {
-        _runs.Clear();
-        _lines.Clear();
-        _glyphs.Clear();
-        _styles.Clear();
-        _widths.Clear();
-        _colorStack.Clear();
-        Size = settings.Size;
-        LetterSpacing = settings.LetterSpacing;
-        Width = 0;
-        Height = 0;
         text ??= "";
-        _source = text;
-        var start = 0;
-        var font = settings.Font;
-        if (text.Length > 0 && fonts.PrefixFont(text[0]) is { } prefixed)
+        var start = Begin(fonts, text, settings, out var font);
+        if (TryLayPlainLine(renderer, fonts, text.AsSpan(start), font, settings))
         {
-            start = 1;
-            font = prefixed;
+            var shown = start == 0 ? text : text[start..];
+            _runs.Add(new TextRun(shown, _plainX, 0f, _plainWidth, Color.White, Color.White, false, null));
+            _lines.Add(shown);
+            return;
         }
-        if (TryLayPlainLine(renderer, fonts, text, start, font, settings)) return;
+        _source = text;
         Parse(text, start, settings, fonts);
         if (font != fonts.Cjk && NeedsCjk()) font = fonts.Cjk;
         Font = font;
@@ -131,9 +140,55 @@ public sealed class TextLayout
         LayLines(settings);
     }
 
+    /// <summary>
+    /// Lays out characters that may sit in a reused buffer: a plain line (see <see cref="TryLayPlainLine"/>)
+    /// keeps a copy of them and makes no string; any other text is laid out from a string made of them.
+    /// </summary>
+    public void Build(IRenderer renderer, FontLibrary fonts, ReadOnlySpan<char> text, TextSettings settings)
+    {
+        var start = Begin(fonts, text, settings, out var font);
+        var chars = text[start..];
+        if (!TryLayPlainLine(renderer, fonts, chars, font, settings))
+        {
+            Build(renderer, fonts, text.ToString(), settings);
+            return;
+        }
+        if (_plainChars.Length < chars.Length) _plainChars = new char[Math.Max(chars.Length, 2 * _plainChars.Length)];
+        chars.CopyTo(_plainChars);
+        _plainLength = chars.Length;
+    }
+
+    /// <summary>Forgets the last layout and finds the text's font: the prefix's, if it starts with one (the returned start skips it).</summary>
+    private int Begin(FontLibrary fonts, ReadOnlySpan<char> text, TextSettings settings, out FontId font)
+    {
+        _runs.Clear();
+        _lines.Clear();
+        _glyphs.Clear();
+        _styles.Clear();
+        _widths.Clear();
+        _colorStack.Clear();
+        _plainLength = -1;
+        _source = "";
+        Size = settings.Size;
+        LetterSpacing = settings.LetterSpacing;
+        Width = 0;
+        Height = 0;
+        font = settings.Font;
+        if (text.Length == 0 || fonts.PrefixFont(text[0]) is not { } prefixed) return 0;
+        font = prefixed;
+        return 1;
+    }
+
     /// <summary>Draws the runs through a map from block pixels to target pixels, tinted.</summary>
     internal void Draw(IRenderer renderer, SpriteLibrary sprites, Matrix3x2 blockToTarget, Color tint)
     {
+        if (_plainLength >= 0)
+        {
+            renderer.PushTransform(blockToTarget);
+            renderer.DrawText(Font, _plainChars.AsSpan(0, _plainLength), new Vector2(_plainX, 0f), Size, Color.White.Multiply(tint), LetterSpacing);
+            renderer.PopTransform();
+            return;
+        }
         var hasIcons = false;
         renderer.PushTransform(blockToTarget);
         foreach (var run in _runs)
@@ -159,14 +214,16 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// A text that can only be one line in one style (no line break, styling, icon, wide character, wrap,
-    /// cut or trailing space: a number and its label, say) laid out straight from its characters, with the
-    /// very runs and widths the general path gives it. Texts that change while playing are mostly of this kind.
+    /// A text that can only be one line in one style (no line break, styling, icon, wrap, cut or trailing
+    /// space: a number and its label, say) laid out straight from its characters, with the
+    /// very run and widths the general path gives it (the run's place and width are kept for the caller).
+    /// Texts that change while playing are mostly of this kind.
     /// </summary>
-    private bool TryLayPlainLine(IRenderer renderer, FontLibrary fonts, string text, int start, FontId font, TextSettings settings)
+    private bool TryLayPlainLine(IRenderer renderer, FontLibrary fonts, ReadOnlySpan<char> chars, FontId font, TextSettings settings)
     {
-        var chars = text.AsSpan(start);
         if (chars.IsEmpty || chars[^1] == ' ' || settings.WrapWidth > 0 || chars.Length > settings.MaxChars || !IsPlainLine(chars, settings.Markup, fonts)) return false;
+        // As in the general path, a wide character draws the whole text in the CJK font.
+        if (HasWide(chars) && font != fonts.Cjk) font = fonts.Cjk;
         Font = font;
         renderer.MeasureWidth(font, chars, settings.Size);
         var spacing = settings.LetterSpacing;
@@ -181,16 +238,24 @@ public sealed class TextLayout
         }
         Width = MathF.Max(0f, lineWidth);
         Height = settings.Size;
-        var x = settings.Alignment switch
+        _plainX = settings.Alignment switch
         {
             1 => (Width - lineWidth) / 2f,
             2 => Width - lineWidth,
             _ => 0f,
         };
-        var shown = start == 0 ? text : text[start..];
-        _runs.Add(new TextRun(shown, x, 0f, runWidth, Color.White, Color.White, false, null));
-        _lines.Add(shown);
+        _plainWidth = runWidth;
         return true;
+    }
+
+    /// <summary>A plain line laid out from characters becomes the run and line strings it stands for.</summary>
+    private void TakePlainLine()
+    {
+        if (_plainLength < 0) return;
+        var text = new string(_plainChars, 0, _plainLength);
+        _runs.Add(new TextRun(text, _plainX, 0f, _plainWidth, Color.White, Color.White, false, null));
+        _lines.Add(text);
+        _plainLength = -1;
     }
 
     private static bool IsPlainLine(ReadOnlySpan<char> chars, TextMarkup markup, FontLibrary fonts)
@@ -200,7 +265,7 @@ public sealed class TextLayout
         foreach (var ch in chars)
         {
             if (ch == ' ') continue;
-            if (char.IsWhiteSpace(ch) || IsWide(ch) || (codes && ch == '^') || (tags && ch == '<') || fonts.IsIcon(ch)) return false;
+            if (char.IsWhiteSpace(ch) || (codes && ch == '^') || (tags && ch == '<') || fonts.IsIcon(ch)) return false;
         }
         return true;
     }
@@ -476,7 +541,18 @@ public sealed class TextLayout
         return built.ToString();
     }
 
-    private static bool IsWide(char ch) => ch >= 0x2E80;
+    private const char WideFrom = '\u2E80';
+
+    private static bool IsWide(char ch) => ch >= WideFrom;
+
+    private static bool HasWide(ReadOnlySpan<char> chars)
+    {
+        foreach (var ch in chars)
+        {
+            if (IsWide(ch)) return true;
+        }
+        return false;
+    }
 
     private static bool IsHex(ReadOnlySpan<char> s)
     {

@@ -9,7 +9,10 @@ namespace Gearwold.Engine;
 /// </summary>
 public sealed class TextMesh : Drawable2D, ITintable
 {
-    private string _text = "";
+    // Null while the text is held only as characters (see SetText), until something asks for it as a string.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount;
     private string _fontName = "sans";
     private float _fontSize = 32f;
     private int _maxChars = 256;
@@ -28,9 +31,31 @@ public sealed class TextMesh : Drawable2D, ITintable
 
     public string Text
     {
-        get => _text;
-        set => Set(ref _text, value ?? "");
+        get => _text ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (_text is not null ? _text == value : Chars.SequenceEqual(value)) return;
+            _text = value;
+            _dirty = true;
+        }
     }
+
+    /// <summary>
+    /// Sets the text from characters (a number written into a reused buffer, say) without making a string:
+    /// they are copied, and a plain line is laid out and drawn from the copy. The same text does nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (Chars.SequenceEqual(text)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        _dirty = true;
+    }
+
+    private ReadOnlySpan<char> Chars => _text is { } text ? text : _chars.AsSpan(0, _charCount);
 
     public Color Color { get; set; } = Color.White;
 
@@ -125,7 +150,8 @@ public sealed class TextMesh : Drawable2D, ITintable
     {
         if (!_dirty && _layout is not null) return;
         _layout ??= new TextLayout();
-        _layout.Build(Host.Renderer, Host.Fonts, _text, Settings());
+        if (_text is { } text) _layout.Build(Host.Renderer, Host.Fonts, text, Settings());
+        else _layout.Build(Host.Renderer, Host.Fonts, _chars.AsSpan(0, _charCount), Settings());
         _dirty = false;
         CommitCount++;
     }
@@ -180,7 +206,7 @@ public sealed class TextMesh : Drawable2D, ITintable
 
     internal override void Draw(DrawContext context)
     {
-        if (Color.A == 0 || _text.Length == 0) return;
+        if (Color.A == 0 || Chars.IsEmpty) return;
         var layout = Layout;
         if (layout.LineCount == 0) return;
         var map = BlockToLocal(layout) * LocalToWorld2D * context.WorldToPixels;

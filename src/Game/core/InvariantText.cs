@@ -9,8 +9,11 @@ public static class InvariantText
 
     public static CultureInfo Culture => CultureInfo.InvariantCulture;
 
+    /// <summary>How <see cref="Float"/> writes a number, for writing one into a buffer alike.</summary>
+    public const string FloatFormat = "G7";
+
     /// <summary>Up to 7 significant digits, as floats have always been written (3.402823E+38).</summary>
-    public static string Float(float value) => value.ToString("G7", Culture);
+    public static string Float(float value) => value.ToString(FloatFormat, Culture);
 
     public static string Double(double value) => value.ToString("G15", Culture);
 

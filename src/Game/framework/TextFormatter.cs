@@ -10,6 +10,13 @@ public static class TextFormatter
     /// <summary>Grouped by blanks, no decimals: 1234567 reads 1 234 567.</summary>
     public static string FormatNumber(int number) => Grouped(number);
 
+    /// <summary>Writes the number as <see cref="FormatNumber"/> does, into a reused line.</summary>
+    public static TextBuffer AppendNumber(TextBuffer line, long number)
+    {
+        var from = line.Length;
+        return line.Append(number, "N0").Replace(from, ',', ' ');
+    }
+
     /// <summary>Reads a float written with "," or "." as decimal point; a text that is not a number throws.</summary>
     public static float ConvertStringToFloat(string input) => InvariantText.ParseFloat(input.Replace(',', '.'));
 

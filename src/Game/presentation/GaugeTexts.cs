@@ -1,14 +1,15 @@
+using Gearwold.Engine;
+
 namespace GW;
 
 /// <summary>
-/// The texts a gauge shows, one per shown value: the gauge asks for a text only when the value it shows
-/// moved, and a value it showed before gets the text made then, so a needle swinging back and forth
-/// makes no new texts. The key is the value as shown (<see cref="Whole"/> or <see cref="Rounded"/>);
-/// every reading with the same key must read the same.
+/// The text a gauge shows, written into one reused buffer only when the value as shown moved, so a needle
+/// swinging back and forth makes no new texts. The key is the value as shown (<see cref="Whole"/> or
+/// <see cref="Rounded"/>); every reading with the same key must read the same.
 /// </summary>
-public sealed class GaugeTexts(Func<float, string> format)
+public sealed class GaugeTexts(Action<TextBuffer, float> write)
 {
-    private readonly Dictionary<long, string> _made = [];
+    private readonly TextBuffer _line = new();
     private long _shownKey;
     private bool _showing;
 
@@ -18,12 +19,14 @@ public sealed class GaugeTexts(Func<float, string> format)
     /// <summary>The key of a value shown as it was rounded (to tenths, say); its sign counts, so -0 is not 0.</summary>
     public static long Rounded(float value) => ((long)BitConverter.SingleToInt32Bits(value) << 1) | 1;
 
-    /// <summary>The text for the reading, or null when its key is the one shown already.</summary>
-    public string? Moved(long key, float reading)
+    /// <summary>Whether the reading's key differs from the one shown; if so, its text is written and handed out.</summary>
+    public bool Moved(long key, float reading, out ReadOnlySpan<char> text)
     {
-        if (_showing && _shownKey == key) return null;
+        text = default;
+        if (_showing && _shownKey == key) return false;
         (_shownKey, _showing) = (key, true);
-        if (!_made.TryGetValue(key, out var text)) _made[key] = text = format(reading);
-        return text;
+        write(_line.Clear(), reading);
+        text = _line.Chars;
+        return true;
     }
 }

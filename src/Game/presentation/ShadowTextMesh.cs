@@ -58,6 +58,23 @@ public sealed class ShadowTextMesh : Component, IMessageReceiver
         }
     }
 
+    /// <summary>Sets both texts from characters, making no string for a plain text (a number written into a reused buffer).</summary>
+    public void setText(ReadOnlySpan<char> chars)
+    {
+        if (mainMesh is null) return;
+        // The shadow drops colour codes; a text with them takes the string path.
+        if (chars.Contains('^'))
+        {
+            setText(chars.ToString());
+            return;
+        }
+        mainMesh.SetText(chars);
+        mainMesh.Commit();
+        if (ShadowMesh is not { } shadow) return;
+        shadow.SetText(chars);
+        shadow.Commit();
+    }
+
     public void setText(string str, Color textColor)
     {
         setText(str);

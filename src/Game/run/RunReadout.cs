@@ -7,7 +7,8 @@ namespace GW;
 /// <summary>
 /// The run's telemetry in the corner of the screen: distance, speed and altitude, the last split time
 /// and the longest flight of the run, in the player's language. Each line is put together only when its
-/// value (or the language) changes, so a steady drive makes no new texts.
+/// value (or the language) changes; the distance, speed and altitude lines, which change while driving,
+/// are written into a reused buffer, so driving makes no new texts.
 /// </summary>
 public sealed class RunReadout : Component, IUpdate
 {
@@ -27,14 +28,13 @@ public sealed class RunReadout : Component, IUpdate
     public ShadowTextMesh? split;
     public ShadowTextMesh? flight;
 
-    // What the lines show, so a line is put together only when its value moves, from pieces made once per language;
-    // the speed and altitude swing back and forth, so their lines are kept per value.
+    // What the lines show, so a line is put together only when its value moves, from pieces made once per language.
     private LanguageCode? shownLanguage;
-    private int shownDistance, shownSplits, shownFlightTenths;
+    private int shownDistance, shownKmh, shownMetresUp, shownSplits, shownFlightTenths;
     private string distanceLabel = "", speedLabel = "", altitudeLabel = "", metres = "", kmh = "";
 
     [NotCloned]
-    private GaugeTexts? speedTexts, altitudeTexts;
+    private readonly TextBuffer line = new();
 
     /// <summary>The readout's panel with its five lines, its top-left corner at the given point of the rig's view.</summary>
     public static RunReadout Build(Transform parent, Vector3 topLeft)
@@ -54,18 +54,18 @@ public sealed class RunReadout : Component, IUpdate
     public void Update()
     {
         var run = CoreData.CurrentLevel;
-        var fresh = Language.CurrentLanguage() != shownLanguage || speedTexts is null;
+        var fresh = Language.CurrentLanguage() != shownLanguage;
         if (fresh) TakeLanguage();
         if (Changed(ref shownDistance, (int)MathF.Floor(run.mileage), fresh))
-            distance?.setText(distanceLabel + TextFormatter.FormatNumber(shownDistance) + metres);
-        var kmhNow = (int)MathF.Floor(MathF.Abs(CarBlackBox.speed));
-        if (speedTexts!.Moved(GaugeTexts.Whole(kmhNow), kmhNow) is { } speedLine) speed?.setText(speedLine);
-        var metresUp = (int)MathF.Round(CarBlackBox.altitude);
-        if (altitudeTexts!.Moved(GaugeTexts.Whole(metresUp), metresUp) is { } altitudeLine) altitude?.setText(altitudeLine);
+            distance?.setText(TextFormatter.AppendNumber(line.Clear().Append(distanceLabel), shownDistance).Append(metres).Chars);
+        if (Changed(ref shownKmh, (int)MathF.Floor(MathF.Abs(CarBlackBox.speed)), fresh))
+            speed?.setText(TextFormatter.AppendNumber(line.Clear().Append(speedLabel), shownKmh).Append(kmh).Chars);
+        if (Changed(ref shownMetresUp, (int)MathF.Round(CarBlackBox.altitude), fresh))
+            altitude?.setText(line.Clear().Append(altitudeLabel).Append(shownMetresUp).Append(metres).Chars);
         if (Changed(ref shownSplits, run.realTimePoint.Count, fresh))
             split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));
         if (Changed(ref shownFlightTenths, (int)MathF.Round(run.flightTime * 10f), fresh))
-            flight?.setText(Prefixed(Filled(TextPresets.BEST_FLIGHT_TIME_N_S, InvariantText.Float(MathF.Round(run.flightTime, 1)))));
+            flight?.setText(FilledLine(TextPresets.BEST_FLIGHT_TIME_N_S, MathF.Round(run.flightTime, 1)).Chars);
     }
 
     private void TakeLanguage()
@@ -74,8 +74,6 @@ public sealed class RunReadout : Component, IUpdate
         (distanceLabel, speedLabel, altitudeLabel) = (Label(TextPresets.RUN_DISTANCE), Label(TextPresets.RUN_SPEED), Label(TextPresets.RUN_ALTITUDE));
         metres = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
         kmh = " " + TextPresets.GetWithoutFont(TextPresets.UNIT_KMH);
-        speedTexts = new GaugeTexts(value => speedLabel + TextFormatter.FormatNumber((int)value) + kmh);
-        altitudeTexts = new GaugeTexts(value => altitudeLabel + InvariantText.Int((int)value) + metres);
     }
 
     /// <summary>Whether a line's value moved (or the language did); the value shown is kept.</summary>
@@ -99,6 +97,20 @@ public sealed class RunReadout : Component, IUpdate
     private static string Label(string key) => Prefixed(TextPresets.GetWithoutFont(key) + "  ");
 
     private static string Filled(string key, string value) => TextPresets.GetWithoutFont(key).Replace(TextPresets.NUM, value);
+
+    /// <summary>The same as <see cref="Prefixed"/> of <see cref="Filled"/> for a number, written into the reused line.</summary>
+    private TextBuffer FilledLine(string key, float value)
+    {
+        line.Clear();
+        if (TextPresets.isChineseJapaneseKoreanLanguages) line.Append(TextPresets.ChineseJapaneseKoreanLanguages);
+        var template = TextPresets.GetWithoutFont(key).AsSpan();
+        for (var at = template.IndexOf(TextPresets.NUM); at >= 0; at = template.IndexOf(TextPresets.NUM))
+        {
+            line.Append(template[..at]).Append(value, InvariantText.FloatFormat);
+            template = template[(at + TextPresets.NUM.Length)..];
+        }
+        return line.Append(template);
+    }
 
     // Put together from texts without the font prefix, a line takes it once, at its start.
     private static string Prefixed(string text) => TextPresets.isChineseJapaneseKoreanLanguages ? TextPresets.ChineseJapaneseKoreanLanguages + text : text;

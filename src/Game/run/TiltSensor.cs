@@ -10,15 +10,18 @@ public sealed class TiltSensor : Component
     public ShadowTextMesh? tiltMesh;
 
     /// <summary>The angle as the gauge writes it: one decimal up to 1 degree (0.6, 0.4), whole degrees above (37).</summary>
-    public static string TiltText(float degrees) =>
-        degrees <= 1f ? MathF.Round(degrees, 1, MidpointRounding.AwayFromZero).ToString("0.#", InvariantText.Culture) : InvariantText.Int((int)degrees);
+    public static void WriteTilt(TextBuffer line, float degrees)
+    {
+        if (degrees <= 1f) line.Append(MathF.Round(degrees, 1, MidpointRounding.AwayFromZero), "0.#");
+        else line.Append((int)degrees);
+    }
 
     /// <summary>The angle as shown: tenths up to 1 degree, whole degrees above.</summary>
     internal static long TiltKey(float degrees) =>
         degrees <= 1f ? GaugeTexts.Rounded(MathF.Round(degrees, 1, MidpointRounding.AwayFromZero)) : GaugeTexts.Whole((int)degrees);
 
     [NotCloned]
-    private readonly GaugeTexts texts = new(TiltText);
+    private readonly GaugeTexts texts = new(WriteTilt);
 
     [NotCloned]
     private CarBlackBox.State? readings;
@@ -37,7 +40,7 @@ public sealed class TiltSensor : Component
         var turned = Quaternion.Slerp(needleTransform.Rotation, readings!.tilt, Host.Clock.FixedDeltaTime);
         needleTransform.Rotation = turned;
         var degrees = AngleFromIdentity(turned);
-        if (tiltMesh is not null && texts.Moved(TiltKey(degrees), degrees) is { } text) tiltMesh.setText(text);
+        if (tiltMesh is not null && texts.Moved(TiltKey(degrees), degrees, out var text)) tiltMesh.setText(text);
     }
 
     /// <summary>The angle in degrees between the identity rotation and the rotation given.</summary>

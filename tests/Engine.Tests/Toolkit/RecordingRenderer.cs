@@ -71,17 +71,17 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
 
     public FontId LoadFont(string path) => new(_next++);
 
-    public void DrawText(FontId font, string text, Vector2 position, float size, Color color, float spacing = 0f)
+    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color color, float spacing = 0f)
     {
         Calls.Add($"text {text} {color.ToHex()}");
-        Texts.Add((text, Vector2.Transform(position, Current)));
+        Texts.Add((text.ToString(), Vector2.Transform(position, Current)));
     }
 
     public Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f) => _metrics.MeasureText(font, text, size, spacing);
 
     public float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f) => _metrics.MeasureWidth(font, text, size, spacing);
 
-    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f) =>
+    public void DrawTextGradient(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f) =>
         Calls.Add($"gradient-text {text} {top.ToHex()} {bottom.ToHex()}");
 
     public void SetBlendMode(BlendMode mode) => Blends.Add(mode);

@@ -157,6 +157,8 @@ public class TextLayoutTests
     [InlineData("x", 1, 3.1f)]
     [InlineData("a-b_c!?", 2, 0f)]
     [InlineData("\u2460Hello there", 0, 0.25f)]
+    [InlineData("距离  13 米", 1, 0.5f)]
+    [InlineData("\u2460距离  1 234 米", 2, 0f)]
     public void APlainLineLaysOutAsTheGeneralPathDoes(string text, int alignment, float spacing)
     {
         using var test = new TestHost();

@@ -63,6 +63,84 @@ public class TextMeshTests
     }
 
     [Fact]
+    public void ATextSetFromCharactersIsACopyThatReadsAsItsString()
+    {
+        using var test = new TestHost();
+        var mesh = NewMesh(test, "");
+        var line = new TextBuffer().Append("Speed  87 km/h");
+        mesh.SetText(line.Chars);
+        mesh.Commit();
+        line.Clear().Append("Speed  88 km/h");
+
+        Assert.Equal(["Speed  87 km/h"], mesh.Layout.Lines);
+        Assert.Equal("Speed  87 km/h", mesh.Text);
+        Assert.Equal("Speed  87 km/h", test.Host.Instantiate(mesh).Text);
+
+        var commits = mesh.CommitCount;
+        mesh.SetText("Speed  87 km/h");
+        mesh.Text = "Speed  87 km/h";
+        mesh.Commit();
+        Assert.Equal(commits, mesh.CommitCount);
+        mesh.SetText(line.Chars);
+        mesh.Commit();
+        Assert.Equal(["Speed  88 km/h"], mesh.Layout.Lines);
+    }
+
+    [Theory]
+    [InlineData("Speed  87 km/h")]
+    [InlineData("^CFF0000FFhot^CFFFFFFFF 12")]
+    [InlineData("\u2460金币 1 250")]
+    [InlineData("two\nlines")]
+    public void ATextSetFromCharactersIsDrawnAsTheSameString(string text)
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            host.Scenes.Catalog.Register("S", scene => scene.CreateObject("cam").AddComponent<Camera>());
+            host.Scenes.Load("S");
+            host.Tick(1 / 60f);
+            var mesh = host.Scenes.ActiveScene.CreateObject("label").AddComponent<TextMesh>();
+            List<string> Drawn()
+            {
+                renderer.Calls.Clear();
+                renderer.Texts.Clear();
+                host.Tick(1 / 60f);
+                return [.. renderer.Calls, .. renderer.Texts.Select(t => $"{t.Text} at {t.At}")];
+            }
+
+            mesh.Text = text;
+            var (drawn, bounds) = (Drawn(), mesh.LocalBounds);
+            mesh.Text = "";
+            Drawn();
+            mesh.SetText(text.AsSpan());
+
+            Assert.Equal(drawn, Drawn());
+            Assert.Equal(bounds, mesh.LocalBounds);
+        }
+    }
+
+    [Fact]
+    public void ANumberWrittenIntoABufferAndShownMakesNoString()
+    {
+        using var test = new TestHost();
+        var mesh = NewMesh(test, "");
+        var line = new TextBuffer();
+        void Show(int metres)
+        {
+            mesh.SetText(line.Clear().Append("Distance  ").Append(metres).Append(" m").Chars);
+            mesh.Commit();
+        }
+        for (var metres = 0; metres < 20; metres++) Show(metres);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var metres = 100; metres < 200; metres++) Show(metres);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, mesh.Layout.LineCount);
+    }
+
+    [Fact]
     public void AShadowCopyTakesTheSettingsAndDropsTheColourCodes()
     {
         using var test = new TestHost();

@@ -12,7 +12,7 @@ public class RunPiecesTests : GameTest
     [InlineData(0f, "0")]
     [InlineData(37.8f, "37")]
     public void TheTiltGaugeShowsOneDecimalUpToADegreeAndWholeDegreesAbove(float degrees, string text) =>
-        Assert.Equal(text, TiltSensor.TiltText(degrees));
+        Assert.Equal(text, Run.GaugeTests.Written(TiltSensor.WriteTilt, degrees));
 
     [Theory]
     [InlineData(30f)]

@@ -35,6 +35,8 @@ public class RunReadoutTests : GameTest
 
         Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages + "距离  0 米", _readout.distance!.text);
         Assert.Equal(_readout.distance.text, _readout.distance.ShadowMesh!.Text);
+        Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages, _readout.flight!.text[0]);
+        Assert.Single(_readout.flight.text, TextPresets.ChineseJapaneseKoreanLanguages);
     }
 
     [Fact]
@@ -55,6 +57,28 @@ public class RunReadoutTests : GameTest
         Language.SwitchLanguage(LanguageCode.ZH_CN);
         _readout.Update();
         Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages + "距离  13 米", _readout.distance.text);
+    }
+
+    [Fact]
+    public void NumbersThatMoveAreWrittenWithoutNewTexts()
+    {
+        var run = CoreData.CurrentLevel;
+        void Drive(int from)
+        {
+            for (var i = from; i < from + 40; i++)
+            {
+                (run.mileage, CarBlackBox.speed, CarBlackBox.altitude, run.flightTime) = (100.5f + i, 30.2f + i, -50f + i, i / 10f);
+                _readout.Update();
+            }
+        }
+        Drive(0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Drive(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["Distance  239 m", "Speed  169 km/h", "Altitude  89 m", "Time: -", "Best flight: 13.9 s"], Lines);
     }
 
     [Fact]

@@ -86,13 +86,13 @@ internal sealed class PaintCountingRenderer(int width = 1136, int height = 640) 
 
     public FontId LoadFont(string path) => new(_next++);
 
-    public void DrawText(FontId font, string text, Vector2 position, float size, Color color, float spacing = 0f) => Count(position);
+    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color color, float spacing = 0f) => Count(position);
 
     public Vector2 MeasureText(FontId font, string text, float size, float spacing = 0f) => _metrics.MeasureText(font, text, size, spacing);
 
     public float MeasureWidth(FontId font, ReadOnlySpan<char> text, float size, float spacing = 0f) => _metrics.MeasureWidth(font, text, size, spacing);
 
-    public void DrawTextGradient(FontId font, string text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f) => Count(position);
+    public void DrawTextGradient(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, Color top, Color bottom, float spacing = 0f) => Count(position);
 
     public void SetBlendMode(BlendMode mode)
     {

@@ -35,6 +35,9 @@ public sealed class BatteryIndicator : Component
     [NotCloned]
     private Tween? rise;
 
+    [NotCloned]
+    private readonly TextBuffer line = new();
+
     protected override void OnEnable()
     {
         if (fade is null) return;
@@ -105,7 +108,7 @@ public sealed class BatteryIndicator : Component
         if (currentBattery is null) return;
         var battery = currentBattery.Transform.Position;
         var ahead = battery.X / CarBlackBox.METRIC_COEFF - CarBlackBox.cabinTransformPosition.X / CarBlackBox.METRIC_COEFF;
-        textMesh?.setText(GaugeText.Metres((int)Math.Round((double)ahead, 1, MidpointRounding.ToEven)));
+        textMesh?.setText(GaugeText.AppendMetres(line.Clear(), (int)Math.Round((double)ahead, 1, MidpointRounding.ToEven)).Chars);
         var h = CameraConfig.ScreenHeightPerUnits;
         var height = battery.Y - (planetCamera?.Position.Y ?? 0f);
         var y = Math.Clamp(height, bottomOffset - h / 2f, MathF.Max(bottomOffset - h / 2f, h / 2f - topOffset));

@@ -114,12 +114,15 @@ public sealed class RunCoins : Component, IUpdate
     [NotCloned]
     private int shown = -1;
 
+    [NotCloned]
+    private readonly TextBuffer line = new();
+
     public void Update()
     {
         if (CoreData.CurrentLevelIsNull() || textMesh is null) return;
         var coins = CoreData.CurrentLevel.Coin;
         if (coins == shown) return;
         shown = coins;
-        textMesh.setText(TextFormatter.FormatNumber(coins));
+        textMesh.setText(TextFormatter.AppendNumber(line.Clear(), coins).Chars);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gearwold.Engine;
 
 namespace GW;
@@ -8,12 +7,14 @@ public sealed class Altimeter : Component
 {
     public ShadowTextMesh? altitudeMesh;
 
-    public static string TextOf(float altitude) => MathF.Abs(altitude) <= 1f
-        ? Math.Round((double)altitude, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture)
-        : InvariantText.Int((int)altitude);
+    public static void WriteAltitude(TextBuffer line, float altitude)
+    {
+        if (MathF.Abs(altitude) <= 1f) line.Append(Math.Round((double)altitude, 1, MidpointRounding.ToEven));
+        else line.Append((int)altitude);
+    }
 
     [NotCloned]
-    private readonly GaugeTexts texts = new(TextOf);
+    private readonly GaugeTexts texts = new(WriteAltitude);
 
     [NotCloned]
     private CarBlackBox.State? readings;
@@ -34,7 +35,7 @@ public sealed class Altimeter : Component
     private void altitudeChanged()
     {
         var altitude = readings!.altitude;
-        if (altitudeMesh is not null && texts.Moved(Key(altitude), altitude) is { } text) altitudeMesh.setText(text);
+        if (altitudeMesh is not null && texts.Moved(Key(altitude), altitude, out var text)) altitudeMesh.setText(text);
     }
 }
 
@@ -49,7 +50,10 @@ public sealed class OdometrReal : Component
     [NotCloned]
     private int? shownMetres;
 
-    public static string TextOf(float mileage) => TextFormatter.FormatNumber(Metres(mileage));
+    [NotCloned]
+    private readonly TextBuffer line = new();
+
+    public static TextBuffer WriteDistance(TextBuffer line, float mileage) => TextFormatter.AppendNumber(line, Metres(mileage));
 
     private static int Metres(float mileage) => (int)Math.Round((double)mileage, 1, MidpointRounding.ToEven);
 
@@ -68,10 +72,11 @@ public sealed class OdometrReal : Component
     // The distance changes every step; its text only once a metre.
     private void mileageChanged(object? sender, EventArgs e)
     {
-        var metres = Metres(CoreData.CurrentLevel.mileage);
+        var mileage = CoreData.CurrentLevel.mileage;
+        var metres = Metres(mileage);
         if (metres == shownMetres) return;
         shownMetres = metres;
-        textMesh?.setText(TextFormatter.FormatNumber(metres));
+        textMesh?.setText(WriteDistance(line.Clear(), mileage).Chars);
     }
 }
 
@@ -96,5 +101,9 @@ public sealed class OdometrRecord : Component
 /// <summary>Distances the gauges show, with the metre in the player's language.</summary>
 public static class GaugeText
 {
-    public static string Metres(int metres) => TextFormatter.FormatNumber(metres) + " " + TextPresets.GetWithoutFont(TextPresets.UNIT_METRES);
+    public static string Metres(int metres) => AppendMetres(new TextBuffer(), metres).ToString();
+
+    /// <summary>The same written into a reused line, for a distance that changes while driving.</summary>
+    public static TextBuffer AppendMetres(TextBuffer line, int metres) =>
+        TextFormatter.AppendNumber(line, metres).Append(" ").Append(TextPresets.GetWithoutFont(TextPresets.UNIT_METRES));
 }
