@@ -71,6 +71,28 @@ public class GlobalTimeCounterTests : GameTest
     }
 
     [Fact]
+    public void AnAlarmThatAnEarlierHandlerSetsToZeroGoesOffInTheSameFrame()
+    {
+        GlobalTimeCounter.AlarmActivate += id =>
+        {
+            if (id == "First") GlobalTimeCounter.AddNewAlarm("Later", 0f, false);
+        };
+        GlobalTimeCounter.AddNewAlarm("First", 1f, false);
+        GlobalTimeCounter.AddNewAlarm("Later", 100f, false);
+        Step(2);
+        Assert.Equal(["alarm:First:False", "alarm:Later:False"], _events);
+    }
+
+    [Fact]
+    public void ADayLongAlarmLosesNothingToTheFramesItCounts()
+    {
+        var frame = TimeSpan.FromSeconds(1 / 60.0);
+        GlobalTimeCounter.AddNewAlarm("Long", 86400f, false);
+        for (var i = 0; i < 3600; i++) Step(frame.TotalSeconds);
+        Assert.Equal(86400 - 3600 * frame.TotalSeconds, GlobalTimeCounter.GetLeftTime("Long"), 0.01);
+    }
+
+    [Fact]
     public void AddingAnExistingAlarmReplacesItsTimeAndFlagAndAnnouncesItFirst()
     {
         var seen = new List<float>();

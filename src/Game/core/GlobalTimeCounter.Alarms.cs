@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace GW;
 
 public sealed partial class GlobalTimeCounter
@@ -27,31 +25,31 @@ public sealed partial class GlobalTimeCounter
         remove => S.NewDayHasCome -= value;
     }
 
-    public static int CountOfAlarms => S.allAlarms.Count;
+    public static int CountOfAlarms => S.alarms.Count;
 
     /// <summary>Sets an alarm to <paramref name="time"/> seconds, replacing one of the same id.</summary>
     public static void AddNewAlarm(string alarmID, float time, bool withValidation)
     {
         S.NewAlarmAdded?.Invoke(alarmID);
-        S.allAlarms[alarmID] = time;
+        S.alarms.Set(alarmID, time);
         S.withValidationTime[alarmID] = withValidation;
     }
 
-    public static bool AlarmIsActive(string alarmID) => S.allAlarms.ContainsKey(alarmID);
+    public static bool AlarmIsActive(string alarmID) => S.alarms.Contains(alarmID);
 
     /// <summary>Seconds left, or -1 when there is no such alarm.</summary>
-    public static float GetLeftTime(string alarmID) => S.allAlarms.TryGetValue(alarmID, out var left) ? left : -1f;
+    public static float GetLeftTime(string alarmID) => S.alarms.TryGetLeft(alarmID, out var left) ? left : -1f;
 
     public static bool DeleteAlarm(string alarmID)
     {
-        if (!S.allAlarms.Remove(alarmID)) return false;
+        if (!S.alarms.Remove(alarmID)) return false;
         S.withValidationTime.Remove(alarmID);
         return true;
     }
 
     public static void ClearAllAlarms()
     {
-        S.allAlarms.Clear();
+        S.alarms.Clear();
         S.withValidationTime.Clear();
     }
 
@@ -67,29 +65,27 @@ public sealed partial class GlobalTimeCounter
         S.NewDayHasCome?.Invoke();
     }
 
-    private static void checkAllAlarms(State s)
-    {
-        s.decAlarm.Clear();
-        s.decAlarm.AddRange(s.allAlarms.Keys);
-        foreach (var id in s.decAlarm) CollectionsMarshal.GetValueRefOrNullRef(s.allAlarms, id) -= s.deltatime;
-    }
-
+    // Every alarm of the frame is looked at in turn, so one that an earlier handler set to zero goes off in the same frame.
     private static void clearCompletedAlarms(State s)
     {
+        if (!s.alarms.Advance(s.deltatime)) return;
+        s.decAlarm.Clear();
+        s.decAlarm.AddRange(s.alarms.Ids);
         foreach (var id in s.decAlarm)
         {
-            if (!s.allAlarms.TryGetValue(id, out var left) || left > 0) continue;
-            s.allAlarms.Remove(id);
+            if (!s.alarms.TryGetLeft(id, out var left) || left > 0) continue;
+            s.alarms.Remove(id);
             s.withValidationTime.Remove(id);
             s.AlarmActivate?.Invoke(id);
             if (id == NewDayAlarmId) createDailyAlarm();
         }
+        s.alarms.FindEarliest();
     }
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public readonly Dictionary<string, float> allAlarms = [];
+        public readonly Countdowns alarms = new();
         public readonly Dictionary<string, bool> withValidationTime = [];
         public readonly List<string> decAlarm = [];
         public Action<string>? AlarmActivate;

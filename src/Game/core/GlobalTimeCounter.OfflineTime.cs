@@ -65,11 +65,11 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Reloads "AllAlarms", counting the time away down from each; a bad element is skipped alone.</summary>
     private static void loadAlarms()
     {
-        S.allAlarms.Clear();
+        S.alarms.Clear();
         S.withValidationTime.Clear();
         var local = getTimeNotInGame();
         var server = ServerTimeAwayOrArm(out var serverMissing);
-        foreach (var id in S.allRealStopwatches.Keys.ToArray()) S.allRealStopwatches[id] += local;
+        S.realStopwatches.AddToEach(local);
         S.alarmsAwaitingServerTime.Clear();
         var unreadable = false;
         foreach (var text in ReadStoredArray(PrefsPresets.AllAlarms))
@@ -80,7 +80,7 @@ public sealed partial class GlobalTimeCounter
                 continue;
             }
             var left = seconds - (validated ? server : local);
-            S.allAlarms[id] = (float)left;
+            S.alarms.Set(id, left);
             S.withValidationTime[id] = validated;
             if (validated && serverMissing) S.alarmsAwaitingServerTime.Add(id);
         }
@@ -178,7 +178,7 @@ public sealed partial class GlobalTimeCounter
         if (away == NTP_IS_NOT_OK) return;
         foreach (var id in awaiting)
         {
-            if (S.allAlarms.ContainsKey(id) && IsAlarmWithValidation(id)) S.allAlarms[id] -= (float)away;
+            if (IsAlarmWithValidation(id)) S.alarms.Shorten(id, away);
         }
     }
 

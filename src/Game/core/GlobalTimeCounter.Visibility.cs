@@ -62,7 +62,7 @@ public sealed partial class GlobalTimeCounter
     private static void saveAlarms() =>
         PrefsArrays.SetStringArray(
             PrefsPresets.AllAlarms,
-            [.. S.allAlarms.Select(alarm => $"{alarm.Key}/{InvariantText.Float(alarm.Value)}/{InvariantText.Bool(IsAlarmWithValidation(alarm.Key))}")]);
+            [.. S.alarms.Ids.Select(id => $"{id}/{InvariantText.Float(GetLeftTime(id))}/{InvariantText.Bool(IsAlarmWithValidation(id))}")]);
 
     // Idle timers are not saved, so a hide with no running timer deletes the key.
     private static void saveTimers()

@@ -48,10 +48,8 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
         // One reading of the game clock a frame: it goes through the time zone's rules.
         var now = NTPUtil.UTCNow;
         s.deltatime = ElapsedBetween(s.oldTime, now);
-        checkAllAlarms(s);
         clearCompletedAlarms(s);
-        incrimentedStopwatch(s);
-        incrimentedRealStopwatch(s);
+        incrimentedStopwatches(s);
         updateTimers(s);
         s.oldTime = now;
     }
