@@ -37,6 +37,10 @@ public sealed partial class AudioManager : IUpdate
     [NotCloned]
     public Dictionary<SpecialAudioEffect, AudioSource> specialEffectSource = [];
 
+    /// <summary>Each special effect's entry (the last of its clip), found once when the manager is enabled.</summary>
+    [NotCloned]
+    private readonly AudioClipExt?[] specialEntries = new AudioClipExt?[3];
+
     /// <summary>The motor's pitch as last logged, in whole steps, so the log follows the speed without a line every frame.</summary>
     [NotCloned]
     private int loggedMotorStep = -1;
@@ -129,15 +133,15 @@ public sealed partial class AudioManager : IUpdate
 
     public void Update()
     {
-        if (CoreData.gameState != CoreData.GameState.gameRuning) return;
+        if (specialEffectSource.Count == 0 || CoreData.gameState != CoreData.GameState.gameRuning) return;
         foreach (var effect in UpdateOrder) updateSpecialEffect(effect);
     }
 
     private void updateSpecialEffect(SpecialAudioEffect effect)
     {
-        if (!activeSpecialEffect.TryGetValue(effect, out var on) || !specialEffectSource.TryGetValue(effect, out var source) || source.IsDestroyed) return;
+        if (!specialEffectSource.TryGetValue(effect, out var source) || !activeSpecialEffect.TryGetValue(effect, out var on) || source.IsDestroyed) return;
         if (effect == SpecialAudioEffect.FlightFx && !CoreData.EventActive(FlightFxEvent) && !S.playAnywayFlightFx) return;
-        if (!on || source.Mute || specialEntry(effect) is not { Clip: { } clip } entry) return;
+        if (!on || source.Mute || specialEntries[(int)effect] is not { Clip: { } clip } entry) return;
         switch (effect)
         {
             case SpecialAudioEffect.MotorFx:
@@ -165,14 +169,13 @@ public sealed partial class AudioManager : IUpdate
     }
 
     /// <summary>A special effect takes the last entry of its clip.</summary>
-    private AudioClipExt? specialEntry(SpecialAudioEffect effect)
+    private void findSpecialEntries()
     {
-        var clipName = ClipOf(effect);
-        for (var i = FXClips.Count - 1; i >= 0; i--)
+        foreach (var effect in UpdateOrder)
         {
-            if (FXClips[i].ClipName == clipName) return FXClips[i];
+            var clipName = ClipOf(effect);
+            specialEntries[(int)effect] = FXClips.FindLast(clip => clip.ClipName == clipName);
         }
-        return null;
     }
 
     private void stopAllEffects()

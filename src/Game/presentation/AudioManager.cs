@@ -84,6 +84,7 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     protected override void OnEnable()
     {
         registerMusic();
+        findSpecialEntries();
         prepareSounds();
         CoreDataOptions.soundEffectActiveCacheWasChanged += effectsSwitched;
         CoreDataOptions.soundMusicActiveWasChanged += musicSwitched;
