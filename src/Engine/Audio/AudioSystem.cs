@@ -84,10 +84,14 @@ public sealed class AudioSystem : IFrameAnimator
     {
         var table = reversed ? _reversed : _clips;
         if (table.TryGetValue(clip, out var id)) return id;
-        id = Backend.CreateClip(clip.SampleCount, clip.SampleRate, () => reversed ? clip.Samples.Reverse().ToArray() : clip.Samples);
+        id = CreateClip(clip, reversed);
         table[clip] = id;
         return id;
     }
+
+    // Apart from ClipId, whose every call would otherwise make the closure over the clip, made or not.
+    private int CreateClip(AudioClip clip, bool reversed) =>
+        Backend.CreateClip(clip.SampleCount, clip.SampleRate, () => reversed ? clip.Samples.Reverse().ToArray() : clip.Samples);
 
     /// <summary>Plays a clip from a point inside it, through a temporary clip freed when it has played.</summary>
     internal int PlayTail(AudioClip clip, bool reversed, float fromSeconds, float volume, float pitch)

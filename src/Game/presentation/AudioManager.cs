@@ -50,7 +50,7 @@ public sealed partial class AudioManager : Component, IApplicationEvents
         if (Instance is not { } manager || manager.entry(clipName)?.Clip is not { } clip) return;
         foreach (var source in manager.poolOfFxAudioSources)
         {
-            if (source.IsPlaying && source.Clip?.Name == clip.Name) source.Mute = true;
+            if (plays(source, clip)) source.Mute = true;
         }
     }
 
@@ -58,8 +58,14 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     public static bool IsFxActive(ClipNameID clipName)
     {
         if (Instance is not { } manager || manager.entry(clipName)?.Clip is not { } clip) return false;
-        return manager.poolOfFxAudioSources.Any(source => source.IsPlaying && source.Clip?.Name == clip.Name);
+        foreach (var source in manager.poolOfFxAudioSources)
+        {
+            if (plays(source, clip)) return true;
+        }
+        return false;
     }
+
+    private static bool plays(AudioSource source, AudioClip clip) => source.IsPlaying && source.Clip?.Name == clip.Name;
 
     /// <summary>Mutes every effect and the music.</summary>
     public static void PauseAudio() => Instance?.mute(effects: true, music: true);

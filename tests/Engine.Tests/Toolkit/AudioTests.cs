@@ -26,6 +26,24 @@ public class AudioTests
     }
 
     [Fact]
+    public void PlayingAClipAgainMakesNothingNew()
+    {
+        using var test = new TestHost();
+        var source = NewSource(test);
+        source.Play();
+        source.Stop();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            source.Play();
+            source.Stop();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void APlayedClipRunsItsLengthAndTimeCanBeSet()
     {
         using var test = new TestHost(frameDelta: 0.1f);

@@ -56,6 +56,22 @@ public class AudioManagerTests : GameTest
     }
 
     [Fact]
+    public void APickupsSoundOnAFreePooledSourceMakesNothingNew()
+    {
+        Start();
+        AudioManager.PlayLootFx(BaseLoot.LootType.Money01);
+        Test.Seconds(0.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        AudioManager.PlayLootFx(BaseLoot.LootType.Money01);
+        var playing = AudioManager.IsFxActive(Id.Loot_coins);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(playing);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void StoppingAnEffectMutesItButItPlaysOnToItsEnd()
     {
         Start();
