@@ -179,6 +179,23 @@ public sealed class TextLayout
         return 1;
     }
 
+    /// <summary>Becomes a copy of another layout of the same host (a shadow showing its text's very layout), laying nothing out.</summary>
+    public void CopyFrom(TextLayout source)
+    {
+        _runs.Clear();
+        _runs.AddRange(source._runs);
+        _lines.Clear();
+        _lines.AddRange(source._lines);
+        _plainLength = source._plainLength;
+        if (_plainLength >= 0)
+        {
+            if (_plainChars.Length < _plainLength) _plainChars = new char[Math.Max(_plainLength, 2 * _plainChars.Length)];
+            source._plainChars.AsSpan(0, _plainLength).CopyTo(_plainChars);
+        }
+        (_plainX, _plainWidth) = (source._plainX, source._plainWidth);
+        (Width, Height, Font, Size, LetterSpacing) = (source.Width, source.Height, source.Font, source.Size, source.LetterSpacing);
+    }
+
     /// <summary>Draws the runs through a map from block pixels to target pixels, tinted.</summary>
     internal void Draw(IRenderer renderer, SpriteLibrary sprites, Matrix3x2 blockToTarget, Color tint)
     {

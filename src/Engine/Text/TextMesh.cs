@@ -156,6 +156,34 @@ public sealed class TextMesh : Drawable2D, ITintable
         CommitCount++;
     }
 
+    /// <summary>
+    /// Commits by copying the layout of another committed mesh that shows the same characters with the same
+    /// layout settings (colour codes and tags aside, for a text without any): a shadow and its text. Any
+    /// other case lays this mesh's text out as <see cref="Commit"/> does.
+    /// </summary>
+    public void CommitLike(TextMesh model)
+    {
+        if (!_dirty && _layout is not null) return;
+        if (model._dirty || model._layout is null || !LaysOutLike(model))
+        {
+            Commit();
+            return;
+        }
+        _layout ??= new TextLayout();
+        _layout.CopyFrom(model._layout);
+        _dirty = false;
+        CommitCount++;
+    }
+
+    private bool LaysOutLike(TextMesh model)
+    {
+        var text = Chars;
+        if (!text.SequenceEqual(model.Chars)) return false;
+        if (_fontName != model._fontName || _fontSize != model._fontSize || _maxChars != model._maxChars || _wrapWidth != model._wrapWidth ||
+            _lineSpacing != model._lineSpacing || _letterSpacing != model._letterSpacing || _anchor.Column() != model._anchor.Column()) return false;
+        return (_inlineStyling == model._inlineStyling || !text.Contains('^')) && (_richTags == model._richTags || !text.Contains('<'));
+    }
+
     /// <summary>The local bounds this mesh would have with another text, without changing it.</summary>
     public RectF GetEstimatedMeshBoundsForString(string text)
     {

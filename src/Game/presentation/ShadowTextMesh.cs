@@ -54,7 +54,7 @@ public sealed class ShadowTextMesh : Component, IMessageReceiver
         if (ShadowMesh is { } shadow && shadow.Text != plain)
         {
             shadow.Text = plain;
-            shadow.Commit();
+            shadow.CommitLike(mainMesh);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class ShadowTextMesh : Component, IMessageReceiver
         mainMesh.Commit();
         if (ShadowMesh is not { } shadow) return;
         shadow.SetText(chars);
-        shadow.Commit();
+        shadow.CommitLike(mainMesh);
     }
 
     public void setText(string str, Color textColor)

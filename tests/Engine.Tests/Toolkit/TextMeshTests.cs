@@ -119,6 +119,35 @@ public class TextMeshTests
         }
     }
 
+    // The copy reads no colour codes, as a shadow; where the layouts would differ it lays its own text out.
+    [Theory]
+    [InlineData("Speed  87 km/h", 20f)]
+    [InlineData("two\nlines  x", 20f)]
+    [InlineData("^CFF0000FFhot 12", 20f)]
+    [InlineData("Speed  87 km/h", 30f)]
+    public void AMeshCommittedLikeAnotherHasTheLayoutItsOwnTextGivesIt(string text, float fontSize)
+    {
+        using var test = new TestHost();
+        var model = NewMesh(test, text);
+        model.Commit();
+        TextMesh Plain()
+        {
+            var mesh = model.GameObject.AddComponent<TextMesh>();
+            (mesh.FontSize, mesh.InlineStyling) = (fontSize, false);
+            mesh.SetText(text);
+            return mesh;
+        }
+        var (copy, own) = (Plain(), Plain());
+
+        copy.CommitLike(model);
+        own.Commit();
+
+        Assert.Equal(own.Layout.Runs, copy.Layout.Runs);
+        Assert.Equal(own.Layout.Lines, copy.Layout.Lines);
+        Assert.Equal((own.Layout.Width, own.Layout.Height, own.Layout.Font), (copy.Layout.Width, copy.Layout.Height, copy.Layout.Font));
+        Assert.Equal(1, copy.CommitCount);
+    }
+
     [Fact]
     public void ANumberWrittenIntoABufferAndShownMakesNoString()
     {
