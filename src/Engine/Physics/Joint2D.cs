@@ -169,15 +169,10 @@ public abstract class Joint2D : Component
         Joint = null;
     }
 
-    internal void BeginReaction()
+    /// <summary>Adds a sub-step's reaction, weighted by its share of the step; the step's first sub-step starts the sum.</summary>
+    internal void AddReaction(float inverseSubStep, float share, bool restart)
     {
-        _reactionForce = Vector2.Zero;
-        _reactionTorque = 0f;
-    }
-
-    /// <summary>Adds a sub-step's reaction, weighted by its share of the step.</summary>
-    internal void AddReaction(float inverseSubStep, float share)
-    {
+        if (restart) (_reactionForce, _reactionTorque) = (Vector2.Zero, 0f);
         if (Joint is null) return;
         _reactionForce += (Joint.GetReactionForce(inverseSubStep).ToNumerics() + HelperReaction(inverseSubStep)) * share;
         _reactionTorque += Joint.GetReactionTorque(inverseSubStep) * share;

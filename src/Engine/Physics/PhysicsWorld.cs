@@ -32,6 +32,9 @@ public sealed class PhysicsWorld
     private List<Collider2D> _changedColliders = [];
     private List<Collider2D> _resolvingColliders = [];
     private readonly List<Rigidbody2D> _movedBodies = [];
+    private readonly List<Rigidbody2D> _preparing = [];
+    private bool _preparingStale;
+    private bool _massPending;
     private readonly PoseWriter _poses = new();
     private readonly Predicate<Joint2D> _tryCreate;
     private readonly FrameProfile _profile;
@@ -138,6 +141,7 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody2D body)
     {
         _bodies.Add(body);
+        _preparingStale = true;
         _poses.Invalidate();
         _attachmentsDirty = true;
         body.MarkMassDirty();
@@ -161,6 +165,7 @@ public sealed class PhysicsWorld
             World.Remove(body.Body!);
         }
         _bodies.Remove(body);
+        _preparingStale = true;
         _movedBodies.Remove(body);
         _poses.Invalidate();
         _attachmentsDirty = true;
@@ -215,15 +220,24 @@ public sealed class PhysicsWorld
 
     internal void MarkPoseDirty(Rigidbody2D body) => _movedBodies.Add(body);
 
+    internal void MarkMassPending() => _massPending = true;
+
+    /// <summary>A body came, went or changed type or gravity scale: which bodies a step prepares is worked out again.</summary>
+    internal void MarkPreparationStale() => _preparingStale = true;
+
     /// <summary>Applies pending structure: colliders to (re)build, masses, bodies moved by hand, joints to make.</summary>
     internal void Sync()
     {
         using (Gate.EnterScope())
         {
             ResolveColliders();
-            foreach (var body in _bodies)
+            if (_massPending)
             {
-                if (body.NeedsMass) body.ApplyMass();
+                _massPending = false;
+                foreach (var body in _bodies)
+                {
+                    if (body.NeedsMass) body.ApplyMass();
+                }
             }
             foreach (var body in _movedBodies) body.FollowTransform();
             _movedBodies.Clear();
@@ -237,24 +251,25 @@ public sealed class PhysicsWorld
         using (Gate.EnterScope())
         {
             Sync();
-            var gravity = Gravity;
-            foreach (var body in _bodies) body.PrepareStep(seconds, gravity);
+            PrepareBodies(seconds);
             var share = seconds / _subSteps;
             var inverseShare = share > 0 ? 1f / share : 0f;
-            foreach (var joint in _joints) joint.BeginReaction();
+            var weight = 1f / _subSteps;
             for (var k = 0; k < _subSteps; k++)
             {
-                _iterations.AutoClearForces = k == _subSteps - 1;
+                var last = k == _subSteps - 1;
+                _iterations.AutoClearForces = last;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var lap = _profile.Start();
                 World.Step(share, ref _iterations);
                 _profile.Lap(lap, "step: physics: Aether's step");
                 StepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                foreach (var joint in _joints) joint.AddReaction(inverseShare, 1f / _subSteps);
-            }
-            foreach (var joint in _joints)
-            {
-                if (joint.CanBreak && joint.BreaksAfterStep()) _brokenJoints.Add(joint);
+                // One walk over the joints a sub-step: the first starts each sum afresh, the last checks the break.
+                foreach (var joint in _joints)
+                {
+                    joint.AddReaction(inverseShare, weight, restart: k == 0);
+                    if (last && joint.CanBreak && joint.BreaksAfterStep()) _brokenJoints.Add(joint);
+                }
             }
             _poses.Write(_bodies);
         }
@@ -276,6 +291,23 @@ public sealed class PhysicsWorld
     internal static void WakeTouching(Body body)
     {
         for (var edge = body.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
+    }
+
+    /// <summary>Kinematic bodies and bodies with their own gravity scale get their step's velocity or force; the rest need nothing.</summary>
+    private void PrepareBodies(float seconds)
+    {
+        if (_preparingStale)
+        {
+            _preparingStale = false;
+            _preparing.Clear();
+            foreach (var body in _bodies)
+            {
+                if (body.NeedsPreparation) _preparing.Add(body);
+            }
+        }
+        if (_preparing.Count == 0) return;
+        var gravity = Gravity;
+        foreach (var body in _preparing) body.PrepareStep(seconds, gravity);
     }
 
     private void ResolveColliders()

@@ -58,6 +58,7 @@ public sealed class Rigidbody2D : Component
             _rotationTarget = null;
             _following = false;
             if (Body is null) return;
+            _world!.MarkPreparationStale();
             using (PhysicsWorld.Gate.EnterScope())
             {
                 Body.BodyType = ToAether(value);
@@ -104,7 +105,9 @@ public sealed class Rigidbody2D : Component
         set
         {
             _gravityScale = value;
-            if (Body is not null) Body.IgnoreGravity = value != 1f;
+            if (Body is null) return;
+            Body.IgnoreGravity = value != 1f;
+            _world!.MarkPreparationStale();
         }
     }
 
@@ -270,7 +273,11 @@ public sealed class Rigidbody2D : Component
         _following = false;
     }
 
-    internal void MarkMassDirty() => _massDirty = true;
+    internal void MarkMassDirty()
+    {
+        _massDirty = true;
+        _world?.MarkMassPending();
+    }
 
     /// <summary>A body made in this frame gets its colliders (and so its mass) before the first push.</summary>
     [MemberNotNullWhen(true, nameof(Body))]
@@ -294,6 +301,9 @@ public sealed class Rigidbody2D : Component
     }
 
     internal bool NeedsMass => _massDirty;
+
+    /// <summary>Whether a step must set it up first (<see cref="PrepareStep"/> does nothing for the others).</summary>
+    internal bool NeedsPreparation => _bodyType == RigidbodyType2D.Kinematic || (_bodyType == RigidbodyType2D.Dynamic && _gravityScale != 1f);
 
     /// <summary>Teleports a dynamic or static body to where its object was moved.</summary>
     internal void FollowTransform()

@@ -117,6 +117,33 @@ public class BodyTests
         Assert.True(turned.AngularVelocity > 0, "an off-centre push turns counter-clockwise");
     }
 
+    /// <summary>A body already falling that gets another gravity scale or becomes kinematic is set up for it from the next step on.</summary>
+    [Fact]
+    public void AGravityScaleOrTypeChangedWhileFallingTakesHoldAtTheNextStep()
+    {
+        using var test = new TestHost();
+        Rigidbody2D lifted = null!, lift = null!;
+        test.Load(scene =>
+        {
+            lifted = PhysicsFixtures.Box(scene, "Lifted", new Vector2(0, 0));
+            lift = PhysicsFixtures.Box(scene, "Lift", new Vector2(10, 0));
+        });
+        test.FixedSteps(10);
+        Assert.True(lifted.Velocity.Y < -1f && lift.Velocity.Y < -1f, "both fall");
+
+        lifted.GravityScale = -1;
+        lift.BodyType = RigidbodyType2D.Kinematic;
+        lift.MovePosition(new Vector2(10, 1));
+        var falling = lifted.Velocity.Y;
+        test.FixedSteps(1);
+        Assert.Equal(1f, lift.Position.Y, 3);
+        test.FixedSteps(9);
+
+        Assert.True(lifted.Velocity.Y > falling + 1.5f, $"{lifted.Velocity.Y} after {falling}");
+        Assert.Equal(1f, lift.Position.Y, 3);
+        Assert.Equal(Vector2.Zero, lift.Velocity);
+    }
+
     [Fact]
     public void MovingTheObjectOfADynamicBodyTeleportsItAndKeepsItsVelocity()
     {
