@@ -87,19 +87,24 @@ public sealed class Wheel : Component, ICollisionHandler2D
     /// </summary>
     private void dirtFX(Collision2D collision)
     {
-        if (dirtRenderer is { } emitter && collision.ContactCount > 0)
-        {
-            var contact = collision.Contacts[0];
-            if (dirtEmitTransform is { } at) at.Position = new Vector3(contact.Point, at.Position.Z);
-            if (contact.OtherCollider.GameObject.CompareTag(TagPresets.Snow)) useMaterial(emitter, snowMaterial, TypeOfMaterial.Snow);
-            else useMaterial(emitter, dirtMaterial, TypeOfMaterial.Dirt);
-        }
         var spin = wheelRigidbody?.AngularVelocity ?? 0f;
         var rim = spin / 360f * (wheelCollider?.Radius ?? 0.5f);
         var velocity = wheelRigidbody?.Velocity ?? Vector2.Zero;
         strong = (int)MathF.Floor(velocity.X + velocity.Y + rim);
         // Seen side-on, the spray's turn about the sideways axis tips it from straight up by four degrees a unit.
-        if (dirtEmitTransform is { } spray) spray.EulerZ = -strong * 4f;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -strong * 4f * MathF.PI / 180f);
+        if (dirtRenderer is { } emitter && collision.ContactCount > 0)
+        {
+            var contact = collision.Contacts[0];
+            // Place and turn in one move: the spray follows the contact every step.
+            if (dirtEmitTransform is { } at) at.SetPositionAndRotation(new Vector3(contact.Point, at.Position.Z), turn);
+            if (contact.OtherCollider.GameObject.CompareTag(TagPresets.Snow)) useMaterial(emitter, snowMaterial, TypeOfMaterial.Snow);
+            else useMaterial(emitter, dirtMaterial, TypeOfMaterial.Dirt);
+        }
+        else if (dirtEmitTransform is { } spray)
+        {
+            spray.Rotation = turn;
+        }
         if (tik > 0) tik -= 1;
         strong = Math.Abs(strong);
         if (strong <= MinSprayStrength || tik > 0 || dirtEmit is null) return;

@@ -63,6 +63,11 @@ public class WheelContactTests : GameTest
 
         Assert.Equal(11, _tyre.strong);
         Assert.Equal([1, 1, 2, 2, 3], counts);
+        // The spray stands where the tyre meets the ground, tipped back four degrees a unit of strength.
+        var spray = _dirt.Transform;
+        Assert.Equal(0f, spray.Position.Y, 1);
+        Assert.InRange(spray.Position.X - _tyre.Transform.Position.X, -0.5f, 0.5f);
+        Assert.Equal(360f - 44f, spray.EulerZ, 1);
     }
 
     [Fact]
