@@ -65,7 +65,10 @@ public sealed class Camera : Component
     public float PixelHeight => PixelRect.Height;
 
     /// <summary>Target pixels per world unit vertically (and horizontally unless a custom area stretches it).</summary>
-    public float PixelsPerUnit => CustomWorldRect is { } r ? PixelHeight / r.Height : PixelHeight / (2f * OrthographicSize) * EffectiveZoom;
+    public float PixelsPerUnit => PixelsPerUnitIn(PixelRect);
+
+    private float PixelsPerUnitIn(RectF pixels) =>
+        CustomWorldRect is { } r ? pixels.Height / r.Height : pixels.Height / (2f * OrthographicSize) * EffectiveZoom;
 
     private float EffectiveZoom => ZoomFollowsScreen && IsAttached ? ZoomFactor / Host.Screen.FrameScale : ZoomFactor;
 
@@ -75,10 +78,12 @@ public sealed class Camera : Component
         get
         {
             if (CustomWorldRect is { } custom) return custom;
-            var ppu = PixelsPerUnit;
+            // The camera's area is worked out once here: the visibility pass asks every camera each frame.
+            var pixels = PixelRect;
+            var ppu = PixelsPerUnitIn(pixels);
             var p = Transform.Position;
-            var w = PixelWidth / ppu;
-            var h = PixelHeight / ppu;
+            var w = pixels.Width / ppu;
+            var h = pixels.Height / ppu;
             return new RectF(p.X - w / 2f, p.Y - h / 2f, w, h);
         }
     }
@@ -94,7 +99,7 @@ public sealed class Camera : Component
                 return Matrix3x2.CreateTranslation(-r.X, -(r.Y + r.Height)) * Matrix3x2.CreateScale(px.Width / r.Width, -px.Height / r.Height) *
                        Matrix3x2.CreateTranslation(px.X, px.Y);
             }
-            var ppu = PixelsPerUnit;
+            var ppu = PixelsPerUnitIn(px);
             var p = Transform.Position;
             var angle = Transform.EulerZ * MathF.PI / 180f;
             return Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateRotation(-angle) * Matrix3x2.CreateScale(ppu, -ppu) *

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gearwold.Engine;
 
 /// <summary>
@@ -182,9 +184,10 @@ public sealed class CameraSystem : IFrameAnimator
 
     private bool SeenByAny(int layer, RectF bounds)
     {
-        foreach (var (mask, view) in _views)
+        var bit = 1 << layer;
+        foreach (ref readonly var v in CollectionsMarshal.AsSpan(_views))
         {
-            if ((mask & (1 << layer)) != 0 && view.Overlaps(bounds)) return true;
+            if ((v.Mask & bit) != 0 && v.View.Overlaps(bounds)) return true;
         }
         return false;
     }
