@@ -99,6 +99,14 @@ public sealed class Sequence : Tween
         foreach (var item in _items) item.Tween?.Kill();
     }
 
+    protected override void OnReused() => Ease = Ease.Linear;
+
+    protected override void OnRetired()
+    {
+        _items.Clear();
+        (_time, _lastLoop, _atStart, _lastAddedStart) = (0, 0, true, 0);
+    }
+
     private void MoveTo(double to, bool withCallbacks)
     {
         var from = _time;

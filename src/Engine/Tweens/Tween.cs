@@ -8,16 +8,17 @@ public enum LoopType
 }
 
 /// <summary>
-/// A running animation over time: a value tween or a sequence. Handles are unique and never reused, so a
-/// stale handle cannot touch someone else's tween. A routine can wait for one with <c>Wait.For(tween)</c>.
+/// A running animation over time: a value tween or a sequence. A tween object is never reused unless it
+/// was made recyclable (<see cref="TweenSettings.Recycle{T}"/>), whose maker keeps only a
+/// <see cref="TweenHandle"/>, so a stale reference cannot touch someone else's tween. A routine can wait for
+/// one with <c>Wait.For(tween)</c>.
 /// </summary>
-public abstract class Tween : IWaitable
+public abstract class Tween : IWaitable, IComponentOwned
 {
     private float _delayElapsed;
     private double _position;
     private bool _onStartFired;
     private Component? _owner;
-    private IComponentOwned? _ownership;
 
     internal Action? OnStartAction;
     internal Action? OnPlayAction;
@@ -31,13 +32,16 @@ public abstract class Tween : IWaitable
     internal Tween(TweenRunner runner)
     {
         Runner = runner;
-        Ease = runner.DefaultEase;
-        LoopType = runner.DefaultLoopType;
-        AutoKill = runner.DefaultAutoKill;
-        IsPlaying = runner.DefaultAutoPlay;
+        TakeDefaults();
     }
 
     internal TweenRunner Runner { get; }
+
+    /// <summary>Counts the uses of a recyclable tween object; a handle holds the one it was taken in.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary>Goes back to the runner's pool once killed and dropped from the runner.</summary>
+    internal bool Recyclable { get; set; }
 
     public object? Id { get; internal set; }
 
@@ -50,7 +54,7 @@ public abstract class Tween : IWaitable
     public float Delay { get; internal set; }
 
     /// <summary>Number of loops; -1 loops without end.</summary>
-    public int Loops { get; internal set; } = 1;
+    public int Loops { get; internal set; }
 
     public LoopType LoopType { get; internal set; }
 
@@ -58,9 +62,9 @@ public abstract class Tween : IWaitable
 
     public AnimationCurve? EaseCurve { get; internal set; }
 
-    public float EaseOvershoot { get; internal set; } = float.NaN;
+    public float EaseOvershoot { get; internal set; }
 
-    public float EasePeriod { get; internal set; } = float.NaN;
+    public float EasePeriod { get; internal set; }
 
     public bool AutoKill { get; internal set; }
 
@@ -68,10 +72,10 @@ public abstract class Tween : IWaitable
     public bool IsUnscaled { get; internal set; }
 
     /// <summary>This tween's own speed factor.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale { get; set; }
 
     /// <summary>False once killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive { get; private set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -195,7 +199,8 @@ public abstract class Tween : IWaitable
         if (!IsActive) return;
         IsActive = false;
         IsPlaying = false;
-        if (_owner is not null && _ownership is not null) _owner.OwnedItems.Remove(_ownership);
+        _owner?.OwnedItems.Remove(this);
+        _owner = null;
         OnKilled();
         Fire(OnKillAction, "OnKill");
     }
@@ -361,6 +366,42 @@ public abstract class Tween : IWaitable
     {
     }
 
+    /// <summary>A recycled object made ready to be a new tween: the settings a new one has, nothing of its last use.</summary>
+    internal void Reuse()
+    {
+        TakeDefaults();
+        OnReused();
+    }
+
+    /// <summary>Dropped into the pool: what it held is let go, and its handles go dead.</summary>
+    internal void Retire()
+    {
+        Version++;
+        (Id, Target, EaseCurve, Parent, LinkedObject, _owner) = (null, null, null, null, null, null);
+        (OnStartAction, OnPlayAction, OnPauseAction, OnUpdateAction) = (null, null, null, null);
+        (OnStepCompleteAction, OnCompleteAction, OnKillAction, OnRewindAction) = (null, null, null, null);
+        OnRetired();
+    }
+
+    /// <summary>A new tween's settings: the runner's defaults and a first, unplayed state.</summary>
+    private void TakeDefaults()
+    {
+        (Duration, Delay, Loops, EaseOvershoot, EasePeriod, TimeScale) = (0f, 0f, 1, float.NaN, float.NaN, 1f);
+        (Ease, LoopType, AutoKill, IsPlaying) = (Runner.DefaultEase, Runner.DefaultLoopType, Runner.DefaultAutoKill, Runner.DefaultAutoPlay);
+        (IsUnscaled, IsActive, IsBackwards, IsComplete, IsInitialized, Recyclable) = (false, true, false, false, false, false);
+        (_delayElapsed, _position, _onStartFired, CompletedLoops) = (0f, 0, false, 0);
+    }
+
+    /// <summary>A subclass's own defaults on a recycled object (the constructor's, again).</summary>
+    protected virtual void OnReused()
+    {
+    }
+
+    /// <summary>A subclass lets go of what its last use held.</summary>
+    protected virtual void OnRetired()
+    {
+    }
+
     /// <summary>Marks the tween as started without moving it: From tweens take their values at creation.</summary>
     protected void InitializeNow()
     {
@@ -390,12 +431,8 @@ public abstract class Tween : IWaitable
         LinkedObject = owner.GameObject;
         if (_owner is not null || !IsActive) return;
         _owner = owner;
-        _ownership = new Ownership(this);
-        owner.OwnedItems.Add(_ownership);
+        owner.OwnedItems.Add(this);
     }
 
-    private sealed class Ownership(Tween tween) : IComponentOwned
-    {
-        public void OnOwnerTornDown() => tween.Kill();
-    }
+    void IComponentOwned.OnOwnerTornDown() => Kill();
 }

@@ -193,7 +193,7 @@ public class TweenAnimation : Component
             TweenAnimationKind.AnchoredPosition => (Target ?? this).GetComponent<RectTransform>() is { } rect
                 ? Shape(rect.TweenAnchoredPosition(new Vector2(EndValueV3.X, EndValueV3.Y), Duration))
                 : null,
-            TweenAnimationKind.Color => Tintable() is { } tint ? Shape(Host.Tweens.To(() => tint.Color, c => tint.Color = c, EndValueColor, Duration)) : null,
+            TweenAnimationKind.Color => Tintable() is { } tint ? Shape(Host.Tweens.To<Vector4, Vector4Math, ColorAccess>(tint, TweenRunner.ToVector(EndValueColor), Duration)) : null,
             TweenAnimationKind.Fade => Fade(),
             _ => null,
         };
@@ -201,8 +201,8 @@ public class TweenAnimation : Component
 
     private Tween? Fade()
     {
-        if (Tintable() is { } tint) return Shape(Host.Tweens.To(() => tint.Color.AF, a => tint.Color = tint.Color.WithAlpha(a), EndValueFloat, Duration));
-        if ((Target as IFadeable ?? GetComponent<IFadeable>()) is { } fade) return Shape(Host.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, EndValueFloat, Duration));
+        if (Tintable() is { } tint) return Shape(Host.Tweens.To<float, FloatMath, AlphaAccess>(tint, EndValueFloat, Duration));
+        if ((Target as IFadeable ?? GetComponent<IFadeable>()) is { } fade) return Shape(Host.Tweens.To<float, FloatMath, FadeAccess>(fade, EndValueFloat, Duration));
         return null;
     }
 

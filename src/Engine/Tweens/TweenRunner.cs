@@ -4,12 +4,17 @@ namespace Gearwold.Engine;
 
 /// <summary>
 /// Makes and advances the host's tweens, once per frame after the updates: scaled tweens on the game's
-/// time, unscaled ones on real time. Group operations find tweens by target or id.
+/// time, unscaled ones on real time. Group operations find tweens by target or id. Recyclable tweens go
+/// back to a pool of their type once killed, and the next tween of that type is made from it.
 /// </summary>
 public sealed class TweenRunner : IFrameAnimator
 {
+    /// <summary>At most this many idle tweens are kept of each type; a burst beyond it is left to the collector.</summary>
+    private const int PoolLimit = 64;
+
     private readonly EngineHost _host;
     private readonly List<Tween> _active = [];
+    private readonly Dictionary<Type, Stack<Tween>> _pools = [];
 
     internal TweenRunner(EngineHost host)
     {
@@ -54,21 +59,31 @@ public sealed class TweenRunner : IFrameAnimator
 
     /// <summary>A float from a getter to a setter.</summary>
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float seconds) =>
-        Add(new MathTweener<float, FloatMath>(this, getter, setter, endValue, seconds));
+        Add(Make(static r => new MathTweener<float, FloatMath>(r)).Bind(getter, setter, endValue, seconds));
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float seconds) =>
-        Add(new MathTweener<Vector2, Vector2Math>(this, getter, setter, endValue, seconds));
+        Add(Make(static r => new MathTweener<Vector2, Vector2Math>(r)).Bind(getter, setter, endValue, seconds));
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float seconds) =>
-        Add(new MathTweener<Vector3, Vector3Math>(this, getter, setter, endValue, seconds));
+        Add(Make(static r => new MathTweener<Vector3, Vector3Math>(r)).Bind(getter, setter, endValue, seconds));
 
     /// <summary>A colour, tweened in floats.</summary>
     public Tweener<Vector4> To(Func<Color> getter, Action<Color> setter, Color endValue, float seconds) =>
-        Add(new MathTweener<Vector4, Vector4Math>(this, () => ToVector(getter()), v => setter(ToColor(v)), ToVector(endValue), seconds));
+        Add(Make(static r => new MathTweener<Vector4, Vector4Math>(r)).Bind(() => ToVector(getter()), v => setter(ToColor(v)), ToVector(endValue), seconds));
 
     /// <summary>Euler angles in degrees; <see cref="RotateMode.Fast"/> takes the short way round on each axis.</summary>
     public Tweener<Vector3> ToEuler(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float seconds, RotateMode mode = RotateMode.Fast) =>
-        Add(new MathTweener<Vector3, Vector3Math>(this, getter, setter, endValue, seconds, mode == RotateMode.Fast ? ShortestTurn : null));
+        Add(Make(static r => new MathTweener<Vector3, Vector3Math>(r)).Bind(getter, setter, endValue, seconds, mode == RotateMode.Fast ? ShortestTurn : null));
+
+    /// <summary>A value of <paramref name="subject"/> that <typeparamref name="TAccess"/> reads and writes: no delegate is made for it.</summary>
+    internal Tweener<T> To<T, TMath, TAccess>(object subject, T endValue, float seconds, Func<T, T, T>? change = null)
+        where TMath : ITweenMath<T>
+        where TAccess : ITweenAccess<T> =>
+        Add(Make(static r => new AccessTweener<T, TMath, TAccess>(r)).Bind(subject, endValue, seconds, change));
+
+    /// <summary>Euler angles in degrees of <paramref name="subject"/>, as <see cref="ToEuler"/> turns them.</summary>
+    internal Tweener<Vector3> ToEuler<TAccess>(object subject, Vector3 endValue, float seconds, RotateMode mode) where TAccess : ITweenAccess<Vector3> =>
+        To<Vector3, Vector3Math, TAccess>(subject, endValue, seconds, mode == RotateMode.Fast ? ShortestTurn : null);
 
     /// <summary>Drives a value from 0 to 1 for code that computes its own result (a moving target).</summary>
     public Tweener<float> Progress(Action<float> setter, float seconds)
@@ -85,7 +100,7 @@ public sealed class TweenRunner : IFrameAnimator
     public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Add(new ShakeTween(this, getter, setter, seconds, strength, vibrato, randomness, fadeOut, _host.Random));
 
-    public Sequence Sequence() => Add(new Sequence(this));
+    public Sequence Sequence() => Add(Make(static r => new Sequence(r)));
 
     /// <summary>A tween that only waits, for sequences and timers.</summary>
     public Tween Interval(float seconds)
@@ -172,6 +187,22 @@ public sealed class TweenRunner : IFrameAnimator
         return tween;
     }
 
+    /// <summary>A tween of type T: an idle recycled one when the pool has one, else a new one.</summary>
+    private T Make<T>(Func<TweenRunner, T> create) where T : Tween
+    {
+        if (!_pools.TryGetValue(typeof(T), out var pool) || !pool.TryPop(out var idle)) return create(this);
+        idle.Reuse();
+        return (T)idle;
+    }
+
+    private void Recycle(Tween tween)
+    {
+        tween.Retire();
+        var type = tween.GetType();
+        if (!_pools.TryGetValue(type, out var pool)) _pools[type] = pool = new Stack<Tween>();
+        if (pool.Count < PoolLimit) pool.Push(tween);
+    }
+
     private int ForEach(object targetOrId, Action<Tween> action)
     {
         var matched = 0;
@@ -195,8 +226,13 @@ public sealed class TweenRunner : IFrameAnimator
         for (var read = 0; read < _active.Count; read++)
         {
             var t = _active[read];
-            if (t.Detached) continue;
-            _active[write++] = t;
+            if (!t.Detached)
+            {
+                _active[write++] = t;
+                continue;
+            }
+            // A nested one is its sequence's until that kills it, and then no list holds it any more.
+            if (t.Recyclable && !t.IsActive) Recycle(t);
         }
         if (write < _active.Count) _active.RemoveRange(write, _active.Count - write);
     }

@@ -86,6 +86,18 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the runner take the tween back once it is killed (by hand, or by completing with auto-kill)
+    /// and make the next tween of its kind from it, so making that one allocates nothing. Keep only the
+    /// handle returned, never the tween itself: the handle goes dead with the tween, while the object
+    /// goes on to be another tween. Set it last, after the other settings.
+    /// </summary>
+    public static TweenHandle Recycle<T>(this T tween) where T : Tween
+    {
+        tween.Recyclable = true;
+        return new TweenHandle(tween);
+    }
+
     /// <summary>The first time it plays, after any delay (again after a rewind or restart).</summary>
     public static T OnStart<T>(this T tween, Action? callback) where T : Tween
     {

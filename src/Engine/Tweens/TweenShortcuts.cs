@@ -16,41 +16,41 @@ public static class TweenShortcuts
         owner.Host.Tweens.To(getter, setter, to, seconds).SetTarget(owner).SetLink(owner);
 
     public static Tweener<Vector3> TweenMove(this Transform t, Vector3 to, float seconds) =>
-        On(t, Runner(t).To(() => t.Position, v => t.Position = v, to, seconds));
+        On(t, Runner(t).To<Vector3, Vector3Math, PositionAccess>(t, to, seconds));
 
     public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 to, float seconds) =>
-        On(t, Runner(t).To(() => t.LocalPosition, v => t.LocalPosition = v, to, seconds));
+        On(t, Runner(t).To<Vector3, Vector3Math, LocalPositionAccess>(t, to, seconds));
 
     public static Tweener<float> TweenMoveX(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To(() => t.Position.X, x => t.Position = t.Position with { X = x }, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, PositionXAccess>(t, to, seconds));
 
     public static Tweener<float> TweenMoveY(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, PositionYAccess>(t, to, seconds));
 
     public static Tweener<float> TweenLocalMoveX(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To(() => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, LocalPositionXAccess>(t, to, seconds));
 
     public static Tweener<float> TweenLocalMoveY(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, LocalPositionYAccess>(t, to, seconds));
 
     /// <summary>World rotation to Euler angles in degrees.</summary>
     public static Tweener<Vector3> TweenRotate(this Transform t, Vector3 toEuler, float seconds, RotateMode mode = RotateMode.Fast) =>
-        On(t, Runner(t).ToEuler(() => t.EulerAngles, v => t.EulerAngles = v, toEuler, seconds, mode));
+        On(t, Runner(t).ToEuler<EulerAnglesAccess>(t, toEuler, seconds, mode));
 
     /// <summary>Local rotation to Euler angles in degrees.</summary>
     public static Tweener<Vector3> TweenLocalRotate(this Transform t, Vector3 toEuler, float seconds, RotateMode mode = RotateMode.Fast) =>
-        On(t, Runner(t).ToEuler(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, toEuler, seconds, mode));
+        On(t, Runner(t).ToEuler<LocalEulerAnglesAccess>(t, toEuler, seconds, mode));
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 to, float seconds) =>
-        On(t, Runner(t).To(() => t.LocalScale, v => t.LocalScale = v, to, seconds));
+        On(t, Runner(t).To<Vector3, Vector3Math, LocalScaleAccess>(t, to, seconds));
 
     public static Tweener<Vector3> TweenScale(this Transform t, float to, float seconds) => t.TweenScale(new Vector3(to), seconds);
 
     public static Tweener<float> TweenScaleX(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To(() => t.LocalScale.X, x => t.LocalScale = t.LocalScale with { X = x }, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, LocalScaleXAccess>(t, to, seconds));
 
     public static Tweener<float> TweenScaleY(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To(() => t.LocalScale.Y, y => t.LocalScale = t.LocalScale with { Y = y }, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, LocalScaleYAccess>(t, to, seconds));
 
     /// <summary>Shakes the local rotation (degrees) and settles back where it was.</summary>
     public static Tween ShakeRotation(this Transform t, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -64,32 +64,32 @@ public static class TweenShortcuts
 
     /// <summary>Colour of a sprite, text or canvas graphic.</summary>
     public static Tweener<Vector4> TweenColor<T>(this T target, Color to, float seconds) where T : Component, ITintable =>
-        On(target, target.Host.Tweens.To(() => target.Color, c => target.Color = c, to, seconds));
+        On(target, target.Host.Tweens.To<Vector4, Vector4Math, ColorAccess>(target, TweenRunner.ToVector(to), seconds));
 
     /// <summary>Alpha of a sprite, text or canvas graphic; the colour stays.</summary>
     public static Tweener<float> TweenAlpha<T>(this T target, float to, float seconds) where T : Component, ITintable =>
-        On(target, target.Host.Tweens.To(() => target.Color.AF, a => target.Color = target.Color.WithAlpha(a), to, seconds));
+        On(target, target.Host.Tweens.To<float, FloatMath, AlphaAccess>(target, to, seconds));
 
     /// <summary>Fades a canvas group (its alpha, not its touch blocking).</summary>
     public static Tweener<float> TweenAlpha(this CanvasGroup group, float to, float seconds) =>
-        On(group, group.Host.Tweens.To(() => group.Alpha, a => group.Alpha = a, to, seconds));
+        On(group, group.Host.Tweens.To<float, FloatMath, FadeAccess>(group, to, seconds));
 
     public static Tweener<float> TweenZoom(this Camera camera, float to, float seconds) =>
-        On(camera, camera.Host.Tweens.To(() => camera.ZoomFactor, z => camera.ZoomFactor = z, to, seconds));
+        On(camera, camera.Host.Tweens.To<float, FloatMath, ZoomAccess>(camera, to, seconds));
 
     public static Tweener<float> TweenOrthographicSize(this Camera camera, float to, float seconds) =>
-        On(camera, camera.Host.Tweens.To(() => camera.OrthographicSize, z => camera.OrthographicSize = z, to, seconds));
+        On(camera, camera.Host.Tweens.To<float, FloatMath, OrthographicSizeAccess>(camera, to, seconds));
 
     /// <summary>Scrolls the drawable's own material (belts, water).</summary>
     public static Tweener<Vector2> TweenTextureOffset(this Drawable2D drawable, Vector2 to, float seconds) =>
-        On(drawable, drawable.Host.Tweens.To(() => drawable.Material.TextureOffset, o => drawable.Material.TextureOffset = o, to, seconds));
+        On(drawable, drawable.Host.Tweens.To<Vector2, Vector2Math, TextureOffsetAccess>(drawable, to, seconds));
 
     /// <summary>Moves a body: a kinematic one travels (pushing what it meets), others are placed.</summary>
     public static Tweener<Vector2> TweenPosition(this Rigidbody2D body, Vector2 to, float seconds) =>
-        On(body, body.Host.Tweens.To(() => body.Position, body.MovePosition, to, seconds));
+        On(body, body.Host.Tweens.To<Vector2, Vector2Math, BodyPositionAccess>(body, to, seconds));
 
     public static Tweener<Vector2> TweenAnchoredPosition(this RectTransform rect, Vector2 to, float seconds) =>
-        On(rect, rect.Host.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, seconds));
+        On(rect, rect.Host.Tweens.To<Vector2, Vector2Math, AnchoredPositionAccess>(rect, to, seconds));
 
     /// <summary>Kills every tween of the transform (and, when asked, completes them first).</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Runner(t).Kill(t, complete);

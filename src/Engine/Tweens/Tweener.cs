@@ -43,24 +43,36 @@ public abstract class Tweener<T> : Tween
     public abstract Tweener<T> ChangeStartValue(T startValue);
 }
 
-/// <summary>The tweener for one value type, with its arithmetic resolved at compile time.</summary>
-internal sealed class MathTweener<T, TMath> : Tweener<T> where TMath : ITweenMath<T>
+/// <summary>Reads and writes a tweened value on the object it belongs to, with no delegate of its own.</summary>
+internal interface ITweenAccess<T>
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly Func<T, T, T>? _change;
+    static abstract T Get(object subject);
+
+    static abstract void Set(object subject, T value);
+}
+
+/// <summary>The tweener for one value type, with its arithmetic resolved at compile time; how the value is reached is the subclass's.</summary>
+internal abstract class ValueTweener<T, TMath> : Tweener<T> where TMath : ITweenMath<T>
+{
+    private Func<T, T, T>? _change;
     private T _change0 = default!;
     private bool _fromValueSet;
 
-    public MathTweener(TweenRunner runner, Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, T>? change = null)
-        : base(runner)
+    protected ValueTweener(TweenRunner runner) : base(runner)
     {
-        _getter = getter;
-        _setter = setter;
-        _change = change;
+    }
+
+    /// <summary>The end and the length; <paramref name="change"/> works the way from a start to an end out when it is not a plain difference.</summary>
+    protected void Aim(T endValue, float duration, Func<T, T, T>? change)
+    {
         EndValue = endValue;
         Duration = Math.Max(0f, duration);
+        _change = change;
     }
+
+    protected abstract T Read();
+
+    protected abstract void Write(T value);
 
     public override Tweener<T> SetRelative(bool relative = true)
     {
@@ -93,7 +105,7 @@ internal sealed class MathTweener<T, TMath> : Tweener<T> where TMath : ITweenMat
         if (snapStartValue || !IsInitialized)
         {
             EndValue = endValue;
-            if (IsInitialized) StartValue = _getter();
+            if (IsInitialized) StartValue = Read();
         }
         else
         {
@@ -117,7 +129,7 @@ internal sealed class MathTweener<T, TMath> : Tweener<T> where TMath : ITweenMat
             _change0 = Change(StartValue, EndValue);
             return;
         }
-        var current = _getter();
+        var current = Read();
         if (IsFrom)
         {
             // Played from the given value back to where the target is now.
@@ -136,11 +148,65 @@ internal sealed class MathTweener<T, TMath> : Tweener<T> where TMath : ITweenMat
     {
         var eased = EaseAt(t);
         var increments = LoopType == LoopType.Incremental ? loop : 0;
-        var value = TMath.Add(StartValue, TMath.Scale(_change0, eased + increments));
-        _setter(value);
+        Write(TMath.Add(StartValue, TMath.Scale(_change0, eased + increments)));
+    }
+
+    protected override void OnRetired()
+    {
+        (StartValue, EndValue, _change0, _change) = (default!, default!, default!, null);
+        (IsRelative, IsFrom, _fromValueSet) = (false, false, false);
     }
 
     private T Change(T from, T to) => _change is null || IsRelative ? TMath.Subtract(to, from) : _change(from, to);
+}
+
+/// <summary>A value reached through a getter and a setter.</summary>
+internal sealed class MathTweener<T, TMath>(TweenRunner runner) : ValueTweener<T, TMath>(runner) where TMath : ITweenMath<T>
+{
+    private Func<T>? _getter;
+    private Action<T>? _setter;
+
+    public MathTweener<T, TMath> Bind(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, T>? change = null)
+    {
+        (_getter, _setter) = (getter, setter);
+        Aim(endValue, duration, change);
+        return this;
+    }
+
+    protected override T Read() => _getter!();
+
+    protected override void Write(T value) => _setter!(value);
+
+    protected override void OnRetired()
+    {
+        base.OnRetired();
+        (_getter, _setter) = (null, null);
+    }
+}
+
+/// <summary>A value of an object reached through <typeparamref name="TAccess"/>: making one makes no delegate.</summary>
+internal sealed class AccessTweener<T, TMath, TAccess>(TweenRunner runner) : ValueTweener<T, TMath>(runner)
+    where TMath : ITweenMath<T>
+    where TAccess : ITweenAccess<T>
+{
+    private object? _subject;
+
+    public AccessTweener<T, TMath, TAccess> Bind(object subject, T endValue, float duration, Func<T, T, T>? change = null)
+    {
+        _subject = subject;
+        Aim(endValue, duration, change);
+        return this;
+    }
+
+    protected override T Read() => TAccess.Get(_subject!);
+
+    protected override void Write(T value) => TAccess.Set(_subject!, value);
+
+    protected override void OnRetired()
+    {
+        base.OnRetired();
+        _subject = null;
+    }
 }
 
 internal readonly struct FloatMath : ITweenMath<float>
