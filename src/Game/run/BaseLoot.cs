@@ -54,6 +54,10 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     [NotCloned]
     private bool onFocus;
 
+    // Made when the level starts, so a pickup's float-up makes no delegate.
+    [NotCloned]
+    private Action? putAway;
+
     /// <summary>The type's pickup reaction.</summary>
     [NotCloned]
     protected Action gotLoot = delegate { };
@@ -155,6 +159,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     {
         allCollectedLootsList.Clear();
         startPos = Transform.LocalPosition;
+        putAway = () => GameObject.SetActive(false);
         if (icon is not null) iconStartColor = icon.Color;
         if (glow is not null) glowStartColor = glow.Color;
         coinsCoutMesh?.GameObject.SetActive(false);
@@ -183,12 +188,12 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         AudioManager.PlayLootFx(lootType);
         fadeOut(icon);
         fadeOut(glow);
-        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + FloatUp, lootAnimationTime).SetEase(Ease.Linear).OnComplete(() => GameObject.SetActive(false));
+        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + FloatUp, lootAnimationTime).SetEase(Ease.Linear).OnComplete(putAway).Recycle();
     }
 
     private static void fadeOut(Sprite? sprite)
     {
-        if (sprite is not null && sprite.Color.A / 255f > VisibleAlpha) sprite.TweenAlpha(0f, lootAnimationTime).SetEase(Ease.Linear);
+        if (sprite is not null && sprite.Color.A / 255f > VisibleAlpha) sprite.TweenAlpha(0f, lootAnimationTime).SetEase(Ease.Linear).Recycle();
     }
 
     private void regionTriggered(bool isActive)

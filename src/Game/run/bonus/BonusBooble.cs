@@ -18,13 +18,13 @@ public abstract class BonusBooble : Component
     public TextMesh? textShadow;
 
     [NotCloned]
-    private Tween? textFade;
+    private TweenHandle textFade;
 
     [NotCloned]
-    private Tween? iconFade;
+    private TweenHandle iconFade;
 
     [NotCloned]
-    private Tween? shadowFade;
+    private TweenHandle shadowFade;
 
     // Hidden by hide() and not shown or faded since: touching down, which hides the bubble every step, has nothing to do.
     [NotCloned]
@@ -62,17 +62,17 @@ public abstract class BonusBooble : Component
     {
         hidden = false;
         stopFades();
-        textFade = textMesh?.TweenColor(ColorPresets.TRANSPARENT, turnOffAnimationTime).SetEase(Ease.Linear);
-        iconFade = coinsIcon?.TweenColor(ColorPresets.TRANSPARENT, turnOffAnimationTime).SetEase(Ease.Linear);
-        shadowFade = textShadow?.TweenAlpha(0f, turnOffAnimationTime).SetEase(Ease.Linear);
+        if (textMesh is not null) textFade = textMesh.TweenColor(ColorPresets.TRANSPARENT, turnOffAnimationTime).SetEase(Ease.Linear).Recycle();
+        if (coinsIcon is not null) iconFade = coinsIcon.TweenColor(ColorPresets.TRANSPARENT, turnOffAnimationTime).SetEase(Ease.Linear).Recycle();
+        if (textShadow is not null) shadowFade = textShadow.TweenAlpha(0f, turnOffAnimationTime).SetEase(Ease.Linear).Recycle();
     }
 
     protected void stopFades()
     {
-        textFade?.Kill();
-        iconFade?.Kill();
-        shadowFade?.Kill();
-        (textFade, iconFade, shadowFade) = (null, null, null);
+        textFade.Kill();
+        iconFade.Kill();
+        shadowFade.Kill();
+        (textFade, iconFade, shadowFade) = (default, default, default);
     }
 
     protected static string WithAmount(string key, int amount) => TextPresets.Get(key).Replace("#n#", TextFormatter.FormatNumber(amount), StringComparison.Ordinal);

@@ -33,7 +33,7 @@ public sealed class BatteryIndicator : Component
     private bool listening;
 
     [NotCloned]
-    private Tween? rise;
+    private TweenHandle rise;
 
     [NotCloned]
     private readonly TextBuffer line = new();
@@ -112,7 +112,7 @@ public sealed class BatteryIndicator : Component
         var h = CameraConfig.ScreenHeightPerUnits;
         var height = battery.Y - (planetCamera?.Position.Y ?? 0f);
         var y = Math.Clamp(height, bottomOffset - h / 2f, MathF.Max(bottomOffset - h / 2f, h / 2f - topOffset));
-        rise?.Kill();
-        rise = Transform.TweenLocalMoveY(y, ANIMATION_DURATION);
+        rise.Kill();
+        rise = Transform.TweenLocalMoveY(y, ANIMATION_DURATION).Recycle();
     }
 }

@@ -12,20 +12,26 @@ public sealed class GlowLoot : Component, IVisibilityEvents
     public Sprite? glow;
 
     [NotCloned]
-    private Tween? rotation;
+    private TweenHandle rotation;
+
+    // Made once, so coming into view makes no delegate.
+    [NotCloned]
+    private Action? turnAgain;
 
     public void OnBecameVisible() => turn();
 
     public void OnBecameInvisible()
     {
-        rotation?.Kill();
-        rotation = null;
+        rotation.Kill();
+        rotation = default;
     }
+
+    protected override void Awake() => turnAgain = turn;
 
     private void turn()
     {
-        rotation?.Kill();
+        rotation.Kill();
         var target = (glow ?? GetComponent<Sprite>())?.Transform ?? Transform;
-        rotation = target.TweenLocalRotate(new Vector3(0f, 0f, 180f), HalfTurnSeconds).SetEase(Ease.Linear).SetLoops(Loops, LoopType.Restart).OnComplete(turn);
+        rotation = target.TweenLocalRotate(new Vector3(0f, 0f, 180f), HalfTurnSeconds).SetEase(Ease.Linear).SetLoops(Loops, LoopType.Restart).OnComplete(turnAgain).Recycle();
     }
 }
