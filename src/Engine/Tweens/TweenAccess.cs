@@ -18,50 +18,6 @@ internal readonly struct LocalPositionAccess : ITweenAccess<Vector3>
     public static void Set(object subject, Vector3 value) => ((Transform)subject).LocalPosition = value;
 }
 
-internal readonly struct PositionXAccess : ITweenAccess<float>
-{
-    public static float Get(object subject) => ((Transform)subject).Position.X;
-
-    public static void Set(object subject, float value)
-    {
-        var t = (Transform)subject;
-        t.Position = t.Position with { X = value };
-    }
-}
-
-internal readonly struct PositionYAccess : ITweenAccess<float>
-{
-    public static float Get(object subject) => ((Transform)subject).Position.Y;
-
-    public static void Set(object subject, float value)
-    {
-        var t = (Transform)subject;
-        t.Position = t.Position with { Y = value };
-    }
-}
-
-internal readonly struct LocalPositionXAccess : ITweenAccess<float>
-{
-    public static float Get(object subject) => ((Transform)subject).LocalPosition.X;
-
-    public static void Set(object subject, float value)
-    {
-        var t = (Transform)subject;
-        t.LocalPosition = t.LocalPosition with { X = value };
-    }
-}
-
-internal readonly struct LocalPositionYAccess : ITweenAccess<float>
-{
-    public static float Get(object subject) => ((Transform)subject).LocalPosition.Y;
-
-    public static void Set(object subject, float value)
-    {
-        var t = (Transform)subject;
-        t.LocalPosition = t.LocalPosition with { Y = value };
-    }
-}
-
 internal readonly struct EulerAnglesAccess : ITweenAccess<Vector3>
 {
     public static Vector3 Get(object subject) => ((Transform)subject).EulerAngles;
@@ -83,26 +39,35 @@ internal readonly struct LocalScaleAccess : ITweenAccess<Vector3>
     public static void Set(object subject, Vector3 value) => ((Transform)subject).LocalScale = value;
 }
 
-internal readonly struct LocalScaleXAccess : ITweenAccess<float>
+/// <summary>One axis of a vector that <typeparamref name="TVector"/> reaches; the other axes stay.</summary>
+internal readonly struct AxisAccess<TVector, TAxis> : ITweenAccess<float>
+    where TVector : ITweenAccess<Vector3>
+    where TAxis : IAxis
 {
-    public static float Get(object subject) => ((Transform)subject).LocalScale.X;
+    public static float Get(object subject) => TAxis.Of(TVector.Get(subject));
 
-    public static void Set(object subject, float value)
-    {
-        var t = (Transform)subject;
-        t.LocalScale = t.LocalScale with { X = value };
-    }
+    public static void Set(object subject, float value) => TVector.Set(subject, TAxis.With(TVector.Get(subject), value));
 }
 
-internal readonly struct LocalScaleYAccess : ITweenAccess<float>
+internal interface IAxis
 {
-    public static float Get(object subject) => ((Transform)subject).LocalScale.Y;
+    static abstract float Of(Vector3 vector);
 
-    public static void Set(object subject, float value)
-    {
-        var t = (Transform)subject;
-        t.LocalScale = t.LocalScale with { Y = value };
-    }
+    static abstract Vector3 With(Vector3 vector, float value);
+}
+
+internal readonly struct XAxis : IAxis
+{
+    public static float Of(Vector3 vector) => vector.X;
+
+    public static Vector3 With(Vector3 vector, float value) => vector with { X = value };
+}
+
+internal readonly struct YAxis : IAxis
+{
+    public static float Of(Vector3 vector) => vector.Y;
+
+    public static Vector3 With(Vector3 vector, float value) => vector with { Y = value };
 }
 
 /// <summary>A colour in floats, so slow fades do not stall on 8-bit steps.</summary>

@@ -22,16 +22,16 @@ public static class TweenShortcuts
         On(t, Runner(t).To<Vector3, Vector3Math, LocalPositionAccess>(t, to, seconds));
 
     public static Tweener<float> TweenMoveX(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To<float, FloatMath, PositionXAccess>(t, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, AxisAccess<PositionAccess, XAxis>>(t, to, seconds));
 
     public static Tweener<float> TweenMoveY(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To<float, FloatMath, PositionYAccess>(t, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, AxisAccess<PositionAccess, YAxis>>(t, to, seconds));
 
     public static Tweener<float> TweenLocalMoveX(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To<float, FloatMath, LocalPositionXAccess>(t, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, AxisAccess<LocalPositionAccess, XAxis>>(t, to, seconds));
 
     public static Tweener<float> TweenLocalMoveY(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To<float, FloatMath, LocalPositionYAccess>(t, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, AxisAccess<LocalPositionAccess, YAxis>>(t, to, seconds));
 
     /// <summary>World rotation to Euler angles in degrees.</summary>
     public static Tweener<Vector3> TweenRotate(this Transform t, Vector3 toEuler, float seconds, RotateMode mode = RotateMode.Fast) =>
@@ -47,10 +47,10 @@ public static class TweenShortcuts
     public static Tweener<Vector3> TweenScale(this Transform t, float to, float seconds) => t.TweenScale(new Vector3(to), seconds);
 
     public static Tweener<float> TweenScaleX(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To<float, FloatMath, LocalScaleXAccess>(t, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, AxisAccess<LocalScaleAccess, XAxis>>(t, to, seconds));
 
     public static Tweener<float> TweenScaleY(this Transform t, float to, float seconds) =>
-        On(t, Runner(t).To<float, FloatMath, LocalScaleYAccess>(t, to, seconds));
+        On(t, Runner(t).To<float, FloatMath, AxisAccess<LocalScaleAccess, YAxis>>(t, to, seconds));
 
     /// <summary>Shakes the local rotation (degrees) and settles back where it was.</summary>
     public static Tween ShakeRotation(this Transform t, float seconds, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
