@@ -156,6 +156,37 @@ public class GaugeTests : GameTest
     public void TheDistanceShowsWholeMetresOfItsTenth(float mileage, string text) =>
         Assert.Equal(text, OdometrReal.WriteDistance(new TextBuffer(), mileage).ToString());
 
+    [Fact]
+    public void TheBatteryPointerShowsHowManyMetresAheadTheBatteryIsAsTheRoverCloses()
+    {
+        Test.FrameDelta = Host.Clock.FixedDeltaTime;
+        BatteryIndicator pointer = null!;
+        ShadowTextMesh label = null!;
+        Rigidbody2D cabin = null!;
+        Test.LoadScene("pointer", scene =>
+        {
+            cabin = TelemetryCabin.Build(scene);
+            var battery = scene.CreateObject("battery");
+            battery.Transform.Position = new Vector3(20f, 0f, 0f);
+            pointer = scene.CreateObject("pointer").AddComponent<BatteryIndicator>();
+            var text = new GameObject("text", pointer.Transform).AddComponent<TextMesh>();
+            pointer.textMesh = label = text.GameObject.AddComponent<ShadowTextMesh>();
+            label.mainMesh = text;
+            pointer.currentBattery = battery.AddComponent<Loot>();
+        });
+        cabin.Velocity = new Vector2(25f, 0f);
+
+        var shown = new List<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            Test.Frame();
+            var ahead = (20f - CarBlackBox.cabinTransformPosition.X) / CarBlackBox.METRIC_COEFF;
+            Assert.Equal(GaugeText.Metres((int)Math.Round((double)ahead, 1, MidpointRounding.ToEven)), label.text);
+            if (shown.Count == 0 || shown[^1] != label.text) shown.Add(label.text);
+        }
+        Assert.InRange(shown.Count, 8, 11);
+    }
+
     public static TheoryData<double[], double[], string, string> Splits => new()
     {
         { [12.5], [], "NORMAL", "" },

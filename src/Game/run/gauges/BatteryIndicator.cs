@@ -38,6 +38,13 @@ public sealed class BatteryIndicator : Component
     [NotCloned]
     private readonly TextBuffer line = new();
 
+    // The distance changes every step, its text once a metre.
+    [NotCloned]
+    private int? shownMetres;
+
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     protected override void OnEnable()
     {
         if (fade is null) return;
@@ -61,6 +68,7 @@ public sealed class BatteryIndicator : Component
     {
         if (!Reacts) return;
         listening = true;
+        readings = CarBlackBox.ReadingsOf(Host);
         CarBlackBox.MileageChangeAction += mileageChanged;
         BaseLoot.LootVisibilityChanged += visibilityChanged;
         BaseLoot.VisibleRegionAction += regionChanged;
@@ -107,8 +115,10 @@ public sealed class BatteryIndicator : Component
     {
         if (currentBattery is null) return;
         var battery = currentBattery.Transform.Position;
-        var ahead = battery.X / CarBlackBox.METRIC_COEFF - CarBlackBox.cabinTransformPosition.X / CarBlackBox.METRIC_COEFF;
-        textMesh?.setText(GaugeText.AppendMetres(line.Clear(), (int)Math.Round((double)ahead, 1, MidpointRounding.ToEven)).Chars);
+        var ahead = battery.X / CarBlackBox.METRIC_COEFF - readings!.cabinTransformPosition.X / CarBlackBox.METRIC_COEFF;
+        var metres = (int)Math.Round((double)ahead, 1, MidpointRounding.ToEven);
+        if (metres != shownMetres) textMesh?.setText(GaugeText.AppendMetres(line.Clear(), metres).Chars);
+        shownMetres = metres;
         var h = CameraConfig.ScreenHeightPerUnits;
         var height = battery.Y - (planetCamera?.Position.Y ?? 0f);
         var y = Math.Clamp(height, bottomOffset - h / 2f, MathF.Max(bottomOffset - h / 2f, h / 2f - topOffset));
