@@ -19,7 +19,7 @@ internal static class RunFrameBenchmark
     private const int WarmUpFrames = 100;
     private const int Chunks = 15;
     private const int ChunkFrames = 10;
-    private const int JitRounds = 2;
+    private const int JitRounds = 5;
     private const int CheckedFrames = 250;
 
     public static int Run(string[] args)
