@@ -18,8 +18,8 @@ internal static class RunFrameProfile
 
     public static int Run(string[] args)
     {
-        var rounds = Options.Int(args, "--rounds", 4);
-        var frames = Options.Int(args, "--frames", 400);
+        var rounds = Options.Int(args, "--rounds", 9);
+        var frames = Options.Int(args, "--frames", 150);
         Report("the starter rover (5 parts)", BenchRun.Starter, rounds, frames);
         Report("a 45-part rover", BenchRun.FortyFive, rounds, frames);
         return 0;
@@ -27,9 +27,11 @@ internal static class RunFrameProfile
 
     private static void Report(string name, RoverLayout rover, int rounds, int frames)
     {
-        var sections = new Dictionary<(string, Type?), (double Us, long Calls)>();
+        // Each section's time a frame, round by round: the median over rounds shrugs off a round the busy machine slowed.
+        var perRound = new Dictionary<(string Name, Type? Kind), List<double>>();
+        var calls = new Dictionary<(string Name, Type? Kind), long>();
         var order = new List<(string Name, Type? Kind)>();
-        var measured = 0;
+        var (totals, rests, measured) = (new List<double>(), new List<double>(), 0);
         for (var round = 0; round < JitRounds + rounds; round++)
         {
             using var test = new TestHost(frameDelta: BenchRun.FrameSeconds);
@@ -38,34 +40,51 @@ internal static class RunFrameProfile
             var profile = test.Host.Profile;
             profile.Enabled = round >= JitRounds;
             test.Frames(frames);
+            if (profile.Frames == 0) continue;
             measured += profile.Frames;
+            var (total, aether) = (0.0, 0.0);
             foreach (var s in profile.Sections)
             {
                 var key = (s.Name, s.Kind);
-                if (!sections.TryGetValue(key, out var sum)) order.Add(key);
-                sections[key] = (sum.Us + s.Microseconds, sum.Calls + s.Calls);
+                if (!perRound.TryGetValue(key, out var values))
+                {
+                    perRound[key] = values = [];
+                    order.Add(key);
+                }
+                var us = s.Microseconds / profile.Frames;
+                values.Add(us);
+                calls[key] = calls.GetValueOrDefault(key) + s.Calls;
+                if (s.Kind is null && !s.Name.StartsWith(StepPrefix, StringComparison.Ordinal)) total += us;
+                if (s.Kind is null && s.Name == AetherStep) aether = us;
             }
+            totals.Add(total);
+            rests.Add(total - aether);
         }
         if (measured == 0) return;
-        double PerFrame(string section) => sections.TryGetValue((section, null), out var s) ? s.Us / measured : 0;
+        // A section some rounds never reached counts as nothing in those rounds.
+        double Median((string, Type?) key)
+        {
+            var values = perRound[key].Concat(Enumerable.Repeat(0.0, totals.Count - perRound[key].Count)).Order().ToList();
+            return values[values.Count / 2];
+        }
 
         var phases = order.Where(k => k.Kind is null).ToList();
-        var total = phases.Where(k => !k.Name.StartsWith(StepPrefix, StringComparison.Ordinal)).Sum(k => PerFrame(k.Name));
         var lines = new List<string>
         {
-            $"profile, {name}, {measured} frames: {total:0.0} us a frame, of which Aether's step {PerFrame(AetherStep):0.0} and the rest {total - PerFrame(AetherStep):0.0}",
+            $"profile, {name}, {rounds} rounds of {frames} frames (medians over rounds): {MedianOf(totals):0.0} us a frame, of which Aether's step {Median((AetherStep, null)):0.0} and the rest {MedianOf(rests):0.0}",
             "  engine phases (us a frame; a step's phases are part of \"physics steps\"):",
         };
-        foreach (var (phase, _) in phases.OrderBy(k => k.Name.StartsWith(StepPrefix, StringComparison.Ordinal)))
+        foreach (var phase in phases.OrderBy(k => k.Name.StartsWith(StepPrefix, StringComparison.Ordinal)))
         {
-            lines.Add($"    {phase,-40} {PerFrame(phase),8:0.0}");
+            lines.Add($"    {phase.Name,-40} {Median(phase),8:0.0}");
         }
         lines.Add("  components and animators (us a frame, calls a frame):");
-        foreach (var (phase, kind) in order.Where(k => k.Kind is not null).OrderByDescending(k => sections[k].Us))
+        foreach (var key in order.Where(k => k.Kind is not null).OrderByDescending(Median))
         {
-            var (us, calls) = sections[(phase, kind)];
-            lines.Add($"    {phase + " " + kind!.Name,-56} {us / measured,8:0.00} {calls / (double)measured,6:0.0}");
+            lines.Add($"    {key.Name + " " + key.Kind!.Name,-56} {Median(key),8:0.00} {calls[key] / (double)measured,6:0.0}");
         }
         foreach (var line in lines) Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
     }
+
+    private static double MedianOf(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
