@@ -82,10 +82,6 @@ internal static class RunFrameBenchmark
         BenchRun.Start(test.Host, rover, test.Input, test.Frame);
         test.Frames(WarmUpFrames);
         var physics = test.Host.Physics;
-        var world = physics.World;
-        var contacts = world.ContactManager;
-        var iterations = physics.SolverIterations;
-        var share = BenchRun.FrameSeconds / physics.SubSteps;
         var chunks = new List<Chunk>(Chunks);
         GC.Collect();
         for (var chunk = 0; chunk < Chunks; chunk++)
@@ -98,20 +94,10 @@ internal static class RunFrameBenchmark
             var ourBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var ourStepBytes = physics.StepAllocatedBytes - stepsBefore;
 
-            physics.Sync();
-            var (begin, end) = (contacts.BeginContact, contacts.EndContact);
-            (contacts.BeginContact, contacts.EndContact) = (null, null);
-            before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            for (var frame = 0; frame < ChunkFrames; frame++)
-            {
-                for (var k = 0; k < physics.SubSteps; k++) world.Step(share, ref iterations);
-            }
-            var bareMs = clock.Elapsed.TotalMilliseconds;
-            chunks.Add(new Chunk(ourMs, bareMs, ourBytes, ourStepBytes, GC.GetAllocatedBytesForCurrentThread() - before));
-            (contacts.BeginContact, contacts.EndContact) = (begin, end);
+            var (bareMs, bareBytes) = BareStep.Time(physics, ChunkFrames);
+            chunks.Add(new Chunk(ourMs, bareMs, ourBytes, ourStepBytes, bareBytes));
         }
-        return (chunks, world.BodyList.Count);
+        return (chunks, physics.World.BodyList.Count);
     }
 
     private static double Median(IEnumerable<double> values) => Quantile([.. values], 0.5);

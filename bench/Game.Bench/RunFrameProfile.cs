@@ -6,7 +6,9 @@ namespace GW.Bench;
 /// <summary>
 /// Where a run frame's time goes: the rover driven as in the run-frame bench, with the host's frame profile
 /// on, then the time per frame of each engine phase and of each kind of component's calls in a phase,
-/// the heaviest first. The first rounds only let the code compile to its final form; the profile adds a little to what it measures.
+/// the heaviest first, beside Aether's bare step of the same world right after, timed as the run-frame
+/// bench times it. The first rounds only let the code compile to its final form; the profile adds a little
+/// to what it measures.
 /// </summary>
 internal static class RunFrameProfile
 {
@@ -31,7 +33,7 @@ internal static class RunFrameProfile
         var perRound = new Dictionary<(string Name, Type? Kind), List<double>>();
         var calls = new Dictionary<(string Name, Type? Kind), long>();
         var order = new List<(string Name, Type? Kind)>();
-        var (totals, rests, measured) = (new List<double>(), new List<double>(), 0);
+        var (totals, rests, bares, measured) = (new List<double>(), new List<double>(), new List<double>(), 0);
         for (var round = 0; round < JitRounds + rounds; round++)
         {
             using var test = new TestHost(frameDelta: BenchRun.FrameSeconds);
@@ -41,6 +43,8 @@ internal static class RunFrameProfile
             profile.Enabled = round >= JitRounds;
             test.Frames(frames);
             if (profile.Frames == 0) continue;
+            profile.Enabled = false;
+            bares.Add(BareStep.Time(test.Host.Physics, frames).Ms * 1000 / frames);
             measured += profile.Frames;
             var (total, aether) = (0.0, 0.0);
             foreach (var s in profile.Sections)
@@ -71,7 +75,7 @@ internal static class RunFrameProfile
         var phases = order.Where(k => k.Kind is null).ToList();
         var lines = new List<string>
         {
-            $"profile, {name}, {rounds} rounds of {frames} frames (medians over rounds): {MedianOf(totals):0.0} us a frame, of which Aether's step {Median((AetherStep, null)):0.0} and the rest {MedianOf(rests):0.0}",
+            $"profile, {name}, {rounds} rounds of {frames} frames (medians over rounds): {MedianOf(totals):0.0} us a frame, of which Aether's step {Median((AetherStep, null)):0.0} and the rest {MedianOf(rests):0.0}; the same world's bare step, right after: {MedianOf(bares):0.0}",
             "  engine phases (us a frame; a step's phases are part of \"physics steps\"):",
         };
         foreach (var phase in phases.OrderBy(k => k.Name.StartsWith(StepPrefix, StringComparison.Ordinal)))
