@@ -236,14 +236,14 @@ public sealed class PrefsDamageTests : IDisposable
 
     private sealed class HalfWritingBackupStore(string path, Logger log) : FilePrefsStore(path, log)
     {
-        protected override void WriteContent(string path, Stream stream, byte[] bytes)
+        protected override void WriteContent(string path, Stream stream, ReadOnlySpan<byte> bytes)
         {
             if (!path.EndsWith(".bak", StringComparison.Ordinal))
             {
                 stream.Write(bytes);
                 return;
             }
-            stream.Write(bytes, 0, bytes.Length / 2);
+            stream.Write(bytes[..(bytes.Length / 2)]);
             throw new IOException("power lost");
         }
     }

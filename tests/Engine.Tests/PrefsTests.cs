@@ -83,6 +83,26 @@ public sealed class PrefsTests : IDisposable
         prefs.Save();
         Assert.Equal(1, store.FlushCount);
         Assert.True(store.Flushed.ContainsKey("a"));
+        prefs.DeleteKey("a");
+        prefs.SetInt("b", 2);
+        prefs.Save();
+        Assert.Equal(["b"], store.Flushed.Keys);
+    }
+
+    [Fact]
+    public void ASaveAfterALongerOneHoldsOnlyTheNewValues()
+    {
+        var store = new FilePrefsStore(FilePath, _log);
+        for (var i = 0; i < 40; i++) store.Set("Level_" + i, PrefValue.Of(new string('x', 200)));
+        store.Save();
+        store.DeleteAll();
+        store.Set("Coins", PrefValue.Of(5));
+        store.Save();
+
+        var reread = new FilePrefsStore(FilePath, _log);
+        Assert.Equal(["Coins"], reread.Keys);
+        Assert.Equal(store.ToString(), File.ReadAllText(FilePath));
+        Assert.Empty(_sink.Warnings);
     }
 
     public void Dispose()
@@ -92,14 +112,14 @@ public sealed class PrefsTests : IDisposable
 
     private sealed class HalfWritingStore(string path, Logger log) : FilePrefsStore(path, log)
     {
-        protected override void WriteContent(string path, Stream stream, byte[] bytes)
+        protected override void WriteContent(string path, Stream stream, ReadOnlySpan<byte> bytes)
         {
             if (path != FilePath)
             {
                 stream.Write(bytes);
                 return;
             }
-            stream.Write(bytes, 0, bytes.Length / 2);
+            stream.Write(bytes[..(bytes.Length / 2)]);
             throw new IOException("power lost");
         }
     }

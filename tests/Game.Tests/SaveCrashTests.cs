@@ -12,7 +12,7 @@ public sealed class CrashingPrefsStore(string path, Logger log) : FilePrefsStore
 
     public bool CrashNextWrite { get; set; }
 
-    protected override void WriteContent(string path, Stream stream, byte[] bytes)
+    protected override void WriteContent(string path, Stream stream, ReadOnlySpan<byte> bytes)
     {
         if (dead) throw new IOException("The process is gone.");
         if (!CrashNextWrite)
@@ -21,7 +21,7 @@ public sealed class CrashingPrefsStore(string path, Logger log) : FilePrefsStore
             return;
         }
         dead = true;
-        stream.Write(bytes, 0, bytes.Length / 2);
+        stream.Write(bytes[..(bytes.Length / 2)]);
         stream.Flush();
         throw new IOException("The process died while the save was being written.");
     }

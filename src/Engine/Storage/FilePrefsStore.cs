@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -16,6 +17,9 @@ public class FilePrefsStore : IPrefsStore
     private const int FormatVersion = 1;
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly List<string> _keys = [];
+    private Utf8JsonWriter? _writer;
     private bool _dirty;
 
     // Why the file on disk must stay as it is in this run; none when it may be written over.
@@ -72,9 +76,9 @@ public class FilePrefsStore : IPrefsStore
     protected virtual byte[] ReadContent(string path) => File.ReadAllBytes(path);
 
     /// <summary>Writes the bytes of a file; overridden by tests to fail midway.</summary>
-    protected virtual void WriteContent(string path, Stream stream, byte[] bytes) => stream.Write(bytes);
+    protected virtual void WriteContent(string path, Stream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
 
-    private void WriteAtomically(string path, byte[] bytes)
+    private void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + ".tmp";
@@ -231,29 +235,34 @@ public class FilePrefsStore : IPrefsStore
         return null;
     }
 
-    private byte[] Serialize()
+    // The save is written into one buffer kept for the store's life: the game saves at every coin.
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _buffer.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(_buffer);
+        writer.WriteStartObject();
+        writer.WriteNumber("format", FormatVersion);
+        writer.WriteStartObject("values");
+        _keys.Clear();
+        _keys.AddRange(_values.Keys);
+        _keys.Sort(StringComparer.Ordinal);
+        foreach (var key in _keys)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("format", FormatVersion);
-            writer.WriteStartObject("values");
-            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            var value = _values[key];
+            writer.WriteStartObject(key);
+            switch (value.Kind)
             {
-                writer.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case PrefKind.Int: writer.WriteNumber("i", value.Int); break;
-                    case PrefKind.Float: writer.WriteNumber("f", value.Float); break;
-                    default: writer.WriteString("s", value.Text); break;
-                }
-                writer.WriteEndObject();
+                case PrefKind.Int: writer.WriteNumber("i", value.Int); break;
+                case PrefKind.Float: writer.WriteNumber("f", value.Float); break;
+                default: writer.WriteString("s", value.Text); break;
             }
             writer.WriteEndObject();
-            writer.WriteEndObject();
         }
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        return _buffer.WrittenSpan;
     }
 
     public override string ToString() => Encoding.UTF8.GetString(Serialize());

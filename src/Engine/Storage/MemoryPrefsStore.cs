@@ -4,7 +4,7 @@ namespace Gearwold.Engine;
 public sealed class MemoryPrefsStore : IPrefsStore
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
-    private Dictionary<string, PrefValue> _flushed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefValue> _flushed = new(StringComparer.Ordinal);
 
     public int FlushCount { get; private set; }
 
@@ -34,7 +34,9 @@ public sealed class MemoryPrefsStore : IPrefsStore
     {
         ThrowIfFailing();
         FlushCount++;
-        _flushed = new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal);
+        // Copied in place: a game saves at every coin, and a store standing in for the disk should cost it nothing.
+        _flushed.Clear();
+        foreach (var (key, value) in _values) _flushed[key] = value;
     }
 
     private void ThrowIfFailing()

@@ -10,6 +10,7 @@ public sealed class Currency
     {
         CurrencyType = currencyType;
         DefaultMoney = defaultMoney;
+        PrefsKey = PrefsPresets.CurrencyPrefix + currencyType;
     }
 
     public CurrencyType CurrencyType { get; }
@@ -23,7 +24,8 @@ public sealed class Currency
     /// <summary>Raised when the currency is switched on or off; a balance bar hides while its currency is off.</summary>
     public event Action onEnableChanged = delegate { };
 
-    public string PrefsKey => PrefsPresets.CurrencyPrefix + CurrencyType;
+    // Made once: a coin picked up saves the balance, and the key need not be built again for it.
+    public string PrefsKey { get; }
 
     public int Balance
     {
