@@ -102,6 +102,22 @@ public class NetworkClockTests : GameTest
     }
 
     [Fact]
+    public void AfterASyncTheGameClockRunsOnThroughTheHourTheClocksSkip()
+    {
+        DeviceClock.TimeZone = SummerTimeZone();
+        DeviceClock.UtcNow = new DateTime(2026, 3, 29, 0, 59, 50, DateTimeKind.Utc);
+        SyncTo("Sun, 29 Mar 2026 00:59:50 GMT");
+
+        // The game clock reads local time on from the sync: 02:00:10, a time the device's clock never shows.
+        Test.Seconds(20);
+
+        var synced = new DateTime(2026, 3, 29, 0, 59, 50);
+        var expected = synced.AddSeconds((float)Host.Clock.RealtimeSinceStartup - Clock.RealTimeOffset);
+        Assert.Equal(expected, Unspecified(NTPUtil.UTCNow));
+        Assert.InRange((expected - synced).TotalSeconds, 19.9, 20.1);
+    }
+
+    [Fact]
     public void ASecondSyncCallsSuccessAtOnceWithoutARequest()
     {
         using var server = SyncTo("Tue, 01 Dec 2026 08:00:00 GMT");

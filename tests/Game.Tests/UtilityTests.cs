@@ -106,6 +106,21 @@ public class UtilityTests : GameTest
     }
 
     [Theory]
+    [InlineData("2026-03-29T01:30:00", "2026-03-29T00:30:00")]
+    // The hour the clocks skip keeps the offset from before the skip.
+    [InlineData("2026-03-29T02:30:00", "2026-03-29T01:30:00")]
+    [InlineData("2026-03-29T03:00:00", "2026-03-29T01:00:00")]
+    // The hour that happens twice counts as standard time.
+    [InlineData("2026-10-25T02:30:00", "2026-10-25T01:30:00")]
+    [InlineData("2026-10-25T03:00:00", "2026-10-25T02:00:00")]
+    public void LocalTimesAroundTheSummerTimeChangesTurnToUtc(string local, string utc)
+    {
+        var converted = GameRuntime.ToUniversal(DateTime.Parse(local, InvariantText.Culture), SummerTimeZone());
+        Assert.Equal(DateTime.Parse(utc, InvariantText.Culture), DateTime.SpecifyKind(converted, DateTimeKind.Unspecified));
+        Assert.Equal(DateTimeKind.Utc, converted.Kind);
+    }
+
+    [Theory]
     [InlineData(1700000001, 1700000000)]
     [InlineData(1700000064, 1700000000)]
     [InlineData(1700000192, 1700000256)]

@@ -25,10 +25,18 @@ public static class GameRuntime
         DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), TimeZone), DateTimeKind.Local);
 
     /// <summary>To UTC; a value that is not UTC already is read as the device's local time.</summary>
-    public static DateTime ToUniversal(DateTime time)
+    public static DateTime ToUniversal(DateTime time) => ToUniversal(time, TimeZone);
+
+    /// <summary>
+    /// To UTC, a value that is not UTC already read as a local time of the zone; a repeated hour counts as
+    /// standard time. A local time the clocks skipped (a game clock run on from before the change into the
+    /// hour that never was) keeps the offset it had before the skip instead of failing.
+    /// </summary>
+    public static DateTime ToUniversal(DateTime time, TimeZoneInfo zone)
     {
         if (time.Kind == DateTimeKind.Utc) return time;
         var local = DateTime.SpecifyKind(time, DateTimeKind.Unspecified);
-        return TimeZoneInfo.ConvertTimeToUtc(local, TimeZone);
+        var ticks = Math.Clamp(local.Ticks - zone.GetUtcOffset(local).Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+        return new DateTime(ticks, DateTimeKind.Utc);
     }
 }

@@ -15,6 +15,10 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
 
     public static GlobalTimeCounter? Instance => S.instanceCache;
 
+    // This game's time-keepers, found at the first frame's end and held: they move every frame.
+    [NotCloned]
+    private State? state;
+
     /// <summary>1 after the application is shown, 0 after it is hidden.</summary>
     public static event Action<int> OnApplicationActive
     {
@@ -43,7 +47,7 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
 
     public void EndOfFrame()
     {
-        var s = S;
+        var s = state ??= GameSession.Of(Host).Get<State>();
         if (s.instanceCache != this) return;
         // One reading of the game clock a frame: it goes through the time zone's rules.
         var now = NTPUtil.UTCNow;

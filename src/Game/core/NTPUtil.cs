@@ -24,20 +24,23 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
     public static DateTime TimeNow => Instance.LocalNow;
 
     /// <summary>The game clock in UTC, converted with the device's current zone rules.</summary>
-    public static DateTime UTCNow => GameRuntime.ToUniversal(TimeNow);
+    public static DateTime UTCNow => Instance.UtcNow;
 
     /// <summary>Local midnight of the game clock's current day.</summary>
     public static DateTime Today => TimeNow.Date;
 
+    // The clocks of this game's host, read straight: the time counter asks for the time every frame.
     private DateTime LocalNow
     {
         get
         {
-            if (!_isSyncSuccess) return GameRuntime.DeviceClock.Now;
-            var elapsed = (float)GameRuntime.Clock.RealtimeSinceStartup - RealTimeOffset;
+            if (!_isSyncSuccess) return Host.DeviceClock.Now;
+            var elapsed = (float)Host.Clock.RealtimeSinceStartup - RealTimeOffset;
             return NetWorkDateTime.AddSeconds(elapsed);
         }
     }
+
+    private DateTime UtcNow => GameRuntime.ToUniversal(LocalNow, Host.DeviceClock.TimeZone);
 
     /// <summary>
     /// Synchronises once per process. After a success <paramref name="success"/> runs at once;

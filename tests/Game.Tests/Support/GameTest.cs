@@ -32,6 +32,18 @@ public abstract class GameTest : IDisposable
     protected static TimeZoneInfo FixedZone(double hours) =>
         TimeZoneInfo.CreateCustomTimeZone($"Test{hours:+0;-0}", TimeSpan.FromHours(hours), $"Test {hours}", $"Test {hours}");
 
+    /// <summary>
+    /// A zone at +1 with summer time at +2, from the last Sunday of March at 02:00 (02:00 to 03:00 never
+    /// happens) to the last Sunday of October at 03:00 (02:00 to 03:00 happens twice), as central Europe's.
+    /// </summary>
+    protected static TimeZoneInfo SummerTimeZone()
+    {
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+            TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday));
+        return TimeZoneInfo.CreateCustomTimeZone("TestSummer", TimeSpan.FromHours(1), "Test summer", "Test winter", "Test summer", [rule]);
+    }
+
     /// <summary>What a second start of the application does: a new host and game over the same store and clock.</summary>
     protected void StartAgain()
     {
