@@ -18,6 +18,9 @@ public sealed class FontLibrary
 
     internal FontLibrary(EngineHost host) => _host = host;
 
+    /// <summary>Moves whenever a name comes to stand for a font, so a text may keep the font its name found until then.</summary>
+    public int Version { get; private set; }
+
     public FontId Sans => Named("sans", FontLocator.Sans);
 
     public FontId Bold => Named("bold", FontLocator.SansBold);
@@ -37,6 +40,7 @@ public sealed class FontLibrary
     {
         var id = File.Exists(path) || _host.Renderer.IsHeadless ? _host.Renderer.LoadFont(path) : Sans;
         _named[name] = id;
+        Version++;
         return id;
     }
 
@@ -75,6 +79,7 @@ public sealed class FontLibrary
         if (_host.Renderer.IsHeadless) id = _host.Renderer.LoadFont(name);
         else id = name == "sans" ? FontId.Default : locate() is { } path ? _host.Renderer.LoadFont(path) : FontId.Default;
         _named[name] = id;
+        Version++;
         return id;
     }
 }

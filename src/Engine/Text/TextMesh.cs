@@ -29,6 +29,10 @@ public sealed class TextMesh : Drawable2D, ITintable
     [NotCloned]
     private bool _dirty = true;
 
+    // The font the name found, and the library's version then: a changing counter is laid out often.
+    [NotCloned]
+    private (string Name, int Version, FontId Font)? _font;
+
     public string Text
     {
         get => _text ??= new string(_chars, 0, _charCount);
@@ -252,7 +256,7 @@ public sealed class TextMesh : Drawable2D, ITintable
                Matrix3x2.CreateScale(Scale.X / PixelsPerUnit, -Scale.Y / PixelsPerUnit);
     }
 
-    private TextSettings Settings() => new(Host.Fonts.Get(_fontName), _fontSize)
+    private TextSettings Settings() => new(Font(), _fontSize)
     {
         WrapWidth = _wrapWidth,
         LineSpacing = _lineSpacing,
@@ -261,6 +265,15 @@ public sealed class TextMesh : Drawable2D, ITintable
         Markup = (_inlineStyling ? TextMarkup.Codes : TextMarkup.None) | (_richTags ? TextMarkup.Tags : TextMarkup.None),
         Alignment = Anchor.Column(),
     };
+
+    private FontId Font()
+    {
+        var fonts = Host.Fonts;
+        if (_font is { } held && ReferenceEquals(held.Name, _fontName) && held.Version == fonts.Version) return held.Font;
+        var font = fonts.Get(_fontName);
+        _font = (_fontName, fonts.Version, font);
+        return font;
+    }
 
     private void Set<T>(ref T field, T value)
     {

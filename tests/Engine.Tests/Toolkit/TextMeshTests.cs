@@ -33,6 +33,23 @@ public class TextMeshTests
         Assert.Equal(3, mesh.CommitCount);
     }
 
+    [Fact]
+    public void AFontRegisteredAfterATextWasLaidOutTakesEffectAtItsNextLayout()
+    {
+        using var test = new TestHost();
+        var fonts = test.Host.Fonts;
+        var mesh = NewMesh(test, "12");
+        mesh.FontName = "title";
+        Assert.Equal(fonts.Sans, mesh.Layout.Font);
+
+        var title = fonts.Register("title", "title.ttf");
+        mesh.Text = "13";
+        Assert.Equal(title, mesh.Layout.Font);
+        mesh.FontName = "bold";
+        Assert.Equal(fonts.Bold, mesh.Layout.Font);
+        Assert.NotEqual(title, fonts.Bold);
+    }
+
     [Theory]
     [InlineData(Anchor.UpperLeft, 0f, -0.4f)]
     [InlineData(Anchor.MiddleCenter, -1f, -0.2f)]
