@@ -49,6 +49,8 @@ public sealed class AudioPlayer
         set
         {
             var pitch = Math.Clamp(value, -3f, 3f);
+            // The motor sets its pitch every frame; an unchanged one is not sent to the device again.
+            if (pitch == _pitch) return;
             var turned = MathF.Sign(pitch) != MathF.Sign(_pitch) && _voice != 0;
             _pitch = pitch;
             if (turned) StartVoice();

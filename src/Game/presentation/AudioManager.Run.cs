@@ -28,6 +28,8 @@ public sealed partial class AudioManager : IUpdate
         MotorFx = 2,
     }
 
+    private static readonly string MotorLogPrefix = "AudioManager.updateSpecialEffect : " + ClipOf(SpecialAudioEffect.MotorFx) + " pitch ";
+
     /// <summary>Updated each frame in this order.</summary>
     private static readonly ImmutableArray<SpecialAudioEffect> UpdateOrder = [SpecialAudioEffect.MotorFx, SpecialAudioEffect.BoostFx, SpecialAudioEffect.FlightFx];
 
@@ -44,6 +46,13 @@ public sealed partial class AudioManager : IUpdate
     /// <summary>The motor's pitch as last logged, in whole steps, so the log follows the speed without a line every frame.</summary>
     [NotCloned]
     private int loggedMotorStep = -1;
+
+    // The game's state and the rover's readings, found once: the driving sounds follow them every frame.
+    [NotCloned]
+    private CoreData.State? core;
+
+    [NotCloned]
+    private CarBlackBox.State? readings;
 
     /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
     public static bool controlFxAudioEnabled => S.controlFxAudioEnabled;
@@ -133,7 +142,7 @@ public sealed partial class AudioManager : IUpdate
 
     public void Update()
     {
-        if (specialEffectSource.Count == 0 || CoreData.gameState != CoreData.GameState.gameRuning) return;
+        if (specialEffectSource.Count == 0 || core!.gameStateCache != CoreData.GameState.gameRuning) return;
         foreach (var effect in UpdateOrder) updateSpecialEffect(effect);
     }
 
@@ -145,7 +154,7 @@ public sealed partial class AudioManager : IUpdate
         switch (effect)
         {
             case SpecialAudioEffect.MotorFx:
-                source.Pitch = MathF.Abs(CarBlackBox.speed) / 10f;
+                source.Pitch = MathF.Abs(readings!.speed) / 10f;
                 logMotor(source.Pitch);
                 if (!source.IsPlaying || source.Time >= clip.Length - 0.005f) play(source, entry, 0f, keepPitch: false, isMusic: false, entry.Volume);
                 break;
@@ -165,7 +174,7 @@ public sealed partial class AudioManager : IUpdate
         var step = (int)MathF.Round(pitch * 2f);
         if (step == loggedMotorStep) return;
         loggedMotorStep = step;
-        Host.Log.Info($"AudioManager.updateSpecialEffect : {ClipOf(SpecialAudioEffect.MotorFx)} pitch {InvariantText.Float(step / 2f)} at {InvariantText.Int((int)MathF.Round(CarBlackBox.speed))} km/h");
+        Host.Log.Info(string.Concat(MotorLogPrefix, InvariantText.Float(step / 2f), " at ", InvariantText.Int((int)MathF.Round(readings!.speed)), " km/h"));
     }
 
     /// <summary>A special effect takes the last entry of its clip.</summary>

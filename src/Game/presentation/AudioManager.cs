@@ -90,6 +90,8 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     protected override void OnEnable()
     {
         registerMusic();
+        var session = GameSession.Of(Host);
+        (core, readings) = (session.Get<CoreData.State>(), CarBlackBox.ReadingsOf(Host));
         findSpecialEntries();
         prepareSounds();
         CoreDataOptions.soundEffectActiveCacheWasChanged += effectsSwitched;

@@ -63,6 +63,16 @@ public sealed class CarController : Component, IUpdate
     [NotCloned]
     private bool jetHeld;
 
+    // This game's state, controls and rover, found once: the buttons and keys are read every frame.
+    [NotCloned]
+    private CoreData.State? core;
+
+    [NotCloned]
+    private State? controls;
+
+    [NotCloned]
+    private RoverImpact.State? rover;
+
     public static event Action<bool> ClickBtnForwardEvent
     {
         add => S.ClickBtnForwardEvent += value;
@@ -99,6 +109,12 @@ public sealed class CarController : Component, IUpdate
 
     public bool JetPressed => BtnJet is { GameObject.ActiveInHierarchy: true } && IsHeld(BtnJet, JetKeys);
 
+    protected override void Awake()
+    {
+        var session = GameSession.Of(Host);
+        (core, controls, rover) = (session.Get<CoreData.State>(), session.Get<State>(), session.Get<RoverImpact.State>());
+    }
+
     protected override void Start()
     {
         BtnTurbo?.GameObject.SetActive(false);
@@ -128,7 +144,7 @@ public sealed class CarController : Component, IUpdate
     {
         pollButtons();
         updateTurboAndJetButtons();
-        if (CoreData.gameState != CoreData.GameState.gameRuning) return;
+        if (core!.gameStateCache != CoreData.GameState.gameRuning) return;
         if (forwardHeld || backHeld) soundIfEnergy(MotorFx);
         if (turboHeld) soundIfEnergy(BoostFx);
     }
@@ -177,9 +193,9 @@ public sealed class CarController : Component, IUpdate
         if (!soundFirst) AudioManager.StopSpecialFx(sound);
     }
 
-    private static void soundIfEnergy(AudioManager.SpecialAudioEffect effect)
+    private void soundIfEnergy(AudioManager.SpecialAudioEffect effect)
     {
-        if (CoreData.CurrentLevel.energy > 0f) AudioManager.PlaySpecialFx(effect);
+        if (core!.CurrentLevel.energy > 0f) AudioManager.PlaySpecialFx(effect);
     }
 
     private void jetDown()
@@ -199,9 +215,10 @@ public sealed class CarController : Component, IUpdate
 
     private void updateTurboAndJetButtons()
     {
+        var working = rover!.countOfActivePart;
         if (BtnTurbo is not null)
         {
-            var turbines = RoverImpact.GetCountOfActivePart(CoreDataShop.PartType.turbine) > 0;
+            var turbines = working.GetValueOrDefault(CoreDataShop.PartType.turbine) > 0;
             if (turbines && !BtnTurbo.GameObject.ActiveSelf) BtnTurbo.GameObject.SetActive(true);
             else if (!turbines && BtnTurbo.GameObject.ActiveSelf)
             {
@@ -210,9 +227,9 @@ public sealed class CarController : Component, IUpdate
             }
         }
         if (BtnJet is null) return;
-        if (RoverImpact.GetCountOfActivePart(CoreDataShop.PartType.jet) > 0)
+        if (working.GetValueOrDefault(CoreDataShop.PartType.jet) > 0)
         {
-            if (BtnJetSprite is not null) BtnJetSprite.SpriteId = (int)btnJetState;
+            if (BtnJetSprite is not null) BtnJetSprite.SpriteId = (int)controls!.btnJetState;
             BtnJet.GameObject.SetActive(true);
         }
         else if (BtnJet.GameObject.ActiveSelf)
@@ -268,7 +285,7 @@ public sealed class CarController : Component, IUpdate
         if (JetPressed) S.ClickBtnJetEvent?.Invoke(true, btnJetState);
     }
 
-    private static void pressAgain(Action<bool>? control, AudioManager.SpecialAudioEffect sound)
+    private void pressAgain(Action<bool>? control, AudioManager.SpecialAudioEffect sound)
     {
         control?.Invoke(true);
         soundIfEnergy(sound);

@@ -43,6 +43,13 @@ public sealed partial class GameController
     [NotCloned]
     private LevelParam? watchedRun;
 
+    // The game's state and readings, held while enabled: the altitude and distance listeners run every physics step.
+    [NotCloned]
+    private CoreData.State? core;
+
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     /// <summary>
     /// The background pause: a run in progress (also one whose energy ran out or whose pilot is down,
     /// which the state's guard then keeps) is paused, unless a level-end or pause dialog is up.
@@ -84,9 +91,11 @@ public sealed partial class GameController
 
     private void enableLevelEnd()
     {
+        var session = GameSession.Of(Host);
+        (core, readings) = (session.Get<CoreData.State>(), CarBlackBox.ReadingsOf(Host));
         CarBlackBox.altitudeWasChanged += altitudeChangingAction;
         GlobalTimeCounter.OnApplicationActive += onApplicationPause;
-        watchedRun = CoreData.CurrentLevel;
+        watchedRun = core.CurrentLevel;
         watchedRun.mileageWasChanged += mileageChangedAction;
     }
 
@@ -121,7 +130,8 @@ public sealed partial class GameController
     /// <summary>Outside the critical altitudes the warning blinks; after <see cref="maxAltitudeTime"/> the run is lost.</summary>
     private void altitudeChangingAction()
     {
-        var outside = CarBlackBox.altitude >= CarBlackBox.TopCriticalAltitude || CarBlackBox.altitude <= CarBlackBox.BottomCriticalAltitude;
+        var r = readings!;
+        var outside = r.altitude >= r.TopCriticalAltitude || r.altitude <= r.BottomCriticalAltitude;
         var warning = criticalAltitudeBooble;
         if (!outside)
         {
@@ -148,7 +158,7 @@ public sealed partial class GameController
         altitudeTimer += Host.Clock.DeltaTime;
     }
 
-    private void mileageChangedAction(object? sender, EventArgs e) => CoreData.gameMode?.OnMileageChanged(ref oldRecordMileage);
+    private void mileageChangedAction(object? sender, EventArgs e) => core!.gameModeCache?.OnMileageChanged(watchedRun!.mileage, ref oldRecordMileage);
 
     /// <summary>Hidden: the run pauses and the save is written; shown again: a promotion may have begun or ended meanwhile.</summary>
     private void onApplicationPause(int shown)

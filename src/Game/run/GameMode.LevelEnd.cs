@@ -72,9 +72,9 @@ public partial class GameMode
     /// The distance grew: past a record the level had when the scene opened, the new-record notice shows
     /// once (the record handed in is zeroed) with its sound. A level without a record never shows it.
     /// </summary>
-    public virtual void OnMileageChanged(ref float oldRecordMileage)
+    public virtual void OnMileageChanged(float mileage, ref float oldRecordMileage)
     {
-        if (CoreData.CurrentLevel.mileage <= oldRecordMileage || oldRecordMileage == 0f) return;
+        if (mileage <= oldRecordMileage || oldRecordMileage == 0f) return;
         Instance?.NewRecordMessageBooble?.ShowBooble(TextPresets.Get(TextPresets.NEW_RECORD), NewRecordNoticeSeconds);
         oldRecordMileage = 0f;
         AudioManager.PlayFx(AudioManager.ClipNameID.Loot_newrecord);

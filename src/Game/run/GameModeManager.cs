@@ -72,9 +72,17 @@ public sealed class GameModeManager : Component
 /// <summary>Hands the "Game" scene's enabling, frames and disabling to the active mode.</summary>
 public sealed class ChallengeMissions : Component, IUpdate
 {
-    protected override void OnEnable() => CoreData.gameMode?.ChallengeMissionOnEnable();
+    // The game's state, held: the mode is asked every frame.
+    [NotCloned]
+    private CoreData.State? core;
 
-    public void Update() => CoreData.gameMode?.ChallengeMissionUpdate();
+    protected override void OnEnable()
+    {
+        core = GameSession.Of(Host).Get<CoreData.State>();
+        core.gameModeCache?.ChallengeMissionOnEnable();
+    }
+
+    public void Update() => core!.gameModeCache?.ChallengeMissionUpdate();
 
     protected override void OnDisable() => CoreData.gameMode?.ChallengeMissionOnDisable();
 }

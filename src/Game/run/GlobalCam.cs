@@ -44,6 +44,10 @@ public sealed class GlobalCam : Component
     [NotCloned]
     private CarBlackBox.State? readings;
 
+    // The zoom follows the speed every physics step: the global factor is read from this game's state, held.
+    [NotCloned]
+    private CameraConfig.State? cameraConfig;
+
     public static event Action<Vector2> ChangeCameraPostion
     {
         add => S.ChangeCameraPostion += value;
@@ -54,11 +58,17 @@ public sealed class GlobalCam : Component
     public static Vector2 CameraPosition
     {
         get => S.cameraPosition;
-        set
-        {
-            S.cameraPosition = value;
-            S.ChangeCameraPostion?.Invoke(value);
-        }
+        set => Ask(S, value);
+    }
+
+    /// <summary>The rig of the game on the host, for the head that asks for a point every frame.</summary>
+    internal static State StateOf(EngineHost host) => GameSession.Of(host).Get<State>();
+
+    /// <summary>A write of <see cref="CameraPosition"/> in the given game.</summary>
+    internal static void Ask(State rig, Vector2 point)
+    {
+        rig.cameraPosition = point;
+        rig.ChangeCameraPostion?.Invoke(point);
     }
 
     /// <summary>The scene's rig, found on first use and kept.</summary>
@@ -111,8 +121,12 @@ public sealed class GlobalCam : Component
         instance?.moveTo(target, zoom, duration, ease);
 
     /// <summary>The zoom at a speed: the global factor less a share of the decrement, or just above the least once below it.</summary>
-    public float ZoomTarget(float currentZoom, float speed) =>
-        currentZoom < MIN_ZOOM_FACTOR ? MIN_ZOOM_FACTOR + 0.01f : CameraConfig.CameraZoomFactor - MathF.Min(MathF.Abs(speed) / maxSpeed, 1f) * maxZoomDecrement;
+    public float ZoomTarget(float currentZoom, float speed)
+    {
+        if (currentZoom < MIN_ZOOM_FACTOR) return MIN_ZOOM_FACTOR + 0.01f;
+        cameraConfig ??= GameSession.Of(Host).Get<CameraConfig.State>();
+        return cameraConfig.CameraZoomFactor - MathF.Min(MathF.Abs(speed) / maxSpeed, 1f) * maxZoomDecrement;
+    }
 
     protected override void OnEnable()
     {

@@ -20,10 +20,14 @@ public sealed class Head : Component, IUpdate, ICollisionHandler2D
 
     public bool headHitFxAlreadyPlayed;
 
+    // The game's camera rig, held: the head asks it for a point every frame.
+    [NotCloned]
+    private GlobalCam.State? rig;
+
     public void Update()
     {
         var at = Transform.Position;
-        GlobalCam.CameraPosition = new Vector2(at.X + LookAhead, at.Y);
+        GlobalCam.Ask(rig ??= GlobalCam.StateOf(Host), new Vector2(at.X + LookAhead, at.Y));
     }
 
     public void OnCollisionEnter2D(Collision2D collision)

@@ -36,6 +36,16 @@ public sealed class RunReadout : Component, IUpdate
     [NotCloned]
     private readonly TextBuffer line = new();
 
+    // The run, the readings and the language of this game, found once: the lines are checked every frame.
+    [NotCloned]
+    private CoreData.State? core;
+
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
+    [NotCloned]
+    private Language.State? language;
+
     /// <summary>The readout's panel with its five lines, its top-left corner at the given point of the rig's view.</summary>
     public static RunReadout Build(Transform parent, Vector3 topLeft)
     {
@@ -51,16 +61,23 @@ public sealed class RunReadout : Component, IUpdate
         return readout;
     }
 
+    protected override void Awake()
+    {
+        var session = GameSession.Of(Host);
+        (core, readings, language) = (session.Get<CoreData.State>(), CarBlackBox.ReadingsOf(Host), Language.StateOf(Host));
+    }
+
     public void Update()
     {
-        var run = CoreData.CurrentLevel;
-        var fresh = Language.CurrentLanguage() != shownLanguage;
+        var run = core!.CurrentLevel;
+        var r = readings!;
+        var fresh = language!.currentLanguage != shownLanguage;
         if (fresh) TakeLanguage();
         if (Changed(ref shownDistance, (int)MathF.Floor(run.mileage), fresh))
             distance?.setText(TextFormatter.AppendNumber(line.Clear().Append(distanceLabel), shownDistance).Append(metres).Chars);
-        if (Changed(ref shownKmh, (int)MathF.Floor(MathF.Abs(CarBlackBox.speed)), fresh))
+        if (Changed(ref shownKmh, (int)MathF.Floor(MathF.Abs(r.speed)), fresh))
             speed?.setText(TextFormatter.AppendNumber(line.Clear().Append(speedLabel), shownKmh).Append(kmh).Chars);
-        if (Changed(ref shownMetresUp, (int)MathF.Round(CarBlackBox.altitude), fresh))
+        if (Changed(ref shownMetresUp, (int)MathF.Round(r.altitude), fresh))
             altitude?.setText(line.Clear().Append(altitudeLabel).Append(shownMetresUp).Append(metres).Chars);
         if (Changed(ref shownSplits, run.realTimePoint.Count, fresh))
             split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Gearwold.Engine;
 
 namespace GW;
 
@@ -24,6 +25,9 @@ public static class Language
     public static LocalizationSettings Settings => S.settings!;
 
     public static LanguageCode CurrentLanguage() => S.currentLanguage;
+
+    /// <summary>The language state of the game on the host, for a reader that asks every frame which language shows.</summary>
+    internal static State StateOf(EngineHost host) => Started(GameSession.Of(host).Get<State>());
 
     public static string[] GetLanguages() => [.. S.availableLanguages];
 

@@ -117,10 +117,15 @@ public sealed class RunCoins : Component, IUpdate
     [NotCloned]
     private readonly TextBuffer line = new();
 
+    // The game's state, held: the run's coins are checked every frame.
+    [NotCloned]
+    private CoreData.State? core;
+
     public void Update()
     {
-        if (CoreData.CurrentLevelIsNull() || textMesh is null) return;
-        var coins = CoreData.CurrentLevel.Coin;
+        core ??= GameSession.Of(Host).Get<CoreData.State>();
+        if (core.currentLevel is not { } run || textMesh is null) return;
+        var coins = run.Coin;
         if (coins == shown) return;
         shown = coins;
         textMesh.setText(TextFormatter.AppendNumber(line.Clear(), coins).Chars);

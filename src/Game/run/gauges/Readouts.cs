@@ -72,7 +72,7 @@ public sealed class OdometrReal : Component
     // The distance changes every step; its text only once a metre.
     private void mileageChanged(object? sender, EventArgs e)
     {
-        var mileage = CoreData.CurrentLevel.mileage;
+        var mileage = subscribed!.mileage;
         var metres = Metres(mileage);
         if (metres == shownMetres) return;
         shownMetres = metres;
