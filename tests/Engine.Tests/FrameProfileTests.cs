@@ -36,6 +36,36 @@ public class FrameProfileTests
         Assert.Equal(0, profile.Frames);
     }
 
+    [Fact]
+    public void EachCallCountsTheBytesItAllocatesAndItsPhaseIncludesThem()
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        scene.CreateObject("a").AddComponent<Allocator>();
+        scene.CreateObject("b").AddComponent<Ticker>();
+        test.Frames(3);
+
+        test.Host.Profile.Enabled = true;
+        test.Frames(5);
+
+        var sections = test.Host.Profile.Sections;
+        var allocating = Assert.Single(sections, s => s.Kind == typeof(Allocator));
+        Assert.InRange(allocating.Bytes, 5 * Allocator.Size, 5 * (Allocator.Size + 64));
+        Assert.All(sections.Where(s => s.Kind == typeof(Ticker)), s => Assert.Equal(0, s.Bytes));
+        // Its own sections, made as they are first measured, are not counted in the phases around them.
+        Assert.Equal(allocating.Bytes, Assert.Single(sections, s => s.Kind is null && s.Name == "Update").Bytes);
+        Assert.All(sections.Where(s => s.Name != "Update"), s => Assert.Equal(0, s.Bytes));
+    }
+
+    private sealed class Allocator : Component, IUpdate
+    {
+        public const int Size = 1000;
+
+        public byte[]? Kept { get; private set; }
+
+        public void Update() => Kept = new byte[Size];
+    }
+
     private sealed class Ticker : Component, IUpdate, IFixedUpdate
     {
         public void Update() { }
