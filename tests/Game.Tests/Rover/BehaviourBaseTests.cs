@@ -142,7 +142,7 @@ public class BehaviourBaseTests : GameTest
         CoreData.CurrentLevel.energy = energy;
     }
 
-    private sealed class ConsumingPart : PartSpecialPhysics
+    private sealed class ConsumingPart : PartSpecialPhysics, IFixedUpdate
     {
         public override void FixedUpdate()
         {

@@ -46,7 +46,7 @@ internal static class RoverFixtures
 }
 
 /// <summary>A behaviour that counts its hooks and actions.</summary>
-internal sealed class ProbeBehaviour : PartSpecialPhysics
+internal sealed class ProbeBehaviour : PartSpecialPhysics, IUpdate, IFixedUpdate
 {
     public readonly List<string> Calls = [];
 

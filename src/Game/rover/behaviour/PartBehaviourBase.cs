@@ -6,9 +6,11 @@ namespace GW.CarElement;
 /// <summary>
 /// Base of every part behaviour: turns the drive controls and the shared energy into forces and effects.
 /// Controls arrive only as changes of the pressed state and count only while the part listens; held
-/// actions run once per physics step.
+/// actions run once per physics step. Each kind takes the phases it has work in (<see cref="IUpdate"/>,
+/// <see cref="IFixedUpdate"/>, <see cref="ILateUpdate"/>): a rover of boxes would otherwise be called three
+/// times a frame per part for nothing.
 /// </summary>
-public abstract class PartSpecialPhysics : Component, IUpdate, ILateUpdate, IFixedUpdate
+public abstract class PartSpecialPhysics : Component
 {
     /// <summary>Seconds between two energy charges.</summary>
     public const float SpendFuelTime = 0.1f;

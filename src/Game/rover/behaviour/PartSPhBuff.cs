@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// A buff (exhaust): on its first frame it raises the chosen statistics of every part of the rover once,
 /// then puffs gas each frame while it works and turns its roller for show.
 /// </summary>
-public sealed class PartSPhBuff : PartSpecialPhysics
+public sealed class PartSPhBuff : PartSpecialPhysics, IUpdate
 {
     public const int GAS_PARTICLE_EMIT = 1;
 

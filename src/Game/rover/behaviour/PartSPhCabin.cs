@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// every frame, leans the pilot's hinge with the control in use (turbo wins until the next frame), can act
 /// as a gyro of its own, and tells battery regions when it comes in and leaves.
 /// </summary>
-public sealed class PartSPhCabin : PartSpecialPhysics, ITriggerHandler2D
+public sealed class PartSPhCabin : PartSpecialPhysics, IUpdate, IFixedUpdate, ITriggerHandler2D
 {
     public const int STATE_COM_NORMAL_MIN = 0;
     public const int STATE_COM_NORMAL_MAX = 0;

@@ -8,7 +8,7 @@ namespace GW.CarElement;
 /// follower piece. Not a <see cref="PartSPhWheel"/>, so the garage counts it by its own body and the power
 /// gauge does not hear it.
 /// </summary>
-public sealed class PartSPhDavudodWheel : WheelBehaviour
+public sealed class PartSPhDavudodWheel : WheelBehaviour, IUpdate
 {
     public DavudodFrontwheelData davudodFrontwheelData = new();
 

@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// a full store goes into the pool in one go, its top bar blinks, and the store drains before charging
 /// starts again. The bars on the housing show where it stands.
 /// </summary>
-public sealed class PartSPhGenerator : PartSpecialPhysics
+public sealed class PartSPhGenerator : PartSpecialPhysics, IUpdate, IFixedUpdate, ILateUpdate
 {
     /// <summary>Seconds between two store updates.</summary>
     public const float RechargeFuelTime = 0.1f;

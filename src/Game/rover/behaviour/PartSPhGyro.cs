@@ -1,10 +1,12 @@
+using Gearwold.Engine;
+
 namespace GW.CarElement;
 
 /// <summary>
 /// Turns the whole rover about its main body while forward (counter-clockwise, nose up) or back is held,
 /// until the rover spins at its limit; nothing once the pilot is down. It draws no energy.
 /// </summary>
-public sealed class PartSPhGyro : PartSpecialPhysics
+public sealed class PartSPhGyro : PartSpecialPhysics, IFixedUpdate
 {
     public PartSPrGyro? partSPrGyro;
 

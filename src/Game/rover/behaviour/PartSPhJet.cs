@@ -9,7 +9,7 @@ namespace GW.CarElement;
 /// step (twice while the control is held), until the pool is empty; the next press drops it, which
 /// destroys the part.
 /// </summary>
-public sealed class PartSPhJet : PartSpecialPhysics
+public sealed class PartSPhJet : PartSpecialPhysics, IFixedUpdate
 {
     /// <summary>Slower than this (km/h) counts as this; the speed is signed, so backward counts as this too.</summary>
     public const float MIN_FORCE_SPEED = 2f;

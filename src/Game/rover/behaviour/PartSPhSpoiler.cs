@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// Presses its body down in proportion to how horizontally it moves: fully when it moves sideways,
 /// not at all when it moves straight up or down or stands still.
 /// </summary>
-public sealed class PartSPhSpoiler : PartSpecialPhysics
+public sealed class PartSPhSpoiler : PartSpecialPhysics, IFixedUpdate
 {
     public PartSPrSpoiler? properties;
 

@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// while forward or back is held, idler rollers spun with them and a belt scrolled around them. The
 /// numbers and the drive arithmetic are the wheel's.
 /// </summary>
-public sealed class PartSPhTrack : PartSpecialPhysics, IAfterPhysicsStep
+public sealed class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUpdate, IAfterPhysicsStep
 {
     public const int ACCELERATION_COEFF = WheelBehaviour.ACCELERATION_COEFF;
 

@@ -8,7 +8,7 @@ namespace GW.CarElement;
 /// is slow, for as long as the pool has energy; it charges and reports its power while held, empty pool
 /// or not.
 /// </summary>
-public sealed class PartSPhTurbo : PartSpecialPhysics
+public sealed class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
 {
     /// <summary>Slower than this (km/h) counts as this.</summary>
     public const float MIN_FORCE_SPEED = 2f;

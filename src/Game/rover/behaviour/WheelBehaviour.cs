@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// wheel for the length of one physics step at a time, the part draws on the shared energy and reports its
 /// power; idle, the motor is off. Each kind has its own suspension rule and its own power event.
 /// </summary>
-public abstract class WheelBehaviour : PartSpecialPhysics, IAfterPhysicsStep
+public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUpdate, IAfterPhysicsStep
 {
     /// <summary>Motor speed step per unit of acceleration per second.</summary>
     public const int ACCELERATION_COEFF = 1000;
