@@ -238,7 +238,7 @@ internal sealed class Lifecycle
         var start = _host.Profile.Start();
         try { default(TCall).Call(item); }
         catch (Exception e) { _host.ReportException(e, Describe(owner, default(TCall).Name)); }
-        _host.Profile.Call(start, default(TCall).Name, owner.GetType());
+        if (start != 0) _host.Profile.Call(start, default(TCall).Name, owner.GetType());
     }
 
     /// <summary>Changes whenever some component may have started, been switched, activated or destroyed.</summary>

@@ -9,7 +9,6 @@ internal sealed class ContactDispatcher(EngineHost host)
 {
     private static readonly ContactPhase[] Phases = [ContactPhase.Enter, ContactPhase.Stay, ContactPhase.Exit];
 
-    private readonly List<ContactEvent> _delivering = [];
     private readonly List<Component> _breakListeners = [];
     private readonly Collision2D _collision = new();
 
@@ -29,35 +28,32 @@ internal sealed class ContactDispatcher(EngineHost host)
         }
     }
 
-    public void Deliver(List<ContactEvent> events)
+    /// <summary>
+    /// A handler may end contacts (destroying an object): that changes the pairs, not what was collected,
+    /// which is still delivered whole.
+    /// </summary>
+    public void Deliver(CollectedContacts events)
     {
         if (events.Count == 0) return;
-        // A handler may end contacts (destroying an object); what was collected is still delivered whole.
-        _delivering.Clear();
-        _delivering.AddRange(events);
-        foreach (var isTrigger in (ReadOnlySpan<bool>)[false, true])
+        foreach (var phase in Phases)
         {
-            foreach (var phase in Phases)
+            foreach (ref readonly var e in events.Of(isTrigger: false, phase))
             {
-                foreach (var e in _delivering)
-                {
-                    if (e.Pair.IsTrigger != isTrigger || e.Phase != phase) continue;
-                    if (isTrigger)
-                    {
-                        DeliverTrigger(phase, e.Pair.A, e.Pair.B);
-                        DeliverTrigger(phase, e.Pair.B, e.Pair.A);
-                    }
-                    else
-                    {
-                        DeliverCollision(phase, e.Pair.A, e.Pair.B, e.Snapshot, towardSelf: -e.Snapshot.NormalAToB, e.Snapshot.VelocityA - e.Snapshot.VelocityB);
-                        DeliverCollision(phase, e.Pair.B, e.Pair.A, e.Snapshot, towardSelf: e.Snapshot.NormalAToB, e.Snapshot.VelocityB - e.Snapshot.VelocityA);
-                    }
-                }
+                DeliverCollision(phase, e.Pair.A, e.Pair.B, e.Snapshot, towardSelf: -e.Snapshot.NormalAToB, e.Snapshot.VelocityA - e.Snapshot.VelocityB);
+                DeliverCollision(phase, e.Pair.B, e.Pair.A, e.Snapshot, towardSelf: e.Snapshot.NormalAToB, e.Snapshot.VelocityB - e.Snapshot.VelocityA);
+            }
+        }
+        foreach (var phase in Phases)
+        {
+            foreach (ref readonly var e in events.Of(isTrigger: true, phase))
+            {
+                DeliverTrigger(phase, e.Pair.A, e.Pair.B);
+                DeliverTrigger(phase, e.Pair.B, e.Pair.A);
             }
         }
     }
 
-    private void DeliverCollision(ContactPhase phase, Collider2D self, Collider2D other, ContactSnapshot snapshot, System.Numerics.Vector2 towardSelf, System.Numerics.Vector2 relativeVelocity)
+    private void DeliverCollision(ContactPhase phase, Collider2D self, Collider2D other, in ContactSnapshot snapshot, System.Numerics.Vector2 towardSelf, System.Numerics.Vector2 relativeVelocity)
     {
         var handlers = self.CollisionHandlers;
         if (handlers.Length == 0 || !self.GameObject.ActiveInHierarchy) return;

@@ -23,6 +23,35 @@ internal readonly record struct ContactSnapshot(Vector2[] Points, int Count, Vec
 internal readonly record struct ContactEvent(ContactPair Pair, ContactPhase Phase, ContactSnapshot Snapshot);
 
 /// <summary>
+/// A step's events sorted the way they are delivered: collisions, then triggers, each by phase (enter,
+/// stay, exit), and within each in pair order. Refilled by the next collect, after this delivery.
+/// </summary>
+internal sealed class CollectedContacts
+{
+    private readonly List<ContactEvent>[] _buckets = [[], [], [], [], [], []];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<ContactEvent> Of(bool isTrigger, ContactPhase phase) =>
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_buckets[Index(isTrigger, phase)]);
+
+    public void Add(ContactEvent e)
+    {
+        _buckets[Index(e.Pair.IsTrigger, e.Phase)].Add(e);
+        Count++;
+    }
+
+    public void Clear()
+    {
+        if (Count == 0) return;
+        foreach (var bucket in _buckets) bucket.Clear();
+        Count = 0;
+    }
+
+    private static int Index(bool isTrigger, ContactPhase phase) => (isTrigger ? 3 : 0) + (int)phase;
+}
+
+/// <summary>
 /// Two colliders that touch through one or more Aether contacts (a chain or a cut polygon has several).
 /// Pairs are reused once the events that named them are delivered, and keep their point buffers.
 /// </summary>
@@ -74,7 +103,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<Contact, ContactPair> _byContact = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int), ContactPair> _pairs = [];
     private readonly List<ContactPair> _order = [];
-    private readonly List<ContactEvent> _events = [];
+    private readonly CollectedContacts _events = new();
     private readonly Stack<ContactPair> _free = new();
     private readonly List<ContactPair> _parted = [];
 
@@ -104,7 +133,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>The events since the last call; pairs that no longer touch are forgotten once <see cref="Recycle"/> says the events are delivered.</summary>
-    public List<ContactEvent> Collect()
+    public CollectedContacts Collect()
     {
         _events.Clear();
         foreach (var pair in _order)

@@ -196,12 +196,13 @@ public class ContactTests
     }
 
     [Fact]
-    public void JointBreaksComeBeforeCollisionsAndEntersBeforeStaysBeforeExits()
+    public void JointBreaksComeBeforeCollisionsBeforeTriggersAndEntersBeforeStaysBeforeExits()
     {
         using var test = new TestHost();
         var order = new List<string>();
         Scene scene = null!;
         Rigidbody2D leaving = null!;
+        GameObject zone = null!;
         test.Load(s =>
         {
             scene = s;
@@ -209,9 +210,18 @@ public class ContactTests
             PhysicsFixtures.Box(s, "Resting", new Vector2(-3, 0.55f)).GameObject.AddComponent<OrderLog>().Order = order;
             leaving = PhysicsFixtures.Box(s, "Leaving", new Vector2(3, 0.55f));
             leaving.GameObject.AddComponent<OrderLog>().Order = order;
+            zone = s.CreateObject("Zone");
+            zone.Transform.Position = new Vector3(-3, 0.5f, 0);
+            var area = zone.AddComponent<BoxCollider2D>();
+            area.Size = new Vector2(2, 2);
+            area.IsTrigger = true;
+            zone.AddComponent<OrderLog>().Order = order;
         });
         test.Seconds(1);
-        PhysicsFixtures.Box(scene, "Dropped", new Vector2(0, 0.5f)).GameObject.AddComponent<OrderLog>().Order = order;
+        var dropped = PhysicsFixtures.Box(scene, "Dropped", new Vector2(0, 0.5f)).GameObject;
+        dropped.AddComponent<OrderLog>().Order = order;
+        // Destroying an object in the middle of a delivery leaves the rest of what was collected to come.
+        dropped.AddComponent<DestroyOnEnter>().Target = zone;
         var hanging = PhysicsFixtures.Box(scene, "Hanging", new Vector2(0, 5));
         hanging.GameObject.AddComponent<OrderLog>().Order = order;
         hanging.GameObject.AddComponent<FixedJoint2D>().BreakForce = 1f;
@@ -220,7 +230,7 @@ public class ContactTests
 
         test.FixedSteps(1);
 
-        Assert.Equal(["Hanging JointBreak", "Dropped Enter", "Resting Stay", "Leaving Exit"], order);
+        Assert.Equal(["Hanging JointBreak", "Dropped Enter", "Resting Stay", "Leaving Exit", "Resting TriggerStay"], order);
     }
 
     [Fact]
@@ -242,9 +252,15 @@ public class ContactTests
         Assert.Contains(test.LogSink.Errors, e => e.Contains("Box [Thrower.OnCollisionEnter2D]", StringComparison.Ordinal));
     }
 
-    private sealed class OrderLog : Component, ICollisionHandler2D, IJointBreakHandler2D
+    private sealed class OrderLog : Component, ICollisionHandler2D, ITriggerHandler2D, IJointBreakHandler2D
     {
         public List<string> Order = [];
+
+        public void OnTriggerEnter2D(Collider2D other) => Order.Add(Name + " TriggerEnter");
+
+        public void OnTriggerStay2D(Collider2D other) => Order.Add(Name + " TriggerStay");
+
+        public void OnTriggerExit2D(Collider2D other) => Order.Add(Name + " TriggerExit");
 
         public void OnCollisionEnter2D(Collision2D collision) => Order.Add(Name + " Enter");
 
@@ -253,6 +269,13 @@ public class ContactTests
         public void OnCollisionExit2D(Collision2D collision) => Order.Add(Name + " Exit");
 
         public void OnJointBreak2D(Joint2D joint) => Order.Add(Name + " JointBreak");
+    }
+
+    private sealed class DestroyOnEnter : Component, ICollisionHandler2D
+    {
+        public GameObject? Target;
+
+        public void OnCollisionEnter2D(Collision2D collision) => Target?.Destroy();
     }
 
     private sealed class Thrower : Component, ICollisionHandler2D
