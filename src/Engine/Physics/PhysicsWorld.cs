@@ -38,6 +38,7 @@ public sealed class PhysicsWorld
     private readonly PoseWriter _poses = new();
     private readonly Predicate<Joint2D> _tryCreate;
     private readonly FrameProfile _profile;
+    private readonly EngineHost _host;
     private bool _attachmentsDirty;
     private int _nextColliderId;
     private Body? _ground;
@@ -59,6 +60,7 @@ public sealed class PhysicsWorld
         Layers.Changed += RefilterAll;
         _dispatcher = new ContactDispatcher(host);
         _profile = host.Profile;
+        _host = host;
         _queries = new WorldQueries(this);
         _tryCreate = joint => joint.TryCreate(this);
     }
@@ -271,7 +273,7 @@ public sealed class PhysicsWorld
                     if (last && joint.CanBreak && joint.BreaksAfterStep()) _brokenJoints.Add(joint);
                 }
             }
-            _poses.Write(_bodies);
+            _poses.Write(_bodies, _host.HierarchyVersion);
         }
     }
 

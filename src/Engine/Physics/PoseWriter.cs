@@ -9,14 +9,17 @@ internal sealed class PoseWriter
     private Rigidbody2D[] _order = [];
     private Transform?[] _parents = [];
     private bool _stale = true;
+    // Parents change only with the host's hierarchy version, which moves far less often than steps come.
+    private int _checkedHierarchy = -1;
 
     public bool Writing { get; private set; }
 
     public void Invalidate() => _stale = true;
 
-    public void Write(List<Rigidbody2D> bodies)
+    public void Write(List<Rigidbody2D> bodies, int hierarchyVersion)
     {
-        if (_stale || ParentsChanged()) Rebuild(bodies);
+        if (_stale || (hierarchyVersion != _checkedHierarchy && ParentsChanged())) Rebuild(bodies);
+        _checkedHierarchy = hierarchyVersion;
         Writing = true;
         try
         {

@@ -162,6 +162,29 @@ public class BodyTests
     }
 
     [Fact]
+    public void ABodyPutUnderAnotherMovingBodyMidRunKeepsItsOwnPlace()
+    {
+        using var test = new TestHost();
+        Rigidbody2D resting = null!, moving = null!;
+        // Made first, the resting body was written first; under the moving one it must come after it.
+        test.Load(scene =>
+        {
+            resting = PhysicsFixtures.Box(scene, "Resting", new Vector2(5, 0));
+            moving = PhysicsFixtures.Box(scene, "Moving", Vector2.Zero);
+        });
+        test.Host.Physics.Gravity = Vector2.Zero;
+        moving.Velocity = new Vector2(3, 0);
+        test.FixedSteps(5);
+
+        resting.Transform.SetParent(moving.Transform);
+        test.FixedSteps(10);
+
+        Assert.Equal(new Vector2(5, 0), resting.Position);
+        Assert.Equal(5f, resting.Transform.Position.X, 4);
+        Assert.True(moving.Position.X > 0.7f, $"the moving body went on to {moving.Position.X}");
+    }
+
+    [Fact]
     public void AKinematicPlatformFollowsItsTransformAndCarriesWhatRestsOnIt()
     {
         using var test = new TestHost();
