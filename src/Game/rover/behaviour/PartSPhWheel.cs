@@ -15,6 +15,10 @@ public class PartSPhWheel : WheelBehaviour
     public float FREE_WHEEL_ZONE_TOP = 0.1f;
     public float FREE_WHEEL_ZONE_BOTTOM = -0.1f;
 
+    /// <summary>This game's power listeners, held: every step reports.</summary>
+    [NotCloned]
+    private State? powerListeners;
+
     /// <summary>The power in use while driving, 0 on every idle step; the power gauge listens.</summary>
     public static event Action<int, float> WheelPowerActive
     {
@@ -42,7 +46,7 @@ public class PartSPhWheel : WheelBehaviour
         joint.Suspension = ProgressiveSuspension(joint.Suspension, wheel.LocalPosition.Y - housing.LocalPosition.Y, s);
     }
 
-    protected override void ReportPower(int id, float power) => S.WheelPowerActive?.Invoke(id, power);
+    protected override void ReportPower(int id, float power) => (powerListeners ??= GameSession.Of(Host).Get<State>()).WheelPowerActive?.Invoke(id, power);
 
     /// <summary>The record's values become the working copy, then the spring follows the wheel's height over its housing.</summary>
     protected override void UpdateSuspension()

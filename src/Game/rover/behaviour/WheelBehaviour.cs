@@ -37,6 +37,10 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
     [NotCloned]
     private bool drivenThisStep;
 
+    /// <summary>The telemetry's readings, held: a drive reads the speed every step.</summary>
+    [NotCloned]
+    private CarBlackBox.State? readings;
+
     /// <summary>Any identifier unique per part object serves; taken once.</summary>
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
@@ -100,7 +104,8 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
         SpendFuel(consumption);
         var speed = MathF.Abs(wheelSpring?.JointSpeed ?? 0f);
         CurrentWheelPower = speed;
-        ReportPower(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
+        readings ??= CarBlackBox.ReadingsOf(Host);
+        ReportPower(instanceID, speed * (consumption * MathF.Abs(readings.exactSpeed)) * POWER_COEFF);
     }
 
     /// <summary>Below the top speed the motor aims one step beyond the wheel's own spin in the direction given, with at most the torque; at top speed it is left alone.</summary>
