@@ -68,6 +68,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void SettingTheWholeLocalPlacementAtOnceLandsWhereThreeSettersDo()
+    {
+        var scene = _test.LoadScene("S", _ => { });
+        Transform Leaf(out Transform middle)
+        {
+            var root = scene.CreateObject("r");
+            root.Transform.LocalEulerZ = 90;
+            middle = new GameObject("m", root.Transform).Transform;
+            var leaf = new GameObject("l", middle).Transform;
+            leaf.LocalPosition = new Vector3(1, 0, 0);
+            _ = leaf.Position;
+            return leaf;
+        }
+        var (position, rotation, scale) = (new Vector3(0, 3, 1), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f), new Vector3(2, 0.5f, 1));
+        var apart = Leaf(out var middleApart);
+        var whole = Leaf(out var middleWhole);
+
+        middleApart.LocalPosition = position;
+        middleApart.LocalRotation = rotation;
+        middleApart.LocalScale = scale;
+        middleWhole.SetLocalPositionRotationAndScale(position, rotation, scale);
+
+        AssertClose(apart.Position, whole.Position);
+        Assert.Equal(apart.EulerZ, whole.EulerZ, 4);
+        AssertClose(apart.LossyScale, whole.LossyScale);
+    }
+
+    [Fact]
     public void DirectionsFollowTheRotation()
     {
         var scene = _test.LoadScene("S", _ => { });

@@ -165,6 +165,15 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Sets the local placement whole, with one change notification.</summary>
+    public void SetLocalPositionRotationAndScale(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        _localScale = scale;
+        MarkDirty();
+    }
+
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);

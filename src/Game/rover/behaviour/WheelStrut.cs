@@ -28,8 +28,9 @@ public sealed class WheelStrut : Component, ILateUpdate
         var span = mount - axle;
         if (span.LengthSquared() < 1e-6f || restSpan.LengthSquared() < 1e-6f) return;
         var turn = MathF.Atan2(span.Y, span.X) - MathF.Atan2(restSpan.Y, restSpan.X);
-        Transform.LocalPosition = new Vector3(axle, Transform.LocalPosition.Z);
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
-        Transform.LocalScale = new Vector3(1f, span.Length() / restSpan.Length(), 1f);
+        Transform.SetLocalPositionRotationAndScale(
+            new Vector3(axle, Transform.LocalPosition.Z),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn),
+            new Vector3(1f, span.Length() / restSpan.Length(), 1f));
     }
 }
