@@ -12,13 +12,30 @@ public sealed class CameraSystem : IFrameAnimator
     private readonly List<Camera> _cameras = [];
     private readonly List<Drawable2D> _drawables = [];
 
-    // The drawables whose objects hear visibility changes; only these are looked at each frame, through
-    // what was last measured of them, kept side by side: most of them stand still far off screen.
+    /// <summary>Wider drawables are looked at every frame rather than filed along x, so one long band does not widen every look-up.</summary>
+    private const float FiledWidthLimit = 8f;
+
+    // The drawables whose objects hear visibility changes, through what was last measured of them; their
+    // order here is the order they hear in.
     private WatchedDrawable[] _watched = new WatchedDrawable[64];
     private int _watchedCount;
+    // Only those a frame can change are looked at: the ones marked stale, the ones looked at every frame,
+    // and the filed ones that this frame's or the last frame's views reach.
+    private readonly DrawablesAlongX _alongX = new();
+    private readonly List<Drawable2D> _everyFrame = [];
+    private List<Drawable2D> _stale = [];
+    private List<Drawable2D> _staleBeingChecked = [];
+    private readonly List<int> _candidates = [];
+    private readonly List<WatchedCollection> _collections = [];
+    private readonly List<(SpriteCollection Collection, int Version)> _versionsAtStart = [];
+    private int _watchedLayers;
+    private int _pass;
+    // Counts what can change a later drawable's outcome in the middle of a pass: watching, unwatching, marking stale.
+    private int _watchChanges;
     private readonly HashSet<Drawable2D> _faulted = [];
-    // The enabled cameras' culling masks and world views, taken once a frame for the visibility pass.
-    private readonly List<(int Mask, RectF View)> _views = [];
+    // The enabled cameras' culling masks and world views, taken once a frame for the visibility pass, and the last pass's.
+    private List<(int Mask, RectF View)> _views = [];
+    private List<(int Mask, RectF View)> _lastViews = [];
     private readonly DrawContext _context;
     private DrawItem[] _items = new DrawItem[256];
     private long _nextShowOrder;
@@ -117,22 +134,98 @@ public sealed class CameraSystem : IFrameAnimator
     /// </summary>
     void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta)
     {
-        if (_watchedCount == 0) return;
+        if (_watchedCount == 0)
+        {
+            _stale.Clear();
+            return;
+        }
         _views.Clear();
         foreach (var camera in _cameras)
         {
             if (camera.IsActiveAndEnabled) _views.Add((camera.CullingMask, camera.VisibleWorldRect));
         }
-        for (var i = 0; i < _watchedCount; i++)
+        if (CollectionsChanged()) CheckAllWithCollections();
+        else CheckCandidates();
+        (_views, _lastViews) = (_lastViews, _views);
+    }
+
+    /// <summary>
+    /// What a check of every watched drawable would find, looking only at those whose outcome can differ
+    /// from the last pass's, in the order of the whole list. A callback that changes what is watched or
+    /// marks one stale sends the rest of the pass through the whole list, as the check of each one would see it.
+    /// </summary>
+    private void CheckCandidates()
+    {
+        _pass++;
+        _candidates.Clear();
+        (_stale, _staleBeingChecked) = (_staleBeingChecked, _stale);
+        foreach (var d in _staleBeingChecked) AddCandidate(d);
+        _staleBeingChecked.Clear();
+        foreach (var d in _everyFrame) AddCandidate(d);
+        AddCandidatesNear(_views);
+        AddCandidatesNear(_lastViews);
+        _candidates.Sort();
+        var changes = _watchChanges;
+        foreach (var i in _candidates)
         {
-            ref var w = ref _watched[i];
-            if (w.Stale || !w.ReportsChanges || (w.Collection is { } collection && collection.Version != w.CollectionVersion)) Measure(ref w);
-            var seen = w.Shown && SeenByAny(w.Layer, w.Bounds);
-            if (seen == w.Seen) continue;
-            w.Seen = seen;
-            var d = w.Drawable;
-            d.SeenByCamera = seen;
-            NotifyVisibility(d, seen);
+            if (!Check(i) || (_watchChanges == changes && !CollectionsChanged())) continue;
+            CheckFrom(i + 1);
+            return;
+        }
+    }
+
+    /// <summary>A picture collection changed: every watched drawable is looked at, and those of the collection measured again.</summary>
+    private void CheckAllWithCollections()
+    {
+        _stale.Clear();
+        _versionsAtStart.Clear();
+        foreach (var c in _collections) _versionsAtStart.Add((c.Collection, c.Collection.Version));
+        CheckFrom(0);
+        // A collection changed again in the middle of the pass is looked at again next frame.
+        foreach (var (collection, version) in _versionsAtStart)
+        {
+            var k = IndexOfCollection(collection);
+            if (k >= 0) _collections[k] = _collections[k] with { Version = version };
+        }
+    }
+
+    private void CheckFrom(int first)
+    {
+        for (var i = first; i < _watchedCount; i++) Check(i);
+    }
+
+    /// <summary>Measures a watched drawable again if it may have changed and tells its object when being seen changed; true when it was told.</summary>
+    private bool Check(int index)
+    {
+        ref var w = ref _watched[index];
+        if (w.Stale || !w.ReportsChanges || (w.Collection is { } collection && collection.Version != w.CollectionVersion)) Measure(ref w);
+        var seen = w.Shown && SeenByAny(w.Layer, w.Bounds);
+        if (seen == w.Seen) return false;
+        w.Seen = seen;
+        var d = w.Drawable;
+        d.SeenByCamera = seen;
+        NotifyVisibility(d, seen);
+        return true;
+    }
+
+    private void AddCandidate(Drawable2D drawable)
+    {
+        var index = drawable.WatchIndex;
+        if (index < 0) return;
+        ref var w = ref _watched[index];
+        if (w.Pass == _pass) return;
+        w.Pass = _pass;
+        _candidates.Add(index);
+    }
+
+    /// <summary>The filed drawables whose bounds may overlap one of these views.</summary>
+    private void AddCandidatesNear(List<(int Mask, RectF View)> views)
+    {
+        foreach (var (mask, view) in views)
+        {
+            if ((mask & _watchedLayers) == 0) continue;
+            var (start, end) = _alongX.Between(view.X - _alongX.MaxWidth, view.Right);
+            for (var k = start; k < end; k++) AddCandidate(_alongX[k]);
         }
     }
 
@@ -151,6 +244,8 @@ public sealed class CameraSystem : IFrameAnimator
         if (_watchedCount == _watched.Length) Array.Resize(ref _watched, _watched.Length * 2);
         drawable.WatchIndex = _watchedCount;
         _watched[_watchedCount++] = new WatchedDrawable { Drawable = drawable, Stale = true, Seen = drawable.SeenByCamera, ReportsChanges = drawable.ReportsBoundsChanges };
+        _stale.Add(drawable);
+        _watchChanges++;
         drawable.StartWatching();
     }
 
@@ -158,6 +253,10 @@ public sealed class CameraSystem : IFrameAnimator
     {
         var index = drawable.WatchIndex;
         if (index < 0) return;
+        ref var w = ref _watched[index];
+        File(ref w, Filing.None);
+        UseCollection(w.Collection, null);
+        _watchChanges++;
         var last = _watched[--_watchedCount];
         _watched[index] = last;
         last.Drawable.WatchIndex = index;
@@ -169,17 +268,82 @@ public sealed class CameraSystem : IFrameAnimator
     /// <summary>A watched drawable moved, changed layer, shape or visibility: it is measured again before the next check.</summary>
     internal void MarkWatchedStale(Drawable2D drawable)
     {
-        if (drawable.WatchIndex >= 0) _watched[drawable.WatchIndex].Stale = true;
+        if (drawable.WatchIndex < 0) return;
+        ref var w = ref _watched[drawable.WatchIndex];
+        if (w.Stale) return;
+        w.Stale = true;
+        _stale.Add(drawable);
+        _watchChanges++;
     }
 
-    private static void Measure(ref WatchedDrawable w)
+    private void Measure(ref WatchedDrawable w)
     {
         var d = w.Drawable;
         w.Stale = false;
         w.Shown = d.Visible && d.TryGetWorldBounds(out w.Bounds);
         w.Layer = d.GameObject.Layer;
+        UseCollection(w.Collection, d.BoundsCollection);
         w.Collection = d.BoundsCollection;
         w.CollectionVersion = w.Collection?.Version ?? 0;
+        _watchedLayers |= 1 << w.Layer;
+        var b = w.Bounds;
+        var filed = float.IsFinite(b.X) && float.IsFinite(b.Width) && b.Width <= FiledWidthLimit;
+        File(ref w, !w.ReportsChanges || (w.Shown && !filed) ? Filing.EveryFrame : w.Shown ? Filing.AlongX : Filing.None);
+    }
+
+    /// <summary>Puts a watched drawable where the pass finds it: along x under its bounds, in the every-frame list, or nowhere (not shown).</summary>
+    private void File(ref WatchedDrawable w, Filing filing)
+    {
+        var d = w.Drawable;
+        if (w.Filing == Filing.AlongX && filing == Filing.AlongX)
+        {
+            _alongX.Move(d, w.FiledLeft, w.Bounds.X, w.Bounds.Width);
+            w.FiledLeft = w.Bounds.X;
+            return;
+        }
+        if (w.Filing == Filing.AlongX) _alongX.Remove(d, w.FiledLeft);
+        if (w.Filing == Filing.EveryFrame && filing != Filing.EveryFrame) _everyFrame.Remove(d);
+        if (filing == Filing.AlongX)
+        {
+            _alongX.Add(d, w.Bounds.X, w.Bounds.Width);
+            w.FiledLeft = w.Bounds.X;
+        }
+        if (filing == Filing.EveryFrame && w.Filing != Filing.EveryFrame) _everyFrame.Add(d);
+        w.Filing = filing;
+    }
+
+    /// <summary>Counts the watched drawables measured from each collection, whose changes send a pass through the whole list.</summary>
+    private void UseCollection(SpriteCollection? before, SpriteCollection? after)
+    {
+        if (ReferenceEquals(before, after)) return;
+        if (before is not null)
+        {
+            var k = IndexOfCollection(before);
+            if (_collections[k].Users == 1) _collections.RemoveAt(k);
+            else _collections[k] = _collections[k] with { Users = _collections[k].Users - 1 };
+        }
+        if (after is null) return;
+        var at = IndexOfCollection(after);
+        if (at >= 0) _collections[at] = _collections[at] with { Users = _collections[at].Users + 1 };
+        else _collections.Add(new WatchedCollection(after, after.Version, 1));
+    }
+
+    private int IndexOfCollection(SpriteCollection collection)
+    {
+        for (var k = 0; k < _collections.Count; k++)
+        {
+            if (ReferenceEquals(_collections[k].Collection, collection)) return k;
+        }
+        return -1;
+    }
+
+    private bool CollectionsChanged()
+    {
+        foreach (var c in _collections)
+        {
+            if (c.Collection.Version != c.Version) return true;
+        }
+        return false;
     }
 
     private bool SeenByAny(int layer, RectF bounds)
@@ -295,6 +459,17 @@ public sealed class CameraSystem : IFrameAnimator
     }
 }
 
+/// <summary>Where the visibility pass finds a watched drawable between its measurements.</summary>
+internal enum Filing : byte
+{
+    None,
+    AlongX,
+    EveryFrame,
+}
+
+/// <summary>A collection some watched drawables were measured from, at the version the pass last looked at, and how many.</summary>
+internal readonly record struct WatchedCollection(SpriteCollection Collection, int Version, int Users);
+
 /// <summary>What the visibility pass last measured of a watched drawable.</summary>
 internal struct WatchedDrawable
 {
@@ -307,4 +482,7 @@ internal struct WatchedDrawable
     public bool Seen;
     public bool Stale;
     public bool ReportsChanges;
+    public Filing Filing;
+    public float FiledLeft;
+    public int Pass;
 }

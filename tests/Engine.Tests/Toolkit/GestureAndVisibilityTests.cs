@@ -103,7 +103,7 @@ public class GestureAndVisibilityTests
         Assert.Equal(["visible", "invisible"], alerter.Log);
     }
 
-    public static TheoryData<string> ChangesIntoView => ["parent moves", "scale", "flip", "picture", "dimensions", "layer", "shown"];
+    public static TheoryData<string> ChangesIntoView => ["parent moves", "scale", "flip", "picture", "resized picture", "dimensions", "layer", "shown"];
 
     /// <summary>A sprite far to the right (or hidden, or on a layer the camera skips) comes into view through something other than its own placement.</summary>
     [Theory]
@@ -136,6 +136,7 @@ public class GestureAndVisibilityTests
             case "scale": sprite.Scale = new Vector2(2_000, 1); break;
             case "flip": sprite.FlipX = false; break;
             case "picture": sprite.SpriteId = 2; break;
+            case "resized picture": art.Add(1, "dot", new Vector2(20_000, 10), (_, _) => { }); break;
             case "dimensions": sprite.Dimensions = new Vector2(20_000, 10); break;
             case "layer": obj.Layer = 0; break;
             case "shown": sprite.Visible = true; break;
@@ -172,11 +173,12 @@ public class GestureAndVisibilityTests
         Assert.Equal(seen ? ["visible"] : [], alerter.Log);
     }
 
-    public static TheoryData<string> CameraMotions => ["pans", "zooms", "jumps", "blinks", "masks", "second camera"];
+    public static TheoryData<string> CameraMotions => ["pans", "zooms", "jumps", "blinks", "masks", "second camera", "sprites move"];
 
     /// <summary>
-    /// While the cameras move, zoom, come and go, a row of watched sprites is told of every change of whether
-    /// some camera shows it on the very frame it happens, as a fresh check of every sprite against every view finds.
+    /// While the cameras move, zoom, come and go, or the sprites themselves move, a row of watched sprites and a
+    /// long band are told of every change of whether some camera shows them on the very frame it happens, as a
+    /// fresh check of every sprite against every view finds.
     /// </summary>
     [Theory]
     [MemberData(nameof(CameraMotions))]
@@ -189,18 +191,24 @@ public class GestureAndVisibilityTests
         (second.Enabled, second.Transform.Position) = (motion == "second camera", new Vector3(-40, 0, 0));
         var art = test.Host.Sprites.Register(new SpriteCollection("art"));
         art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        art.Add(2, "band", new Vector2(3_000, 10), (_, _) => { });
         var sprites = new List<Sprite>();
-        for (var k = 0; k < 12; k++)
+        for (var k = 0; k < 13; k++)
         {
             var obj = scene.CreateObject($"mark {k}");
             (obj.Transform.Position, obj.Layer) = (new Vector3(7.3f * k - 20, 0.37f * k - 2, 0), k % 3);
             obj.AddComponent<Alerter>();
             var sprite = obj.AddComponent<Sprite>();
-            sprite.SetSprite(art, 1);
+            sprite.SetSprite(art, k == 12 ? 2 : 1);
             sprites.Add(sprite);
         }
+        sprites[12].Transform.Position = new Vector3(-60, 3, 0);
         for (var frame = 0; frame < 120; frame++)
         {
+            if (motion == "sprites move")
+            {
+                for (var k = 0; k < sprites.Count; k++) sprites[k].Transform.Position += new Vector3((k % 5 - 2) * 0.6f, frame % 9 == k % 9 ? 4f : 0f, 0);
+            }
             switch (motion)
             {
                 case "pans" or "second camera": main.Transform.Position = new Vector3(0.9f * frame - 30, 0.05f * frame, 0); break;
@@ -223,6 +231,79 @@ public class GestureAndVisibilityTests
                 Assert.True(expected == (log is [.., "visible"]), $"{motion}, frame {frame}, {sprite.GameObject.Name}: {string.Join(", ", log)}");
             }
         }
+    }
+
+    /// <summary>Sprites coming into view in the same frame hear in the order they began to be watched, wherever they lie.</summary>
+    [Fact]
+    public void SpritesSeenInTheSameFrameHearInTheOrderTheyWereWatched()
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        var camera = scene.CreateObject("cam").AddComponent<Camera>();
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var log = new List<string>();
+        foreach (var x in (float[])[54, 46, 58, 50, 44, 56])
+        {
+            var obj = scene.CreateObject($"at {x}");
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            obj.AddComponent<Sprite>().SetSprite(art, 1);
+            obj.AddComponent<Recorder>().Log = log;
+        }
+        test.Frame();
+        camera.Transform.Position = new Vector3(51, 0, 0);
+        test.Frame();
+
+        Assert.Equal(["at 54 visible", "at 46 visible", "at 58 visible", "at 50 visible", "at 44 visible", "at 56 visible"], log);
+    }
+
+    /// <summary>
+    /// What one object's visibility callback does to the others is heard in the same pass by those checked after
+    /// it (and by the others on the next frame), as a check of each sprite in turn finds it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACallbackThatMovesOrHidesOtherWatchedSpritesIsHeardAsACheckOfEachInTurnFindsIt(bool othersFirst)
+    {
+        using var test = new TestHost();
+        var scene = test.LoadScene("S", _ => { });
+        var camera = scene.CreateObject("cam").AddComponent<Camera>();
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var log = new List<string>();
+        GameObject Mark(string name, float x)
+        {
+            var obj = scene.CreateObject(name);
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            obj.AddComponent<Sprite>().SetSprite(art, 1);
+            obj.AddComponent<Recorder>().Log = log;
+            return obj;
+        }
+        var (moved, hidden) = othersFirst ? (Mark("moved", 500), Mark("hidden", 52)) : (null, null);
+        var trigger = Mark("trigger", 50);
+        (moved, hidden) = (moved ?? Mark("moved", 500), hidden ?? Mark("hidden", 52));
+        var late = Mark("late", 49);
+        trigger.GetComponent<Recorder>()!.OnVisible = () =>
+        {
+            moved.Transform.Position = new Vector3(51, 0, 0);
+            hidden.SetActive(false);
+        };
+        camera.Transform.Position = new Vector3(150, 0, 0);
+        test.Frame();
+        camera.Transform.Position = new Vector3(52, 0, 0);
+        test.Frame();
+        camera.Transform.Position = new Vector3(150, 0, 0);
+        test.Frame();
+        log.Add("later");
+        camera.Transform.Position = new Vector3(51, 0, 0);
+        test.Frame();
+
+        Assert.Equal(
+            othersFirst
+                ? ["hidden visible", "trigger visible", "hidden invisible", "trigger invisible", "later", "moved visible", "late visible", "trigger visible"]
+                : ["trigger visible", "moved visible", "late visible", "trigger invisible", "moved invisible", "late invisible", "later", "trigger visible", "moved visible", "late visible"],
+            log);
     }
 
     [Fact]
@@ -253,6 +334,21 @@ public class GestureAndVisibilityTests
         Assert.True(line.Length > 7f);
         Assert.True(line.TryGetWorldBounds(out var bounds));
         Assert.True(bounds.Width > 3f);
+    }
+
+    /// <summary>Writes its object's visibility changes into a log shared by several objects.</summary>
+    private sealed class Recorder : Component, IVisibilityEvents
+    {
+        public List<string> Log = [];
+        public Action? OnVisible;
+
+        public void OnBecameVisible()
+        {
+            Log.Add(GameObject.Name + " visible");
+            OnVisible?.Invoke();
+        }
+
+        public void OnBecameInvisible() => Log.Add(GameObject.Name + " invisible");
     }
 
     private sealed class Alerter : Component, IVisibilityEvents
