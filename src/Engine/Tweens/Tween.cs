@@ -18,6 +18,10 @@ public abstract class Tween : IWaitable, IComponentOwned
     private float _delayElapsed;
     private double _position;
     private bool _onStartFired;
+    private bool _isPlaying;
+    private bool _isActive;
+    private Sequence? _parent;
+    private GameObject? _linkedObject;
     private Component? _owner;
 
     internal Action? OnStartAction;
@@ -75,9 +79,26 @@ public abstract class Tween : IWaitable, IComponentOwned
     public float TimeScale { get; set; }
 
     /// <summary>False once killed.</summary>
-    public bool IsActive { get; private set; }
+    public bool IsActive
+    {
+        get => _isActive;
+        private set
+        {
+            if (_isActive && !value) Runner.Detaching();
+            _isActive = value;
+        }
+    }
 
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => _isPlaying;
+        private set
+        {
+            if (_isPlaying == value) return;
+            _isPlaying = value;
+            Runner.PlayingChanged(this);
+        }
+    }
 
     public bool IsBackwards { get; private set; }
 
@@ -100,10 +121,30 @@ public abstract class Tween : IWaitable, IComponentOwned
 
     bool IWaitable.IsDone => !IsActive || IsComplete;
 
-    internal Sequence? Parent { get; set; }
+    internal Sequence? Parent
+    {
+        get => _parent;
+        set
+        {
+            if (value is not null) Runner.Detaching();
+            _parent = value;
+        }
+    }
 
     /// <summary>The scene object whose destruction kills the tween.</summary>
-    internal GameObject? LinkedObject { get; set; }
+    internal GameObject? LinkedObject
+    {
+        get => _linkedObject;
+        set
+        {
+            _linkedObject = value;
+            // A later destruction changes the hierarchy, which the runner watches; an earlier one it must be told of.
+            if (value is { IsDestroyed: true }) Runner.Linked();
+        }
+    }
+
+    /// <summary>Its place in the runner's list of live tweens, or -1.</summary>
+    internal int PassIndex { get; set; } = -1;
 
     /// <summary>Set when the runner must drop the tween from its list (killed or nested).</summary>
     internal bool Detached => !IsActive || Parent is not null;

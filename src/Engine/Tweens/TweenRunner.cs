@@ -14,6 +14,13 @@ public sealed class TweenRunner : IFrameAnimator
 
     private readonly EngineHost _host;
     private readonly List<Tween> _active = [];
+    // Side by side with the live tweens: true for one that was not playing at the last tidy-up and has not
+    // played since. The pass skips those without touching them, unless an object may have been destroyed
+    // or a tween linked since: then it looks at each, to kill those whose object is gone.
+    private readonly List<bool> _parked = [];
+    private bool _tidyNeeded;
+    private bool _linksChanged;
+    private int _hierarchyVersion;
     private readonly Dictionary<Type, Stack<Tween>> _pools = [];
 
     internal TweenRunner(EngineHost host)
@@ -113,9 +120,13 @@ public sealed class TweenRunner : IFrameAnimator
 
     internal void Advance(float scaledDelta, float unscaledDelta)
     {
+        var version = _host.HierarchyVersion;
+        var lookAtAll = _linksChanged || version != _hierarchyVersion;
+        _linksChanged = false;
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
+            if (_parked[i] && !lookAtAll && !_linksChanged && _host.HierarchyVersion == version) continue;
             var tween = _active[i];
             if (tween.Detached) continue;
             if (tween.LinkedObject is { IsDestroyed: true })
@@ -125,7 +136,22 @@ public sealed class TweenRunner : IFrameAnimator
             }
             tween.Advance((tween.IsUnscaled ? unscaledDelta : scaledDelta) * TimeScale);
         }
+        // A change in the middle of the pass came after some parked tweens were skipped: the next pass looks at them.
+        _hierarchyVersion = version;
         Compact();
+    }
+
+    /// <summary>A tween was killed or put in a sequence: the list is tidied after the pass.</summary>
+    internal void Detaching() => _tidyNeeded = true;
+
+    /// <summary>A tween was linked to an object already destroyed.</summary>
+    internal void Linked() => _linksChanged = true;
+
+    internal void PlayingChanged(Tween tween)
+    {
+        if (tween.PassIndex < 0) return;
+        if (tween.IsPlaying) _parked[tween.PassIndex] = false;
+        else _tidyNeeded = true;
     }
 
     // ---- group operations (by target or id; tweens inside sequences are driven by their sequence) ----
@@ -183,7 +209,9 @@ public sealed class TweenRunner : IFrameAnimator
 
     private T Add<T>(T tween) where T : Tween
     {
+        tween.PassIndex = _active.Count;
         _active.Add(tween);
+        _parked.Add(false);
         return tween;
     }
 
@@ -220,21 +248,29 @@ public sealed class TweenRunner : IFrameAnimator
     private static bool Matches(Tween tween, object targetOrId) =>
         ReferenceEquals(tween.Target, targetOrId) || (tween.Id is not null && tween.Id.Equals(targetOrId));
 
+    /// <summary>Drops the killed and nested tweens and parks those not playing, when something changed.</summary>
     private void Compact()
     {
+        if (!_tidyNeeded) return;
+        _tidyNeeded = false;
         var write = 0;
         for (var read = 0; read < _active.Count; read++)
         {
             var t = _active[read];
             if (!t.Detached)
             {
+                t.PassIndex = write;
+                _parked[write] = !t.IsPlaying;
                 _active[write++] = t;
                 continue;
             }
+            t.PassIndex = -1;
             // A nested one is its sequence's until that kills it, and then no list holds it any more.
             if (t.Recyclable && !t.IsActive) Recycle(t);
         }
-        if (write < _active.Count) _active.RemoveRange(write, _active.Count - write);
+        if (write >= _active.Count) return;
+        _active.RemoveRange(write, _active.Count - write);
+        _parked.RemoveRange(write, _parked.Count - write);
     }
 
     private static Vector3 ShortestTurn(Vector3 from, Vector3 to) =>

@@ -332,6 +332,66 @@ public class TweenTests
         Assert.Equal(0, test.Host.Tweens.ActiveCount);
     }
 
+    /// <summary>A finished or paused tween linked to an object dies on the first frame its object is gone, whether it went before or after the link.</summary>
+    [Theory]
+    [InlineData("finished", false)]
+    [InlineData("finished", true)]
+    [InlineData("paused", false)]
+    [InlineData("paused", true)]
+    public void AnIdleTweenDiesWithItsObjectOnTheNextFrame(string idle, bool destroyedBeforeTheLink)
+    {
+        using var test = NewHost();
+        var scene = test.LoadScene("S", _ => { });
+        var obj = scene.CreateObject("o");
+        var other = scene.CreateObject("other");
+        var box = new Box();
+        var kills = 0;
+        var tween = Linear(test, box, 1f, 0.2f).SetAutoKill(false).OnKill(() => kills++);
+        if (idle == "paused") tween.Pause();
+        if (destroyedBeforeTheLink)
+        {
+            obj.Destroy();
+            test.Frames(3);
+            tween.SetLink(obj);
+            test.Frame();
+            Assert.False(tween.IsActive);
+            return;
+        }
+        tween.SetLink(obj);
+        test.Frames(3);
+        Assert.True(tween.IsActive);
+
+        // Another object's going makes the pass look again, and this one's link is still alive.
+        other.Destroy();
+        test.Frames(3);
+        Assert.True(tween.IsActive);
+        obj.Destroy();
+        Assert.True(tween.IsActive);
+        test.Frame();
+        Assert.False(tween.IsActive);
+        Assert.Equal(1, kills);
+        Assert.Equal(idle == "finished" ? 1f : 0f, box.Value);
+    }
+
+    /// <summary>A paused tween told to play by another tween's callback moves in that frame only if it comes after it in the pass.</summary>
+    [Theory]
+    [InlineData(true, 0.1f)]
+    [InlineData(false, 0f)]
+    public void APausedTweenToldToPlayInThePassMovesInThatFrameOnlyIfItComesLater(bool madeLater, float expected)
+    {
+        using var test = NewHost();
+        var (box, trigger) = (new Box(), new Box());
+        Tweener<float>? paused = null;
+        if (!madeLater) paused = Linear(test, box, 1f, 1f);
+        Linear(test, trigger, 1f, 0.4f).OnComplete(() => paused!.Play());
+        if (madeLater) paused = Linear(test, box, 1f, 1f);
+        paused!.Pause();
+        test.Frames(3);
+        Assert.Equal(0f, box.Value);
+        test.Frame();
+        Assert.Equal(expected, box.Value, 4);
+    }
+
     [Fact]
     public void RotationTakesTheShortWayUnlessAskedToGoBeyond360()
     {
