@@ -61,10 +61,7 @@ public class GestureAndVisibilityTests
     public void ObjectsHearWhenACameraStartsAndStopsShowingThem()
     {
         using var test = new TestHost();
-        var scene = test.LoadScene("S", _ => { });
-        scene.CreateObject("cam").AddComponent<Camera>();
-        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
-        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var (scene, _, art) = DotScene(test);
         var obj = scene.CreateObject("new mark");
         obj.AddComponent<Sprite>().SetSprite(art, 1);
         var alerter = obj.AddComponent<Alerter>();
@@ -84,10 +81,7 @@ public class GestureAndVisibilityTests
     public void AListenerHearsItsObjectsVisibilityWhetherItCameBeforeOrAfterThePicture(bool listenerFirst)
     {
         using var test = new TestHost();
-        var scene = test.LoadScene("S", _ => { });
-        scene.CreateObject("cam").AddComponent<Camera>();
-        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
-        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var (scene, _, art) = DotScene(test);
         var obj = scene.CreateObject("mark");
         obj.Transform.Position = new Vector3(50, 0, 0);
         var alerter = listenerFirst ? obj.AddComponent<Alerter>() : null;
@@ -238,10 +232,7 @@ public class GestureAndVisibilityTests
     public void SpritesSeenInTheSameFrameHearInTheOrderTheyWereWatched()
     {
         using var test = new TestHost();
-        var scene = test.LoadScene("S", _ => { });
-        var camera = scene.CreateObject("cam").AddComponent<Camera>();
-        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
-        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var (scene, camera, art) = DotScene(test);
         var log = new List<string>();
         foreach (var x in (float[])[54, 46, 58, 50, 44, 56])
         {
@@ -267,10 +258,7 @@ public class GestureAndVisibilityTests
     public void ACallbackThatMovesOrHidesOtherWatchedSpritesIsHeardAsACheckOfEachInTurnFindsIt(bool othersFirst)
     {
         using var test = new TestHost();
-        var scene = test.LoadScene("S", _ => { });
-        var camera = scene.CreateObject("cam").AddComponent<Camera>();
-        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
-        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        var (scene, camera, art) = DotScene(test);
         var log = new List<string>();
         GameObject Mark(string name, float x)
         {
@@ -334,6 +322,16 @@ public class GestureAndVisibilityTests
         Assert.True(line.Length > 7f);
         Assert.True(line.TryGetWorldBounds(out var bounds));
         Assert.True(bounds.Width > 3f);
+    }
+
+    /// <summary>A scene with a camera at the origin and a picture collection holding a 10-pixel dot (id 1).</summary>
+    private static (Scene Scene, Camera Camera, SpriteCollection Art) DotScene(TestHost test)
+    {
+        var scene = test.LoadScene("S", _ => { });
+        var camera = scene.CreateObject("cam").AddComponent<Camera>();
+        var art = test.Host.Sprites.Register(new SpriteCollection("art"));
+        art.Add(1, "dot", new Vector2(10, 10), (_, _) => { });
+        return (scene, camera, art);
     }
 
     /// <summary>Writes its object's visibility changes into a log shared by several objects.</summary>
