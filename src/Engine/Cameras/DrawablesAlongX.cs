@@ -10,8 +10,6 @@ internal sealed class DrawablesAlongX
     private Drawable2D[] _drawables = new Drawable2D[64];
     private int _count;
 
-    public int Count => _count;
-
     /// <summary>The widest bounds ever filed: a drawable overlapping a span starts at most this far left of it.</summary>
     public float MaxWidth { get; private set; }
 
