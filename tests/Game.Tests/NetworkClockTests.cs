@@ -68,6 +68,19 @@ public class NetworkClockTests : GameTest
         Assert.Equal(DeviceClock.Now.Date, NTPUtil.Today);
     }
 
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(1, 30)]
+    [InlineData(2, 0)]
+    public void BeforeASyncTheGameClockIsTheDevicesUtcAlsoInTheHourThatHappensTwice(int hour, int minute)
+    {
+        DeviceClock.TimeZone = SummerTimeZone();
+        // 00:30 and 01:30 UTC are both 02:30 local on the night summer time ends.
+        DeviceClock.UtcNow = new DateTime(2026, 10, 25, hour, minute, 0, DateTimeKind.Utc);
+        Assert.Equal(DeviceClock.UtcNow, NTPUtil.UTCNow);
+        Assert.Equal(DateTimeKind.Utc, NTPUtil.UTCNow.Kind);
+    }
+
     [Fact]
     public void ASyncFollowsTheServersDateHeaderPlusElapsedRealTime()
     {

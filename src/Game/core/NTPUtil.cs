@@ -23,7 +23,7 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
     /// <summary>The game clock in local time.</summary>
     public static DateTime TimeNow => Instance.LocalNow;
 
-    /// <summary>The game clock in UTC, converted with the device's current zone rules.</summary>
+    /// <summary>The game clock in UTC: before a sync the device's own, after it the game clock converted with the device's current zone rules.</summary>
     public static DateTime UTCNow => Instance.UtcNow;
 
     /// <summary>Local midnight of the game clock's current day.</summary>
@@ -40,7 +40,8 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
         }
     }
 
-    private DateTime UtcNow => GameRuntime.ToUniversal(LocalNow, Host.DeviceClock.TimeZone);
+    // The device's UTC, not its local time turned back: in the hour that happens twice that would run an hour apart.
+    private DateTime UtcNow => _isSyncSuccess ? GameRuntime.ToUniversal(LocalNow, Host.DeviceClock.TimeZone) : Host.DeviceClock.UtcNow;
 
     /// <summary>
     /// Synchronises once per process. After a success <paramref name="success"/> runs at once;
