@@ -64,6 +64,9 @@ public sealed class TextLayout
     private int _plainLength = -1;
     private float _plainX, _plainWidth;
 
+    // Whether a list above may hold something: a counter laid out again and again as a plain line leaves them alone.
+    private bool _listsUsed;
+
     public IReadOnlyList<TextRun> Runs
     {
         get
@@ -123,6 +126,7 @@ public sealed class TextLayout
     {
         text ??= "";
         var start = Begin(fonts, text, settings, out var font);
+        _listsUsed = true;
         if (TryLayPlainLine(renderer, fonts, text.AsSpan(start), font, settings))
         {
             var shown = start == 0 ? text : text[start..];
@@ -161,12 +165,7 @@ public sealed class TextLayout
     /// <summary>Forgets the last layout and finds the text's font: the prefix's, if it starts with one (the returned start skips it).</summary>
     private int Begin(FontLibrary fonts, ReadOnlySpan<char> text, TextSettings settings, out FontId font)
     {
-        _runs.Clear();
-        _lines.Clear();
-        _glyphs.Clear();
-        _styles.Clear();
-        _widths.Clear();
-        _colorStack.Clear();
+        ClearLists();
         _plainLength = -1;
         _source = "";
         Size = settings.Size;
@@ -182,10 +181,13 @@ public sealed class TextLayout
     /// <summary>Becomes a copy of another layout of the same host (a shadow showing its text's very layout), laying nothing out.</summary>
     public void CopyFrom(TextLayout source)
     {
-        _runs.Clear();
-        _runs.AddRange(source._runs);
-        _lines.Clear();
-        _lines.AddRange(source._lines);
+        ClearLists();
+        if (source._listsUsed)
+        {
+            _runs.AddRange(source._runs);
+            _lines.AddRange(source._lines);
+            _listsUsed = true;
+        }
         _plainLength = source._plainLength;
         if (_plainLength >= 0)
         {
@@ -265,10 +267,23 @@ public sealed class TextLayout
         return true;
     }
 
+    private void ClearLists()
+    {
+        if (!_listsUsed) return;
+        _runs.Clear();
+        _lines.Clear();
+        _glyphs.Clear();
+        _styles.Clear();
+        _widths.Clear();
+        _colorStack.Clear();
+        _listsUsed = false;
+    }
+
     /// <summary>A plain line laid out from characters becomes the run and line strings it stands for.</summary>
     private void TakePlainLine()
     {
         if (_plainLength < 0) return;
+        _listsUsed = true;
         var text = new string(_plainChars, 0, _plainLength);
         _runs.Add(new TextRun(text, _plainX, 0f, _plainWidth, Color.White, Color.White, false, null));
         _lines.Add(text);

@@ -176,6 +176,32 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ALayoutUsedAgainShowsOnlyItsLastTextOrCopy()
+    {
+        using var test = new TestHost();
+        var settings = new TextSettings(test.Host.Fonts.Sans, 20);
+        var (renderer, fonts) = (test.Host.Renderer, test.Host.Fonts);
+        TextLayout Fresh(string text)
+        {
+            var layout = new TextLayout();
+            layout.Build(renderer, fonts, text, settings);
+            return layout;
+        }
+
+        var reused = new TextLayout();
+        foreach (var (text, copy) in new[] { ("^CFF0000FFred and more words", false), ("12 m", false), ("13 m", true), ("two lines\nhere", false), ("14 m", false), ("^CFF0000FFred again", true) })
+        {
+            var expected = Fresh(text);
+            if (copy) reused.CopyFrom(expected);
+            else if (text.Contains('^') || text.Contains('\n')) reused.Build(renderer, fonts, text, settings);
+            else reused.Build(renderer, fonts, text.AsSpan(), settings);
+            Assert.Equal(expected.Runs, reused.Runs);
+            Assert.Equal(expected.Lines, reused.Lines);
+            Assert.Equal((expected.Width, expected.Height), (reused.Width, reused.Height));
+        }
+    }
+
+    [Fact]
     public void StrippingCodesKeepsTheShownText()
     {
         Assert.Equal("red green ^Q", TextLayout.StripCodes("^CFF0000FFred ^G00FF00FF0000FFFFgreen ^Q"));
