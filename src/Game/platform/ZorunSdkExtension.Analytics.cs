@@ -169,8 +169,8 @@ public static partial class ZorunSdkExtension
         ZorunSdk.Instance.DoEvent_LevelStart(CoreData.gameMode);
     }
 
-    /// <summary>Counts the frame into the running level's play time.</summary>
-    public static void AddLevelDuration() => CacheLevelDuration += GameRuntime.Clock.DeltaTime;
+    /// <summary>Counts a frame's seconds into the running level's play time.</summary>
+    public static void AddLevelDuration(ZorunSdk sdk, float seconds) => sdk.Analytics.CacheLevelDuration += seconds;
 
     /// <summary>The highest unlock level among the levels the player has seen; it only grows.</summary>
     public static void TryRefreshUserPropertyLevelLvID(LevelInfo info)

@@ -128,11 +128,13 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     /// <summary>A part's contact, on every enter and stay; the pilot's own body and switched-off parts do not count.</summary>
     public static void UpdateCollision(Collision2D collision, int partID)
     {
-        var r = S;
+        // The wheels call this at every step they touch the ground: the readings come from the collision's own host.
+        var r = ReadingsOf(collision.Collider.Host);
         foreach (var point in collision.Contacts)
         {
-            if (point.Collider.Layer != LayerPresets.PARTS || !IsPilot(point.OtherCollider)) r.haveOneCollision = true;
-            if (point.Collider.Layer != LayerPresets.BROKEN_PARTS && !IsPilot(point.OtherCollider)) r.collisionsOfParts[partID] = point;
+            var (layer, pilot) = (point.Collider.Layer, IsPilot(point.OtherCollider));
+            if (layer != LayerPresets.PARTS || !pilot) r.haveOneCollision = true;
+            if (layer != LayerPresets.BROKEN_PARTS && !pilot) r.collisionsOfParts[partID] = point;
         }
     }
 

@@ -17,9 +17,8 @@ public sealed partial class GameController
     /// <summary>Minutes and seconds, two digits each: 125 s is 02:05.</summary>
     public static string RecordTime(int seconds) => InvariantText.Int(seconds / 60).PadLeft(2, '0') + ":" + InvariantText.Int(seconds % 60).PadLeft(2, '0');
 
-    private void showRecordTime()
+    private void showRecordTime(ZorunSdk sdk)
     {
-        var sdk = ZorunSdk.Instance;
         if (!sdk.CanRecord()) return;
         var seconds = (int)sdk.GetRecordDuration();
         RecordInfo?.SetActive(seconds > 0);

@@ -90,8 +90,10 @@ public sealed partial class GameController : IUpdate
     /// <summary>While the run counts play time, each frame goes into the level's duration for analytics; Escape is the Back key.</summary>
     public void Update()
     {
-        if (IsAddLevelDuration) ZorunSdkExtension.AddLevelDuration();
-        showRecordTime();
+        // The platform layer found once a frame, not by each of its uses.
+        var sdk = ZorunSdk.Instance;
+        if (IsAddLevelDuration) ZorunSdkExtension.AddLevelDuration(sdk, Host.Clock.DeltaTime);
+        showRecordTime(sdk);
         if (Host.Input.GetKeyDown(Key.Escape)) androidEscapeButtonClick();
         if (Host.Input.GetKeyDown(Key.Menu)) setGameOnPause();
     }

@@ -54,7 +54,7 @@ public class AnalyticsEventsTests : PlatformTest
         for (var i = 0; i < 30; i++)
         {
             Test.Frame();
-            ZorunSdkExtension.AddLevelDuration();
+            ZorunSdkExtension.AddLevelDuration(Sdk, Host.Clock.DeltaTime);
         }
         var run = CoreData.CurrentLevel;
         run.maxLevelLenght = 1000f;
