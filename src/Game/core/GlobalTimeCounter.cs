@@ -49,7 +49,7 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     {
         var s = state ??= GameSession.Of(Host).Get<State>();
         if (s.instanceCache != this) return;
-        // One reading of the game clock a frame: it goes through the time zone's rules.
+        // One reading of the game clock a frame: after a sync it goes through the time zone's rules.
         var now = NTPUtil.UTCNow;
         s.deltatime = ElapsedBetween(s.oldTime, now);
         clearCompletedAlarms(s);
