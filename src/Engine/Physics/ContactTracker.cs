@@ -176,6 +176,8 @@ internal sealed class ContactTracker
     /// <summary>The points of every touching contact in one buffer; the normal and velocities of the first with points.</summary>
     private static ContactSnapshot CaptureStay(ContactPair pair)
     {
+        // Most pairs touch through one contact (a wheel on the ground): its snapshot is the pair's.
+        if (pair.Touching is [var only]) return Capture(pair, only, pair.StayBuffer(only.Manifold.PointCount), 0);
         var needed = 0;
         foreach (var contact in pair.Touching) needed += contact.Manifold.PointCount;
         var points = pair.StayBuffer(needed);
