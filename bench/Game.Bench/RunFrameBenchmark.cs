@@ -19,7 +19,6 @@ internal static class RunFrameBenchmark
     private const int WarmUpFrames = 100;
     private const int Chunks = 15;
     private const int ChunkFrames = 10;
-    private const int JitRounds = 5;
     private const int CheckedFrames = 250;
 
     public static int Run(string[] args)
@@ -36,10 +35,10 @@ internal static class RunFrameBenchmark
     {
         var chunks = new List<Chunk>();
         var bodies = 0;
-        for (var round = 0; round < rounds + JitRounds; round++)
+        for (var round = 0; round < rounds + BenchRun.CompileRounds; round++)
         {
             var (measured, count) = TimeRound(rover);
-            if (round < JitRounds) continue;
+            if (round < BenchRun.CompileRounds) continue;
             chunks.AddRange(measured);
             bodies = count;
         }

@@ -14,8 +14,6 @@ namespace GW.Bench;
 internal static class RunFrameProfile
 {
     private const int WarmUpFrames = 100;
-    // Tiered compilation settles only after a few whole runs.
-    private const int JitRounds = 5;
     private const string StepPrefix = "step: ";
     private const string AetherStep = "step: physics: Aether's step";
 
@@ -36,13 +34,13 @@ internal static class RunFrameProfile
         var bytes = new Dictionary<(string Name, Type? Kind), long>();
         var order = new List<(string Name, Type? Kind)>();
         var (totals, rests, bares, measured) = (new List<double>(), new List<double>(), new List<double>(), 0);
-        for (var round = 0; round < JitRounds + rounds; round++)
+        for (var round = 0; round < BenchRun.CompileRounds + rounds; round++)
         {
             using var test = new TestHost(frameDelta: BenchRun.FrameSeconds);
             BenchRun.Start(test.Host, rover, test.Input, test.Frame);
             test.Frames(WarmUpFrames);
             var profile = test.Host.Profile;
-            profile.Enabled = round >= JitRounds;
+            profile.Enabled = round >= BenchRun.CompileRounds;
             test.Frames(frames);
             if (profile.Frames == 0) continue;
             profile.Enabled = false;
