@@ -134,8 +134,9 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
             loot.GameObject.SetActive(true);
             loot.Transform.KillTweens();
             loot.Transform.LocalPosition = loot.startPos;
-            if (loot.icon is not null) loot.icon.Color = loot.iconStartColor;
-            if (loot.glow is not null) loot.glow.Color = loot.glowStartColor;
+            // A piece brought back while still fading would fade out on top of its restored colour.
+            restoreColor(loot.icon, loot.iconStartColor);
+            restoreColor(loot.glow, loot.glowStartColor);
         }
     }
 
@@ -189,6 +190,13 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         fadeOut(icon);
         fadeOut(glow);
         Transform.TweenLocalMoveY(Transform.LocalPosition.Y + FloatUp, lootAnimationTime).SetEase(Ease.Linear).OnComplete(putAway).Recycle();
+    }
+
+    private static void restoreColor(Sprite? sprite, Color color)
+    {
+        if (sprite is null) return;
+        sprite.Host.Tweens.Kill(sprite);
+        sprite.Color = color;
     }
 
     private static void fadeOut(Sprite? sprite)

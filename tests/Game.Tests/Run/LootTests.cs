@@ -158,8 +158,10 @@ public class LootTests : GameTest
         Assert.Equal(0, CoreData.CurrentLevel.Coin);
     }
 
-    [Fact]
-    public void ABatteryBroughtBackStandsWhereItWasAndRefillsAgain()
+    [Theory]
+    [InlineData(1.5)]
+    [InlineData(0.3)] // still fading and floating up when it comes back
+    public void ABatteryBroughtBackStandsWhereItWasAndRefillsAgain(double secondsBeforeBack)
     {
         var run = CoreData.CurrentLevel;
         (run.energyLimit, run.energyRealLimit, run.energy) = (100f, 100f, 10f);
@@ -169,10 +171,11 @@ public class LootTests : GameTest
         Touch(0f);
         Touch(10f);
         LeaveAll();
-        Test.Seconds(1.5);
+        Test.Seconds(secondsBeforeBack);
 
         BaseLoot.ActivateLootsOfType(LootType.Battary);
         run.energy = 30f;
+        Test.Seconds(1.5);
 
         Assert.True(battery.GameObject.ActiveSelf);
         Assert.Equal(start, battery.Transform.Position);
