@@ -14,9 +14,7 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
 
     // What the world placement gives is worked out once after a change (physics writes every body's pose each step).
-    private bool _worldDirty = true;
-    private bool _inverseDirty = true;
-    private bool _rotationDirty = true;
+    private Stale _stale = Stale.All;
 
     private Action? _changed;
     // Handlers of Changed on this transform and all below it: a move need not walk a subtree nobody hears
@@ -100,12 +98,12 @@ public sealed class Transform
     {
         get
         {
-            if (_worldDirty)
+            if ((_stale & Stale.World) != 0)
             {
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                             Matrix4x4.CreateTranslation(_localPosition);
                 _localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
-                _worldDirty = false;
+                _stale &= ~Stale.World;
             }
             return _localToWorld;
         }
@@ -115,10 +113,10 @@ public sealed class Transform
     {
         get
         {
-            if (_inverseDirty)
+            if ((_stale & Stale.Inverse) != 0)
             {
                 _worldToLocal = Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
-                _inverseDirty = false;
+                _stale &= ~Stale.Inverse;
             }
             return _worldToLocal;
         }
@@ -135,10 +133,10 @@ public sealed class Transform
         get
         {
             if (Parent is null) return _localRotation;
-            if (_rotationDirty)
+            if ((_stale & Stale.Rotation) != 0)
             {
                 _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-                _rotationDirty = false;
+                _stale &= ~Stale.Rotation;
             }
             return _rotation;
         }
@@ -283,17 +281,26 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        _worldDirty = true;
-        _inverseDirty = true;
-        _rotationDirty = true;
+        _stale = Stale.All;
         _changed?.Invoke();
-        foreach (var child in _children)
+        // The listeners only note the move, so the children stay as they are during the walk.
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children))
         {
             // Placements are worked out parent first, so a child still wholly marked has every descendant
             // marked too: with nobody listening below it, walking it again changes nothing.
-            if (child._listenersBelow == 0 && child._worldDirty && child._inverseDirty && child._rotationDirty) continue;
+            if (child._listenersBelow == 0 && child._stale == Stale.All) continue;
             child.MarkDirty();
         }
+    }
+
+    /// <summary>What the world placement gives that must be worked out again.</summary>
+    [Flags]
+    private enum Stale : byte
+    {
+        World = 1,
+        Inverse = 2,
+        Rotation = 4,
+        All = World | Inverse | Rotation,
     }
 }
 
