@@ -4,10 +4,9 @@ namespace Gearwold.Engine;
 public sealed class RoutineScheduler
 {
     private readonly EngineHost _host;
+    // Each resume walks the routines there when it began: those started meanwhile join the end and wait,
+    // and finished ones leave only after the frame's walk, so the first entries stay as they were.
     private readonly List<Routine> _routines = [];
-
-    // What each resume walks: the routines as they were when it began, so those started meanwhile wait.
-    private readonly List<Routine> _snapshot = [];
     private bool _inEndOfFrame;
 
     internal RoutineScheduler(EngineHost host) => _host = host;
@@ -32,8 +31,10 @@ public sealed class RoutineScheduler
     internal void ResumeFrame()
     {
         var frame = _host.Clock.FrameCount;
-        foreach (var r in Snapshot())
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
         {
+            var r = _routines[i];
             if (r.IsDone || r.Current is null) continue;
             var ready = r.Current.Kind switch
             {
@@ -52,8 +53,10 @@ public sealed class RoutineScheduler
     internal void ResumeFixed()
     {
         var step = _host.Clock.FixedStepCount;
-        foreach (var r in Snapshot())
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
         {
+            var r = _routines[i];
             if (!r.IsDone && r.Current?.Kind == WaitKind.FixedUpdate && step >= r.ResumeStep) Step(r);
         }
     }
@@ -62,18 +65,13 @@ public sealed class RoutineScheduler
     {
         _inEndOfFrame = true;
         var frame = _host.Clock.FrameCount;
-        foreach (var r in Snapshot())
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
         {
+            var r = _routines[i];
             if (!r.IsDone && r.Current?.Kind == WaitKind.EndOfFrame && frame >= r.ResumeFrame) Step(r);
         }
         _inEndOfFrame = false;
-    }
-
-    private List<Routine> Snapshot()
-    {
-        _snapshot.Clear();
-        _snapshot.AddRange(_routines);
-        return _snapshot;
     }
 
     private void Compact() => _routines.RemoveAll(r => r.IsDone);
