@@ -229,8 +229,34 @@ public abstract class Collider2D : Component
         var version = GameObject.ComponentsVersion;
         if (version == _handlersVersion) return;
         _handlersVersion = version;
-        _collisionHandlers = [.. GameObject.Components.Where(c => c is ICollisionHandler2D && !c.IsDestroyed)];
-        _triggerHandlers = [.. GameObject.Components.Where(c => c is ITriggerHandler2D && !c.IsDestroyed)];
+        _collisionHandlers = Handlers<ICollisionHandler2D>(_collisionHandlers);
+        _triggerHandlers = Handlers<ITriggerHandler2D>(_triggerHandlers);
+    }
+
+    /// <summary>
+    /// The object's live components of a kind in their order; the last list when they are the same ones, as
+    /// an object's components change mostly for other reasons (a picked-up coin gains its tweens).
+    /// </summary>
+    private Component[] Handlers<T>(Component[] last) where T : class
+    {
+        var components = GameObject.Components;
+        var count = 0;
+        var same = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not T || c.IsDestroyed) continue;
+            same = same && count < last.Length && last[count] == c;
+            count++;
+        }
+        if (same && count == last.Length) return last;
+        var handlers = count == 0 ? [] : new Component[count];
+        count = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T && !components[i].IsDestroyed) handlers[count++] = components[i];
+        }
+        return handlers;
     }
 
     private (Vector2 Position, float Angle) OwnPose()

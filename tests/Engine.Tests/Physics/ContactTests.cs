@@ -252,6 +252,38 @@ public class ContactTests
         Assert.Contains(test.LogSink.Errors, e => e.Contains("Box [Thrower.OnCollisionEnter2D]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void HandlersThatJoinOrLeaveAnObjectDuringAContactHearItFromTheNextStepAndOtherComponentsChangeNothing()
+    {
+        using var test = new TestHost();
+        Rigidbody2D box = null!;
+        ContactRecorder first = null!;
+        test.Load(scene =>
+        {
+            PhysicsFixtures.Ground(scene);
+            box = PhysicsFixtures.Box(scene, "Box", new Vector2(2.5f, 0.5f));
+            first = box.GameObject.AddComponent<ContactRecorder>();
+        });
+        test.FixedSteps(3);
+        Assert.Equal(1, first.Count("CollisionEnter Ground"));
+
+        first.StaySteps.Clear();
+        var start = test.Clock.FixedStepCount;
+        box.GameObject.AddComponent<Bystander>();
+        test.FixedSteps(2);
+        var second = box.GameObject.AddComponent<ContactRecorder>();
+        test.FixedSteps(2);
+        // One handler out and another in at once: as many handlers as before, not the same ones.
+        first.DestroyComponent();
+        var third = box.GameObject.AddComponent<ContactRecorder>();
+        test.FixedSteps(2);
+
+        Assert.Equal(Enumerable.Range(1, 4).Select(i => start + i), first.StaySteps);
+        Assert.Equal(Enumerable.Range(3, 4).Select(i => start + i), second.StaySteps);
+        Assert.Equal(Enumerable.Range(5, 2).Select(i => start + i), third.StaySteps);
+        Assert.Equal(0, second.Count("CollisionEnter") + third.Count("CollisionEnter"));
+    }
+
     private sealed class OrderLog : Component, ICollisionHandler2D, ITriggerHandler2D, IJointBreakHandler2D
     {
         public List<string> Order = [];
@@ -269,6 +301,10 @@ public class ContactTests
         public void OnCollisionExit2D(Collision2D collision) => Order.Add(Name + " Exit");
 
         public void OnJointBreak2D(Joint2D joint) => Order.Add(Name + " JointBreak");
+    }
+
+    private sealed class Bystander : Component
+    {
     }
 
     private sealed class DestroyOnEnter : Component, ICollisionHandler2D
