@@ -72,6 +72,18 @@ public class TextPresetsTests : GameTest
     }
 
     [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(7L, "7")]
+    [InlineData(100L, "100")]
+    [InlineData(1000L, "1 000")]
+    [InlineData(-999L, "-999")]
+    [InlineData(-100200L, "-100 200")]
+    [InlineData(long.MaxValue, "9 223 372 036 854 775 807")]
+    [InlineData(long.MinValue, "-9 223 372 036 854 775 808")]
+    public void ANumberWrittenIntoALineIsGroupedAsItsText(long number, string text) =>
+        Assert.Equal("x" + text, TextFormatter.AppendNumber(new TextBuffer().Append('x'), number).ToString());
+
+    [Theory]
     [InlineData(-250, CurrencyType.COINS, "250\u2030")]
     [InlineData(1200, CurrencyType.CRYSTALS, "1 200\u0152")]
     [InlineData(10, CurrencyType.TICKET, "10")]

@@ -18,19 +18,24 @@ public interface ILogSink
 /// <summary>The one logger of a host. Debug lines are dropped unless <see cref="DebugEnabled"/> is on.</summary>
 public sealed class Logger
 {
-    private readonly List<ILogSink> _sinks = [];
+    // Replaced whole on a change, so a line walks the sinks as they were without copying them.
+    private volatile ILogSink[] _sinks = [];
     private readonly Lock _gate = new();
 
     public bool DebugEnabled { get; set; }
 
     public void AddSink(ILogSink sink)
     {
-        lock (_gate) _sinks.Add(sink);
+        lock (_gate) _sinks = [.. _sinks, sink];
     }
 
     public void RemoveSink(ILogSink sink)
     {
-        lock (_gate) _sinks.Remove(sink);
+        lock (_gate)
+        {
+            var at = Array.IndexOf(_sinks, sink);
+            if (at >= 0) _sinks = [.. _sinks.AsSpan(0, at), .. _sinks.AsSpan(at + 1)];
+        }
     }
 
     public void Debug(string tag, string message)
@@ -50,10 +55,8 @@ public sealed class Logger
 
     private void Write(LogLevel level, string message)
     {
-        ILogSink[] sinks;
-        lock (_gate) sinks = [.. _sinks];
         var entry = new LogEntry(level, message);
-        foreach (var sink in sinks) sink.Write(entry);
+        foreach (var sink in _sinks) sink.Write(entry);
     }
 }
 

@@ -10,11 +10,33 @@ public static class TextFormatter
     /// <summary>Grouped by blanks, no decimals: 1234567 reads 1 234 567.</summary>
     public static string FormatNumber(int number) => Grouped(number);
 
-    /// <summary>Writes the number as <see cref="FormatNumber"/> does, into a reused line.</summary>
+    /// <summary>Writes the number as <see cref="FormatNumber"/> does, into a reused line, digit by digit: counters write one most frames.</summary>
     public static TextBuffer AppendNumber(TextBuffer line, long number)
     {
-        var from = line.Length;
-        return line.Append(number, "N0").Replace(from, ',', ' ');
+        if (number < 0) line.Append('-');
+        var magnitude = number < 0 ? (ulong)-(number + 1) + 1 : (ulong)number;
+        Span<char> digits = stackalloc char[27];
+        var at = digits.Length;
+        for (var count = 0; count == 0 || magnitude > 0; count++)
+        {
+            if (count > 0 && count % 3 == 0) digits[--at] = ' ';
+            digits[--at] = (char)('0' + (int)(magnitude % 10));
+            magnitude /= 10;
+        }
+        return line.Append(digits[at..]);
+    }
+
+    /// <summary>
+    /// A value already rounded to tenths as its invariant text ("0.3", "12", "-0"), written digit by digit as
+    /// gauges do most steps; beyond a hundred thousand, as the general formatting writes it.
+    /// </summary>
+    public static TextBuffer AppendTenths(TextBuffer line, double rounded)
+    {
+        if (!(Math.Abs(rounded) < 100_000)) return line.Append(rounded);
+        var tenths = (int)Math.Round(Math.Abs(rounded) * 10);
+        if (double.IsNegative(rounded)) line.Append('-');
+        line.Append(tenths / 10);
+        return tenths % 10 == 0 ? line : line.Append('.').Append((char)('0' + tenths % 10));
     }
 
     /// <summary>Reads a float written with "," or "." as decimal point; a text that is not a number throws.</summary>

@@ -28,7 +28,12 @@ public sealed partial class AudioManager : IUpdate
         MotorFx = 2,
     }
 
-    private static readonly string MotorLogPrefix = "AudioManager.updateSpecialEffect : " + ClipOf(SpecialAudioEffect.MotorFx) + " pitch ";
+    /// <summary>A source's pitch stops at 3, so the motor's pitch is one of these half steps.</summary>
+    private const int MotorLogSteps = 6;
+
+    /// <summary>The motor's log line up to its speed, by half step of the pitch, made once.</summary>
+    private static readonly ImmutableArray<string> MotorLogPrefixes = [.. Enumerable.Range(0, MotorLogSteps + 1)
+        .Select(step => "AudioManager.updateSpecialEffect : " + ClipOf(SpecialAudioEffect.MotorFx) + " pitch " + InvariantText.Float(step / 2f) + " at ")];
 
     /// <summary>Updated each frame in this order.</summary>
     private static readonly ImmutableArray<SpecialAudioEffect> UpdateOrder = [SpecialAudioEffect.MotorFx, SpecialAudioEffect.BoostFx, SpecialAudioEffect.FlightFx];
@@ -174,7 +179,7 @@ public sealed partial class AudioManager : IUpdate
         var step = (int)MathF.Round(pitch * 2f);
         if (step == loggedMotorStep) return;
         loggedMotorStep = step;
-        Host.Log.Info(string.Concat(MotorLogPrefix, InvariantText.Float(step / 2f), " at ", InvariantText.Int((int)MathF.Round(readings!.speed)), " km/h"));
+        Host.Log.Info(string.Concat(MotorLogPrefixes[Math.Clamp(step, 0, MotorLogSteps)], InvariantText.Int((int)MathF.Round(readings!.speed)), " km/h"));
     }
 
     /// <summary>A special effect takes the last entry of its clip.</summary>

@@ -12,7 +12,7 @@ public sealed class TiltSensor : Component
     /// <summary>The angle as the gauge writes it: one decimal up to 1 degree (0.6, 0.4), whole degrees above (37).</summary>
     public static void WriteTilt(TextBuffer line, float degrees)
     {
-        if (degrees <= 1f) line.Append(MathF.Round(degrees, 1, MidpointRounding.AwayFromZero), "0.#");
+        if (degrees <= 1f) TextFormatter.AppendTenths(line, MathF.Round(degrees, 1, MidpointRounding.AwayFromZero));
         else line.Append((int)degrees);
     }
 

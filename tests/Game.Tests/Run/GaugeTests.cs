@@ -118,6 +118,22 @@ public class GaugeTests : GameTest
     public void TheAltitudeShowsTenthsNearTheGroundAndWholeMetresBeyond(float altitude, string text) =>
         Assert.Equal(text, Written(Altimeter.WriteAltitude, altitude));
 
+    /// <summary>The tenths the gauges write digit by digit read as the general formatting writes them, signed zero and midpoints included.</summary>
+    [Fact]
+    public void TheTiltAndTheAltitudeReadAsTheGeneralFormattingWritesThem()
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        float[] edges = [-0f, -0.04f, -0.05f, 0.05f, 0.15f, 0.25f, 0.95f, 1f, -1f, -0.95f];
+        var readings = Enumerable.Range(0, 4001).Select(i => -3f + i / 1000f).Concat(edges);
+        foreach (var reading in readings)
+        {
+            if (reading <= 1f) Assert.Equal(MathF.Round(reading, 1, MidpointRounding.AwayFromZero).ToString("0.#", culture), Written(TiltSensor.WriteTilt, reading));
+            if (MathF.Abs(reading) <= 1f) Assert.Equal(Math.Round((double)reading, 1, MidpointRounding.ToEven).ToString(culture), Written(Altimeter.WriteAltitude, reading));
+        }
+        Assert.Equal("-123", TextFormatter.AppendTenths(new TextBuffer(), -123.0).ToString());
+        Assert.Equal("123456.7", TextFormatter.AppendTenths(new TextBuffer(), 123456.7).ToString());
+    }
+
     /// <summary>What a gauge writes for a reading, as a string.</summary>
     internal static string Written(Action<TextBuffer, float> write, float reading)
     {

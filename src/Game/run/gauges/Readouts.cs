@@ -9,7 +9,7 @@ public sealed class Altimeter : Component
 
     public static void WriteAltitude(TextBuffer line, float altitude)
     {
-        if (MathF.Abs(altitude) <= 1f) line.Append(Math.Round((double)altitude, 1, MidpointRounding.ToEven));
+        if (MathF.Abs(altitude) <= 1f) TextFormatter.AppendTenths(line, Math.Round((double)altitude, 1, MidpointRounding.ToEven));
         else line.Append((int)altitude);
     }
 
