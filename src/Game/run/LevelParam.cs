@@ -51,11 +51,12 @@ public sealed class LevelParam
 
     public event EventHandler newUserLevel = delegate { };
 
-    public event EventHandler energyWasChanged = delegate { };
+    // Raised every step while driving: no empty listener to call first.
+    public event EventHandler? energyWasChanged;
 
     public event EventHandler energyIsEmpty = delegate { };
 
-    public event EventHandler mileageWasChanged = delegate { };
+    public event EventHandler? mileageWasChanged;
 
     public event Action maxLevelLenghtWasChanged = delegate { };
 
@@ -123,7 +124,7 @@ public sealed class LevelParam
                 energyCache = 0f;
                 energyIsEmpty(null, EventArgs.Empty);
             }
-            energyWasChanged(null, EventArgs.Empty);
+            energyWasChanged?.Invoke(null, EventArgs.Empty);
         }
     }
 
@@ -134,7 +135,7 @@ public sealed class LevelParam
         set
         {
             mileageCache = Math.Max(value, 0f);
-            mileageWasChanged(null, EventArgs.Empty);
+            mileageWasChanged?.Invoke(null, EventArgs.Empty);
         }
     }
 
