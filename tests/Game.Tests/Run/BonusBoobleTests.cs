@@ -150,6 +150,20 @@ public class BonusBoobleTests : GameTest
         Assert.Equal((1, 1), (_flip.possibleCountFronFlips, _flip.possibleCountBackFlips));
     }
 
+    /// <summary>A flight counts from the tilt the rover last touched down at, however many steps ago.</summary>
+    [Fact]
+    public void AFlightCountsItsTurnFromTheTiltOfTheLastTouchDown()
+    {
+        _cabin.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, 40f * MathF.PI / 180f);
+        Land();
+        Land();
+        Assert.Equal(40f, _flip.lastDegress, 2);
+
+        Fly(10, turn: -500f);
+
+        Assert.InRange(_flip.sumDegress, 85f, 95f);
+    }
+
     [Fact]
     public void TouchingDownBeforeAFullTurnStartsTheCountAgain()
     {

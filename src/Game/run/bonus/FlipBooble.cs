@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearwold.Engine;
 using GW.Currency;
 
@@ -12,10 +13,13 @@ public sealed class FlipBooble : BonusBooble
     public const float oneFlipDegress = 320f;
 
     public float sumDegress;
-    public float lastDegress;
     public int possibleCountFronFlips;
     public int possibleCountBackFlips;
 
+    // The rover touches something most steps, and each touch sets the angle a flight starts from: the turn
+    // is kept and turned into that angle only when a flight needs it, or someone asks.
+    private float lastAngle;
+    private Quaternion? lastTouchTilt;
     [NotCloned]
     private CarBlackBox.State? readings;
 
@@ -42,14 +46,24 @@ public sealed class FlipBooble : BonusBooble
         CarBlackBox.tiltWasChanged -= tiltChanged;
     }
 
-    /// <summary>The tilt's z angle; no reading yet (a cleared, zero rotation) counts as level.</summary>
-    private float TiltZ
+    /// <summary>The tilt's z angle where the turn was last counted from.</summary>
+    public float lastDegress
     {
         get
         {
-            var z = EulerMath.ToEuler(readings!.tilt).Z;
-            return float.IsFinite(z) ? z : 0f;
+            if (lastTouchTilt is { } tilt) (lastAngle, lastTouchTilt) = (ZOf(tilt), null);
+            return lastAngle;
         }
+        set => (lastAngle, lastTouchTilt) = (value, null);
+    }
+
+    private float TiltZ => ZOf(readings!.tilt);
+
+    /// <summary>A tilt's z angle; no reading yet (a cleared, zero rotation) counts as level.</summary>
+    private static float ZOf(Quaternion tilt)
+    {
+        var z = EulerMath.ToEuler(tilt).Z;
+        return float.IsFinite(z) ? z : 0f;
     }
 
     /// <summary>The smallest turn from one angle to another, in (-180, 180].</summary>
@@ -65,7 +79,7 @@ public sealed class FlipBooble : BonusBooble
     {
         hide();
         sumDegress = 0f;
-        lastDegress = TiltZ;
+        lastTouchTilt = readings!.tilt;
     }
 
     private void tiltChanged()
