@@ -16,10 +16,11 @@ public sealed class FlipBooble : BonusBooble
     public int possibleCountFronFlips;
     public int possibleCountBackFlips;
 
-    // The rover touches something most steps, and each touch sets the angle a flight starts from: the turn
+    // The rover touches something most steps, and each touch sets the angle a flight counts from: the tilt
     // is kept and turned into that angle only when a flight needs it, or someone asks.
     private float lastAngle;
     private Quaternion? lastTouchTilt;
+
     [NotCloned]
     private CarBlackBox.State? readings;
 
