@@ -24,6 +24,9 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     public Sprite? icon;
     public Sprite? glow;
 
+    /// <summary>The trigger the rover picks the piece up through; off from the pickup until the piece is brought back.</summary>
+    public Collider2D? trigger;
+
     /// <summary>The coins gained, or the found and needed counts, shown on pickup.</summary>
     public TextMesh? coinsCoutMesh;
 
@@ -134,6 +137,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
             loot.GameObject.SetActive(true);
             loot.Transform.KillTweens();
             loot.Transform.LocalPosition = loot.startPos;
+            if (loot.trigger is not null) loot.trigger.Enabled = true;
             // A piece brought back while still fading would fade out on top of its restored colour.
             restoreColor(loot.icon, loot.iconStartColor);
             restoreColor(loot.glow, loot.glowStartColor);
@@ -184,6 +188,8 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     {
         if (isEmpty || !canGetLoot()) return;
         isEmpty = true;
+        // A static trigger floating away would be moved in the physics world every step for nothing.
+        if (trigger is not null) trigger.Enabled = false;
         allCollectedLootsList.Add(this);
         gotLoot();
         AudioManager.PlayLootFx(lootType);

@@ -10,6 +10,7 @@ public class LootTests : GameTest
 {
     private readonly Scene _scene;
     private Rigidbody2D _probe = null!;
+    private TriggerLog _heard = null!;
 
     public LootTests()
     {
@@ -22,6 +23,7 @@ public class LootTests : GameTest
             _probe = probe.AddComponent<Rigidbody2D>();
             _probe.GravityScale = 0f;
             probe.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            _heard = probe.AddComponent<TriggerLog>();
         });
         CoreData.gameMode = CoreData.GameModes.Normal;
         CoreData.gameState = CoreData.GameState.gameRuning;
@@ -111,6 +113,19 @@ public class LootTests : GameTest
         Assert.Equal(5, CoreData.CurrentLevel.Coin);
         Assert.False(loot.GameObject.ActiveSelf);
         Assert.Equal(0, loot.icon!.Color.A);
+    }
+
+    [Fact]
+    public void APiecePickedUpLetsGoOfTheRoverAtOnceAndCountsOnceWhileItFloatsThroughIt()
+    {
+        var coin = Place(LootType.Money03, id: "coin");
+
+        Touch(0f);
+        Test.Seconds(0.5);
+
+        Assert.Equal(["enter Loot_coin", "exit Loot_coin"], _heard.Heard);
+        Assert.Equal(3, CoreData.CurrentLevel.Coin);
+        Assert.Single(BaseLoot.allCollectedLootsList, coin);
     }
 
     [Fact]
@@ -259,6 +274,18 @@ public class LootTests : GameTest
 
         Assert.Equal([(true, true), (false, false)], regions);
         Assert.Equal([(false, true), (false, false)], views);
+    }
+
+    /// <summary>What a rover part's trigger contacts tell it, in order.</summary>
+    private sealed class TriggerLog : Component, ITriggerHandler2D
+    {
+        public readonly List<string> Heard = [];
+
+        public void OnTriggerEnter2D(Collider2D other) => Heard.Add("enter " + other.GameObject.Name);
+
+        public void OnTriggerStay2D(Collider2D other) => Heard.Add("stay " + other.GameObject.Name);
+
+        public void OnTriggerExit2D(Collider2D other) => Heard.Add("exit " + other.GameObject.Name);
     }
 
     [Fact]

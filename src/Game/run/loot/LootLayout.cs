@@ -43,7 +43,7 @@ public static class LootLayout
         (label.Text, label.FontName, label.FontSize, label.Color, label.SortingOrder) = ("", "bold", 30f, ColorPresets.NORMAL, LabelOrder);
 
         var loot = obj.AddComponent<Loot>();
-        (loot.id, loot.icon, loot.glow, loot.coinsCoutMesh) = (entry.Id, icon, glow, label);
+        (loot.id, loot.icon, loot.glow, loot.trigger, loot.coinsCoutMesh) = (entry.Id, icon, glow, trigger, label);
         loot.lootType = entry.Type;
         if (entry.Type == BaseLoot.LootType.Battary) AddRegion(loot, entry.Region);
         obj.SetActive(true);
