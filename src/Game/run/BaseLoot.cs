@@ -59,7 +59,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
 
     // Made when the level starts, so a pickup's float-up makes no delegate.
     [NotCloned]
-    private Action? putAway;
+    private LootFloatAway? floatAway;
 
     /// <summary>The type's pickup reaction.</summary>
     [NotCloned]
@@ -135,10 +135,10 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
             allCollectedLootsList.Remove(loot);
             loot.isEmpty = false;
             loot.GameObject.SetActive(true);
+            // Its float-up and fades go first: a piece still fading would fade out on top of its restored colour.
             loot.Transform.KillTweens();
             loot.Transform.LocalPosition = loot.startPos;
             if (loot.trigger is not null) loot.trigger.Enabled = true;
-            // A piece brought back while still fading would fade out on top of its restored colour.
             restoreColor(loot.icon, loot.iconStartColor);
             restoreColor(loot.glow, loot.glowStartColor);
         }
@@ -164,7 +164,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     {
         allCollectedLootsList.Clear();
         startPos = Transform.LocalPosition;
-        putAway = () => GameObject.SetActive(false);
+        floatAway = new LootFloatAway(Transform, () => GameObject.SetActive(false));
         if (icon is not null) iconStartColor = icon.Color;
         if (glow is not null) glowStartColor = glow.Color;
         coinsCoutMesh?.GameObject.SetActive(false);
@@ -193,21 +193,12 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         allCollectedLootsList.Add(this);
         gotLoot();
         AudioManager.PlayLootFx(lootType);
-        fadeOut(icon);
-        fadeOut(glow);
-        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + FloatUp, lootAnimationTime).SetEase(Ease.Linear).OnComplete(putAway).Recycle();
+        floatAway?.Play(icon, glow, FloatUp, lootAnimationTime, VisibleAlpha);
     }
 
     private static void restoreColor(Sprite? sprite, Color color)
     {
-        if (sprite is null) return;
-        sprite.Host.Tweens.Kill(sprite);
-        sprite.Color = color;
-    }
-
-    private static void fadeOut(Sprite? sprite)
-    {
-        if (sprite is not null && sprite.Color.A / 255f > VisibleAlpha) sprite.TweenAlpha(0f, lootAnimationTime).SetEase(Ease.Linear).Recycle();
+        if (sprite is not null) sprite.Color = color;
     }
 
     private void regionTriggered(bool isActive)

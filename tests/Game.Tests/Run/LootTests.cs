@@ -129,6 +129,34 @@ public class LootTests : GameTest
     }
 
     [Fact]
+    public void APickedUpPieceRisesAndFadesFrameByFrameAsItsOwnTweensWouldMoveIt()
+    {
+        var coin = Place(LootType.Money05, id: "coin");
+        var twin = Place(LootType.Money05, x: 20f, id: "twin");
+        foreach (var piece in new[] { coin, twin })
+        {
+            piece.glow!.Color = piece.glow.Color.WithAlpha(0.6f);
+            piece.Transform.LocalPosition = piece.Transform.LocalPosition with { Y = 3.7f };
+        }
+
+        coin.OnTriggerEnter2D(_probe.GetComponent<Collider2D>()!);
+        // The reference: a fade of each picture and a rise of 2.5, each a tween of its own.
+        var (icon, glow) = (twin.icon!, twin.glow!);
+        icon.TweenAlpha(0f, BaseLoot.lootAnimationTime).SetEase(Ease.Linear);
+        glow.TweenAlpha(0f, BaseLoot.lootAnimationTime).SetEase(Ease.Linear);
+        twin.Transform.TweenLocalMoveY(twin.Transform.LocalPosition.Y + 2.5f, BaseLoot.lootAnimationTime).SetEase(Ease.Linear);
+
+        var frames = 0;
+        for (; frames < 100 && coin.GameObject.ActiveSelf; frames++)
+        {
+            Test.Frame();
+            Assert.Equal((icon.Color, glow.Color, twin.Transform.LocalPosition.Y), (coin.icon!.Color, coin.glow!.Color, coin.Transform.LocalPosition.Y));
+        }
+        Assert.InRange(frames, 10, 99);
+        Assert.Equal(0, coin.icon!.Color.A);
+    }
+
+    [Fact]
     public void ABatteryRefillsToWhatTheBatteriesOnTheRoverStillHold()
     {
         var run = CoreData.CurrentLevel;
