@@ -24,10 +24,10 @@ internal static class BenchRun
     public const float FrameSeconds = 0.02f;
 
     /// <summary>
-    /// Whole runs driven before any is measured. The tiered compiler moves the code through a profiling stage
-    /// before its final form and waits for compiling to go quiet between stages; each run loads a level
-    /// anew, so both the game's code and Aether's settle only after a few seconds of runs (with five, both
-    /// sides still ran at their early tiers and the ratio read about a tenth high).
+    /// Whole runs driven before any is measured. The tiered compiler recompiles hot code in the background
+    /// once compiling has gone quiet for a moment; each run loads a level anew, so both the game's code and
+    /// Aether's settle only after a few seconds of runs (with five, both sides still ran at their early
+    /// tiers and the ratio read about a tenth high).
     /// </summary>
     public const int CompileRounds = 40;
 
