@@ -57,7 +57,14 @@ public sealed class OrderedTable<TKey, TValue> : IReadOnlyDictionary<TKey, TValu
         return false;
     }
 
-    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => ((IEnumerable<KeyValuePair<TKey, TValue>>)_entries).GetEnumerator();
+    /// <summary>
+    /// The entries in order. A walk over the table allocates nothing: the interfaces' enumerator is a boxed
+    /// one, which only the compiler's profile-guided stage could keep off the heap (the shop's counts walk
+    /// the catalogue every frame).
+    /// </summary>
+    public ImmutableArray<KeyValuePair<TKey, TValue>>.Enumerator GetEnumerator() => _entries.GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => ((IEnumerable<KeyValuePair<TKey, TValue>>)_entries).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable)_entries).GetEnumerator();
 }
