@@ -27,6 +27,7 @@ public sealed class PrefsDamageTests : IDisposable
     [InlineData("""{"x": 1}""")]
     [InlineData("""5""")]
     [InlineData("""null""")]
+    [InlineData("""{"s": "\ud800"}""")]
     public void ACellThatCannotBeKeptIsSetAsideAsItsTextAndTheRestOfTheSaveStillLoadsAndSaves(string cell)
     {
         WriteSave($$"""  "k": {{cell}}""");
@@ -213,6 +214,32 @@ public sealed class PrefsDamageTests : IDisposable
         Assert.False(prefs.Save());
         Assert.Single(_sink.Warnings, w => w.StartsWith("Prefs.Save : ", StringComparison.Ordinal));
         Assert.Contains("900", File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("""{"format": "1", "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": [], "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": true, "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": null, "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": {}, "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": 1.5, "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": 2, "values": {"Coins": {"i": 900}}}""")]
+    [InlineData("""{"format": 1, "values": {"Coins": {"i": 900}, "\ud800": {"i": 1}}}""")]
+    public void ASaveThatIsNotOneTheGameWroteIsSetAsideAndTheLastGoodCopyCarriesTheRun(string save)
+    {
+        File.WriteAllText(FilePath + ".bak", """{"format": 1, "values": {"Coins": {"i": 800}}}""");
+        File.WriteAllText(FilePath, save);
+
+        var prefs = new Prefs(new FilePrefsStore(FilePath, _log), _log);
+
+        Assert.Equal(800, prefs.GetInt("Coins"));
+        Assert.Contains(_sink.Warnings, w => w.StartsWith($"FilePrefsStore.Load : '{FilePath}' is not a", StringComparison.Ordinal));
+        Assert.Contains(_sink.Warnings, w => w.StartsWith("FilePrefsStore.Load : the save could not be read; it was moved to", StringComparison.Ordinal)
+            && w.EndsWith("starts from the last good copy", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Equal(save, File.ReadAllText(aside));
+        Assert.True(prefs.Save());
+        Assert.Equal(800, new Prefs(new FilePrefsStore(FilePath, _log)).GetInt("Coins"));
     }
 
     [Fact]

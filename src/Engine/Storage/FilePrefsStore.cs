@@ -196,7 +196,7 @@ public class FilePrefsStore : IPrefsStore
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format)
-                || !format.TryGetInt32(out var version) || version != FormatVersion
+                || format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version) || version != FormatVersion
                 || !root.TryGetProperty("values", out var cells) || cells.ValueKind != JsonValueKind.Object)
             {
                 _log.Warning($"FilePrefsStore.Load : '{path}' is not a save of format {FormatVersion}");
@@ -210,7 +210,7 @@ public class FilePrefsStore : IPrefsStore
             }
             return save;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             _log.Warning($"FilePrefsStore.Load : '{path}' is not a readable save ({e.Message})");
             return null;
@@ -231,8 +231,21 @@ public class FilePrefsStore : IPrefsStore
         {
             return f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var number) && float.IsFinite(number) ? PrefValue.Of(number) : null;
         }
-        if (cell.TryGetProperty("s", out var s)) return s.ValueKind == JsonValueKind.String ? PrefValue.Of(s.GetString()!) : null;
+        if (cell.TryGetProperty("s", out var s)) return s.ValueKind == JsonValueKind.String && TryGetText(s) is { } text ? PrefValue.Of(text) : null;
         return null;
+    }
+
+    // A string escaping half a surrogate pair parses as JSON but is no text.
+    private static string? TryGetText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     // The save is written into one buffer kept for the store's life: the game saves at every coin.
