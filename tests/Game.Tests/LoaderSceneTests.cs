@@ -247,6 +247,24 @@ public class LoaderSceneTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData("{ \"CONTENT_SERVER\": null }")]
+    [InlineData("{ \"CONTENT_SERVER\": [] }")]
+    public void AContentServerOfTheWrongKindIsNoServerAndTheConfigurationStepEndsAtOnce(string config)
+    {
+        using var content = new ContentFolder(("ZorunKit_AppConfig.json", config));
+        using var host = content.CreateHost(Host.Log, DeviceClock);
+        GameSession.Open(host);
+        GameLoaderController? controller = null;
+        host.Scenes.Catalog.Register("Start", scene => controller = Controller(scene));
+        host.Scenes.Load("Start");
+        host.Tick(1f / 60f);
+        var completed = false;
+        controller!.LoadCdnConfig(() => completed = true);
+        Assert.True(completed);
+        Assert.Contains(Log.Warnings, w => w.StartsWith("AppConfigAsset.Instance : the build setting \"CONTENT_SERVER\" is ", StringComparison.Ordinal));
+    }
+
     private GameLoaderController Controller(Scene scene)
     {
         var controller = scene.CreateObject(nameof(GameLoaderController)).AddComponent<GameLoaderController>();

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using GW;
 
 namespace Zorun;
@@ -12,12 +11,6 @@ namespace Zorun;
 public sealed class AppConfigAsset
 {
     public const string ResourcePath = "ZorunKit_AppConfig";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public AppChannel CHANNEL { get; init; } = AppChannel.Quor;
 
@@ -96,19 +89,63 @@ public sealed class AppConfigAsset
     {
         if (text is null)
         {
-            GameRuntime.Log.Warning($"AppConfigAsset.Instance : the build configuration '{ResourcePath}' is missing; the defaults apply");
+            Warn($"the build configuration '{ResourcePath}' is missing; the defaults apply");
             return new AppConfigAsset();
         }
         try
         {
-            return JsonSerializer.Deserialize<AppConfigAsset>(text, Options) ?? new AppConfigAsset();
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Warn($"the build configuration '{ResourcePath}' is not a table of settings; the defaults apply");
+                return new AppConfigAsset();
+            }
+            return Read(new BuildSettingReader(document.RootElement, Warn));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            GameRuntime.Log.Warning($"AppConfigAsset.Instance : the build configuration '{ResourcePath}' is unreadable ({e.Message}); the defaults apply");
+            Warn($"the build configuration '{ResourcePath}' is unreadable ({e.Message}); the defaults apply");
             return new AppConfigAsset();
         }
     }
+
+    // Every field by its type; the defaults are those a new configuration carries.
+    private static AppConfigAsset Read(BuildSettingReader read)
+    {
+        var d = new AppConfigAsset();
+        var config = new AppConfigAsset
+        {
+            // A channel of no name keeps its number: the platform layer gives such a build its neutral channel.
+            CHANNEL = read.Choice(nameof(CHANNEL), d.CHANNEL, keepUnnamed: true),
+            BYTE_DANCE_VIDEO_AD_ID = read.Text(nameof(BYTE_DANCE_VIDEO_AD_ID), d.BYTE_DANCE_VIDEO_AD_ID),
+            BYTE_DANCE_INTERS_AD_ID = read.Text(nameof(BYTE_DANCE_INTERS_AD_ID), d.BYTE_DANCE_INTERS_AD_ID),
+            VERSION = read.Text(nameof(VERSION), d.VERSION),
+            BUILD_TYPE = read.Choice(nameof(BUILD_TYPE), d.BUILD_TYPE),
+            BUILD_DATE_TIME = read.Text(nameof(BUILD_DATE_TIME), d.BUILD_DATE_TIME),
+            BYTE_DANCE_ANDROID_CHANNEL_ID = read.Number(nameof(BYTE_DANCE_ANDROID_CHANNEL_ID), d.BYTE_DANCE_ANDROID_CHANNEL_ID),
+            DOUYIN_ZSDK_CHANNEL_ID = read.Number(nameof(DOUYIN_ZSDK_CHANNEL_ID), d.DOUYIN_ZSDK_CHANNEL_ID),
+            BYTE_DANCE_GE_IS_ON = read.Flag(nameof(BYTE_DANCE_GE_IS_ON), d.BYTE_DANCE_GE_IS_ON),
+            BYTE_DANCE_GE_ACCESS_TOKEN = read.Text(nameof(BYTE_DANCE_GE_ACCESS_TOKEN), d.BYTE_DANCE_GE_ACCESS_TOKEN),
+            BYTE_DANCE_GE_AES_KEY = read.Text(nameof(BYTE_DANCE_GE_AES_KEY), d.BYTE_DANCE_GE_AES_KEY),
+            BYTE_DANCE_GE_VERSION = read.Number(nameof(BYTE_DANCE_GE_VERSION), d.BYTE_DANCE_GE_VERSION),
+            DEBUG_MODE = read.Flag(nameof(DEBUG_MODE), d.DEBUG_MODE),
+            DEVELOPER_TOOLS = read.Flag(nameof(DEVELOPER_TOOLS), d.DEVELOPER_TOOLS),
+            TIME_PAGE_URL = read.Text(nameof(TIME_PAGE_URL), d.TIME_PAGE_URL),
+            NTP_HOST = read.Text(nameof(NTP_HOST), d.NTP_HOST),
+            CONTENT_SERVER = read.Text(nameof(CONTENT_SERVER), d.CONTENT_SERVER),
+            REMOTE_CONFIG_SERVER = read.Text(nameof(REMOTE_CONFIG_SERVER), d.REMOTE_CONFIG_SERVER),
+            INFO_SERVER = read.Text(nameof(INFO_SERVER), d.INFO_SERVER),
+            REGION_SERVER = read.Text(nameof(REGION_SERVER), d.REGION_SERVER),
+            SEA_TIME_SOURCES = read.Texts(nameof(SEA_TIME_SOURCES), d.SEA_TIME_SOURCES),
+            GIFT_MAX_CRYSTALS = read.Number(nameof(GIFT_MAX_CRYSTALS), d.GIFT_MAX_CRYSTALS, min: 0),
+            SOCIAL_PAGE_URL = read.Text(nameof(SOCIAL_PAGE_URL), d.SOCIAL_PAGE_URL),
+            LINKS = read.TextsByName(nameof(LINKS), d.LINKS),
+        };
+        read.WarnUnknown();
+        return config;
+    }
+
+    private static void Warn(string text) => GameRuntime.Log.Warning("AppConfigAsset.Instance : " + text);
 
     private static State S => GameSession.Current.Get<State>();
 
