@@ -100,6 +100,58 @@ public class LanguageTests : GameTest
     }
 
     [Theory]
+    [InlineData("en", "EN", "<entry name=\"TITLE\"></entry>", "Titre", "FR")]
+    [InlineData("en", "EN", "<entry name=\"TITLE\">   </entry>", "Titre", "FR")]
+    [InlineData("en", "EN", "", "Titre", "FR")]
+    [InlineData("fr", "FR", "", "Title", "EN")]
+    public void ATextTheLanguagesFileLacksOrHasEmptyIsTheOtherLanguagesSaidOnceWithTheFileNamed(string culture, string current, string entry, string shown, string other)
+    {
+        (string, string) Sheet(string code, string title) => ($"Languages/{code}_Sheet1.xml", $"<texts><entry name=\"HELLO\">hi</entry>{title}</texts>");
+        Open(culture, [current == "EN" ? Sheet("EN", entry) : Sheet("EN", "<entry name=\"TITLE\">Title</entry>"),
+            current == "FR" ? Sheet("FR", entry) : Sheet("FR", "<entry name=\"TITLE\">Titre</entry>")]);
+
+        Assert.Equal(shown, Language.Get("TITLE"));
+        Assert.Equal(shown, Language.Get("TITLE"));
+
+        Assert.Single(Log.Warnings, w => w == $"Language.Get : Languages/{current}_Sheet1 has no text for \"TITLE\"; the {other} text shows");
+        Assert.Equal(entry.Length > 0 ? 2 : 1, Log.Warnings.Count());
+        if (entry.Length > 0) Assert.Contains($"LanguageFile.Read : Languages/{current}_Sheet1: the entry \"TITLE\" is empty; it reads as missing", Log.Warnings);
+    }
+
+    [Fact]
+    public void AKeyNoLanguageHasShowsItselfAndIsSaidOnce()
+    {
+        Open("en", [Lang("EN"), Lang("FR")]);
+
+        Assert.Equal("#!#NOPE#!#", Language.Get("NOPE"));
+        Language.Get("NOPE");
+
+        Assert.Equal("Language.Get : Languages/EN_Sheet1 has no text for \"NOPE\"; its key shows", Assert.Single(Log.Warnings));
+    }
+
+    [Theory]
+    [InlineData("<texts></texts>")]
+    [InlineData("<texts><text name=\"HELLO\">hello</text></texts>")]
+    public void ASheetWithoutEntriesIsSaidAndReadsAsEmpty(string xml)
+    {
+        Open("en", [("Languages/EN_Sheet1.xml", xml)]);
+
+        Assert.Equal("#!#HELLO#!#", Language.Get("HELLO"));
+        Assert.Contains("LanguageFile.Read : Languages/EN_Sheet1 holds no \"entry\"; it reads as empty", Log.Warnings);
+    }
+
+    [Fact]
+    public void WithoutAnyLanguageFileEveryTextShowsItsKey()
+    {
+        Open("en", []);
+
+        Assert.Equal("#!#HELLO#!#", Language.Get("HELLO"));
+        Assert.Equal("#!#HELLO#!#", TextPresets.GetWithoutFont("HELLO"));
+        Assert.Contains("Language.Start : no language has a file of the sheet \"Sheet1\" in Languages/; every text shows its key", Log.Warnings);
+        Assert.Contains(Log.Entries, e => e.Message == "Please verify that you have the file: Resources/Languages/EN");
+    }
+
+    [Theory]
     [InlineData("&amp;amp;lt;", "&lt;")]
     [InlineData("  it&amp;apos;s \\uFF05 &amp;quot;up&amp;quot; &amp;gt; 5  ", "it's \uFF05 \"up\" > 5")]
     [InlineData("&lt;b&gt;", "<b>")]

@@ -29,6 +29,9 @@ public static partial class TextPresets
 
     private static readonly ImmutableArray<LanguageCode> PrefixedLanguages = [LanguageCode.KO, LanguageCode.ZH_CN, LanguageCode.JA];
 
+    /// <summary>Whether the texts of a language are drawn with the font the prefix selects.</summary>
+    public static bool IsPrefixed(LanguageCode language) => PrefixedLanguages.Contains(language);
+
     /// <summary>True while the current language is Korean, Simplified Chinese or Japanese.</summary>
     public static bool isChineseJapaneseKoreanLanguages => S.isChineseJapaneseKoreanLanguages;
 
@@ -96,7 +99,7 @@ public static partial class TextPresets
     private static void LanguageSwitched(State s)
     {
         var language = Language.CurrentLanguage();
-        s.isChineseJapaneseKoreanLanguages = PrefixedLanguages.Contains(language);
+        s.isChineseJapaneseKoreanLanguages = IsPrefixed(language);
         var d = GetWithoutFont(TEXT_FORMATTER_D);
         var h = GetWithoutFont(TEXT_FORMATTER_H);
         var m = GetWithoutFont(TEXT_FORMATTER_M);

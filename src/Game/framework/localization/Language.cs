@@ -34,15 +34,34 @@ public static class Language
     /// <summary>The text of a key in the first sheet; "#!#key#!#" when the sheet has no such key.</summary>
     public static string Get(string key) => Get(key, S.FirstSheet);
 
-    /// <summary>The text of a key in a sheet; "#!#key#!#" when the sheet lacks it, the empty text (with an error) when no such sheet is loaded.</summary>
+    /// <summary>
+    /// The text of a key in a sheet; when the language's file lacks it (or has it empty), the other
+    /// language's text, else "#!#key#!#", each said once a key with the file named; the empty text (with
+    /// an error) when no such sheet is loaded.
+    /// </summary>
     public static string Get(string key, string sheetTitle)
     {
-        if (!S.currentEntrySheets.TryGetValue(sheetTitle, out var sheet))
+        var s = S;
+        if (!s.currentEntrySheets.TryGetValue(sheetTitle, out var sheet))
         {
             GameRuntime.Log.Error("The sheet with title \"" + sheetTitle + "\" does not exist!");
             return "";
         }
-        return sheet.TryGetValue(key, out var text) ? text : MissingKey(key);
+        return sheet.TryGetValue(key, out var text) ? text : Fallback(s, key, sheetTitle);
+    }
+
+    private static string Fallback(State s, string key, string sheetTitle)
+    {
+        var file = LanguageFile.PathOf(s.currentLanguage.ToString(), sheetTitle);
+        var found = s.fallbackEntrySheets.TryGetValue(sheetTitle, out var other) && other.TryGetValue(key, out var text) ? text : null;
+        if (s.reportedKeys.Add(sheetTitle + "/" + key))
+        {
+            var shown = found is null ? "its key shows" : "the " + s.fallbackLanguage + " text shows";
+            GameRuntime.Log.Warning($"Language.Get : {file} has no text for \"{key}\"; {shown}");
+        }
+        if (found is null) return MissingKey(key);
+        // A Chinese text in an English game still needs the font that draws it.
+        return TextPresets.IsPrefixed(s.fallbackLanguage) && !TextPresets.IsPrefixed(s.currentLanguage) ? TextPresets.ChineseJapaneseKoreanLanguages + found : found;
     }
 
     /// <summary>What a key without a text shows.</summary>
@@ -80,7 +99,15 @@ public static class Language
         GameRuntime.Host.Fonts.SetPrefixFonts(s.settings.fonts.Select(f => (f.prefix, f.font)));
         LoadAvailableLanguages(s);
         SwitchLanguage(s, ChooseAtStart(s));
+        if (s.currentLanguage == LanguageCode.N) ShowKeys(s);
         return s;
+    }
+
+    // A game without a single language file still builds its scenes: every text shows its key.
+    private static void ShowKeys(State s)
+    {
+        GameRuntime.Log.Warning($"Language.Start : no language has a file of the sheet \"{s.FirstSheet}\" in {Folder}; every text shows its key");
+        foreach (var sheet in s.settings!.sheetTitles!) s.currentEntrySheets[sheet] = new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
     private static LocalizationSettings LoadSettings()
@@ -165,16 +192,35 @@ public static class Language
         var host = GameRuntime.Host;
         host.Prefs.SetString(LastLanguageKey, code.ToString());
         s.currentLanguage = code;
-        s.currentEntrySheets = [];
-        foreach (var sheet in s.settings!.sheetTitles!)
-        {
-            var path = LanguageFile.PathOf(code.ToString(), sheet);
-            var text = host.Resources.LoadText(path);
-            s.currentEntrySheets[sheet] = text is null ? new Dictionary<string, string>(StringComparer.Ordinal) : LanguageFile.Read(text, path);
-        }
+        s.currentEntrySheets = ReadSheets(s, code);
+        s.fallbackLanguage = FallbackOf(s, code);
+        s.fallbackEntrySheets = s.fallbackLanguage == LanguageCode.N ? [] : ReadSheets(s, s.fallbackLanguage);
+        s.reportedKeys.Clear();
         s.onSwitchLanguage();
         // Localised pictures and texts of the loaded scenes take the new language from this message.
         host.Broadcast(ChangedLanguageMessage, code);
+    }
+
+    private static Dictionary<string, Dictionary<string, string>> ReadSheets(State s, LanguageCode code)
+    {
+        var sheets = new Dictionary<string, Dictionary<string, string>>();
+        foreach (var sheet in s.settings!.sheetTitles!)
+        {
+            var path = LanguageFile.PathOf(code.ToString(), sheet);
+            var text = GameRuntime.Host.Resources.LoadText(path);
+            sheets[sheet] = text is null ? new Dictionary<string, string>(StringComparer.Ordinal) : LanguageFile.Read(text, path);
+        }
+        return sheets;
+    }
+
+    // The language a missing text is taken from: the default one, or for the default itself the first other language with files.
+    private static LanguageCode FallbackOf(State s, LanguageCode code)
+    {
+        var preferred = s.settings!.defaultLangCode.ToUpperInvariant();
+        var other = preferred != code.ToString() && s.availableLanguages.Contains(preferred)
+            ? preferred
+            : s.availableLanguages.FirstOrDefault(available => available != code.ToString());
+        return other is null ? LanguageCode.N : Enum.Parse<LanguageCode>(other);
     }
 
     /// <summary>What the service holds in one game.</summary>
@@ -186,6 +232,9 @@ public static class Language
         public LanguageCode currentLanguage = LanguageCode.N;
         public Action onSwitchLanguage = delegate { };
         public Dictionary<string, Dictionary<string, string>> currentEntrySheets = [];
+        public LanguageCode fallbackLanguage = LanguageCode.N;
+        public Dictionary<string, Dictionary<string, string>> fallbackEntrySheets = [];
+        public HashSet<string> reportedKeys = new(StringComparer.Ordinal);
 
         public string FirstSheet => settings!.sheetTitles is [var first, ..] ? first : DefaultSheet;
 

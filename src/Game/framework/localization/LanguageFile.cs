@@ -14,7 +14,7 @@ public static class LanguageFile
     /// <summary>The file of a language and a sheet under the languages folder ("Languages/EN_Sheet1").</summary>
     public static string PathOf(string code, string sheet) => Language.Folder + code + "_" + sheet;
 
-    /// <summary>The sheet's texts; an unreadable document is reported and reads as empty.</summary>
+    /// <summary>The sheet's texts; an unreadable document, one without entries and an empty entry are reported with the file named, and what they lack reads as missing.</summary>
     public static Dictionary<string, string> Read(string xml, string source)
     {
         var sheet = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -28,11 +28,22 @@ public static class LanguageFile
             GameRuntime.Log.Warning("LanguageFile.Read : " + source + " is not a readable language file (" + e.Message + ")");
             return sheet;
         }
+        var entries = 0;
         foreach (var entry in document.Descendants(EntryElement))
         {
+            entries++;
             if (entry.FirstAttribute is not { } key) continue;
-            sheet[key.Value] = Unescape(entry.Value.Trim());
+            var text = Unescape(entry.Value.Trim());
+            if (text.Length > 0)
+            {
+                sheet[key.Value] = text;
+                continue;
+            }
+            // An empty text would leave a title or a button blank: the lookup falls back as for a missing key.
+            sheet.Remove(key.Value);
+            GameRuntime.Log.Warning("LanguageFile.Read : " + source + ": the entry \"" + key.Value + "\" is empty; it reads as missing");
         }
+        if (entries == 0) GameRuntime.Log.Warning("LanguageFile.Read : " + source + " holds no \"" + EntryElement + "\"; it reads as empty");
         return sheet;
     }
 
