@@ -29,6 +29,34 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void HeldSavesReachTheStoreOnceWhenTheOutermostHoldEndsAndOnlyIfOneWasAsked()
+    {
+        var store = new MemoryPrefsStore();
+        var prefs = new Prefs(store);
+        using (prefs.HoldSaves())
+        {
+        }
+        Assert.Equal(0, store.FlushCount);
+
+        var outer = prefs.HoldSaves();
+        using (prefs.HoldSaves())
+        {
+            prefs.SetInt("Currency_COINS", 50);
+            Assert.True(prefs.Save());
+            prefs.SetInt("GarageSlotState1", 1);
+            prefs.Save();
+        }
+        Assert.Equal((0, true), (store.FlushCount, prefs.SavesHeld));
+        outer.Dispose();
+        outer.Dispose();
+
+        Assert.Equal((1, false), (store.FlushCount, prefs.SavesHeld));
+        Assert.Equal((50, 1), (store.Flushed["Currency_COINS"].Int, store.Flushed["GarageSlotState1"].Int));
+        prefs.Save();
+        Assert.Equal(2, store.FlushCount);
+    }
+
+    [Fact]
     public void ASaveKilledMidwayLeavesThePreviousSaveReadable()
     {
         var store = new FilePrefsStore(FilePath, _log);

@@ -20,6 +20,23 @@ public sealed class Prefs(IPrefsStore store, Logger? log = null)
     /// <summary>Raised when saving starts to fail (once until a save works again).</summary>
     public event Action<PrefsSaveProblem>? SaveFailed;
 
+    private int holds;
+    private bool saveAsked;
+
+    /// <summary>Whether saves are held back now (see <see cref="HoldSaves"/>).</summary>
+    public bool SavesHeld => holds > 0;
+
+    /// <summary>
+    /// Holds every <see cref="Save"/> back until the hold is disposed, then saves once if one was asked
+    /// for: the writes of one step reach the disk together, so a crash leaves all of them or none. Holds
+    /// nest; the outermost one writes.
+    /// </summary>
+    public IDisposable HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
     public int GetInt(string key, int defaultValue = 0)
     {
         if (!Store.TryGet(key, out var v)) return defaultValue;
@@ -63,6 +80,11 @@ public sealed class Prefs(IPrefsStore store, Logger? log = null)
     /// </summary>
     public bool Save()
     {
+        if (holds > 0)
+        {
+            saveAsked = true;
+            return SaveProblem is null;
+        }
         try
         {
             Store.Save();
@@ -79,6 +101,25 @@ public sealed class Prefs(IPrefsStore store, Logger? log = null)
         SaveProblem = null;
         log?.Info($"Prefs.Save : the save is written to '{Store.Location ?? "memory"}' again");
         return true;
+    }
+
+    private void ReleaseHold()
+    {
+        if (--holds > 0 || !saveAsked) return;
+        saveAsked = false;
+        Save();
+    }
+
+    private sealed class SaveHold(Prefs prefs) : IDisposable
+    {
+        private bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            prefs.ReleaseHold();
+        }
     }
 
     private static int? AsInt(PrefValue v) => v.Kind switch

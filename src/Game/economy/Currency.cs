@@ -1,6 +1,9 @@
 namespace GW.Currency;
 
-/// <summary>The balance of one currency, saved and flushed on every effective change.</summary>
+/// <summary>
+/// The balance of one currency, saved and flushed on every effective change; inside a
+/// <see cref="WalletStep"/> the flush waits for the step's one write.
+/// </summary>
 public sealed class Currency
 {
     private int balance;
@@ -18,7 +21,7 @@ public sealed class Currency
     /// <summary>The balance used when nothing is stored yet.</summary>
     public int DefaultMoney { get; }
 
-    /// <summary>Raised after every effective change, once the new balance is on disk.</summary>
+    /// <summary>Raised after every effective change, once the new balance is saved (or, inside a step, in the store for its write).</summary>
     public event Action onBalanceChange = delegate { };
 
     /// <summary>Raised when the currency is switched on or off; a balance bar hides while its currency is off.</summary>

@@ -4,7 +4,10 @@ using Zorun;
 
 namespace GW.Currency;
 
-/// <summary>The wallet: every balance change of the game goes through here, with a reason.</summary>
+/// <summary>
+/// The wallet: every balance change of the game goes through here, with a reason. A purchase or a
+/// reward pays and records what it pays for in one <see cref="WalletStep"/>, so they are saved together.
+/// </summary>
 public static class CurrencyManager
 {
     /// <summary>Why a balance changes; the numbers are fixed (buy_part 1, none 25, newYear_exchange 48).</summary>
@@ -75,8 +78,8 @@ public static class CurrencyManager
         return currency;
     }
 
-    /// <summary>Whether the balance covers the amount, whatever its sign.</summary>
-    public static bool CanBuy(int money, CurrencyType currencyType) => GetCurrency(currencyType).Balance >= Math.Abs((long)money);
+    /// <summary>Whether the balance covers the amount; a negative amount is no price and is never bought.</summary>
+    public static bool CanBuy(int money, CurrencyType currencyType) => money >= 0 && GetCurrency(currencyType).Balance >= money;
 
     public static bool CanBuyItem(CurrencyItem item) => CanBuy(item.Money, item.CurrencyType);
 
@@ -86,11 +89,12 @@ public static class CurrencyManager
     public static int NeedMoreMoney(CurrencyItem item) => NeedMoreMoney(item.Money, item.CurrencyType);
 
     /// <summary>
-    /// Spends the amount with the sale's sound. A balance that does not cover it is left as it is:
-    /// nothing is paid, nothing is reported, and the answer is false.
+    /// Spends the amount with the sale's sound. A negative amount, or one the balance does not cover, is
+    /// refused with a warning: nothing is paid, nothing is reported, and the answer is false.
     /// </summary>
     public static bool Buy(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
     {
+        if (IsNegative(money, currencyType, reason, nameof(Buy))) return false;
         var currency = GetCurrency(currencyType);
         if (currency.Balance < money)
         {
@@ -106,9 +110,10 @@ public static class CurrencyManager
 
     public static bool BuyItem(CurrencyItem item, REASON_OF_CHANGE reason, string detail) => Buy(item.Money, item.CurrencyType, reason, detail);
 
-    /// <summary>Credits the amount (a negative one debits, never below 0); only purchases and the roulette's coins are reported.</summary>
+    /// <summary>Credits the amount; a negative one is refused with a warning. Only purchases and the roulette's coins are reported.</summary>
     public static void AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
     {
+        if (IsNegative(money, currencyType, reason, nameof(AddMoney))) return;
         var currency = GetCurrency(currencyType);
         var before = currency.Balance;
         currency.AddMoney(money);
@@ -123,17 +128,21 @@ public static class CurrencyManager
     public static void SetMoney(CurrencyItem item) => SetMoney(item.Money, item.CurrencyType);
 
     /// <summary>
-    /// The standard purchase: pays the price when the wallet can and then calls <paramref name="onBuy"/>
-    /// with the sender; otherwise the scene's not-enough-money dialog takes over, which may still
-    /// complete the purchase by crystals or a video. Nothing at all without <paramref name="onBuy"/>, nor
-    /// in a scene without the dialog.
+    /// The standard purchase: when the wallet can pay the price, pays it and calls <paramref name="onBuy"/>
+    /// with the sender, which records what was bought, in one step (<see cref="WalletStep"/>); otherwise
+    /// the scene's not-enough-money dialog takes over, which may still complete the purchase by crystals
+    /// or a video. Nothing at all without <paramref name="onBuy"/>, for a negative price, nor in a scene
+    /// without the dialog.
     /// </summary>
     public static void TryBuy(CurrencyItem price, REASON_OF_CHANGE reason, object? sender, Action<object?>? onBuy, Action<object?>? onDiscard, string reasonDetail, bool canPayAd)
     {
-        if (onBuy is null) return;
-        if (CanBuyItem(price) && Buy(price.Money, price.CurrencyType, reason, reasonDetail))
+        if (onBuy is null || IsNegative(price.Money, price.CurrencyType, reason, nameof(TryBuy))) return;
+        if (CanBuyItem(price))
         {
-            onBuy(sender);
+            WalletStep.Run(() =>
+            {
+                if (Buy(price.Money, price.CurrencyType, reason, reasonDetail)) onBuy(sender);
+            });
             return;
         }
         MessageBox.instance?.showMessageBox(price, reason, sender, onBuy, onDiscard, canPayAd);
@@ -143,12 +152,12 @@ public static class CurrencyManager
     public static CurrencyItem ConvertMoney(CurrencyItem source, float rate, CurrencyType target) => new((int)(source.Money * rate), target);
 
     /// <summary>Moves up to the amount (no more than the balance) from one currency into another at the rate.</summary>
-    public static void ConvertMoney(int amount, float rate, CurrencyType from, CurrencyType to)
+    public static void ConvertMoney(int amount, float rate, CurrencyType from, CurrencyType to) => WalletStep.Run(() =>
     {
         amount = Math.Min(amount, GetCurrency(from).Balance);
         AddMoney((int)(amount * rate), to, REASON_OF_CHANGE.convert_currency, "");
         Buy(amount, from, REASON_OF_CHANGE.convert_currency, "");
-    }
+    });
 
     public static void ConvertAllMoney(float rate, CurrencyType from, CurrencyType to) => ConvertMoney(GetCurrency(from).Balance, rate, from, to);
 
@@ -161,6 +170,14 @@ public static class CurrencyManager
 
     private static readonly FrozenSet<REASON_OF_CHANGE> ReportedCoinSpends =
         [REASON_OF_CHANGE.buy_part, REASON_OF_CHANGE.upgrade_part, REASON_OF_CHANGE.buy_equipment, REASON_OF_CHANGE.buy_garage_slot];
+
+    // A negative price or reward is never money: spending it would credit the wallet, crediting it would spend.
+    private static bool IsNegative(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string caller)
+    {
+        if (money >= 0) return false;
+        GameRuntime.Log.Warning($"CurrencyManager.{caller} : {InvariantText.Int(money)} {currencyType} for {reason} refused, an amount is never below 0");
+        return true;
+    }
 
     /// <summary>A spend reaches analytics only for its currency's counted reasons, and only with a detail.</summary>
     private static void ReportSpend(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)

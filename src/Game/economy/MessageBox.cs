@@ -170,8 +170,8 @@ public sealed class MessageBox : BaseWindow, IUpdate
 
     /// <summary>
     /// Pays the shortfall in crystals when the wallet has them (the coins on hand go with them) and
-    /// grants the purchase; without them, or for a crystal price, sends the player to the crystal shop
-    /// and drops the purchase. The box closes in every case.
+    /// grants the purchase, in one step; without them, or for a crystal price, sends the player to the
+    /// crystal shop with the crystals still missing and drops the purchase. The box closes in every case.
     /// </summary>
     public void getCoinsAction(object _)
     {
@@ -179,14 +179,23 @@ public sealed class MessageBox : BaseWindow, IUpdate
         ForgetPurchase();
         CloseSplash();
         if (crystals is null) return;
-        if (!CurrencyManager.CanBuyItem(crystals) || paidFor == CurrencyType.CRYSTALS)
+        if (paidFor == CurrencyType.CRYSTALS)
         {
             OpenCrystalShop(crystals.Money);
             return;
         }
-        if (grant is null || !CurrencyManager.BuyItem(crystals, why, "")) return;
-        CurrencyManager.SetMoney(0, paidFor);
-        grant(sender);
+        if (!CurrencyManager.CanBuyItem(crystals))
+        {
+            OpenCrystalShop(CurrencyManager.NeedMoreMoney(crystals));
+            return;
+        }
+        if (grant is null) return;
+        WalletStep.Run(() =>
+        {
+            if (!CurrencyManager.BuyItem(crystals, why, "")) return;
+            CurrencyManager.SetMoney(0, paidFor);
+            grant(sender);
+        });
     }
 
     /// <summary>A rewarded video pays for the purchase: the item is granted without any payment.</summary>
@@ -200,7 +209,7 @@ public sealed class MessageBox : BaseWindow, IUpdate
             videoPlaying = false;
             ForgetPurchase();
             CloseSplash();
-            grant?.Invoke(sender);
+            if (grant is not null) WalletStep.Run(() => grant(sender));
         }, () => videoPlaying = false);
     }
 

@@ -16,16 +16,19 @@ public static partial class CustomUtil
     public static bool HasFreeCoin() =>
         GameConfig.GetActivityIsOpen(ActivityName.FreeCoin) && IntPlayerPref.Get(IntPrefKey.FreeCoinGetTimes) < GameConfig.FREE_COIN_TIME_EVERY_DAY;
 
-    public static void ReceiveFreeCoin()
+    public static void ReceiveFreeCoin() => WalletStep.Run(() =>
     {
         CurrencyManager.AddMoney(GameConfig.FreeCoinReward, CurrencyManager.REASON_OF_CHANGE.freeCoin, "");
         IntPlayerPref.Set(IntPrefKey.FreeCoinGetTimes, IntPlayerPref.Get(IntPrefKey.FreeCoinGetTimes) + 1);
-    }
+    });
 
     public static void ReceiveSidebarReward()
     {
-        CurrencyManager.AddMoney(GameConfig.SidebarCrystalsCount, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.sidebar_reward, "");
-        BoolPlayerPref.Set(BoolPrefKey.get_sidebar_reward, true);
+        WalletStep.Run(() =>
+        {
+            CurrencyManager.AddMoney(GameConfig.SidebarCrystalsCount, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.sidebar_reward, "");
+            BoolPlayerPref.Set(BoolPrefKey.get_sidebar_reward, true);
+        });
         EventCenter.Instance.Notice(EventID.OnClaimSidebarRewardSuccess, null);
         CanvasMessage.ShowMessage(RewardTakenToast);
     }
@@ -35,18 +38,22 @@ public static partial class CustomUtil
     /// <summary>One more invite: every invite not paid yet pays its reward from the table, the last one the final reward too.</summary>
     public static void InviteSuccess()
     {
-        var invites = IntPlayerPref.Get(IntPrefKey.InviteCount) + 1;
-        IntPlayerPref.Set(IntPrefKey.InviteCount, invites);
-        var paid = IntPlayerPref.Get(IntPrefKey.ReceiveInviteRewardCount);
-        var anything = false;
-        for (var i = paid; i < invites; i++)
+        var anything = WalletStep.Run(() =>
         {
-            if (i >= GameConfig.InviteRewards.Length) continue;
-            CurrencyManager.AddMoney(GameConfig.InviteRewards[i], CurrencyManager.REASON_OF_CHANGE.invite, "");
-            if (i == GameConfig.InviteRewards.Length - 1) CurrencyManager.AddMoney(GameConfig.FinalInviteReward, CurrencyManager.REASON_OF_CHANGE.invite, "");
-            anything = true;
-        }
-        if (paid < invites) IntPlayerPref.Set(IntPrefKey.ReceiveInviteRewardCount, invites);
+            var invites = IntPlayerPref.Get(IntPrefKey.InviteCount) + 1;
+            IntPlayerPref.Set(IntPrefKey.InviteCount, invites);
+            var paid = IntPlayerPref.Get(IntPrefKey.ReceiveInviteRewardCount);
+            var any = false;
+            for (var i = paid; i < invites; i++)
+            {
+                if (i >= GameConfig.InviteRewards.Length) continue;
+                CurrencyManager.AddMoney(GameConfig.InviteRewards[i], CurrencyManager.REASON_OF_CHANGE.invite, "");
+                if (i == GameConfig.InviteRewards.Length - 1) CurrencyManager.AddMoney(GameConfig.FinalInviteReward, CurrencyManager.REASON_OF_CHANGE.invite, "");
+                any = true;
+            }
+            if (paid < invites) IntPlayerPref.Set(IntPrefKey.ReceiveInviteRewardCount, invites);
+            return any;
+        });
         if (anything) ZorunSdk.Instance.ShowToast(RewardTakenToast, false, InviteToastSeconds);
         EventCenter.Instance.Notice(EventID.OnInviteSuccess, null);
     }

@@ -7,8 +7,9 @@ using Zorun;
 namespace GW;
 
 /// <summary>
-/// The result of a run. When it opens it asks the active mode for its configuration (the mode pays the
-/// run's award while it builds it), saves the level record and reveals the result step by step: the
+/// The result of a run. When it opens it asks the active mode for the run's settled result (the mode
+/// paid the award and saved the record when the run ended, once; the dialog pays nothing) and reveals
+/// it step by step: the
 /// header rises and settles, the hint, the coins and experience, the distance or the time against the
 /// record, then the buttons. Only then does it close, through the mode (the menu after a finish, the
 /// level again after a failure), or with its restart and menu buttons. It leaves the game's time running.
@@ -190,13 +191,9 @@ public sealed partial class SplashLevelEnded : SplashBase
         if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
         CheckpointLevelEnd.OnReset += revived;
-        var mode = CoreData.gameMode;
-        configuration = spashGameState == CoreData.GameState.finish ? mode?.SplashLevelEnded_Finish() : mode?.SplashLevelEnded_Failure();
+        configuration = CoreData.gameMode?.SettleRunEnd();
         buttonIsActive = false;
         BaseLoot.EnableLoot = false;
-        var run = CoreData.CurrentLevel;
-        if (run.flightTime > run.recordFlightTime && spashGameState != CoreData.GameState.criticalAltitude) run.recordFlightTime = run.flightTime;
-        CoreDataSaver.SaveCurrentLevel();
         if (configuration is null)
         {
             CloseSplash();

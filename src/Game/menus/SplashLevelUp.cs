@@ -36,12 +36,15 @@ public sealed class SplashLevelUp : SplashBase
     [Gearwold.Engine.NotCloned]
     private int prevLevelCache = -1;
 
-    /// <summary>The player level up to which the level rewards have been paid.</summary>
+    /// <summary>
+    /// The player level up to which the level rewards have been paid; a stored level outside 1 to the
+    /// top level reads as the nearest of them, so it never pays levels the player has not reached.
+    /// </summary>
     public int prevLevel
     {
         get
         {
-            if (prevLevelCache == -1) prevLevelCache = GameRuntime.Prefs.GetInt(PrefsPresets.SplashLevelUpPrevLevel, 1);
+            if (prevLevelCache == -1) prevLevelCache = StoredPrevLevel();
             return prevLevelCache;
         }
         set
@@ -59,13 +62,19 @@ public sealed class SplashLevelUp : SplashBase
     /// <summary>The player has levels whose rewards were not shown yet.</summary>
     public bool CanOpenSplash() => prevLevel < ExperienceManager.Level;
 
-    /// <summary>Pays every held reward and stores the level as paid before the close goes on, so the opener's next question is answered no.</summary>
+    /// <summary>
+    /// Pays every held reward and stores the level as paid, in one step, before the close goes on, so
+    /// the opener's next question is answered no and a restart never pays them again.
+    /// </summary>
     public override void CloseSplash()
     {
         if (!IsShown) return;
-        foreach (var item in reward) CurrencyManager.AddMoney(item, CurrencyManager.REASON_OF_CHANGE.level_up, "");
-        reward.Clear();
-        prevLevel = ExperienceManager.Level;
+        WalletStep.Run(() =>
+        {
+            foreach (var item in reward) CurrencyManager.AddMoney(item, CurrencyManager.REASON_OF_CHANGE.level_up, "");
+            reward.Clear();
+            prevLevel = ExperienceManager.Level;
+        });
         base.CloseSplash();
     }
 
@@ -109,6 +118,16 @@ public sealed class SplashLevelUp : SplashBase
     }
 
     private void OkClick(object _) => CloseSplash();
+
+    private static int StoredPrevLevel()
+    {
+        var stored = GameRuntime.Prefs.GetInt(PrefsPresets.SplashLevelUpPrevLevel, 1);
+        var top = Math.Max(ExperienceManager.MaxLevel, 1);
+        if (stored >= 1 && stored <= top) return stored;
+        var read = Math.Clamp(stored, 1, top);
+        GameRuntime.Log.Warning($"SplashLevelUp.prevLevel : the stored level {InvariantText.Int(stored)} of the last paid level-up is outside 1 to {InvariantText.Int(top)}; it reads as {InvariantText.Int(read)}");
+        return read;
+    }
 
     private void CollectRewards(int level)
     {

@@ -1,3 +1,4 @@
+using GW.Currency;
 using GW.UI;
 using Zorun;
 
@@ -31,11 +32,12 @@ public sealed class SplashPause : SplashBase
         return true;
     }
 
-    public void specialCloseReaction()
+    /// <summary>The run's experience and the records the mode keeps, in one save.</summary>
+    public void specialCloseReaction() => WalletStep.Run(() =>
     {
         CoreData.gameMode?.AddExperienceByLevel();
         CoreData.gameMode?.SplashPause_SpecialCloseReaction();
-    }
+    });
 
     protected override void OnEnable()
     {

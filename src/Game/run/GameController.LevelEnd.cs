@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using GW.Currency;
 
 namespace GW;
 
@@ -64,29 +65,21 @@ public sealed partial class GameController
     /// <summary>The level-end chain of a failed run: the level-up dialog and trophy notices first, then the level-end dialog.</summary>
     public void tryShowLevelEnd() => LevelEndChain.Run(showLevelEnd);
 
-    /// <summary>The failure is counted on the run, the level-end dialog opens and the drive controls shrink away.</summary>
+    /// <summary>The level-end dialog of a failure opens and the drive controls shrink away.</summary>
     public void showLevelEnd()
     {
-        if (LevelEndChain.LevelEndIsOnTop) return;
-        var run = CoreData.CurrentLevel;
-        switch (CoreData.gameState)
-        {
-            case CoreData.GameState.criticalAltitude:
-                CarBlackBox.ClearAllStats();
-                break;
-            case CoreData.GameState.fuelEmpty:
-                run.totalDeathsByGazoline += 1;
-                break;
-            case CoreData.GameState.pilotDown:
-                run.totalDeathsByPilotDown += 1;
-                break;
-            default:
-                return;
-        }
+        if (LevelEndChain.LevelEndIsOnTop || !CoreData.IsGameStateOneOfThese(RunLost)) return;
+        if (CoreData.gameState == CoreData.GameState.criticalAltitude) CarBlackBox.ClearAllStats();
         LevelEndChain.OpenLevelEnd();
         if (UICarControls is not { } controls) return;
         uiCarControlsTweener?.Kill();
         uiCarControlsTweener = controls.Transform.TweenScale(0f, ControlsShrinkSeconds).SetEase(Ease.Linear).OnComplete(() => controls.SetActive(false));
+    }
+
+    private static void CountFailure(LevelParam run, CoreData.GameState end)
+    {
+        if (end == CoreData.GameState.fuelEmpty) run.totalDeathsByGazoline += 1;
+        else if (end == CoreData.GameState.pilotDown) run.totalDeathsByPilotDown += 1;
     }
 
     private void enableLevelEnd()
@@ -115,13 +108,20 @@ public sealed partial class GameController
         StopRoutine(previous);
     }
 
-    /// <summary>Three seconds after a failure that still stands: the run's experience, then the level's end.</summary>
+    /// <summary>Three seconds after a failure that still stands: the failure counted and the run settled in one save, then the level's end.</summary>
     private IEnumerator<Wait> showSplashLevelEnd()
     {
         if (LevelEndChain.LevelEndIsOnTop) yield break;
         yield return Wait.ForSeconds(LevelEndDelay);
         if (!CoreData.IsGameStateOneOfThese(RunLost)) yield break;
-        CoreData.gameMode?.AddExperienceByLevel();
+        if (CoreData.gameMode is { RunSettled: false } mode)
+        {
+            WalletStep.Run(() =>
+            {
+                CountFailure(CoreData.CurrentLevel, CoreData.gameState);
+                mode.SettleRunEnd();
+            });
+        }
         tryShowLevelEnd();
         yield return Wait.ForSeconds(LevelEndDelay);
         AudioManager.StopControlFxAudio();

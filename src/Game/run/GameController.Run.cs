@@ -206,6 +206,7 @@ public sealed partial class GameController : IUpdate
     /// <summary>The mode starts, the rover is built, the controls replace the builder and the run is on.</summary>
     private void startGame(GameMode? mode)
     {
+        mode?.ForgetRunEnd();
         mode?.StartGame();
         S.GameIsRunning?.Invoke();
         UICarControls?.SetActive(true);

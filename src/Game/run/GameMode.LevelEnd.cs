@@ -1,16 +1,55 @@
+using GW.Currency;
 using GW.Level;
 
 namespace GW;
 
 /// <summary>
-/// What a mode decides at the end of a run: the level-end dialog's configuration (paying the run's
-/// award while it is built), the experience of the run, the dialog's and the pause dialog's closing,
-/// the level's names for the records and the new-record notice on the way.
+/// What a mode decides at the end of a run: the run's result, settled once when the run ends (its
+/// experience, the award paid while the level-end dialog's configuration is built, the records saved),
+/// the dialog's and the pause dialog's closing, the level's names for the records and the new-record
+/// notice on the way.
 /// </summary>
 public partial class GameMode
 {
     /// <summary>Seconds the new-record notice shows.</summary>
     public const float NewRecordNoticeSeconds = 1.5f;
+
+    private LevelEndedConfiguration? settledRun;
+
+    private bool runSettled;
+
+    /// <summary>Whether the run that ended has been settled (see <see cref="SettleRunEnd"/>).</summary>
+    public bool RunSettled => runSettled;
+
+    /// <summary>
+    /// Settles the run that has just ended, once: its experience, the mode's result (what it pays and
+    /// the record it updates), the longest flight and the level's record, in one wallet step and so one
+    /// save. Whatever the dialogs do after (a quit under the level-up dialog, a level-end dialog opened
+    /// again or never), the result is kept and paid once; asking again returns the same result.
+    /// </summary>
+    public LevelEndedConfiguration? SettleRunEnd()
+    {
+        if (runSettled) return settledRun;
+        runSettled = true;
+        settledRun = WalletStep.Run(() =>
+        {
+            var state = CoreData.gameState;
+            AddExperienceByLevel();
+            var result = state == CoreData.GameState.finish ? SplashLevelEnded_Finish() : SplashLevelEnded_Failure();
+            var run = CoreData.CurrentLevel;
+            if (run.flightTime > run.recordFlightTime && state != CoreData.GameState.criticalAltitude) run.recordFlightTime = run.flightTime;
+            CoreDataSaver.SaveCurrentLevel();
+            return result;
+        });
+        return settledRun;
+    }
+
+    /// <summary>A run starts (again, or on from a checkpoint): its end is still to be settled.</summary>
+    public void ForgetRunEnd()
+    {
+        runSettled = false;
+        settledRun = null;
+    }
 
     /// <summary>The dialog's record after a finish; the base shows the default record.</summary>
     public virtual LevelEndedConfiguration SplashLevelEnded_Finish() => new();
@@ -43,7 +82,7 @@ public partial class GameMode
     /// <summary>The experience the run has earned so far.</summary>
     public virtual int GetExperienceValueByLevel() => 0;
 
-    /// <summary>Grants the run's experience before the level's end is shown.</summary>
+    /// <summary>Grants the run's experience; the run's end does it while it is settled.</summary>
     public virtual void AddExperienceByLevel()
     {
     }

@@ -4,8 +4,8 @@ namespace GW;
 
 /// <summary>
 /// The finish's show at the flag: the scoreboard unfolds and the lamp lights up; once the board is open
-/// it plays its own loop and, half a second later, the mode grants the run's experience and the
-/// level-up dialog, the trophy notices and the level-end dialog follow one after another.
+/// it plays its own loop and, half a second later, the mode settles the run (experience, award, record,
+/// one save) and the level-up dialog, the trophy notices and the level-end dialog follow one after another.
 /// </summary>
 public sealed class PointerFinishAnimationController : Component
 {
@@ -55,7 +55,7 @@ public sealed class PointerFinishAnimationController : Component
     {
         AudioManager.StopControlFxAudio();
         yield return Wait.ForSeconds(DelayBeforeLevelEnd);
-        CoreData.gameMode?.AddExperienceByLevel();
+        CoreData.gameMode?.SettleRunEnd();
         tryOpenlSplashLevelUp();
     }
 

@@ -11,6 +11,11 @@ namespace GW.Tests.Drive;
 /// </summary>
 public abstract class RunSceneTest : GameTest
 {
+    protected RunSceneTest(IPrefsStore? prefs = null)
+        : base(prefs: prefs)
+    {
+    }
+
     protected ProbeMode Mode { get; } = new();
 
     protected GameController Controller => GameController.Instance!;

@@ -51,7 +51,7 @@ public class WalletTests : GameTest
     }
 
     [Theory]
-    [InlineData(-500, 0)]
+    [InlineData(-500, 100)]
     [InlineData(int.MaxValue, int.MaxValue)]
     public void CreditsNeverTakeABalanceBelowZeroNorWrapItRound(int credit, int balance)
     {
@@ -79,10 +79,10 @@ public class WalletTests : GameTest
     [Theory]
     [InlineData(40, CurrencyType.COINS, true)]
     [InlineData(41, CurrencyType.COINS, false)]
-    [InlineData(-40, CurrencyType.COINS, true)]
+    [InlineData(-40, CurrencyType.COINS, false)]
     [InlineData(-50, CurrencyType.COINS, false)]
     [InlineData(1, CurrencyType.CRYSTALS, false)]
-    public void CanBuyComparesTheAmountWithoutItsSign(int money, CurrencyType currency, bool canBuy)
+    public void CanBuyComparesTheAmountAndNeverBuysANegativeOne(int money, CurrencyType currency, bool canBuy)
     {
         CurrencyManager.SetMoney(40, CurrencyType.COINS);
         Assert.Equal(canBuy, CurrencyManager.CanBuy(money, currency));
@@ -118,10 +118,55 @@ public class WalletTests : GameTest
     {
         CurrencyManager.SetMoney(500, CurrencyType.COINS);
         var sender = new object();
-        (object? Sender, int Stored)? bought = null;
+        (object? Sender, int Balance, int Stored)? bought = null;
         CurrencyManager.TryBuy(new CurrencyItem(200, CurrencyType.COINS), Reason.buy_garage_slot, sender,
-            s => bought = (s, Store.Flushed["Currency_COINS"].Int), null, "buy_garage_slot", false);
-        Assert.Equal((sender, 300), bought);
+            s => bought = (s, Coins.Balance, Store.Flushed["Currency_COINS"].Int), null, "buy_garage_slot", false);
+        Assert.Equal((sender, 300, 500), bought);
+        Assert.Equal(300, Store.Flushed["Currency_COINS"].Int);
+    }
+
+    [Fact]
+    public void APurchaseSavesThePaymentAndWhatTheCallbackRecordsInOneWrite()
+    {
+        CurrencyManager.SetMoney(500, CurrencyType.COINS);
+        var flushes = Store.FlushCount;
+        CurrencyManager.TryBuy(new CurrencyItem(200, CurrencyType.COINS), Reason.buy_garage_slot, null, _ =>
+        {
+            Host.Prefs.SetInt("GarageSlotState1", 1);
+            Host.Prefs.Save();
+            WalletStep.Run(() => CurrencyManager.AddMoney(5, CurrencyType.CRYSTALS, Reason.DEV, ""));
+        }, null, "buy_garage_slot", false);
+
+        Assert.Equal(flushes + 1, Store.FlushCount);
+        Assert.Equal((300, 1, 5), (Store.Flushed["Currency_COINS"].Int, Store.Flushed["GarageSlotState1"].Int, Store.Flushed["Currency_CRYSTALS"].Int));
+    }
+
+    [Theory]
+    [InlineData("Buy")]
+    [InlineData("AddMoney")]
+    [InlineData("TryBuy")]
+    public void ANegativeSpendOrCreditIsRefusedWithAWarningAndChangesNothing(string call)
+    {
+        Test.LoadScene("Shop", scene => GW.UI.MessageBoxLayout.Build(scene));
+        CurrencyManager.SetMoney(20000, CurrencyType.COINS);
+        var flushes = Store.FlushCount;
+        var bought = false;
+
+        switch (call)
+        {
+            case "Buy":
+                Assert.False(CurrencyManager.Buy(-5000, CurrencyType.COINS, Reason.buy_garage_slot, "buy_garage_slot"));
+                break;
+            case "AddMoney":
+                CurrencyManager.AddMoney(new CurrencyItem(-5000, CurrencyType.COINS), Reason.level_up, "");
+                break;
+            default:
+                CurrencyManager.TryBuy(new CurrencyItem(-5000, CurrencyType.COINS), Reason.upgrade_part, null, _ => bought = true, null, "", false);
+                break;
+        }
+
+        Assert.Equal((20000, flushes, false, false), (Coins.Balance, Store.FlushCount, bought, GW.UI.MessageBox.instance!.IsShown));
+        Assert.Single(Log.Warnings, w => w.StartsWith($"CurrencyManager.{call} : -5000 COINS for ", StringComparison.Ordinal) && w.EndsWith("refused, an amount is never below 0", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -15,6 +15,11 @@ public abstract class ShopTest : GameTest
 {
     protected const int OutOfReach = 1_000_000;
 
+    protected ShopTest(IPrefsStore? prefs = null)
+        : base(prefs: prefs)
+    {
+    }
+
     protected SplashController Popups => SplashController.Instance!;
 
     protected SplashCategoryShop CategoryShop => Popups.splashCategoryShop!;

@@ -66,12 +66,12 @@ public class PurchaseInfo
     {
     }
 
-    /// <summary>Credits the reward as a purchase, named by its type, then announces it.</summary>
-    public virtual void CompleteAction()
+    /// <summary>Credits the reward as a purchase, named by its type, then announces it; what a listener records is saved with it.</summary>
+    public virtual void CompleteAction() => WalletStep.Run(() =>
     {
         CurrencyManager.AddMoney(GameCurrency, CurrencyManager.REASON_OF_CHANGE.provide_purchase, PurchaseType.ToString());
         onComplete?.Invoke(this, EventArgs.Empty);
-    }
+    });
 
     protected void RaiseUpdate() => onUpdate?.Invoke(this, EventArgs.Empty);
 

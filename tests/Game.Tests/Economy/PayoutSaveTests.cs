@@ -1,0 +1,150 @@
+using GW.Currency;
+using GW.Tests.Drive;
+using Names = GW.SplashController.SplashNames;
+
+namespace GW.Tests.Economy;
+
+/// <summary>
+/// What a run pays at its end, in the real "Game" scene on the tutorial, restarted from every save it
+/// writes: the finish's award, experience and record; the level-up reward with its marker; the revive.
+/// Whatever the dialogs do after the run's end (open, reopen, never open, a quit under them), each is
+/// paid once.
+/// </summary>
+public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
+{
+    private const int TutorialFirstAward = 100;
+    private const string TutorialRecord = "Level_19";
+
+    private RecordingPrefsStore Disk => (RecordingPrefsStore)Test.PrefsStore;
+
+    private static int Coins => CurrencyManager.GetCurrency(CurrencyType.COINS).Balance;
+
+    private static int Crystals => CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance;
+
+    private void CrossTheLine()
+    {
+        CoreData.CurrentLevel.mileage = 399.5f;
+        FinishFlag.Instance!.OnTriggerEnter2D(null!);
+    }
+
+    /// <summary>A finish with this much experience still missing to the next player level, up to the first dialog after it.</summary>
+    private void FinishShort(int experienceMissing)
+    {
+        ExperienceManager.Experience = ExperienceManager.LevelsDestinations[ExperienceManager.Level] - experienceMissing;
+        StartRun();
+        CrossTheLine();
+        Test.Seconds(1.5);
+    }
+
+    private string RestartedFromTheLastSave() => Restart.From(Disk.Saves[^1], Host);
+
+    [Fact]
+    public void TheFirstFinishPaysItsAwardExperienceAndRecordInOneSave()
+    {
+        StartRun();
+        var coins = Coins;
+
+        Restart.AssertBeforeOrAfter(Disk, Host, () =>
+        {
+            CrossTheLine();
+            Test.Seconds(2);
+        });
+
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Assert.Equal(coins + TutorialFirstAward, Coins);
+        Assert.Contains("19:400/done/1", RestartedFromTheLastSave());
+    }
+
+    [Fact]
+    public void TheLevelUpRewardIsPaidWithItsMarkerInOneSave()
+    {
+        FinishShort(experienceMissing: 5);
+        Assert.Equal(Names.SplashLevelUp, Top);
+        var crystals = Crystals;
+
+        Restart.AssertBeforeOrAfter(Disk, Host, () =>
+        {
+            Popups.splashLevelUp!.btnOk!.sendOnButtonClickEvent(Popups.splashLevelUp.btnOk);
+            Test.Seconds(1);
+        });
+
+        Assert.Equal(crystals + ExperienceManager.DEFAULT_REWARD_FOR_LEVEL, Crystals);
+        Assert.Contains("paid-up-to 2", RestartedFromTheLastSave());
+    }
+
+    [Fact]
+    public void AReviveBoughtWithCrystalsIsOneSave()
+    {
+        StartRun();
+        CurrencyManager.SetMoney(20, CurrencyType.CRYSTALS);
+        CheckPoint.LastTakenCheckpoint = Host.FindFirst<CheckPoint>();
+        CoreData.CurrentLevel.mileage = 250f;
+        CoreData.gameState = CoreData.GameState.pilotDown;
+        var revive = Popups.splashLevelEnded!.checkpointLevelEnd!;
+        Test.Until(() => revive.GameObject.ActiveSelf && revive.crystalsButton!.GameObject.ActiveSelf, 1200);
+
+        Restart.AssertBeforeOrAfter(Disk, Host, () =>
+        {
+            revive.crystalsButton!.sendOnButtonClickEvent(revive.crystalsButton);
+            Test.Seconds(0.5);
+        });
+
+        Assert.True(Crystals < 20);
+    }
+
+    [Fact]
+    public void AQuitUnderTheLevelUpDialogKeepsTheFinishItsAwardAndItsRecord()
+    {
+        var coins = Coins;
+        FinishShort(experienceMissing: 5);
+        Assert.Equal(Names.SplashLevelUp, Top);
+
+        var restarted = RestartedFromTheLastSave();
+
+        Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", restarted);
+        Assert.Contains("19:400/done/1", restarted);
+        Assert.Contains("paid-up-to 1", restarted);
+    }
+
+    [Fact]
+    public void TheAwardIsPaidOnceWhetherTheLevelEndDialogOpensReopensOrNeverOpens()
+    {
+        var coins = Coins;
+        FinishShort(experienceMissing: 5);
+        var killedUnderTheLevelUp = RestartedFromTheLastSave();
+
+        Popups.splashLevelUp!.CloseSplash();
+        Test.Seconds(1);
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Test.Seconds(3);
+        Popups.splashLevelEnded!.tryClose(CoreData.GameState.finish);
+        Test.Frame();
+        LevelEndChain.OpenLevelEnd();
+        Test.Seconds(1);
+
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Assert.Equal(TutorialFirstAward, Popups.splashLevelEnded.Configuration!.coins);
+        Assert.Equal(coins + TutorialFirstAward, Coins);
+        Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", killedUnderTheLevelUp);
+        Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", RestartedFromTheLastSave());
+    }
+
+    [Fact]
+    public void ARunLeftThroughThePauseGrantsItsExperienceOnceAndPaysNoAward()
+    {
+        StartRun();
+        var coins = Coins;
+        CoreData.CurrentLevel.mileage = 120.4f;
+        CoreData.gameState = CoreData.GameState.pause;
+        Test.Frame();
+
+        Restart.AssertBeforeOrAfter(Disk, Host, () =>
+        {
+            Popups.splashPause!.restartBtnClick(this);
+            Test.Seconds(1);
+        });
+
+        Assert.Equal((coins, 12), (Coins, ExperienceManager.ExperienceTotal));
+        Assert.Contains("19:120/open/0", RestartedFromTheLastSave());
+    }
+}
