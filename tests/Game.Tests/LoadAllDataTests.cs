@@ -112,7 +112,7 @@ public class LoadAllDataTests : GameTest
         Assert.False(Host.Prefs.HasKey("Coins"));
         Assert.False(Store.Flushed.ContainsKey("Coins"));
 
-        CurrencyManager.AddMoney(-50, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.buy_part, "");
+        CurrencyManager.Buy(50, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.buy_part, "");
         LoadAgain();
         Assert.Equal(700, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
     }

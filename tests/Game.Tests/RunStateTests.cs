@@ -91,15 +91,15 @@ public class RunStateTests : GameTest
     }
 
     [Fact]
-    public void CoinsOfTheRunStopAtZeroWhileTheWalletTakesTheAmountAsGiven()
+    public void CoinsOfTheRunStopAtZeroWhileTheWalletRefusesANegativeAmount()
     {
         CurrencyManager.SetMoney(100, CurrencyType.COINS);
         _run.addCoin(5, CurrencyManager.REASON_OF_CHANGE.level_coins, "");
         _run.addCoin(-20, CurrencyManager.REASON_OF_CHANGE.level_coins, "");
 
         Assert.Equal((0, 0), (_run.Coin, _run.CoinAccum));
-        Assert.Equal(85, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
-        Assert.Equal(85, Store.Flushed["Currency_COINS"].Int);
+        Assert.Equal(105, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
+        Assert.Equal(105, Store.Flushed["Currency_COINS"].Int);
         Assert.Equal(["coins", "coins"], _events);
 
         _run.addCrystals(3);

@@ -66,7 +66,7 @@ public class NotEnoughMoneyDialogTests : PlatformTest
     }
 
     [Fact]
-    public void TooFewCrystalsSendThePlayerToTheCrystalShopAndDropThePurchase()
+    public void TooFewCrystalsSendThePlayerToTheCrystalShopWithTheCrystalsStillMissingAndDropThePurchase()
     {
         Scene(crystalShop: true);
         Wallet(300, 3);
@@ -75,7 +75,7 @@ public class NotEnoughMoneyDialogTests : PlatformTest
 
         Box.getCoinsAction(Box);
 
-        Assert.Equal(("SplashCoinShop", 6), (TopPopup, MessageBox.needCrystals));
+        Assert.Equal(("SplashCoinShop", 3), (TopPopup, MessageBox.needCrystals));
         Assert.Equal((300, 3), (Balance(CurrencyType.COINS), Balance(CurrencyType.CRYSTALS)));
         Assert.Empty(_calls);
         Assert.False(Box.IsShown);
