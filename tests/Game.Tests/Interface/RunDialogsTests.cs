@@ -62,6 +62,26 @@ public class RunDialogsTests : GameTest
         Assert.Equal(4, Host.Prefs.GetInt(PrefsPresets.SplashLevelUpPrevLevel));
     }
 
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(9999, 35)]
+    public void AStoredPaidLevelOutsideTheLevelsReadsAsTheNearestSoNoLevelNotReachedIsPaid(int stored, int read)
+    {
+        Rewards(new(0, CurrencyType.COINS), new(0, CurrencyType.COINS), new(2, CurrencyType.CRYSTALS), new(100, CurrencyType.COINS), new(3, CurrencyType.CRYSTALS));
+        Host.Prefs.SetInt(PrefsPresets.SplashLevelUpPrevLevel, stored);
+        OpenScene();
+        ExperienceManager.AddExperience(500, "planet");
+
+        Assert.Equal(read, LevelUp.prevLevel);
+        Assert.Contains(Log.Warnings, w => w.StartsWith($"SplashLevelUp.prevLevel : the stored level {stored} ", StringComparison.Ordinal));
+        Assert.Equal(read == 1, LevelUp.CanOpenSplash());
+        if (read != 1) return;
+        LevelUp.OpenSplash();
+        Test.Seconds(0.5);
+        Assert.Equal($"Reward 5{TextPresets.CRYSTALS}, 100{TextPresets.COINS}", LevelUp.infoText!.text);
+    }
+
     [Fact]
     public void ALevelOutsideTheRewardTableGivesTwoCrystalsAndNothingUnlockedHidesTheLine()
     {
