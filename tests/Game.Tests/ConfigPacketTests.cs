@@ -278,6 +278,16 @@ public class ConfigPacketTests : GameTest
         { "a coefficient beyond the float range", p => p["ingame_coeff"]!["game_coins_xp_coef"] = JsonNode.Parse("1e39") },
         { "a fake prize weight beyond the float range", p => p["lottery"]!["fake_prize_prob"]![0]!["prob"] = JsonNode.Parse("1e39") },
         { "a daily coefficient beyond the float range", p => p["daily_challange"]!["dc_xp_coef"] = JsonNode.Parse("1e39") },
+        { "a garage slot's price below 0", p => p["garage"]![2]!["buy_prices"]!["count"] = -5000 },
+        { "an upgrade price below 0", p => p["parts"]![1]!["upgrade_prices"]![0]!["count"] = -888 },
+        { "a part's copy price below 0", p => p["parts"]![1]!["buy_prices"]![1]!["count"] = -90 },
+        { "an equipment price below 0", p => p["equipments"]![0]!["buy_prices"]!["count"] = -3 },
+        { "a first-finish award below 0", p => p["planets"]![0]!["award_first_complete"]!["count"] = -5 },
+        { "a tier reward below 0", p => p["challenges"]![1]!["reward"]!["count"] = -250 },
+        { "a sector reward below 0", p => p["roulette"]!["sectors"]![2]!["reward"] = -20 },
+        { "a level-up reward below 0", p => p["experience_to_level"]![1]!["level_reward"]!["count"] = -1 },
+        { "a life price below 0", p => p["daily_challange"]!["dc_life_price"] = -2 },
+        { "a price beyond what a player can hold", p => p["garage"]![0]!["buy_prices"]!["count"] = int.MaxValue },
     };
 
     [Theory]

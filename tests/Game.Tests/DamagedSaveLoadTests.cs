@@ -49,6 +49,12 @@ public class DamagedSaveLoadTests : GameTest
     [InlineData("Level", "s", "top")]
     [InlineData("Experience", "i", "-5")]
     [InlineData("Part_25", "i", "-3")]
+    [InlineData("Part_30", "i", "2147483647")]
+    [InlineData("PropPart_30", "i", "2147483647")]
+    [InlineData("PropPart_30", "i", "101")]
+    [InlineData("PropPart_30", "i", "-1")]
+    [InlineData("countOfStartingGame", "i", "-2")]
+    [InlineData("totalCountOfRace", "i", "-2147483648")]
     [InlineData("Currency_COINS", "s", "2,500")]
     [InlineData("InstallDataTime", "s", "x")]
     [InlineData("InstallDataTime", "s", "99999999999999999999")]
@@ -75,6 +81,23 @@ public class DamagedSaveLoadTests : GameTest
         Assert.True(ExperienceManager.Level >= ExperienceManager.MIN_LEVEL);
         Assert.Equal(5, CoreData.GameModes.Moon.ChallengeData.MaxAttempts);
         Assert.InRange(CoreData.MainData.TotalGameTime, TimeSpan.Zero, CoreDataLoader.MaxPlayTime);
+    }
+
+    [Theory]
+    [InlineData("3|3|3", new[] { 0, 0, 0 })]
+    // A tier with an open level opens whole, so the bad entries beside good ones end up open.
+    [InlineData("2|2|3|1", new[] { 2, 2, 1, 1 })]
+    [InlineData("2|done||1|-1", new[] { 2, 1, 1, 1, 1 })]
+    public void AStatusListKeepsItsGoodEntriesAndItsTextIsKeptAsideWithOneWarning(string stored, int[] kept)
+    {
+        Store.Set("MoonChallengeLevelsStatus", PrefValue.Of(stored));
+
+        CoreDataLoader.LoadAllData();
+
+        Assert.Equal(kept, CoreData.GameModes.Moon.ChallengeData.LevelsStatus[..kept.Length].Select(s => (int)s));
+        Assert.Equal(stored, Store.Flushed["MoonChallengeLevelsStatus.corrupt"].Text);
+        Assert.Single(Log.Warnings, w => w.StartsWith("CoreDataLoader.loadMoonMissions : \"MoonChallengeLevelsStatus\"", StringComparison.Ordinal));
+        Assert.Single(Log.Warnings);
     }
 
     [Fact]

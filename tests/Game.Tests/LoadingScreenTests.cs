@@ -71,6 +71,17 @@ public class LoadingScreenTests : GameTest
         Assert.False(SceneSwitcher.IsCovering);
     }
 
+    [Fact]
+    public void AStartCountAtTheTopStaysThere()
+    {
+        Host.Prefs.SetInt(PrefsPresets.CountOfStartingGame, int.MaxValue);
+
+        StartLoader();
+
+        Assert.Equal(int.MaxValue, CoreData.MainData.CountOfStartingGame);
+        Assert.Equal(int.MaxValue, Host.Prefs.GetInt(PrefsPresets.CountOfStartingGame, 0));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(2, 3)]

@@ -60,9 +60,13 @@ public class SaveRecoveryTests : GameTest
         Assert.Equal(PartType.cabin, ConstructionZone[2, 5]!.ObjectType);
         Assert.Equal(PartType.Locked, ConstructionZone[3, 4]!.ObjectType);
         Assert.Equal(48, Enumerable.Range(0, 50).Count(n => ConstructionZone[n / 10, n % 10]!.ObjectType is PartType.None or PartType.Locked));
-        Assert.All(CoreData.GameModes.Moon.ChallengeData.LevelsStatus, s => Assert.Equal(Status.LOCKED, s));
+        // A status list keeps its good entries: the first tier has two finished levels, so it is open.
+        Assert.Equal([Status.COMPLETED, Status.COMPLETED], CoreData.GameModes.Moon.ChallengeData.LevelsStatus[..2]);
+        Assert.All(CoreData.GameModes.Moon.ChallengeData.LevelsStatus[2..10], s => Assert.Equal(Status.UNLOCKED, s));
+        Assert.All(CoreData.GameModes.Moon.ChallengeData.LevelsStatus[10..], s => Assert.Equal(Status.LOCKED, s));
         Assert.Equal(new int[160], ChallengeData.TotalCountOfTry);
-        Assert.All(GameModeSpecialEvent.LevelsStatus, s => Assert.Equal(Status.LOCKED, s));
+        Assert.Equal(Status.UNLOCKED, GameModeSpecialEvent.LevelsStatus[0]);
+        Assert.All(GameModeSpecialEvent.LevelsStatus[1..], s => Assert.Equal(Status.LOCKED, s));
         Assert.Equal([120, 162, 164, 49], CoreDataShop.ListPurchasedEquipmentId);
         Assert.Equal(640f, CoreData.AllLevel[13].RecordMileage);
         Assert.False(CoreData.AllLevel.ContainsKey(12));

@@ -138,13 +138,19 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        for (var i = 0; i < count; i++) Spawn();
+        for (var i = Math.Min(count, Room); i > 0; i--) Spawn();
     }
 
-    /// <summary>Runs the emitter forward by some seconds at once.</summary>
+    /// <summary>The most steps one <see cref="Simulate"/> takes, so a long time or a tiny step cannot run on without end.</summary>
+    public const int MaxSimulateSteps = 100_000;
+
+    /// <summary>Runs the emitter forward by some seconds at once; beyond <see cref="MaxSimulateSteps"/> steps the steps get longer.</summary>
     public void Simulate(float seconds, float step = 1f / 60f)
     {
-        for (var t = 0f; t < seconds; t += step) Step(MathF.Min(step, seconds - t));
+        if (!(seconds > 0f) || !(step > 0f)) return;
+        var steps = MathF.Min(MathF.Ceiling(seconds / step), MaxSimulateSteps);
+        var each = seconds / steps;
+        for (var i = 0; i < steps; i++) Step(each);
     }
 
     public override bool TryGetWorldBounds(out RectF bounds)
@@ -216,12 +222,16 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
             return;
         }
         _emitDebt += EmissionRate.Max * dt;
-        while (_emitDebt >= 1f)
-        {
-            _emitDebt -= 1f;
-            Spawn();
-        }
+        if (float.IsNaN(_emitDebt) || _emitDebt < 0f) _emitDebt = 0f;
+        if (_emitDebt < 1f) return;
+        // Counted out whole, so a rate too big for the debt's float to count down one by one still ends.
+        var due = MathF.Floor(_emitDebt);
+        _emitDebt = float.IsFinite(_emitDebt) ? _emitDebt - due : 0f;
+        for (var i = (int)MathF.Min(due, Room); i > 0; i--) Spawn();
     }
+
+    /// <summary>How many more particles fit; a spawn beyond them does nothing.</summary>
+    private int Room => Math.Max(0, MaxParticles - _count);
 
     private void Age(float dt)
     {

@@ -26,6 +26,7 @@ public abstract class Collider2D : Component
     [NotCloned] private int _handlersVersion = -1;
     [NotCloned] private Component[] _collisionHandlers = [];
     [NotCloned] private Component[] _triggerHandlers = [];
+    [NotCloned] private bool _toldOutOfReach;
 
     /// <summary>Shift of the shape in the object's local space.</summary>
     public Vector2 Offset
@@ -129,6 +130,7 @@ public abstract class Collider2D : Component
         }
         var shapes = new List<Shape>();
         BuildShapes(_builtFrame, shapes);
+        if (shapes.RemoveAll(shape => !WithinReach(shape, body.Position)) > 0) TellOutOfReach();
         foreach (var shape in shapes)
         {
             var fixture = body.CreateFixture(shape);
@@ -141,6 +143,25 @@ public abstract class Collider2D : Component
         }
         Built = true;
         _carrier?.MarkMassDirty();
+    }
+
+    private static bool WithinReach(Shape shape, nkast.Aether.Physics2D.Common.Vector2 bodyAt)
+    {
+        var pose = new nkast.Aether.Physics2D.Common.Transform(bodyAt, 0f);
+        for (var child = 0; child < shape.ChildCount; child++)
+        {
+            shape.ComputeAABB(out var box, ref pose, child);
+            if (!PhysicsUnits.WithinReach(box.LowerBound) || !PhysicsUnits.WithinReach(box.UpperBound)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Said once per collider: a shape that never fits stays out at every rebuild.</summary>
+    internal void TellOutOfReach()
+    {
+        if (_toldOutOfReach) return;
+        _toldOutOfReach = true;
+        Host.Log.Warning($"Collider2D.Rebuild : '{GameObject.Path}' has a shape reaching beyond {PhysicsUnits.MaxReach:0} units of the origin; it is left out of the physics");
     }
 
     /// <summary>After its object moved by hand: teleport its own static body, or rebuild if its shape changed relative to its body.</summary>

@@ -12,6 +12,15 @@ internal static class PhysicsUnits
     public const float DegToRad = MathF.PI / 180f;
     public const float RadToDeg = 180f / MathF.PI;
 
+    /// <summary>
+    /// How far from the origin a shape may reach (1000 km): beyond it the solver's sums overflow and its
+    /// splitting and time-of-impact loops may never end, so such a shape is left out of the world.
+    /// </summary>
+    public const float MaxReach = 1e6f;
+
+    /// <summary>Within <see cref="MaxReach"/> of the origin on both axes (false for NaN).</summary>
+    public static bool WithinReach(AetherVector2 v) => MathF.Abs(v.X) <= MaxReach && MathF.Abs(v.Y) <= MaxReach;
+
     public static AetherVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
 
     public static Vector2 ToNumerics(this AetherVector2 v) => new(v.X, v.Y);

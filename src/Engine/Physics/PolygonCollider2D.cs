@@ -64,6 +64,12 @@ public sealed class PolygonCollider2D : Collider2D
             if (path.Length < 3) continue;
             var outline = new Vertices(path.Length);
             foreach (var p in path) outline.Add(frame.Point(p + Offset));
+            // Splitting such an outline may never end; its pieces would be left out anyway.
+            if (!outline.TrueForAll(PhysicsUnits.WithinReach))
+            {
+                TellOutOfReach();
+                continue;
+            }
             if (outline.GetArea() < MinArea) continue;
             foreach (var piece in ConvexPieces(outline)) shapes.Add(new PolygonShape(piece, Density));
         }

@@ -18,12 +18,12 @@ public sealed partial class GlobalTimeCounter
 
     public void OnApplicationQuit() => hideApplicationAction();
 
-    /// <summary>Stored total uptime plus the time since the last show, in whole seconds.</summary>
+    /// <summary>Stored total uptime plus the time since the last show, in whole seconds, held at the top.</summary>
     public static int GetApplicationUptime()
     {
         var sinceShow = NTPUtil.UTCNow - S.showApplicationTime;
-        var ticks = StoredUptimeTicks() + (sinceShow > TimeSpan.Zero ? sinceShow.Ticks : 0);
-        return (int)(ticks / TimeSpan.TicksPerSecond);
+        var ticks = Counting.Add(StoredUptimeTicks(), sinceShow > TimeSpan.Zero ? sinceShow.Ticks : 0);
+        return (int)Math.Min(ticks / TimeSpan.TicksPerSecond, int.MaxValue);
     }
 
     protected override void OnDisable() => hideApplicationAction();
@@ -79,15 +79,15 @@ public sealed partial class GlobalTimeCounter
     private static void saveUptime()
     {
         var run = NTPUtil.UTCNow - S.showApplicationTime;
-        var ticks = (run.Ticks >= 1 ? run.Ticks : 0) + StoredUptimeTicks();
+        var ticks = Counting.Add(StoredUptimeTicks(), run.Ticks >= 1 ? run.Ticks : 0);
         GameRuntime.Prefs.SetString(PrefsPresets.GlobalTimeApplicationUptime, InvariantText.Int(ticks));
     }
 
     private static long StoredUptimeTicks()
     {
         var text = GameRuntime.Prefs.GetString(PrefsPresets.GlobalTimeApplicationUptime, "0");
-        if (long.TryParse(text, NumberStyles.Integer, InvariantText.Culture, out var ticks)) return ticks;
-        GameRuntime.Log.Warning($"GlobalTimeCounter.StoredUptimeTicks : the stored uptime '{text}' is not a number; it counts from 0");
+        if (long.TryParse(text, NumberStyles.Integer, InvariantText.Culture, out var ticks) && ticks >= 0) return ticks;
+        GameRuntime.Log.Warning($"GlobalTimeCounter.StoredUptimeTicks : the stored uptime '{text}' is not a count of ticks; it counts from 0");
         return 0;
     }
 

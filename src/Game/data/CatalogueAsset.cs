@@ -72,6 +72,9 @@ public static class AssetJson
     public static float Float(this JsonElement e, string name, float fallback = 0f) =>
         Member(e, name, out var v) ? FloatValue(v, name) : fallback;
 
+    /// <summary>A number member that must lie in the limit; the fallback when absent.</summary>
+    public static float Float(this JsonElement e, string name, float fallback, Limit limit) => limit.Check(e.Float(name, fallback), name);
+
     public static bool Bool(this JsonElement e, string name, bool fallback = false) =>
         Member(e, name, out var v)
             ? v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Bad(name, "true or false") }
@@ -124,13 +127,31 @@ public static class AssetJson
     public static float PositiveFloat(this JsonElement e, string name, float fallback) =>
         e.Float(name, fallback) is > 0f and var value ? value : throw Bad(name, "a number above 0");
 
-    /// <summary>"amount CURRENCY", for example "120 COINS" or "-1 COINS" (a free level).</summary>
+    /// <summary>"amount CURRENCY", for example "120 COINS"; the amount within <see cref="CatalogueLimits.Amount"/>.</summary>
     public static CurrencyItem PriceValue(JsonElement value, string member)
+    {
+        var price = AnyPrice(value, member);
+        CatalogueLimits.Amount.Check(price.Money, member);
+        return price;
+    }
+
+    /// <summary>A price of an upgrade list, which may also be "-1 COINS": a free level.</summary>
+    public static CurrencyItem UpgradePriceValue(JsonElement value, string member)
+    {
+        var price = AnyPrice(value, member);
+        if (price.Money != CatalogueLimits.FreeLevel) CatalogueLimits.Amount.Check(price.Money, member);
+        return price;
+    }
+
+    private static CurrencyItem AnyPrice(JsonElement value, string member)
     {
         var pieces = value.ValueKind == JsonValueKind.String ? value.GetString()!.Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
         if (pieces.Length != 2 || !InvariantText.TryParseInt(pieces[0], out var amount)) throw Bad(member, "prices such as \"120 COINS\"");
         return new CurrencyItem(amount, EnumNamed<CurrencyType>(pieces[1], member));
     }
+
+    /// <summary>A whole-number member that must lie in the limit; the fallback when absent.</summary>
+    public static int Int(this JsonElement e, string name, int fallback, Limit limit) => limit.Check(e.Int(name, fallback), name);
 
     /// <summary>A price member; it must be there.</summary>
     public static CurrencyItem Price(this JsonElement e, string name) =>

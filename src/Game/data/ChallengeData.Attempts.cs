@@ -80,7 +80,7 @@ public partial class ChallengeData : GameMode.IDataOfGameMode
     public bool DoesAttemptsExists => true;
 
     /// <summary>Counts one more purchase today; the buying screen grants the attempts.</summary>
-    public void OnBuyAttempts() => TodayLiveBoughtCount += 1;
+    public void OnBuyAttempts() => TodayLiveBoughtCount = Counting.Next(TodayLiveBoughtCount);
 
     private int LoadedAttempts
     {

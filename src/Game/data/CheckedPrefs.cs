@@ -17,6 +17,10 @@ public static class CheckedPrefs
         return defaultValue;
     }
 
+    /// <summary>The stored integer when it lies in the limit, else the default (the bad value set aside).</summary>
+    public static int GetInt(string key, int defaultValue, Limit limit, string reader, string wanted) =>
+        GetInt(key, defaultValue, n => limit.Holds(n), reader, wanted + " " + limit.Describe());
+
     /// <summary>Keeps the stored value under its backup key, removes it and says so once.</summary>
     public static void SetAside(string key, string reader, string problem, string outcome)
     {

@@ -7,7 +7,8 @@ namespace GW;
 /// at all, and bounds every count and range the apply relies on: no list may hold a null, every
 /// float is a finite number, the roulette needs its 16 sectors and spin hours of the day, tiers are
 /// the tiers that exist, the attempt limit and the player levels are counts a player can have, and
-/// the planets' gravity and the refill time are positive.
+/// the planets' gravity and the refill time are positive, and no price, award or reward is below 0
+/// (a price below 0 would pay the buyer) or beyond what a player can hold.
 /// </summary>
 public static class ConfigPacketCheck
 {
@@ -22,6 +23,7 @@ public static class ConfigPacketCheck
     {
         if (FindNull(packet) is { } list) return $"the list \"{list}\" holds a null";
         if (FindNonFinite(packet) is { } number) return $"\"{number}\" is not a finite number";
+        if (FindBadAmount(packet) is { } amount) return $"the amount {InvariantText.Int(amount.Count)} in \"{amount.Name}\" is not {CatalogueLimits.Amount.Describe()}";
         if (packet.Roulette.sectors.Count < Sectors.NUMBER_OF_SECTORS)
             return $"the roulette needs {Sectors.NUMBER_OF_SECTORS} sectors, the packet has {packet.Roulette.sectors.Count}";
         if (packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).FirstOrDefault(s => s.prob < 0) is { } sector)
@@ -64,6 +66,36 @@ public static class ConfigPacketCheck
             ("experience_to_level", packet.Experience),
         ];
         return lists.FirstOrDefault(list => list.Items.Any(item => item is null)).Name;
+    }
+
+    private static (string Name, int Count)? FindBadAmount(ConfigDataPacket packet)
+    {
+        var parts = packet.Parts;
+        var coeff = packet.IngameCoeff;
+        var daily = packet.DailyChallange;
+        (string Name, IEnumerable<int> Counts)[] amounts =
+        [
+            ("parts.buy_prices", parts.SelectMany(p => p.currencyPrices).Select(c => c.count)),
+            // A free level is the one amount below 0 an upgrade list may hold, as in the catalogue.
+            ("parts.upgrade_prices", parts.SelectMany(p => p.upgradeCurrencyPrices).Select(c => c.count).Where(c => c != CatalogueLimits.FreeLevel)),
+            ("equipments.buy_prices", packet.Equipments.Select(e => e.currencyPrice.count)),
+            ("planets.award_first_complete", packet.Planets.Select(p => p.awardFirstComplete.count)),
+            ("planets.award_other_complete", packet.Planets.Select(p => p.awardOtherComplete.count)),
+            ("challenges.reward", packet.Challenges.Select(c => c.reward.count)),
+            ("roulette.sectors.reward", packet.Roulette.sectors.Select(s => s.reward)),
+            ("garage.buy_prices", packet.Garage.Select(g => g.currencyPrice.count)),
+            ("experience_to_level.level_reward", packet.Experience.Select(e => e.reward.count)),
+            ("ingame_coeff", [coeff.game_coins_for_video, coeff.game_coins_for_videoadd, coeff.game_coins_for_videocap, coeff.game_coins_in_box, coeff.game_coins_starting_balance]),
+            ("daily_challange", [daily.dc_life_price, daily.dc_life_priceadd, daily.dc_reward]),
+        ];
+        foreach (var (name, counts) in amounts)
+        {
+            foreach (var count in counts)
+            {
+                if (!CatalogueLimits.Amount.Holds(count)) return (name, count);
+            }
+        }
+        return null;
     }
 
     // A number beyond the float range reads as infinity; nothing downstream could use it.

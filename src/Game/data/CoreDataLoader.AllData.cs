@@ -122,8 +122,8 @@ public static partial class CoreDataLoader
         if (countOfRaceLoaded) return;
         CoreData.MainData.CountOfRacing = Prefs.GetInt(PrefsPresets.CountOfRacing, 0);
         CoreData.MainData.CountOfClosingRateMeSplash = Prefs.GetInt(PrefsPresets.CountOfClosingRateMeSplash, 0);
-        CoreData.MainData.TotalRaceCount = Prefs.GetInt(PrefsPresets.TotalCountOfRace, 0);
-        CoreData.MainData.CountOfStartingGame = Prefs.GetInt(PrefsPresets.CountOfStartingGame, 0);
+        CoreData.MainData.TotalRaceCount = Count(PrefsPresets.TotalCountOfRace);
+        CoreData.MainData.CountOfStartingGame = Count(PrefsPresets.CountOfStartingGame);
         countOfRaceLoaded = true;
         if (!Prefs.HasKey(PrefsPresets.FirstLaunchDate)) return;
         if (InvariantText.TryParseDate(Prefs.GetString(PrefsPresets.FirstLaunchDate), DateTimeStyles.None, out var firstLaunch))
@@ -131,6 +131,8 @@ public static partial class CoreDataLoader
         else
             CheckedPrefs.SetAside(PrefsPresets.FirstLaunchDate, "CoreDataLoader.loadCountOfRace", "is not a date", "the first launch date is left unknown");
     }
+
+    private static int Count(string key) => CheckedPrefs.GetInt(key, 0, n => n >= 0, "CoreDataLoader.loadCountOfRace", "a count");
 
     private static void loadSeqLocationFinish()
     {

@@ -36,8 +36,7 @@ public static partial class CoreDataLoader
     {
         if (moonMissionLoaded) return;
         var statusKey = GameModeChallenges.CHALLENGE_NAME + PrefsPresets.ChallengeLevelsStatus;
-        TryReadIntArray(statusKey, nameof(loadMoonMissions), out var statuses);
-        ApplyMoonLevels(challengeLevelsStatusLoaded(statuses, GameModeChallenges.CountOfLevels));
+        ApplyMoonLevels(challengeLevelsStatusLoaded(ReadStatuses(statusKey, nameof(loadMoonMissions), status => Enum.IsDefined((ChallengeData.ChallengeStatus)status)), GameModeChallenges.CountOfLevels));
         var moon = CoreData.GameModes.Moon.ChallengeData;
         moon.Attempts = Prefs.GetInt(PrefsPresets.MoonAttempts, moon.MaxAttempts);
         ChallengeData.TodayLiveBoughtCount = Prefs.GetInt(PrefsPresets.TodayLiveBoughtCount, 0);
@@ -51,9 +50,30 @@ public static partial class CoreDataLoader
     private static void loadXmas2016Missions()
     {
         if (xmas2016MissionLoaded) return;
-        TryReadIntArray(PrefsPresets.Xmas2016_LevelsStatus, nameof(loadXmas2016Missions), out var stored);
-        ApplyXmasLevels(challengeLevelsStatusLoaded(stored, GameModeSpecialEvent.LEVELS_ID.Length));
+        ApplyXmasLevels(challengeLevelsStatusLoaded(ReadStatuses(PrefsPresets.Xmas2016_LevelsStatus, nameof(loadXmas2016Missions), AnyNumber), GameModeSpecialEvent.LEVELS_ID.Length));
         xmas2016MissionLoaded = true;
+    }
+
+    // The event's list has always read a number it does not know as locked.
+    private static bool AnyNumber(int status) => true;
+
+    /// <summary>
+    /// A stored status list read entry by entry: an entry that is no status reads as locked and the
+    /// others stay; when there was one, the stored text is kept under its backup key and said once.
+    /// </summary>
+    private static int[] ReadStatuses(string key, string reader, Func<int, bool> isStatus)
+    {
+        var entries = PrefsArrays.GetStringArray(key, PrefsArrays.ValueSeparator);
+        var statuses = new int[entries.Length];
+        var bad = 0;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (InvariantText.TryParseInt(entries[i], out var status) && isStatus(status)) statuses[i] = status;
+            else bad++;
+        }
+        if (bad > 0)
+            GameRuntime.Log.Warning($"CoreDataLoader.{reader} : \"{key}\" has {InvariantText.Int(bad)} of {InvariantText.Int(entries.Length)} entries that are no level status; they read as locked, the others stay, and the stored text is kept under \"{PrefsBackup.Keep(key)}\"");
+        return statuses;
     }
 
     /// <summary>What this hub holds in one game.</summary>

@@ -29,7 +29,7 @@ public static partial class CoreDataLoader
             {
                 try
                 {
-                    GamePartData.UserParts[type] = CheckedPrefs.GetInt(PrefsPresets.PartN + number, 0, n => n >= 0, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "a number of copies");
+                    GamePartData.UserParts[type] = CheckedPrefs.GetInt(PrefsPresets.PartN + number, 0, SaveLimits.Copies, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "a number of copies");
                     GamePartData.NewParts[type] = Prefs.GetInt(PrefsPresets.IsPartViewed + number, 0) == 0;
                 }
                 catch (Exception e)
@@ -39,7 +39,7 @@ public static partial class CoreDataLoader
             }
             try
             {
-                GamePartData.PartsLevels[type] = CheckedPrefs.GetInt(PrefsPresets.PropPartN + number, 0, n => n >= 0, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "an upgrade level");
+                GamePartData.PartsLevels[type] = CheckedPrefs.GetInt(PrefsPresets.PropPartN + number, 0, SaveLimits.UpgradeLevel, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "an upgrade level");
                 CoreDataSaver.SaveProperty(type);
             }
             catch (Exception e)

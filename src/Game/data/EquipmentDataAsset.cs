@@ -28,11 +28,11 @@ public static class EquipmentDataAsset
             LocalizationCodeAnnotation = e.String("localizationCodeAnnotation"),
             InVersion = e.Int("inVersion"),
             SubWin = e.Enum("subWin", SplashController.SplashNames.Null),
-            MassLimit = e.Float("massLimit"),
+            MassLimit = e.Float("massLimit", 0f, CatalogueLimits.MassLimit),
             IsViewed = e.Bool("isViewed"),
             EquipmentOfEvent = e.Enum("equipmentOfEvent", CoreDataShop.GameSpecialEvents.None),
-            CoinsXpCoef = e.Float("coinsXpCoef", EquipmentData.DEFAULT_COINS_XP_COEF),
-            InShopPosition = e.Float("inShopPosition"),
+            CoinsXpCoef = e.Float("coinsXpCoef", EquipmentData.DEFAULT_COINS_XP_COEF, CatalogueLimits.Coefficient),
+            InShopPosition = e.Float("inShopPosition", 0f, CatalogueLimits.ShopPosition),
         };
     }
 

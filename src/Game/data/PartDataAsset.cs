@@ -17,7 +17,7 @@ public static class PartDataAsset
             e.Enum("partType", CoreDataShop.PartType.None),
             e.Enum("category", CoreDataShop.PartCategory.None),
             [.. e.Array("currencyPrices").Select(p => AssetJson.PriceValue(p, "currencyPrices"))],
-            [.. e.Array("upgradeCurrencyPrices").Select(p => AssetJson.PriceValue(p, "upgradeCurrencyPrices"))],
+            [.. e.Array("upgradeCurrencyPrices").Select(p => AssetJson.UpgradePriceValue(p, "upgradeCurrencyPrices"))],
             e.Int("inVersion"))
         {
             ID = e.Int("id"),
@@ -31,7 +31,7 @@ public static class PartDataAsset
             SubWin = e.Enum("subWin", SplashController.SplashNames.Null),
             IsViewed = e.Bool("isViewed"),
             PartOfEvent = e.Enum("partOfEvent", CoreDataShop.GameSpecialEvents.None),
-            InShopPosition = e.Float("inShopPosition"),
+            InShopPosition = e.Float("inShopPosition", 0f, CatalogueLimits.ShopPosition),
         };
         if (record.PartType is CoreDataShop.PartType.None or CoreDataShop.PartType.Locked) throw AssetJson.Bad("partType", "a part type");
         if (e.TryGetProperty("firstNotNullCurrencyPrice", out var first) && first.ValueKind != JsonValueKind.Null)

@@ -9,7 +9,7 @@ namespace GW;
 /// </summary>
 public static class PrefsArrays
 {
-    private const char ValueSeparator = '|';
+    public const char ValueSeparator = '|';
     private const char LineSeparator = '\n';
 
     public static bool SetIntArray(string key, int[] intArray) =>

@@ -19,7 +19,7 @@ public static partial class CustomUtil
     public static void ReceiveFreeCoin() => WalletStep.Run(() =>
     {
         CurrencyManager.AddMoney(GameConfig.FreeCoinReward, CurrencyManager.REASON_OF_CHANGE.freeCoin, "");
-        IntPlayerPref.Set(IntPrefKey.FreeCoinGetTimes, IntPlayerPref.Get(IntPrefKey.FreeCoinGetTimes) + 1);
+        IntPlayerPref.Set(IntPrefKey.FreeCoinGetTimes, Counting.Next(IntPlayerPref.Get(IntPrefKey.FreeCoinGetTimes)));
     });
 
     public static void ReceiveSidebarReward()
@@ -40,7 +40,7 @@ public static partial class CustomUtil
     {
         var anything = WalletStep.Run(() =>
         {
-            var invites = IntPlayerPref.Get(IntPrefKey.InviteCount) + 1;
+            var invites = Counting.Next(IntPlayerPref.Get(IntPrefKey.InviteCount));
             IntPlayerPref.Set(IntPrefKey.InviteCount, invites);
             var paid = IntPlayerPref.Get(IntPrefKey.ReceiveInviteRewardCount);
             var any = false;

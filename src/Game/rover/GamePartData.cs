@@ -11,7 +11,7 @@ namespace GW;
 public static class GamePartData
 {
     /// <summary>An upgrade price of -1 coins is a free level, applied on the first read of the level.</summary>
-    public const int AUTO_UPGRADE_COST = -1;
+    public const int AUTO_UPGRADE_COST = CatalogueLimits.FreeLevel;
 
     /// <summary>The part types of each category, filed by the template registry; the cabin is never listed.</summary>
     public static Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts { get => S.AllParts; private set => S.AllParts = value; }
@@ -125,7 +125,7 @@ public static class GamePartData
             }
             if (isManual)
             {
-                IntPlayerPref.Set(IntPrefKey.ManualUpgradePartCountEveryDay, IntPlayerPref.Get(IntPrefKey.ManualUpgradePartCountEveryDay) + 1);
+                IntPlayerPref.Set(IntPrefKey.ManualUpgradePartCountEveryDay, Counting.Next(IntPlayerPref.Get(IntPrefKey.ManualUpgradePartCountEveryDay)));
                 S.OnManualUpgraded?.Invoke();
             }
         }

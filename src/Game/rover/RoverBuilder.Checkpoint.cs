@@ -22,7 +22,7 @@ public sealed partial class RoverBuilder
         clearLeftovers();
         CoreData.gameState = CoreData.GameState.returnToGame;
         CoreDataOptions.GameTimeScale = 1f;
-        checkPoint.countOfTry += 1;
+        checkPoint.countOfTry = Counting.Next(checkPoint.countOfTry);
     }
 
     /// <summary>The old rover's debris and its destroyed or switched-off cabin go away.</summary>

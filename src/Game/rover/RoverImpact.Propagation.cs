@@ -34,7 +34,7 @@ public sealed partial class RoverImpact
     public void partBroken(Part part)
     {
         var run = CoreData.CurrentLevel;
-        if (!run.anyPartWasBroken) run.totalPartsWereBrake += 1;
+        if (!run.anyPartWasBroken) run.totalPartsWereBrake = Counting.Next(run.totalPartsWereBrake);
         run.anyPartWasBroken = true;
         S.BrokenPartAction?.Invoke(part.info.type);
         var cell = FindCell(part.id);

@@ -180,7 +180,7 @@ public sealed class CheckpointLevelEnd : Component
     {
         pause = false;
         CoreData.gameState = CoreData.GameState.restartFromCheckpoint;
-        ZorunSdkExtension.CacheReviveCount += 1;
+        ZorunSdkExtension.CacheReviveCount = Counting.Next(ZorunSdkExtension.CacheReviveCount);
         Restore(checkPoint);
     }
 
@@ -222,7 +222,7 @@ public sealed class CheckpointLevelEnd : Component
         if (RoverImpact.GetCountOfActivePart(CoreDataShop.PartType.turbine) > 0 && !run.turboIsActivated) CarController.btnJetState = CarController.BtnJetState.Normal;
 
         CoreData.gameMode?.ReturnToGame();
-        run.CountOfUsingCheckpoint += 1;
+        run.CountOfUsingCheckpoint = Counting.Next(run.CountOfUsingCheckpoint);
         S.OnReset?.Invoke();
     }
 

@@ -78,8 +78,8 @@ public sealed partial class GameController
 
     private static void CountFailure(LevelParam run, CoreData.GameState end)
     {
-        if (end == CoreData.GameState.fuelEmpty) run.totalDeathsByGazoline += 1;
-        else if (end == CoreData.GameState.pilotDown) run.totalDeathsByPilotDown += 1;
+        if (end == CoreData.GameState.fuelEmpty) run.totalDeathsByGazoline = Counting.Next(run.totalDeathsByGazoline);
+        else if (end == CoreData.GameState.pilotDown) run.totalDeathsByPilotDown = Counting.Next(run.totalDeathsByPilotDown);
     }
 
     private void enableLevelEnd()

@@ -59,12 +59,12 @@ public sealed partial class GameController : IUpdate
     {
         CoreData.gameState = CoreData.GameState.carBuild;
         CoreData.gameMode?.TryRunGame();
-        CoreData.MainData.TotalRaceCount += 1;
-        CoreData.MainData.CountOfRaceInCurrentSession += 1;
+        CoreData.MainData.TotalRaceCount = Counting.Next(CoreData.MainData.TotalRaceCount);
+        CoreData.MainData.CountOfRaceInCurrentSession = Counting.Next(CoreData.MainData.CountOfRaceInCurrentSession);
         CoreData.MainData.AddUniqueRover(CoreData.CarConstructor.ConstructionZone);
         CoreDataSaver.SaveConstructedRovers();
         if (CoreData.gameMode?.id == CoreData.GameModeId.Normal) CoreDataSaver.SaveConstructionZone();
-        if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing += 1;
+        if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing = Counting.Next(CoreData.MainData.CountOfRacing);
         CustomUtil.SumPlayTimes();
     }
 

@@ -40,8 +40,8 @@ public partial class GameModeNormal
         var run = Run;
         run.realTimePoint.Add(GlobalTimeCounter.GetTimeOfStopwatch(LEVEL_STOPWATCH));
         run.AnnounceRealTimePoint();
-        if (!run.missionWasComplete) CoreData.MainData.SeqLocationFinish += 1;
-        run.totalFinishLevelCount += 1;
+        if (!run.missionWasComplete) CoreData.MainData.SeqLocationFinish = Counting.Next(CoreData.MainData.SeqLocationFinish);
+        run.totalFinishLevelCount = Counting.Next(run.totalFinishLevelCount);
         run.totalDeliveredSkullFrame += RoverImpact.GetCountOfActivePart(PartType.box_skul);
         S.FinishLevelAction?.Invoke((LevelName)run.levelID);
     }

@@ -49,8 +49,8 @@ public partial class GameModeNormal
         }
         if (EnergyModules.Any(type => model.GetCountOfUsedPart(type) > 0))
         {
-            run.countOfTry += 1;
-            run.totalRaceStarts += 1;
+            run.countOfTry = Counting.Next(run.countOfTry);
+            run.totalRaceStarts = Counting.Next(run.totalRaceStarts);
             CoreDataSaver.SaveCurrentLevel();
             CoreData.gameState = CoreData.GameState.startGame;
             return;

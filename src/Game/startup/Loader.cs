@@ -42,7 +42,7 @@ public sealed class Loader : Component
         CoreData.gameState = CoreData.GameState.mainMenu;
         StartRoutine(loadLevel(), nameof(loadLevel));
         if (CoreData.MainData.CountOfStartingGame == 0) CoreData.MainData.FirstLaunchDate = NTPUtil.UTCNow;
-        CoreData.MainData.CountOfStartingGame += 1;
+        CoreData.MainData.CountOfStartingGame = Counting.Next(CoreData.MainData.CountOfStartingGame);
         ExperiencyByContentConvertor.CalculateUserXP();
         Host.Prefs.DeleteKey(PrefsPresets.DavudodOfferInCurrentSession);
         Host.Prefs.DeleteKey(PrefsPresets.DailyChallengeOfferInCurrentSession);

@@ -60,6 +60,39 @@ public class ParticleTests
         Assert.False(emitter.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1.1e9f)]
+    [InlineData(3e38f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void ARateTooBigToCountDownFillsTheEmitterAndTheFrameEnds(float rate)
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var emitter = NewEmitter(test);
+        emitter.EmissionRate = rate;
+        emitter.MaxParticles = 50;
+
+        Assert.True(Guard.Ends(() => test.Frames(5)), "the emitter did not stop emitting");
+        Assert.Equal(float.IsNaN(rate) ? 0 : 50, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void ABurstOrASimulationBeyondWhatFitsEnds()
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var emitter = NewEmitter(test);
+        emitter.MaxParticles = 20;
+
+        Assert.True(Guard.Ends(() => emitter.Emit(int.MaxValue)), "the burst did not end");
+        Assert.Equal(20, emitter.ParticleCount);
+        Assert.True(Guard.Ends(() =>
+        {
+            emitter.Simulate(3e38f);
+            emitter.Simulate(1f, 1e-30f);
+        }), "the simulation did not end");
+        Assert.InRange(emitter.ParticleCount, 1, 20);
+    }
+
     [Fact]
     public void ParticlesLeaveAlongTheEmitterUpAtTheStartSpeed()
     {

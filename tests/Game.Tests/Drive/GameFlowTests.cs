@@ -28,6 +28,24 @@ public class GameFlowTests : RunSceneTest
     }
 
     [Fact]
+    public void CountersAtTheTopStayThereWhenARunStarts()
+    {
+        OpenGame((2, 3, PartType.battery_base), (1, 3, PartType.wheel_base));
+        CoreData.MainData.TotalRaceCount = int.MaxValue;
+        CoreData.MainData.CountOfRacing = int.MaxValue;
+        CoreData.CurrentLevel.countOfTry = int.MaxValue;
+        CoreData.CurrentLevel.totalRaceStarts = int.MaxValue;
+
+        PressPlay();
+        Test.Frames(2);
+
+        Assert.Equal(["GameRuning"], Mode.Calls.Skip(1));
+        Assert.Equal(int.MaxValue, Host.Prefs.GetInt(PrefsPresets.TotalCountOfRace, 0));
+        Assert.Equal(int.MaxValue, Host.Prefs.GetInt(PrefsPresets.CountOfRacing, 0));
+        Assert.Equal((int.MaxValue, int.MaxValue), (CoreData.CurrentLevel.countOfTry, CoreData.CurrentLevel.totalRaceStarts));
+    }
+
+    [Fact]
     public void TheRunsStartSendsTheLevelStartAndTheRunCountsItsPlayTime()
     {
         Host.Resources.SetText(Zorun.AppConfigAsset.ResourcePath, "{ \"CHANNEL\": \"Test\" }");

@@ -80,8 +80,8 @@ public sealed record LevelMap(
                 root.String("look", "Earth"),
                 Point(root, "start") ?? throw AssetJson.Bad("start", "given"),
                 Point(root, "finish"),
-                altitudes?.Float("top", DefaultTop) ?? DefaultTop,
-                altitudes?.Float("bottom", DefaultBottom) ?? DefaultBottom,
+                altitudes?.Float("top", DefaultTop, LevelLimits.Metres) ?? DefaultTop,
+                altitudes?.Float("bottom", DefaultBottom, LevelLimits.Metres) ?? DefaultBottom,
                 terrain,
                 Usable(root.Array("checkpoints"), "checkpoints", c => Point(c, "at") ?? throw AssetJson.Bad("checkpoints", "entries with \"at\""), skipped),
                 Usable(root.Array("lava"), "lava", ReadLava, skipped))
@@ -112,20 +112,18 @@ public sealed record LevelMap(
     {
         var type = entry.RequiredEnum<BaseLoot.LootType>("type");
         var at = Point(entry, "at") ?? throw AssetJson.Bad("loot", "entries with \"at\"");
-        var count = entry.Int("count", 1);
-        if (count is < 1 or > MaxLootInRow) throw AssetJson.Bad("count", $"1 to {InvariantText.Int(MaxLootInRow)}");
+        var count = LevelLimits.LootInRow.Check(entry.Int("count", 1), "count");
         var step = Point(entry, "step") ?? Vector2.Zero;
+        LevelLimits.Coordinate.Check(at + (count - 1) * step, "step");
         var id = entry.String("id", "loot" + InvariantText.Int(number));
         var region = entry.Has("region") ? ReadRegion(entry.GetProperty("region")) : DefaultBatteryRegion;
         return [.. Enumerable.Range(0, count).Select(k => new LootEntry(type, at + k * step, count == 1 ? id : id + "_" + InvariantText.Int(k + 1), region))];
     }
 
-    private const int MaxLootInRow = 100;
-
     private static Vector3 ReadRegion(JsonElement region)
     {
         var values = region.ValueKind == JsonValueKind.Array ? region.EnumerateArray().Select(v => AssetJson.FloatValue(v, "region")).ToArray() : [];
-        if (values.Length != 3 || values.Any(v => v < 0f)) throw AssetJson.Bad("region", "three distances in metres (back, above, below)");
+        if (values.Length != 3 || values.Any(v => v < 0f || !LevelLimits.Metres.Holds(v))) throw AssetJson.Bad("region", "three distances in metres (back, above, below)");
         return new Vector3(values[0], values[1], values[2]);
     }
 
@@ -154,31 +152,36 @@ public sealed record LevelMap(
 
     private static Chain ReadChain(JsonElement chain)
     {
-        var points = chain.Array("points").Select(p => AssetJson.PairValue(p, "points")).ToArray();
+        var points = chain.Array("points").Select(p => LevelLimits.Coordinate.Check(AssetJson.PairValue(p, "points"), "points")).ToArray();
         if (points.Length < 2) throw AssetJson.Bad("points", "at least two points a chain");
+        LevelLimits.ChainPoints.Check(points.Length, "points");
         for (var i = 1; i < points.Length; i++)
         {
             if (points[i].X <= points[i - 1].X) throw AssetJson.Bad("points", "points going left to right");
         }
-        return new Chain(points, chain.Float("friction", 0.8f));
+        return new Chain(points, chain.Float("friction", 0.8f, LevelLimits.Friction));
     }
 
     private static Lava ReadLava(JsonElement pool) => new(
         Point(pool, "center") ?? throw AssetJson.Bad("lava", "entries with \"center\""),
-        Point(pool, "size") ?? throw AssetJson.Bad("lava", "entries with \"size\""),
-        pool.Float("delay", 1f));
+        Point(pool, "size", LevelLimits.Size) ?? throw AssetJson.Bad("lava", "entries with \"size\""),
+        pool.Float("delay", 1f, LevelLimits.Delay));
 
     private static CameraArea ReadCameraArea(JsonElement area)
     {
-        var size = Point(area, "size") ?? throw AssetJson.Bad("cameraAreas", "entries with \"size\"");
-        if (size.X <= 0f || size.Y <= 0f) throw AssetJson.Bad("size", "a width and a height above 0");
+        var size = Point(area, "size", LevelLimits.ViewSize) ?? throw AssetJson.Bad("cameraAreas", "entries with \"size\"");
         var zoom = area.Float("zoom", 0.5f);
         if (zoom <= 0f) throw AssetJson.Bad("zoom", "a number above 0");
-        return new CameraArea(Point(area, "center") ?? throw AssetJson.Bad("cameraAreas", "entries with \"center\""), size, zoom, MathF.Max(0f, area.Float("duration", 1f)));
+        LevelLimits.Zoom.Check(zoom, "zoom");
+        var duration = MathF.Max(0f, area.Float("duration", 1f));
+        return new CameraArea(Point(area, "center") ?? throw AssetJson.Bad("cameraAreas", "entries with \"center\""), size, zoom, LevelLimits.Delay.Check(duration, "duration"));
     }
 
-    internal static Vector2? Point(JsonElement owner, string name) =>
-        owner.Has(name) ? AssetJson.PairValue(owner.GetProperty(name), name) : null;
+    /// <summary>A point of the level, within its coordinates.</summary>
+    internal static Vector2? Point(JsonElement owner, string name) => Point(owner, name, LevelLimits.Coordinate);
+
+    internal static Vector2? Point(JsonElement owner, string name, Limit limit) =>
+        owner.Has(name) ? limit.Check(AssetJson.PairValue(owner.GetProperty(name), name), name) : null;
 
     /// <summary>The ground's height at x on the chains (the first chain that spans x), or none.</summary>
     public float? GroundAt(float x)

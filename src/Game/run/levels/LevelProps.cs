@@ -86,8 +86,6 @@ public static class LevelPropReader
     public static readonly Vector2 DefaultElevatorSize = new(12f, 6f);
     public static readonly Vector2 DefaultSaucerSize = new(4f, 2f);
 
-    private const int MostPerDay = 1000;
-
     /// <summary>The props of the list; an id given twice keeps the first.</summary>
     public static LevelProp[] Read(IEnumerable<JsonElement> entries, ICollection<string> skipped)
     {
@@ -119,9 +117,9 @@ public static class LevelPropReader
             "snowfall" => ReadSnowfall(entry, id),
             "elevator" => ReadElevator(entry, id),
             "push" => new LevelProp.PushArea(id, ReadBody(entry), ReadArea(entry, "area"), [.. entry.Array("pushes").Select(ReadPush)]),
-            "bomb" => new LevelProp.Bomb(id, Required(entry, "at"), ReadArea(entry, "area"), entry.Float("rise", 2f), entry.PositiveFloat("seconds", 1f)),
-            "saucer" => new LevelProp.Saucer(id, Required(entry, "at"), Size(entry, DefaultSaucerSize), entry.PositiveFloat("follow", 100f)),
-            "crate" => new LevelProp.Crate(id, ReadBody(entry), MathF.Max(0f, entry.Float("throw")), entry.Bool("randomize"), entry.Bool("toss")),
+            "bomb" => new LevelProp.Bomb(id, Required(entry, "at"), ReadArea(entry, "area"), entry.Float("rise", 2f, LevelLimits.Rise), entry.Float("seconds", 1f, LevelLimits.Seconds)),
+            "saucer" => new LevelProp.Saucer(id, Required(entry, "at"), Size(entry, DefaultSaucerSize), entry.Float("follow", 100f, LevelLimits.Follow)),
+            "crate" => new LevelProp.Crate(id, ReadBody(entry), MathF.Max(0f, entry.Float("throw", 0f, LevelLimits.Force)), entry.Bool("randomize"), entry.Bool("toss")),
             "daily" when !nested => ReadDaily(entry, id),
             "daily" => throw AssetJson.Bad("type", "not \"daily\" inside a daily set"),
             _ => throw AssetJson.Bad("type", "one of snow, snowfall, elevator, push, bomb, saucer, crate, daily"),
@@ -133,13 +131,15 @@ public static class LevelPropReader
         var from = entry.Float("from");
         var to = entry.Float("to");
         if (!entry.Has("from") || !entry.Has("to") || to <= from) throw AssetJson.Bad("from", "given, with \"to\" beyond it");
-        return new LevelProp.Snow(id, from, to, entry.PositiveFloat("depth", DefaultSnowDepth), entry.Has("resistance") ? Positive(entry, "resistance") : DefaultSnowResistance);
+        LevelLimits.Coordinate.Check(new Vector2(from, to), "from");
+        return new LevelProp.Snow(id, from, to, entry.Float("depth", DefaultSnowDepth, LevelLimits.SnowDepth), entry.Has("resistance") ? Positive(entry, "resistance", LevelLimits.SnowResistance) : DefaultSnowResistance);
     }
 
     private static LevelProp.Snowfall ReadSnowfall(JsonElement entry, string id)
     {
         var rate = entry.Has("rate") ? AssetJson.PairValue(entry.GetProperty("rate"), "rate") : new Vector2(5f, 40f);
         if (rate.X < 0f || rate.Y < rate.X) throw AssetJson.Bad("rate", "[least, most] flakes a second, 0 or more");
+        LevelLimits.SnowfallRate.Check(rate, "rate");
         return new LevelProp.Snowfall(id, rate.X, rate.Y);
     }
 
@@ -148,13 +148,12 @@ public static class LevelPropReader
         Required(entry, "from"),
         Required(entry, "to"),
         Size(entry, DefaultElevatorSize),
-        entry.PositiveFloat("seconds", 2f),
+        entry.Float("seconds", 2f, LevelLimits.Seconds),
         entry.Enum("ease", LoopElevator.AnimationType.Linear));
 
     private static LevelProp.Daily ReadDaily(JsonElement entry, string id)
     {
-        var visible = entry.Int("visible");
-        if (visible is < 0 or > MostPerDay) throw AssetJson.Bad("visible", $"0 to {InvariantText.Int(MostPerDay)}");
+        var visible = LevelLimits.VisiblePerDay.Check(entry.Int("visible"), "visible");
         // One bad member spoils the set: a day would otherwise show another count than the map says.
         var props = entry.Array("props").Select((p, k) => ReadOne(p, id + "_" + InvariantText.Int(k + 1), nested: true)).ToArray();
         return new LevelProp.Daily(id, visible, props);
@@ -163,32 +162,27 @@ public static class LevelPropReader
     private static LevelProp.Body ReadBody(JsonElement entry)
     {
         var at = Required(entry, "at");
-        var density = entry.PositiveFloat("density", 1f);
-        if (entry.Has("radius")) return new LevelProp.Body(at, new Vector2(entry.PositiveFloat("radius", 1f) * 2f), true, density);
+        var density = entry.Float("density", 1f, LevelLimits.Density);
+        if (entry.Has("radius")) return new LevelProp.Body(at, new Vector2(entry.Float("radius", 1f, LevelLimits.Size) * 2f), true, density);
         return new LevelProp.Body(at, Size(entry, Vector2.One), false, density);
     }
 
     private static LevelProp.Area ReadArea(JsonElement entry, string name)
     {
         var area = entry.Object(name) ?? throw AssetJson.Bad(name, "given");
-        return new LevelProp.Area(LevelMap.Point(area, "center") ?? throw AssetJson.Bad(name, "an object with \"center\""), Positive(area, "size"));
+        return new LevelProp.Area(LevelMap.Point(area, "center") ?? throw AssetJson.Bad(name, "an object with \"center\""), Positive(area, "size", LevelLimits.ViewSize));
     }
 
     private static LevelProp.Push ReadPush(JsonElement push) => new(
         push.Enum("type", TriggerAreaRigibody2DActions.TypeOfACtion.AddForce),
         push.Enum("mode", ForceMode2D.Impulse),
-        LevelMap.Point(push, "force") ?? Vector2.Zero,
+        LevelMap.Point(push, "force", LevelLimits.Force) ?? Vector2.Zero,
         LevelMap.Point(push, "position") ?? Vector2.Zero,
-        push.Float("torque"));
+        push.Float("torque", 0f, LevelLimits.Force));
 
     private static Vector2 Required(JsonElement entry, string name) => LevelMap.Point(entry, name) ?? throw AssetJson.Bad(name, "given");
 
-    private static Vector2 Size(JsonElement entry, Vector2 fallback) => entry.Has("size") ? Positive(entry, "size") : fallback;
+    private static Vector2 Size(JsonElement entry, Vector2 fallback) => entry.Has("size") ? Positive(entry, "size", LevelLimits.Size) : fallback;
 
-    private static Vector2 Positive(JsonElement entry, string name)
-    {
-        var size = LevelMap.Point(entry, name) ?? throw AssetJson.Bad(name, "given");
-        if (size.X <= 0f || size.Y <= 0f) throw AssetJson.Bad(name, "two numbers above 0");
-        return size;
-    }
+    private static Vector2 Positive(JsonElement entry, string name, Limit limit) => LevelMap.Point(entry, name, limit) ?? throw AssetJson.Bad(name, "given");
 }

@@ -72,7 +72,7 @@ public abstract partial class BaseLoot
         if (!canGetLoot()) return;
         var coins = coinsOf(CoreDataShop.CoinsInDropBox);
         payCoins(coins);
-        CoreData.CurrentLevel.countOfBox += 1;
+        CoreData.CurrentLevel.countOfBox = Counting.Next(CoreData.CurrentLevel.countOfBox);
         showLabel("+" + TextFormatter.FormatNumber(coins));
         if (icon is not null) icon.SpriteId = (int)LootType.Money00;
     }
@@ -82,7 +82,7 @@ public abstract partial class BaseLoot
     {
         var run = CoreData.CurrentLevel;
         run.energy = run.energyRealLimit;
-        run.totalJerrycansCollected += 1;
+        run.totalJerrycansCollected = Counting.Next(run.totalJerrycansCollected);
         regionIsActive = false;
     }
 
