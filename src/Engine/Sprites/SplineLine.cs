@@ -9,6 +9,9 @@ namespace Gearwold.Engine;
 /// </summary>
 public sealed class SplineLine : Drawable2D, ITintable
 {
+    /// <summary>The most dashes drawn along a line; a longer line shows its dashes up to there.</summary>
+    public const int MaxDashes = 10_000;
+
     private readonly List<Vector2> _points = [];
     private readonly List<Vector2> _controls = [];
 
@@ -125,8 +128,11 @@ public sealed class SplineLine : Drawable2D, ITintable
         var total = _distances[^1];
         var shift = (MaterialOrNull?.TextureOffset.X ?? 0f) * period;
         shift -= MathF.Floor(shift / period) * period;
-        for (var start = shift - period; start < total; start += period)
+        // Counted, so a line too long for its dash position to grow still ends.
+        var dashes = MathF.Min(MathF.Ceiling((total - shift) / period) + 1f, MaxDashes);
+        for (var k = 0; k < dashes; k++)
         {
+            var start = shift - period + k * period;
             var from = MathF.Max(0f, start);
             var to = MathF.Min(total, start + DashLength);
             if (to > from) renderer.DrawLine(PixelAt(from), PixelAt(to), Width * scale * 0.8f, DashColor);

@@ -227,6 +227,9 @@ public class SlicedSprite : Sprite
 /// <summary>A sprite repeated to fill its dimensions; the material's texture offset scrolls the pattern.</summary>
 public sealed class TiledSprite : SlicedSprite
 {
+    /// <summary>The most tiles drawn along one side; a bigger area shows its pattern cut there.</summary>
+    public const int MaxTilesAcross = 4096;
+
     internal override void DrawPicture(DrawContext context, Matrix3x2 pixelsToTarget)
     {
         var area = Dimensions;
@@ -236,10 +239,15 @@ public sealed class TiledSprite : SlicedSprite
         var offset = MaterialOrNull?.TextureOffset ?? Vector2.Zero;
         var startX = -Fraction(offset.X) * tile.X;
         var startY = -Fraction(offset.Y) * tile.Y;
-        for (var y = startY; y < area.Y; y += tile.Y)
+        // Counted, not stepped: a float too big to grow by a tile would never reach the edge.
+        var rows = MathF.Min(MathF.Ceiling((area.Y - startY) / tile.Y), MaxTilesAcross);
+        var columns = MathF.Min(MathF.Ceiling((area.X - startX) / tile.X), MaxTilesAcross);
+        for (var row = 0; row < rows; row++)
         {
-            for (var x = startX; x < area.X; x += tile.X)
+            var y = startY + row * tile.Y;
+            for (var column = 0; column < columns; column++)
             {
+                var x = startX + column * tile.X;
                 // Each tile is cut to the area: the visible part of the tile in tile pixels.
                 var left = MathF.Max(0, -x);
                 var top = MathF.Max(0, -y);

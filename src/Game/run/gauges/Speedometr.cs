@@ -51,10 +51,5 @@ public sealed class Speedometr : BaseCarIndicator
     }
 
     /// <summary>The angle the same turn has nearest the target, so the needle moves along the dial's scale.</summary>
-    private static float Unwound(float angle, float near)
-    {
-        while (angle - near > 180f) angle -= 360f;
-        while (near - angle > 180f) angle += 360f;
-        return angle;
-    }
+    private static float Unwound(float angle, float near) => angle - MathF.Round((angle - near) / 360f) * 360f;
 }

@@ -69,6 +69,9 @@ public static class LevelSprites
         public Vector2 DepthSize => new(Size.X, Origin.Y - DepthBottom + DepthOverlap);
     }
 
+    /// <summary>The most chunks one chain is cut into (400 km of ground): counted, so a chain too long for its x to grow by a chunk still ends.</summary>
+    public const int MaxChunksPerChain = 10_000;
+
     /// <summary>The ground cut into chunks of <see cref="ChunkWidth"/> along every chain, each reaching down to the same depth.</summary>
     public static IReadOnlyList<GroundChunk> Chunks(LevelMap map)
     {
@@ -78,9 +81,13 @@ public static class LevelSprites
         foreach (var chain in map.Terrain)
         {
             var points = chain.Points;
-            for (var x0 = points[0].X; x0 < points[^1].X; x0 += ChunkWidth)
+            var (start, end) = (points[0].X, points[^1].X);
+            var count = MathF.Min(MathF.Ceiling((end - start) / ChunkWidth), MaxChunksPerChain);
+            for (var k = 0; k < count; k++)
             {
-                var x1 = MathF.Min(x0 + ChunkWidth, points[^1].X);
+                var x0 = start + k * ChunkWidth;
+                var x1 = MathF.Min(x0 + ChunkWidth, end);
+                if (x1 <= x0) break;
                 var edge = Clip(points, x0, x1);
                 var drift = snow.Where(d => d.From < x1 && d.To > x0).Select(d => d.Depth + SnowRim).DefaultIfEmpty(0f).Max();
                 var top = edge.Max(p => p.Y) + MathF.Max(EdgeThickness, drift);
