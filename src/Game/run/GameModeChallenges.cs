@@ -79,7 +79,7 @@ public class GameModeChallenges : GameMode
     protected virtual void countTry()
     {
         var prefs = GameRuntime.Prefs;
-        prefs.SetInt(PrefsPresets.MoonTry, prefs.GetInt(PrefsPresets.MoonTry, 0) + 1);
+        prefs.SetInt(PrefsPresets.MoonTry, Counting.Next(prefs.GetInt(PrefsPresets.MoonTry, 0)));
     }
 
     private static State S => GameSession.Current.Get<State>();
