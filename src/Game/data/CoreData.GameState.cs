@@ -25,7 +25,12 @@ public static partial class CoreData
         roverBuilderMenu = 16384,
     }
 
+    /// <summary>The states in which a run is over: its drive controls are dead and it counts nothing more.</summary>
+    public const GameState RunEnded = GameState.finish | GameState.fuelEmpty | GameState.pilotDown | GameState.criticalAltitude | GameState.timeIsOwer;
+
     public static GameState gameStateCache { get => S.gameStateCache; set => S.gameStateCache = value; }
+
+    public static bool RunHasEnded => IsGameStateOneOfThese(RunEnded);
 
     /// <summary>The state that the last accepted change replaced.</summary>
     public static GameState lastGameState { get => S.lastGameState; set => S.lastGameState = value; }

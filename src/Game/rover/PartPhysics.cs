@@ -52,6 +52,7 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         CarController.ClickBtnBackEvent += backMotion;
         CarController.ClickBtnTurboEvent += turboMotion;
         CarController.ClickBtnJetEvent += jetMotion;
+        CarController.ClickBrakeEvent += brake;
         if (part is not null) part.OnPartDestroy += destroyPartWithFx;
         RoverBuilder.OnRoverIsBuilded += SavePartJoints;
         partWasDestroyed = false;
@@ -63,6 +64,7 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         CarController.ClickBtnBackEvent -= backMotion;
         CarController.ClickBtnTurboEvent -= turboMotion;
         CarController.ClickBtnJetEvent -= jetMotion;
+        CarController.ClickBrakeEvent -= brake;
         if (part is not null) part.OnPartDestroy -= destroyPartWithFx;
         RoverBuilder.OnRoverIsBuilded -= SavePartJoints;
     }
@@ -154,6 +156,8 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         Behaviour?.JetMotionSpecialAction(isActive, state);
     }
 
+    private void brake() => Behaviour?.Brake();
+
     private IEnumerator<Wait> destroyAfterLava()
     {
         yield return Wait.ForSeconds(DELAY_BEFORE_DESTRUCTION);
@@ -169,7 +173,6 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         var wasWorking = IsWorking;
         if (destroible.brokenObjectPref is { } debris) showDebris(debris);
         foreach (var piece in destroible.brokenObjectsPref) showDebris(piece);
-        if (part.info.isCabin && destroible.brokenObjectPref is { } pilot) knockOutPilot(pilot);
         if (IsWorking)
         {
             Behaviour!.PartIsEnable = false;
@@ -178,6 +181,8 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         GameObject.SetActive(false);
         part.connector.DestroyAllJoints();
         if (wasWorking) Connector.RaisePartWasBroken(part);
+        // After the break is reported: the blow that ends the run is still counted as damage.
+        if (part.info.isCabin && destroible.brokenObjectPref is { } pilot) knockOutPilot(pilot);
         Behaviour?.AfterPartDestruction(reason);
     }
 

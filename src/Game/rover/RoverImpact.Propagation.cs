@@ -30,16 +30,21 @@ public sealed partial class RoverImpact
         if (cell is { } found) deactivatingParts(found.I, found.J);
     }
 
-    /// <summary>Handler of <see cref="Connector.PartWasBroken"/>; the part is already switched off.</summary>
+    /// <summary>Handler of <see cref="Connector.PartWasBroken"/>; the part is already switched off. A rover breaking up after the run's end still falls apart but counts no damage.</summary>
     public void partBroken(Part part)
+    {
+        if (!CoreData.RunHasEnded) countDamage(part);
+        var cell = FindCell(part.id);
+        DeleteActivePart(part.info.type);
+        if (cell is { } found) checkSideParts(found.I, found.J);
+    }
+
+    private static void countDamage(Part part)
     {
         var run = CoreData.CurrentLevel;
         if (!run.anyPartWasBroken) run.totalPartsWereBrake = Counting.Next(run.totalPartsWereBrake);
         run.anyPartWasBroken = true;
         S.BrokenPartAction?.Invoke(part.info.type);
-        var cell = FindCell(part.id);
-        DeleteActivePart(part.info.type);
-        if (cell is { } found) checkSideParts(found.I, found.J);
     }
 
     /// <summary>

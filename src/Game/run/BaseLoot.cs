@@ -124,8 +124,8 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         remove => S.LootVisibilityChanged -= value;
     }
 
-    /// <summary>Pickups count while loot is enabled and the game is neither in the menu nor restarting.</summary>
-    public static bool canGetLoot() => EnableLoot && !CoreData.IsGameStateOneOfThese(CoreData.GameState.mainMenu | CoreData.GameState.restart);
+    /// <summary>Pickups count while loot is enabled and the game is neither in the menu, restarting nor past the run's end (a rover coasting on after it collects nothing).</summary>
+    public static bool canGetLoot() => EnableLoot && !CoreData.IsGameStateOneOfThese(CoreData.GameState.mainMenu | CoreData.GameState.restart | CoreData.RunEnded);
 
     /// <summary>Collected pieces of the type come back where they started, full again.</summary>
     public static void ActivateLootsOfType(LootType lootType)

@@ -6,9 +6,9 @@ namespace GW.UI;
 
 /// <summary>
 /// The drive controls of a run: four buttons (and their keys) turned into the four static control events,
-/// the only input bus of the rover's part behaviours. It locks the controls when the run ends, keeps the
-/// rover driving on a random control when the pilot is knocked out, and presses again what is still held
-/// when the run resumes.
+/// the only input bus of the rover's part behaviours. It locks the controls when the run ends (and brakes
+/// the rover at the flag), keeps the rover driving on a random control when the pilot is knocked out, and
+/// presses again what is still held when the run resumes.
 /// </summary>
 public sealed class CarController : Component, IUpdate
 {
@@ -95,6 +95,13 @@ public sealed class CarController : Component, IUpdate
     {
         add => S.ClickBtnJetEvent += value;
         remove => S.ClickBtnJetEvent -= value;
+    }
+
+    /// <summary>The run ended at the flag: the wheels hold still, so the rover stops at the line.</summary>
+    public static event Action ClickBrakeEvent
+    {
+        add => S.ClickBrakeEvent += value;
+        remove => S.ClickBrakeEvent -= value;
     }
 
     /// <summary>The jet's state for the whole run; a panel's start sets it back to <see cref="BtnJetState.Normal"/>.</summary>
@@ -243,11 +250,12 @@ public sealed class CarController : Component, IUpdate
     {
         lockControls = false;
         var state = CoreData.gameState;
-        if (state is CoreData.GameState.finish or CoreData.GameState.fuelEmpty or CoreData.GameState.pilotDown or CoreData.GameState.timeIsOwer)
+        if (CoreData.RunHasEnded)
         {
             releaseAll();
             lockControls = true;
         }
+        if (state == CoreData.GameState.finish) S.ClickBrakeEvent?.Invoke();
         if (state == CoreData.GameState.pilotDown && randomDieEffect == DieEffect.None) pressAtRandom();
         else if (randomDieEffect != DieEffect.None) releaseAll();
         if (state == CoreData.GameState.gameRuning) pressHeldAgain();
@@ -311,6 +319,7 @@ public sealed class CarController : Component, IUpdate
         public Action<bool>? ClickBtnBackEvent;
         public Action<bool>? ClickBtnTurboEvent;
         public Action<bool, BtnJetState>? ClickBtnJetEvent;
+        public Action? ClickBrakeEvent;
         public BtnJetState btnJetState = BtnJetState.Normal;
     }
 }

@@ -192,6 +192,35 @@ public class ControlTests : GameTest
         Assert.Equal(["back True"], _events);
     }
 
+    [Theory]
+    [InlineData(CoreData.GameState.finish, 1)]
+    [InlineData(CoreData.GameState.fuelEmpty, 0)]
+    [InlineData(CoreData.GameState.pilotDown, 0)]
+    [InlineData(CoreData.GameState.criticalAltitude, 0)]
+    public void AfterEachKindOfEndTheDriveKeysDoNothingOnlyTheFlagBrakesAndARevivedRunDrivesOnWhatIsHeld(CoreData.GameState end, int brakes)
+    {
+        var braked = 0;
+        CarController.ClickBrakeEvent += () => braked++;
+        Press(Key.Right);
+        _events.Clear();
+
+        CoreData.gameState = end;
+        Assert.Equal("forward False", _events.First(e => e.StartsWith("forward", StringComparison.Ordinal)));
+        _events.Clear();
+        Release(Key.Right);
+        Press(Key.Left);
+        Press(Key.Up);
+        Press(Key.Right);
+
+        Assert.Empty(_events);
+        Assert.Equal(brakes, braked);
+
+        CoreData.gameState = CoreData.GameState.returnToGame;
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        Assert.Equal(["forward True", "back True"], _events.Where(e => e.EndsWith("True", StringComparison.Ordinal)));
+        Assert.Equal(brakes, braked);
+    }
+
     [Fact]
     public void ForwardTakesATouchAnywhereUpTheScreensEdgeAboveItsPedal()
     {

@@ -202,6 +202,31 @@ public class LootTests : GameTest
     }
 
     [Theory]
+    [InlineData(CoreData.GameState.finish)]
+    [InlineData(CoreData.GameState.fuelEmpty)]
+    [InlineData(CoreData.GameState.pilotDown)]
+    [InlineData(CoreData.GameState.criticalAltitude)]
+    public void ARoverCoastingOnAfterTheRunsEndTakesNothingUntilTheRunIsBack(CoreData.GameState end)
+    {
+        var coin = Place(LootType.Money05, id: "coin");
+        var box = Place(LootType.DropBox, x: 10f, id: "box");
+        CoreData.gameState = end;
+        var wallet = Coins;
+
+        Touch(0f);
+        Touch(10f);
+
+        Assert.False(coin.isEmpty || box.isEmpty);
+        Assert.Equal((0, 0, wallet), (CoreData.CurrentLevel.Coin, CoreData.CurrentLevel.countOfBox, Coins));
+
+        CoreData.gameState = CoreData.GameState.returnToGame;
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        Test.FixedSteps(2);
+        Assert.True(box.isEmpty);
+        Assert.Equal(1, CoreData.CurrentLevel.countOfBox);
+    }
+
+    [Theory]
     [InlineData(1.5)]
     [InlineData(0.3)] // still fading and floating up when it comes back
     public void ABatteryBroughtBackStandsWhereItWasAndRefillsAgain(double secondsBeforeBack)

@@ -1,0 +1,51 @@
+using GW.Level;
+
+namespace GW.Tests.Drive;
+
+/// <summary>
+/// Earth driven to the run's end with forward held, and held on for a while after: the rover coasting,
+/// braking or falling apart then is not driven and the run counts nothing more.
+/// </summary>
+public class RunEndDriveTests
+{
+    private const double WithinSeconds = 150;
+    private const int FramesAfterTheEnd = 15 * 60;
+
+    /// <summary>Metres past the flag within which the brakes stop the rover.</summary>
+    private const float StopsWithin = 15f;
+
+    [Theory]
+    [InlineData(true)] // the flag, with a second battery
+    [InlineData(false)] // the starter rover's energy runs out at about 700 m, a stretch of coins ahead
+    public void AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(bool reachesTheFlag)
+    {
+        using var run = new BotRun((int)LevelName.Earth, reachesTheFlag ? PlanetDriveTests.SecondBatteryRover : BotRun.StarterRover);
+        run.Drive(WithinSeconds);
+        Assert.True(CoreData.gameState == (reachesTheFlag ? CoreData.GameState.finish : CoreData.GameState.fuelEmpty), run.Report());
+        var counted = Counted();
+        var flips = 0;
+        FlipBooble.RoverFlipAction += () => flips++;
+
+        for (var frame = 0; frame < FramesAfterTheEnd; frame++)
+        {
+            run.Frames(1);
+            Assert.DoesNotContain(RoverImpact.AllRoverParts, p => p.properties.SpecialPhysics is { ActiveForward: true } or { ActiveBack: true } or { ActiveTurbo: true });
+        }
+
+        Assert.Equal(counted, Counted());
+        Assert.Equal(0, flips);
+        if (!reachesTheFlag) return;
+        var past = run.Cabin.Transform.Position.X / CarBlackBox.METRIC_COEFF - CoreData.CurrentLevel.maxLevelLenght;
+        Assert.InRange(past, 0f, StopsWithin);
+        Assert.InRange(CarBlackBox.exactSpeed, -1f, 1f);
+        Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} broke after the flag"));
+    }
+
+    /// <summary>What the run counts while it is driven: pickups, distance, flights and damage.</summary>
+    private static string Counted()
+    {
+        var run = CoreData.CurrentLevel;
+        return $"coins {run.totalCoinsCollected}, boxes {run.countOfBox}, batteries {run.totalJerrycansCollected}, {run.mileage} m, travelled {run.totalDistanceTravelled}, "
+            + $"flight {run.flightTime} s, flown {run.totalFlyTime} s, broken {run.anyPartWasBroken} ({run.totalPartsWereBrake})";
+    }
+}
