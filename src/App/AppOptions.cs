@@ -21,9 +21,9 @@ public sealed record AppOptions
         new("--ntp-host", "HOST", "confirm the date with this SNTP server (HOST or HOST:PORT)", (o, v) => o with { NtpHost = CheckedNtpHost("--ntp-host", v) }),
         new("--device-clock", null, "go on with the device's clock when no time source answers", (o, _) => o with { DeviceClock = true }),
         new("--build-config", "FILE", "use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json", (o, v) => o with { BuildConfig = ExistingFile("--build-config", v) }),
-        new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first", (o, v) => o with { Scene = KnownScene("--scene", v) }),
-        new("--planet", "NAME", "with --scene Game: open the garage of the planet NAME (a level such as Mars) in the normal mode", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
-        new("--popup", "NAME", "with --scene Game: open the popup NAME over the garage (one whose way in is not built yet)", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
+        new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first; a level's (Lvl_1) opens its planet's garage", (o, v) => o with { Scene = KnownScene("--scene", v) }),
+        new("--planet", "NAME", "start in the garage of the planet NAME (a level such as Mars) in the normal mode (--scene Game implied)", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
+        new("--popup", "NAME", "open the popup NAME over the garage (--scene Game implied), one whose way in is not built yet", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -52,6 +52,9 @@ public sealed record AppOptions
 
     /// <summary>The scene to start in instead of the first one; a scene the game has, checked before anything opens.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The scene the game loads first, when not the usual first one: a level's scene opens as its planet's garage.</summary>
+    public string? StartScene { get; init; }
 
     /// <summary>The planet whose garage a direct start into the "Game" scene opens; one with a level scene.</summary>
     public GW.Level.LevelName? Planet { get; init; }
@@ -96,8 +99,35 @@ public sealed record AppOptions
             }
         }
         if (options.Headless && options.Screenshot is not null) return (null, "--screenshot needs the window; drop --headless");
-        return (options, null);
+        return WithStartScene(options);
     }
+
+    /// <summary>
+    /// A level is driven from its planet's garage, so its scene opens that garage; a planet or a popup asks
+    /// for the garage too, so alone it implies it, and beside another scene it is refused.
+    /// </summary>
+    private static (AppOptions? Options, string? Error) WithStartScene(AppOptions options)
+    {
+        if (options.Scene is { } level && level.StartsWith(LevelScene.PlanetPrefix, StringComparison.Ordinal))
+        {
+            if (PlanetOfLevel(level) is not { } planet) return (null, $"--scene {level}: a level opens in its planet's garage, and no planet has this one");
+            if (options.Planet is { } other && other != planet) return (null, $"--scene {level} opens {planet}'s garage; --planet {other} does not go with it");
+            return (options with { StartScene = GameScene.Name, Planet = planet }, null);
+        }
+        var garageOption = options.Planet is not null ? "--planet" : options.Popup is not null ? "--popup" : null;
+        if (garageOption is null || options.Scene == GameScene.Name) return (options with { StartScene = options.Scene }, null);
+        if (options.Scene is null) return (options with { StartScene = GameScene.Name }, null);
+        if (options.Planet is null && options.Scene == MenuNewScene.Name) return (options with { StartScene = options.Scene }, null);
+        return (null, $"{garageOption} opens the garage, so it goes with --scene {GameScene.Name} (or no --scene), not with --scene {options.Scene}");
+    }
+
+    /// <summary>The planet whose level the scene is, for a level's scene.</summary>
+    private static GW.Level.LevelName? PlanetOfLevel(string scene) =>
+        scene.StartsWith(LevelScene.PlanetPrefix, StringComparison.Ordinal)
+        && int.TryParse(scene.AsSpan(LevelScene.PlanetPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+        && Enum.IsDefined((GW.Level.LevelName)id) && (GW.Level.LevelName)id != GW.Level.LevelName.None
+            ? (GW.Level.LevelName)id
+            : null;
 
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
@@ -118,7 +148,8 @@ public sealed record AppOptions
     private static string KnownScene(string option, string name)
     {
         var content = new ResourceStore(ResourceStore.FindContentRoot());
-        if (GameSetup.IsScene(name, content)) return name;
+        // A scene's name is a name: one that could lead to a file elsewhere is not looked up at all.
+        if (IsName(name) && GameSetup.IsScene(name, content)) return name;
         throw new OptionException($"{option}: the game has no scene '{Visible(name)}'; the scenes are {string.Join(", ", GameSetup.SceneNames(content))}");
     }
 
@@ -140,6 +171,8 @@ public sealed record AppOptions
         }
         throw new OptionException($"{option}: no popup '{Visible(name)}'; the popups are {string.Join(", ", popups)}");
     }
+
+    private static bool IsName(string text) => text.Length is > 0 and <= 64 && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     // A value as an error may show it: a character one cannot see is written as its code.
     private static string Visible(string text) =>

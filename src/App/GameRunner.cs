@@ -23,6 +23,7 @@ public sealed class GameRunner
 
     public int Run()
     {
+        using var signals = new QuitSignals();
         ScriptPlayer? script = null;
         ScriptedInput? scriptedInput = null;
         if (_options.Script is not null || _options.Headless)
@@ -61,9 +62,9 @@ public sealed class GameRunner
                 Popup = _options.Popup,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
-            if (_options.Scene is { } scene) host.Scenes.Load(scene);
+            if (_options.StartScene is { } scene) host.Scenes.Load(scene);
             else host.Scenes.Load(0);
-            RunFrames(host, window, script);
+            RunFrames(host, window, script, signals);
             if (_options.Screenshot is not null && renderer is not null) SaveFrame(renderer, _options.Screenshot);
             host.NotifyQuit();
         }
@@ -74,7 +75,7 @@ public sealed class GameRunner
         return 0;
     }
 
-    private void RunFrames(EngineHost host, IPlatformWindow? window, ScriptPlayer? script)
+    private void RunFrames(EngineHost host, IPlatformWindow? window, ScriptPlayer? script, QuitSignals signals)
     {
         var fixedDelta = window is null || script is not null;
         var targetFps = -1;
@@ -84,6 +85,11 @@ public sealed class GameRunner
         {
             if (_options.Frames is { } limit && frame >= limit) return;
             if (host.QuitRequested || window?.ShouldClose == true) return;
+            if (signals.Received is { } signal)
+            {
+                _log.Info($"GameRunner.RunFrames : {signal} received; the game saves and quits as when its window closes");
+                return;
+            }
             if (script is not null)
             {
                 script.BeforeFrame(host.Clock);

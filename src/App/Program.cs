@@ -1,16 +1,25 @@
 using Gearwold.App;
+using Gearwold.Engine.RaylibBackend;
+
+const int BadOption = 2;
+const int NoWindow = 3;
 
 var (options, error) = AppOptions.Parse(args);
 if (options is null)
 {
     Console.Error.WriteLine($"Gearwold: {error}");
     Console.Error.WriteLine(AppOptions.Usage);
-    return 2;
+    return BadOption;
 }
 if (options.ShowHelp)
 {
     Console.WriteLine(AppOptions.Usage);
     return 0;
+}
+if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+{
+    Console.Error.WriteLine($"Gearwold: {problem}");
+    return NoWindow;
 }
 try
 {
@@ -19,5 +28,10 @@ try
 catch (ScriptException e)
 {
     Console.Error.WriteLine($"Gearwold: {e.Message}");
-    return 2;
+    return BadOption;
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine($"Gearwold: {e.Message}; start the game on a desktop or under Xvfb, or run it with --headless");
+    return NoWindow;
 }

@@ -50,6 +50,10 @@ public class AppOptionsTests
     [InlineData("Garage")]
     [InlineData("Lvl_9999")]
     [InlineData("../Game")]
+    [InlineData("Lvl_1/../../../../trav/evil")]
+    [InlineData("Lvl_1/../Lvl_19")]
+    [InlineData("Lvl_19.json")]
+    [InlineData("Lvl_+19")]
     public void ASceneTheGameDoesNotHaveIsRefusedWithTheListOfScenes(string scene)
     {
         var (options, error) = AppOptions.Parse(["--scene", scene]);
@@ -92,6 +96,45 @@ public class AppOptionsTests
         Assert.Null(options);
         Assert.StartsWith($"--popup: no popup '{name}'; the popups are SplashCoinShop, ", error);
         Assert.Contains("SplashNoDailyLives", error);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, null, null)]
+    [InlineData(new[] { "--scene", "PartsGallery" }, "PartsGallery", null, null)]
+    [InlineData(new[] { "--scene", "Lvl_1" }, "Game", GW.Level.LevelName.Earth, null)]
+    [InlineData(new[] { "--scene", "Lvl_19", "--planet", "Tutorial" }, "Game", GW.Level.LevelName.Tutorial, null)]
+    [InlineData(new[] { "--planet", "Mars" }, "Game", GW.Level.LevelName.Mars, null)]
+    [InlineData(new[] { "--popup", "SplashNoDailyLives" }, "Game", null, GW.SplashController.SplashNames.SplashNoDailyLives)]
+    [InlineData(new[] { "--scene", "MenuNew", "--popup", "SplashNoDailyLives" }, "MenuNew", null, GW.SplashController.SplashNames.SplashNoDailyLives)]
+    public void ALevelsSceneOpensItsPlanetsGarageAndAPlanetOrAPopupAloneImpliesTheGarage(string[] args, string? scene, GW.Level.LevelName? planet, GW.SplashController.SplashNames? popup)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal((scene, planet, popup), (options!.StartScene, options.Planet, options.Popup));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "Lvl_1", "--planet", "Mars" }, "--scene Lvl_1 opens Earth's garage; --planet Mars does not go with it")]
+    [InlineData(new[] { "--planet", "Mars", "--scene", "PartsGallery" }, "--planet opens the garage, so it goes with --scene Game (or no --scene), not with --scene PartsGallery")]
+    [InlineData(new[] { "--scene", "MenuNew", "--planet", "Mars" }, "--planet opens the garage, so it goes with --scene Game (or no --scene), not with --scene MenuNew")]
+    [InlineData(new[] { "--popup", "SplashNoDailyLives", "--scene", "LevelGallery" }, "--popup opens the garage, so it goes with --scene Game (or no --scene), not with --scene LevelGallery")]
+    public void APlanetOrAPopupBesideAnotherSceneIsRefused(string[] args, string expected)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData(" ", false)]
+    [InlineData(":0", true)]
+    [InlineData("localhost:10.0", true)]
+    public void OnThisSystemAWindowNeedsADisplayNamed(string? display, bool found)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(found ? null : DisplayCheck.NoDisplay, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null));
     }
 
     [Fact]

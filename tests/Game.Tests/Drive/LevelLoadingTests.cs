@@ -99,6 +99,16 @@ public class LevelLoadingTests : RunSceneTest
         Assert.Equal(Names.SplashYesNoMessageBox, Top);
     }
 
+    [Theory]
+    [InlineData("Lvl_19", true)]
+    [InlineData("Lvl_1/../Lvl_19", false)]
+    [InlineData("Lvl_1/../../Levels/Lvl_19", false)]
+    [InlineData("Lvl_19/", false)]
+    [InlineData("Lvl_", false)]
+    [InlineData("Lvl_-1", false)]
+    public void ALevelSceneIsANumberedNameNeverAPathThatLeadsToAMap(string name, bool exists) =>
+        Assert.Equal(exists, LevelScene.Exists(Host.Resources, name));
+
     private sealed class FailingMode : GameModeNormal
     {
         public override SceneLoadOperation LoadLevel() => throw new InvalidOperationException("no map here");

@@ -24,9 +24,12 @@ public static class LevelScene
     public static void Register(EngineHost host) =>
         host.Scenes.Catalog.AddResolver(name => Exists(host.Resources, name) ? scene => Build(scene, name) : null);
 
-    /// <summary>A level scene exists where its map does.</summary>
-    public static bool Exists(ResourceStore content, string name) =>
-        name.StartsWith(PlanetPrefix, StringComparison.Ordinal) && content.Exists(LevelMap.PathOf(name));
+    /// <summary>A level scene exists where its map does; its name is the prefix and a number, never a path to a file elsewhere.</summary>
+    public static bool Exists(ResourceStore content, string name) => IsLevelName(name) && content.Exists(LevelMap.PathOf(name));
+
+    private static bool IsLevelName(string name) =>
+        name.StartsWith(PlanetPrefix, StringComparison.Ordinal) && name.Length - PlanetPrefix.Length is > 0 and <= 9
+        && !name.AsSpan(PlanetPrefix.Length).ContainsAnyExceptInRange('0', '9');
 
     /// <summary>The names of the level scenes of the content's maps.</summary>
     public static IEnumerable<string> Names(ResourceStore content) =>
