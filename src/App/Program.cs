@@ -1,5 +1,4 @@
 using Gearwold.App;
-using Gearwold.Engine.RaylibBackend;
 
 const int BadOption = 2;
 const int NoWindow = 3;
@@ -16,7 +15,7 @@ if (options.ShowHelp)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
-if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.X11DisplayAnswers) is { } problem)
 {
     Console.Error.WriteLine($"Gearwold: {problem}");
     return NoWindow;
@@ -29,9 +28,4 @@ catch (ScriptException e)
 {
     Console.Error.WriteLine($"Gearwold: {e.Message}");
     return BadOption;
-}
-catch (WindowUnavailableException e)
-{
-    Console.Error.WriteLine($"Gearwold: {e.Message}; start the game on a desktop or under Xvfb, or run it with --headless");
-    return NoWindow;
 }

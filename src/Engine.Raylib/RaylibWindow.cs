@@ -10,8 +10,6 @@ public sealed class RaylibWindow : IPlatformWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
-        // A display that cannot be opened leaves no window, and the next call into the library would crash.
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window cannot open: no display could be reached (see the warnings above)");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
@@ -35,6 +33,3 @@ public sealed class RaylibWindow : IPlatformWindow
 
     public void Dispose() => Raylib.CloseWindow();
 }
-
-/// <summary>The window library could not open a window, most often for want of a display.</summary>
-public sealed class WindowUnavailableException(string message) : Exception(message);

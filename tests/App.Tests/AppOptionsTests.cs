@@ -126,15 +126,15 @@ public class AppOptionsTests
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("", false)]
-    [InlineData(" ", false)]
-    [InlineData(":0", true)]
-    [InlineData("localhost:10.0", true)]
-    public void OnThisSystemAWindowNeedsADisplayNamed(string? display, bool found)
+    [InlineData(null, true, DisplayCheck.NoDisplay)]
+    [InlineData("", true, DisplayCheck.NoDisplay)]
+    [InlineData(" ", true, DisplayCheck.NoDisplay)]
+    [InlineData(":0", true, null)]
+    [InlineData("localhost:10.0", false, "no display was found: 'localhost:10.0' (DISPLAY) does not answer; start the game on a desktop or under Xvfb, or run it with --headless")]
+    public void OnThisSystemAWindowNeedsADisplayThatIsNamedAndAnswers(string? display, bool answers, string? problem)
     {
         if (!OperatingSystem.IsLinux()) return;
-        Assert.Equal(found ? null : DisplayCheck.NoDisplay, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null));
+        Assert.Equal(problem, DisplayCheck.Problem(name => name == "DISPLAY" ? display : null, () => answers));
     }
 
     [Fact]

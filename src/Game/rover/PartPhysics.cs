@@ -15,6 +15,9 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
     /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
     public static float DELAY_BEFORE_DESTRUCTION { get => S.DELAY_BEFORE_DESTRUCTION; set => S.DELAY_BEFORE_DESTRUCTION = value; }
 
+    /// <summary>Per second: a rover at 40 km/h comes to rest about four metres on.</summary>
+    public const float FinishDrag = 2.5f;
+
     public Part? part;
 
     public Destroible destroible = new();
@@ -156,7 +159,14 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
         Behaviour?.JetMotionSpecialAction(isActive, state);
     }
 
-    private void brake() => Behaviour?.Brake();
+    /// <summary>
+    /// At the flag every body of the part is slowed alike, so the rover stops within a few metres of the
+    /// line; wheel brakes would tip a short rover over its nose.
+    /// </summary>
+    private void brake()
+    {
+        foreach (var body in GetComponentsInChildren<Rigidbody2D>()) (body.Drag, body.AngularDrag) = (FinishDrag, FinishDrag);
+    }
 
     private IEnumerator<Wait> destroyAfterLava()
     {

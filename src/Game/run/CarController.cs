@@ -97,7 +97,7 @@ public sealed class CarController : Component, IUpdate
         remove => S.ClickBtnJetEvent -= value;
     }
 
-    /// <summary>The run ended at the flag: the wheels hold still, so the rover stops at the line.</summary>
+    /// <summary>The run ended at the flag: the rover is slowed to a stop at the line.</summary>
     public static event Action ClickBrakeEvent
     {
         add => S.ClickBrakeEvent += value;

@@ -14,12 +14,16 @@ public class RunEndDriveTests
     /// <summary>Metres past the flag within which the brakes stop the rover.</summary>
     private const float StopsWithin = 15f;
 
+    /// <summary>The tilt of the cabin, in degrees either way, that still counts as upright.</summary>
+    private const float Upright = 30f;
+
     [Theory]
-    [InlineData(true)] // the flag, with a second battery
-    [InlineData(false)] // the starter rover's energy runs out at about 700 m, a stretch of coins ahead
-    public void AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(bool reachesTheFlag)
+    [InlineData(LevelName.Tutorial, false, true)] // the starter rover, short and tall, at about 40 km/h
+    [InlineData(LevelName.Earth, true, true)] // a second battery, with the lava pit past the flag
+    [InlineData(LevelName.Earth, false, false)] // the starter rover's energy runs out at about 700 m, a stretch of coins ahead
+    public void AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(LevelName level, bool secondBattery, bool reachesTheFlag)
     {
-        using var run = new BotRun((int)LevelName.Earth, reachesTheFlag ? PlanetDriveTests.SecondBatteryRover : BotRun.StarterRover);
+        using var run = new BotRun((int)level, secondBattery ? PlanetDriveTests.SecondBatteryRover : BotRun.StarterRover);
         run.Drive(WithinSeconds);
         Assert.True(CoreData.gameState == (reachesTheFlag ? CoreData.GameState.finish : CoreData.GameState.fuelEmpty), run.Report());
         var counted = Counted();
@@ -38,6 +42,7 @@ public class RunEndDriveTests
         var past = run.Cabin.Transform.Position.X / CarBlackBox.METRIC_COEFF - CoreData.CurrentLevel.maxLevelLenght;
         Assert.InRange(past, 0f, StopsWithin);
         Assert.InRange(CarBlackBox.exactSpeed, -1f, 1f);
+        Assert.InRange(TiltSensor.AngleFromIdentity(run.Cabin.Transform.Rotation), 0f, Upright);
         Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} broke after the flag"));
     }
 

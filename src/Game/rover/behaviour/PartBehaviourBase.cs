@@ -98,11 +98,6 @@ public abstract class PartSpecialPhysics : Component
         ActiveJet = isActive;
     }
 
-    /// <summary>The run is over at the flag; only what can hold the rover still has work to do.</summary>
-    public virtual void Brake()
-    {
-    }
-
     public virtual void MakePartEnable()
     {
         CanListenControlCommands = true;

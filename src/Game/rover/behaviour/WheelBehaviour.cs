@@ -14,9 +14,6 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
 
     public const float POWER_COEFF = 0.01f;
 
-    /// <summary>The brake at the flag grips this many times the motor's torque: the rover stops within a few metres, still upright.</summary>
-    public const float BrakeTorqueFactor = 3f;
-
     public PartSPrWheel? partSPrWheel;
 
     /// <summary>The housing the wheel's travel is measured from.</summary>
@@ -40,10 +37,6 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
     [NotCloned]
     private bool drivenThisStep;
 
-    /// <summary>Set at the flag: idle, the motor holds the wheel still instead of letting it roll.</summary>
-    [NotCloned]
-    private bool braking;
-
     /// <summary>The telemetry's readings, held: a drive reads the speed every step.</summary>
     [NotCloned]
     private CarBlackBox.State? readings;
@@ -65,12 +58,8 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
         ReportPower(instanceID, 0f);
         if (wheelSpring is null) return;
         CurrentWheelPower = wheelSpring.JointSpeed;
-        var brakes = braking && partSPrWheel is not null;
-        if (brakes) wheelSpring.Motor = new JointMotor2D(0f, BrakeTorqueFactor * partSPrWheel!.properties.maxTorque);
-        wheelSpring.UseMotor = brakes;
+        wheelSpring.UseMotor = false;
     }
-
-    public override void Brake() => braking = true;
 
     public override void LateUpdate()
     {
