@@ -122,6 +122,7 @@ public class SntpClientTests : GameTest
         { "short", _ => new byte[10], "NTP.ThreadFunc : udpClient.Receive received 10 bytes, but expected 48" },
         { "leap indicator 3", r => With(r, 0, 0xDC), "NTP.ThreadFunc : the server is not synchronised (leap indicator 3)" },
         { "stratum 0", r => Refused(r, "RATE"), "NTP.ThreadFunc : the server refused the request (stratum 0, code 'RATE')" },
+        { "stratum 0 without a code", r => Refused(r, "\0\0\0\0"), "NTP.ThreadFunc : the server is not synchronised (leap indicator 3, stratum 0)" },
         { "client mode", r => With(r, 0, 0x1B), "NTP.ThreadFunc : the reply is not a server's (mode 3)" },
         { "broadcast mode", r => With(r, 0, 0x1D), "NTP.ThreadFunc : the reply is not a server's (mode 5)" },
         { "zero transmit time", r => { Array.Clear(r, 40, 8); return r; }, "NTP.ThreadFunc : the reply carries no transmit time" },

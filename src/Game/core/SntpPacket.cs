@@ -27,8 +27,11 @@ public static class SntpPacket
     {
         var mode = reply[0] & 0x7;
         if (mode != ServerMode) return $"the reply is not a server's (mode {mode})";
-        // A stratum of 0 is a refusal (sent with leap indicator 3); the reference id holds its four-letter reason.
-        if (reply[1] == 0) return $"the server refused the request (stratum 0, code '{UrlText.Printable(Encoding.ASCII.GetString(reply[12..16]).TrimEnd('\0'))}')";
+        // A stratum of 0 is a refusal (sent with leap indicator 3) whose reference id holds its four-letter
+        // reason; without a reason it is a server that has not synchronised yet, as chrony answers then.
+        var code = Encoding.ASCII.GetString(reply[12..16]).TrimEnd('\0');
+        if (reply[1] == 0 && code.Length > 0) return $"the server refused the request (stratum 0, code '{UrlText.Printable(code)}')";
+        if (reply[1] == 0) return $"the server is not synchronised (leap indicator {reply[0] >> 6}, stratum 0)";
         if (reply[0] >> 6 == Unsynchronised) return "the server is not synchronised (leap indicator 3)";
         if (BinaryPrimitives.ReadUInt64BigEndian(reply[40..]) == 0) return "the reply carries no transmit time";
         return null;
