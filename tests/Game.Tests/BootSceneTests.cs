@@ -7,11 +7,11 @@ namespace GW.Tests;
 
 public class BootSceneTests : GameTest
 {
-    private const string Checking = "检查游戏完整度...";
-    private const string ClockRetry = "访问服务器失败...3秒后重试";
-    private const string Downloading = "下载资源包,请稍等...";
-    private const string DownloadRetry = "下载失败，3秒后重试....";
-    private const string Entering = "正在进入...";
+    private const string Checking = "Checking the game...";
+    private const string ClockRetry = "Cannot reach the server... retrying in 3 s";
+    private const string Downloading = "Downloading the content, please wait...";
+    private const string DownloadRetry = "Download failed, retrying in 3 s...";
+    private const string Entering = "Entering...";
     private const string DateHeader = "Tue, 01 Dec 2026 12:00:00 GMT";
     private const string WaitingForInternet = "Waiting for the internet. To play offline, start the game with --device-clock";
 
@@ -35,7 +35,7 @@ public class BootSceneTests : GameTest
 
         Test.Until(() => splash.TxtTips.Length > 0);
         Assert.False(splash.Logo.ActiveSelf);
-        Assert.True(ZorunSdk.LOG_MODE);
+        Assert.False(ZorunSdk.LOG_MODE);
         Assert.Equal((Checking, "", 0f), (splash.TxtTips, splash.TxtDownload, splash.Bar));
 
         PumpUntil(() => splash.TxtTips == Entering);
@@ -74,6 +74,51 @@ public class BootSceneTests : GameTest
         }
         Assert.False(NTPUtil.Instance.IsSyncSuccess);
         Assert.Null(Host.FindFirst<LoadingStatus>());
+    }
+
+    [Fact]
+    public void AfterARefusedDateTheThirdFailureSaysWhatWasRefusedBeforeHowToPlayOffline()
+    {
+        using var undated = new LocalHttpServer();
+        var splash = Boot(new LaunchSettings { TimeUrl = undated.Address });
+
+        PumpUntil(() => splash.TxtHint.Length > 0, 30);
+
+        Assert.Equal(Splash.AttemptsBeforeOfflineHint, undated.Requests);
+        Assert.Equal((ClockRetry, "The time server's date was refused. " + WaitingForInternet), (splash.TxtTips, splash.TxtHint));
+    }
+
+    [Theory]
+    [InlineData("ZH_CN", "检查游戏完整度...", "下载资源包,请稍等...", "下载失败，3秒后重试....", "正在进入...")]
+    [InlineData("EN", Checking, Downloading, DownloadRetry, Entering)]
+    public void EveryStatusLineIsInThePlayersLanguage(string language, string checking, string downloading, string retry, string entering)
+    {
+        Host.Prefs.SetString(Language.LastLanguageKey, language);
+        var attempts = 0;
+        Host.Content.FailWhen = labels => labels.Contains("cdn") && attempts++ == 0;
+        var splash = Boot(new LaunchSettings { TimeUrl = _clock.Address });
+        var seen = new List<string>();
+
+        PumpUntil(() =>
+        {
+            if (seen.LastOrDefault() != splash.TxtTips) seen.Add(splash.TxtTips);
+            return splash.TxtTips == entering;
+        });
+
+        // The first download fails within the frame it starts in, so its own line is never drawn.
+        Assert.Equal([checking, retry, downloading, entering], seen.Where(t => t.Length > 0));
+    }
+
+    [Theory]
+    [InlineData("ZH_CN", "访问服务器失败...3秒后重试", "时间服务器的证书被拒绝。 正在等待网络连接。离线游戏请加 --device-clock 启动")]
+    [InlineData("EN", ClockRetry, "The time server's certificate was refused. " + WaitingForInternet)]
+    public void TheClocksRetryAndItsRefusalAreInThePlayersLanguage(string language, string retry, string hint)
+    {
+        Host.Prefs.SetString(Language.LastLanguageKey, language);
+        GameSetup.Register(Host);
+
+        Assert.Equal(retry, TextPresets.GetWithoutFont(TextPresets.BOOT_CLOCK_RETRY));
+        Assert.Equal(hint, Splash.OfflineHint(TimeRefusal.Certificate));
     }
 
     [Fact]
@@ -208,7 +253,7 @@ public class BootSceneTests : GameTest
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         try
         {
-            using var content = new ContentFolder([.. Enumerable.Range(0, 4).Select(i => ($"cdn/cdn/part{i}.bin", new string('x', 1536)))]);
+            using var content = new ContentFolder([.. Enumerable.Range(0, 4).Select(i => ($"cdn/cdn/part{i}.bin", new string('x', 1536))), ShippedEnglish()]);
             using var host = content.CreateHost(Host.Log, DeviceClock);
             host.Content.BytesPerFrame = 1;
             GameSetup.Register(host, new LaunchSettings { TimeUrl = _clock.Address });
@@ -300,6 +345,10 @@ public class BootSceneTests : GameTest
         if (channel != "Quor") Assert.StartsWith("GET " + GameConfig.FREAK_RACE_FLAG_CONFIG + " ", Assert.Single(server.Received));
         GameConfig.ZurerIvarFlag = false;
     }
+
+    // The status lines are texts of the language files.
+    private static (string, string) ShippedEnglish() =>
+        ("Languages/EN_Sheet1.xml", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", "EN_Sheet1.xml")));
 
     private Splash Boot(LaunchSettings settings)
     {

@@ -20,6 +20,9 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
 
     public bool IsSyncSuccess => _isSyncSuccess;
 
+    /// <summary>What the last failed attempt refused of the time page; none when it simply got no answer.</summary>
+    public TimeRefusal LastRefusal { get; private set; }
+
     /// <summary>The game clock in local time.</summary>
     public static DateTime TimeNow => Instance.LocalNow;
 
@@ -87,6 +90,7 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
         var response = request.IsCompletedSuccessfully
             ? request.Result
             : new TimePageResponse(TimePageOutcome.NetworkError, null, request.Exception?.GetBaseException().Message);
+        LastRefusal = response.Refused;
         if (response.Outcome != TimePageOutcome.Answered)
         {
             GameRuntime.Log.Warning($"NTPUtil.GetNetWorkTime : the time page did not answer ({response.Error})");
@@ -94,8 +98,10 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
             GameRuntime.Log.Info("网络对时失败");
             yield break;
         }
+        if (response.DateHeader is null) GameRuntime.Log.Warning("NTPUtil.GetNetWorkTime : the time page's reply has no Date header");
         if (response.DateHeader is null || !TryFormattingGMT(response.DateHeader, out var networkTime) || !IsPlausible(networkTime))
         {
+            LastRefusal = TimeRefusal.Date;
             fail?.Invoke();
             GameRuntime.Log.Info("网络对时失败2");
             yield break;

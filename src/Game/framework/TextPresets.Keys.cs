@@ -548,6 +548,14 @@ public static partial class TextPresets
     public const string WAITING_FOR_INTERNET = "WAITING_FOR_INTERNET";
     public const string CONTENT_NOT_STORED = "CONTENT_NOT_STORED";
     public const string CONTENT_NOT_KEPT = "CONTENT_NOT_KEPT";
+    public const string BOOT_CHECKING = "BOOT_CHECKING";
+    public const string BOOT_CLOCK_RETRY = "BOOT_CLOCK_RETRY";
+    public const string BOOT_DOWNLOADING = "BOOT_DOWNLOADING";
+    public const string BOOT_DOWNLOAD_RETRY = "BOOT_DOWNLOAD_RETRY";
+    public const string BOOT_ENTERING = "BOOT_ENTERING";
+    public const string TIME_PAGE_CERTIFICATE_REFUSED = "TIME_PAGE_CERTIFICATE_REFUSED";
+    public const string TIME_PAGE_ADDRESS_REFUSED = "TIME_PAGE_ADDRESS_REFUSED";
+    public const string TIME_PAGE_DATE_REFUSED = "TIME_PAGE_DATE_REFUSED";
 
     // The run's readout
     public const string RUN_DISTANCE = "RUN_DISTANCE";

@@ -14,6 +14,7 @@ public abstract partial class BaseSdk
     public const string NoSupport = "no support";
     public const string NotSupport = "not support";
 
+    private readonly HashSet<string> _answered = new(StringComparer.Ordinal);
     private ZHttpClient? _httpClient;
     private NetworkLookups? _lookups;
 
@@ -141,9 +142,10 @@ public abstract partial class BaseSdk
     }
 
     /// <summary>Writes the line on the platform's debug log and answers the value.</summary>
-    protected static T Answer<T>(T value, string line)
+    // The game asks some of these every frame (whether it may record, whether a video is ready): an answer that never changes is said once.
+    protected T Answer<T>(T value, string line)
     {
-        ZorunSdk.Log(line);
+        if (_answered.Add(line)) ZorunSdk.Log(line);
         return value;
     }
 

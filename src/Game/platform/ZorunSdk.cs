@@ -21,13 +21,16 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
 
     public const float CloudArchiveAutoSyncSeconds = 30f;
 
+    /// <summary>A file of this name in the data folder turns the debug log on in any build, for a tester's machine.</summary>
+    public const string DebugMarkerFile = "zorunsdk_debug.bin";
+
     private BaseSdk? _sdk;
     private BaskSdkListener? _sdkListener;
     private LocalHostCloudArchiveServer? _localHostCloudArchiveServer;
     private bool _logMode;
     private bool _userPropertyIsEnable = true;
 
-    /// <summary>While true the platform layer writes its log lines, prefixed "[ZORUN_KIT] "; decided at creation by the build's debug mode.</summary>
+    /// <summary>While true the platform layer writes its log lines, prefixed "[ZORUN_KIT] "; decided at creation by the build's debug mode or the debug marker file.</summary>
     public static bool LOG_MODE
     {
         get => HasInstance && Instance._logMode;
@@ -87,6 +90,11 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
         {
             _logMode = true;
             GameRuntime.Log.Info("[ZorunSdk] debug mode on by the build configuration");
+        }
+        else if (File.Exists(Path.Combine(Host.App.PersistentDataPath, DebugMarkerFile)))
+        {
+            _logMode = true;
+            GameRuntime.Log.Info("发现zorunsdk_debug.bin or zorunsdk_debug.txt 开启动态调试模式");
         }
         _sdk = CreateChannelObject(Channel);
         _sdk?.OnCreate(_sdkListener);

@@ -55,10 +55,24 @@ public sealed class Splash : Component, IBootStatus
             DownloadBundle();
             return;
         }
-        TxtTips = "访问服务器失败...3秒后重试";
+        TxtTips = TextPresets.GetWithoutFont(TextPresets.BOOT_CLOCK_RETRY);
         Bar = 0;
-        if (_clockFailures >= AttemptsBeforeOfflineHint) TxtHint = TextPresets.GetWithoutFont(TextPresets.WAITING_FOR_INTERNET);
+        if (_clockFailures >= AttemptsBeforeOfflineHint) TxtHint = OfflineHint(NTPUtil.Instance.LastRefusal);
         TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, SyncNetWorkTime);
+    }
+
+    /// <summary>How to start offline; after a refusal what was refused comes first, as waiting for the internet would not help.</summary>
+    public static string OfflineHint(TimeRefusal refused)
+    {
+        var waiting = TextPresets.GetWithoutFont(TextPresets.WAITING_FOR_INTERNET);
+        var key = refused switch
+        {
+            TimeRefusal.Certificate => TextPresets.TIME_PAGE_CERTIFICATE_REFUSED,
+            TimeRefusal.Address => TextPresets.TIME_PAGE_ADDRESS_REFUSED,
+            TimeRefusal.Date => TextPresets.TIME_PAGE_DATE_REFUSED,
+            _ => null,
+        };
+        return key is null ? waiting : TextPresets.GetWithoutFont(key) + " " + waiting;
     }
 
     public void DownloadBundle()
@@ -70,7 +84,7 @@ public sealed class Splash : Component, IBootStatus
     /// <summary>A download whose content could not be stored says where, so the player can free or open that folder; it is tried once more before the game goes on without storing it.</summary>
     public void Retry()
     {
-        TxtTips = "下载失败，3秒后重试....";
+        TxtTips = TextPresets.GetWithoutFont(TextPresets.BOOT_DOWNLOAD_RETRY);
         Bar = 0;
         TxtHint = _downloadTask?.StorageFolder is { } folder ? TextPresets.GetWithoutFont(TextPresets.CONTENT_NOT_STORED).Replace(TextPresets.TEXT, folder) : "";
         TimerManager.Instance.WaitUpdateTimeToDo(RetrySeconds, DownloadBundle);
@@ -110,9 +124,9 @@ public sealed class Splash : Component, IBootStatus
     {
         yield return Wait.RealSeconds(LaunchSeconds);
         Logo?.SetActive(false);
-        ZorunSdk.LOG_MODE = true;
+        // The platform layer's debug log is the build configuration's to switch on (or the debug marker's), not the boot's.
         // The desktop window is landscape and never rotates, so there is no orientation to lock here.
-        TxtTips = "检查游戏完整度...";
+        TxtTips = TextPresets.GetWithoutFont(TextPresets.BOOT_CHECKING);
         TxtDownload = "";
         Bar = 0;
         SyncNetWorkTime();
@@ -121,7 +135,7 @@ public sealed class Splash : Component, IBootStatus
     private IEnumerator<Wait> Download(int doneDelay, string[] keys)
     {
         _downloadTask?.Release();
-        TxtTips = "下载资源包,请稍等...";
+        TxtTips = TextPresets.GetWithoutFont(TextPresets.BOOT_DOWNLOADING);
         // The clock's hint is over; a storage hint stays while the download is tried again.
         if (_downloadTask?.StorageFolder is null) TxtHint = "";
         var task = new DownloadTask(keys);
@@ -148,7 +162,7 @@ public sealed class Splash : Component, IBootStatus
 
     private void Enter(float afterSeconds)
     {
-        TxtTips = "正在进入...";
+        TxtTips = TextPresets.GetWithoutFont(TextPresets.BOOT_ENTERING);
         TxtDownload = "";
         Bar = 1;
         TimerManager.Instance.WaitUpdateTimeToDo(afterSeconds, () => GameRuntime.Host.Scenes.Load(GameSetup.LoaderSceneName));

@@ -134,6 +134,16 @@ public class GarageHudTests : RunSceneTest
     }
 
     [Fact]
+    public void AnUnsupportedRecordingIsSaidOnceHoweverManyFramesAskForIt()
+    {
+        Host.Resources.SetText(AppConfigAsset.ResourcePath, "{ \"DEBUG_MODE\": true }");
+        StartRun();
+        Test.Seconds(2);
+
+        Assert.Single(Log.Entries, e => e.Message == "[ZORUN_KIT] [BaseSdk] CanRecord 不支持！返回false");
+    }
+
+    [Fact]
     public void TheBannerHidesWhileAPopupIsOpenAndComesBackAfterWithoutForgettingTheWish()
     {
         Host.Resources.SetText(AppConfigAsset.ResourcePath, "{ \"CHANNEL\": \"Test\" }");

@@ -137,6 +137,27 @@ public class BuildConfigurationTests : PlatformTest
         File.Delete(file);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ThePlatformsDebugLogIsOnlyOnWhenTheBuildOrTheDebugMarkerSaysSo(bool marker, bool on)
+    {
+        var file = Path.Combine(Host.App.PersistentDataPath, ZorunSdk.DebugMarkerFile);
+        Directory.CreateDirectory(Host.App.PersistentDataPath);
+        if (marker) File.WriteAllText(file, "");
+        try
+        {
+            UseBuild("\"DEBUG_MODE\": false");
+            Assert.NotNull(ZorunSdk.Instance.Sdk);
+            Assert.Equal(on, ZorunSdk.LOG_MODE);
+            Assert.Equal(on, Lines.Contains("发现zorunsdk_debug.bin or zorunsdk_debug.txt 开启动态调试模式"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void ALevelEndRecordOffersNoVideo()
     {

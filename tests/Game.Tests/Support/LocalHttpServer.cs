@@ -36,6 +36,12 @@ public sealed class LocalHttpServer : IDisposable
 
     public string Body { get; set; } = "";
 
+    /// <summary>A Location header to send (with a redirect status).</summary>
+    public string? Location { get; set; }
+
+    /// <summary>When set, only this many bytes of the head go out before the connection is closed.</summary>
+    public int? CutHeadAfter { get; set; }
+
     /// <summary>While true, answers wait until <see cref="Release"/>.</summary>
     public bool HoldResponses { get; set; }
 
@@ -106,10 +112,17 @@ public sealed class LocalHttpServer : IDisposable
             var payload = Encoding.UTF8.GetBytes(Body);
             var response = new StringBuilder($"HTTP/1.1 {status} {(status == 200 ? "OK" : "Error")}\r\n");
             if (DateHeader is not null) response.Append("Date: ").Append(DateHeader).Append("\r\n");
+            if (Location is not null) response.Append("Location: ").Append(Location).Append("\r\n");
             response.Append($"Content-Length: {payload.Length}\r\nConnection: close\r\n\r\n");
             try
             {
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(response.ToString()));
+                var head = Encoding.ASCII.GetBytes(response.ToString());
+                if (CutHeadAfter is { } cut)
+                {
+                    await stream.WriteAsync(head.AsMemory(0, Math.Min(cut, head.Length)));
+                    return;
+                }
+                await stream.WriteAsync(head);
                 await stream.WriteAsync(payload);
             }
             catch (IOException)
