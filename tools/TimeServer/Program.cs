@@ -5,8 +5,9 @@ using System.Net.Sockets;
 using System.Text;
 
 // The time sources for smoke runs, on 127.0.0.1: a time page that answers every HTTP request with
-// "204 No Content" and the current Date header, and an SNTP server that answers every request with
-// the current time. Each request is printed. Runs until killed.
+// "204 No Content" and the current Date header (without it for the path "/undated", a page whose date
+// the game refuses), and an SNTP server that answers every request with the current time. Each request
+// is printed. Runs until killed.
 // Usage: TimeServer HTTP_PORT_FILE SNTP_PORT_FILE   (each chosen port is written once it listens)
 if (args.Length != 2)
 {
@@ -45,8 +46,8 @@ static async Task AnswerAsync(TcpClient client)
             }
             var line = request.ToString()[..request.ToString().IndexOf("\r\n", StringComparison.Ordinal)];
             Console.WriteLine($"TimeServer : {line}");
-            var date = DateTime.UtcNow.ToString("R", CultureInfo.InvariantCulture);
-            var response = $"HTTP/1.1 204 No Content\r\nDate: {date}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            var date = line.StartsWith("GET /undated ", StringComparison.Ordinal) ? "" : $"Date: {DateTime.UtcNow.ToString("R", CultureInfo.InvariantCulture)}\r\n";
+            var response = $"HTTP/1.1 204 No Content\r\n{date}Content-Length: 0\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(response));
         }
         catch (IOException)
