@@ -110,7 +110,7 @@ public class BootSceneTests : GameTest
     }
 
     [Theory]
-    [InlineData("ZH_CN", "访问服务器失败...3秒后重试", "时间服务器的证书被拒绝。 正在等待网络连接。离线游戏请加 --device-clock 启动")]
+    [InlineData("ZH_CN", "访问服务器失败...3秒后重试", "时间服务器的证书被拒绝。正在等待网络连接。离线游戏请加 --device-clock 启动")]
     [InlineData("EN", ClockRetry, "The time server's certificate was refused. " + WaitingForInternet)]
     public void TheClocksRetryAndItsRefusalAreInThePlayersLanguage(string language, string retry, string hint)
     {

@@ -72,7 +72,9 @@ public sealed class Splash : Component, IBootStatus
             TimeRefusal.Date => TextPresets.TIME_PAGE_DATE_REFUSED,
             _ => null,
         };
-        return key is null ? waiting : TextPresets.GetWithoutFont(key) + " " + waiting;
+        // Chinese sentences follow each other without a space.
+        var gap = TextPresets.isChineseJapaneseKoreanLanguages ? "" : " ";
+        return key is null ? waiting : TextPresets.GetWithoutFont(key) + gap + waiting;
     }
 
     public void DownloadBundle()
