@@ -144,6 +144,65 @@ public class AssetCatalogueTests : GameTest
         Assert.Equal([1], CoreDataShop.AllEquipComplect.Keys);
     }
 
+    private static string Part(string prices, string upgrades, string properties = "") =>
+        $$"""{"asset": "PartData", "partType": "wheel_base", "currencyPrices": [{{prices}}], "upgradeCurrencyPrices": [{{upgrades}}]{{properties}}}""";
+
+    private static string Task(string component, string targets) =>
+        $$"""{"asset": "Template", "components": [{"component": "{{component}}", "id": "COMPLETE_5TASK_IN_SOMETIR", "levelNameForFinish": "earth"{{targets}}}]}""";
+
+    /// <summary>An item with a number out of its range, by folder: a price that would pay the buyer, a planet of no gravity a rover can drive, a target no player reaches.</summary>
+    public static TheoryData<string, string> ItemsOutOfRange => new()
+    {
+        { "Equipment", Equipment(3, extra: ""","currencyPrice": "-5 COINS" """) },
+        { "Equipment", Equipment(3, extra: ""","massLimit": 1e30""") },
+        { "Parts", Part("\"-5000 COINS\"", "\"100 COINS\"") },
+        { "Parts", Part("\"5 COINS\"", "\"-888 COINS\"") },
+        { "Parts", Part("\"5 COINS\"", "\"2000000000 COINS\"") },
+        { "Parts", Part("\"5 COINS\"", "\"-1 COINS\"", ""","allPartsPropertiesInfo": {"Mass": "1e9+0"}""") },
+        { "Planets", Planet("Mars", 1e6f) },
+        { "Planets", Planet("Mars", 6f).Replace("\"1 COINS\"", "\"-1 CRYSTALS\"", StringComparison.Ordinal) },
+        { "Trophy/Task", Task("TrTskSetMeterOnPlanet", ""","targetMileage": 1e9""") },
+        { "Trophy/Task", Task("TrTskCompleteLvlInTier", ""","targetTier": 2147483647""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ItemsOutOfRange))]
+    public void AnItemWithANumberOutOfItsRangeIsSkippedWithItsName(string folder, string text)
+    {
+        var content = Content(new() { [$"DataStorage/{folder}/bad.json"] = text });
+        Action<ResourceStore> load = folder switch
+        {
+            "Equipment" => CoreDataAssetLoader.loadEquipmentAsset,
+            "Parts" => CoreDataAssetLoader.loadPartsAsset,
+            "Planets" => CoreDataAssetLoader.loadPlanetConfigAsset,
+            _ => CoreDataAssetLoader.loadTrophyTaskAsset,
+        };
+
+        load(content);
+
+        Assert.Single(Log.Warnings, w => w.EndsWith(" : Problem of loading and converting: bad", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSameItemsWithinTheirRangesLoadAndAFreeUpgradeLevelStaysAllowed()
+    {
+        var content = Content(new()
+        {
+            ["DataStorage/Equipment/a.json"] = Equipment(3, extra: ""","massLimit": 100"""),
+            ["DataStorage/Parts/a.json"] = Part("\"0 COINS\"", "\"-1 COINS\", \"300 COINS\"", ""","allPartsPropertiesInfo": {"Mass": "2+0.5"}"""),
+            ["DataStorage/Planets/a.json"] = Planet("Mars", 6f),
+            ["DataStorage/Trophy/Task/a.json"] = Task("TrTskSetMeterOnPlanet", ""","targetMileage": 500"""),
+        });
+
+        CoreDataAssetLoader.loadEquipmentAsset(content);
+        CoreDataAssetLoader.loadPartsAsset(content);
+        CoreDataAssetLoader.loadPlanetConfigAsset(content);
+        CoreDataAssetLoader.loadTrophyTaskAsset(content);
+
+        Assert.Empty(Log.Warnings);
+        Assert.Equal(-1, CoreDataShop.AllParts[CoreDataShop.PartType.wheel_base].UpgradeCurrencyPrices[0].Money);
+    }
+
     [Fact]
     public void AnEquipmentRecordReadsEveryMember()
     {

@@ -22,4 +22,18 @@ public static class CatalogueLimits
     public static readonly Limit MassLimit = new(0f, 1_000_000f);
 
     public static readonly Limit ShopPosition = Limit.Around(1_000_000f);
+
+    /// <summary>A part property's start value and its gain a level (the content's largest is 320).</summary>
+    public static readonly Limit Property = Limit.Around(100_000f);
+
+    /// <summary>A trophy task's challenge tier; -1 is any tier.</summary>
+    public static readonly Limit Tier = new(-1f, ConfigPacketCheck.MaxTier);
+
+    public static readonly Limit ChallengeLevels = new(0f, CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS);
+
+    /// <summary>A trophy task's distance in metres.</summary>
+    public static readonly Limit Mileage = new(0f, 100_000f);
+
+    /// <summary>A trophy task's speed in km/h.</summary>
+    public static readonly Limit Speed = new(0f, 10_000f);
 }

@@ -23,6 +23,7 @@ public static class ConfigPacketCheck
     {
         if (FindNull(packet) is { } list) return $"the list \"{list}\" holds a null";
         if (FindNonFinite(packet) is { } number) return $"\"{number}\" is not a finite number";
+        if (FindOutOfRange(packet) is { } range) return $"\"{range.Name}\" holds {InvariantText.Float(range.Value)}, which is not {range.Limit.Describe()}";
         if (FindBadAmount(packet) is { } amount) return $"the amount {InvariantText.Int(amount.Count)} in \"{amount.Name}\" is not {CatalogueLimits.Amount.Describe()}";
         if (packet.Roulette.sectors.Count < Sectors.NUMBER_OF_SECTORS)
             return $"the roulette needs {Sectors.NUMBER_OF_SECTORS} sectors, the packet has {packet.Roulette.sectors.Count}";
@@ -66,6 +67,29 @@ public static class ConfigPacketCheck
             ("experience_to_level", packet.Experience),
         ];
         return lists.FirstOrDefault(list => list.Items.Any(item => item is null)).Name;
+    }
+
+    // The catalogue's own ranges hold for the values that replace its entries.
+    private static (string Name, float Value, Limit Limit)? FindOutOfRange(ConfigDataPacket packet)
+    {
+        (string Name, IEnumerable<float> Values, Limit Limit)[] ranges =
+        [
+            ("parts.inshop_position", packet.Parts.Select(p => p.inShopPosition), CatalogueLimits.ShopPosition),
+            ("parts.properties", packet.Parts.SelectMany(p => p.properties).SelectMany(p => new[] { p.StartValue, p.UpgradeValue }), CatalogueLimits.Property),
+            ("equipments.inshop_position", packet.Equipments.Select(e => e.inShopPosition), CatalogueLimits.ShopPosition),
+            ("planets.gravity", packet.Planets.Select(p => p.gravity), CatalogueLimits.Gravity),
+            ("planets.exp_coeff", packet.Planets.Select(p => p.expCoeff), CatalogueLimits.Coefficient),
+            ("planets.user_level_unlock", packet.Planets.Select(p => (float)p.userLevelUnlocked), CatalogueLimits.PlayerLevel),
+            ("challenges.user_level_unlock", packet.Challenges.Select(c => (float)c.userLevelUnlocked), CatalogueLimits.PlayerLevel),
+        ];
+        foreach (var (name, values, limit) in ranges)
+        {
+            foreach (var value in values)
+            {
+                if (!limit.Holds(value)) return (name, value, limit);
+            }
+        }
+        return null;
     }
 
     private static (string Name, int Count)? FindBadAmount(ConfigDataPacket packet)

@@ -52,7 +52,9 @@ public static class PartDataAsset
                 JsonValueKind.Number => member.Value.GetRawText(),
                 _ => throw AssetJson.Bad(member.Name, "a \"start+increment\" text"),
             };
-            properties.Add(PartPropertyInfo.ParseFromString(type, text) ?? throw AssetJson.Bad(member.Name, "a \"start+increment\" text"));
+            var property = PartPropertyInfo.ParseFromString(type, text) ?? throw AssetJson.Bad(member.Name, "a \"start+increment\" text");
+            CatalogueLimits.Property.Check(new System.Numerics.Vector2(property.StartValue, property.UpgradeValue), member.Name);
+            properties.Add(property);
         }
         return properties;
     }

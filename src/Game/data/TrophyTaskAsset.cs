@@ -17,19 +17,19 @@ public static class TrophyTaskAsset
         [nameof(TrTskBuy2ExhaustEndUpgradeMax)] = e => Task<TrTskBuy2ExhaustEndUpgradeMax>(e),
         [nameof(TrTskCompleteLvlInTier)] = e =>
         {
-            var tier = e.Int("targetTier", -1);
-            var completed = e.Int("targetCompletedLevel");
+            var tier = e.Int("targetTier", -1, CatalogueLimits.Tier);
+            var completed = e.Int("targetCompletedLevel", 0, CatalogueLimits.ChallengeLevels);
             return Task<TrTskCompleteLvlInTier>(e, task => (task.TargetTier, task.TargetCompletedLevel) = (tier, completed));
         },
         [nameof(TrTskCompleteTier)] = e =>
         {
-            var tier = e.Int("targetTier");
+            var tier = e.Int("targetTier", 0, CatalogueLimits.Tier);
             return Task<TrTskCompleteTier>(e, task => task.TargetTier = tier);
         },
         [nameof(TrTskCompletePlanet)] = e => Planet<TrTskCompletePlanet>(e),
         [nameof(TrTskCompletePlanetWithMoney)] = e =>
         {
-            var coins = e.Int("countOfCoins");
+            var coins = e.Int("countOfCoins", 0, CatalogueLimits.Amount);
             return Planet<TrTskCompletePlanetWithMoney>(e, task => task.CountOfCoins = coins);
         },
         [nameof(TrTskCompletePlanetWithoutCheckpoint)] = e => Planet<TrTskCompletePlanetWithoutCheckpoint>(e),
@@ -42,12 +42,12 @@ public static class TrophyTaskAsset
         [nameof(TrTskCompletePlanetWithFlip)] = e => Task<TrTskCompletePlanetWithFlip>(e),
         [nameof(TrTskSetMeterOnPlanet)] = e =>
         {
-            var mileage = e.Float("targetMileage");
+            var mileage = e.Float("targetMileage", 0f, CatalogueLimits.Mileage);
             return Planet<TrTskSetMeterOnPlanet>(e, task => task.TargetMileage = mileage);
         },
         [nameof(TrTskSetSpeed)] = e =>
         {
-            var speed = e.Float("targetSpeed");
+            var speed = e.Float("targetSpeed", 0f, CatalogueLimits.Speed);
             return Task<TrTskSetSpeed>(e, task => task.TargetSpeed = speed);
         },
     }.ToFrozenDictionary();
@@ -66,7 +66,7 @@ public static class TrophyTaskAsset
     {
         var id = e.RequiredEnum<CoreDataShop.TrophyTask>("id");
         var prefix = e.String("localizationCodePrefix");
-        var experience = e.Int("experience");
+        var experience = e.Int("experience", 0, CatalogueLimits.Amount);
         var subWin = e.Enum("subWin", SplashController.SplashNames.Null);
         return template =>
         {
