@@ -289,6 +289,7 @@ public class ConfigPacketTests : GameTest
         { "a life price below 0", p => p["daily_challange"]!["dc_life_price"] = -2 },
         { "a price beyond what a player can hold", p => p["garage"]![0]!["buy_prices"]!["count"] = int.MaxValue },
         { "a gravity no rover can drive in", p => p["planets"]![0]!["gravity"] = 1e6 },
+        { "a lottery prize below 0 that is not the empty prize", p => p["lottery"]!["pools"]![0]!["prizes"]![0]!["count"] = -500 },
         { "a part property beyond what a part holds", p => p["parts"]![1]!["properties"]![0]!["start_value"] = 1e9 },
         { "a planet opened past the last player level", p => p["planets"]![0]!["user_level_unlock"] = 5000 },
         { "a tier opened at a negative player level", p => p["challenges"]![0]!["user_level_unlock"] = -1 },

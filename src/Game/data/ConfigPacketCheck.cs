@@ -107,6 +107,7 @@ public static class ConfigPacketCheck
             ("planets.award_other_complete", packet.Planets.Select(p => p.awardOtherComplete.count)),
             ("challenges.reward", packet.Challenges.Select(c => c.reward.count)),
             ("roulette.sectors.reward", packet.Roulette.sectors.Select(s => s.reward)),
+            ("lottery.pools.prizes", packet.Lottery.pools.SelectMany(p => p.prizes).Select(p => p.count).Where(c => c != LotteryPrize.NO_REWARD)),
             ("garage.buy_prices", packet.Garage.Select(g => g.currencyPrice.count)),
             ("experience_to_level.level_reward", packet.Experience.Select(e => e.reward.count)),
             ("ingame_coeff", [coeff.game_coins_for_video, coeff.game_coins_for_videoadd, coeff.game_coins_for_videocap, coeff.game_coins_in_box, coeff.game_coins_starting_balance]),
