@@ -85,6 +85,22 @@ public class OfflineTimeTests : GameTest
         Assert.Equal(flushes + 4, Store.FlushCount);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue, long.MaxValue, int.MaxValue)]
+    [InlineData(long.MaxValue - 1, long.MaxValue, int.MaxValue)]
+    [InlineData(-5L, 6_000_000_000L, 600)]
+    public void TheUptimeStopsAtTheTopAndAStoredOneBelowZeroCountsFromZero(long stored, long saved, int seconds)
+    {
+        Host.Prefs.SetString(PrefsPresets.GlobalTimeApplicationUptime, InvariantText.Int(stored));
+        StartCounter();
+        DeviceClock.Advance(TimeSpan.FromMinutes(10));
+        Test.Frame();
+
+        Assert.Equal(seconds, GlobalTimeCounter.GetApplicationUptime());
+        Hide();
+        Assert.Equal(InvariantText.Int(saved), Store.Flushed[PrefsPresets.GlobalTimeApplicationUptime].Text);
+    }
+
     [Fact]
     public void PauseAndFocusLossOfOneTransitionSaveOnceAndTheReturnLoadsOnce()
     {
