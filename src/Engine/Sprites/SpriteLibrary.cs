@@ -145,14 +145,14 @@ public sealed class SpriteLibrary
         var scale = definition.BakeScale;
         var width = (int)MathF.Ceiling(definition.Size.X * scale);
         var height = (int)MathF.Ceiling(definition.Size.Y * scale);
-        var side = 16;
-        while (side < Math.Max(width, height)) side *= 2;
         if (width <= 0 || height <= 0 || width > OwnTextureLimit || height > OwnTextureLimit)
         {
-            // Too large for any texture: it stays live.
+            // Too large for any texture: it stays live. Checked first, since doubling towards a size past 2^30 never gets there.
             definition.BakeFailed = true;
             return;
         }
+        var side = 16;
+        while (side < Math.Max(width, height)) side *= 2;
         if (side > AtlasLimit)
         {
             BakeOwn(renderer, definition, grey, width, height);
