@@ -217,13 +217,9 @@ public class LoaderSceneTests : GameTest
         using var content = new ContentFolder(("ZorunKit_AppConfig.json",
             $"{{ \"CHANNEL\": \"{channel}\", \"CONTENT_SERVER\": \"{server.BaseAddress}\", \"REMOTE_CONFIG_SERVER\": \"{server.BaseAddress}\" }}"));
         using var host = content.CreateHost(Host.Log, DeviceClock);
-        GameSession.Open(host);
-        GameLoaderController? controller = null;
-        host.Scenes.Catalog.Register("Start", scene => controller = Controller(scene));
-        host.Scenes.Load("Start");
-        host.Tick(1f / 60f);
+        var controller = StartOn(host);
         var completed = false;
-        controller!.LoadCdnConfig(() => completed = true);
+        controller.LoadCdnConfig(() => completed = true);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!completed && watch.Elapsed < TimeSpan.FromSeconds(10) && channel != "Google")
         {
@@ -254,15 +250,22 @@ public class LoaderSceneTests : GameTest
     {
         using var content = new ContentFolder(("ZorunKit_AppConfig.json", config));
         using var host = content.CreateHost(Host.Log, DeviceClock);
+        var controller = StartOn(host);
+        var completed = false;
+        controller.LoadCdnConfig(() => completed = true);
+        Assert.True(completed);
+        Assert.Contains(Log.Warnings, w => w.StartsWith("AppConfigAsset.Instance : the build setting \"CONTENT_SERVER\" is ", StringComparison.Ordinal));
+    }
+
+    /// <summary>The loader's controller in a scene of its own on that host, made the current game, one frame on.</summary>
+    private GameLoaderController StartOn(EngineHost host)
+    {
         GameSession.Open(host);
         GameLoaderController? controller = null;
         host.Scenes.Catalog.Register("Start", scene => controller = Controller(scene));
         host.Scenes.Load("Start");
         host.Tick(1f / 60f);
-        var completed = false;
-        controller!.LoadCdnConfig(() => completed = true);
-        Assert.True(completed);
-        Assert.Contains(Log.Warnings, w => w.StartsWith("AppConfigAsset.Instance : the build setting \"CONTENT_SERVER\" is ", StringComparison.Ordinal));
+        return controller!;
     }
 
     private GameLoaderController Controller(Scene scene)
