@@ -13,7 +13,7 @@ namespace GW.Tests.Economy;
 public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
 {
     private const int TutorialFirstAward = 100;
-    private const string TutorialRecord = "Level_19";
+    private const int TutorialLaterAward = 20;
 
     private RecordingPrefsStore Disk => (RecordingPrefsStore)Test.PrefsStore;
 
@@ -127,6 +127,26 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
         Assert.Equal(coins + TutorialFirstAward, Coins);
         Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", killedUnderTheLevelUp);
         Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", RestartedFromTheLastSave());
+    }
+
+    [Fact]
+    public void TheTutorialsFirstFinishAwardIsPaidOnceForASaveEnteredTwiceStraightIntoTheGarage()
+    {
+        var coins = Coins;
+        StartRun();
+        CrossTheLine();
+        Test.Seconds(2);
+        Assert.Equal(coins + TutorialFirstAward, Coins);
+
+        StartAgain();
+        StartRun();
+        Assert.True(CoreData.CurrentLevel.missionWasComplete);
+        Assert.Contains("19:400/done/1", Restart.From(Disk.Values(), Host));
+        CrossTheLine();
+        Test.Seconds(2);
+
+        Assert.Equal(coins + TutorialFirstAward + TutorialLaterAward, Coins);
+        Assert.Contains("19:400/done/2", RestartedFromTheLastSave());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Gearwold.Engine;
 using GW.Level;
+using Kit;
 using GW.UI;
 using Zorun;
 
@@ -19,8 +20,10 @@ public sealed class LevelManager : Component
     private IEnumerator<Wait> loadLevelContent()
     {
         CoreDataShop.LevelConfig = null;
+        // A start straight into the scene plays the tutorial from its saved record: a fresh one would
+        // be saved over it, and its first-finish award paid again.
+        if (CoreData.CurrentLevel.levelID == (int)LevelName.None) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, null);
         var run = CoreData.CurrentLevel;
-        if (run.levelID == (int)LevelName.None) run.levelID = (int)LevelName.Tutorial;
         Host.Log.Info("游戏模式：" + CoreData.gameMode);
         SceneLoadOperation? load = null;
         try
