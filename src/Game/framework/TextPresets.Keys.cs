@@ -189,6 +189,10 @@ public static partial class TextPresets
     public const string GARAGE_SLOT_SAVE_MESSAGE = "GARAGE_SLOT_SAVE_MESSAGE";
     public const string GARAGE_SLOT_LOAD_HEADER = "GARAGE_SLOT_LOAD_HEADER";
     public const string GARAGE_SLOT_LOAD_Message = "GARAGE_SLOT_LOAD_Message";
+    public const string GARAGE_SLOT_BUY_HEADER = "GARAGE_SLOT_BUY_HEADER";
+    public const string GARAGE_SLOT_BUY_MESSAGE = "GARAGE_SLOT_BUY_MESSAGE";
+    public const string GARAGE_SLOT_YES = "GARAGE_SLOT_YES";
+    public const string Where_crystals_come_from = "Where_crystals_come_from";
 
     // Coupons
     public const string You_can_share_the_coupon = "You_can_share_the_coupon";

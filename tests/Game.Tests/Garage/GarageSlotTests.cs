@@ -86,6 +86,38 @@ public class GarageSlotTests : GarageTest
         Test.Seconds(0.3);
     }
 
+    /// <summary>The slot's buy button, then yes to its question.</summary>
+    private void BuySlot(int number)
+    {
+        Click(Slot(number).BuyButton!);
+        Assert.True(Box.IsShown);
+        Click(Box.btnYes!);
+    }
+
+    [Theory]
+    [InlineData("No")]
+    [InlineData("Escape")]
+    public void ASlotIsBoughtOnlyAfterYesToItsPriceAndNoOrEscapeBuysNothing(string decline)
+    {
+        Host.Prefs.SetInt("Currency_COINS", 5000);
+        OpenGarage();
+        OpenPopup();
+
+        Click(Slot(2).BuyButton!);
+
+        Assert.True(Box.IsShown);
+        Assert.Equal(("Buy the slot", "Buy this slot for 4000\u2030?"), (Box.headerText!.Text, Box.messageText!.Text));
+        Assert.Equal(("Yesss", "No"), (Box.btnYesText!.Text, Box.btnNoText!.Text));
+        Assert.Equal((GarageSlot.SlotState.NotBuyed, 5000), (Slot(2).slotState, Coins));
+        if (decline == "No") Click(Box.btnNo!);
+        else PressEscape();
+
+        Assert.False(Box.IsShown);
+        Assert.True(Garage.IsShown);
+        Assert.Equal((GarageSlot.SlotState.NotBuyed, 5000), (Slot(2).slotState, Coins));
+        Assert.False(Host.Prefs.HasKey("GarageSlotState2"));
+    }
+
     [Fact]
     public void BuyingASlotPaysItsPriceStoresItsStateAndLeavesOnlyItsSaveButton()
     {
@@ -93,7 +125,7 @@ public class GarageSlotTests : GarageTest
         OpenGarage();
         OpenPopup();
 
-        Click(Slot(2).BuyButton!);
+        BuySlot(2);
 
         Assert.Equal(1, Host.Prefs.GetInt("GarageSlotState2"));
         Assert.Equal(1000, Coins);
@@ -108,7 +140,7 @@ public class GarageSlotTests : GarageTest
         OpenGarage();
         OpenPopup();
 
-        Click(Slot(3).BuyButton!);
+        BuySlot(3);
 
         var dialog = MessageBox.instance!;
         Assert.Equal(GarageSlot.SlotState.NotBuyed, Slot(3).slotState);
@@ -130,7 +162,7 @@ public class GarageSlotTests : GarageTest
         OpenGarage();
         OpenPopup();
 
-        Click(Slot(2).BuyButton!);
+        BuySlot(2);
 
         var dialog = MessageBox.instance!;
         Assert.Equal("You need 3 000\u2030 more to buy this.\nPay the rest with crystals?", dialog.messageText!.Text);

@@ -37,6 +37,25 @@ public class CrystalShopTests : ShopTest
     }
 
     [Fact]
+    public void AShortfallOfCrystalsForCoinsSendsOnlyTheCrystalsStillMissingAndSaysWhereCrystalsComeFrom()
+    {
+        OpenGarage(coins: 0, crystals: 6);
+        CurrencyManager.TryBuy(new CurrencyItem(875, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, _ => { }, null, "", false);
+        Test.Seconds(0.5);
+        Assert.Equal("7\u0152", UI.MessageBox.instance!.btnGetCoins!.btnTextMesh!.Text);
+
+        UI.MessageBox.instance.getCoinsAction(this);
+        Test.Seconds(0.5);
+
+        Assert.Equal(("SplashCoinShop", "You need 1 more crystals"), (TopPopup, CrystalShop.messageText!.Text));
+        Assert.True(CrystalShop.crystalSourceText!.GameObject.ActiveSelf);
+        Assert.Equal("Crystals come with every player level you reach.", CrystalShop.crystalSourceText.Text);
+        PressKey(Gearwold.Engine.Key.Escape);
+        OpenCrystalShop(-1);
+        Assert.False(CrystalShop.crystalSourceText.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDialogSendsTheShortfallOfACrystalPriceToTheShop()
     {
         OpenGarage(crystals: 3);

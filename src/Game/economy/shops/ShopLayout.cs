@@ -15,6 +15,10 @@ public static class ShopLayout
 {
     public const int Order = 60;
 
+    // The crystal shop also opens from the not-enough-money dialog over other popups of the same order
+    // (the saved rovers): it draws above them.
+    private const int CrystalShopOrder = Order + 20;
+
     /// <summary>In front of the garage, behind the message boxes.</summary>
     public static readonly Vector3 Position = new(0f, 0f, -15f);
 
@@ -63,7 +67,7 @@ public static class ShopLayout
     private static (PopupFrame Frame, Row Row, T Shop) ItemShop<T>(Scene scene, Names name, PlaneGetEquipment card, TutorialMenuSplash guide) where T : SplashShopBase, new()
     {
         var frame = PopupLayout.Frame(scene, typeof(T).Name, Position, RowPanelSize, Order, TextPresets.Get(TextPresets.SHOP), closeButton: true);
-        Balances(frame.Content, RowPanelSize);
+        Balances(frame.Content, RowPanelSize, Order);
         var row = ScrollRow(frame.Content, new Vector3(0f, RowY, -0.1f), new Vector2(RowPanelSize.X - 0.8f, ShopCardLayout.CardSize.Y + 0.3f));
         var shop = PopupLayout.Attach<T>(frame, name);
         shop.shopTutorial = guide;
@@ -75,7 +79,7 @@ public static class ShopLayout
     {
         var shop = ShopSprites.Get(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashCategoryShop), Position, CategoryPanelSize, Order, TextPresets.Get(TextPresets.SHOP), closeButton: true, TextPresets.SHOP);
-        Balances(frame.Content, CategoryPanelSize);
+        Balances(frame.Content, CategoryPanelSize, Order);
         var tiles = UiBuild.Child(frame.Content, "Tiles", new Vector3(0f, -0.45f, -0.1f));
         var popup = PopupLayout.Attach<SplashCategoryShop>(frame, Names.SplashCategoryShop, closeOnBackground: true);
         popup.planeShopCategoryTemplate = Tile(tiles.Transform, shop);
@@ -107,18 +111,20 @@ public static class ShopLayout
 
     private static SplashCoinsShop CoinsShop(Scene scene)
     {
-        var frame = PopupLayout.Frame(scene, nameof(SplashCoinsShop), Position, CoinPanelSize, Order, TextPresets.Get(TextPresets.SHOP_TREASURE), closeButton: true, TextPresets.SHOP_TREASURE);
-        Balances(frame.Content, CoinPanelSize);
-        var card = ShopCardLayout.OfferCard(scene.Host, Order + 2);
+        var frame = PopupLayout.Frame(scene, nameof(SplashCoinsShop), Position, CoinPanelSize, CrystalShopOrder, TextPresets.Get(TextPresets.SHOP_TREASURE), closeButton: true, TextPresets.SHOP_TREASURE);
+        Balances(frame.Content, CoinPanelSize, CrystalShopOrder);
+        var card = ShopCardLayout.OfferCard(scene.Host, CrystalShopOrder + 2);
         var row = ScrollRow(frame.Content, new Vector3(0f, -0.55f, -0.1f), new Vector2(CoinPanelSize.X - 0.8f, ShopCardLayout.OfferSize.Y + 0.3f));
         var shop = PopupLayout.Attach<SplashCoinsShop>(frame, Names.SplashCoinShop, closeOnBackground: true);
         shop.planeGetCoinsPref = card;
         shop.btnReturn = frame.Close;
         (shop.trAnchorMiddleLeft, shop.trScrollingContentOffset, shop.trScrollingContent, shop.scrollableAreaController, shop.scrollAreaCollider, shop.visibleLength) =
             (row.Anchor, row.Offset, row.Content, row.Area, row.Touch, row.Width);
-        shop.messageText = UiBuild.Text(frame.Content, "Message", new Vector3(0f, CoinPanelSize.Y / 2f - 1.75f, -0.2f), "", 24f, "bold", Color.White, Order + 6);
+        shop.messageText = UiBuild.Text(frame.Content, "Message", new Vector3(0f, CoinPanelSize.Y / 2f - 1.75f, -0.2f), "", 24f, "bold", Color.White, CrystalShopOrder + 6);
         shop.messageText.GameObject.SetActive(false);
-        var save = UiBuild.Text(frame.Content, "SaveDesc", new Vector3(0f, -CoinPanelSize.Y / 2f + 0.45f, -0.1f), TextPresets.Get(TextPresets.SHOP_SAVE_DESC), 18f, "bold", Color.Hex("9FB3C8"), Order + 3);
+        shop.crystalSourceText = UiBuild.Text(frame.Content, "CrystalSource", new Vector3(0f, -CoinPanelSize.Y / 2f + 0.95f, -0.2f), "", 20f, "bold", Color.Hex("D8E4F0"), CrystalShopOrder + 6);
+        shop.crystalSourceText.GameObject.SetActive(false);
+        var save = UiBuild.Text(frame.Content, "SaveDesc", new Vector3(0f, -CoinPanelSize.Y / 2f + 0.45f, -0.1f), TextPresets.Get(TextPresets.SHOP_SAVE_DESC), 18f, "bold", Color.Hex("9FB3C8"), CrystalShopOrder + 3);
         shop.SaveDesc = save.GameObject;
         var blocker = UiBuild.Child(frame.Root.Transform, "AdBlockRaycast", new Vector3(0f, 0f, -1f));
         var cover = UiBuild.Child(blocker.Transform, "Blocker", Vector3.Zero);
@@ -154,16 +160,16 @@ public static class ShopLayout
     }
 
     /// <summary>The player's coins and crystals in the panel's top left corner.</summary>
-    private static void Balances(Transform content, Vector2 panel)
+    private static void Balances(Transform content, Vector2 panel, int order)
     {
         var y = panel.Y / 2f - 0.85f;
-        Balance(content, CurrencyType.COINS, new Vector3(-panel.X / 2f + 0.8f, y, -0.1f));
-        Balance(content, CurrencyType.CRYSTALS, new Vector3(-panel.X / 2f + 4.3f, y, -0.1f));
+        Balance(content, CurrencyType.COINS, new Vector3(-panel.X / 2f + 0.8f, y, -0.1f), order);
+        Balance(content, CurrencyType.CRYSTALS, new Vector3(-panel.X / 2f + 4.3f, y, -0.1f), order);
     }
 
-    private static void Balance(Transform content, CurrencyType currency, Vector3 position)
+    private static void Balance(Transform content, CurrencyType currency, Vector3 position, int order)
     {
-        var text = UiBuild.ShadowedText(content, currency + "Balance", position, "", 30f, PopupLayout.HeaderColor, Order + 3);
+        var text = UiBuild.ShadowedText(content, currency + "Balance", position, "", 30f, PopupLayout.HeaderColor, order + 3);
         text.mainMesh!.Anchor = Anchor.MiddleLeft;
         var balance = text.GameObject.AddComponent<CoinsBalanceText>();
         balance.text = text;

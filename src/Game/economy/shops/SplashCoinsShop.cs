@@ -25,6 +25,9 @@ public sealed class SplashCoinsShop : SplashBase, IMessageReceiver
     public UIItem? scrollAreaCollider;
     public SimpleBtn? btnReturn;
     public TextMesh? messageText;
+
+    /// <summary>Where crystals come from, told to a player who came short of them.</summary>
+    public TextMesh? crystalSourceText;
     public AdBlockRaycast? AdBlockRaycast;
 
     /// <summary>Shown only on the channels whose players need to hear where purchases are kept.</summary>
@@ -170,14 +173,23 @@ public sealed class SplashCoinsShop : SplashBase, IMessageReceiver
         scrollAreaCollider.HitOffset = new Vector2(-trAnchorMiddleLeft.LocalPosition.X, 0f);
     }
 
-    /// <summary>The need-crystals message: shown with the number, kept 3 s, faded out in 1 s; none without a need.</summary>
+    /// <summary>
+    /// The need-crystals message: shown with the number, kept 3 s, faded out in 1 s, with where crystals
+    /// come from under the offers while the shop stays open; neither without a need.
+    /// </summary>
     private void updateMessageText()
     {
         if (messageText is null) return;
+        crystalSourceText?.GameObject.SetActive(needCrystals > 0);
         if (needCrystals <= 0)
         {
             messageText.GameObject.SetActive(false);
             return;
+        }
+        if (crystalSourceText is not null)
+        {
+            crystalSourceText.Text = TextPresets.Get(TextPresets.Where_crystals_come_from);
+            crystalSourceText.Commit();
         }
         messageText.GameObject.SetActive(true);
         messageText.Color = ColorPresets.NORMAL;

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using GW.Currency;
 using GW.UI;
 using Gearwold.Engine;
@@ -7,7 +6,8 @@ namespace GW;
 
 /// <summary>
 /// One garage slot: bought once with coins, then it keeps a rover layout that can be saved into it and
-/// loaded back onto the grid, each after a yes/no question; a full slot shows a picture of its rover.
+/// loaded back onto the grid; buying, saving and loading each come after a yes/no question, and a full
+/// slot shows a picture of its rover.
 /// </summary>
 public sealed class GarageSlot : Component
 {
@@ -20,11 +20,6 @@ public sealed class GarageSlot : Component
 
     // The box's question layout for the slots: the message wraps at 570 pixels once drawn at its 65 % scale.
     private const float MessageWrapWidth = 570f / 0.65f;
-    private static readonly FrozenDictionary<YesNoMessageBox.ButtonType, string> QuestionButtons = new Dictionary<YesNoMessageBox.ButtonType, string>()
-    {
-        [YesNoMessageBox.ButtonType.Yes] = "Yesss",
-        [YesNoMessageBox.ButtonType.No] = "No",
-    }.ToFrozenDictionary();
 
     public event Action SlotStateChanged = delegate { };
 
@@ -57,7 +52,7 @@ public sealed class GarageSlot : Component
     public void UpdateSlotPrice(int price)
     {
         slotPrice = price;
-        slotCostTextmesh?.setText(InvariantText.Int(price) + TextPresets.COINS);
+        slotCostTextmesh?.setText(PriceText);
     }
 
     /// <summary>Shows the buttons the state allows; a full slot also draws its rover.</summary>
@@ -78,12 +73,17 @@ public sealed class GarageSlot : Component
         }
     }
 
+    /// <summary>A slot is bought only once the player says yes to its price, as Save and Load ask.</summary>
     public void onBuyButtonClick(object _) =>
-        CurrencyManager.TryBuy(new CurrencyItem(slotPrice, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, buyGarageSlot, null, "buy_garage_slot", false);
+        Ask(TextPresets.Get(TextPresets.GARAGE_SLOT_BUY_MESSAGE).Replace(TextPresets.NUM, PriceText), TextPresets.GARAGE_SLOT_BUY_HEADER, messageBoxBuyAction);
 
-    public void onButtonSaveClick(object _) => Ask(TextPresets.GARAGE_SLOT_SAVE_MESSAGE, TextPresets.GARAGE_SLOT_SAVE_HEADER, messageBoxSaveAction);
+    /// <summary>The slot's price paid and its state recorded in one step, or the not-enough-money dialog when the coins do not reach.</summary>
+    public void messageBoxBuyAction() =>
+        CurrencyManager.TryBuy(SlotPrice, CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, buyGarageSlot, null, "buy_garage_slot", false);
 
-    public void onButtonLoadClick(object _) => Ask(TextPresets.GARAGE_SLOT_LOAD_Message, TextPresets.GARAGE_SLOT_LOAD_HEADER, messageBoxLoadAction);
+    public void onButtonSaveClick(object _) => Ask(TextPresets.Get(TextPresets.GARAGE_SLOT_SAVE_MESSAGE), TextPresets.GARAGE_SLOT_SAVE_HEADER, messageBoxSaveAction);
+
+    public void onButtonLoadClick(object _) => Ask(TextPresets.Get(TextPresets.GARAGE_SLOT_LOAD_Message), TextPresets.GARAGE_SLOT_LOAD_HEADER, messageBoxLoadAction);
 
     /// <summary>Keeps the rover on the grid in the slot, then closes the popup.</summary>
     public void messageBoxSaveAction()
@@ -136,13 +136,22 @@ public sealed class GarageSlot : Component
         MessageBox?.RemoveAllYesHandlers();
     }
 
+    private CurrencyItem SlotPrice => new(slotPrice, CurrencyType.COINS);
+
+    private string PriceText => InvariantText.Int(slotPrice) + TextPresets.COINS;
+
     private void buyGarageSlot(object? _) => slotState = SlotState.Empty;
 
     // One box serves the three slots: each question replaces the Yes action, so Yes acts for the slot asked last.
-    private static void Ask(string messageKey, string headerKey, Action onYes)
+    private static void Ask(string message, string headerKey, Action onYes)
     {
         if (MessageBox is not { } box) return;
-        box.ShowMessageBox(TextPresets.Get(messageKey), YesNoMessageBox.ButtonType.YesNo, QuestionButtons, TextPresets.Get(headerKey),
+        var buttons = new Dictionary<YesNoMessageBox.ButtonType, string>
+        {
+            [YesNoMessageBox.ButtonType.Yes] = TextPresets.Get(TextPresets.GARAGE_SLOT_YES),
+            [YesNoMessageBox.ButtonType.No] = TextPresets.Get(TextPresets.NO),
+        };
+        box.ShowMessageBox(message, YesNoMessageBox.ButtonType.YesNo, buttons, TextPresets.Get(headerKey),
             TextMeshConfigurator.TextSize.Per65, MessageWrapWidth);
         box.RemoveAllYesHandlers();
         box.onYesButtonClick += onYes;

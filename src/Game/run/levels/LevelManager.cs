@@ -22,7 +22,7 @@ public sealed class LevelManager : Component
         CoreDataShop.LevelConfig = null;
         // A start straight into the scene plays the tutorial from its saved record: a fresh one would
         // be saved over it, and its first-finish award paid again.
-        if (CoreData.CurrentLevel.levelID == (int)LevelName.None) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, null);
+        if (CoreData.CurrentLevel is { levelID: (int)LevelName.None } fresh) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, [.. fresh.ExcludeParts]);
         var run = CoreData.CurrentLevel;
         Host.Log.Info("游戏模式：" + CoreData.gameMode);
         SceneLoadOperation? load = null;
