@@ -128,6 +128,38 @@ public class BreakPropagationTests : GameTest
         Assert.Equal(0, RoverImpact.GetCountOfActivePart(PartType.box_base));
     }
 
+    [Theory]
+    [InlineData(CoreData.GameState.finish)]
+    [InlineData(CoreData.GameState.fuelEmpty)]
+    [InlineData(CoreData.GameState.pilotDown)]
+    [InlineData(CoreData.GameState.criticalAltitude)]
+    public void ARoverBreakingUpAfterTheRunsEndStillFallsApartButCountsNoDamage(CoreData.GameState end)
+    {
+        BuildRow(secondChain: false);
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        CoreData.gameState = end;
+        var run = CoreData.CurrentLevel;
+
+        _stand.At(2, 6).RaisePartDestroy(Part.DestroyReason.Collision);
+
+        Assert.Equal((false, 0), (run.anyPartWasBroken, run.totalPartsWereBrake));
+        Assert.Equal(0, RoverImpact.GetCountOfActivePart(PartType.box_base));
+    }
+
+    [Fact]
+    public void TheBlowThatKnocksThePilotOutIsCountedAsDamage()
+    {
+        BuildRow(secondChain: false);
+        CoreData.gameState = CoreData.GameState.gameRuning;
+        var cabin = _stand.At(2, 4);
+        cabin.GetComponent<PartPhysics>()!.destroible.brokenObjectPref = new Gearwold.Engine.GameObject("pilot", cabin.Transform.Parent!);
+
+        cabin.RaisePartDestroy(Part.DestroyReason.Collision);
+
+        Assert.Equal(CoreData.GameState.pilotDown, CoreData.gameState);
+        Assert.Equal((true, 1), (CoreData.CurrentLevel.anyPartWasBroken, CoreData.CurrentLevel.totalPartsWereBrake));
+    }
+
     [Fact]
     public void CountsNeverGoBelowZero()
     {

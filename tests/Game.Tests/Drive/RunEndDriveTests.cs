@@ -46,6 +46,26 @@ public class RunEndDriveTests
         Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} broke after the flag"));
     }
 
+    [Fact]
+    public void ARunRevivedAtItsLastGateDrivesOnTheHeldPedalAndCountsItsDistanceAgain()
+    {
+        using var run = new BotRun((int)LevelName.Earth, BotRun.StarterRover);
+        run.Drive(WithinSeconds);
+        Assert.True(CoreData.gameState == CoreData.GameState.fuelEmpty, run.Report());
+        run.Frames(60);
+        var gate = CheckPoint.LastTakenCheckpoint;
+        Assert.NotNull(gate);
+
+        CheckpointLevelEnd.Restore(gate);
+        run.Frames(2);
+        Assert.Equal(CoreData.GameState.gameRuning, CoreData.gameState);
+        Assert.Contains(RoverImpact.AllRoverParts, p => p.properties.SpecialPhysics is { ActiveForward: true });
+        var mileage = run.Mileage;
+        run.Frames(3 * 60);
+
+        Assert.True(run.Mileage > mileage + 2f, $"from {mileage} m: {run.Report()}");
+    }
+
     /// <summary>What the run counts while it is driven: pickups, distance, flights and damage.</summary>
     private static string Counted()
     {
