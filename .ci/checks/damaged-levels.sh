@@ -1,14 +1,14 @@
-# Levels and a stored upgrade level that once froze the game for good: snowfall far beyond any rate
-# (Uranus), snow over the whole float range (Neptune), a crate as big as the float range (Polaris), a
-# ground chain out to 3e38 (the Comet, which also stores an upgrade level of 2147483647 for the wheel it
-# drives on). Each planet's garage opens, Play, forward held; the game exits 0 and names what it refused.
+# Levels and a stored upgrade level that once froze the game for good, two starts for CI's budget:
+# Uranus with snowfall far beyond any rate, snow over the whole float range and a crate as big as the
+# float range; the Comet with a ground chain out to 3e38 and a stored upgrade level of 2147483647 for
+# the wheel it drives on. Each planet's garage opens, Play, forward held; the game exits 0 and names
+# every entry and value it refused.
 dl="$out/smoke/damaged-levels"
 rm -rf "$dl" && mkdir -p "$dl"
 cp -r "$root/src/App/bin/Debug/net10.0" "$dl/game"
 levels="$dl/game/content/Levels"
 sed -i 's/"rate": \[5.0, 35.0\]/"rate": [1, 1.1e9]/' "$levels/Lvl_10.json"
-sed -i 's/"props": \[/"props": [{ "type": "snow", "from": -3e38, "to": 3e38 }, /' "$levels/Lvl_11.json"
-sed -i 's/"props": \[/"props": [{ "type": "crate", "at": [30, 10], "size": [3e38, 3e38] }, /' "$levels/Lvl_12.json"
+sed -i 's/"props": \[/"props": [{ "type": "snow", "from": -3e38, "to": 3e38 }, { "type": "crate", "at": [30, 10], "size": [3e38, 3e38] }, /' "$levels/Lvl_10.json"
 sed -i 's/"terrain": \[/"terrain": [{ "points": [[0, 0], [3e38, 0]] }, /' "$levels/Lvl_16.json"
 cat >"$dl/drive.script" <<'SCRIPT'
 # The garage, Play, forward held for 4 s.
@@ -23,7 +23,7 @@ key up Right
 quit
 SCRIPT
 damaged_drive() {
-  local planet=$1 file=$2 refused=$3 name="damaged-$1"
+  local planet=$1 file=$2 name="damaged-$1"; shift 2
   "$root/.ci/smoke/planet-save.sh" "$planet" "$dl/$planet/data" || { fail "smoke: $name has a save"; return; }
   [ "$planet" = Comet ] && sed -i 's/"values": {/"values": {"PropPart_30": {"i": 2147483647}, /' "$dl/$planet/data/prefs.json"
   if ! (cd "$root" && timeout 300 dotnet "$dl/game/Gearwold.dll" --scene Game --planet "$planet" --script "$dl/drive.script" \
@@ -31,16 +31,19 @@ damaged_drive() {
     fail "smoke: $name runs (see ci-out/smoke/$name.log)"
     return
   fi
-  if check_frames "$dl/$planet/garage.png" "$dl/$planet/drive.png" >/dev/null \
-    && grep -qF "LevelScene.Build : Levels/$file.json: $refused" "$out/smoke/$name.log"; then
+  local refused named=0
+  for refused in "$@"; do
+    grep -qF "LevelScene.Build : Levels/$file.json: $refused" "$out/smoke/$name.log" && named=$((named + 1))
+  done
+  if check_frames "$dl/$planet/garage.png" "$dl/$planet/drive.png" >/dev/null && [ "$named" -eq $# ]; then
     pass "smoke: $name plays its garage and a run, and names what it refused"
   else
     fail "smoke: $name plays its garage and a run, and names what it refused (see ci-out/smoke/$name.log)"
   fi
 }
-damaged_drive Uranus Lvl_10 'entry 3 of "props" is left out: "rate" must be two numbers from 0 to 1000'
-damaged_drive Neptune Lvl_11 'entry 1 of "props" is left out: "from" must be two numbers from -20000 to 20000'
-damaged_drive Polaris Lvl_12 'entry 1 of "props" is left out: "size" must be two numbers above 0 and at most 1000'
+damaged_drive Uranus Lvl_10 'entry 1 of "props" is left out: "from" must be two numbers from -20000 to 20000' \
+  'entry 2 of "props" is left out: "size" must be two numbers above 0 and at most 1000' \
+  'entry 5 of "props" is left out: "rate" must be two numbers from 0 to 1000'
 damaged_drive Comet Lvl_16 'entry 1 of "terrain" is left out: "points" must be two numbers from -20000 to 20000'
 if grep -qF '"PropPart_30" = 2147483647 is not an upgrade level from 0 to 100' "$out/smoke/damaged-Comet.log" \
   && grep -qF '"PropPart_30.corrupt"' "$dl/Comet/data/prefs.json"; then
