@@ -12,7 +12,7 @@ ds_run() {
 }
 
 cat >"$ds/build.json" <<'JSON'
-{ "CONTENT_SERVER": null, "TIME_PAGE_URL": null, "VERSION": null, "SEA_TIME_SOURCES": null, "LINKS": null, "DEBUG_MODE": "yes" }
+{ "CONTENT_SERVER": null, "TIME_PAGE_URL": null, "NTP_HOST": null, "VERSION": null, "SEA_TIME_SOURCES": null, "LINKS": null, "DEBUG_MODE": "yes" }
 JSON
 for kind in empty-title no-languages; do
   game="$ds/$kind/game"
@@ -28,8 +28,10 @@ for kind in empty-title no-languages; do
     --data-dir "$ds/$kind/data" --time-url "$time_url" --ntp-host "$ntp_host" --build-config "$ds/build.json"
   log="$out/smoke/damaged-settings-$kind.log"
   if [ "$kind" = empty-title ]; then
+    what="an empty translated title"
     said='LanguageFile.Read : Languages/EN_Sheet1: the entry "Are_you_sure" is empty; it reads as missing'
   else
+    what="no Languages folder"
     said='Language.Start : no language has a file of the sheet "Sheet1" in Languages/; every text shows its key'
   fi
   if check_frames "$ds/$kind/shots/broken-garage.png" "$ds/$kind/shots/broken-drive.png" \
@@ -37,9 +39,9 @@ for kind in empty-title no-languages; do
     && grep -qF "$said" "$log" && grep -q "关卡开始" "$log" \
     && grep -qF 'AppConfigAsset.Instance : the build setting "CONTENT_SERVER" is null, not a text; its default applies' "$log" \
     && grep -qF 'AppConfigAsset.Instance : the build setting "DEBUG_MODE" is a text, not true or false; its default applies' "$log"; then
-    pass "smoke: with $kind languages and null build settings the garage and a run play, each fault named in the log (see ci-out/smoke/damaged-settings/$kind/shots/)"
+    pass "smoke: with $what and null build settings the garage and a run play, each fault named in the log (see ci-out/smoke/damaged-settings/$kind/shots/)"
   else
-    fail "smoke: with $kind languages and null build settings the garage and a run play, each fault named in the log (see ci-out/smoke/damaged-settings-$kind.log)"
+    fail "smoke: with $what and null build settings the garage and a run play, each fault named in the log (see ci-out/smoke/damaged-settings-$kind.log)"
   fi
 done
 
