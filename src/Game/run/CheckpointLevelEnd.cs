@@ -221,6 +221,7 @@ public sealed class CheckpointLevelEnd : Component
         RoverImpact.countOfActivePart = new Dictionary<CoreDataShop.PartType, int>(RoverImpact.checkPointSavedcountOfActivePart);
         if (RoverImpact.GetCountOfActivePart(CoreDataShop.PartType.turbine) > 0 && !run.turboIsActivated) CarController.btnJetState = CarController.BtnJetState.Normal;
 
+        CoreData.gameMode?.ForgetRunEnd();
         CoreData.gameMode?.ReturnToGame();
         run.CountOfUsingCheckpoint = Counting.Next(run.CountOfUsingCheckpoint);
         S.OnReset?.Invoke();

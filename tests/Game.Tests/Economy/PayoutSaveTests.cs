@@ -90,6 +90,11 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
         });
 
         Assert.True(Crystals < 20);
+        Assert.False(Mode.RunSettled);
+        CoreData.CurrentLevel.mileage = 330f;
+        CoreData.gameState = CoreData.GameState.pilotDown;
+        Test.Seconds(GameController.LevelEndDelay + 0.5);
+        Assert.Contains("19:330/open/0", RestartedFromTheLastSave());
     }
 
     [Fact]
