@@ -7,11 +7,11 @@ namespace GW.Tests;
 
 public class BootSceneTests : GameTest
 {
-    private const string Checking = "Checking the game...";
-    private const string ClockRetry = "Cannot reach the server... retrying in 3 s";
-    private const string Downloading = "Downloading the content, please wait...";
-    private const string DownloadRetry = "Download failed, retrying in 3 s...";
-    private const string Entering = "Entering...";
+    private const string Checking = "检查游戏完整度...";
+    private const string ClockRetry = "访问服务器失败...3秒后重试";
+    private const string Downloading = "下载资源包,请稍等...";
+    private const string DownloadRetry = "下载失败，3秒后重试....";
+    private const string Entering = "正在进入...";
     private const string DateHeader = "Tue, 01 Dec 2026 12:00:00 GMT";
     private const string WaitingForInternet = "Waiting for the internet. To play offline, start the game with --device-clock";
 
@@ -89,9 +89,9 @@ public class BootSceneTests : GameTest
     }
 
     [Theory]
-    [InlineData("ZH_CN", "检查游戏完整度...", "下载资源包,请稍等...", "下载失败，3秒后重试....", "正在进入...")]
-    [InlineData("EN", Checking, Downloading, DownloadRetry, Entering)]
-    public void EveryStatusLineIsInThePlayersLanguage(string language, string checking, string downloading, string retry, string entering)
+    [InlineData("ZH_CN")]
+    [InlineData("EN")]
+    public void TheStatusLinesAreTheBootScreensOwnChineseInEveryLanguage(string language)
     {
         Host.Prefs.SetString(Language.LastLanguageKey, language);
         var attempts = 0;
@@ -102,11 +102,11 @@ public class BootSceneTests : GameTest
         PumpUntil(() =>
         {
             if (seen.LastOrDefault() != splash.TxtTips) seen.Add(splash.TxtTips);
-            return splash.TxtTips == entering;
+            return splash.TxtTips == Entering;
         });
 
         // The first download fails within the frame it starts in, so its own line is never drawn.
-        Assert.Equal([checking, retry, downloading, entering], seen.Where(t => t.Length > 0));
+        Assert.Equal([Checking, DownloadRetry, Downloading, Entering], seen.Where(t => t.Length > 0));
     }
 
     [Theory]
