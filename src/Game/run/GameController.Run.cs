@@ -74,10 +74,11 @@ public sealed partial class GameController : IUpdate
         if (!TutorialShows && CoreData.gameState != CoreData.GameState.finish) CoreData.gameState = CoreData.GameState.pause;
     }
 
-    /// <summary>The Back key: the top popup closes first; otherwise it pauses the run, resumes it, or leaves the builder for the menu.</summary>
+    /// <summary>The Back key: the top popup closes first, then the builder's upgrade panel; otherwise it pauses the run, resumes it, or leaves the builder for the menu.</summary>
     public void androidEscapeButtonClick()
     {
         if (SplashController.Instance?.HideTopSplash() == true) return;
+        if (CoreData.gameState == CoreData.GameState.roverBuilderMenu && buildAreaUIView?.CloseUpgradeMenuOnBack() == true) return;
         CoreData.gameState = CoreData.gameState switch
         {
             CoreData.GameState.gameRuning => CoreData.GameState.pause,

@@ -124,6 +124,30 @@ public class UpgradeMenuTests : ShopTest
     }
 
     [Fact]
+    public void EscapeClosesThePanelFirstAndOnlyThenLeavesTheGarage()
+    {
+        OpenGarage(coins: 1000, prices: Wheel);
+        var palette = Controller.buildAreaUIView!.partsZoneTr!.LocalPosition;
+        Click(Button(PartType.wheel_base).Transform);
+
+        PressEscape();
+        Assert.False(Menu.IsActive);
+        Assert.Equal(CoreData.GameState.roverBuilderMenu, CoreData.gameState);
+        Assert.Equal(palette, Controller.buildAreaUIView.partsZoneTr!.LocalPosition);
+
+        PressEscape();
+        Assert.Equal(CoreData.GameState.mainMenu, CoreData.gameState);
+    }
+
+    private void PressEscape()
+    {
+        Test.Input.KeyDown(Key.Escape);
+        Test.Frame();
+        Test.Input.KeyUp(Key.Escape);
+        Test.Frame();
+    }
+
+    [Fact]
     public void APartWithoutUpgradesShowsNoLevelsAndNoButton()
     {
         OpenGarage(prices: () => ConfigureGame.Part(CoreDataShop.AllParts[PartType.wheel_base] with { UpgradeCurrencyPrices = [] }));

@@ -48,6 +48,14 @@ public sealed partial class BuildAreaUIView
         closeUpgradeMenu();
     }
 
+    /// <summary>The Back key closes an open panel before it may leave the garage; true: the key was used.</summary>
+    public bool CloseUpgradeMenuOnBack()
+    {
+        if (upgradeMenuSplash is not { IsActive: true }) return false;
+        closeUpgradeMenu();
+        return true;
+    }
+
     private void closeUpgradeMenu()
     {
         upgradeMenuSplash?.DisableMenu();
