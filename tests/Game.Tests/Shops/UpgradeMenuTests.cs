@@ -123,6 +123,25 @@ public class UpgradeMenuTests : ShopTest
         Assert.Equal(250, CoreDataShop.AllParts[PartType.wheel_base].UpgradeCurrencyPrices[0].Money);
     }
 
+    [Theory]
+    [InlineData(PartPropertyInfo.PartPropertyInfoType.Power, 1.5f, "+2", true)]
+    [InlineData(PartPropertyInfo.PartPropertyInfoType.Consumption, 0.4f, "+1", false)]
+    [InlineData(PartPropertyInfo.PartPropertyInfoType.Consumption, -1f, "-1", true)]
+    [InlineData(PartPropertyInfo.PartPropertyInfoType.Durability, -2f, "-2", false)]
+    public void AGainIsGreenAndAChangeThatCostsThePlayerIsNot(PartPropertyInfo.PartPropertyInfoType property, float step, string shown, bool green)
+    {
+        OpenGarage(prices: () => ConfigureGame.Part(CoreDataShop.AllParts[PartType.wheel_base] with
+        {
+            UpgradeCurrencyPrices = [new CurrencyItem(250, CurrencyType.COINS)],
+            AllPartsPropertiesInfo = [new PartPropertyInfo(property, 5f, step)],
+        }));
+        Click(Button(PartType.wheel_base).Transform);
+
+        var gain = Menu.propertyRows[0].upgradeMesh!;
+        Assert.Equal(shown, gain.Text);
+        Assert.Equal(green ? UpgradeMenuLayout.Gain : UpgradeMenuLayout.Loss, gain.Color);
+    }
+
     [Fact]
     public void EscapeClosesThePanelFirstAndOnlyThenLeavesTheGarage()
     {

@@ -14,6 +14,8 @@ public static class UpgradeMenuLayout
     private static readonly Vector2 PanelSize = new(5.2f, 5.5f);
     private static readonly Vector2 ButtonSize = new(3.0f, 0.85f);
     private static readonly Color Pale = new(210, 222, 236, 255);
+    public static readonly Color Gain = new(120, 230, 90, 255);
+    public static readonly Color Loss = new(255, 120, 96, 255);
 
     public static UpgradeMenuSplash Build(Transform parent, EngineHost host)
     {
@@ -47,7 +49,7 @@ public static class UpgradeMenuLayout
         name.Anchor = Anchor.MiddleLeft;
         var value = UiBuild.Text(row.Transform, "Value", new Vector3(1.5f, 0.1f, 0f), "", 17f, "bold", Color.White, Order + 3);
         value.Anchor = Anchor.MiddleRight;
-        var gain = UiBuild.Text(row.Transform, "Gain", new Vector3(1.6f, 0.1f, 0f), "", 17f, "bold", new Color(120, 230, 90, 255), Order + 3);
+        var gain = UiBuild.Text(row.Transform, "Gain", new Vector3(1.6f, 0.1f, 0f), "", 17f, "bold", Gain, Order + 3);
         gain.Anchor = Anchor.MiddleLeft;
         return new UpgradeMenuSplash.PropertyRow
         {

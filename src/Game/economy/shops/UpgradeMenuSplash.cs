@@ -113,8 +113,13 @@ public sealed class UpgradeMenuSplash : Component
         if (!canRise) return;
         var gain = (int)MathF.Ceiling(property.UpgradeValue);
         SetText(row.upgradeMesh, gain > 0 ? "+" + InvariantText.Int(gain) : gain < 0 ? InvariantText.Int(gain) : "");
+        if (row.upgradeMesh is not null) row.upgradeMesh.Color = IsGain(property.PartType, gain) ? UpgradeMenuLayout.Gain : UpgradeMenuLayout.Loss;
         bar?.SetNextUpgradeBonus(PropertyScale.Percent(property.PartType, value + gain) - PropertyScale.Percent(property.PartType, value));
     }
+
+    /// <summary>More energy drawn is a cost to the player, so its rise reads as a loss; everything else gains by rising.</summary>
+    public static bool IsGain(PartPropertyInfo.PartPropertyInfoType property, int change) =>
+        property == PartPropertyInfo.PartPropertyInfoType.Consumption ? change < 0 : change > 0;
 
     /// <summary>The next level's price, a quarter off during an upgrade discount (the catalogue's price stays as it is), or the maximum-level text.</summary>
     private void updateCost(int level, int max, bool hasUpgrades)
