@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.Level;
+using GW.UI;
 using Kit;
 
 namespace GW.Tests.Menus;
@@ -74,6 +75,58 @@ public class PlanetCarouselTests : MenuTest
         Press(Key.Enter);
         Test.Seconds(1);
         Assert.Equal(MenuNewScene.Name, Host.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ALockedPlanetsPlayIsGreyAndATapOrEnterOnItPointsAtTheLevelThatUnlocksIt()
+    {
+        Played(LevelName.Tutorial, LevelName.Earth);
+        OpenMenu();
+        var play = Carousel.PlayBtn!;
+        var line = Carousel.planetUnlockedOnText!.Transform;
+        Press(Key.Right);
+        Assert.Equal(UISprites.ButtonGreen, play.btnBaseSprite!.SpriteId);
+
+        Press(Key.Right);
+        Assert.Equal(UISprites.ButtonSteel, play.btnBaseSprite.SpriteId);
+        var at = Host.UI.CameraFor(play.GameObject.Layer)!.WorldToScreenPoint(play.Transform.Position);
+        var pixel = new Vector2(at.X, at.Y);
+        foreach (var (down, up) in new (Action, Action)[] { (() => Test.Input.KeyDown(Key.Enter), () => Test.Input.KeyUp(Key.Enter)), (() => Test.Input.PointerDown(pixel), () => Test.Input.PointerUp(pixel)) })
+        {
+            down();
+            Test.Frames(2);
+            up();
+            Test.Frames(2);
+            Assert.True(line.LocalScale.X > 1.05f);
+            Test.Seconds(NewMainMenuPlaneGenerator.LOCKED_NUDGE_SECONDS + 0.1);
+            Assert.Equal(1f, line.LocalScale.X, 3);
+        }
+        Assert.Equal(MenuNewScene.Name, Host.Scenes.ActiveSceneName);
+
+        Press(Key.Left);
+        Assert.Equal(UISprites.ButtonGreen, play.btnBaseSprite.SpriteId);
+    }
+
+    [Fact]
+    public void AnUnlockStopsCallingThePlanetLockedAsItsPadlockGoesAndPlayTurnsGreenWhenEnterWorksAgain()
+    {
+        Played(LevelName.Tutorial);
+        OpenMenu();
+        var earth = Manager.Planes.First(p => p.Name == nameof(LevelName.Earth));
+        Test.Until(() => Carousel.IsAnyUnlocking && earth.lockedIconSprite!.Color.A == 0, 60 * 5);
+        Test.Frames(2);
+
+        Assert.Equal(nameof(LevelName.Earth), Current.Name);
+        Assert.Equal("Progress: 0% (0m)", Carousel.planetInfoText!.mainMesh!.Text);
+        Assert.Equal("", Carousel.planetUnlockedOnText!.mainMesh!.Text);
+        Assert.False(Carousel.scrollAllowed);
+        Assert.Equal(UISprites.ButtonSteel, Carousel.PlayBtn!.btnBaseSprite!.SpriteId);
+
+        Test.Until(() => Carousel.scrollAllowed, 60 * 5);
+        Assert.Equal(UISprites.ButtonGreen, Carousel.PlayBtn.btnBaseSprite.SpriteId);
+        Press(Key.Enter);
+        Test.Until(() => Host.Scenes.ActiveSceneName == GameScene.Name);
+        Assert.Equal((int)LevelName.Earth, CoreData.CurrentLevel.levelID);
     }
 
     [Fact]

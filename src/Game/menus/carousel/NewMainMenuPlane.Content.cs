@@ -90,16 +90,19 @@ public sealed partial class NewMainMenuPlane
             sequence.Append(padlock.Transform.TweenScale(2f, 0.3f));
             sequence.Append(padlock.TweenColor(Color.Clear, 0.5f));
         }
+        // The lines under the planet change as the padlock goes, not after the planet has lit up.
+        sequence.AppendCallback(ShowUnlockedTexts);
         if (backgroundSprite is { } planet) sequence.Append(planet.TweenColor(ColorPresets.NORMAL, 0.3f));
-        unlockSequence = sequence.OnComplete(FinishUnlocking);
+        unlockSequence = sequence.OnComplete(() => Look(locked: false));
     }
 
-    private void FinishUnlocking()
+    private void ShowUnlockedTexts()
     {
-        Look(locked: false);
+        isPanelAvalible = true;
         var has = CoreData.AllLevel.TryGetValue((int)levelName, out var saved);
         setRecordText(has ? saved!.RecordMileage : 0f, has ? saved!.MaxLenght : float.MaxValue, levelName == LevelName.Tournament);
         PlaceTitle(unlocked: true);
+        if (NewMainMenuPlaneGenerator.HasInstance) NewMainMenuPlaneGenerator.Instance?.CardUnlocked(this);
     }
 
     private void setCompleteText(double recordTime)

@@ -227,7 +227,8 @@ public sealed partial class NewMainMenuPlane : KitStandartPlane, IUpdate
 
     /// <summary>
     /// The card's tap: nothing while the carousel holds still for an unlock; the current card plays its
-    /// planet (the tournament card opens the tournament page) unless it is locked; a neighbour is scrolled to.
+    /// planet (the tournament card opens the tournament page), or, when it is locked, points at what unlocks it;
+    /// a neighbour is scrolled to.
     /// </summary>
     public void clickPanel()
     {
@@ -245,7 +246,11 @@ public sealed partial class NewMainMenuPlane : KitStandartPlane, IUpdate
             SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
             return;
         }
-        if (isPanelSelected) return;
+        if (isPanelSelected)
+        {
+            NewMainMenuPlaneGenerator.Instance?.TellWhatUnlocks();
+            return;
+        }
         NewMainMenuPlaneGenerator.Instance?.ScrollToPlanet(this);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
 using Kit;
@@ -12,6 +13,9 @@ namespace GW;
 /// </summary>
 public sealed partial class NewMainMenuPlaneGenerator
 {
+    public const float LOCKED_NUDGE_SCALE = 1.3f;
+    public const float LOCKED_NUDGE_SECONDS = 0.35f;
+
     public SimpleBtn? PlayBtn;
     public SimpleBtn? ChallengesBtn;
     public SimpleBtn? DailyChallengesBtn;
@@ -82,6 +86,21 @@ public sealed partial class NewMainMenuPlaneGenerator
     {
         if (!scrollAllowed || generatedScrollManager is not { } manager) return;
         manager.FindeCurrentPlane(Math.Clamp(manager.CurrentPlane + cards, 0, manager.NumberOfPlanes - 1), true, 0f, true);
+    }
+
+    /// <summary>Play looks like a way in only while it leads somewhere: the current planet is open and no unlock holds the menu still.</summary>
+    private void ShowPlayable()
+    {
+        var playable = selectedPlane is { isPanelAvalible: true } && scrollAllowed;
+        if (PlayBtn?.btnBaseSprite is { } background) background.SpriteId = playable ? UISprites.ButtonGreen : UISprites.ButtonSteel;
+    }
+
+    /// <summary>Play on a locked planet: the line with the level that unlocks it jumps, so the press is not met with silence.</summary>
+    public void TellWhatUnlocks()
+    {
+        if (planetUnlockedOnText?.Transform is not { } line) return;
+        line.KillTweens();
+        line.TweenScale(Vector3.One, LOCKED_NUDGE_SECONDS).From(new Vector3(LOCKED_NUDGE_SCALE)).SetEase(Ease.OutBack);
     }
 
     /// <summary>Plays the current card, as its tap does.</summary>

@@ -76,6 +76,7 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         set
         {
             if (generatedScrollManager is { } manager) manager.isScrollingAllowed = value;
+            ShowPlayable();
         }
     }
 
@@ -111,6 +112,7 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         NewMainMenuPlane.SetText(planetTitleContourText, name, level.TextOutlineColor);
         foreach (var plane in manager.Planes) plane.SetSelected(false);
         selectedPlane.SetSelected(true);
+        ShowPlayable();
         if (selectedPlane.isPanelAvalible)
         {
             planetInfoText?.setText(selectedPlane.InfoTextValue);
@@ -123,6 +125,12 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         }
         ScrollLeftBtn?.GameObject.SetActive(planeNumber > 0);
         ScrollRightBtn?.GameObject.SetActive(planeNumber < manager.NumberOfPlanes - 1);
+    }
+
+    /// <summary>A card's unlock has played to its end: the lines under the planet stop calling it locked at once.</summary>
+    public void CardUnlocked(NewMainMenuPlane plane)
+    {
+        if (plane == selectedPlane && generatedScrollManager is { } manager) CurrentPlaneChangedAction(manager.CurrentPlane);
     }
 
     void IUpdate.Update()
