@@ -9,7 +9,7 @@ namespace GW;
 /// <summary>
 /// The menu scene: the night sky under the menu's camera, the main menu's page with the planet carousel,
 /// the top bar, the scene's start-up sequencer, the page navigation, the menu controller, the popup stack
-/// with its confirmation box and the level-up dialog, and the scene switcher's cover.
+/// with its confirmation box, the level-up dialog and the crystal shop, and the scene switcher's cover.
 /// </summary>
 public static class MenuNewScene
 {
@@ -31,6 +31,8 @@ public static class MenuNewScene
         // A run left through the pause still earns its experience: the level it reached is announced here.
         TextIcons.Register(scene.Host);
         RunPopupsLayout.LevelUp(scene);
+        // The top bar's coins and crystals open it, as they do in the garage.
+        ShopLayout.CrystalShop(scene);
         MessageBoxTemplate.Build(scene);
         MessageBoxLayout.Build(scene);
         SceneSwitcherOverlay.Build(scene);

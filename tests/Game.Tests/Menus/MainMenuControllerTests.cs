@@ -174,4 +174,25 @@ public class MainMenuControllerTests : MenuTest
         Assert.True(Host.App.QuitRequested);
         Assert.Equal("MenuWithPopups", Host.Scenes.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData("CrystalsBar")]
+    [InlineData("CoinsBar")]
+    public void ATapOnTheMenusCoinsOrCrystalsOpensTheCrystalShopAndBackClosesIt(string pill)
+    {
+        OpenMenuWith();
+        var bar = BarController.Instance!;
+        var item = (pill == "CrystalsBar" ? bar.crystalBar : bar.coinBar)!;
+        var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
+        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(2);
+        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Seconds(0.5);
+        Assert.Equal([Names.SplashCoinShop], Open());
+        Assert.True(item.pluseIconSprite!.GameObject.ActiveSelf);
+
+        Escape();
+        Assert.Empty(Open());
+        Assert.Null(MainMenuController.Instance!.QuitBox);
+    }
 }

@@ -41,6 +41,13 @@ public static class ShopLayout
         return CategoryShop(scene, guide);
     }
 
+    /// <summary>The crystal shop alone, for a scene whose top bar opens it but which has no part shops.</summary>
+    public static SplashCoinsShop CrystalShop(Scene scene)
+    {
+        TextIcons.Register(scene.Host);
+        return CoinsShop(scene);
+    }
+
     private static SplashPartsShop PartsShop(Scene scene, PlaneGetEquipment card, TutorialMenuSplash guide)
     {
         var (frame, row, shop) = ItemShop<SplashPartsShop>(scene, Names.SplashPartShop, card, guide);
