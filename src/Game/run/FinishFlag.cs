@@ -45,10 +45,18 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
             CoreData.gameState = CoreData.GameState.returnToGame;
         }
         if (!CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
-        CoreData.gameState = CoreData.GameState.finish;
+        // Marked first: the displays that hear of the finish read the whole level's distance.
         wasTriggered = true;
+        CoreData.gameState = CoreData.GameState.finish;
         pointerFinishAnimationController?.Play();
     }
+
+    /// <summary>
+    /// The distance the run's displays show: once the line is crossed, the whole level, though the cabin the
+    /// distance follows stands a little behind the nose that crossed it. The run's own distance stays as measured.
+    /// </summary>
+    public static float ShownDistance(LevelParam run) =>
+        S.instance is { IsDestroyed: false, wasTriggered: true } ? MathF.Max(run.mileage, run.maxLevelLenght) : run.mileage;
 
     private static State S => GameSession.Current.Get<State>();
 

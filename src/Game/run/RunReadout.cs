@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
+using Kit;
 
 namespace GW;
 
@@ -13,7 +14,9 @@ namespace GW;
 public sealed class RunReadout : Component, IUpdate
 {
     /// <summary>The panel's size in the rig's view units.</summary>
-    public static readonly Vector2 PanelSize = new(5.4f, 3.3f);
+    public static readonly Vector2 PanelSize = new(6.0f, 3.3f);
+
+    private const float Margin = 0.3f;
 
     private const float LineHeight = 0.62f;
     private const float FontSize = 24f;
@@ -30,7 +33,8 @@ public sealed class RunReadout : Component, IUpdate
 
     // What the lines show, so a line is put together only when its value moves, from pieces made once per language.
     private LanguageCode? shownLanguage;
-    private int shownDistance, shownKmh, shownMetresUp, shownSplits, shownFlightTenths;
+    private int shownDistance, shownKmh, shownSplits, shownFlightTenths;
+    private long shownAltitude;
     private string distanceLabel = "", speedLabel = "", altitudeLabel = "", metres = "", kmh = "";
 
     [NotCloned]
@@ -53,7 +57,7 @@ public sealed class RunReadout : Component, IUpdate
         var root = UiBuild.Child(parent, nameof(RunReadout), topLeft + new Vector3(PanelSize.X / 2f, -PanelSize.Y / 2f, 0f));
         UiBuild.Sliced(root.Transform, "Panel", Vector3.Zero, UISprites.Get(host), UISprites.Panel, PanelSize, Order).Color = Color.White.WithAlpha(0.88f);
         var readout = root.AddComponent<RunReadout>();
-        var left = -PanelSize.X / 2f + 0.3f;
+        var left = -PanelSize.X / 2f + Margin;
         var top = PanelSize.Y / 2f - 0.45f;
         (readout.distance, readout.speed, readout.altitude, readout.split, readout.flight) =
             (Line(root.Transform, left, top, ValueColor), Line(root.Transform, left, top - LineHeight, ValueColor), Line(root.Transform, left, top - 2f * LineHeight, ValueColor),
@@ -73,14 +77,14 @@ public sealed class RunReadout : Component, IUpdate
         var r = readings!;
         var fresh = language!.currentLanguage != shownLanguage;
         if (fresh) TakeLanguage();
-        if (Changed(ref shownDistance, (int)MathF.Floor(run.mileage), fresh))
+        if (Changed(ref shownDistance, (int)MathF.Floor(FinishFlag.ShownDistance(run)), fresh))
             distance?.setText(TextFormatter.AppendNumber(line.Clear().Append(distanceLabel), shownDistance).Append(metres).Chars);
         if (Changed(ref shownKmh, (int)MathF.Floor(MathF.Abs(r.speed)), fresh))
             speed?.setText(TextFormatter.AppendNumber(line.Clear().Append(speedLabel), shownKmh).Append(kmh).Chars);
-        if (Changed(ref shownMetresUp, (int)MathF.Round(r.altitude), fresh))
-            altitude?.setText(line.Clear().Append(altitudeLabel).Append(shownMetresUp).Append(metres).Chars);
-        if (Changed(ref shownSplits, run.realTimePoint.Count, fresh))
-            split?.setText(Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))));
+        if (Changed(ref shownAltitude, AltitudeKey(r.altitude), fresh))
+            altitude?.setText(WriteAltitude(line.Clear().Append(altitudeLabel), r.altitude).Append(metres).Chars);
+        if (Changed(ref shownSplits, run.realTimePoint.Count, fresh) && split is not null)
+            KitUtill.SetTextWithScaling(split, PanelSize.X - 2f * Margin, Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))), 1f);
         if (Changed(ref shownFlightTenths, (int)MathF.Round(run.flightTime * 10f), fresh))
             flight?.setText(FilledLine(TextPresets.BEST_FLIGHT_TIME_N_S, MathF.Round(run.flightTime, 1)).Chars);
     }
@@ -101,13 +105,37 @@ public sealed class RunReadout : Component, IUpdate
         return true;
     }
 
+    private static bool Changed(ref long shown, long now, bool fresh)
+    {
+        if (shown == now && !fresh) return false;
+        shown = now;
+        return true;
+    }
+
+    // Near the ground in tenths, as the strip's altimeter shows it, so the two never read -1 and -0.6 at once; whole metres beyond.
+    private static long AltitudeKey(float altitude) => MathF.Abs(altitude) <= 1f ? Altimeter.Key(altitude) : GaugeTexts.Whole((int)MathF.Round(altitude));
+
+    private static TextBuffer WriteAltitude(TextBuffer line, float altitude)
+    {
+        if (MathF.Abs(altitude) <= 1f) Altimeter.WriteAltitude(line, altitude);
+        else line.Append((int)MathF.Round(altitude));
+        return line;
+    }
+
+    /// <summary>Where a split was taken: every hundred metres, and the last one at the flag, which may stand short of the next hundred.</summary>
+    public static int SplitMark(int index, float levelLength)
+    {
+        var mark = index * 100;
+        return levelLength > 0f ? Math.Min(mark, (int)MathF.Round(levelLength)) : mark;
+    }
+
     /// <summary>The last split: the stopwatch's time at the last hundred metres reached, "-" before the first (the start's split is 0).</summary>
     private static string SplitText(LevelParam run, string metres)
     {
         var splits = run.realTimePoint;
         if (splits.Count < 2) return "-";
         var last = splits.Count - 1;
-        return TextFormatter.FormatTimeForStopwatcher(splits[last]).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages) + " (" + InvariantText.Int(last * 100) + metres + ")";
+        return TextFormatter.FormatTimeForStopwatcher(splits[last]).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages) + " (" + InvariantText.Int(SplitMark(last, run.maxLevelLenght)) + metres + ")";
     }
 
     /// <summary>A line's label with the font prefix the line starts with.</summary>

@@ -54,6 +54,8 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
     /// <summary>How many components of the kind the game's scenes hold, shown or not.</summary>
     public int Count<T>() where T : class => Host.FindAll<T>(includeInactive: true).Count();
 
+    public T Find<T>() where T : class => Host.FindFirst<T>(includeInactive: true)!;
+
     public void OpenAndPressPlay()
     {
         OpenGarage();

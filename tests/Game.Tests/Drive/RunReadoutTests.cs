@@ -27,6 +27,50 @@ public class RunReadoutTests : GameTest
         Assert.Equal(["Distance  1 234 m", "Speed  45 km/h", "Altitude  4 m", "Time: 12.3s (100 m)", "Best flight: 1.3 s"], Lines);
     }
 
+    [Theory]
+    [InlineData(4, 400f, 400)]
+    [InlineData(8, 1000f, 800)]
+    [InlineData(11, 1050f, 1050)]
+    [InlineData(12, 1150f, 1150)]
+    [InlineData(10, 1050f, 1000)]
+    [InlineData(25, 0f, 2500)]
+    public void ASplitIsLabelledWhereItWasTakenTheLastAtTheFlag(int index, float levelLength, int metres) =>
+        Assert.Equal(metres, RunReadout.SplitMark(index, levelLength));
+
+    [Theory]
+    [InlineData(-0.6f, "Altitude  -0.6 m")]
+    [InlineData(0.25f, "Altitude  0.2 m")]
+    [InlineData(-1f, "Altitude  -1 m")]
+    [InlineData(-1.6f, "Altitude  -2 m")]
+    [InlineData(12.4f, "Altitude  12 m")]
+    public void NearTheGroundTheAltitudeReadsInTenthsAsTheStripsAltimeterDoes(float altitude, string shown)
+    {
+        CarBlackBox.altitude = altitude;
+        Test.Frame();
+        Assert.Equal(shown, _readout.altitude!.text);
+    }
+
+    [Theory]
+    [InlineData(82.7, 800, 1150f)]
+    [InlineData(151.3, 1100, 1150f)]
+    public void ALongSplitLineStaysInsideThePanelInBothLanguages(double seconds, int metres, float levelLength)
+    {
+        var run = CoreData.CurrentLevel;
+        run.maxLevelLenght = levelLength;
+        foreach (var language in new[] { LanguageCode.EN, LanguageCode.ZH_CN })
+        {
+            Language.SwitchLanguage(language);
+            run.realTimePoint.Clear();
+            run.realTimePoint.AddRange([.. Enumerable.Range(0, metres / 100).Select(i => seconds * i / (metres / 100)), seconds]);
+            Test.Frame();
+
+            var line = _readout.split!.mainMesh!.WorldBounds;
+            var panel = _readout.GetComponentInChildren<Gearwold.Engine.SlicedSprite>()!.WorldBounds;
+            Assert.Contains($"({metres}", _readout.split.text);
+            Assert.True(line.X >= panel.X && line.X + line.Width <= panel.X + panel.Width, $"{_readout.split.text}: {line} beyond {panel}");
+        }
+    }
+
     [Fact]
     public void InChineseEachLineTakesTheFontPrefixOnce()
     {

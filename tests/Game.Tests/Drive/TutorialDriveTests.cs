@@ -45,6 +45,25 @@ public class TutorialDriveTests
     }
 
     [Fact]
+    public void AtTheFlagTheDisplaysShowTheWholeLevelAndTheSplitsEndWithTheFinish()
+    {
+        using var run = new TutorialRun();
+        run.Drive(FinishWithinSeconds);
+        Assert.Equal(CoreData.GameState.finish, CoreData.gameState);
+        var measured = CoreData.CurrentLevel.mileage;
+        run.Frames(10);
+
+        var level = CoreData.CurrentLevel;
+        Assert.InRange(measured, 390f, 400f);
+        Assert.Equal(measured, level.mileage);
+        Assert.Equal(5, level.realTimePoint.Count);
+        var readout = run.Find<RunReadout>();
+        Assert.Equal("Distance  400 m", readout.distance!.text);
+        Assert.EndsWith("(400 m)", readout.split!.text);
+        Assert.Equal("400", run.Find<OdometrReal>().textMesh!.text);
+    }
+
+    [Fact]
     public void TheLevelIsDrawnOnlyOnceTheGarageMakesWayForTheRun()
     {
         using var run = new TutorialRun();

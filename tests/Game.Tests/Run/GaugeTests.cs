@@ -234,6 +234,41 @@ public class GaugeTests : GameTest
     [Fact]
     public void NoSplitYetShowsNothing() => Assert.Null(StopwatchReal.Of([], [3.0]));
 
+    [Theory]
+    [InlineData(0.016, 0.0)]
+    [InlineData(20.0, 20.09)]
+    [InlineData(20.08, 20.0)]
+    public void AGapThatShowsAsNoTimeIsNeitherALeadNorALoss(double record, double run)
+    {
+        var shown = StopwatchReal.Of([0.0, run], [0.0, record])!.Value;
+        Assert.Equal((TextFormatter.FormatTimeForStopwatcher(0), ColorPresets.NORMAL), shown);
+    }
+
+    [Fact]
+    public void TheStartsOwnMarkIsNoSplitAndTheFirstHundredMetresIsCompared()
+    {
+        StopwatchReal watch = null!;
+        Test.LoadScene("watch", scene =>
+        {
+            var level = CoreData.CurrentLevel;
+            (level.missionWasComplete, level.RecordTimePoint) = (true, [0.016, 9.0]);
+            watch = scene.CreateObject("watch").AddComponent<StopwatchReal>();
+            var text = new GameObject("text", watch.Transform).AddComponent<TextMesh>();
+            watch.textMesh = text.GameObject.AddComponent<ShadowTextMesh>();
+            watch.textMesh.mainMesh = text;
+        });
+        var run = CoreData.CurrentLevel;
+
+        run.realTimePoint.Add(0.0);
+        run.AnnounceRealTimePoint();
+        Assert.Equal("", watch.textMesh!.text);
+
+        run.realTimePoint.Add(8.5);
+        run.AnnounceRealTimePoint();
+        Assert.Equal("-" + TextFormatter.FormatTimeForStopwatcher(0.5), watch.textMesh.text);
+        Assert.Equal(ColorPresets.LIGHT_GREEN, watch.textMesh.mainMesh!.Color);
+    }
+
     [Fact]
     public void TheDialJoltsOnAHitAndSettlesAtItsRestingPlace()
     {

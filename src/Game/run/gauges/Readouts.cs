@@ -39,7 +39,7 @@ public sealed class Altimeter : Component
     }
 }
 
-/// <summary>The run's distance in whole metres, rounded to the tenth first.</summary>
+/// <summary>The run's distance in whole metres, rounded to the tenth first; past the flag, the whole level.</summary>
 public sealed class OdometrReal : Component
 {
     public ShadowTextMesh? textMesh;
@@ -62,17 +62,20 @@ public sealed class OdometrReal : Component
         if (CoreData.CurrentLevelIsNull()) return;
         subscribed = CoreData.CurrentLevel;
         subscribed.mileageWasChanged += mileageChanged;
+        CoreData.GameStateChanged += mileageChanged;
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed is not null) subscribed.mileageWasChanged -= mileageChanged;
+        if (subscribed is null) return;
+        subscribed.mileageWasChanged -= mileageChanged;
+        CoreData.GameStateChanged -= mileageChanged;
     }
 
-    // The distance changes every step; its text only once a metre.
+    // The distance changes every step; its text only once a metre. The finish changes what it shows, not the distance.
     private void mileageChanged(object? sender, EventArgs e)
     {
-        var mileage = subscribed!.mileage;
+        var mileage = FinishFlag.ShownDistance(subscribed!);
         var metres = Metres(mileage);
         if (metres == shownMetres) return;
         shownMetres = metres;

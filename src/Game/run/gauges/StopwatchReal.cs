@@ -8,6 +8,9 @@ namespace GW;
 /// </summary>
 public sealed class StopwatchReal : Component
 {
+    /// <summary>The stopwatch's text shows tenths of a second, cut, not rounded.</summary>
+    private const double ShownPrecision = 0.1;
+
     public ShadowTextMesh? textMesh;
 
     [NotCloned]
@@ -40,6 +43,8 @@ public sealed class StopwatchReal : Component
         if (record.Count == 0) return (TextFormatter.FormatTimeForStopwatcher(t), ColorPresets.NORMAL);
         if (record.Count < run.Count) return ("-" + TextFormatter.FormatTimeForStopwatcher(Math.Abs(t)), ColorPresets.LIGHT_GREEN);
         var d = record[i] - t;
+        // A gap that shows as 00.0s is no lead and no loss: it is not painted as either.
+        if (Math.Abs(d) < ShownPrecision) return (TextFormatter.FormatTimeForStopwatcher(0), ColorPresets.NORMAL);
         if (d > 0) return ("-" + TextFormatter.FormatTimeForStopwatcher(Math.Abs(d)), ColorPresets.LIGHT_GREEN);
         if (d < 0) return ("+" + TextFormatter.FormatTimeForStopwatcher(Math.Abs(d)), ColorPresets.MAGENTA);
         return (TextFormatter.FormatTimeForStopwatcher(0), ColorPresets.NORMAL);
@@ -48,7 +53,14 @@ public sealed class StopwatchReal : Component
     private void timePointsChanged()
     {
         var level = CoreData.CurrentLevel;
-        if (!level.missionWasComplete || Of(level.RealTimePoint, level.RecordTimePoint) is not { } shown) return;
+        if (!level.missionWasComplete) return;
+        // The start's own mark at 0 m is no split yet: nothing to compare until the first hundred metres.
+        if (level.RealTimePoint.Count == 1)
+        {
+            textMesh?.setText("");
+            return;
+        }
+        if (Of(level.RealTimePoint, level.RecordTimePoint) is not { } shown) return;
         textMesh?.setText(shown.Text, shown.Color);
     }
 }
