@@ -468,8 +468,10 @@ public sealed class TextLayout
                 advance = x > 0 ? spacing + w : w;
             }
             x += advance;
+            var following = i + 1 < _glyphs.Count ? _glyphs[i + 1].Char : '\0';
+            if (OpensNoLine(following)) continue;
             if (ch == ' ' || IsWide(ch)) breakAt = i;
-            else if (i + 1 < _glyphs.Count && IsWide(_glyphs[i + 1].Char)) breakAt = i;
+            else if (IsWide(following)) breakAt = i;
         }
         if (_glyphs.Count > 0 && (lineStart < _glyphs.Count || _glyphs[^1].Char == '\n')) lines.Add((lineStart, _glyphs.Count, LineWidth(lineStart, _glyphs.Count, spacing)));
 
@@ -576,6 +578,9 @@ public sealed class TextLayout
     private const char WideFrom = '\u2E80';
 
     private static bool IsWide(char ch) => ch >= WideFrom;
+
+    // Chinese closing punctuation stays at the end of the line it closes, never first on the next.
+    private static bool OpensNoLine(char ch) => ch is '，' or '。' or '、' or '；' or '：' or '！' or '？' or '）' or '」' or '』' or '》' or '…' or '”' or '’';
 
     private static bool HasWide(ReadOnlySpan<char> chars)
     {

@@ -29,6 +29,8 @@ public class TextLayoutTests
     [InlineData("中文中文中文", 50, new[] { "中文", "中文", "中文" }, 40)]
     [InlineData("go 中文字", 70, new[] { "go 中文", "字" }, 70)]
     [InlineData("word      next", 60, new[] { "word", "next" }, 40)]
+    [InlineData("中文中文，中文", 85, new[] { "中文中", "文，中文" }, 80)]
+    [InlineData("中文中文。", 85, new[] { "中文中", "文。" }, 60)]
     public void WrapsAtWordsAndMeasuresTheBlock(string text, float wrap, string[] lines, float width)
     {
         using var test = new TestHost();

@@ -71,8 +71,9 @@ public static class ShopCardLayout
         b.backSideRoot = face;
         b.labelMesh = UiBuild.ShadowedText(t, "Name", new Vector3(0f, 3.55f, -0.1f), "", 26f, Color.White, order + 4);
         b.labelTransform = b.labelMesh.Transform;
-        b.btnCloseInfo = IconButton(t, "BtnBack", new Vector3(1.6f, 2.55f, -0.15f), shop, ShopSprites.BackButton, order + 5);
-        b.annotationMesh = Paragraph(t, "Annotation", new Vector3(-0.3f, 2.95f, -0.1f), 17f, Pale, order + 3, TextWrap - 0.8f);
+        // Where the front's buy button stands: the full description above keeps the card's whole width.
+        b.btnCloseInfo = IconButton(t, "BtnBack", new Vector3(0f, -3.3f, -0.15f), shop, ShopSprites.BackButton, order + 5);
+        b.annotationMesh = Paragraph(t, "Annotation", new Vector3(0f, 2.95f, -0.1f), 17f, Pale, order + 3);
         var properties = UiBuild.Child(t, "Properties", new Vector3(0f, 0.55f, -0.1f));
         b.propertiesRoot = properties.Transform;
         b.propertyRows = [.. Enumerable.Range(0, PropertyRows).Select(i => PropertyRow(properties.Transform, i, b.distanceBeetwenProperties, shop, order))];
