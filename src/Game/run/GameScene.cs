@@ -26,7 +26,8 @@ public static class GameScene
     public static readonly Vector2 ClearButtonSize = new(3.3f, 1.08f);
     public static readonly Vector3 ShopButtonPosition = new(9.4f, -0.8f, -0.5f);
     public static readonly Vector2 ShopButtonSize = new(3.3f, 1.2f);
-    public static readonly Vector3 BubblePosition = new(0f, 5.62f, -1f);
+    // Under the title row, in the gap over the grid: the level badge and its experience bar stay readable.
+    public static readonly Vector3 BubblePosition = new(0f, 4.8f, -1f);
     public static readonly Vector3 ExperienceBarPosition = new(-5.3f, 5.62f, -0.5f);
 
     /// <summary>The game's own part templates and pictures.</summary>
