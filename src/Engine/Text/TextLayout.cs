@@ -223,12 +223,13 @@ public sealed class TextLayout
         }
         renderer.PopTransform();
         if (!hasIcons) return;
+        var iconTint = IconTint(tint);
         foreach (var run in _runs)
         {
             if (run.Icon is not { } icon) continue;
             var scale = Size / icon.Size.Y;
             var map = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(run.X, run.Y) * blockToTarget;
-            sprites.Draw(renderer, icon, map, new RectF(0, 0, icon.Size.X, icon.Size.Y), tint, false, null);
+            sprites.Draw(renderer, icon, map, new RectF(0, 0, icon.Size.X, icon.Size.Y), iconTint, false, null);
         }
     }
 
@@ -576,6 +577,16 @@ public sealed class TextLayout
     }
 
     private const char WideFrom = '\u2E80';
+
+    /// <summary>
+    /// An icon keeps its own colours in a coloured text (a cyan crystal in a gold line stays cyan): it takes the
+    /// tint's brightness and alpha, not its hue, so a shadow copy still draws it dark and a greyed text greys it.
+    /// </summary>
+    public static Color IconTint(Color tint)
+    {
+        var value = Math.Max(tint.R, Math.Max(tint.G, tint.B));
+        return new Color(value, value, value, tint.A);
+    }
 
     private static bool IsWide(char ch) => ch >= WideFrom;
 

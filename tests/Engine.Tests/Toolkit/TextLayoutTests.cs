@@ -21,6 +21,14 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("F5C542FF", "F5F5F5FF")]
+    [InlineData("00000080", "00000080")]
+    [InlineData("808080FF", "808080FF")]
+    [InlineData("FFFFFFFF", "FFFFFFFF")]
+    public void AnIconTakesTheTextsBrightnessAndAlphaButNotItsHue(string tint, string icon) =>
+        Assert.Equal(Color.Hex(icon), TextLayout.IconTint(Color.Hex(tint)));
+
+    [Theory]
     [InlineData("aaaa bbbb cccc", 95, new[] { "aaaa bbbb", "cccc" }, 90)]
     [InlineData("aaaa bbbb cccc", 200, new[] { "aaaa bbbb cccc" }, 140)]
     [InlineData("aaaa bbbb cccc", 0, new[] { "aaaa bbbb cccc" }, 140)]
