@@ -87,4 +87,32 @@ public class CrystalShopTests : ShopTest
         Assert.Equal(2, CrystalShop.allPlane.Count);
         Assert.All(first, c => Assert.True(c.GameObject.IsDestroyed));
     }
+
+    [Fact]
+    public void TwoOffersStandInTheMiddleOfTheShopNotAgainstItsLeftEdge()
+    {
+        OpenGarage(coins: 10, crystals: 100);
+        OpenCrystalShop(-1);
+        Test.Seconds(0.5);
+
+        var centres = CrystalShop.allPlane.Select(c => c.Transform.Position.X).ToList();
+        var window = CrystalShop.trAnchorMiddleLeft!.Parent!.Position.X;
+        Assert.Equal(2, centres.Count);
+        Assert.Equal(window, (centres[0] + centres[1]) / 2f, 0.01f);
+    }
+
+    [Fact]
+    public void ARowWiderThanTheWindowStillStartsAtItsLeftEdge()
+    {
+        OpenGarage(coins: 10, crystals: 100);
+        OpenCrystalShop(-1);
+        var offset = CrystalShop.trScrollingContentOffset!.LocalPosition.X;
+        var template = CrystalShop.planeGetCoinsPref!;
+        CrystalShop.visibleLength = template.TotalWidth;
+        PressKey(Gearwold.Engine.Key.Escape);
+        OpenCrystalShop(-1);
+
+        Assert.Equal(template.Width / 2f + template.Border, CrystalShop.trScrollingContentOffset.LocalPosition.X, 3);
+        Assert.True(offset > CrystalShop.trScrollingContentOffset.LocalPosition.X);
+    }
 }

@@ -157,10 +157,19 @@ public sealed class SplashCoinsShop : SplashBase, IMessageReceiver
             allPlane.Add(card);
             card.SetContent(entry);
         }
+        centreShortRow(template);
         if (scrollableAreaController is not { } area) return;
         area.VisibleAreaLength = visibleLength;
         area.ContentLength = template.TotalWidth * allPlane.Count + template.Border + CameraConfig.GetDeviceOffset.X;
         area.Value = 0f;
+    }
+
+    // A row of offers narrower than the window has nothing to scroll: it stands in the middle, not against the left edge.
+    private void centreShortRow(PlaneGetCoins template)
+    {
+        var spare = visibleLength - (template.TotalWidth * allPlane.Count + template.Border);
+        if (spare <= 0f || trScrollingContentOffset is null) return;
+        trScrollingContentOffset.LocalPosition += new Vector3(spare / 2f, 0f, 0f);
     }
 
     private void configurateDefaultPositionOfElement()
