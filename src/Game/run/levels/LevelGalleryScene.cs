@@ -121,17 +121,19 @@ public sealed class LevelGallery : Component, IUpdate
         if (footer is not null) footer.Text = $"{_shown + 1} / {levels.Count}   Right or Left for another planet";
     }
 
-    private static string Facts(LevelMap map, LevelInfo? info)
+    internal static string Facts(LevelMap map, LevelInfo? info)
     {
         var length = map.Finish is { } f ? InvariantText.Int((int)MathF.Round(f.X / 2f)) + " m" : "no finish";
         var parts = new List<string> { length, $"gravity {(info?.GravityForce ?? LevelInitial.DEFAULT_GRAVITATION).ToString("0.0", InvariantText.Culture)}" };
         if (info is not null) parts.Add($"opens at level {InvariantText.Int(info.UserLevelUnlocked)}");
-        parts.Add($"{InvariantText.Int(map.Checkpoints.Count)} checkpoints");
-        if (map.LavaPools.Count > 0) parts.Add($"{InvariantText.Int(map.LavaPools.Count)} lava pits");
+        parts.Add(Counted(map.Checkpoints.Count, "checkpoint"));
+        if (map.LavaPools.Count > 0) parts.Add(Counted(map.LavaPools.Count, "lava pit"));
         parts.Add($"altitudes {InvariantText.Int((int)map.BottomCriticalAltitude)} to {InvariantText.Int((int)map.TopCriticalAltitude)} m");
         if (info is { ExcludeParts.Length: > 0 }) parts.Add("no " + string.Join(", ", info.ExcludeParts));
         return string.Join("   ", parts);
     }
+
+    private static string Counted(int count, string thing) => InvariantText.Int(count) + " " + thing + (count == 1 ? "" : "s");
 
     /// <summary>The distance marks under the picture, every 250 m.</summary>
     private void PlaceMarks(LevelOverview overview)
