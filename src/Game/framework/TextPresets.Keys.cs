@@ -185,6 +185,7 @@ public static partial class TextPresets
     public const string Friction = "Friction";
     public const string CHECKPOINT_LABEL = "CHECKPOINT_LABEL";
     public const string CHECKPOINT_DESCRIPTION = "CHECKPOINT_DESCRIPTION";
+    public const string CHECKPOINT_SKIP = "CHECKPOINT_SKIP";
     public const string GARAGE_SLOT_SAVE_HEADER = "GARAGE_SLOT_SAVE_HEADER";
     public const string GARAGE_SLOT_SAVE_MESSAGE = "GARAGE_SLOT_SAVE_MESSAGE";
     public const string GARAGE_SLOT_LOAD_HEADER = "GARAGE_SLOT_LOAD_HEADER";

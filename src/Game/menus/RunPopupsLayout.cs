@@ -99,7 +99,7 @@ public static class RunPopupsLayout
 
     /// <summary>
     /// The revive offer inside the level-end panel: its question, the countdown ring with the seconds left,
-    /// the crystals and video buttons, and the panel's whole face as the area a tap skips it by.
+    /// the crystals and video buttons, the button that declines it, and the panel's whole face as the area a tap skips it by.
     /// </summary>
     private static CheckpointLevelEnd Revive(Transform content, int order)
     {
@@ -118,6 +118,8 @@ public static class RunPopupsLayout
         panel.crystalsButton = PopupLayout.Button(root.Transform, "BtnCrystals", new Vector3(0f, -1.9f, -0.1f), ButtonSize, ButtonStyle.Green, "", order + 5, 46f);
         panel.adButton = PopupLayout.Button(root.Transform, "BtnVideo", new Vector3(2.7f, -1.9f, -0.1f), ButtonSize, ButtonStyle.Steel, "", order + 5, 30f);
         panel.adButtonText = panel.adButton.GetComponentInChildren<ShadowTextMesh>(includeInactive: true);
+        // On the row of the result's Restart and Menu, which the offer leads to.
+        panel.skipButton = PopupLayout.Button(root.Transform, "BtnSkip", new Vector3(0f, -3.3f, -0.1f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.CHECKPOINT_SKIP), order + 5, 30f);
         panel.item = skip;
         var block = UiBuild.Child(root.Transform, "AdBlock", new Vector3(0f, 0f, -0.3f));
         panel.AdBlockRaycast = block.AddComponent<AdBlockRaycast>();

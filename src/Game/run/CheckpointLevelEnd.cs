@@ -25,6 +25,9 @@ public sealed class CheckpointLevelEnd : Component
     /// <summary>The area beside the buttons that skips the offer.</summary>
     public UIItem? item;
 
+    /// <summary>The offer's visible way out: it skips as a tap beside the buttons does.</summary>
+    public SimpleBtn? skipButton;
+
     public float spaceBetweenButtons = 5.4f;
     public AdBlockRaycast? AdBlockRaycast;
 
@@ -90,6 +93,7 @@ public sealed class CheckpointLevelEnd : Component
         skipCheckpoint = false;
         if (crystalsButton is not null) crystalsButton.OnButtonClick += crystalsButtonClick;
         if (item is not null) item.Click += closeAreaClick;
+        if (skipButton is not null) skipButton.OnButtonClick += skipButtonClick;
         checkPoint = CheckPoint.LastTakenCheckpoint;
         if (checkPoint is null)
         {
@@ -115,6 +119,7 @@ public sealed class CheckpointLevelEnd : Component
         adEnable = false;
         if (crystalsButton is not null) crystalsButton.OnButtonClick -= crystalsButtonClick;
         if (item is not null) item.Click -= closeAreaClick;
+        if (skipButton is not null) skipButton.OnButtonClick -= skipButtonClick;
         AdBlockRaycast?.Hide();
     }
 
@@ -153,6 +158,8 @@ public sealed class CheckpointLevelEnd : Component
     }
 
     private void closeAreaClick(UIItem _) => skipCheckpoint = true;
+
+    private void skipButtonClick(object _) => skipCheckpoint = true;
 
     private void crystalsButtonClick(object _)
     {

@@ -75,6 +75,21 @@ public class CheckpointTests : GameTest
     }
 
     [Fact]
+    public void TheDeclineButtonSkipsTheOfferAsATapBesideItDoes()
+    {
+        CheckPoint.LastTakenCheckpoint = Gate(120f);
+        var revive = Panel();
+        var no = new GameObject("no", revive.Transform).AddComponent<SimpleBtn>();
+        revive.skipButton = no;
+        revive.GameObject.SetActive(true);
+        Assert.False(revive.skipCheckpoint);
+
+        no.sendOnButtonClickEvent(no);
+
+        Assert.True(revive.skipCheckpoint);
+    }
+
+    [Fact]
     public void WithoutACheckpointTheOfferIsOverAtOnce()
     {
         Gate(50f);
