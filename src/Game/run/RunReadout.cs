@@ -98,16 +98,9 @@ public sealed class RunReadout : Component, IUpdate
     }
 
     /// <summary>Whether a line's value moved (or the language did); the value shown is kept.</summary>
-    private static bool Changed(ref int shown, int now, bool fresh)
+    private static bool Changed<T>(ref T shown, T now, bool fresh) where T : IEquatable<T>
     {
-        if (shown == now && !fresh) return false;
-        shown = now;
-        return true;
-    }
-
-    private static bool Changed(ref long shown, long now, bool fresh)
-    {
-        if (shown == now && !fresh) return false;
+        if (shown.Equals(now) && !fresh) return false;
         shown = now;
         return true;
     }
