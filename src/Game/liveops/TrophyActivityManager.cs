@@ -1,33 +1,148 @@
 using Corvane;
+using GW.Currency;
+using GW.DataItem;
+using GW.UI;
 
 namespace GW;
 
 /// <summary>
-/// Watches the trophies' tasks for the whole run; made once at start-up. Completed tasks wait here to
-/// be announced by the scene's task notification, one at a time, between a run's end and its dialog.
+/// Brings the trophies to life for the whole run, made once at start-up: once the catalogue is loaded
+/// it reads every task and trophy from the save and wires them, then relays completions. A completed
+/// task leaves the badge's marker and joins the stored queue of notices, which the level-end chain and
+/// the menus work off one at a time; showing a notice grants the task's experience.
 /// </summary>
 public sealed class TrophyActivityManager : PersistentManager<TrophyActivityManager>
 {
     private readonly List<int> notShowedYet = [];
+    private bool wired;
+
+    /// <summary>Raised when any task completes.</summary>
+    public event Action<CoreDataShop.TrophyTask> SomeTrophyTaskCompleted = delegate { };
+
+    /// <summary>Raised with the trophy's id when any trophy completes or pays out.</summary>
+    public event Action<int> TrophyChangedState = delegate { };
 
     /// <summary>The completed tasks not announced yet, the oldest first.</summary>
     public IReadOnlyList<int> TasksNotShowedYet => notShowedYet;
 
-    /// <summary>Queues a completed task for its announcement.</summary>
-    public void AddTaskToShow(int taskId) => notShowedYet.Add(taskId);
+    public bool InitWasSuccess { get; private set; }
+
+    public static bool WasInit => Instance is { InitWasSuccess: true };
+
+    /// <summary>Queues a completed task for its announcement, once, and stores the queue.</summary>
+    public void AddTaskToShow(int taskId)
+    {
+        if (notShowedYet.Contains(taskId)) return;
+        notShowedYet.Add(taskId);
+        CoreDataSaver.SetNotShowedTrophyTasks(notShowedYet);
+    }
 
     /// <summary>A task waits, and the scene has a task notification that is not showing.</summary>
     public bool CanOpenNotification() =>
         notShowedYet.Count > 0 && SplashController.HasInstance && Notification() is { IsShown: false };
 
-    /// <summary>Announces the oldest waiting task; <paramref name="onClose"/> runs when the notification closes.</summary>
-    public void OpenNotification(Action onClose)
+    /// <summary>
+    /// Announces the oldest waiting task; <paramref name="onClose"/> runs when the notification closes.
+    /// A queued task whose task or trophy is gone is dropped without a notice and the next one is tried,
+    /// so the caller learns whether anything opened.
+    /// </summary>
+    public bool OpenNotification(Action onClose)
     {
-        if (notShowedYet.Count == 0 || Notification() is not { } notification) return;
-        notification.OnClose = onClose;
-        notification.OpenSplash();
-        notShowedYet.RemoveAt(0);
+        while (CanOpenNotification())
+        {
+            var id = notShowedYet[0];
+            var task = CoreDataShop.AllTrophyTask.GetValueOrDefault((CoreDataShop.TrophyTask)id);
+            var trophy = CoreDataShop.GetTrophyDataGyTask((CoreDataShop.TrophyTask)id);
+            if (task is not null && trophy is not null)
+            {
+                // The experience and the queue's step go into one save, so a notice pays once.
+                WalletStep.Run(() =>
+                {
+                    var notification = Notification()!;
+                    notification.OnClose = onClose;
+                    notification.ShowNotificationBox(trophy, task);
+                    Dequeue(id);
+                });
+                return true;
+            }
+            Host.Log.Warning("TrophyActivityManager.OpenNotification : no task or trophy for the queued task " + InvariantText.Int(id));
+            Dequeue(id);
+        }
+        return false;
     }
 
-    private static SplashBase? Notification() => SplashController.Instance?.Get<SplashBase>(SplashController.SplashNames.TophyTskNotification);
+    protected override void SetUp()
+    {
+        InitWasSuccess = true;
+        if (CoreDataLoader.AllAssetWasLoaded) AllAssetWasLoadedReaction();
+        else CoreDataLoader.AllAssetWasLoadedAction += AllAssetWasLoadedReaction;
+    }
+
+    /// <summary>Tasks first, so each trophy's check reads their stored states; the stored queue last.</summary>
+    public void AllAssetWasLoadedReaction()
+    {
+        CoreDataLoader.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
+        if (wired) return;
+        wired = true;
+        foreach (var task in CoreDataShop.AllTrophyTask.Values)
+        {
+            task.StateChangeAction += trophyTaskStateChangereaction;
+            task.LoadTrophyTaskData();
+            task.ConnectToEvents();
+        }
+        foreach (var trophy in CoreDataShop.AllTrophies.Values)
+        {
+            trophy.StateChangeAction += trophyStateChangereaction;
+            trophy.LoadTrophyData();
+            trophy.ConnectToTaskEvents();
+            trophy.CheckState();
+        }
+        MergeStoredQueue();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        InitWasSuccess = false;
+        CoreDataLoader.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
+        if (!wired) return;
+        foreach (var trophy in CoreDataShop.AllTrophies.Values)
+        {
+            trophy.DisconnectTaskEvents();
+            trophy.StateChangeAction -= trophyStateChangereaction;
+        }
+        foreach (var task in CoreDataShop.AllTrophyTask.Values)
+        {
+            task.DisconnectEvents();
+            task.StateChangeAction -= trophyTaskStateChangereaction;
+        }
+    }
+
+    private void trophyTaskStateChangereaction(CoreDataShop.TrophyTask id, BaseTrophyTask.TrophyTaskState state)
+    {
+        if (state != BaseTrophyTask.TrophyTaskState.COMPLETE) return;
+        SomeTrophyTaskCompleted(id);
+        GameRuntime.Prefs.SetInt(PrefsPresets.SomeTrophyTaskCompleted, (int)id);
+        AddTaskToShow((int)id);
+    }
+
+    private void trophyStateChangereaction(int id, TrophyData.TrophyState state) => TrophyChangedState(id);
+
+    // A task that completed while the tasks were wired is already queued; the stored ids come first.
+    private void MergeStoredQueue()
+    {
+        var merged = CoreDataLoader.GetNotShowedTrophyTasks().Concat(notShowedYet).Distinct().ToList();
+        notShowedYet.Clear();
+        notShowedYet.AddRange(merged);
+        CoreDataSaver.SetNotShowedTrophyTasks(notShowedYet);
+    }
+
+    private void Dequeue(int id)
+    {
+        notShowedYet.Remove(id);
+        CoreDataSaver.SetNotShowedTrophyTasks(notShowedYet);
+    }
+
+    private static TrophyTskNotification? Notification() =>
+        SplashController.Instance?.Get<TrophyTskNotification>(SplashController.SplashNames.TophyTskNotification);
 }

@@ -33,6 +33,7 @@ public static class MenuNewScene
         RunPopupsLayout.LevelUp(scene);
         // The top bar's coins and crystals open it, as they do in the garage.
         ShopLayout.CrystalShop(scene);
+        TrophyPopupsLayout.Notification(scene);
         MessageBoxTemplate.Build(scene);
         MessageBoxLayout.Build(scene);
         SceneSwitcherOverlay.Build(scene);

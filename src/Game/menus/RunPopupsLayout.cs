@@ -44,6 +44,7 @@ public static class RunPopupsLayout
         Pause(scene);
         Tutorials(scene);
         NoDailyLives(scene);
+        TrophyPopupsLayout.Notification(scene);
     }
 
     public static SplashLevelEnded LevelEnded(Scene scene)

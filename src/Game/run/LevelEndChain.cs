@@ -16,11 +16,7 @@ public static class LevelEndChain
             levelUp.OpenSplash();
             return;
         }
-        if (TrophyActivityManager.Instance is { } trophies && trophies.CanOpenNotification())
-        {
-            trophies.OpenNotification(next);
-            return;
-        }
+        if (TrophyActivityManager.Instance?.OpenNotification(next) == true) return;
         showLevelEnd();
     }
 

@@ -1,13 +1,7 @@
-using System.Numerics;
-using Gearwold.Engine;
 using GW.Currency;
-using GW.UI;
 using Names = GW.SplashController.SplashNames;
 
 namespace GW.Tests.Drive;
-
-/// <summary>A stand-in for the trophy task notification, so the chain's order can be seen.</summary>
-public sealed class NoticeStandIn : BaseWindow;
 
 /// <summary>
 /// How a failed run ends: 3 s after the failure the run's experience, then the level-up dialog, the
@@ -78,10 +72,12 @@ public class LevelEndChainTests : RunSceneTest
     [Fact]
     public void TheLevelUpDialogComesFirstThenTheTrophyNoticesThenTheLevelEnd()
     {
-        OpenGame(Notice, BotRun.StarterRover);
+        OpenGame(BotRun.StarterRover);
         PressPlay();
         Test.Frames(2);
         TrophyActivityManager.Init(TrophyActivityManager.CreateTemplate(Host));
+        // Worth no experience, so the notice brings no level-up of its own.
+        CoreDataShop.AllTrophyTask[CoreDataShop.TrophyTask.COMPLETE_CHARON_WITHOUT_TURBINE].Experience = 0;
         TrophyActivityManager.Instance!.AddTaskToShow(7);
         CoreData.CurrentLevel.mileage = 1200f;
         CoreData.gameState = CoreData.GameState.pilotDown;
@@ -101,11 +97,5 @@ public class LevelEndChainTests : RunSceneTest
         Test.Seconds(0.5);
         Assert.Equal(Names.SplashLevelEnded, Top);
         Assert.Equal(1, CoreData.CurrentLevel.totalDeathsByPilotDown);
-    }
-
-    private static void Notice(Scene scene)
-    {
-        var frame = PopupLayout.Frame(scene, "Notice", Vector3.Zero, new Vector2(6f, 3f), 90, "", closeButton: false);
-        PopupLayout.Attach<NoticeStandIn>(frame, Names.TophyTskNotification);
     }
 }
