@@ -38,8 +38,7 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
     }
 
     /// <summary>A task waits, and the scene has a task notification that is not showing.</summary>
-    public bool CanOpenNotification() =>
-        notShowedYet.Count > 0 && SplashController.HasInstance && Notification() is { IsShown: false };
+    public bool CanOpenNotification() => notShowedYet.Count > 0 && Notification() is { IsShown: false };
 
     /// <summary>
     /// Announces the oldest waiting task; <paramref name="onClose"/> runs when the notification closes.
@@ -78,12 +77,16 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
         else CoreDataLoader.AllAssetWasLoadedAction += AllAssetWasLoadedReaction;
     }
 
-    /// <summary>Tasks first, so each trophy's check reads their stored states; the stored queue last.</summary>
+    /// <summary>
+    /// Tasks first, so each trophy's check reads their stored states. The stored queue is read before
+    /// them: a task completing while it is wired then joins behind the stored ids instead of writing over them.
+    /// </summary>
     public void AllAssetWasLoadedReaction()
     {
         CoreDataLoader.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
         if (wired) return;
         wired = true;
+        MergeStoredQueue();
         foreach (var task in CoreDataShop.AllTrophyTask.Values)
         {
             task.StateChangeAction += trophyTaskStateChangereaction;
@@ -97,7 +100,6 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
             trophy.ConnectToTaskEvents();
             trophy.CheckState();
         }
-        MergeStoredQueue();
     }
 
     protected override void OnDestroy()
@@ -128,7 +130,7 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
 
     private void trophyStateChangereaction(int id, TrophyData.TrophyState state) => TrophyChangedState(id);
 
-    // A task that completed while the tasks were wired is already queued; the stored ids come first.
+    // The stored ids first, then any queued before the catalogue was ready, each once.
     private void MergeStoredQueue()
     {
         var merged = CoreDataLoader.GetNotShowedTrophyTasks().Concat(notShowedYet).Distinct().ToList();
