@@ -124,6 +124,20 @@ public class PlanetCardTests : GameTest
     }
 
     [Fact]
+    public void InChineseTheCardsColouredTextsCarryNoFontPrefixBehindTheirColourCode()
+    {
+        Language.SwitchLanguage(LanguageCode.ZH_CN);
+        Card();
+        card.SetContent(Mars);
+        Assert.Equal(NewMainMenuPlane.WHITE_CODE + "未解锁", card.PercentTextValue);
+
+        CoreData.AllLevel[(int)LevelName.Mars] = new LevelData((int)LevelName.Mars, true, true) { RecordMileage = 1000f, MaxLenght = 1000f, RecordTimePoint = [10.0, 65.25] };
+        card.SetContent(Mars);
+        Assert.DoesNotContain(TextPresets.ChineseJapaneseKoreanLanguages, card.InfoTextValue);
+        Assert.Contains(TextFormatter.FormatTimeForStopwatcher(65.25).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages), card.InfoTextValue);
+    }
+
+    [Fact]
     public void TheTournamentCardShowsMetresNeverAShare()
     {
         Card();

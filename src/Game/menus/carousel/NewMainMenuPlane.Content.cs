@@ -107,8 +107,10 @@ public sealed partial class NewMainMenuPlane
 
     private void setCompleteText(double recordTime)
     {
-        infoTextValue = string.Format(InvariantText.Culture, "{0}{1}\n{2}{3}", GREEN_CODE, TextPresets.Get(TextPresets.COMPLETED), WHITE_CODE,
-            TextPresets.Get(TextPresets.TIME_N).Replace(TextPresets.NUM, TextFormatter.FormatTimeForStopwatcher(recordTime), StringComparison.Ordinal));
+        // Behind a colour code the font prefix would show as a character: the texts go without it (their Chinese picks the CJK font by itself).
+        var time = TextFormatter.FormatTimeForStopwatcher(recordTime).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages);
+        infoTextValue = string.Format(InvariantText.Culture, "{0}{1}\n{2}{3}", GREEN_CODE, TextPresets.GetWithoutFont(TextPresets.COMPLETED), WHITE_CODE,
+            TextPresets.GetWithoutFont(TextPresets.TIME_N).Replace(TextPresets.NUM, time, StringComparison.Ordinal));
         SetPercent(GREEN_CODE + "100%");
         SetText(PlanetInfoTextMesh, "", null);
     }
@@ -163,7 +165,7 @@ public sealed partial class NewMainMenuPlane
             unlockedLevelTextValue = "";
         }
         if (keepFigure) return;
-        SetPercent(WHITE_CODE + TextPresets.Get(TextPresets.LOCKED));
+        SetPercent(WHITE_CODE + TextPresets.GetWithoutFont(TextPresets.LOCKED));
         SetText(PlanetInfoTextMesh, unlockedOnTextValue, null);
     }
 
