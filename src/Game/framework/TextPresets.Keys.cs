@@ -126,6 +126,16 @@ public static partial class TextPresets
     public const string Free_roulette_spin_is_available = "Free_roulette_spin_is_available";
     public const string ROULETTE_ONE_MORE_TIME = "ROULETTE_ONE_MORE_TIME";
     public const string Buy_spins = "Buy_spins";
+    public const string MINIGAMES = "MINIGAMES";
+    public const string ROULETTE_TITLE = "ROULETTE_TITLE";
+    public const string ROULETTE_FREE_SPINS = "ROULETTE_FREE_SPINS";
+    public const string ROULETTE_NEXT_FREE_SPIN = "ROULETTE_NEXT_FREE_SPIN";
+    public const string ROULETTE_PULL = "ROULETTE_PULL";
+    public const string ROULETTE_NO_SPINS = "ROULETTE_NO_SPINS";
+    public const string ROULETTE_YOU_WON = "ROULETTE_YOU_WON";
+    public const string ROULETTE_TAP_TO_CLAIM = "ROULETTE_TAP_TO_CLAIM";
+    public const string ROULETTE_ATTEMPTS = "ROULETTE_ATTEMPTS";
+    public const string ROULETTE_PART_LEVEL = "ROULETTE_PART_LEVEL";
 
     // Feedback and review
     public const string We_appreciate_any_feedback_and_will_keep_updates_coming = "We_appreciate_any_feedback_and_will_keep_updates_coming";

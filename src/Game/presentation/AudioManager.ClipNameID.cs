@@ -40,5 +40,8 @@ public sealed partial class AudioManager
         UI_LevelEndFail = 50024,
         UI_LevelEndFinish = 50025,
         Part_energylowlong = 50027,
+        UI_RouletteSpin = 50028,
+        UI_RoulettePrize = 50029,
+        UI_LeverPull = 50030,
     }
 }

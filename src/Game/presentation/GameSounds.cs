@@ -14,7 +14,7 @@ public static class GameSounds
         var template = host.CreateTemplate(nameof(AudioManager));
         var manager = template.AddComponent<AudioManager>();
         manager.ostAudioSource = new GameObject("OstAudioSource", template.Transform).AddComponent<AudioSource>();
-        manager.FXClips = [.. Interface(), .. Pickups(), .. Hits(), .. Loops(), .. Run()];
+        manager.FXClips = [.. Interface(), .. Pickups(), .. Hits(), .. Loops(), .. Run(), .. Roulette()];
         manager.MenuOSTClips = [.. GameMusic.Menu.Select(GameMusic.Entry)];
         manager.ConstructorOSTClips = [.. GameMusic.Constructor.Select(GameMusic.Entry)];
         manager.GameOSTClips = [.. GameMusic.InGame.Select(GameMusic.Entry)];
@@ -147,6 +147,28 @@ public static class GameSounds
             b.Tone(0.9f, 0.7f, SynthSong.Frequency(64), Waveform.Sawtooth, 0.3f, new Envelope(0.02f, 0.1f, 0.7f, 0.3f), toHz: SynthSong.Frequency(62), vibratoSemitones: 0.3f, lowpassHz: 1200f);
         }),
         Entry(AudioManager.ClipNameID.UI_LevelEndFinish, 0.6f, 1.8f, b => Fanfare(b, [67, 72, 76, 79], 84, 0.12f, 1f)),
+    ];
+
+    /// <summary>The roulette: the lever's ratchet, the wheel's pawl ticking as it slows, the prize's fanfare.</summary>
+    private static IEnumerable<AudioClipExt> Roulette() =>
+    [
+        Entry(AudioManager.ClipNameID.UI_LeverPull, 0.5f, 0.5f, b =>
+        {
+            for (var i = 0; i < 6; i++) b.Noise(i * 0.06f, 0.03f, 0.35f, Envelope.Strike(0.025f), lowpassHz: 4000f, highpassHz: 900f);
+            b.Tone(0.36f, 0.12f, 180f, Waveform.Square, 0.35f, Envelope.Strike(0.1f), toHz: 90f, lowpassHz: 1500f);
+        }),
+        Entry(AudioManager.ClipNameID.UI_RouletteSpin, 0.45f, 3.1f, b =>
+        {
+            // One tick per sector passing the pointer, on the wheel's own slowing-down curve.
+            const float sectors = 80f;
+            for (var k = 0; k < sectors; k++)
+            {
+                var at = (1f - MathF.Cbrt(1f - k / sectors)) * 3f;
+                b.Tone(at, 0.025f, 2100f, Waveform.Triangle, 0.5f, Envelope.Strike(0.02f))
+                    .Noise(at, 0.02f, 0.2f, Envelope.Strike(0.015f), lowpassHz: 7000f, highpassHz: 2000f);
+            }
+        }),
+        Entry(AudioManager.ClipNameID.UI_RoulettePrize, 0.55f, 1.6f, b => Fanfare(b, [72, 76, 79, 84], 88, 0.09f, 0.9f)),
     ];
 
     /// <summary>A motor loop: a fundamental with its harmonics and a little breath, whole periods so it repeats evenly.</summary>
