@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.Menus;
+using GW.MiniGame;
 using GW.UI;
 using Kit;
 
@@ -23,6 +24,7 @@ public static class MenuNewScene
         scene.CreateObject(nameof(SequenceInitializer)).AddComponent<SequenceInitializer>();
         var pages = scene.CreateObject(nameof(Pages)).AddComponent<Pages>();
         pages.MainMenu = MainMenuLayout.Build(scene);
+        pages.MiniGamesRoulette = RouletteLayout.Build(scene);
         var navigation = scene.CreateObject(nameof(PageController)).AddComponent<PageController>();
         navigation.mainMenuCameraTransform = camera.Transform;
         scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();

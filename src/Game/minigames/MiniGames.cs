@@ -58,6 +58,10 @@ public sealed partial class MiniGames : Component, IUpdate
     public SimpleBtn? goToLotteryBtn;
     public GameObject? freeSpinTimerContainer;
     public ShadowTextMesh? freeSpinTimerText;
+
+    /// <summary>Tells the player to pull, or that no spin is left.</summary>
+    public ShadowTextMesh? hintText;
+
     public AdBlockRaycast? AdBlockRaycast;
     public float normalLampsSpeed = 2f;
     public float fastLampSpeed = 0.3f;
@@ -244,6 +248,7 @@ public sealed partial class MiniGames : Component, IUpdate
         lampsAroundSpinsCount.KillAnimation();
         lampsAroundSpinsCount.SetAllBySpriteId(LIGHT_OFF_SPRITE_ID);
         lever.SetEnable(false);
+        hintText?.setText(TextPresets.Get(TextPresets.ROULETTE_NO_SPINS));
         wheelTween?.Kill();
         wheelTween = null;
     }
@@ -254,6 +259,7 @@ public sealed partial class MiniGames : Component, IUpdate
         StartLoop(lampsAroundSpinsCount, normalLampsSpeed);
         StartLoop(arrowIndicators, 1f);
         lever.SetEnable(true);
+        hintText?.setText(TextPresets.Get(TextPresets.ROULETTE_PULL));
         lever.OnUp = () =>
         {
             showBackButton = false;
@@ -266,6 +272,7 @@ public sealed partial class MiniGames : Component, IUpdate
     private void EnterSpin()
     {
         showBackButton = false;
+        hintText?.setText("");
         Currency.WalletStep.Run(() =>
         {
             Sectors.FindeNewSector();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.Menus;
+using GW.MiniGame;
 using GW.UI;
 using Kit;
 
@@ -51,13 +52,14 @@ public static class MainMenuLayout
         generator.ScrollLeftBtn = Arrow(root.Transform, "ScrollLeftBtn", ArrowPosition with { X = -ArrowPosition.X }, flip: true);
         generator.ScrollRightBtn = Arrow(root.Transform, "ScrollRightBtn", ArrowPosition, flip: false);
         ExperienceBarLayout.Build(root.Transform, ExperiencePosition, TextOrder);
+        RouletteLayout.MenuButton(root.Transform, generator);
         return page;
     }
 
     private static ShadowTextMesh Line(Transform parent, string name, Vector3 position, float size, Color color) =>
         UiBuild.ShadowedText(parent, name, position, "", size, color, TextOrder);
 
-    private static SimpleBtn Arrow(Transform parent, string name, Vector3 position, bool flip)
+    internal static SimpleBtn Arrow(Transform parent, string name, Vector3 position, bool flip)
     {
         var sprite = UiBuild.Sprite<Sprite>(parent, name, position, MenuSprites.Get(parent.GameObject.Host), MenuSprites.Arrow, ButtonOrder);
         sprite.FlipX = flip;

@@ -13,7 +13,8 @@ namespace GW.MiniGame;
 public sealed class RouletteResult : Component, IUpdate
 {
     public DOEOpeningClosing? animationManager;
-    public UIItem? backgroundCollider;
+    /// <summary>The popup's dim and panel: a money prize is claimed by a tap on either.</summary>
+    public UIItem[] backgroundColliders = [];
     public GameObject? planePartContainer;
     public ShadowTextMesh? titleText;
     public float titleTextWidth = 7f;
@@ -139,7 +140,7 @@ public sealed class RouletteResult : Component, IUpdate
             GameObject.SetActive(false);
             return;
         }
-        if (backgroundCollider is not null) backgroundCollider.Click += backgroundClick;
+        foreach (var item in backgroundColliders) item.Click += backgroundClick;
         if (okBtn is not null) okBtn.OnButtonClick += okClick;
         currentSectorType.OnSplashEnable();
         foreach (var widget in new[] { planePartContainer, moneyText?.GameObject, jackpotText?.GameObject, jackpotContourText?.GameObject, upgradeText?.GameObject, infoText?.GameObject, tapText?.GameObject, partIcon?.GameObject, outfitIcon?.GameObject, okBtn?.GameObject })
@@ -149,7 +150,7 @@ public sealed class RouletteResult : Component, IUpdate
 
     protected override void OnDisable()
     {
-        if (backgroundCollider is not null) backgroundCollider.Click -= backgroundClick;
+        foreach (var item in backgroundColliders) item.Click -= backgroundClick;
         if (okBtn is not null) okBtn.OnButtonClick -= okClick;
         currentSectorType?.OnSplashDisable();
         currentSectorType = null;
