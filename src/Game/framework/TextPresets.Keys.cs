@@ -136,7 +136,6 @@ public static partial class TextPresets
     public const string ROULETTE_TAP_TO_CLAIM = "ROULETTE_TAP_TO_CLAIM";
     public const string ROULETTE_ATTEMPTS = "ROULETTE_ATTEMPTS";
     public const string ROULETTE_PART_LEVEL = "ROULETTE_PART_LEVEL";
-    public const string JACKPOT = "JACKPOT";
 
     // Feedback and review
     public const string We_appreciate_any_feedback_and_will_keep_updates_coming = "We_appreciate_any_feedback_and_will_keep_updates_coming";

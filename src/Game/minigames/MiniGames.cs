@@ -186,11 +186,14 @@ public sealed partial class MiniGames : Component, IUpdate
         }
     }
 
-    /// <summary>The extra-spin button follows the machine: offered only while no spin is in stock.</summary>
+    /// <summary>
+    /// The extra-spin button follows the machine: offered only while no spin is in stock. Without a video
+    /// ready the pack is offered, so a build without videos still sells spins.
+    /// </summary>
     public void updateBuyButton()
     {
         if (status != Statuses.Unavailable) buttonStatus = ButtonStatus.None;
-        else if (adWatchesForSpinsAvailable > 0) buttonStatus = ButtonStatus.WatchAd;
+        else if (adWatchesForSpinsAvailable > 0 && ZorunSdk.Instance.HasVideo()) buttonStatus = ButtonStatus.WatchAd;
         else if (soldOut) buttonStatus = ButtonStatus.SoldOut;
         else buttonStatus = ButtonStatus.Buy;
     }

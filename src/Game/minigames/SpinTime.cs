@@ -41,7 +41,8 @@ public static class SpinTime
         var local = NTPUtil.TimeNow;
         var s = S;
         s.prevFreeSpinTime = local;
-        s.prevFreeSpinTimeOffset = local - utc;
+        // Zones are whole minutes from UTC; the two clock reads differ by a few ticks.
+        s.prevFreeSpinTimeOffset = TimeSpan.FromMinutes(Math.Round((local - utc).TotalMinutes));
         s.needLoadPrevSpinTime = false;
         GameRuntime.Prefs.SetString(PrefsPresets.PrevTimeSpin, local.ToString(TIME_FORMAT, CultureInfo.InvariantCulture));
         GameRuntime.Prefs.SetString(PrefsPresets.PrevTimeOffsetSpin, s.prevFreeSpinTimeOffset.ToString("c", CultureInfo.InvariantCulture));

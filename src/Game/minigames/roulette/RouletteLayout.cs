@@ -21,7 +21,7 @@ public static class RouletteLayout
 
     public static readonly Vector2 PagePosition = new(0f, -1f);
     public static readonly Vector3 WheelPosition = new(-3.2f, -0.7f, 0f);
-    public static readonly Vector3 LeverPosition = new(2.5f, -0.9f, 0f);
+    public static readonly Vector3 LeverPosition = new(3.15f, -0.9f, 0f);
     public static readonly Vector3 CounterPosition = new(7.3f, 2.5f, 0f);
     public static readonly Vector2 CounterSize = new(4.2f, 2.6f);
     public static readonly Vector3 BuyPosition = new(7.3f, -2.9f, 0f);
@@ -93,11 +93,19 @@ public static class RouletteLayout
     public static void MenuButton(Transform menuPage, NewMainMenuPlaneGenerator menu)
     {
         var button = PopupLayout.Button(menuPage, "MinigamesBtn", MenuButtonPosition, MenuButtonSize, ButtonStyle.Steel, "", MainMenuLayout.ButtonOrder, 30f);
-        button.GameObject.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>()?.LocalizeTextMesh(TextPresets.MINIGAMES);
+        Localize(button, TextPresets.MINIGAMES);
         var badge = UiBuild.Sprite<Sprite>(button.Transform, "MinigamesNotification", new Vector3(MenuButtonSize.X / 2f - 0.15f, MenuButtonSize.Y / 2f - 0.1f, -0.2f),
             RouletteSprites.Get(menuPage.GameObject.Host), RouletteSprites.SpinsBadge, MainMenuLayout.ButtonOrder + 4);
         badge.GameObject.SetActive(false);
         (menu.MinigamesBtn, menu.MinigamesNotification) = (button, badge);
+    }
+
+    // The label follows the player's language, also when it changes.
+    private static void Localize(SimpleBtn button, string key)
+    {
+        if (button.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>() is not { } label) return;
+        (label.needToTranslate, label.keyValue) = (true, key);
+        label.LocalizeTextMesh(key);
     }
 
     // Named "Sector_N_Kind"; the first child is the label a money kind writes, the second the icon of an item kind.
@@ -108,7 +116,9 @@ public static class RouletteLayout
         var sector = UiBuild.Child(parent, $"Sector_{index + 1}_{kind}", Vector3.Zero);
         sector.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees - 90f);
         var big = kind == "Jackpot";
-        var label = UiBuild.Text(sector.Transform, "Label", new Vector3(0f, big ? 3.2f : 3.35f, -0.2f), kind == "Attempts" ? "x10" : "", big ? 30f : 26f, "bold", Color.White, Order + 4);
+        // Labels read along the radius, outwards, so long amounts fit their narrow sectors.
+        var label = UiBuild.Text(sector.Transform, "Label", new Vector3(0f, kind == "Attempts" ? 3.55f : 2.95f, -0.2f), kind == "Attempts" ? "x10" : "", big ? 32f : 28f, "bold", big ? Color.Hex("FFF6C8") : Color.White, Order + 4);
+        label.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         label.GameObject.AddComponent<ShadowTextMesh>(s => (s.mainMesh, s.needToTranslate) = (label, false));
         var icon = kind switch
         {
@@ -119,7 +129,6 @@ public static class RouletteLayout
             _ => 0,
         };
         if (icon != 0) UiBuild.Sprite<Sprite>(sector.Transform, "Icon", new Vector3(0f, kind == "Attempts" ? 2.45f : 3.1f, -0.2f), art, icon, Order + 4);
-        if (big) UiBuild.ShadowedText(sector.Transform, "Jackpot", new Vector3(0f, 2.45f, -0.2f), "", 18f, Color.Hex("FFF1C2"), Order + 4, TextPresets.JACKPOT);
     }
 
     private static Vector3 Around(int i, int count, float rx, float ry)
@@ -193,7 +202,7 @@ public static class RouletteLayout
         var info = UiBuild.ShadowedText(item.Transform, "Info", new Vector3(0f, -1.65f, -0.2f), "", 26f, Color.Hex("D8E4EE"), PopupOrder + 6);
         var upgrade = UiBuild.ShadowedText(item.Transform, "Upgrade", new Vector3(0f, -1.65f, -0.2f), "", 26f, RouletteSprites.Gold, PopupOrder + 6);
         var ok = PopupLayout.Button(c, "OkBtn", new Vector3(0f, -2.65f, -0.3f), new Vector2(3.2f, 1.1f), ButtonStyle.Green, "", PopupOrder + 8, 32f);
-        ok.GameObject.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>()?.LocalizeTextMesh(TextPresets.OK);
+        Localize(ok, TextPresets.OK);
         return frame.Root.AddComponent<RouletteResult>(r =>
         {
             r.animationManager = frame.Root.GetComponent<DOEOpeningClosing>();

@@ -129,8 +129,6 @@ public sealed class RouletteResult : Component, IUpdate
         Claimed?.Invoke();
     }
 
-    protected override void Awake() => GameObject.SetActive(false);
-
     protected override void OnEnable()
     {
         currentSectorType ??= Sectors.CurrentSectorType;

@@ -71,7 +71,7 @@ public static class RouletteSprites
         c.Add(Knob, "knob", new Vector2(76f, 76f), PaintKnob);
         c.Add(Stem, "stem", new Vector2(18f, 96f), (b, r) => b.Capsule(r, Color.Hex("C9D3DC"), 2f));
         c.Add(Marquee, "marquee", new Vector2(96f, 96f), PaintMarquee, bake: false);
-        c.Add(Burst, "burst", new Vector2(360f, 360f), PaintBurst, bakeScale: 1f);
+        c.Add(Burst, "burst", new Vector2(300f, 300f), PaintBurst, bakeScale: 1f);
         c.Add(Video, "video", new Vector2(44f, 32f), PaintVideo);
         c.Add(GearIcon, "gear", new Vector2(60f, 60f), PaintGear);
         c.Add(UpgradeIcon, "upgrade", new Vector2(56f, 60f), PaintUpgrade);
@@ -191,7 +191,7 @@ public static class RouletteSprites
         for (var i = 0; i < 16; i++)
         {
             var d = i * 22.5f;
-            b.FillTriangle(c, At(c, d - 6f, r.Width / 2f), At(c, d + 6f, r.Width / 2f), Gold.WithAlpha(0.28f));
+            b.FillTriangle(c, At(c, d - 5f, r.Width / 2f), At(c, d + 5f, r.Width / 2f), Gold.WithAlpha(0.16f));
         }
         for (var i = 0; i < 6; i++) b.FillCircle(c, r.Width * (0.3f - i * 0.04f), Color.Hex("FFE9A0").WithAlpha(0.1f));
     }
