@@ -7,7 +7,8 @@ namespace GW.Tests.Menus;
 /// <summary>A game with its catalogue and save loaded, opening the real menu scene.</summary>
 public abstract class MenuTest : GameTest
 {
-    protected MenuTest()
+    protected MenuTest(IPrefsStore? prefs = null)
+        : base(prefs: prefs)
     {
         GameSetup.Register(Host);
         CoreDataLoader.LoadContentFromAsset();
