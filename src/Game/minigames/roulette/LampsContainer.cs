@@ -47,7 +47,7 @@ public sealed class LampsContainer
         }
     }
 
-    public LampsContainer SetAllByIndexOfSprite(int i) => SetAllBySpriteId(spriteIds[i]);
+    public LampsContainer SetAllByIndexOfSprite(int i) => i < spriteIds.Length ? SetAllBySpriteId(spriteIds[i]) : this;
 
     public LampsContainer SetAllBySpriteId(int id)
     {

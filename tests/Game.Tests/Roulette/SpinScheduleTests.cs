@@ -1,7 +1,7 @@
 using System.Globalization;
 using GW.MiniGame;
 
-namespace GW.Tests.MiniGames;
+namespace GW.Tests.Roulette;
 
 /// <summary>The free-spin schedule: moments passed since the last grant, the cap, the next moment, the stored time and the first-run spin.</summary>
 public class SpinScheduleTests : GameTest

@@ -1,10 +1,9 @@
-using System.Collections.Immutable;
 using Gearwold.Engine;
 using GW.Currency;
 using GW.MiniGame;
 using GW.Tests.Economy;
 
-namespace GW.Tests.MiniGames;
+namespace GW.Tests.Roulette;
 
 /// <summary>The roulette's draw on a wheel of money sectors: the weights, the strict comparison, the pending prize and its claim.</summary>
 public class RouletteDrawTests : GameTest

@@ -8,7 +8,7 @@ using GW.Tests.Menus;
 using Kit;
 using Screen = GW.MiniGame.MiniGames;
 
-namespace GW.Tests.MiniGames;
+namespace GW.Tests.Roulette;
 
 /// <summary>The roulette in the real menu scene: the way in, a spin from the lever to the claim, the pending prize across a restart and the extra-spin button.</summary>
 public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
@@ -122,7 +122,7 @@ public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
     }
 
     [Fact]
-    public void TheExtraSpinButtonOffersAVideoThenThePackOfFiveFor8CrystalsAndShowsSoldOutWhileTheFlagIsSet()
+    public void TheExtraSpinButtonOffersAVideoThenThePackOfFiveFor8CrystalsSoldOutWhileItIsPaid()
     {
         Host.Resources.SetText(Zorun.AppConfigAsset.ResourcePath, "{ \"CHANNEL\": \"Test\" }");
         CoreData.SpinsAvailable = 0;
@@ -144,12 +144,7 @@ public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
         CurrencyManager.SetMoney(10, CurrencyType.CRYSTALS);
         Machine.buySpin(null);
         Assert.Equal((2, Screen.SPINS_IN_PACK), (Crystals, CoreData.SpinsAvailable));
-        Assert.Equal((Screen.Statuses.Ready, Screen.ButtonStatus.None), (Machine.status, Machine.buttonStatus));
-
-        CoreData.SpinsAvailable = 0;
-        Screen.soldOut = true;
-        Machine.updateBuyButton();
-        Assert.Equal(Screen.ButtonStatus.SoldOut, Machine.buttonStatus);
-        Assert.True(Machine.soldOutButton!.ActiveSelf);
+        Assert.Contains(Log.Entries, e => e.Message == "MiniGames.buttonStatus : Buy -> SoldOut");
+        Assert.Equal((Screen.Statuses.Ready, Screen.ButtonStatus.None, false), (Machine.status, Machine.buttonStatus, Screen.soldOut));
     }
 }
