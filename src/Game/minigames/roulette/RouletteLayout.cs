@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using DOE;
 using Gearwold.Engine;
@@ -32,7 +33,7 @@ public static class RouletteLayout
     public static readonly Vector2 MenuButtonSize = new(3.9f, 1.2f);
 
     /// <summary>Which kind each sector of the wheel is, read back by the machine from the sectors' names.</summary>
-    public static readonly string[] SectorKinds =
+    public static readonly ImmutableArray<string> SectorKinds =
     [
         "Jackpot", "Crystal", "Coins", "UpgradePart", "Coins", "Crystal", "Clothes", "Coins",
         "Coins", "Crystal", "NewPart", "Crystal", "Coins", "Attempts", "Coins", "Coins",
@@ -79,8 +80,8 @@ public static class RouletteLayout
             (m.buyButtonCotainer, m.buyButtonTitleText, m.buyButtonText, m.buyButton, m.soldOutButton, m.ImgBuyButtonAd) =
                 (buy.Transform, buyTitle, buyButton.GameObject.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>(), buyButton, soldOut.GameObject, adIcon.GameObject);
             (m.freeSpinTimerContainer, m.freeSpinTimerText, m.hintText) = (timer, timerText, hint);
-            m.arrowIndicators = new LampsContainer { container = rimLamps, spriteIds = RouletteSprites.LampStates };
-            m.lampsAroundSpinsCount = new LampsContainer { container = counterLamps, spriteIds = RouletteSprites.LampStates };
+            m.arrowIndicators = new LampsContainer { container = rimLamps, spriteIds = [.. RouletteSprites.LampStates] };
+            m.lampsAroundSpinsCount = new LampsContainer { container = counterLamps, spriteIds = [.. RouletteSprites.LampStates] };
             m.lever = lever;
             // The wheel leaves the lever fast and slows into its sector, as a real one does.
             m.spinningAnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(1f, 1f, 0f, 0f));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
@@ -40,14 +41,14 @@ public static class RouletteSprites
     public const float FaceRadius = 226f;
     public const float RimPixels = 540f;
 
-    public static readonly int[] LampStates = [LampUnlit, LampDim, LampWarm, LampBright];
+    public static readonly ImmutableArray<int> LampStates = [LampUnlit, LampDim, LampWarm, LampBright];
 
     public static readonly Color Lacquer = Color.Hex("A3192B");
     public static readonly Color Gold = Color.Hex("F5C542");
     public static readonly Color DeepGold = Color.Hex("B9802A");
 
     /// <summary>Each sector's paint, in wheel order.</summary>
-    public static readonly Color[] SectorColors =
+    public static readonly ImmutableArray<Color> SectorColors =
     [
         Color.Hex("E8A317"), Color.Hex("7B3FC4"), Color.Hex("C8283C"), Color.Hex("2E9E5B"),
         Color.Hex("2467C9"), Color.Hex("7B3FC4"), Color.Hex("2E9E5B"), Color.Hex("C8283C"),
