@@ -1,0 +1,35 @@
+namespace Gearwold.Tools.KillTest;
+
+/// <summary>What a value of the save stands for in a purchase or a payout.</summary>
+internal enum Role
+{
+    /// <summary>A balance of the wallet.</summary>
+    Money,
+
+    /// <summary>What the money bought, or the record that a reward was paid.</summary>
+    Item,
+
+    /// <summary>Anything else the same step changes, such as the experience it gives.</summary>
+    Other,
+}
+
+/// <summary>One value the step changes, read from a save as text.</summary>
+internal sealed record Facet(string Name, Role Role, Func<SaveValues, string> Read)
+{
+    public static Facet Key(string key, Role role) => new(key, role, s => s.Get(key));
+
+    public static Facet Field(string key, string field, Role role) => new($"{key}[{field}]", role, s => s.Field(key, field));
+}
+
+/// <summary>
+/// One purchase or payout played by a script on a prepared save. The script takes the screenshot
+/// "mark" just before the step; kills are timed from it.
+/// </summary>
+internal sealed record Scenario(string Name, string Save, string Script, IReadOnlyList<string> Args, bool IsReward, IReadOnlyList<Facet> Facets)
+{
+    /// <summary>A script that starts the game again from the killed save and would pay a reward again if the save allowed it.</summary>
+    public string? RestartScript { get; init; }
+
+    /// <summary>Booted through the loader, so it needs the local time sources.</summary>
+    public bool NeedsClock { get; init; }
+}

@@ -1,0 +1,42 @@
+namespace Gearwold.Tools.KillTest;
+
+/// <summary>Every purchase and payout the kill test plays.</summary>
+internal static class Scenarios
+{
+    private const string Wallet = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}}}""";
+
+    private const string ShortOfCoins = """{"format": 1, "values": {"Currency_COINS": {"i": 1000}, "Currency_CRYSTALS": {"i": 30}}}""";
+
+    /// <summary>The tutorial finished and level 2 reached, its reward not yet paid: the menu opens with the level-up dialog.</summary>
+    private const string LevelUpUnpaid = """
+        {"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "PrivacyPolicy": {"i": 1},
+          "countOfStartingGame": {"i": 1}, "#key_Boolean__GuidFirstComplete": {"i": 1}, "Level": {"i": 2}, "Experience": {"i": 0},
+          "ExperienceTotal": {"i": 100}, "ExperienceCalculated": {"i": 40}, "SplashLevelUpPrevLevel": {"i": 1}, "AllLevels": {"s": "19"},
+          "Level_19": {"s": "1=19\n3=400\n4=1.2\n6=0\n2=True\n5=400\n7=1\n8=True\n10=1\n11=0\n12=0\n13=0\n14=1\n15=137\n16=1\n17=3.5\n18=398.4832\n19=0\n20=True"}}}
+        """;
+
+    private static readonly string[] Garage = ["--scene", "Game"];
+
+    private static readonly Facet Coins = Facet.Key("Currency_COINS", Role.Money);
+
+    private static readonly Facet Crystals = Facet.Key("Currency_CRYSTALS", Role.Money);
+
+    private static readonly Facet Experience = Facet.Key("ExperienceTotal", Role.Other);
+
+    public static IReadOnlyList<Scenario> All { get; } =
+    [
+        new("slot-coins", Wallet, "slot-coins.script", Garage, false, [Coins, Facet.Key("GarageSlotState1", Role.Item)]),
+        new("slot-crystals", ShortOfCoins, "slot-crystals.script", Garage, false, [Coins, Crystals, Facet.Key("GarageSlotState2", Role.Item)]),
+        new("wheel", Wallet, "wheel.script", Garage, false, [Coins, Facet.Key("Part_30", Role.Item), Experience]),
+        new("helmet", Wallet, "helmet.script", Garage, false,
+            [Coins, Facet.Key("PurchasedEquipment", Role.Item), Facet.Key("UseEquipment", Role.Item), Experience]),
+        new("upgrade", Wallet, "upgrade.script", Garage, false, [Coins, Facet.Key("PropPart_30", Role.Item), Experience]),
+        new("level-end", Wallet, "level-end.script", Garage, true,
+            [Coins, Facet.Field("Level_19", "8", Role.Item), Experience, Facet.Key("seqLocationFinish", Role.Other)]),
+        new("level-up", LevelUpUnpaid, "level-up.script", [], true, [Crystals, Facet.Key("SplashLevelUpPrevLevel", Role.Item)])
+        {
+            RestartScript = "level-up-restart.script",
+            NeedsClock = true,
+        },
+    ];
+}

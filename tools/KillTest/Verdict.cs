@@ -1,0 +1,68 @@
+namespace Gearwold.Tools.KillTest;
+
+internal enum Outcome
+{
+    /// <summary>The save is as before the step.</summary>
+    Before,
+
+    /// <summary>The save is as after the step.</summary>
+    After,
+
+    /// <summary>Money gone while what it buys is not there.</summary>
+    PaidWithoutItem,
+
+    /// <summary>A reward (money or experience) paid while its record says it is still to pay: the game pays it again.</summary>
+    PaidTwice,
+
+    /// <summary>Any other mix of before and after, or a value neither.</summary>
+    Mixed,
+
+    /// <summary>No save the game could load.</summary>
+    Unreadable,
+}
+
+/// <summary>What a save left by a kill holds, measured against the scenario's before and after.</summary>
+internal sealed record Verdict(Outcome Outcome, string Detail)
+{
+    public bool IsFault => Outcome is not (Outcome.Before or Outcome.After);
+
+    public static Verdict Of(Reference reference, SaveValues? save)
+    {
+        if (save is null) return new Verdict(Outcome.Unreadable, "the save cannot be read");
+        var facets = reference.Scenario.Facets;
+        var now = Reference.Read(reference.Scenario, save);
+        var states = now.Select((v, i) => v == reference.Before[i] ? State.Before : v == reference.After[i] ? State.After : State.Neither).ToArray();
+        var detail = string.Join(", ", facets.Select((f, i) => $"{f.Name} {Reference.Shown(now[i])} ({states[i].ToString().ToLowerInvariant()})"));
+        if (states.All(s => s == State.Before)) return new Verdict(Outcome.Before, detail);
+        if (states.All(s => s == State.After)) return new Verdict(Outcome.After, detail);
+        // A reward's experience is paid like its money: given while the record says unpaid, it comes again.
+        var paid = facets.Where((f, i) => states[i] == State.After && (f.Role == Role.Money || (reference.Scenario.IsReward && f.Role == Role.Other))).Any();
+        var unrecorded = facets.Where((f, i) => f.Role == Role.Item && states[i] == State.Before).Any();
+        if (!paid || !unrecorded) return new Verdict(Outcome.Mixed, detail);
+        return new Verdict(reference.Scenario.IsReward ? Outcome.PaidTwice : Outcome.PaidWithoutItem, detail);
+    }
+
+    /// <summary>
+    /// The killed save started again and its script played: the balances must end as after the step,
+    /// never above it (a reward paid again).
+    /// </summary>
+    public static Verdict OfRestart(Reference reference, SaveValues? save)
+    {
+        var verdict = Of(reference, save);
+        if (verdict.Outcome is Outcome.After or Outcome.Unreadable) return verdict;
+        var now = Reference.Read(reference.Scenario, save!);
+        var over = reference.Scenario.Facets.Where((f, i) => f.Role == Role.Money && Above(now[i], reference.After[i])).Any();
+        return new Verdict(over ? Outcome.PaidTwice : Outcome.Mixed, "after a restart: " + verdict.Detail);
+    }
+
+    private static bool Above(string value, string after) =>
+        double.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out var v)
+        && double.TryParse(after, System.Globalization.CultureInfo.InvariantCulture, out var a) && v > a;
+
+    private enum State
+    {
+        Before,
+        After,
+        Neither,
+    }
+}
