@@ -12,9 +12,13 @@ internal sealed class Displays : IDisposable
     private readonly List<Process> servers = [];
     private readonly BlockingCollection<string> free = [];
 
-    public static Displays Start(int count)
+    private readonly Children children;
+
+    private Displays(Children children) => this.children = children;
+
+    public static Displays Start(int count, Children children)
     {
-        var displays = new Displays();
+        var displays = new Displays(children);
         try
         {
             for (var i = 0; i < count; i++) displays.free.Add(displays.StartOne());
@@ -59,7 +63,7 @@ internal sealed class Displays : IDisposable
         Process server;
         try
         {
-            server = Process.Start(info) ?? throw new SetupException("Xvfb did not start");
+            server = children.Start(info);
         }
         catch (System.ComponentModel.Win32Exception e)
         {

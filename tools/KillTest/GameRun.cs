@@ -11,13 +11,15 @@ internal sealed class GameRun : IDisposable
     private const string MarkLine = "GameRunner.SaveFrame : saved ";
 
     private readonly Process process;
+    private readonly Children children;
     private readonly StreamWriter log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly TaskCompletionSource<TimeSpan> mark = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private GameRun(Process process, StreamWriter log)
+    private GameRun(Process process, Children children, StreamWriter log)
     {
         this.process = process;
+        this.children = children;
         this.log = log;
     }
 
@@ -37,10 +39,9 @@ internal sealed class GameRun : IDisposable
         foreach (var a in (string[])["--script", script, "--shots", dataDir, "--data-dir", dataDir, .. args]) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         var log = new StreamWriter(logPath) { AutoFlush = true };
-        var run = new GameRun(new Process { StartInfo = info }, log);
+        var run = new GameRun(setup.Children.Start(info), setup.Children, log);
         run.process.OutputDataReceived += (_, e) => run.Line(e.Data);
         run.process.ErrorDataReceived += (_, e) => run.Line(e.Data);
-        run.process.Start();
         run.process.BeginOutputReadLine();
         run.process.BeginErrorReadLine();
         return run;
@@ -74,6 +75,7 @@ internal sealed class GameRun : IDisposable
     {
         if (!process.HasExited) process.Kill();
         process.WaitForExit();
+        children.Forget(process);
         process.Dispose();
         lock (log) log.Dispose();
     }

@@ -1,7 +1,7 @@
 namespace Gearwold.Tools.KillTest;
 
 /// <summary>Where the game, the scripts and the work folders are, and the time sources of a loader boot.</summary>
-internal sealed record Setup(string Root, string WorkDir, string TimeUrl, string NtpHost)
+internal sealed record Setup(string Root, string WorkDir, string TimeUrl, string NtpHost, Children Children)
 {
     public string GameDll => Path.Combine(Root, "src", "App", "bin", "Debug", "net10.0", "Gearwold.dll");
 

@@ -13,7 +13,7 @@ internal sealed class TimeSource : IDisposable
 
     public static TimeSource Given(string url, string ntpHost) => new() { Url = url, NtpHost = ntpHost };
 
-    public static async Task<TimeSource> StartAsync(string root, string workDir)
+    public static async Task<TimeSource> StartAsync(string root, string workDir, Children children)
     {
         var dll = Path.Combine(root, "tools", "TimeServer", "bin", "Debug", "net10.0", "TimeServer.dll");
         if (!File.Exists(dll)) throw new SetupException($"{dll} is missing: build tools/TimeServer, or give --time-url and --ntp-host");
@@ -23,8 +23,8 @@ internal sealed class TimeSource : IDisposable
         File.Delete(sntpFile);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in (string[])[dll, httpFile, sntpFile]) info.ArgumentList.Add(a);
-        var source = new TimeSource { server = Process.Start(info) };
-        source.server!.OutputDataReceived += (_, _) => { };
+        var source = new TimeSource { server = children.Start(info) };
+        source.server.OutputDataReceived += (_, _) => { };
         source.server.ErrorDataReceived += (_, _) => { };
         source.server.BeginOutputReadLine();
         source.server.BeginErrorReadLine();
