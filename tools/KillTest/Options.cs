@@ -2,9 +2,9 @@ using System.Globalization;
 
 namespace Gearwold.Tools.KillTest;
 
-internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<Scenario> Scenarios, string WorkDir, string? TimeUrl, string? NtpHost)
+internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<Scenario> Scenarios, string WorkDir, string? Game, string? TimeUrl, string? NtpHost)
 {
-    private const string Usage = "usage: KillTest [--kills N] [--seed S] [--parallel P] [--only NAME,NAME] [--work DIR] [--time-url URL --ntp-host HOST]";
+    private const string Usage = "usage: KillTest [--kills N] [--seed S] [--parallel P] [--only NAME,NAME] [--work DIR] [--game DIR] [--time-url URL --ntp-host HOST]";
 
     public static Options Parse(string[] args)
     {
@@ -13,7 +13,7 @@ internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<
         var parallel = 2;
         var scenarios = KillTest.Scenarios.All;
         var work = Path.Combine(Path.GetTempPath(), $"killtest-{Environment.ProcessId}");
-        string? timeUrl = null, ntpHost = null;
+        string? game = null, timeUrl = null, ntpHost = null;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw Bad($"{args[i]} needs a value");
@@ -24,6 +24,7 @@ internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<
                 case "--parallel": parallel = Count(value, 1, 16, args[i]); break;
                 case "--only": scenarios = Pick(value); break;
                 case "--work": work = Path.GetFullPath(value); break;
+                case "--game": game = Path.GetFullPath(value); break;
                 case "--time-url": timeUrl = value; break;
                 case "--ntp-host": ntpHost = value; break;
                 default: throw Bad($"unknown option {args[i]}");
@@ -31,7 +32,7 @@ internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<
             i++;
         }
         if ((timeUrl is null) != (ntpHost is null)) throw Bad("--time-url and --ntp-host go together");
-        return new Options(kills, seed, parallel, scenarios, work, timeUrl, ntpHost);
+        return new Options(kills, seed, parallel, scenarios, work, game, timeUrl, ntpHost);
     }
 
     private static int Count(string text, int min, int max, string option) =>

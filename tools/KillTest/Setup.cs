@@ -1,9 +1,12 @@
 namespace Gearwold.Tools.KillTest;
 
-/// <summary>Where the game, the scripts and the work folders are, and the time sources of a loader boot.</summary>
-internal sealed record Setup(string Root, string WorkDir, string TimeUrl, string NtpHost, Children Children)
+/// <summary>Where the built game, the scripts and the work folders are, and the time sources of a loader boot.</summary>
+internal sealed record Setup(string Root, string GameDir, string WorkDir, string TimeUrl, string NtpHost, Children Children)
 {
-    public string GameDll => Path.Combine(Root, "src", "App", "bin", "Debug", "net10.0", "Gearwold.dll");
+    /// <summary>The repository's own build of the game.</summary>
+    public static string BuiltGame(string root) => Path.Combine(root, "src", "App", "bin", "Debug", "net10.0");
+
+    public string GameDll => Path.Combine(GameDir, "Gearwold.dll");
 
     public string ScriptPath(string name) => Path.Combine(Root, "tools", "KillTest", "Scripts", name);
 
