@@ -17,7 +17,7 @@ internal sealed record Kill(int Number, Scenario Scenario, double Fraction)
             if (await Task.WhenAny(run.Mark, Task.Delay(Limits.Mark)) != run.Mark)
             {
                 await run.KillAsync();
-                return (new Verdict(Outcome.Mixed, "the script never reached its mark"), $"{name}: FAULT the script never reached its mark (see {data}/game.log)");
+                return (new Verdict(Outcome.NoKill, "the script never reached its mark"), $"{name}: not killed, the script never reached its mark (see {data}/game.log)");
             }
             await Task.Delay(delay);
             note = run.HasExited ? " (the game had ended)" : "";

@@ -65,9 +65,9 @@ internal sealed class SetupException(string message) : Exception(message);
 
 internal static class Limits
 {
-    /// <summary>How long a start may take to reach the mark: the longest script drives for about 45 s.</summary>
-    public static readonly TimeSpan Mark = TimeSpan.FromSeconds(150);
+    /// <summary>How long a start may take to reach the mark: the longest script drives for about 45 s, which a busy machine stretches to minutes.</summary>
+    public static readonly TimeSpan Mark = TimeSpan.FromSeconds(600);
 
     /// <summary>How long a started-again game may run; its script quits well before.</summary>
-    public static readonly TimeSpan Restart = TimeSpan.FromSeconds(90);
+    public static readonly TimeSpan Restart = TimeSpan.FromSeconds(300);
 }

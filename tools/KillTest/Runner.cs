@@ -31,12 +31,14 @@ internal static class Runner
                 Console.WriteLine(line);
             }
         });
+        var missed = outcomes.RemoveAll(o => o == Outcome.NoKill);
         var unpaid = outcomes.Count(o => o == Outcome.PaidWithoutItem);
         var twice = outcomes.Count(o => o == Outcome.PaidTwice);
         var other = outcomes.Count(o => o is Outcome.Mixed or Outcome.Unreadable);
         Console.WriteLine($"{outcomes.Count} kills, {unpaid} payments without their item, {twice} rewards paid twice");
         Console.WriteLine($"{other} other mixes or unreadable saves; {outcomes.Count(o => o == Outcome.Before)} as before, {outcomes.Count(o => o == Outcome.After)} as after (seed {options.Seed})");
-        return unpaid + twice + other == 0 ? 0 : 1;
+        if (missed > 0) Console.WriteLine($"{missed} runs never reached their step and were not killed: the harness could not do its work");
+        return unpaid + twice + other > 0 ? 1 : missed > 0 ? 2 : 0;
     }
 
     /// <summary>The repository's root: the nearest folder up from here holding the solution.</summary>

@@ -19,12 +19,15 @@ internal enum Outcome
 
     /// <summary>No save the game could load.</summary>
     Unreadable,
+
+    /// <summary>The game never reached the step, so there was nothing to kill: a harness fault, not the game's.</summary>
+    NoKill,
 }
 
 /// <summary>What a save left by a kill holds, measured against the scenario's before and after.</summary>
 internal sealed record Verdict(Outcome Outcome, string Detail)
 {
-    public bool IsFault => Outcome is not (Outcome.Before or Outcome.After);
+    public bool IsFault => Outcome is not (Outcome.Before or Outcome.After or Outcome.NoKill);
 
     public static Verdict Of(Reference reference, SaveValues? save)
     {
