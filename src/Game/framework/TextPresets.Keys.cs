@@ -603,6 +603,12 @@ public static partial class TextPresets
     public const string TUTORIAL_DRIVE_1 = "TUTORIAL_DRIVE_1";
     public const string TUTORIAL_DRIVE_2 = "TUTORIAL_DRIVE_2";
     public const string TUTORIAL_DRIVE_3 = "TUTORIAL_DRIVE_3";
+    public const string TUTORIAL_DRIVE_PEDALS = "TUTORIAL_DRIVE_PEDALS";
+    public const string TUTORIAL_UPGRADE_TITLE = "TUTORIAL_UPGRADE_TITLE";
+    public const string TUTORIAL_UPGRADE_1 = "TUTORIAL_UPGRADE_1";
+    public const string TUTORIAL_TURBO_TITLE = "TUTORIAL_TURBO_TITLE";
+    public const string TUTORIAL_TURBO_1 = "TUTORIAL_TURBO_1";
+    public const string TUTORIAL_TURBO_2 = "TUTORIAL_TURBO_2";
 
     // Out of lives
     public const string NO_LIVES_LEFT = "NO_LIVES_LEFT";

@@ -8,7 +8,7 @@ namespace GW;
 /// <summary>
 /// Builds the popups of a run into the "Game" scene in the popups' house style: the level-end dialog
 /// with its header ribbon, hint, rewards, result and buttons and the revive offer over them; the level-up dialog with the level on its
-/// medal, the rewards and what opened; the pause dialog with its three ways out; the first-run hints;
+/// medal, the rewards and what opened; the pause dialog with its three ways out; the guide's steps;
 /// the out-of-lives window.
 /// </summary>
 public static class RunPopupsLayout
@@ -23,10 +23,7 @@ public static class RunPopupsLayout
     public static readonly Vector2 PausePanel = new(8.8f, 7.6f);
     public static readonly Vector2 ButtonSize = new(4.2f, 1.2f);
     public static readonly Vector2 PauseButtonSize = new(5.6f, 1.3f);
-    public static readonly Vector2 TutorialPanel = new(12.4f, 7.2f);
     public static readonly Vector2 LivesPanel = new(9.6f, 6.4f);
-
-    private const float TutorialLineHeight = 1.35f;
 
     private static readonly Color Gold = PopupLayout.HeaderColor;
 
@@ -42,7 +39,7 @@ public static class RunPopupsLayout
         LevelEnded(scene);
         LevelUp(scene);
         Pause(scene);
-        Tutorials(scene);
+        GuideLayout.Build(scene);
         NoDailyLives(scene);
         TrophyPopupsLayout.Notification(scene);
     }
@@ -156,34 +153,6 @@ public static class RunPopupsLayout
         popup.btnResume = PopupLayout.Button(t, "BtnResume", new Vector3(0f, 1.2f, -0.2f), PauseButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.RESUME), o, 32f);
         popup.btnRestart = PopupLayout.Button(t, "BtnRestart", new Vector3(0f, -0.5f, -0.2f), PauseButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.RESTART), o, 32f);
         popup.btnMainMenu = PopupLayout.Button(t, "BtnMainMenu", new Vector3(0f, -2.2f, -0.2f), PauseButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.MAIN_MENU), o, 32f);
-        return popup;
-    }
-
-    /// <summary>The two first-run hints: building the rover (seen first) over driving it.</summary>
-    public static void Tutorials(Scene scene)
-    {
-        Tutorial(scene, SplashController.SplashNames.SplashTutorial_2, TextPresets.TUTORIAL_DRIVE_TITLE, [TextPresets.TUTORIAL_DRIVE_1, TextPresets.TUTORIAL_DRIVE_2, TextPresets.TUTORIAL_DRIVE_3], DialogOrder);
-        Tutorial(scene, SplashController.SplashNames.SplashTutorial_1, TextPresets.TUTORIAL_BUILD_TITLE, [TextPresets.TUTORIAL_BUILD_1, TextPresets.TUTORIAL_BUILD_2, TextPresets.TUTORIAL_BUILD_3], DialogOrder + 10);
-    }
-
-    /// <summary>A hint's page; the one opened over the other draws above it (<paramref name="order"/>, and nearer).</summary>
-    private static SplashTutorial Tutorial(Scene scene, SplashController.SplashNames name, string title, string[] lines, int order)
-    {
-        var at = DialogPosition - new Vector3(0f, 0f, (order - DialogOrder) * 0.05f);
-        var frame = PopupLayout.Frame(scene, name.ToString(), at, TutorialPanel, order, TextPresets.Get(title), closeButton: false);
-        var t = frame.Content;
-        var o = order + 3;
-        var popup = PopupLayout.Attach<SplashTutorial>(frame, name, closeOnBackground: true);
-        var top = TutorialPanel.Y / 2f - 1.9f;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var y = top - i * TutorialLineHeight;
-            UiBuild.Sprite<Sprite>(t, "Bullet" + InvariantText.Int(i + 1), new Vector3(-TutorialPanel.X / 2f + 0.9f, y, -0.1f), UISprites.Get(scene.Host), UISprites.PageDotEnable, o);
-            var line = UiBuild.Text(t, "Line" + InvariantText.Int(i + 1), new Vector3(-TutorialPanel.X / 2f + 1.35f, y, -0.1f), TextPresets.Get(lines[i]), 24f, "bold", Color.White, o);
-            line.Anchor = Anchor.MiddleLeft;
-            line.WordWrapWidth = (TutorialPanel.X - 2.1f) * 50f;
-        }
-        popup.btnOk = PopupLayout.Button(t, "BtnOk", new Vector3(0f, -TutorialPanel.Y / 2f + 0.95f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), o, 30f);
         return popup;
     }
 

@@ -65,11 +65,12 @@ public sealed partial class RoverBuilder : Component
     /// <summary>The scene builder's stiffness, or the default when no builder exists.</summary>
     public static float CurrentJointStiffness => S.instanceCache?.JointStiffness ?? DEFAULT_JOINT_STIFFNESS;
 
-    /// <summary>The run-start build from the garage grid, at the screen's cell positions taken unzoomed.</summary>
+    /// <summary>The run-start build from the garage grid, at the screen's cell positions taken unzoomed, then the guide's hints.</summary>
     public void startCarBuilder()
     {
         if (roverDataModel is null || buildAreaUIView is null) return;
         BuildRover(RoverLayout.Of(roverDataModel), buildAreaUIView.GetMatrixOfPartPositions());
+        StartRoutine(tutorialHints());
     }
 
     /// <summary>The revive: the rover is rebuilt at the checkpoint from the garage grid.</summary>

@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using Corvane;
 using Kit;
 
 namespace GW;
@@ -8,7 +9,7 @@ namespace GW;
 /// scenes: this does, before anything else in the scene wakes, what they would have done for them. The clock
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, and the normal mode
-/// as the active one; and, when the launch names a planet, that planet's level in place of the tutorial's,
+/// as the active one; the first guide counted as done (a player meets it through the real start-up); and, when the launch names a planet, that planet's level in place of the tutorial's,
 /// and when it names a popup, that popup over the scene once it is up.
 /// </summary>
 public sealed class DirectStart : Component
@@ -20,10 +21,22 @@ public sealed class DirectStart : Component
         CoreDataLoader.LoadAllData();
         if (AudioManager.Instance is null) AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
         if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
+        skipFirstGuide();
         if (LaunchSettings.TakePlanet() is not { } planet) return;
         CoreData.gameMode = CoreData.GameModes.Normal;
         var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
+    }
+
+    /// <summary>
+    /// A tester's start straight into a scene opens the garage as a returning player finds it: the first
+    /// guide, which would hand the garage over to a run at once, is for a real first start.
+    /// </summary>
+    private void skipFirstGuide()
+    {
+        if (!LaunchSettings.Current.SkipsStartUp || BoolPlayerPref.Get(BoolPrefKey.GuidFirstComplete)) return;
+        BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
+        Host.Log.Info("DirectStart.skipFirstGuide : a start straight into a scene counts the first guide as done");
     }
 
     protected override void Start()

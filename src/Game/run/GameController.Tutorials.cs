@@ -1,9 +1,9 @@
 namespace GW;
 
-/// <summary>The first-run hints: after the first race, once per installation, building over driving.</summary>
+/// <summary>The garage's guide steps: after the first race, once per installation, dragging parts over upgrading them.</summary>
 public sealed partial class GameController
 {
-    /// <summary>The driving hint opens first, so the building hint lies on top and is read first.</summary>
+    /// <summary>The upgrade step opens first, so the drag step lies on top and is read first.</summary>
     private static void showFirstRunTutorials()
     {
         var prefs = GameRuntime.Prefs;
@@ -18,6 +18,6 @@ public sealed partial class GameController
         prefs.SetInt(PrefsPresets.splashTutorial_1, 1);
     }
 
-    /// <summary>A first-run hint is on screen: the run cannot be paused under it.</summary>
-    private static bool TutorialShows => SplashController.Instance?.GetTopSplash() is SplashTutorial;
+    /// <summary>A guide step is on screen: the run cannot be paused under it.</summary>
+    private static bool TutorialShows => TutorialMenuSplash.TutorialSplashWasActive;
 }

@@ -79,7 +79,6 @@ public static class GameScene
         EventInfoLayout.Build(scene, SplashController.SplashNames.SplashGameEventInfo);
         PopupCamera(scene);
         SceneSwitcherOverlay.Build(scene);
-        scene.CreateObject(nameof(FirstTutorial)).AddComponent<FirstTutorial>();
     }
 
     /// <summary>

@@ -25,6 +25,9 @@ public sealed record LaunchSettings
     /// <summary>The planet whose garage a direct start into the "Game" scene opens, in place of the tutorial's.</summary>
     public GW.Level.LevelName? Planet { get; init; }
 
+    /// <summary>The launch went straight into a scene, past the boot and loader scenes (a tester's start, not a player's).</summary>
+    public bool SkipsStartUp { get; init; }
+
     /// <summary>A popup a direct start opens over its scene once the scene is up.</summary>
     public SplashController.SplashNames? Popup { get; init; }
 

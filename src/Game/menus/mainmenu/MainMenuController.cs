@@ -110,12 +110,16 @@ public sealed class MainMenuController : Component, IUpdate
     {
         if (CoreData.lastGameState == CoreData.GameState.startLoadingMenu) SceneSwitcher.TurnOffCrossFadeElement();
         else SceneSwitcher.StartFadeInAnimation();
+        findAchievements();
         if (PageController.CurrentPage == Pages.Id.None && Pages.Get(Pages.Id.MainMenu) is { } main) PageController.SetFisrtPage(main);
         PageController.ReopenPage();
         if (!PageController.CanShowOffers) return;
         ShowOffers();
         CustomUtil.TryPopUpSpinPanel();
     }
+
+    /// <summary>Planets whose saved records already reach their full length count as finished, not only after a finish.</summary>
+    private static void findAchievements() => GameModeNormal.CheckLevelsForAchievements();
 
     private bool Show(MainMenuOffer offer) => offer switch
     {

@@ -23,6 +23,10 @@ public sealed partial class BuildAreaUIView
     public Transform? trScrollingContentOffset;
     public UIItem? scrollAreaCollider;
 
+    /// <summary>Where the guide points on the palette for "upgrade" and for "drag"; their x follows the row's length.</summary>
+    public Transform? tutorialSpriteUpdPosition;
+    public Transform? tutorialSpriteDnDPosition;
+
     /// <summary>The row's length in world units.</summary>
     public float partZoneLength;
 
@@ -87,8 +91,10 @@ public sealed partial class BuildAreaUIView
         partsZoneTr.LocalPosition = partsZoneTr.LocalPosition with { X = w * 0.5f - count * 0.5f * ((w + ButtonGap) * PaletteZoom) };
         var visible = CameraConfig.ScreenWidth / (CameraConfig.PixelsPerMeter * CameraConfig.CameraZoomFactor);
         partZoneLength *= PaletteZoom;
+        var scrolls = partZoneLength >= visible;
+        placeTutorialPointers(scrolls ? 8.2f : 6f, scrolls ? 6f : 4f);
         if (scrollablePartZoneController is not { } scroll) return;
-        if (partZoneLength < visible)
+        if (!scrolls)
         {
             scroll.Enabled = false;
             return;
@@ -108,6 +114,12 @@ public sealed partial class BuildAreaUIView
         if (scrollAreaCollider is not null)
             scrollAreaCollider.HitSize = new Vector2(CameraConfig.CameraZoomFactor * CameraConfig.ScreenWidth / CameraConfig.PixelsPerMeter * 2f, btnPartPref.Height);
         scroll.Value = 0f;
+    }
+
+    private void placeTutorialPointers(float upgradeX, float dragX)
+    {
+        if (tutorialSpriteUpdPosition is { } upgrade) upgrade.LocalPosition = upgrade.LocalPosition with { X = upgradeX };
+        if (tutorialSpriteDnDPosition is { } drag) drag.LocalPosition = drag.LocalPosition with { X = dragX };
     }
 
     /// <summary>After each placement or return: the button shows what is left.</summary>
