@@ -15,6 +15,9 @@ public class ThrustButtonsTests : GameTest
     public ThrustButtonsTests()
     {
         SaveGrid();
+        // A returning player who has seen the turbine hint, so nothing covers the buttons.
+        Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
+        Host.Prefs.SetInt(PrefsPresets.TutorialSplashBoost, 1);
         LevelScene.Register(Host);
         Test.LoadScene(GameScene.Name, GameScene.Build);
         Test.Frames(3);

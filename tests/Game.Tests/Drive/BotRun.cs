@@ -38,8 +38,9 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
     public void OpenGarage()
     {
         SavedGrid.Store(Host, cells);
-        // A planet after the tutorial: the garage does not hand over to the run by itself.
-        if (levelId != (int)Level.LevelName.Tutorial) Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
+        // A player past the guide, who has seen the turbine hint: the garage waits for Play and nothing holds the drive.
+        Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
+        Host.Prefs.SetInt(PrefsPresets.TutorialSplashBoost, 1);
         foreach (var (_, _, type) in cells) GamePartData.UserParts[type] = Math.Max(GamePartData.UserParts.GetValueOrDefault(type), cells.Count(c => c.Type == type));
         CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = cockpit;
         CoreData.gameMode = CoreData.GameModes.Normal;

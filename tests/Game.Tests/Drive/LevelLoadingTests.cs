@@ -92,6 +92,7 @@ public class LevelLoadingTests : RunSceneTest
     {
         CoreData.gameMode = new FailingMode();
         SavedGrid.Store(Host, BotRun.StarterRover);
+        Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
         Test.LoadScene(GameScene.Name, GameScene.Build);
         Test.Frames(3);
 

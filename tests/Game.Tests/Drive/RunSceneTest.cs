@@ -25,14 +25,17 @@ public abstract class RunSceneTest : GameTest
     /// <summary>The name of the popup on top, or none.</summary>
     protected SplashController.SplashNames? Top => Popups.GetTopSplash()?.splashName;
 
-    /// <summary>Opens the scene with the stored grid holding these cells, the first tutorial done.</summary>
+    /// <summary>The save of a returning player, whose first guide is done; false: a new player's.</summary>
+    protected bool FirstGuideDone { get; set; } = true;
+
+    /// <summary>Opens the scene with the stored grid holding these cells, the first tutorial done unless <see cref="FirstGuideDone"/> says otherwise.</summary>
     protected void OpenGame(params (int I, int J, PartType Type)[] cells) => OpenGame(_ => { }, cells);
 
     /// <summary>The same, with more built into the scene.</summary>
     protected void OpenGame(Action<Scene> more, params (int I, int J, PartType Type)[] cells)
     {
         SavedGrid.Store(Host, cells);
-        BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
+        if (FirstGuideDone) BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
         LevelScene.Register(Host);
         Test.LoadScene(GameScene.Name, scene =>
         {

@@ -79,6 +79,8 @@ public abstract class GarageTest : GameTest
         Catalogue();
         foreach (var (type, count) in stock ?? []) GamePartData.UserParts[type] = count;
         var templates = Templates();
+        // A returning player's garage: a new player's first one hands over to the run at once.
+        Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
         beforeStart?.Invoke();
         // A bare level beside the garage: the garage's tests need no ground, but a level must arrive.
         Host.Scenes.Catalog.Register("Lvl_19", scene => scene.CreateObject("Level").AddComponent<LevelInitial>());

@@ -17,7 +17,7 @@ public abstract class PlatformTest : GameTest
     }
 
     /// <summary>A test build whose next facade gets the channel object <paramref name="make"/> makes (none for null); the build's own class is back right after.</summary>
-    protected static void NextChannelObject(Func<BaseSdk?> make)
+    internal static void NextChannelObject(Func<BaseSdk?> make)
     {
         const string ClassName = "Zorun.ZorunTestSdk";
         var original = SdkBindings.ChannelClasses[ClassName];

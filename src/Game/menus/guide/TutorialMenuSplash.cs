@@ -29,8 +29,11 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     [NotCloned]
     public UIItem? hit;
 
-    /// <summary>A guide step is open (one flag for every step).</summary>
-    public static bool TutorialSplashWasActive { get => S.TutorialSplashWasActive; private set => S.TutorialSplashWasActive = value; }
+    /// <summary>
+    /// A guide step is open (one flag for every step). It follows the step shown last, so a step hidden
+    /// under the next one, whose close animation ends after the next has opened, does not clear it.
+    /// </summary>
+    public static bool TutorialSplashWasActive => S.shownStep is not null;
 
     /// <summary>The player closed a step by tapping; the popup's name comes with it.</summary>
     public static event Action<SplashController.SplashNames> TutorialSplashClosedByClick
@@ -60,7 +63,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     protected override void OnEnable()
     {
         foreach (var obj in tutorialObject) obj.SetActive(true);
-        TutorialSplashWasActive = true;
+        S.shownStep = this;
         if (splashName == SplashController.SplashNames.SplashTutorial_3)
         {
             ZorunSdkExtension.GuideFlag = GuideFlag.First;
@@ -86,7 +89,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     public void disableMenu()
     {
         foreach (var obj in tutorialObject) obj.SetActive(false);
-        TutorialSplashWasActive = false;
+        if (S.shownStep == this) S.shownStep = null;
         CloseSplash();
     }
 
@@ -104,7 +107,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     /// <summary>What the guide steps keep in one game.</summary>
     internal sealed class State
     {
-        public bool TutorialSplashWasActive;
+        public TutorialMenuSplash? shownStep;
         public Action<SplashController.SplashNames>? TutorialSplashClosedByClick;
     }
 }

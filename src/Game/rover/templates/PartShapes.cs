@@ -91,7 +91,9 @@ internal sealed class BoxTemplate : ITemplateKind
         behaviour.partSPrBox = holder;
         c.Use(behaviour, holder);
         c.AddIcon();
-        c.AddIconDebris();
+        var debris = c.AddIconDebris();
+        debris.AddComponent<L1BoxBroken>().brokenObstacles = [.. debris.Transform.Children.Select(t => t.GameObject)];
+        if (c.Type == CoreDataShop.PartType.box_skul) DebrisEffects.Blast(c, debris);
     }
 }
 

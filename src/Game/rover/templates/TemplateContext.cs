@@ -135,11 +135,12 @@ internal sealed class TemplateContext
     }
 
     /// <summary>The part's icon broken into shards, as its main debris.</summary>
-    public void AddIconDebris()
+    public GameObject AddIconDebris()
     {
         var debris = DebrisRoot("Debris");
         AddIconShards(debris);
         Physics.destroible.brokenObjectPref = debris;
+        return debris;
     }
 
     /// <summary>The part's whole picture, its icon, on a child at the anchor.</summary>

@@ -51,6 +51,27 @@ internal static class TemplateEmitters
         return e;
     }
 
+    /// <summary>A ball of fire thrown out all round at a bang.</summary>
+    public static ParticleEmitter Blast(TemplateContext c, GameObject on)
+    {
+        var e = Fire(c, on);
+        on.Transform.LocalEulerZ = 0f;
+        (e.StartLifetime, e.StartSpeed, e.StartSize, e.ConeAngle, e.EndSizeFactor) = (new FloatRange(0.3f, 0.6f), new FloatRange(3f, 9f), new FloatRange(0.5f, 0.9f), 360f, 1.6f);
+        e.SortingOrder = SortOrder.Front + 10;
+        return e;
+    }
+
+    /// <summary>The dark smoke a bang leaves, spreading as it rises.</summary>
+    public static ParticleEmitter BlastSmoke(TemplateContext c, GameObject on)
+    {
+        var e = Gas(c, on);
+        (e.StartLifetime, e.StartSpeed, e.StartSize, e.ConeAngle) = (new FloatRange(0.8f, 1.4f), new FloatRange(1f, 3f), new FloatRange(0.5f, 0.8f), 360f);
+        (e.StartColorMin, e.StartColorMax, e.EndSizeFactor) = (Color.Hex("3A3633"), Color.Hex("6A625C"), 2.6f);
+        e.Gravity = new Vector2(0f, 1.5f);
+        FadeOut(e, Color.Hex("4A4440"));
+        return e;
+    }
+
     private static ParticleEmitter Silent(TemplateContext c, GameObject on, int spriteId)
     {
         var e = on.AddComponent<ParticleEmitter>();

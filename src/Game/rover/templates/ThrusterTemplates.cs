@@ -24,7 +24,8 @@ internal sealed class ThrusterTemplate(bool isJet) : ITemplateKind
         holder.fireParticle = fire;
         PartSpecialPhysics behaviour = isJet ? Jet(c, holder) : Turbine(c, holder);
         c.Use(behaviour, holder);
-        c.AddIconDebris();
+        if (isJet) c.AddIconDebris();
+        else DebrisEffects.BurningCasing(c);
     }
 
     private static PartSPhJet Jet(TemplateContext c, PartSPrTurbo holder)
