@@ -195,4 +195,24 @@ public class MainMenuControllerTests : MenuTest
         Assert.Empty(Open());
         Assert.Null(MainMenuController.Instance!.QuitBox);
     }
+
+    [Fact]
+    public void TheMenusStartMarksFinishedThePlanetsOfTheChainWhoseRecordsAlreadyReachTheirLengthUpToTheFirstThatDoesNot()
+    {
+        LevelData Record(LevelName level, float record) => CoreData.AllLevel[(int)level] = new LevelData((int)level, true, true) { MaxLenght = 1000f, RecordMileage = record };
+        var mercury = Record(LevelName.Mercury, 1000f);
+        var venus = Record(LevelName.Venus, 400f);
+        var earth = Record(LevelName.Earth, 1000f);
+
+        // The controller alone: the planet cards mark their own planets when they show them.
+        Host.Scenes.Catalog.Register("ControllerOnly", scene =>
+        {
+            scene.CreateObject(nameof(Kit.SequenceInitializer)).AddComponent<Kit.SequenceInitializer>();
+            scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();
+        });
+        Host.Scenes.Load("ControllerOnly");
+        Test.Frames(3);
+
+        Assert.Equal((true, false, false), (mercury.WasComplete, venus.WasComplete, earth.WasComplete));
+    }
 }
