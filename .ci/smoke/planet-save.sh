@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Writes the save of a planet's smoke drive: its proving rover (a line of the level bot's
-# planet-rovers.txt) on the garage grid, its parts owned, the garage's first-run guide done.
+# planet-rovers.txt) on the garage grid, its parts owned, the garage's first-run guide done and the
+# guide's turbine hint seen.
 # Usage: planet-save.sh PLANET OUT_DIR
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
@@ -24,6 +25,6 @@ for id in "${!counts[@]}"; do parts+="\"Part_$id\": {\"i\": ${counts[$id]}}, "; 
 mkdir -p "$out"
 cat >"$out/prefs.json" <<JSON
 {"format": 1, "values": {
-  "FirstRover": {"i": 1}, "GuidFirstComplete": {"i": 1}, "Level": {"i": 35},
+  "FirstRover": {"i": 1}, "GuidFirstComplete": {"i": 1}, "IsTutorialSplashBoost": {"i": 1}, "Level": {"i": 35},
   $parts"ConstructionZone": {"s": "$zone"}}}
 JSON

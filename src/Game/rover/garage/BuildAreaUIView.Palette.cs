@@ -23,7 +23,7 @@ public sealed partial class BuildAreaUIView
     public Transform? trScrollingContentOffset;
     public UIItem? scrollAreaCollider;
 
-    /// <summary>Where the guide points on the palette for "upgrade" and for "drag"; their x follows the row's length.</summary>
+    /// <summary>Where the guide points on the palette for "upgrade" and for "drag", in the row's own frame; their x follows the row's length.</summary>
     public Transform? tutorialSpriteUpdPosition;
     public Transform? tutorialSpriteDnDPosition;
 
@@ -92,7 +92,7 @@ public sealed partial class BuildAreaUIView
         var visible = CameraConfig.ScreenWidth / (CameraConfig.PixelsPerMeter * CameraConfig.CameraZoomFactor);
         partZoneLength *= PaletteZoom;
         var scrolls = partZoneLength >= visible;
-        placeTutorialPointers(scrolls ? 8.2f : 6f, scrolls ? 6f : 4f);
+        placeTutorialPointers(scrolls ? 8.2f : 6f, scrolls ? 6f : 4f, (w + ButtonGap) * (count - 1));
         if (scrollablePartZoneController is not { } scroll) return;
         if (!scrolls)
         {
@@ -116,10 +116,11 @@ public sealed partial class BuildAreaUIView
         scroll.Value = 0f;
     }
 
-    private void placeTutorialPointers(float upgradeX, float dragX)
+    /// <summary>A short row would leave a pointer over no button: it never stands past the last one.</summary>
+    private void placeTutorialPointers(float upgradeX, float dragX, float lastButtonX)
     {
-        if (tutorialSpriteUpdPosition is { } upgrade) upgrade.LocalPosition = upgrade.LocalPosition with { X = upgradeX };
-        if (tutorialSpriteDnDPosition is { } drag) drag.LocalPosition = drag.LocalPosition with { X = dragX };
+        if (tutorialSpriteUpdPosition is { } upgrade) upgrade.LocalPosition = upgrade.LocalPosition with { X = MathF.Min(upgradeX, lastButtonX) };
+        if (tutorialSpriteDnDPosition is { } drag) drag.LocalPosition = drag.LocalPosition with { X = MathF.Min(dragX, lastButtonX) };
     }
 
     /// <summary>After each placement or return: the button shows what is left.</summary>

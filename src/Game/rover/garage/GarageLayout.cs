@@ -147,8 +147,8 @@ public static class GarageLayout
         view.scrollAreaCollider = touch;
         view.trScrollingContentOffset = offset.Transform;
         view.partsZoneTr = content.Transform;
-        view.tutorialSpriteUpdPosition = UiBuild.Child(anchorObject.Transform, "TutorialUpgradePosition", new Vector3(0f, PaletteHeight, 0f)).Transform;
-        view.tutorialSpriteDnDPosition = UiBuild.Child(anchorObject.Transform, "TutorialDragPosition", new Vector3(0f, PaletteHeight, 0f)).Transform;
+        view.tutorialSpriteUpdPosition = UiBuild.Child(content.Transform, "TutorialUpgradePosition", Vector3.Zero).Transform;
+        view.tutorialSpriteDnDPosition = UiBuild.Child(content.Transform, "TutorialDragPosition", Vector3.Zero).Transform;
         view.btnPartPref = ButtonTemplate(host, garage, parts);
     }
 
