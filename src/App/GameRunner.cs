@@ -60,7 +60,7 @@ public sealed class GameRunner
                 BuildConfigFile = _options.BuildConfig,
                 Planet = _options.Planet,
                 Popup = _options.Popup,
-                SkipsStartUp = _options.Scene is not null,
+                SkipsStartUp = _options.StartScene is not null,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
             if (_options.StartScene is { } scene) host.Scenes.Load(scene);
