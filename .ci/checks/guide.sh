@@ -10,7 +10,7 @@ for lang in en zh; do
   s="$shots"
   if check_frames "$s/guide-drive.png" "$s/guide-drive-closed.png" "$s/guide-drag.png" "$s/guide-upgrade.png" "$s/guide-garage.png" \
     && region "$s/guide-drive.png" "$s/guide-drive-closed.png" 260 60 620 360 \
-    && region "$s/guide-drag.png" "$s/guide-upgrade.png" 260 120 620 240 \
+    && region "$s/guide-drag.png" "$s/guide-upgrade.png" 290 140 560 160 \
     && region "$s/guide-upgrade.png" "$s/guide-garage.png" 260 120 620 240; then
     pass "smoke: the guide's steps in order, $lang: the first run's, then the garage's drag and upgrade steps, each closed by a tap (see ci-out/smoke/guide-$lang/)"
   else
