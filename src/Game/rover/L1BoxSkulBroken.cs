@@ -35,13 +35,6 @@ public sealed class L1BoxSkulBroken : Component
         foreach (var emitter in blast) emitter.Emit(BlastParticles);
         var random = Host.Random;
         foreach (var body in parts) body.AddRelativeForce(new Vector2(random.Range(-1f, 1f), random.Range(0.3f, 1f)) * BoxPartsExplosionForce);
-        var at = new Vector2(Transform.Position.X, Transform.Position.Y);
-        foreach (var collider in Host.Physics.OverlapCircleAll(at, BlastRadius))
-        {
-            if (collider.AttachedRigidbody is not { } body) continue;
-            var offset = new Vector2(collider.Transform.Position.X, collider.Transform.Position.Y) - at;
-            var direction = offset.LengthSquared() > 0f ? Vector2.Normalize(offset) : Vector2.Zero;
-            body.AddRelativeForce(direction * body.Mass * RoverPartsExplosionForce);
-        }
+        BlastWave.PushAway(Host.Physics, new Vector2(Transform.Position.X, Transform.Position.Y), BlastRadius, RoverPartsExplosionForce);
     }
 }

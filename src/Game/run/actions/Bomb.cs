@@ -51,13 +51,6 @@ public sealed class Bomb : Component
     {
         if (meshRenderer is not null) meshRenderer.Visible = false;
         var at = Transform.Position;
-        var centre = new Vector2(at.X, at.Y);
-        foreach (var collider in Host.Physics.OverlapCircleAll(centre, Radius))
-        {
-            if (collider.AttachedRigidbody is not { } body) continue;
-            var away = new Vector2(collider.Transform.Position.X, collider.Transform.Position.Y) - centre;
-            var direction = away.LengthSquared() > 0f ? Vector2.Normalize(away) : Vector2.Zero;
-            body.AddRelativeForce(direction * body.Mass * ForcePerMass);
-        }
+        CarElement.BlastWave.PushAway(Host.Physics, new Vector2(at.X, at.Y), Radius, ForcePerMass);
     }
 }
