@@ -613,4 +613,31 @@ public static partial class TextPresets
     // Out of lives
     public const string NO_LIVES_LEFT = "NO_LIVES_LEFT";
     public const string NO_LIVES_TEXT = "NO_LIVES_TEXT";
+
+    // Settings, statistics and information popups
+    public const string SETTINGS = "SETTINGS";
+    public const string SOUND_EFFECTS = "SOUND_EFFECTS";
+    public const string MUSIC = "MUSIC";
+    public const string RECORDING = "RECORDING";
+    public const string STATISTICS = "STATISTICS";
+    public const string LANGUAGE = "LANGUAGE";
+    public const string HELP = "HELP";
+    public const string STOP_ADS_BUTTON = "STOP_ADS_BUTTON";
+    public const string SYNCHRONIZE = "SYNCHRONIZE";
+    public const string PRIVACY = "PRIVACY";
+    public const string BACK = "BACK";
+    public const string CHOOSE_LANGUAGE = "CHOOSE_LANGUAGE";
+    public const string Stop_ADS = "Stop_ADS";
+    public const string Ads_are_completely_removed = "Ads_are_completely_removed";
+    public const string HELP_TEXT = "HELP_TEXT";
+    public const string FAQ = "FAQ";
+    public const string CONTACT_US = "CONTACT_US";
+    public const string HELPSHIFT_INFO = "HELPSHIFT_INFO";
+    public const string Network_connection_unavailable = "Network_connection_unavailable";
+    public const string Game_service_unavailable = "Game_service_unavailable";
+    public const string PLANETS = "PLANETS";
+    public const string TOURNAMENTS = "TOURNAMENTS";
+    public const string TROPHIES = "TROPHIES";
+    public const string MINIGAMES = "MINIGAMES";
+    public const string ROVER_PICTURE = "ROVER_PICTURE";
 }

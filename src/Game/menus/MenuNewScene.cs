@@ -25,6 +25,7 @@ public static class MenuNewScene
         var pages = scene.CreateObject(nameof(Pages)).AddComponent<Pages>();
         pages.MainMenu = MainMenuLayout.Build(scene);
         pages.MiniGamesRoulette = RouletteLayout.Build(scene);
+        pages.Settings = SettingsLayout.Build(scene);
         var navigation = scene.CreateObject(nameof(PageController)).AddComponent<PageController>();
         navigation.mainMenuCameraTransform = camera.Transform;
         scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();
@@ -38,6 +39,7 @@ public static class MenuNewScene
         TrophyPopupsLayout.Notification(scene);
         MessageBoxTemplate.Build(scene);
         MessageBoxLayout.Build(scene);
+        MenuPopupsLayout.Build(scene, camera.Transform);
         SceneSwitcherOverlay.Build(scene);
     }
 

@@ -186,12 +186,7 @@ public static partial class ZorunSdkExtension
 
     internal static string GameStatisticsJson(IEnumerable<LevelInfo> levels)
     {
-        var raced = levels.OrderBy(info => info.LevelPositionInMenu)
-            .Where(info => info.LevelType == LevelType.Simple)
-            .Select(info => CoreData.AllLevel.GetValueOrDefault((int)info.LevelName))
-            .OfType<LevelData>()
-            .Where(record => record.Purchased && record.TotalRaceStarts > 0)
-            .ToList();
+        var raced = RacedLevels.Of(levels);
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {

@@ -148,6 +148,7 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     private void muteMusic(bool muted)
     {
         if (ostAudioSource is null) return;
+        if (ostAudioSource.Mute != muted) Host.Log.Info("AudioManager.muteMusic : music " + (muted ? "muted" : "unmuted"));
         ostAudioSource.Mute = muted;
         ostAudioSource.Pitch = 1f;
     }

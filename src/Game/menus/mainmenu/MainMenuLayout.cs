@@ -26,6 +26,8 @@ public static class MainMenuLayout
     public static readonly Vector2 PlaySize = new(4.8f, 1.36f);
     public static readonly Vector3 ArrowPosition = new(5.4f, CarouselHeight, -0.5f);
     public static readonly Vector3 ExperiencePosition = new(-10.5f, 5.7f, -1f);
+    public static readonly Vector3 SettingsPosition = new(-9.0f, -5.2f, -0.5f);
+    public static readonly Vector2 SettingsSize = new(3.6f, 1.12f);
 
     public static Page Build(Scene scene)
     {
@@ -49,6 +51,7 @@ public static class MainMenuLayout
         generator.planetUnlockedOnText = Line(root.Transform, "PlanetUnlockedOn", UnlockedOnPosition, 24f, MenuSprites.Gold);
 
         generator.PlayBtn = PopupLayout.Button(root.Transform, "PlayBtn", PlayPosition, PlaySize, ButtonStyle.Green, TextPresets.Get(TextPresets.Play), ButtonOrder, 44f);
+        generator.SettingsBtn = PopupLayout.Button(root.Transform, "SettingsBtn", SettingsPosition, SettingsSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.SETTINGS), ButtonOrder);
         generator.ScrollLeftBtn = Arrow(root.Transform, "ScrollLeftBtn", ArrowPosition with { X = -ArrowPosition.X }, flip: true);
         generator.ScrollRightBtn = Arrow(root.Transform, "ScrollRightBtn", ArrowPosition, flip: false);
         ExperienceBarLayout.Build(root.Transform, ExperiencePosition, TextOrder);

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Gearwold.Engine;
+using Names = GW.SplashController.SplashNames;
+
+namespace GW.UI;
+
+/// <summary>
+/// Builds the popups the menu's pages open: the statistics screen, the language chooser, the stop-ads
+/// message, the busy and syncing overlays, the update overlay, help and its information popup. They hang
+/// under the menu's camera, so they open over whichever page the camera shows.
+/// </summary>
+public static class MenuPopupsLayout
+{
+    public const int Order = 85;
+
+    /// <summary>In front of the pages, behind the confirmation boxes; local to the camera.</summary>
+    public static readonly Vector3 Position = new(0f, 0f, 4f);
+
+    public static readonly Vector2 StatisticsPanel = new(17.6f, 11.8f);
+    public static readonly Vector2 StatisticsView = new(16.2f, 9.6f);
+    public static readonly Vector2 SmallPanel = new(11.2f, 6.4f);
+    public static readonly Vector2 ButtonSize = new(4.4f, 1.12f);
+
+    private static readonly Color LabelColor = Color.Hex("DCE6F0");
+    private static readonly Color ValueColor = Color.Hex("9BE58A");
+    private const float TextX = 7.4f;
+
+    public static void Build(Scene scene, Transform camera)
+    {
+        Statistics(scene, camera);
+        SwitchLanguage(scene, camera);
+        AdsMessage(scene, camera);
+        SyncScreen(scene, camera);
+        LockScreen(scene, camera);
+        UpdateScreen(scene, camera);
+        Help(scene, camera);
+        HelpshiftInfo(scene, camera);
+    }
+
+    /// <summary>A house-style frame under the camera.</summary>
+    public static PopupFrame Frame(Scene scene, Transform camera, Names name, Vector2 size, string headerKey, bool closeButton, int order = Order)
+    {
+        var frame = PopupLayout.Frame(scene, name.ToString(), Position, size, order, headerKey.Length == 0 ? "" : TextPresets.Get(headerKey), closeButton, headerKey);
+        frame.Root.Transform.SetParent(camera, worldPositionStays: false);
+        frame.Root.Transform.LocalPosition = Position;
+        return frame;
+    }
+
+    private static void Statistics(Scene scene, Transform camera)
+    {
+        var ui = UISprites.Get(scene.Host);
+        var frame = Frame(scene, camera, Names.SplashStatistics, StatisticsPanel, TextPresets.STATISTICS, closeButton: true);
+        var view = UiBuild.Child(frame.Content, "Viewport", new Vector3(0f, -0.7f, -0.1f));
+        view.AddComponent<ClipMask>().Size = StatisticsView;
+        view.AddComponent<UIItem>().HitSize = StatisticsView;
+        var area = view.AddComponent<UIScrollableArea>();
+        area.Axis = ScrollAxis.Vertical;
+        area.VisibleAreaLength = StatisticsView.Y;
+        var content = UiBuild.Child(view.Transform, "Content", Vector3.Zero);
+        area.Content = content.Transform;
+        var root = UiBuild.Child(content.Transform, "TextRoot", new Vector3(0f, StatisticsView.Y / 2f, 0f));
+
+        var title = scene.Host.CreateTemplate("Title");
+        var titleText = UiBuild.Text(title.Transform, "Text", new Vector3(-TextX, 0f, -0.1f), "", 34f, "bold", Color.White, Order + 4);
+        titleText.Anchor = Anchor.MiddleLeft;
+
+        var line = scene.Host.CreateTemplate("Line");
+        var stripe = UiBuild.Sliced(line.Transform, "Lighting", Vector3.Zero, ui, UISprites.Panel, new Vector2(StatisticsView.X - 0.4f, SplashStatistics.LINE_SIZE), Order + 2);
+        stripe.Color = Color.White.WithAlpha(0.12f);
+        UiBuild.Text(line.Transform, "Label", new Vector3(-TextX, 0f, -0.1f), "", 26f, "bold", Color.White, Order + 4).Anchor = Anchor.MiddleLeft;
+        UiBuild.Text(line.Transform, "Value", new Vector3(TextX, 0f, -0.1f), "", 26f, "bold", Color.White, Order + 4).Anchor = Anchor.MiddleRight;
+
+        var s = PopupLayout.Attach<SplashStatistics>(frame, Names.SplashStatistics);
+        (s.scrollableArea, s.textRoot, s.titleTemplate, s.lineTemplate) = (area, root.Transform, title, line);
+        (s.titleColor, s.labelColor, s.valueColor) = (PopupLayout.HeaderColor, LabelColor, ValueColor);
+    }
+
+    private static void SwitchLanguage(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashSwitchLanguage, SmallPanel, TextPresets.CHOOSE_LANGUAGE, closeButton: true);
+        LanguageButton(frame.Content, "English", "EN", -2.6f);
+        LanguageButton(frame.Content, TextPresets.ChineseJapaneseKoreanLanguages + "中文", "ZH_CN", 2.6f);
+        var popup = PopupLayout.Attach<SplashSwitchLanguage>(frame, Names.SplashSwitchLanguage);
+        popup.titleText = frame.Header;
+    }
+
+    // Each language is named in its own language.
+    private static void LanguageButton(Transform parent, string label, string code, float x)
+    {
+        var button = PopupLayout.Button<BtnSwitchLang>(parent, "Lang" + code, new Vector3(x, -0.8f, -0.2f), ButtonSize, ButtonStyle.Green, label, Order + 3, 32f);
+        button.langCode = code;
+    }
+
+    private static void AdsMessage(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashADSMessage, SmallPanel, TextPresets.Stop_ADS, closeButton: true);
+        var message = Message(frame.Content, new Vector3(0f, 0.4f, -0.1f), "");
+        var button = PopupLayout.Button(frame.Content, "BtnWatchVideo", new Vector3(0f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Watch_AD), Order + 3);
+        var popup = PopupLayout.Attach<SplashADSMessage>(frame, Names.SplashADSMessage);
+        (popup.titleText, popup.messageText, popup.btnWatchVideo) = (frame.Header, message, button);
+        popup.btnText = button.btnTextMeshInspector?.GetComponent<ShadowTextMesh>();
+    }
+
+    private static void SyncScreen(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashSyncScreen, SmallPanel, "", closeButton: false, Order + 20);
+        var popup = PopupLayout.Attach<SplashSyncScreen>(frame, Names.SplashSyncScreen);
+        popup.syncRingIcon = Ring(frame.Content, Vector3.Zero, Order + 22);
+        popup.menuUIItem = frame.DimItem;
+    }
+
+    private static void LockScreen(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashLockScreen, SmallPanel, "", closeButton: false, Order + 20);
+        var title = UiBuild.ShadowedText(frame.Content, "Title", new Vector3(0f, 1.9f, -0.1f), "", 40f, PopupLayout.HeaderColor, Order + 23);
+        var subtitle = Message(frame.Content, new Vector3(0f, -2.1f, -0.1f), "");
+        var popup = PopupLayout.Attach<SplashLockScreen>(frame, Names.SplashLockScreen);
+        (popup.titleMesh, popup.subTitleMesh, popup.syncRingIcon) = (title, subtitle, Ring(frame.Content, new Vector3(0f, -0.1f, 0f), Order + 22));
+        popup.menuUIItem = frame.DimItem;
+    }
+
+    private static void UpdateScreen(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashUpdateScreen, SmallPanel with { Y = 3.2f }, "", closeButton: false, Order + 20);
+        var text = UiBuild.ShadowedText(frame.Content, "Text", new Vector3(0f, 0.06f, -0.1f), "", 40f, PopupLayout.HeaderColor, Order + 23);
+        PopupLayout.Attach<SplashUpdateScreen>(frame, Names.SplashUpdateScreen).updateTextMesh = text;
+    }
+
+    private static void Help(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashHelp, SmallPanel, TextPresets.HELP, closeButton: true);
+        Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), TextPresets.Get(TextPresets.HELP_TEXT));
+        var popup = PopupLayout.Attach<SplashHelp>(frame, Names.SplashHelp);
+        popup.btnFaq = PopupLayout.Button(frame.Content, "BtnFaq", new Vector3(-2.6f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.FAQ), Order + 3);
+        popup.btnHelpshift = PopupLayout.Button(frame.Content, "BtnHelpshift", new Vector3(2.6f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.CONTACT_US), Order + 3);
+        popup.btnClose = frame.Close;
+    }
+
+    private static void HelpshiftInfo(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashHelpshiftInfo, SmallPanel, TextPresets.HELP, closeButton: false);
+        Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), TextPresets.Get(TextPresets.HELPSHIFT_INFO));
+        var popup = PopupLayout.Attach<SplashHelpshiftInfo>(frame, Names.SplashHelpshiftInfo);
+        popup.btnOK = PopupLayout.Button(frame.Content, "BtnOK", new Vector3(0f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), Order + 3);
+    }
+
+    private static ShadowTextMesh Message(Transform parent, Vector3 position, string text)
+    {
+        var message = UiBuild.ShadowedText(parent, "Message", position, text, 28f, Color.White, Order + 3);
+        message.mainMesh!.WordWrapWidth = (SmallPanel.X - 1.6f) * CameraConfig.PixelsPerMeter;
+        return message;
+    }
+
+    private static Transform Ring(Transform parent, Vector3 position, int order)
+    {
+        var ring = UiBuild.Sprite<Sprite>(parent, "SyncRing", position with { Z = -0.1f }, UISprites.Get(parent.GameObject.Host), UISprites.CircleArc, order);
+        ring.Color = PopupLayout.HeaderColor;
+        return ring.Transform;
+    }
+}
