@@ -82,6 +82,7 @@ public static class SplashGarageLayout
         icon.Transform.LocalScale = new Vector3(PictureStep / CarElement.Part.PART_SIZE);
         icon.Visible = false;
         view.pref = icon;
+        view.hero = GarageLayout.PilotIcon(picture.Transform, partIcons, PictureStep / CarElement.Part.PART_SIZE, Order + 6);
         return view;
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Gearwold.Engine;
 using static GW.CoreData.CarConstructor;
+using Slot = GW.CoreDataShop.EquipmentPackType;
 
 namespace GW.UI;
 
 /// <summary>
 /// A small picture of a rover from its 5 x 10 grid: one part icon per occupied cell, turned like the
-/// part, the cabin (with its pilot) drawn once over its block. Icons are pooled and reused.
+/// part, the cabin drawn once over its block with the pilot in it, dressed in an outfit. Icons are pooled
+/// and reused.
 /// </summary>
 public sealed class ViewOfRover : Component
 {
@@ -18,11 +20,21 @@ public sealed class ViewOfRover : Component
     /// <summary>The step from one cell to the next: x per column, y per row, and a constant depth.</summary>
     public Vector3 offset = new(0.1f, 0.1f, 0.1f);
 
+    /// <summary>The pilot figure, shown in the first cabin drawn; hidden while no cabin is drawn.</summary>
+    public Hero? hero;
+
+    /// <summary>How much nearer than the cabin's icon the pilot sits.</summary>
+    public const float PilotDepth = 0.02f;
+
     [NotCloned]
     private readonly List<Sprite> allPartsIconsCache = [];
 
+    [NotCloned]
+    private SpriteCollection? partIcons;
+
     private int activeIcons;
     private bool cabinCreated;
+    private IReadOnlyDictionary<Slot, int>? skin;
 
     /// <summary>The icons the last drawing took from the pool, in drawing order; those of parts without a picture are hidden.</summary>
     public IEnumerable<Sprite> IconsInUse => allPartsIconsCache.Take(activeIcons);
@@ -36,7 +48,7 @@ public sealed class ViewOfRover : Component
     /// </summary>
     public void BuildView(IReadOnlyList<string> loadZone)
     {
-        BeginView();
+        BeginView(CoreDataShop.ActiveEquipmentPack);
         for (var i = 0; i < Math.Min(CoustructionZoneHeight, loadZone.Count); i++)
         {
             var cells = loadZone[i].Split('|');
@@ -49,10 +61,13 @@ public sealed class ViewOfRover : Component
         }
     }
 
-    /// <summary>Draws a grid of cells; an absent cell is empty.</summary>
-    public void BuildView(PartShortInfo?[,] rover)
+    /// <summary>Draws a grid of cells with the player's outfit; an absent cell is empty.</summary>
+    public void BuildView(PartShortInfo?[,] rover) => BuildView(rover, CoreDataShop.ActiveEquipmentPack);
+
+    /// <summary>Draws a grid of cells, the pilot dressed in the given outfit (equipment slot to item).</summary>
+    public void BuildView(PartShortInfo?[,] rover, IReadOnlyDictionary<Slot, int> skin)
     {
-        BeginView();
+        BeginView(skin);
         for (var i = 0; i < rover.GetLength(0); i++)
         {
             for (var j = 0; j < rover.GetLength(1); j++)
@@ -69,20 +84,33 @@ public sealed class ViewOfRover : Component
         if (type == CoreDataShop.PartType.cabin && cabinCreated) return;
         var position = new Vector3(offset.X * j, offset.Y * i, offset.Z);
         if (NextIcon() is not { } icon) return;
-        var shown = icon.Collection?.IsValidId((int)type) == true;
+        // The pilot dressed an earlier cabin's icon from the outfit pictures, so each icon takes the part pictures again.
+        var shown = partIcons?.IsValidId((int)type) == true;
         icon.Visible = shown;
-        if (shown) icon.SpriteId = (int)type;
+        if (shown) icon.SetSprite(partIcons!, (int)type);
         if (type == CoreDataShop.PartType.cabin)
         {
             cabinCreated = true;
             position += offset * 0.5f;
+            SeatPilot(icon, position);
         }
         icon.Transform.LocalPosition = position;
         icon.Transform.EulerZ = rotation;
     }
 
-    private void BeginView()
+    private void SeatPilot(Sprite icon, Vector3 position)
     {
+        if (hero is null) return;
+        hero.GameObject.SetActive(true);
+        hero.SetCocpitSprite(icon);
+        hero.UpdateSprite(skin ?? CoreDataShop.ActiveEquipmentPack, true);
+        hero.Transform.LocalPosition = position with { Z = position.Z - PilotDepth };
+    }
+
+    private void BeginView(IReadOnlyDictionary<Slot, int> outfit)
+    {
+        skin = outfit;
+        hero?.GameObject.SetActive(false);
         activeIcons = 0;
         cabinCreated = false;
         foreach (var icon in allPartsIconsCache) icon.Visible = false;
@@ -91,7 +119,11 @@ public sealed class ViewOfRover : Component
     private Sprite? NextIcon()
     {
         if (pref is null) return null;
-        if (allPartsIconsCache.Count == 0) allPartsIconsCache.Add(pref);
+        if (allPartsIconsCache.Count == 0)
+        {
+            allPartsIconsCache.Add(pref);
+            partIcons = pref.Collection;
+        }
         if (activeIcons == allPartsIconsCache.Count) allPartsIconsCache.Add(Host.Instantiate(pref, pref.Transform.Parent));
         return allPartsIconsCache[activeIcons++];
     }

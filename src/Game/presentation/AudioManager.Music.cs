@@ -31,6 +31,10 @@ public sealed partial class AudioManager
     [NotCloned]
     public Dictionary<OSTClipsCategory, List<AudioClipExt>> listOfClipsPerCategory = [];
 
+    /// <summary>Whether the music was last muted; each change is logged once, so the log tells what the player hears.</summary>
+    [NotCloned]
+    private bool? musicMuted;
+
     /// <summary>The category a game state selects; null leaves the music's category as it is.</summary>
     public static OSTClipsCategory? CategoryOf(CoreData.GameState state, bool tournament) => state switch
     {

@@ -147,8 +147,9 @@ public sealed partial class AudioManager : Component, IApplicationEvents
 
     private void muteMusic(bool muted)
     {
+        if (musicMuted != muted) Host.Log.Info("AudioManager.muteMusic : music " + (muted ? "muted" : "unmuted"));
+        musicMuted = muted;
         if (ostAudioSource is null) return;
-        if (ostAudioSource.Mute != muted) Host.Log.Info("AudioManager.muteMusic : music " + (muted ? "muted" : "unmuted"));
         ostAudioSource.Mute = muted;
         ostAudioSource.Pitch = 1f;
     }

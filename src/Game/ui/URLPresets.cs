@@ -39,12 +39,14 @@ public static class URLPresets
     }
 
     /// <summary>Opens the game's social page in the system browser; a build without one only says so.</summary>
-    public static void OpenSocialPage()
+    public static void OpenSocialPage() => OpenHttps(AppConfig.SOCIAL_PAGE_URL, "URLPresets.OpenSocialPage", "social page");
+
+    /// <summary>Opens an https page in the system browser; anything else is not opened, and the caller's log line says which page is missing.</summary>
+    public static void OpenHttps(string url, string caller, string what)
     {
-        var url = AppConfig.SOCIAL_PAGE_URL;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var page) || page.Scheme != Uri.UriSchemeHttps)
         {
-            GameRuntime.Log.Warning("URLPresets.OpenSocialPage : the build configuration names no https social page");
+            GameRuntime.Log.Warning($"{caller} : the build configuration names no https {what}");
             return;
         }
         GameRuntime.Host.App.OpenUrl(page.AbsoluteUri);

@@ -69,6 +69,36 @@ public class SlotWidgetsTests : GameTest
     }
 
     [Fact]
+    public void TheFirstCabinSeatsThePilotInTheGivenOutfitAndAGridWithoutACabinHidesHim()
+    {
+        const int racerHelmet = 480;
+        GameSetup.Register(Host);
+        CoreDataLoader.LoadContentFromAsset();
+        var view = Picture();
+        var figure = UiBuild.Child(view.Transform, "Pilot", Vector3.Zero);
+        view.hero = CarElement.Look.PilotFigure.Build(figure, UiBuild.Child(figure.Transform, "Seat", Vector3.Zero), 2);
+        var skin = new Dictionary<CoreDataShop.EquipmentPackType, int>(CoreDataShop.ActiveEquipmentPack)
+        {
+            [CoreDataShop.EquipmentPackType.helmet] = racerHelmet,
+        };
+
+        var grid = new CoreData.CarConstructor.PartShortInfo?[5, 10];
+        foreach (var (i, j, type) in new[] { (2, 3, 29), (2, 4, 49), (2, 5, 49), (4, 0, 49), (4, 1, 49) })
+            grid[i, j] = new CoreData.CarConstructor.PartShortInfo((CoreDataShop.PartType)type, 0f);
+        view.BuildView(grid, skin);
+
+        var cabin = view.IconsInUse.ElementAt(1);
+        Assert.True(figure.ActiveSelf);
+        Assert.Equal(cabin.Transform.LocalPosition - new Vector3(0f, 0f, ViewOfRover.PilotDepth), figure.Transform.LocalPosition);
+        Assert.Equal(CarElement.Look.OutfitSprites.Piece(racerHelmet, CoreDataShop.EquipmentElementType.hero_head), view.hero.headSprite!.SpriteId);
+        Assert.Same(cabin, view.hero.cockpitSprite);
+
+        view.BuildView(Rows((0, "29:0|0:0|0:0|0:0|0:0|0:0|0:0|0:0|0:0|0:0|")));
+        Assert.False(figure.ActiveSelf);
+        Assert.Equal(29, view.IconsInUse.Single().SpriteId);
+    }
+
+    [Fact]
     public void AQuestionWithItsTextTableSetsTheSizeAndWidthOfTheMessageAndAnotherForgetsTheOldYesAction()
     {
         Test.LoadScene("box", scene => MessageBoxTemplate.Build(scene));

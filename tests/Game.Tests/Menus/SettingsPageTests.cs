@@ -81,6 +81,25 @@ public class SettingsPageTests : MenuTest
         Assert.Equal(buttons, Packed(Page.statsButton!.Transform.Parent!));
     }
 
+    [Fact]
+    public void EscapeClosesThePopupsOverThePageFirstThenWalksBackToTheMenu()
+    {
+        OpenSettings();
+        Tap(Page.languageButton!);
+        Assert.Equal([Names.SplashSwitchLanguage], Open());
+        Press(Key.Escape);
+        Assert.Empty(Open());
+        Assert.Equal(Pages.Id.Settings, PageController.CurrentPage);
+        Tap(Page.statsButton!);
+        Press(Key.Escape);
+        Assert.Empty(Open());
+        Assert.Equal(Pages.Id.Settings, PageController.CurrentPage);
+        Press(Key.Escape);
+        Test.Seconds(1);
+        Assert.Equal(Pages.Id.MainMenu, PageController.CurrentPage);
+        Assert.False(Page.GameObject.ActiveSelf);
+    }
+
     /// <summary>The names of the column's shown rows, checked to stand one step apart from the top.</summary>
     private static string[] Packed(Transform column)
     {

@@ -6,7 +6,8 @@ namespace GW.UI;
 
 /// <summary>
 /// Builds the popups the menu's pages open: the statistics screen, the language chooser, the stop-ads
-/// message, the busy and syncing overlays, the update overlay, help and its information popup. They hang
+/// message, the busy and syncing overlays, the update overlay, help and its information popup, and the
+/// rate-me dialog. They hang
 /// under the menu's camera, so they open over whichever page the camera shows.
 /// </summary>
 public static class MenuPopupsLayout
@@ -35,6 +36,7 @@ public static class MenuPopupsLayout
         UpdateScreen(scene, camera);
         Help(scene, camera);
         HelpshiftInfo(scene, camera);
+        RateMe(scene, camera);
     }
 
     /// <summary>A house-style frame under the camera.</summary>
@@ -142,6 +144,19 @@ public static class MenuPopupsLayout
         Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), TextPresets.Get(TextPresets.HELPSHIFT_INFO));
         var popup = PopupLayout.Attach<SplashHelpshiftInfo>(frame, Names.SplashHelpshiftInfo);
         popup.btnOK = PopupLayout.Button(frame.Content, "BtnOK", new Vector3(0f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), Order + 3);
+    }
+
+    private static void RateMe(Scene scene, Transform camera)
+    {
+        var frame = Frame(scene, camera, Names.SplashRateMe, SmallPanel, TextPresets.Like_the_game, closeButton: true);
+        var popup = PopupLayout.Attach<RateMe>(frame, Names.SplashRateMe, closeOnBackground: true);
+        popup.messageTextCaption = frame.Header;
+        popup.messageText = Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), "");
+        var y = -1.9f;
+        popup.btn_NeedImprovements = PopupLayout.Button(frame.Content, "BtnNeedImprovements", new Vector3(-2.6f, y, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.Needs_improvements), Order + 3, 24f);
+        popup.btn_Great = PopupLayout.Button(frame.Content, "BtnGreat", new Vector3(2.6f, y, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Its_great), Order + 3);
+        popup.btn_I_Do = PopupLayout.Button(frame.Content, "BtnIDo", new Vector3(-2.6f, y, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.I_do), Order + 3);
+        popup.btn_I_dont_mind = PopupLayout.Button(frame.Content, "BtnIDontMind", new Vector3(2.6f, y, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.I_dont_mind), Order + 3);
     }
 
     private static ShadowTextMesh Message(Transform parent, Vector3 position, string text)

@@ -89,15 +89,17 @@ public static class GarageLayout
         return slot;
     }
 
-    /// <summary>The pilot over the cabin, at the cabin picture's scale, behind the canopy's glass; hidden until a cabin shows.</summary>
-    private static Hero HeroIcon(Transform parent, SpriteCollection parts)
+    private static Hero HeroIcon(Transform parent, SpriteCollection parts) => PilotIcon(parent, parts, PartIconScale, PartOrder);
+
+    /// <summary>The pilot over a cabin's icon, at the icon's scale, behind the canopy's glass; hidden until a cabin shows.</summary>
+    internal static Hero PilotIcon(Transform parent, SpriteCollection parts, float scale, int order)
     {
         var figure = UiBuild.Child(parent, "HeroIcon", Vector3.Zero);
-        figure.Transform.LocalScale = new Vector3(PartIconScale);
+        figure.Transform.LocalScale = new Vector3(scale);
         var seat = UiBuild.Child(figure.Transform, "Seat", new Vector3(PartLayout.PilotSeat, 0f));
-        var hero = PilotFigure.Build(figure, seat, PartOrder);
+        var hero = PilotFigure.Build(figure, seat, order);
         var glass = PartSprites.Piece(CoreDataShop.PartType.cabin, PartPiece.Glass);
-        if (parts.IsValidId(glass)) UiBuild.Sprite<Sprite>(figure.Transform, "Glass", new Vector3(0f, 0f, -0.02f), parts, glass, PartOrder);
+        if (parts.IsValidId(glass)) UiBuild.Sprite<Sprite>(figure.Transform, "Glass", new Vector3(0f, 0f, -0.02f), parts, glass, order);
         figure.SetActive(false);
         return hero;
     }

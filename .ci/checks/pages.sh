@@ -1,0 +1,99 @@
+# The settings page from the menu: music off (the log says it is muted, and a restart keeps it off), the
+# statistics screen, the language to Chinese and back (each switch starts the game again, so each menu is
+# seen in its language), Escape walking back from each; and the rover picture of a saved garage slot,
+# with its pilot.
+pg="$out/smoke/pages"
+rm -rf "$pg" && mkdir -p "$pg/data" "$pg/slots"
+echo '{"format": 1, "values": {"GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1}}}' >"$pg/data/prefs.json"
+cat >"$pg/settings.script" <<'SCRIPT'
+# The menu's unlock of Earth plays first on this save.
+wait 10s
+screenshot menu-en
+tap 118 600
+wait 1.5s
+screenshot settings-en
+tap 220 255
+wait 1s
+screenshot music-off
+tap 850 175
+wait 1s
+screenshot statistics-en
+key press Escape
+wait 1s
+screenshot settings-after-statistics
+tap 850 255
+wait 1s
+screenshot language-en
+tap 698 357
+wait 20s
+screenshot menu-zh
+tap 118 600
+wait 1.5s
+screenshot settings-zh
+tap 850 175
+wait 1s
+screenshot statistics-zh
+key press Escape
+wait 1s
+tap 850 255
+wait 1s
+screenshot language-zh
+tap 438 357
+wait 20s
+screenshot menu-en-again
+tap 118 600
+wait 1.5s
+key press Escape
+wait 1.5s
+screenshot menu-after-escape
+quit
+SCRIPT
+cat >"$pg/restart.script" <<'SCRIPT'
+wait 6s
+tap 118 600
+wait 1.5s
+screenshot settings-restarted
+quit
+SCRIPT
+smoke pages-settings --scene MenuNew --script "$pg/settings.script" --shots "$pg" --data-dir "$pg/data" --time-url "$time_url" --ntp-host "$ntp_host"
+if check_frames "$pg"/menu-en.png "$pg"/settings-en.png "$pg"/statistics-en.png "$pg"/menu-zh.png "$pg"/settings-zh.png "$pg"/statistics-zh.png "$pg"/menu-en-again.png >/dev/null \
+  && region "$pg/settings-en.png" "$pg/music-off.png" 440 230 180 60 && region "$pg/menu-en.png" "$pg/menu-zh.png" 0 540 1136 100 \
+  && grep -q "AudioManager.muteMusic : music muted" "$out/smoke/pages-settings.log" && grep -q '"SoundMusic": {"i": 0}' "$pg/data/prefs.json"; then
+  pass "smoke: the settings page mutes the music and switches the language (see ci-out/smoke/pages/)"
+else
+  fail "smoke: the settings page mutes the music and switches the language (see ci-out/smoke/pages/ and ci-out/smoke/pages-settings.log)"
+fi
+smoke pages-restart --scene MenuNew --script "$pg/restart.script" --shots "$pg" --data-dir "$pg/data" --time-url "$time_url" --ntp-host "$ntp_host"
+if grep -q "AudioManager.muteMusic : music muted" "$out/smoke/pages-restart.log" && ! grep -q "music unmuted" "$out/smoke/pages-restart.log"; then
+  pass "smoke: the music stays off after a restart"
+else
+  fail "smoke: the music stays off after a restart (see ci-out/smoke/pages-restart.log)"
+fi
+
+# The garage popup: slot 1 bought, the starter rover saved into it; its picture shows the rover and its pilot.
+echo '{"format": 1, "values": {"Currency_COINS": {"i": 20000}}}' >"$pg/slots/prefs.json"
+cat >"$pg/slots.script" <<'SCRIPT'
+wait 30
+tap 848 39
+wait 20
+tap 258 500
+wait 10
+tap 453 342
+wait 20
+screenshot slot-bought
+tap 193 500
+wait 10
+tap 453 342
+wait 20
+screenshot rover-picture
+key press Escape
+wait 20
+screenshot slots-closed
+quit
+SCRIPT
+smoke pages-slots --scene Game --script "$pg/slots.script" --shots "$pg" --data-dir "$pg/slots"
+if check_frames "$pg/rover-picture.png" >/dev/null && region "$pg/slot-bought.png" "$pg/rover-picture.png" 150 250 250 170; then
+  pass "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages/rover-picture.png)"
+else
+  fail "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages-slots.log)"
+fi
