@@ -4,7 +4,7 @@
 # with its pilot.
 pg="$out/smoke/pages"
 rm -rf "$pg" && mkdir -p "$pg/data" "$pg/slots"
-echo '{"format": 1, "values": {"GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1}}}' >"$pg/data/prefs.json"
+echo '{"format": 1, "values": {"#key_Boolean__GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1}}}' >"$pg/data/prefs.json"
 cat >"$pg/settings.script" <<'SCRIPT'
 # The menu's unlock of Earth plays first on this save.
 wait 10s
@@ -58,7 +58,7 @@ SCRIPT
 smoke pages-settings --scene MenuNew --script "$pg/settings.script" --shots "$pg" --data-dir "$pg/data" --time-url "$time_url" --ntp-host "$ntp_host"
 if check_frames "$pg"/menu-en.png "$pg"/settings-en.png "$pg"/statistics-en.png "$pg"/menu-zh.png "$pg"/settings-zh.png "$pg"/statistics-zh.png "$pg"/menu-en-again.png >/dev/null \
   && region "$pg/settings-en.png" "$pg/music-off.png" 440 230 180 60 && region "$pg/menu-en.png" "$pg/menu-zh.png" 0 540 1136 100 \
-  && grep -q "AudioManager.muteMusic : music muted" "$out/smoke/pages-settings.log" && grep -q '"SoundMusic": {"i": 0}' "$pg/data/prefs.json"; then
+  && grep -q "AudioManager.muteMusic : music muted" "$out/smoke/pages-settings.log" && grep -A1 '"SoundMusic"' "$pg/data/prefs.json" | grep -q '"i": 0'; then
   pass "smoke: the settings page mutes the music and switches the language (see ci-out/smoke/pages/)"
 else
   fail "smoke: the settings page mutes the music and switches the language (see ci-out/smoke/pages/ and ci-out/smoke/pages-settings.log)"
@@ -70,7 +70,8 @@ else
   fail "smoke: the music stays off after a restart (see ci-out/smoke/pages-restart.log)"
 fi
 
-# The garage popup: slot 1 bought, the starter rover saved into it; its picture shows the rover and its pilot.
+# The garage popup: slot 1 bought, the starter rover saved into it (which closes the popup), the popup opened
+# again: the slot's picture shows the rover and its pilot.
 echo '{"format": 1, "values": {"Currency_COINS": {"i": 20000}}}' >"$pg/slots/prefs.json"
 cat >"$pg/slots.script" <<'SCRIPT'
 wait 30
@@ -84,7 +85,9 @@ screenshot slot-bought
 tap 193 500
 wait 10
 tap 453 342
-wait 20
+wait 30
+tap 848 39
+wait 30
 screenshot rover-picture
 key press Escape
 wait 20
@@ -92,7 +95,7 @@ screenshot slots-closed
 quit
 SCRIPT
 smoke pages-slots --scene Game --script "$pg/slots.script" --shots "$pg" --data-dir "$pg/slots"
-if check_frames "$pg/rover-picture.png" >/dev/null && region "$pg/slot-bought.png" "$pg/rover-picture.png" 150 250 250 170; then
+if check_frames "$pg/rover-picture.png" >/dev/null && region "$pg/slot-bought.png" "$pg/rover-picture.png" 140 250 240 140; then
   pass "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages/rover-picture.png)"
 else
   fail "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages-slots.log)"
