@@ -9,7 +9,7 @@ cat >"$pg/settings.script" <<'SCRIPT'
 # The menu's unlock of Earth plays first on this save.
 wait 10s
 screenshot menu-en
-tap 118 600
+tap 1018 600
 wait 1.5s
 screenshot settings-en
 tap 220 255
@@ -27,7 +27,7 @@ screenshot language-en
 tap 698 357
 wait 20s
 screenshot menu-zh
-tap 118 600
+tap 1018 600
 wait 1.5s
 screenshot settings-zh
 tap 850 175
@@ -41,7 +41,7 @@ screenshot language-zh
 tap 438 357
 wait 20s
 screenshot menu-en-again
-tap 118 600
+tap 1018 600
 wait 1.5s
 key press Escape
 wait 1.5s
@@ -50,7 +50,7 @@ quit
 SCRIPT
 cat >"$pg/restart.script" <<'SCRIPT'
 wait 6s
-tap 118 600
+tap 1018 600
 wait 1.5s
 screenshot settings-restarted
 quit
