@@ -21,6 +21,8 @@ public static class MenuPopupsLayout
     public static readonly Vector2 StatisticsView = new(16.2f, 9.6f);
     public static readonly Vector2 SmallPanel = new(11.2f, 6.4f);
     public static readonly Vector2 ButtonSize = new(4.4f, 1.12f);
+    public static readonly Vector2 RatePanel = new(13.6f, 6.4f);
+    public static readonly Vector2 AnswerSize = new(5.8f, 1.12f);
 
     private static readonly Color LabelColor = Color.Hex("DCE6F0");
     private static readonly Color ValueColor = Color.Hex("9BE58A");
@@ -148,16 +150,19 @@ public static class MenuPopupsLayout
 
     private static void RateMe(Scene scene, Transform camera)
     {
-        var frame = Frame(scene, camera, Names.SplashRateMe, SmallPanel, TextPresets.Like_the_game, closeButton: true);
+        var frame = Frame(scene, camera, Names.SplashRateMe, RatePanel, TextPresets.Like_the_game, closeButton: true);
         var popup = PopupLayout.Attach<RateMe>(frame, Names.SplashRateMe, closeOnBackground: true);
         popup.messageTextCaption = frame.Header;
         popup.messageText = Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), "");
-        var y = -1.9f;
-        popup.btn_NeedImprovements = PopupLayout.Button(frame.Content, "BtnNeedImprovements", new Vector3(-2.6f, y, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.Needs_improvements), Order + 3, 24f);
-        popup.btn_Great = PopupLayout.Button(frame.Content, "BtnGreat", new Vector3(2.6f, y, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Its_great), Order + 3);
-        popup.btn_I_Do = PopupLayout.Button(frame.Content, "BtnIDo", new Vector3(-2.6f, y, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.I_do), Order + 3);
-        popup.btn_I_dont_mind = PopupLayout.Button(frame.Content, "BtnIDontMind", new Vector3(2.6f, y, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.I_dont_mind), Order + 3);
+        popup.btn_NeedImprovements = Answer(frame.Content, "BtnNeedImprovements", -1, ButtonStyle.Steel, TextPresets.Needs_improvements);
+        popup.btn_Great = Answer(frame.Content, "BtnGreat", 1, ButtonStyle.Green, TextPresets.Its_great);
+        popup.btn_I_Do = Answer(frame.Content, "BtnIDo", -1, ButtonStyle.Steel, TextPresets.I_do);
+        popup.btn_I_dont_mind = Answer(frame.Content, "BtnIDontMind", 1, ButtonStyle.Green, TextPresets.I_dont_mind);
     }
+
+    // The two answers of a stage stand side by side, the declining one on the left.
+    private static SimpleBtn Answer(Transform parent, string name, int side, ButtonStyle style, string key) =>
+        PopupLayout.Button(parent, name, new Vector3(side * (AnswerSize.X / 2f + 0.3f), -1.9f, -0.2f), AnswerSize, style, TextPresets.Get(key), Order + 3, 26f);
 
     private static ShadowTextMesh Message(Transform parent, Vector3 position, string text)
     {
