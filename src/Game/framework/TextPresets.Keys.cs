@@ -633,11 +633,4 @@ public static partial class TextPresets
     public const string FAQ = "FAQ";
     public const string CONTACT_US = "CONTACT_US";
     public const string HELPSHIFT_INFO = "HELPSHIFT_INFO";
-    public const string Network_connection_unavailable = "Network_connection_unavailable";
-    public const string Game_service_unavailable = "Game_service_unavailable";
-    public const string PLANETS = "PLANETS";
-    public const string TOURNAMENTS = "TOURNAMENTS";
-    public const string TROPHIES = "TROPHIES";
-    public const string MINIGAMES = "MINIGAMES";
-    public const string ROVER_PICTURE = "ROVER_PICTURE";
 }
