@@ -147,4 +147,30 @@ public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
         Assert.Contains(Log.Entries, e => e.Message == "MiniGames.buttonStatus : Buy -> SoldOut");
         Assert.Equal((Screen.Statuses.Ready, Screen.ButtonStatus.None, false), (Machine.status, Machine.buttonStatus, Screen.soldOut));
     }
+
+    [Theory]
+    [InlineData(10, "NewPart", 239)]
+    [InlineData(6, "Clothes", 95)]
+    [InlineData(13, "Attempts", 0)]
+    public void AStoredItemPrizeIsShownOnTheNextVisitAndItsOkGivesItOnce(int sector, string kind, int target)
+    {
+        Host.Prefs.SetInt(PrefsPresets.RouletteCurrentSectorIndex, sector);
+        Host.Prefs.SetString(PrefsPresets.RouletteCurrentSectorType, kind);
+        if (target != 0) Host.Prefs.SetInt(PrefsPresets.RouletteTarget, target);
+        var copies = GamePartData.GetCountOfPart((CoreDataShop.PartType)target);
+        var attempts = CoreData.GameModes.Moon.ChallengeData.Attempts;
+        OpenRoulette(Test);
+        Assert.Equal(Screen.Statuses.ShowResult, Machine.status);
+        Assert.True(Machine.rouletteResult!.okBtn!.GameObject.ActiveSelf);
+
+        Machine.rouletteResult.okBtn.sendOnButtonClickEvent(Machine.rouletteResult.okBtn);
+        Machine.rouletteResult.okBtn.sendOnButtonClickEvent(Machine.rouletteResult.okBtn);
+        Test.Seconds(1);
+
+        Assert.Equal(kind == "NewPart" ? copies + 1 : copies, GamePartData.GetCountOfPart((CoreDataShop.PartType)target));
+        Assert.Equal(kind == "Clothes", CoreDataShop.EquipmentWasPurchased(95));
+        Assert.Equal(kind == "Attempts" ? attempts + SectorAttempts.ATTEMPTS : attempts, CoreData.GameModes.Moon.ChallengeData.Attempts);
+        Assert.False(Host.Prefs.HasKey(PrefsPresets.RouletteTarget) || Sectors.TryLoad);
+        Assert.NotEqual(Screen.Statuses.ShowResult, Machine.status);
+    }
 }

@@ -199,6 +199,7 @@ public static class RouletteLayout
         var item = UiBuild.Child(c, "PartContainer", Vector3.Zero);
         var partIcon = UiBuild.Sprite<Sprite>(item.Transform, "PartIcon", new Vector3(0f, 0.75f, -0.2f), PartSprites.Get(scene.Host), 0, PopupOrder + 6);
         var outfitIcon = UiBuild.Sprite<Sprite>(item.Transform, "OutfitIcon", new Vector3(0f, 0.75f, -0.2f), OutfitSprites.Get(scene.Host), 0, PopupOrder + 6);
+        var attemptsIcon = UiBuild.Sprite<Sprite>(item.Transform, "AttemptsIcon", new Vector3(0f, 0.75f, -0.2f), art, RouletteSprites.FlagIcon, PopupOrder + 6);
         var title = UiBuild.ShadowedText(item.Transform, "Title", new Vector3(0f, -0.95f, -0.2f), "", 36f, Color.White, PopupOrder + 6);
         var info = UiBuild.ShadowedText(item.Transform, "Info", new Vector3(0f, -1.65f, -0.2f), "", 26f, Color.Hex("D8E4EE"), PopupOrder + 6);
         var upgrade = UiBuild.ShadowedText(item.Transform, "Upgrade", new Vector3(0f, -1.65f, -0.2f), "", 26f, RouletteSprites.Gold, PopupOrder + 6);
@@ -209,6 +210,7 @@ public static class RouletteLayout
             r.animationManager = frame.Root.GetComponent<DOEOpeningClosing>();
             r.backgroundColliders = [frame.DimItem, frame.Panel.GameObject.GetComponent<UIItem>()!];
             (r.planePartContainer, r.titleText, r.infoText, r.upgradeText, r.partIcon, r.outfitIcon, r.okBtn) = (item, title, info, upgrade, partIcon, outfitIcon, ok);
+            r.attemptsIcon = attemptsIcon;
             (r.moneyText, r.jackpotText, r.jackpotContourText, r.tapText) = (money, jackpot, contour, tap);
         });
     }

@@ -21,6 +21,11 @@ public sealed class RouletteResult : Component, IUpdate
     public ShadowTextMesh? upgradeText;
     public Sprite? partIcon;
     public Sprite? outfitIcon;
+    public Sprite? attemptsIcon;
+
+    /// <summary>The box an item's picture is fitted into, and where its middle stands.</summary>
+    public System.Numerics.Vector2 iconBox = new(2.8f, 2.3f);
+    public System.Numerics.Vector3 iconCentre = new(0f, 0.75f, -0.2f);
     public ShadowTextMesh? infoText;
     public SimpleBtn? okBtn;
     public ShadowTextMesh? moneyText;
@@ -100,11 +105,7 @@ public sealed class RouletteResult : Component, IUpdate
     public void ShowItem(CoreDataShop.PartType? part, string title, string info, string upgrade)
     {
         ShowItemGroup(title);
-        if (part is { } type && partIcon is not null && CoreDataShop.AllParts.TryGetValue(type, out var record))
-        {
-            partIcon.GameObject.SetActive(true);
-            partIcon.SpriteId = record.IconForMenuID;
-        }
+        if (part is { } type && CoreDataShop.AllParts.TryGetValue(type, out var record)) ShowIcon(partIcon, record.IconForMenuID);
         if (info.Length > 0) SetText(infoText, info);
         if (upgrade.Length > 0) SetText(upgradeText, upgrade);
     }
@@ -112,14 +113,16 @@ public sealed class RouletteResult : Component, IUpdate
     public void ShowOutfit(int? equipmentId, string title)
     {
         ShowItemGroup(title);
+        // The outfit pictures are painted once the catalogue is in; asking for the collection fills it.
         if (equipmentId is not { } id || outfitIcon is null) return;
-        outfitIcon.GameObject.SetActive(true);
-        outfitIcon.SpriteId = id;
+        outfitIcon.SetSprite(CarElement.Look.OutfitSprites.Get(Host), CarElement.Look.OutfitSprites.Icon(id));
+        ShowIcon(outfitIcon, CarElement.Look.OutfitSprites.Icon(id));
     }
 
     public void ShowAttempts(int attempts)
     {
         ShowItemGroup(TextPresets.Get(TextPresets.ROULETTE_ATTEMPTS));
+        ShowIcon(attemptsIcon, attemptsIcon?.SpriteId ?? 0);
         SetText(infoText, "x" + InvariantText.Int(attempts));
     }
 
@@ -141,7 +144,7 @@ public sealed class RouletteResult : Component, IUpdate
         foreach (var item in backgroundColliders) item.Click += backgroundClick;
         if (okBtn is not null) okBtn.OnButtonClick += okClick;
         currentSectorType.OnSplashEnable();
-        foreach (var widget in new[] { planePartContainer, moneyText?.GameObject, jackpotText?.GameObject, jackpotContourText?.GameObject, upgradeText?.GameObject, infoText?.GameObject, tapText?.GameObject, partIcon?.GameObject, outfitIcon?.GameObject, okBtn?.GameObject })
+        foreach (var widget in new[] { planePartContainer, moneyText?.GameObject, jackpotText?.GameObject, jackpotContourText?.GameObject, upgradeText?.GameObject, infoText?.GameObject, tapText?.GameObject, partIcon?.GameObject, outfitIcon?.GameObject, attemptsIcon?.GameObject, okBtn?.GameObject })
             widget?.SetActive(false);
         currentSectorType.UpdateViewOfSplash();
     }
@@ -161,6 +164,19 @@ public sealed class RouletteResult : Component, IUpdate
         if (titleText is null) return;
         titleText.GameObject.SetActive(true);
         KitUtill.SetTextWithScaling(titleText, titleTextWidth, title, 0.75f);
+    }
+
+    // Pictures of every size fill the same box, centred whatever their pivot; an id without a picture shows none.
+    private void ShowIcon(Sprite? icon, int id)
+    {
+        if (icon?.Collection is not { } collection || !collection.IsValidId(id)) return;
+        icon.GameObject.SetActive(true);
+        icon.SpriteId = id;
+        var size = icon.Definition.Size / collection.PixelsPerUnit;
+        var scale = MathF.Min(2f, MathF.Min(iconBox.X / size.X, iconBox.Y / size.Y));
+        icon.Scale = new System.Numerics.Vector2(scale);
+        var pivot = icon.Definition.Pivot;
+        icon.Transform.LocalPosition = iconCentre + new System.Numerics.Vector3((pivot.X - 0.5f) * size.X * scale, (pivot.Y - 0.5f) * size.Y * scale, 0f);
     }
 
     private static void SetText(ShadowTextMesh? text, string value)
