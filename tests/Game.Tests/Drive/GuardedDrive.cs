@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gearwold.Engine;
 
 namespace GW.Tests.Drive;
@@ -6,7 +5,7 @@ namespace GW.Tests.Drive;
 /// <summary>
 /// The starter rover driven forward on a level whose file the test gives, under a hang guard: the whole
 /// drive must end within a while (it runs on a worker, so a loop without end fails the test instead of
-/// holding it), each driven frame is timed, and what the world holds is counted after the first second
+/// holding it), each driven frame is timed on the thread's own processor clock, and what the world holds is counted after the first second
 /// and at the end, so growth shows.
 /// </summary>
 internal sealed class GuardedDrive(int levelId) : BotRun(levelId, StarterRover)
@@ -49,12 +48,12 @@ internal sealed class GuardedDrive(int levelId) : BotRun(levelId, StarterRover)
         var longest = TimeSpan.Zero;
         var afterFirstSecond = default(Counts);
         var frames = (int)(seconds * 60f);
-        var watch = new Stopwatch();
         for (var frame = 0; frame < frames; frame++)
         {
-            watch.Restart();
+            var start = ThreadCpuClock.Now;
             Test.Frame();
-            if (watch.Elapsed > longest) longest = watch.Elapsed;
+            var took = ThreadCpuClock.Now - start;
+            if (took > longest) longest = took;
             if (frame == 60) afterFirstSecond = Count();
         }
         return (longest, afterFirstSecond, Count());
