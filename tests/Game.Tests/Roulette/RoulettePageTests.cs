@@ -173,4 +173,27 @@ public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
         Assert.False(Host.Prefs.HasKey(PrefsPresets.RouletteTarget) || Sectors.TryLoad);
         Assert.NotEqual(Screen.Statuses.ShowResult, Machine.status);
     }
+
+    [Fact]
+    public void EverySaveFromThePullToTheClaimHoldsTheSpinItsPendingPrizeAndTheWalletInStep()
+    {
+        OpenRoulette(Test);
+        OnlySector(CoinsSector);
+        var coins = Coins;
+        var first = Disk.Saves.Count;
+
+        Pull();
+        Test.Seconds(3.2);
+        Press(Key.Escape);
+        Test.Seconds(1);
+
+        var prize = Sectors.SectorValues[CoinsSector];
+        var states = Disk.Saves.Skip(first).Select(save => (
+            Spins: save.TryGetValue(PrefsPresets.SpinsRemains, out var spins) ? spins.Int : 0,
+            Pending: save.ContainsKey(PrefsPresets.RouletteCurrentSectorIndex) && save.ContainsKey(PrefsPresets.RouletteCoins),
+            Coins: save["Currency_COINS"].Int)).ToList();
+        Assert.NotEmpty(states);
+        Assert.All(states, state => Assert.Contains(state, new[] { (1, false, coins), (0, true, coins), (0, false, coins + prize) }));
+        Assert.Equal((0, false, coins + prize), states[^1]);
+    }
 }
