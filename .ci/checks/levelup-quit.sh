@@ -21,14 +21,14 @@ lq_drive() {
   mkdir -p "$data" && cp "$lq/prefs.json" "$data/prefs.json"
   if [ "${2:-}" = kill ]; then
     dotnet src/App/bin/Debug/net10.0/Gearwold.dll --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data" >"$log" 2>&1 &
-    local pid=$!
-    for _ in $(seq 3000); do
-      grep -q "saved .*levelup-$name-dialog.png" "$log" && break
-      kill -0 $pid 2>/dev/null || break
+    local pid=$! seen=0 deadline=$((SECONDS + 600))
+    while ((SECONDS < deadline)) && kill -0 $pid 2>/dev/null; do
+      grep -q "saved .*levelup-$name-dialog.png" "$log" && { seen=1; break; }
       sleep 0.1
     done
-    kill -9 $pid 2>/dev/null && echo "levelup-$name: killed at the level-up dialog"
-    wait $pid
+    kill -9 $pid 2>/dev/null
+    wait $pid 2>/dev/null
+    if ((seen)); then echo "levelup-$name: killed at the level-up dialog"; else fail "levelup-quit: the $name drive never showed the level-up dialog (see ci-out/smoke/levelup-$name.log)"; fi
   else
     smoke "levelup-$name" --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data"
   fi
