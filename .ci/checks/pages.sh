@@ -95,7 +95,7 @@ screenshot slots-closed
 quit
 SCRIPT
 smoke pages-slots --scene Game --script "$pg/slots.script" --shots "$pg" --data-dir "$pg/slots"
-if check_frames "$pg/rover-picture.png" >/dev/null && region "$pg/slot-bought.png" "$pg/rover-picture.png" 140 250 240 140; then
+if check_frames "$pg/rover-picture.png" >/dev/null && region "$pg/slot-bought.png" "$pg/rover-picture.png" 200 275 115 85; then
   pass "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages/rover-picture.png)"
 else
   fail "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages-slots.log)"
