@@ -1,3 +1,4 @@
+# ci-seconds: 310
 # The whole loop on a fresh save: the tutorial's garage, Play, the drive to the flag, the finish's
 # show, the level-end dialog with the award, the menu; then Earth's garage (its saved rovers show the
 # coins higher), a pause and back, and a drive until the energy runs out, whose level-up dialog and

@@ -1,3 +1,4 @@
+# ci-seconds: 270
 # The whole start-up on an empty save: Boot -> MainLoader (privacy accepted) -> "Game" with the tutorial
 # level and the starter rover; the second start goes to "MenuNew", the main menu's planet carousel.
 start_data="$out/smoke/data-start"
