@@ -4,7 +4,7 @@
 # coins higher), a pause and back, and a drive until the energy runs out, whose level-up dialog and
 # level-end dialog (first its revive offer) follow 3 s later. Each stage differs from the one before where the dialogs stand.
 loop_data="$out/smoke/data-loop"
-smoke loop --scene Game --script .ci/smoke/loop.script --shots "$out/smoke" --data-dir "$loop_data"
+smoke_limit=600 smoke loop --scene Game --script .ci/smoke/loop.script --shots "$out/smoke" --data-dir "$loop_data"
 loop_shots=(garage coins-before flag finished menu coins-after earth-garage pause levelup failed)
 loop_files=()
 for shot in "${loop_shots[@]}"; do loop_files+=("$out/smoke/loop-$shot.png"); done

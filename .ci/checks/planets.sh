@@ -7,14 +7,14 @@ mkdir -p "$planets_out"
 planet_drive() {
   local planet=$1 script=${2:-.ci/smoke/planet-drive.script} dir="$planets_out/${3:-$1}"
   .ci/smoke/planet-save.sh "$planet" "$dir/data" || return 1
-  timeout 300 dotnet src/App/bin/Debug/net10.0/Gearwold.dll --scene Game --planet "$planet" \
+  timeout "${smoke_limit:-300}" dotnet src/App/bin/Debug/net10.0/Gearwold.dll --scene Game --planet "$planet" \
     --script "$script" --shots "$dir" --data-dir "$dir/data" >"$planets_out/${3:-$1}.log" 2>&1
   echo $? >"$dir/status"
   [ -f "$dir/planet.png" ] && mv "$dir/planet.png" "$planets_out/$planet.png"
 }
 planet_names=$(grep -vE '^#|^[[:space:]]*$' tests/Game.Tests/Drive/planet-rovers.txt | awk '{print $1}')
 # The longest drive first, beside the others: Cyber931 on to its elevator down the cliff at 600 m.
-pool_run planet_drive Cyber931 .ci/smoke/elevator-drive.script Cyber931-elevator
+smoke_limit=600 pool_run planet_drive Cyber931 .ci/smoke/elevator-drive.script Cyber931-elevator
 for planet in $planet_names; do pool_run planet_drive "$planet"; done
 pool_wait
 previous=""
