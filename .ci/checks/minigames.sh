@@ -1,3 +1,4 @@
+# ci-seconds: 120
 # The roulette in English and in Chinese: the menu's Mini-games button, a pull of the lever, the wheel
 # turning, the prize popup, its claim paid into the wallet in one save, and Escape back to the menu.
 for lang in en_US zh_CN; do
@@ -23,3 +24,14 @@ print('yes' if won and 'RouletteCurrentSectorIndex' not in v and v.get('SpinsRem
     fail "minigames: the roulette spins, shows its prize and pays it once ($lang, paid: $paid, see ci-out/smoke/roulette-$lang.log)"
   fi
 done
+
+# The roulette's spin and claim killed at seeded random moments: every save left holds the spin with its
+# drawn prize or neither, and a claim started again is not paid twice.
+kill_log="$out/smoke/kill-roulette.log"
+if dotnet build tools/KillTest -v q -nologo >"$out/smoke/kill-roulette-build.log" 2>&1 \
+  && dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim \
+    --work "$out/smoke/kill-roulette" >"$kill_log" 2>&1; then
+  pass "minigames: roulette kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
+else
+  fail "minigames: roulette kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log" || tail -1 "$kill_log") (see ci-out/smoke/kill-roulette.log)"
+fi

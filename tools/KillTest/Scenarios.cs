@@ -15,7 +15,20 @@ internal static class Scenarios
           "Level_19": {"s": "1=19\n3=400\n4=1.2\n6=0\n2=True\n5=400\n7=1\n8=True\n10=1\n11=0\n12=0\n13=0\n14=1\n15=137\n16=1\n17=3.5\n18=398.4832\n19=0\n20=True"}}}
         """;
 
+    /// <summary>One roulette spin in stock, the first-run spin given.</summary>
+    private const string OneSpin = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1}}}""";
+
+    /// <summary>The last spin drawn a 200-coin prize, not claimed yet.</summary>
+    private const string PendingCoins = """
+        {"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "SpinsRemains": {"i": 0}, "WereGivenSpin": {"i": 1},
+          "RouletteCurrentSectorIndex": {"i": 2}, "RouletteCurrentSectorType": {"s": "Coins"}, "RouletteCoins": {"i": 200}}}
+        """;
+
     private static readonly string[] Garage = ["--scene", "Game"];
+
+    private static readonly string[] Menu = ["--scene", "MenuNew", "--device-clock"];
+
+    private static readonly Facet PendingPrize = Facet.Key("RouletteCurrentSectorIndex", Role.Item);
 
     private static readonly Facet Coins = Facet.Key("Currency_COINS", Role.Money);
 
@@ -38,5 +51,8 @@ internal static class Scenarios
             RestartScript = "level-up-restart.script",
             NeedsClock = true,
         },
+        // The spin is what pays for the drawn prize.
+        new("roulette-spin", OneSpin, "roulette-spin.script", Menu, false, [Facet.Key("SpinsRemains", Role.Money), PendingPrize]),
+        new("roulette-claim", PendingCoins, "roulette-claim.script", Menu, true, [Coins, PendingPrize]) { RestartScript = "roulette-claim-restart.script" },
     ];
 }
