@@ -19,8 +19,23 @@ public sealed class GameProcessTests : IDisposable
     public void AQuittingSignalSavesAsClosingTheWindowDoesAndEndsWithCodeZero(string signal)
     {
         if (!OperatingSystem.IsLinux()) return;
+        // A background job starts with Ctrl+C ignored and its children inherit that, as they should: the
+        // game cannot be asked to quit by it there.
+        if (signal == "INT" && IgnoredOnEntry(Interrupt)) return;
         // Nothing answers on the discard port: the boot goes on with the device clock, no traffic leaves the machine.
         using var game = Start("--headless", "--data-dir", _data, "--time-url", "http://127.0.0.1:9/", "--ntp-host", "127.0.0.1:9", "--device-clock");
+        try
+        {
+            QuitsOnSignalWithItsSave(game, signal);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+        }
+    }
+
+    private void QuitsOnSignalWithItsSave(Process game, string signal)
+    {
         var log = new StringWriter();
         var loaded = new ManualResetEventSlim();
         game.OutputDataReceived += (_, e) =>
@@ -59,6 +74,15 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(3, game.ExitCode);
         Assert.Equal($"Gearwold: {DisplayCheck.NoDisplay}", errors.Trim());
         Assert.False(File.Exists(Path.Combine(_data, "prefs.json")));
+    }
+
+    private const int Interrupt = 2;
+
+    // The mask of signals this process ignores, as the kernel lists it.
+    private static bool IgnoredOnEntry(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
     }
 
     private static Process Start(params string[] args) => Start(args, withoutDisplay: false);
