@@ -1,5 +1,6 @@
 using Gearwold.Engine;
 using Corvane;
+using GW.Level;
 using Kit;
 
 namespace GW;
@@ -9,7 +10,7 @@ namespace GW;
 /// scenes: this does, before anything else in the scene wakes, what they would have done for them. The clock
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, and the normal mode
-/// as the active one; the first guide counted as done (a player meets it through the real start-up); and, when the launch names a planet, that planet's level in place of the tutorial's,
+/// as the active one, the tutorial's level when none is chosen; the first guide counted as done (a player meets it through the real start-up); and, when the launch names a planet, that planet's level in place of the tutorial's,
 /// and when it names a popup, that popup over the scene once it is up.
 /// </summary>
 public sealed class DirectStart : Component
@@ -22,7 +23,13 @@ public sealed class DirectStart : Component
         if (AudioManager.Instance is null) AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
         if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
         skipFirstGuide();
-        if (LaunchSettings.TakePlanet() is not { } planet) return;
+        if (LaunchSettings.TakePlanet() is not { } planet)
+        {
+            // The tutorial from its saved record (a fresh one would be saved over it, and its first-finish
+            // award paid again), chosen before the run's displays wake and listen to it.
+            if (CoreData.CurrentLevel is { levelID: (int)LevelName.None } fresh) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, [.. fresh.ExcludeParts]);
+            return;
+        }
         CoreData.gameMode = CoreData.GameModes.Normal;
         var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);

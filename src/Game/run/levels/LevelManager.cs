@@ -1,6 +1,4 @@
 using Gearwold.Engine;
-using GW.Level;
-using Kit;
 using GW.UI;
 using Zorun;
 
@@ -20,9 +18,6 @@ public sealed class LevelManager : Component
     private IEnumerator<Wait> loadLevelContent()
     {
         CoreDataShop.LevelConfig = null;
-        // A start straight into the scene plays the tutorial from its saved record: a fresh one would
-        // be saved over it, and its first-finish award paid again.
-        if (CoreData.CurrentLevel is { levelID: (int)LevelName.None } fresh) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, [.. fresh.ExcludeParts]);
         var run = CoreData.CurrentLevel;
         Host.Log.Info("游戏模式：" + CoreData.gameMode);
         SceneLoadOperation? load = null;
