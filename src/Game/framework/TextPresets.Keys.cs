@@ -633,4 +633,5 @@ public static partial class TextPresets
     public const string FAQ = "FAQ";
     public const string CONTACT_US = "CONTACT_US";
     public const string HELPSHIFT_INFO = "HELPSHIFT_INFO";
+    public const string TROPHIES = "TROPHIES";
 }
