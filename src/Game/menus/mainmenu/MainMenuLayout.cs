@@ -28,7 +28,7 @@ public static class MainMenuLayout
     public static readonly Vector3 ExperiencePosition = new(-10.5f, 5.7f, -1f);
     public static readonly Vector3 SettingsPosition = new(9.0f, -5.2f, -0.5f);
     public static readonly Vector2 SettingsSize = new(3.6f, 1.12f);
-    public static readonly Vector3 TrophiesPosition = new(9.0f, -3.9f, -0.5f);
+    public static readonly Vector3 TrophiesPosition = new(-9.0f, -5.2f, -0.5f);
     public static readonly Vector2 TrophiesSize = new(3.6f, 1.12f);
 
     public static Page Build(Scene scene)
