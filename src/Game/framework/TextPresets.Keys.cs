@@ -633,5 +633,4 @@ public static partial class TextPresets
     public const string FAQ = "FAQ";
     public const string CONTACT_US = "CONTACT_US";
     public const string HELPSHIFT_INFO = "HELPSHIFT_INFO";
-    public const string TROPHIES = "TROPHIES";
 }

@@ -26,7 +26,6 @@ public static class MenuNewScene
         pages.MainMenu = MainMenuLayout.Build(scene);
         pages.MiniGamesRoulette = RouletteLayout.Build(scene);
         pages.Settings = SettingsLayout.Build(scene);
-        pages.TrophyMenu = TrophyPageLayout.Build(scene);
         var navigation = scene.CreateObject(nameof(PageController)).AddComponent<PageController>();
         navigation.mainMenuCameraTransform = camera.Transform;
         scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();
@@ -37,7 +36,7 @@ public static class MenuNewScene
         RunPopupsLayout.LevelUp(scene);
         // The top bar's coins and crystals open it, as they do in the garage.
         ShopLayout.CrystalShop(scene);
-        TrophyPopupsLayout.BuildMenuPopups(scene, camera.Transform);
+        TrophyPopupsLayout.Notification(scene);
         MessageBoxTemplate.Build(scene);
         MessageBoxLayout.Build(scene);
         MenuPopupsLayout.Build(scene, camera.Transform);

@@ -28,8 +28,6 @@ public static class MainMenuLayout
     public static readonly Vector3 ExperiencePosition = new(-10.5f, 5.7f, -1f);
     public static readonly Vector3 SettingsPosition = new(9.0f, -5.2f, -0.5f);
     public static readonly Vector2 SettingsSize = new(3.6f, 1.12f);
-    public static readonly Vector3 TrophiesPosition = new(-9.0f, -5.2f, -0.5f);
-    public static readonly Vector2 TrophiesSize = new(3.6f, 1.12f);
 
     public static Page Build(Scene scene)
     {
@@ -54,8 +52,6 @@ public static class MainMenuLayout
 
         generator.PlayBtn = PopupLayout.Button(root.Transform, "PlayBtn", PlayPosition, PlaySize, ButtonStyle.Green, TextPresets.Get(TextPresets.Play), ButtonOrder, 44f);
         generator.SettingsBtn = PopupLayout.Button(root.Transform, "SettingsBtn", SettingsPosition, SettingsSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.SETTINGS), ButtonOrder);
-        generator.TrophiesBtn = PopupLayout.Button(root.Transform, "TrophiesBtn", TrophiesPosition, TrophiesSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.TROPHIES), ButtonOrder);
-        generator.TrophiesNotification = UiBuild.Sprite<Sprite>(generator.TrophiesBtn.Transform, "Badge", new Vector3(TrophiesSize.X / 2f - 0.1f, TrophiesSize.Y / 2f - 0.1f, -0.1f), TrophySprites.Get(host), TrophySprites.Badge, ButtonOrder + 3);
         generator.ScrollLeftBtn = Arrow(root.Transform, "ScrollLeftBtn", ArrowPosition with { X = -ArrowPosition.X }, flip: true);
         generator.ScrollRightBtn = Arrow(root.Transform, "ScrollRightBtn", ArrowPosition, flip: false);
         ExperienceBarLayout.Build(root.Transform, ExperiencePosition, TextOrder);
