@@ -38,11 +38,12 @@ internal static class BenchRun
         Drive(host, input, tick);
     }
 
-    /// <summary>The game set up on the host and its garage open with the rover on the grid.</summary>
-    public static void OpenGarage(EngineHost host, RoverLayout rover, Action tick)
+    /// <summary>The game set up on the host and its garage open with the rover on the grid; <paramref name="beforeLoad"/> runs just before the "Game" scene loads.</summary>
+    public static void OpenGarage(EngineHost host, RoverLayout rover, Action tick, Action? beforeLoad = null)
     {
         GameSetup.Register(host);
         using (host.Enter()) SaveGrid(host, rover);
+        beforeLoad?.Invoke();
         host.Scenes.Load(GameScene.Name);
         for (var i = 0; i < 5; i++) tick();
     }
@@ -65,6 +66,9 @@ internal static class BenchRun
         CoreData.CarConstructor.PreloadedRoverZoneIsClear = false;
         CoreDataSaver.SaveConstructionZone();
         host.Prefs.SetInt(GameModeNormal.FIRST_ROVER_KEY, 1);
+        // A player past the new-player guide: its first step would stop the run's time until a tap.
+        Corvane.BoolPlayerPref.Set(Corvane.BoolPrefKey.GuidFirstComplete, true);
+        host.Prefs.SetInt(PrefsPresets.TutorialSplashBoost, 1);
         CoreData.CarConstructor.ConstructionZone = CoreData.CarConstructor.NewZone();
         CoreData.CarConstructor.preloadedRoverZoneIsClearCache = true;
     }
