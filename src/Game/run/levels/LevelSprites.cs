@@ -83,12 +83,14 @@ public static class LevelSprites
             var points = chain.Points;
             var (start, end) = (points[0].X, points[^1].X);
             var count = MathF.Min(MathF.Ceiling((end - start) / ChunkWidth), MaxChunksPerChain);
+            // One walk along the chain cuts all its chunks, so a level's set-up grows with its length, not its square.
+            var walk = new ChainWalk(points);
             for (var k = 0; k < count; k++)
             {
                 var x0 = start + k * ChunkWidth;
                 var x1 = MathF.Min(x0 + ChunkWidth, end);
                 if (x1 <= x0) break;
-                var edge = Clip(points, x0, x1);
+                var edge = walk.Clip(x0, x1);
                 var drift = snow.Where(d => d.From < x1 && d.To > x0).Select(d => d.Depth + SnowRim).DefaultIfEmpty(0f).Max();
                 var top = edge.Max(p => p.Y) + MathF.Max(EdgeThickness, drift);
                 var surface = MathF.Max(bottom, edge.Min(p => p.Y) - BandDepth - EdgeThickness);
@@ -104,24 +106,35 @@ public static class LevelSprites
     private static readonly Color SnowTop = Color.Hex("F4F8FC");
     private static readonly Color SnowShade = Color.Hex("C4D4E6");
 
-    /// <summary>The chain between two x values, with points added where it is cut.</summary>
-    private static Vector2[] Clip(IReadOnlyList<Vector2> points, float x0, float x1)
+    /// <summary>
+    /// A walk along a chain's points, left to right: the cuts asked of it move on from where the last one
+    /// stood (a step back for a cut just behind it), so cutting a whole chain visits each point about once.
+    /// </summary>
+    private struct ChainWalk(IReadOnlyList<Vector2> points)
     {
-        var clipped = new List<Vector2> { At(points, x0) };
-        clipped.AddRange(points.Where(p => p.X > x0 && p.X < x1));
-        clipped.Add(At(points, x1));
-        return [.. clipped];
-    }
+        // The first point at or past the last x asked, from the second point on.
+        private int _next = 1;
 
-    private static Vector2 At(IReadOnlyList<Vector2> points, float x)
-    {
-        for (var i = 1; i < points.Count; i++)
+        /// <summary>The chain between two x values, with points added where it is cut.</summary>
+        public Vector2[] Clip(float x0, float x1)
         {
-            if (x > points[i].X) continue;
-            var t = (x - points[i - 1].X) / (points[i].X - points[i - 1].X);
-            return Vector2.Lerp(points[i - 1], points[i], t);
+            var clipped = new List<Vector2> { At(x0) };
+            for (var i = _next; i < points.Count && points[i].X < x1; i++)
+            {
+                if (points[i].X > x0) clipped.Add(points[i]);
+            }
+            clipped.Add(At(x1));
+            return [.. clipped];
         }
-        return points[^1];
+
+        private Vector2 At(float x)
+        {
+            while (_next > 1 && points[_next - 1].X >= x) _next--;
+            while (_next < points.Count && points[_next].X < x) _next++;
+            if (_next == points.Count) return points[^1];
+            var (a, b) = (points[_next - 1], points[_next]);
+            return Vector2.Lerp(a, b, (x - a.X) / (b.X - a.X));
+        }
     }
 
     /// <summary>Soil from the edge down (green turning to earth), a lighter grass band on top with a shine line.</summary>
@@ -161,7 +174,7 @@ public static class LevelSprites
     {
         var (x0, x1) = (MathF.Max(drift.From, chunk.Edge[0].X), MathF.Min(drift.To, chunk.Edge[^1].X));
         if (x1 <= x0) return;
-        var ground = Clip(chunk.Edge, x0, x1);
+        var ground = new ChainWalk(chunk.Edge).Clip(x0, x1);
         var lift = new Vector2(0f, drift.Depth * PixelsPerUnit);
         var sink = new Vector2(0f, 0.35f * PixelsPerUnit);
         Span<Vector2> quad = stackalloc Vector2[4];
