@@ -9,7 +9,7 @@ namespace GW.LayerMap;
 public static class Layers
 {
     public static readonly ImmutableArray<string> Order =
-        ["", "startup", "devtools", "minigames", "liveops", "menus", "economy", "run", "rover", "ui", "presentation", "platform", "data", "framework", "core"];
+        ["", "scenes", "startup", "devtools", "minigames", "menus", "run", "economy", "liveops", "rover", "ui", "presentation", "platform", "data", "framework", "core"];
 
     /// <summary>The layer a file belongs to.</summary>
     public static string LayerOf(string file) => SourceGraph.TopFolderOf(file);
