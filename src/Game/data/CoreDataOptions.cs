@@ -20,7 +20,7 @@ public static class CoreDataOptions
 
     public static bool noADSTextEnabledCache => GameConfiguration.Current.Switches.noADSTextEnabled;
 
-    public static bool lockTimeScaleByAD { get => S.lockTimeScaleByAD; set => S.lockTimeScaleByAD = value; }
+    public static bool lockTimeScaleByAD { get => GameTime.Current.Locked; set => GameTime.Current.Locked = value; }
 
     public static event Action soundEffectActiveCacheWasChanged
     {
@@ -130,15 +130,11 @@ public static class CoreDataOptions
         set => lockTimeScaleByAD = value;
     }
 
-    /// <summary>The engine's time scale; writes are ignored while it is locked.</summary>
+    /// <summary>The engine's time scale (see <see cref="GameTime"/>); writes are ignored while it is locked.</summary>
     public static float GameTimeScale
     {
-        get => GameRuntime.Clock.TimeScale;
-        set
-        {
-            if (LockTimeScaleByAD) return;
-            GameRuntime.Clock.TimeScale = value;
-        }
+        get => GameTime.Current.Scale;
+        set => GameTime.Current.Scale = value;
     }
 
     private static State S => GameSession.Current.Get<State>();
@@ -150,7 +146,6 @@ public static class CoreDataOptions
         public bool soundMusicActiveCache;
         public bool everyplayActiveCache;
         public bool EveryplayEnableCache;
-        public bool lockTimeScaleByAD;
         public Action? soundEffectActiveCacheWasChanged;
         public Action? soundMusicActiveWasChanged;
         public Action? EveryplayVideoRecordingActiveCacheWasChanged;

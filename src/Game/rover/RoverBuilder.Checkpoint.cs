@@ -2,8 +2,8 @@ namespace GW;
 
 /// <summary>
 /// The revive at a checkpoint: the rover is made again, from new objects, of the cells that worked when
-/// the checkpoint was taken, at the run-start positions moved to the checkpoint, with game time stopped
-/// while it is built.
+/// the checkpoint was taken, at the run-start positions moved to the checkpoint, with game time held
+/// while it is built (a popup's hold outlasts it).
 /// </summary>
 public sealed partial class RoverBuilder
 {
@@ -12,16 +12,22 @@ public sealed partial class RoverBuilder
     {
         if (CheckPoint.LastTakenCheckpoint is not { } checkPoint) return;
         RoverImpact.ClearRoverParts();
-        CoreDataOptions.GameTimeScale = 0f;
-        roverImpact?.DestroyRoverParts();
-        createParts(layout, checkPoint.RoverStartPosition(), RoverImpact.CheckPointsSavedcarPartsArray);
-        CoreDataOptions.GameTimeScale = 1f;
+        var time = GameSession.Of(Host).Get<GameTime>();
+        time.Hold(this);
+        try
+        {
+            roverImpact?.DestroyRoverParts();
+            createParts(layout, checkPoint.RoverStartPosition(), RoverImpact.CheckPointsSavedcarPartsArray);
+        }
+        finally
+        {
+            time.Release(this);
+        }
         S.OnRoverIsBuilding?.Invoke();
         connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
         S.OnRoverIsBuilded?.Invoke();
         clearLeftovers();
         CoreData.gameState = CoreData.GameState.returnToGame;
-        CoreDataOptions.GameTimeScale = 1f;
         checkPoint.countOfTry = Counting.Next(checkPoint.countOfTry);
     }
 

@@ -152,8 +152,8 @@ public class CheckpointTests : GameTest
         Assert.Equal(1, Zorun.ZorunSdkExtension.CacheReviveCount);
     }
 
-    [Fact]
-    public void AReviveRebuildsTheRoverAtTheGateCountsATryThereAndGoesBackToTheRun()
+    /// <summary>A drive stopped at a gate that it has passed, with the revive rebuilding the rover there.</summary>
+    private CheckPoint StandAtAGate()
     {
         CheckPoint gate = null!;
         var stand = new RunStand(Test, _ => 0f, scene =>
@@ -169,6 +169,13 @@ public class CheckpointTests : GameTest
         Test.Seconds(0.5);
         stand.Impact.CheckPointSaveParts(gate);
         CoreData.gameState = CoreData.GameState.pilotDown;
+        return gate;
+    }
+
+    [Fact]
+    public void AReviveRebuildsTheRoverAtTheGateCountsATryThereAndGoesBackToTheRun()
+    {
+        var gate = StandAtAGate();
 
         CheckpointLevelEnd.Restore(gate);
 
@@ -176,5 +183,21 @@ public class CheckpointTests : GameTest
         Assert.Equal(2, gate.countOfTry);
         var cabin = RoverImpact.AllRoverParts.First(p => p.info.type == PartType.cabin);
         Assert.InRange(cabin.Transform.Position.X, 35f, 45f);
+    }
+
+    [Fact]
+    public void APopupOpenThroughTheRebuildKeepsTheGameStoppedUntilItCloses()
+    {
+        var gate = StandAtAGate();
+        var popup = new GameObject("popup", Test.Host.Scenes.ActiveScene).AddComponent<GW.Tests.Interface.CountingPopup>();
+        Assert.Equal(0f, Host.Clock.TimeScale);
+
+        CheckpointLevelEnd.Restore(gate);
+
+        Assert.Equal((CoreData.GameState.returnToGame, 0f), (CoreData.gameState, Host.Clock.TimeScale));
+        Test.Frame();
+        Assert.Equal(0f, Host.Clock.TimeScale);
+        popup.GameObject.SetActive(false);
+        Assert.Equal(1f, Host.Clock.TimeScale);
     }
 }

@@ -44,16 +44,16 @@ public class SplashBase : Component
     public bool firstBuyActionIsValid;
 
     [NotCloned]
-    protected float tmpTimeScale = 1f;
-
-    [NotCloned]
     private bool wasAnimationCheck;
 
     [NotCloned]
     private DOEOpeningClosing? tweenManagerCache;
 
     [NotCloned]
-    private bool freezing;
+    private GameTime? time;
+
+    /// <summary>Its game's time, which it holds at 0 while enabled.</summary>
+    private GameTime Time => time ??= GameSession.Of(Host).Get<GameTime>();
 
     /// <summary>The popup's opening and closing pair, looked up once on its own object.</summary>
     public DOEOpeningClosing? tweenManager
@@ -155,7 +155,6 @@ public class SplashBase : Component
 
     protected override void Awake()
     {
-        tmpTimeScale = CoreDataOptions.GameTimeScale;
         _ = tweenManager;
         Transform.LocalPosition = positionOnScene;
         var zoom = CameraConfig.CameraZoomFactor;
@@ -167,11 +166,7 @@ public class SplashBase : Component
 
     protected override void OnEnable()
     {
-        if (!FreezesTime) return;
-        var freeze = UiState.Current.Freeze;
-        freeze.Begin();
-        tmpTimeScale = freeze.SavedScale;
-        freezing = true;
+        if (FreezesTime) Time.Hold(this);
     }
 
     protected override void Start()
@@ -181,9 +176,7 @@ public class SplashBase : Component
 
     protected override void OnDisable()
     {
-        if (!freezing) return;
-        freezing = false;
-        UiState.Current.Freeze.End();
+        time?.Release(this);
     }
 
     protected override void OnDestroy()
