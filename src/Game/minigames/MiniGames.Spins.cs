@@ -109,7 +109,7 @@ public sealed partial class MiniGames
     public void buySpin(object? sender)
     {
         if (!CoreDataShop.Purchases.TryGetValue(PurchaseType.SPINSPACK1, out var pack)) return;
-        CurrencyManager.TryBuy(pack.GameCurrency, CurrencyManager.REASON_OF_CHANGE.buy_spins, this, successReaction, null, "buy_spins", false);
+        PurchaseService.TryBuy(pack.GameCurrency, CurrencyManager.REASON_OF_CHANGE.buy_spins, this, successReaction, null, "buy_spins", false);
         ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.key_panel_click, ShuShuFieldName.click_type, "lottery_dia_c");
     }
 

@@ -166,7 +166,7 @@ public sealed class CheckpointLevelEnd : Component
         if (checkPoint is null) return;
         var price = new CurrencyItem(Price(checkPoint), CurrencyType.CRYSTALS);
         if (!CurrencyManager.CanBuyItem(price)) pause = true;
-        CurrencyManager.TryBuy(price, CurrencyManager.REASON_OF_CHANGE.buy_checkpoint, this, _ => revive(), _ => pause = false, "buy_checkpoint", false);
+        PurchaseService.TryBuy(price, CurrencyManager.REASON_OF_CHANGE.buy_checkpoint, this, _ => revive(), _ => pause = false, "buy_checkpoint", false);
         ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.key_panel_click, ShuShuFieldName.click_type, ShuShuStrings.reviva_dia_c);
     }
 

@@ -37,12 +37,40 @@ public class NotEnoughMoneyDialogTests : PlatformTest
     }
 
     private void Buy(CurrencyItem price, bool canPayAd = false) =>
-        CurrencyManager.TryBuy(price, Reason.buy_part, _sender, s => _calls.Add(s == _sender ? "bought" : "bought by another"), s => _calls.Add(s == _sender ? "discarded" : "discarded by another"), "wheel_base", canPayAd);
+        PurchaseService.TryBuy(price, Reason.buy_part, _sender, s => _calls.Add(s == _sender ? "bought" : "bought by another"), s => _calls.Add(s == _sender ? "discarded" : "discarded by another"), "wheel_base", canPayAd);
 
     private string Shown() =>
         (Box.btnGetCoins!.GameObject.ActiveSelf ? "get " + Box.btnGetCoins.btnTextMesh!.Text : "") + (Box.BtnAd!.GameObject.ActiveSelf ? " video" : "");
 
     private string? TopPopup => SplashController.Instance?.GetTopSplash()?.splashName.ToString();
+
+    [Fact]
+    public void APurchasePlaysTheSaleAndReportsItOnceAndAShortfallOpensTheDialogWithNeither()
+    {
+        var channel = TestChannel();
+        Consent();
+        Scene();
+        CoreDataOptions.soundEffectActive = true;
+        AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
+        int Playing() => AudioManager.Instance!.poolOfFxAudioSources.Count(s => s.IsPlaying);
+        Wallet(300, 0);
+
+        Buy(new CurrencyItem(200, CurrencyType.COINS));
+
+        Assert.Equal(["bought"], _calls);
+        Assert.Equal((1, true), (Playing(), AudioManager.IsFxActive(AudioManager.ClipNameID.Click_sold)));
+        var sale = Assert.Single(channel.Recorded);
+        Assert.Equal("gold_consume", sale.EventName);
+        Assert.Equal(new object[] { 300, 200, "wheel_base" }, sale.Fields.Values);
+
+        Test.Seconds(1);
+        Buy(new CurrencyItem(1000, CurrencyType.COINS));
+
+        Assert.True(Box.IsShown);
+        Assert.Equal(["bought"], _calls);
+        Assert.Equal((100, 1), (Balance(CurrencyType.COINS), channel.Recorded.Count));
+        Assert.False(AudioManager.IsFxActive(AudioManager.ClipNameID.Click_sold));
+    }
 
     [Fact]
     public void CrystalsPayTheShortfallOfCoinsAtOnePer125AndTheCoinsOnHandGoWithThem()

@@ -76,7 +76,7 @@ public class ShopCatalogueTests : GameTest
             for (var refresh = 0; refresh < 10; refresh++)
                 Assert.Equal(Coins(750), CoreDataShop.changePriceIfSomeDiscountEventActive(CoreDataShop.GetCurrencyPriceOfPart(PartType.wheel_base, false)!, Category.wheels));
             var price = CoreDataShop.changePriceIfSomeDiscountEventActive(CoreDataShop.GetCurrencyPriceOfPart(PartType.wheel_base, false)!, Category.wheels);
-            CurrencyManager.TryBuy(price, Reason.buy_part, null, _ => GamePartData.AddNewPart(PartType.wheel_base), null, "wheel_base", false);
+            PurchaseService.TryBuy(price, Reason.buy_part, null, _ => GamePartData.AddNewPart(PartType.wheel_base), null, "wheel_base", false);
         }
         Assert.Equal((3, 2750), (GamePartData.GetCountOfPart(PartType.wheel_base), CurrencyManager.GetCurrency(CurrencyType.COINS).Balance));
         Assert.All(CoreDataShop.AllParts[PartType.wheel_base].CurrencyPrices, p => Assert.Equal(Coins(1000), p));

@@ -119,7 +119,7 @@ public class WalletTests : GameTest
         CurrencyManager.SetMoney(500, CurrencyType.COINS);
         var sender = new object();
         (object? Sender, int Balance, int Stored)? bought = null;
-        CurrencyManager.TryBuy(new CurrencyItem(200, CurrencyType.COINS), Reason.buy_garage_slot, sender,
+        PurchaseService.TryBuy(new CurrencyItem(200, CurrencyType.COINS), Reason.buy_garage_slot, sender,
             s => bought = (s, Coins.Balance, Store.Flushed["Currency_COINS"].Int), null, "buy_garage_slot", false);
         Assert.Equal((sender, 300, 500), bought);
         Assert.Equal(300, Store.Flushed["Currency_COINS"].Int);
@@ -130,7 +130,7 @@ public class WalletTests : GameTest
     {
         CurrencyManager.SetMoney(500, CurrencyType.COINS);
         var flushes = Store.FlushCount;
-        CurrencyManager.TryBuy(new CurrencyItem(200, CurrencyType.COINS), Reason.buy_garage_slot, null, _ =>
+        PurchaseService.TryBuy(new CurrencyItem(200, CurrencyType.COINS), Reason.buy_garage_slot, null, _ =>
         {
             Host.Prefs.SetInt("GarageSlotState1", 1);
             Host.Prefs.Save();
@@ -161,7 +161,7 @@ public class WalletTests : GameTest
                 CurrencyManager.AddMoney(new CurrencyItem(-5000, CurrencyType.COINS), Reason.level_up, "");
                 break;
             default:
-                CurrencyManager.TryBuy(new CurrencyItem(-5000, CurrencyType.COINS), Reason.upgrade_part, null, _ => bought = true, null, "", false);
+                PurchaseService.TryBuy(new CurrencyItem(-5000, CurrencyType.COINS), Reason.upgrade_part, null, _ => bought = true, null, "", false);
                 break;
         }
 
@@ -174,8 +174,8 @@ public class WalletTests : GameTest
     {
         Test.LoadScene("Shop", scene => GW.UI.MessageBoxLayout.Build(scene));
         Test.Frame();
-        CurrencyManager.TryBuy(new CurrencyItem(20, CurrencyType.COINS), Reason.buy_part, null, null, null, "", false);
-        CurrencyManager.TryBuy(new CurrencyItem(2000, CurrencyType.COINS), Reason.buy_part, null, null, null, "", false);
+        PurchaseService.TryBuy(new CurrencyItem(20, CurrencyType.COINS), Reason.buy_part, null, null, null, "", false);
+        PurchaseService.TryBuy(new CurrencyItem(2000, CurrencyType.COINS), Reason.buy_part, null, null, null, "", false);
         Assert.Equal((100, false), (Coins.Balance, GW.UI.MessageBox.instance!.IsShown));
     }
 

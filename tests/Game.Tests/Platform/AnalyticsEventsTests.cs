@@ -189,20 +189,20 @@ public class AnalyticsEventsTests : PlatformTest
     }
 
     [Fact]
-    public void TheWalletReportsOnlyItsCountedSpendsAndGainsWithADetailAndTheBalanceBefore()
+    public void PaymentsAndCreditsReportOnlyTheCountedSpendsAndGainsWithADetailAndTheBalanceBefore()
     {
         Start();
         CurrencyManager.SetMoney(100, CurrencyType.COINS);
-        CurrencyManager.AddMoney(50, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.level_coins, "normal_Earth");
-        CurrencyManager.AddMoney(500, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.provide_purchase, "COINS_BAG");
-        CurrencyManager.BuyItem(new CurrencyItem(30, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_part, "wheel_base");
-        CurrencyManager.BuyItem(new CurrencyItem(5, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_part, "");
-        CurrencyManager.BuyItem(new CurrencyItem(5, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_checkpoint, "checkpoint");
-        CurrencyManager.AddMoney(4, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.coupon_gift, "coupon");
-        CurrencyManager.AddMoney(3, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, "roulette");
-        CurrencyManager.BuyItem(new CurrencyItem(2, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_ticket, "buy_ticket");
-        CurrencyManager.BuyItem(new CurrencyItem(2, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.upgrade_part, "upgrade_part_jet");
-        CurrencyManager.BuyItem(new CurrencyItem(80, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_ticket, "buy_ticket");
+        PurchaseService.Credit(new CurrencyItem(50, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.level_coins, "normal_Earth");
+        PurchaseService.Credit(new CurrencyItem(500, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.provide_purchase, "COINS_BAG");
+        PurchaseService.Pay(new CurrencyItem(30, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_part, "wheel_base");
+        PurchaseService.Pay(new CurrencyItem(5, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_part, "");
+        PurchaseService.Pay(new CurrencyItem(5, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_checkpoint, "checkpoint");
+        PurchaseService.Credit(new CurrencyItem(4, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.coupon_gift, "coupon");
+        PurchaseService.Credit(new CurrencyItem(3, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, "roulette");
+        PurchaseService.Pay(new CurrencyItem(2, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_ticket, "buy_ticket");
+        PurchaseService.Pay(new CurrencyItem(2, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.upgrade_part, "upgrade_part_jet");
+        PurchaseService.Pay(new CurrencyItem(80, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_ticket, "buy_ticket");
 
         Assert.Equal(["gold_get", "gold_consume", "diamond_get", "diamond_consume"], _channel.Recorded.Select(e => e.EventName));
         Assert.Equal(new object[] { 150, 500, "COINS_BAG" }, Only("gold_get").Fields.Values);

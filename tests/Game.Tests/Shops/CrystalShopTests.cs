@@ -40,7 +40,7 @@ public class CrystalShopTests : ShopTest
     public void AShortfallOfCrystalsForCoinsSendsOnlyTheCrystalsStillMissingAndSaysWhereCrystalsComeFrom()
     {
         OpenGarage(coins: 0, crystals: 6);
-        CurrencyManager.TryBuy(new CurrencyItem(875, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, _ => { }, null, "", false);
+        PurchaseService.TryBuy(new CurrencyItem(875, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, _ => { }, null, "", false);
         Test.Seconds(0.5);
         Assert.Equal("7\u0152", UI.MessageBox.instance!.btnGetCoins!.btnTextMesh!.Text);
 
@@ -59,7 +59,7 @@ public class CrystalShopTests : ShopTest
     public void TheDialogSendsTheShortfallOfACrystalPriceToTheShop()
     {
         OpenGarage(crystals: 3);
-        CurrencyManager.TryBuy(new CurrencyItem(10, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_equipment, null, _ => { }, null, "", false);
+        PurchaseService.TryBuy(new CurrencyItem(10, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.buy_equipment, null, _ => { }, null, "", false);
         Test.Seconds(0.5);
 
         UI.MessageBox.instance!.getCoinsAction(this);

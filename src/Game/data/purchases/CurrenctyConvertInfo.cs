@@ -15,5 +15,5 @@ public sealed class CurrenctyConvertInfo : PurchaseInfo
 
     /// <summary>Pays the crystals and credits the coins; without enough crystals the not-enough-money dialog takes over.</summary>
     public override void PurchaseAction() =>
-        CurrencyManager.TryBuy(Cost, CurrencyManager.REASON_OF_CHANGE.convert_currency, null, _ => CompleteAction(), null, PurchaseType.ToString(), false);
+        PurchaseService.TryBuy(Cost, CurrencyManager.REASON_OF_CHANGE.convert_currency, null, _ => CompleteAction(), null, PurchaseType.ToString(), false);
 }

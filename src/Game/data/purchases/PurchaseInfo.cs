@@ -69,7 +69,7 @@ public class PurchaseInfo
     /// <summary>Credits the reward as a purchase, named by its type, then announces it; what a listener records is saved with it.</summary>
     public virtual void CompleteAction() => WalletStep.Run(() =>
     {
-        CurrencyManager.AddMoney(GameCurrency, CurrencyManager.REASON_OF_CHANGE.provide_purchase, PurchaseType.ToString());
+        PurchaseService.Credit(GameCurrency, CurrencyManager.REASON_OF_CHANGE.provide_purchase, PurchaseType.ToString());
         onComplete?.Invoke(this, EventArgs.Empty);
     });
 

@@ -1,12 +1,10 @@
-using System.Collections.Frozen;
-using GW.UI;
-using Zorun;
-
 namespace GW.Currency;
 
 /// <summary>
 /// The wallet: every balance change of the game goes through here, with a reason. A purchase or a
 /// reward pays and records what it pays for in one <see cref="WalletStep"/>, so they are saved together.
+/// It keeps the balances and their rules only: what the player sees and hears of a purchase, and its
+/// analytics, belong to the purchase service on the screen side. The details handed in name what a change is for.
 /// </summary>
 public static class CurrencyManager
 {
@@ -89,64 +87,38 @@ public static class CurrencyManager
     public static int NeedMoreMoney(CurrencyItem item) => NeedMoreMoney(item.Money, item.CurrencyType);
 
     /// <summary>
-    /// Spends the amount with the sale's sound. A negative amount, or one the balance does not cover, is
-    /// refused with a warning: nothing is paid, nothing is reported, and the answer is false.
+    /// Spends the amount. A negative amount, or one the balance does not cover, is refused with a
+    /// warning: nothing is paid, and the answer is false.
     /// </summary>
     public static bool Buy(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
     {
-        if (IsNegative(money, currencyType, reason, nameof(Buy))) return false;
+        if (RefusesNegative(money, currencyType, reason, nameof(Buy))) return false;
         var currency = GetCurrency(currencyType);
         if (currency.Balance < money)
         {
             GameRuntime.Log.Warning($"CurrencyManager.Buy : {InvariantText.Int(money)} {currencyType} for {reason} refused, the balance is {InvariantText.Int(currency.Balance)}");
             return false;
         }
-        AudioManager.PlayFx(AudioManager.ClipNameID.Click_sold);
-        var before = currency.Balance;
         currency.SpendMoney(money);
-        ReportSpend(currencyType, reason, before, money, detail);
         return true;
     }
 
     public static bool BuyItem(CurrencyItem item, REASON_OF_CHANGE reason, string detail) => Buy(item.Money, item.CurrencyType, reason, detail);
 
-    /// <summary>Credits the amount; a negative one is refused with a warning. Only purchases and the roulette's coins are reported.</summary>
-    public static void AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
+    /// <summary>Credits the amount; a negative one is refused with a warning, and the answer is false.</summary>
+    public static bool AddMoney(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string detail)
     {
-        if (IsNegative(money, currencyType, reason, nameof(AddMoney))) return;
-        var currency = GetCurrency(currencyType);
-        var before = currency.Balance;
-        currency.AddMoney(money);
-        ReportGain(currencyType, reason, before, money, detail);
+        if (RefusesNegative(money, currencyType, reason, nameof(AddMoney))) return false;
+        GetCurrency(currencyType).AddMoney(money);
+        return true;
     }
 
-    public static void AddMoney(CurrencyItem item, REASON_OF_CHANGE reason, string detail) => AddMoney(item.Money, item.CurrencyType, reason, detail);
+    public static bool AddMoney(CurrencyItem item, REASON_OF_CHANGE reason, string detail) => AddMoney(item.Money, item.CurrencyType, reason, detail);
 
     /// <summary>Sets an absolute balance (never below 0); no reason is kept and nothing is reported.</summary>
     public static void SetMoney(int money, CurrencyType currencyType) => GetCurrency(currencyType).SetMoney(money);
 
     public static void SetMoney(CurrencyItem item) => SetMoney(item.Money, item.CurrencyType);
-
-    /// <summary>
-    /// The standard purchase: when the wallet can pay the price, pays it and calls <paramref name="onBuy"/>
-    /// with the sender, which records what was bought, in one step (<see cref="WalletStep"/>); otherwise
-    /// the scene's not-enough-money dialog takes over, which may still complete the purchase by crystals
-    /// or a video. Nothing at all without <paramref name="onBuy"/>, for a negative price, nor in a scene
-    /// without the dialog.
-    /// </summary>
-    public static void TryBuy(CurrencyItem price, REASON_OF_CHANGE reason, object? sender, Action<object?>? onBuy, Action<object?>? onDiscard, string reasonDetail, bool canPayAd)
-    {
-        if (onBuy is null || IsNegative(price.Money, price.CurrencyType, reason, nameof(TryBuy))) return;
-        if (CanBuyItem(price))
-        {
-            WalletStep.Run(() =>
-            {
-                if (Buy(price.Money, price.CurrencyType, reason, reasonDetail)) onBuy(sender);
-            });
-            return;
-        }
-        MessageBox.instance?.showMessageBox(price, reason, sender, onBuy, onDiscard, canPayAd);
-    }
 
     /// <summary>A new amount of the target currency worth the source at the rate, truncated; no balance changes.</summary>
     public static CurrencyItem ConvertMoney(CurrencyItem source, float rate, CurrencyType target) => new((int)(source.Money * rate), target);
@@ -164,35 +136,15 @@ public static class CurrencyManager
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
     public static void ClearAllCurrency() => S.currencies.Clear();
 
-    // Spends the analytics count: crystals for parts, outfit, coins, trophies, spins and tickets; coins for parts, upgrades, outfit and garage slots.
-    private static readonly FrozenSet<REASON_OF_CHANGE> ReportedCrystalSpends =
-        [REASON_OF_CHANGE.buy_part, REASON_OF_CHANGE.buy_equipment, REASON_OF_CHANGE.convert_currency, REASON_OF_CHANGE.provide_trophy, REASON_OF_CHANGE.buy_spins, REASON_OF_CHANGE.buy_ticket];
-
-    private static readonly FrozenSet<REASON_OF_CHANGE> ReportedCoinSpends =
-        [REASON_OF_CHANGE.buy_part, REASON_OF_CHANGE.upgrade_part, REASON_OF_CHANGE.buy_equipment, REASON_OF_CHANGE.buy_garage_slot];
-
-    // A negative price or reward is never money: spending it would credit the wallet, crediting it would spend.
-    private static bool IsNegative(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string caller)
+    /// <summary>
+    /// A negative price or reward is never money (spending it would credit the wallet, crediting it would
+    /// spend): it is refused with a warning in the name of the wallet's call that was asked for it.
+    /// </summary>
+    public static bool RefusesNegative(int money, CurrencyType currencyType, REASON_OF_CHANGE reason, string caller)
     {
         if (money >= 0) return false;
         GameRuntime.Log.Warning($"CurrencyManager.{caller} : {InvariantText.Int(money)} {currencyType} for {reason} refused, an amount is never below 0");
         return true;
-    }
-
-    /// <summary>A spend reaches analytics only for its currency's counted reasons, and only with a detail.</summary>
-    private static void ReportSpend(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
-    {
-        if (detail.Length == 0) return;
-        if (currencyType == CurrencyType.CRYSTALS && ReportedCrystalSpends.Contains(reason)) ZorunSdk.Instance.DoEvent_Diamond_Consume(before, money, detail);
-        else if (currencyType == CurrencyType.COINS && ReportedCoinSpends.Contains(reason)) ZorunSdk.Instance.DoEvent_Coin_Consume(before, money, detail);
-    }
-
-    /// <summary>Only purchases and the roulette's prizes are reported as gains, and only with a detail.</summary>
-    private static void ReportGain(CurrencyType currencyType, REASON_OF_CHANGE reason, int before, int money, string detail)
-    {
-        if (detail.Length == 0 || reason is not (REASON_OF_CHANGE.roulette_get_coins or REASON_OF_CHANGE.provide_purchase)) return;
-        if (currencyType == CurrencyType.CRYSTALS) ZorunSdk.Instance.DoEvent_Diamond_Get(before, money, detail);
-        else if (currencyType == CurrencyType.COINS) ZorunSdk.Instance.DoEvent_Coin_Get(before, money, detail);
     }
 
     private static State S => GameSession.Current.Get<State>();

@@ -12,7 +12,7 @@ namespace GW.UI;
 /// rewarded video where the purchase allows one). It also shows plain messages, and keeps one message
 /// for later when other popups are open. It does not stop the game while it is open.
 /// </summary>
-public sealed class MessageBox : BaseWindow, IUpdate
+public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
 {
     public const float ToastSeconds = 2.5f;
 
@@ -192,7 +192,7 @@ public sealed class MessageBox : BaseWindow, IUpdate
         if (grant is null) return;
         WalletStep.Run(() =>
         {
-            if (!CurrencyManager.BuyItem(crystals, why, "")) return;
+            if (!PurchaseService.Pay(crystals, why, "")) return;
             CurrencyManager.SetMoney(0, paidFor);
             grant(sender);
         });
@@ -233,7 +233,11 @@ public sealed class MessageBox : BaseWindow, IUpdate
     protected override void Awake()
     {
         base.Awake();
-        if (instance is null) S.instance = this;
+        if (instance is null)
+        {
+            S.instance = this;
+            PurchaseService.ShortfallDialog = this;
+        }
         GameObject.SetActive(false);
     }
 

@@ -78,7 +78,7 @@ public sealed class SplashEquipmentShop : SplashShopBase
                 updateStateAllPlane(card);
                 break;
             case PlaneGetEquipment.PlaneState.Def when card.IsSoldHere && card.gameCoins is { } price:
-                CurrencyManager.TryBuy(price, CurrencyManager.REASON_OF_CHANGE.buy_equipment, card, buyPlaneStateDef, null, $"{card.equipmentType}_{InvariantText.Int(card.equipmentID)}", false);
+                PurchaseService.TryBuy(price, CurrencyManager.REASON_OF_CHANGE.buy_equipment, card, buyPlaneStateDef, null, $"{card.equipmentType}_{InvariantText.Int(card.equipmentID)}", false);
                 break;
         }
     }

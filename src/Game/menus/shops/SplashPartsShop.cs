@@ -69,7 +69,7 @@ public sealed class SplashPartsShop : SplashShopBase
     {
         if (sender is not PlaneGetEquipment card || CoreDataShop.IsLastPartPurchased(card.partType)) return;
         if (card.planeState == PlaneGetEquipment.PlaneState.Def && card.IsSoldHere && card.gameCoins is { } price)
-            CurrencyManager.TryBuy(price, CurrencyManager.REASON_OF_CHANGE.buy_part, card, buyPart, null, card.partType.ToString(), false);
+            PurchaseService.TryBuy(price, CurrencyManager.REASON_OF_CHANGE.buy_part, card, buyPart, null, card.partType.ToString(), false);
         card.UpdateContent(card.partType);
     }
 

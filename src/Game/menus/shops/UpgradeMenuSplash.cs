@@ -67,7 +67,7 @@ public sealed class UpgradeMenuSplash : Component
         if (level >= max) return;
         var canPayAd = level < GameConfig.UPGRADE_CAN_PAY_BY_AD_PART_LEVEL && GameConfig.IsCanUpgradeByAd;
         Host.Log.Info(string.Format(InvariantText.Culture, "升级：{0}{1}", level, canPayAd));
-        CurrencyManager.TryBuy(cost, CurrencyManager.REASON_OF_CHANGE.upgrade_part, null, buyUpgrade, null,
+        PurchaseService.TryBuy(cost, CurrencyManager.REASON_OF_CHANGE.upgrade_part, null, buyUpgrade, null,
             string.Format(InvariantText.Culture, "{0}_{1}", "upgrade_part", typeForUpgrade), canPayAd);
     }
 

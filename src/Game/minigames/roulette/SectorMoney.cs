@@ -26,7 +26,7 @@ public class SectorCoins : ClaimedSector
 
     public override void Load(int index) => coins = GameRuntime.Prefs.GetInt(PrefsPresets.RouletteCoins, Sectors.SectorValues[index]);
 
-    protected override void Provide() => CurrencyManager.AddMoney(coins, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, "");
+    protected override void Provide() => PurchaseService.Credit(new CurrencyItem(coins, CurrencyType.COINS), CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, "");
 
     protected override void ClearOwnKey() => GameRuntime.Prefs.DeleteKey(PrefsPresets.RouletteCoins);
 }
@@ -69,7 +69,7 @@ public sealed class SectorCrystal : ClaimedSector
 
     public override void Load(int index) => crystal = GameRuntime.Prefs.GetInt(PrefsPresets.RouletteCrystal, Sectors.SectorValues[index]);
 
-    protected override void Provide() => CurrencyManager.AddMoney(crystal, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, DETAIL);
+    protected override void Provide() => PurchaseService.Credit(new CurrencyItem(crystal, CurrencyType.CRYSTALS), CurrencyManager.REASON_OF_CHANGE.roulette_get_coins, DETAIL);
 
     protected override void ClearOwnKey() => GameRuntime.Prefs.DeleteKey(PrefsPresets.RouletteCrystal);
 }

@@ -57,7 +57,7 @@ public sealed class NoDailyLivesMessage : BaseWindow
     private void payBtnClick(object _)
     {
         if (data is not { } lives) return;
-        CurrencyManager.TryBuy(lives.AttemptsPrice, CurrencyManager.REASON_OF_CHANGE.buy_daily_lives, this, _ =>
+        PurchaseService.TryBuy(lives.AttemptsPrice, CurrencyManager.REASON_OF_CHANGE.buy_daily_lives, this, _ =>
         {
             lives.OnBuyAttempts();
             grantAndStart(lives);

@@ -79,7 +79,7 @@ public sealed class GarageSlot : Component
 
     /// <summary>The slot's price paid and its state recorded in one step, or the not-enough-money dialog when the coins do not reach.</summary>
     public void messageBoxBuyAction() =>
-        CurrencyManager.TryBuy(SlotPrice, CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, buyGarageSlot, null, "buy_garage_slot", false);
+        PurchaseService.TryBuy(SlotPrice, CurrencyManager.REASON_OF_CHANGE.buy_garage_slot, null, buyGarageSlot, null, "buy_garage_slot", false);
 
     public void onButtonSaveClick(object _) => Ask(TextPresets.Get(TextPresets.GARAGE_SLOT_SAVE_MESSAGE), TextPresets.GARAGE_SLOT_SAVE_HEADER, messageBoxSaveAction);
 
