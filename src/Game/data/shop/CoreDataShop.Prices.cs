@@ -73,10 +73,6 @@ public static partial class CoreDataShop
     /// <summary>The skull frame's delivery bonus: 50 coins per 100 m, the hundreds rounded half to even (150 m pays 100, 250 m pays 100).</summary>
     public static int GetBonusForSkulFrame(float distance) => (int)Math.Round(distance / BOX_SKUL_DISTANCE, MidpointRounding.ToEven) * BOX_SKUL_BONUS;
 
-    /// <summary>What a purchase entry gives or costs; 0 coins for a type the table does not hold.</summary>
-    public static CurrencyItem GetGameCurrencyByPurchaseType(PurchaseType purchaseType) =>
-        Purchases.TryGetValue(purchaseType, out var purchase) ? purchase.GameCurrency : new CurrencyItem(0, CurrencyType.COINS);
-
     /// <summary>Adds (or with a negative delta takes) lottery tickets straight to the balance: no reason, no sound, no report.</summary>
     public static void provideTickets(int delta) => CurrencyManager.GetCurrency(CurrencyType.TICKET).AddMoney(delta);
 

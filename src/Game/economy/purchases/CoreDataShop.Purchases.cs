@@ -11,13 +11,17 @@ public static partial class CoreDataShop
     public const PurchaseType MostPopularCointPack = PurchaseType.COINS_BOX;
 
     /// <summary>The table's entries, made once per game; look a key up before using it.</summary>
-    public static FrozenDictionary<PurchaseType, PurchaseInfo> Purchases => S.Purchases;
+    public static FrozenDictionary<PurchaseType, PurchaseInfo> Purchases => Table.Purchases;
+
+    /// <summary>What a purchase entry gives or costs; 0 coins for a type the table does not hold.</summary>
+    public static CurrencyItem GetGameCurrencyByPurchaseType(PurchaseType purchaseType) =>
+        Purchases.TryGetValue(purchaseType, out var purchase) ? purchase.GameCurrency : new CurrencyItem(0, CurrencyType.COINS);
 
     /// <summary>An entry of the purchase table changed; screens that show prices listen while enabled.</summary>
     public static event Action PurchasesWasUpdated
     {
-        add => S.PurchasesWasUpdated += value;
-        remove => S.PurchasesWasUpdated -= value;
+        add => Table.PurchasesWasUpdated += value;
+        remove => Table.PurchasesWasUpdated -= value;
     }
 
     private static FrozenDictionary<PurchaseType, PurchaseInfo> NewPurchases()
@@ -34,7 +38,7 @@ public static partial class CoreDataShop
             PriceRecord(PurchaseType.ALIEN, 1000),
             PriceRecord(PurchaseType.DINO, 1000),
         ];
-        foreach (var entry in entries) entry.onUpdate += (_, _) => S.PurchasesWasUpdated?.Invoke();
+        foreach (var entry in entries) entry.onUpdate += (_, _) => Table.PurchasesWasUpdated?.Invoke();
         return entries.ToFrozenDictionary(e => e.PurchaseType);
     }
 
@@ -42,7 +46,10 @@ public static partial class CoreDataShop
     private static PurchaseInfo PriceRecord(PurchaseType type, int crystals) =>
         new(type, "", "", "", new CurrencyItem(crystals, CurrencyType.CRYSTALS), new CurrencyItem(0, CurrencyType.COINS));
 
-    internal sealed partial class State
+    private static PurchaseTable Table => GameSession.Current.Get<PurchaseTable>();
+
+    /// <summary>The purchase table of one game.</summary>
+    internal sealed class PurchaseTable
     {
         public readonly FrozenDictionary<PurchaseType, PurchaseInfo> Purchases = NewPurchases();
         public Action? PurchasesWasUpdated;
