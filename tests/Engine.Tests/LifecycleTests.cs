@@ -256,6 +256,8 @@ public class LifecycleTests
         { "activates its object", true },
         { "deactivates its object", false },
         { "destroys its object", false },
+        { "moves its object under a switched-off one", false },
+        { "moves its object out from under a switched-off one", true },
         { "changes nothing", true },
     };
 
@@ -273,6 +275,9 @@ public class LifecycleTests
         _test.Frame();
         if (change == "enables it") later.Enabled = false;
         if (change == "activates its object") later.GameObject.SetActive(false);
+        var off = scene.CreateObject("off");
+        off.SetActive(false);
+        if (change == "moves its object out from under a switched-off one") later.Transform.SetParent(off.Transform);
         _test.Frame();
         _trace.Lines.Clear();
 
@@ -286,6 +291,8 @@ public class LifecycleTests
                 case "activates its object": later.GameObject.SetActive(true); break;
                 case "deactivates its object": later.GameObject.SetActive(false); break;
                 case "destroys its object": later.GameObject.Destroy(); break;
+                case "moves its object under a switched-off one": later.Transform.SetParent(off.Transform); break;
+                case "moves its object out from under a switched-off one": later.Transform.SetParent(null); break;
             }
         };
         _test.Frame();

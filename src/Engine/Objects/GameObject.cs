@@ -221,6 +221,7 @@ public sealed class GameObject
     {
         var isActive = ActiveInHierarchy;
         if (wasActive == isActive) return;
+        Host.Lifecycle.MarkTreeRunChanged(this);
         if (isActive) Host.Lifecycle.Activate(this);
         else Host.Lifecycle.Deactivate(this);
     }

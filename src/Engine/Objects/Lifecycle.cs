@@ -101,6 +101,7 @@ internal sealed class Lifecycle
     public void OnComponentEnabledChanged(Component component)
     {
         _runVersion++;
+        MarkRunChanged(component);
         if (!IsLive(component.GameObject) || !component.GameObject.ActiveInHierarchy) return;
         if (component.Enabled)
         {
@@ -149,6 +150,7 @@ internal sealed class Lifecycle
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 _runVersion++;
+                MarkRunChanged(c);
                 Guard(c, "Start", c.Start);
             }
         }
@@ -157,7 +159,19 @@ internal sealed class Lifecycle
     public void QueueDestroy(object target)
     {
         _runVersion++;
+        if (target is GameObject obj) MarkTreeRunChanged(obj);
+        else if (target is Component c) MarkRunChanged(c);
         _destroyQueue.Add(target);
+    }
+
+    /// <summary>The object became active or inactive in its hierarchy (or was destroyed): whether its subtree's components run is asked again.</summary>
+    public void MarkTreeRunChanged(GameObject root)
+    {
+        if (_phasesStale) return;
+        var components = root.Components;
+        for (var k = 0; k < components.Count; k++) MarkRunChanged(components[k]);
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkTreeRunChanged(children[i].GameObject);
     }
 
     public void FlushDestroyed()
@@ -210,26 +224,45 @@ internal sealed class Lifecycle
     }
 
     /// <summary>
-    /// One pass of a phase in dispatch order. Only the components that could run when it began are visited
-    /// (a level keeps many switched off); once a call starts, switches or destroys anything, the rest of the
-    /// pass asks each component as it comes, as a plain walk would.
+    /// One pass of a phase in dispatch order. Only the components that run when it began are visited (a
+    /// level keeps many switched off); once a call starts, switches or destroys anything, each next one is
+    /// the first that runs at that moment after the last called, as a plain walk would find it.
     /// </summary>
     private void Dispatch<T, TCall>(PhaseList<T> phase) where T : class where TCall : struct, IPhaseCall<T>
     {
         RefillPhases();
-        var count = phase.Pass(out var items, out var owners);
+        var count = phase.Running(out var items, out var owners);
         var key = RunKey;
-        var runnable = phase.Runnable(key);
-        for (var k = 0; k < runnable.Length; k++)
+        for (var i = 0; i < count; i++)
         {
-            var i = runnable[k];
             Call<T, TCall>(items[i], owners[i]);
             if (RunKey == key) continue;
-            for (i++; i < count; i++)
+            ContinueChanged<T, TCall>(phase, owners[i]);
+            return;
+        }
+    }
+
+    private void ContinueChanged<T, TCall>(PhaseList<T> phase, Component last) where T : class where TCall : struct, IPhaseCall<T>
+    {
+        // The scenes' order changed under the pass: the rest of the list it began with, in its old order.
+        if (_phasesStale)
+        {
+            var count = phase.Pass(out var items, out var owners);
+            for (var i = Array.IndexOf(owners, last, 0, count) + 1; i > 0 && i < count; i++)
             {
                 if (Runs(owners[i])) Call<T, TCall>(items[i], owners[i]);
             }
             return;
+        }
+        while (phase.NextAfter(last, out var item, out var owner))
+        {
+            Call<T, TCall>(item, owner);
+            last = owner;
+            if (_phasesStale)
+            {
+                ContinueChanged<T, TCall>(phase, last);
+                return;
+            }
         }
     }
 
@@ -366,6 +399,12 @@ internal sealed class Lifecycle
             phase.Clear();
             foreach (var c in _all) phase.Append(c);
         }
+    }
+
+    private void MarkRunChanged(Component component)
+    {
+        if (_phasesStale) return;
+        foreach (var phase in _phases) phase.MarkRunChanged(component);
     }
 
     private void RemoveFromPhases(Component component)
