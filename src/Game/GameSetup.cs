@@ -11,7 +11,7 @@ namespace GW;
 public static class GameSetup
 {
     public const string BootSceneName = "Boot";
-    public const string LoaderSceneName = "MainLoader";
+    public const string LoaderSceneName = nameof(SceneSwitcher.Scene.MainLoader);
 
     // In build order; the level scenes come from their maps.
     private static readonly ImmutableArray<(string Name, Action<Scene> Build)> Scenes =

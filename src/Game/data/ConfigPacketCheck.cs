@@ -25,9 +25,9 @@ public static class ConfigPacketCheck
         if (FindNonFinite(packet) is { } number) return $"\"{number}\" is not a finite number";
         if (FindOutOfRange(packet) is { } range) return $"\"{range.Name}\" holds {InvariantText.Float(range.Value)}, which is not {range.Limit.Describe()}";
         if (FindBadAmount(packet) is { } amount) return $"the amount {InvariantText.Int(amount.Count)} in \"{amount.Name}\" is not {CatalogueLimits.Amount.Describe()}";
-        if (packet.Roulette.sectors.Count < Sectors.NUMBER_OF_SECTORS)
-            return $"the roulette needs {Sectors.NUMBER_OF_SECTORS} sectors, the packet has {packet.Roulette.sectors.Count}";
-        if (packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).FirstOrDefault(s => s.prob < 0) is { } sector)
+        if (packet.Roulette.sectors.Count < RouletteTable.SectorCount)
+            return $"the roulette needs {RouletteTable.SectorCount} sectors, the packet has {packet.Roulette.sectors.Count}";
+        if (packet.Roulette.sectors.Take(RouletteTable.SectorCount).FirstOrDefault(s => s.prob < 0) is { } sector)
             return $"the weight {InvariantText.Float(sector.prob)} of a roulette sector is not a weight";
         if (packet.Roulette.spinHours.Where(h => h is < 0 or > 23).Select(h => (int?)h).FirstOrDefault() is { } hour)
             return $"the spin hour {InvariantText.Int(hour)} is not an hour of the day";
@@ -135,7 +135,7 @@ public static class ConfigPacketCheck
             ("planets.gravity", packet.Planets.Select(p => p.gravity)),
             ("planets.exp_coeff", packet.Planets.Select(p => p.expCoeff)),
             ("lottery.fake_prize_prob", packet.Lottery.fakePrizeProb.Select(p => p.prob)),
-            ("roulette.sectors.prob", packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).Select(s => s.prob)),
+            ("roulette.sectors.prob", packet.Roulette.sectors.Take(RouletteTable.SectorCount).Select(s => s.prob)),
             ("ingame_coeff", [coeff.game_coins_rewardvideo_coef, coeff.game_coins_xp_coef, coeff.game_challenge_xp_coef]),
             ("daily_challange", [packet.DailyChallange.dc_life_spawntime_seconds, packet.DailyChallange.dc_xp_coef]),
         ];

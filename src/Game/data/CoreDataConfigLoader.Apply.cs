@@ -156,7 +156,7 @@ public static partial class CoreDataConfigLoader
     // Exactly the first 16 sectors, in wheel order; the check has made sure there are 16.
     private static GameConfiguration applyRouletteConfig(GameConfiguration config, ConfigDataPacket packet)
     {
-        var sectors = packet.Roulette.sectors.Take(Sectors.NUMBER_OF_SECTORS).ToArray();
+        var sectors = packet.Roulette.sectors.Take(RouletteTable.SectorCount).ToArray();
         return config with
         {
             Roulette = new RouletteTable

@@ -44,7 +44,10 @@ public sealed record GameCoefficients
     /// <summary>Coins of a new player.</summary>
     public int coinsStartingBalance { get; init; } = 100;
 
-    public int MaxCountOfSpins { get; init; } = MiniGames.DEFAULT_MAX_COUNT_OF_SPINS;
+    /// <summary>Free spins the roulette holds at most when the packet does not say.</summary>
+    public const int DefaultMaxCountOfSpins = 3;
+
+    public int MaxCountOfSpins { get; init; } = DefaultMaxCountOfSpins;
 
     /// <summary>Experience per metre in the challenge levels.</summary>
     public float CHALLANGE_XP_COEF { get; init; } = 10f;
@@ -129,7 +132,10 @@ public sealed record LotteryTables
 /// <summary>The packet's "roulette" section: the 16 sectors in wheel order and the times of day a free spin comes.</summary>
 public sealed record RouletteTable
 {
-    public ImmutableArray<float> SectorProbabilities { get; init; } = [.. Enumerable.Repeat(1f / Sectors.NUMBER_OF_SECTORS, Sectors.NUMBER_OF_SECTORS)];
+    /// <summary>The wheel's sectors; a packet with fewer is refused.</summary>
+    public const int SectorCount = 16;
+
+    public ImmutableArray<float> SectorProbabilities { get; init; } = [.. Enumerable.Repeat(1f / SectorCount, SectorCount)];
 
     /// <summary>Coins or crystals for the money sectors; the other kinds do not read it.</summary>
     public ImmutableArray<int> SectorValues { get; init; } = [10000, 1, 200, 0, 500, 1, 0, 500, 100, 10, 0, 5, 100, 0, 1000, 500];

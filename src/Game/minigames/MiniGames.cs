@@ -13,7 +13,7 @@ namespace GW.MiniGame;
 /// </summary>
 public sealed partial class MiniGames : Component, IUpdate
 {
-    public const int DEFAULT_MAX_COUNT_OF_SPINS = 3;
+    public const int DEFAULT_MAX_COUNT_OF_SPINS = GameCoefficients.DefaultMaxCountOfSpins;
     public const int LIGHT_OFF_SPRITE_ID = 105;
 
     /// <summary>Seconds of the wheel's turn, and the whole turns it makes before it stops.</summary>

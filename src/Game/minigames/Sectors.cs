@@ -9,7 +9,7 @@ namespace GW.MiniGame;
 /// </summary>
 public static class Sectors
 {
-    public const int NUMBER_OF_SECTORS = 16;
+    public const int NUMBER_OF_SECTORS = RouletteTable.SectorCount;
     public const float SECTOR_ANGLE = 360f / NUMBER_OF_SECTORS;
 
     public static ImmutableArray<float> SectorProbabilities => GameConfiguration.Current.Roulette.SectorProbabilities;

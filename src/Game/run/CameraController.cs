@@ -32,7 +32,7 @@ public sealed class CameraController : Component
             if (height >= 1024f) CameraConfig.CameraZoomFactor = 2f;
             if (height < DesignHeight) CameraConfig.CameraZoomFactor = 0.5f;
         }
-        if (Host.Scenes.ActiveScene?.Name == GameSetup.LoaderSceneName && height >= 1024f && CameraConfig.CameraZoomFactor < 2f) CameraConfig.CameraZoomFactor = 2f;
+        if (Host.Scenes.ActiveScene?.Name == nameof(SceneSwitcher.Scene.MainLoader) && height >= 1024f && CameraConfig.CameraZoomFactor < 2f) CameraConfig.CameraZoomFactor = 2f;
         var factor = MathF.Round(CameraConfig.CameraZoomFactor, 1, MidpointRounding.ToEven);
         CameraConfig.CameraZoomFactor = factor;
         Host.Log.Info($"CameraController.Apply : zoom {InvariantText.Float(factor)} for a {InvariantText.Int((int)width)}x{InvariantText.Int((int)height)} window");

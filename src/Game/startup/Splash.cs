@@ -167,7 +167,7 @@ public sealed class Splash : Component, IBootStatus
         TxtTips = TextPresets.GetWithoutFont(TextPresets.BOOT_ENTERING);
         TxtDownload = "";
         Bar = 1;
-        TimerManager.Instance.WaitUpdateTimeToDo(afterSeconds, () => GameRuntime.Host.Scenes.Load(GameSetup.LoaderSceneName));
+        TimerManager.Instance.WaitUpdateTimeToDo(afterSeconds, () => GameRuntime.Host.Scenes.Load(nameof(SceneSwitcher.Scene.MainLoader)));
         LoadZurerIvarFlag();
     }
 
