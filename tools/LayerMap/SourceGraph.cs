@@ -79,9 +79,9 @@ public sealed class SourceGraph
         var from = model.SyntaxTree.FilePath;
         foreach (var node in model.SyntaxTree.GetRoot().DescendantNodes())
         {
-            if (node is not (SimpleNameSyntax or ImplicitObjectCreationExpressionSyntax) || IsQualifier(node)) continue;
+            if (node is not (SimpleNameSyntax or ImplicitObjectCreationExpressionSyntax)) continue;
             var info = model.GetSymbolInfo(node);
-            if (Declared(info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is not { } symbol) continue;
+            if (Declared(info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is not { } symbol || IsQualifier(node, symbol)) continue;
             var line = node.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
             foreach (var to in symbol.DeclaringSyntaxReferences.Select(s => s.SyntaxTree.FilePath).Distinct())
             {
@@ -91,15 +91,22 @@ public sealed class SourceGraph
     }
 
     /// <summary>
-    /// The type before a member or a nested type (<c>Shop.Price</c>): what is used is the member, declared in
-    /// one file, where the type may be split over several.
+    /// A type named before a member or a nested type (<c>Shop.Price</c>, <c>GW.Shop.Kind</c>): what is used
+    /// is the member, declared in one file, where the type may be split over several.
     /// </summary>
-    private static bool IsQualifier(SyntaxNode node) => node.Parent switch
+    private static bool IsQualifier(SyntaxNode node, ISymbol symbol)
     {
-        MemberAccessExpressionSyntax access => access.Expression == node,
-        QualifiedNameSyntax name => name.Left == node,
-        _ => false,
-    };
+        if (symbol is not INamedTypeSymbol) return false;
+        var whole = node.Parent is QualifiedNameSyntax q && q.Right == node || node.Parent is MemberAccessExpressionSyntax m && m.Name == node
+            ? node.Parent
+            : node;
+        return whole.Parent switch
+        {
+            MemberAccessExpressionSyntax access => access.Expression == whole,
+            QualifiedNameSyntax name => name.Left == whole,
+            _ => false,
+        };
+    }
 
     /// <summary>The declaration a use points to: a type or a member, never a local, a parameter or a namespace.</summary>
     private static ISymbol? Declared(ISymbol? symbol) => symbol switch
