@@ -48,6 +48,7 @@ public sealed class EngineHost : IDisposable
         Sprites = new SpriteLibrary(this);
         Fonts = new FontLibrary(this);
         Cameras = new CameraSystem(this);
+        Particles = new ParticleSleep(this);
         UI = new UIInput(this);
         Canvases = new CanvasSystem(this);
         Gui = new Gui(this);
@@ -119,6 +120,9 @@ public sealed class EngineHost : IDisposable
     public FontLibrary Fonts { get; }
 
     public CameraSystem Cameras { get; }
+
+    /// <summary>The particle emitters asleep out of every camera's view.</summary>
+    internal ParticleSleep Particles { get; }
 
     /// <summary>Touches on world-space UI items.</summary>
     public UIInput UI { get; }

@@ -15,6 +15,9 @@ public abstract class Component
     internal bool StartQueued;
     internal bool DestroyQueued;
 
+    /// <summary>Left out of the frame's phases while nothing it does can be seen (an emitter out of view).</summary>
+    internal bool Asleep;
+
     /// <summary>Rises with each component its object gains: the order of the object's component list.</summary>
     internal long AttachOrder;
     internal readonly List<Routine> OwnedRoutines = [];

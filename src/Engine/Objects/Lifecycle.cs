@@ -280,7 +280,15 @@ internal sealed class Lifecycle
     internal static string Describe(Component c, string method) =>
         $"{(c.IsAttached ? c.GameObject.Path : "?")} [{c.GetType().Name}.{method}]";
 
-    internal static bool Runs(Component c) => c.Started && c.IsActiveAndEnabled;
+    internal static bool Runs(Component c) => c.Started && !c.Asleep && c.IsActiveAndEnabled;
+
+    /// <summary>Puts a component to sleep or wakes it: it leaves or takes its place in its phases' next passes.</summary>
+    public void SetAsleep(Component component, bool asleep)
+    {
+        if (component.Asleep == asleep) return;
+        component.Asleep = asleep;
+        MarkRunChanged(component);
+    }
 
     private bool IsLive(GameObject obj) => _suspended == 0 && obj.Scene.IsLive;
 

@@ -16,6 +16,9 @@ public enum SimulationSpace
 /// Sprays short-lived particles from its object: a rate per second while playing, or bursts with
 /// <see cref="Emit"/>; each starts with a random speed, size and colour inside the cone around the object's
 /// up direction, falls with its gravity and takes the colour over its life. Drawn in the world.
+/// One that no camera looks near (nor at any of its particles) sleeps out of the frame's updates, its
+/// particles held where they were, until a view comes near or it is moved or told to do anything; then it
+/// catches up on the time it slept, so what is seen is what it would have been.
 /// </summary>
 public sealed class ParticleEmitter : Drawable2D, IUpdate
 {
@@ -39,6 +42,16 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
 
     [NotCloned]
     private bool _started;
+
+    [NotCloned]
+    private double _sleptAt;
+
+    [NotCloned]
+    private Action? _wake;
+
+    /// <summary>The area its particles could reach when it fell asleep, where the host filed it.</summary>
+    [NotCloned]
+    internal RectF SleepArea;
 
     public bool PlayOnAwake { get; set; } = true;
 
@@ -113,6 +126,7 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
 
     public void Play()
     {
+        Wake();
         if (!_playing) _cycleTime = 0f;
         _playing = true;
         _paused = false;
@@ -121,23 +135,30 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
     /// <summary>Freezes emission and the particles where they are.</summary>
     public void Pause()
     {
+        Wake();
         if (_playing) _paused = true;
     }
 
     /// <summary>Stops emitting; the particles already out live on unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
+        Wake();
         _playing = false;
         _paused = false;
         _emitDebt = 0f;
         if (clear) Clear();
     }
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        Wake();
+        _count = 0;
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        Wake();
         for (var i = Math.Min(count, Room); i > 0; i--) Spawn();
     }
 
@@ -148,6 +169,7 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
     public void Simulate(float seconds, float step = 1f / 60f)
     {
         if (!(seconds > 0f) || !(step > 0f)) return;
+        Wake();
         var steps = MathF.Min(MathF.Ceiling(seconds / step), MaxSimulateSteps);
         var each = seconds / steps;
         for (var i = 0; i < steps; i++) Step(each);
@@ -176,10 +198,77 @@ public sealed class ParticleEmitter : Drawable2D, IUpdate
         if (PlayOnAwake) Play();
     }
 
+    protected override void OnHidden() => Wake();
+
     void IUpdate.Update()
     {
         if (_paused) return;
         Step(UseUnscaledTime ? Host.Clock.UnscaledDeltaTime : Host.Clock.DeltaTime);
+        SleepIfUnseen();
+    }
+
+    /// <summary>Wakes a sleeping emitter and runs it on through the time it slept.</summary>
+    internal void Wake()
+    {
+        if (!Asleep) return;
+        Host.Particles.Remove(this, SleepArea);
+        Transform.Changed -= _wake;
+        Host.Lifecycle.SetAsleep(this, false);
+        CatchUp((float)(Now - _sleptAt));
+    }
+
+    private double Now => UseUnscaledTime ? Host.Clock.UnscaledTime : Host.Clock.Time;
+
+    private void SleepIfUnseen()
+    {
+        var area = Reach();
+        if (TryGetWorldBounds(out var p)) area = RectF.FromMinMax(new Vector2(MathF.Min(area.X, p.X), MathF.Min(area.Y, p.Y)), new Vector2(MathF.Max(area.Right, p.Right), MathF.Max(area.Bottom, p.Bottom)));
+        // With no camera at all there is nothing to judge by, and a frame may be drawn any time.
+        if (Host.Particles.Near(area, GameObject.Layer, out var anyCamera) || !anyCamera || !float.IsFinite(area.Width) || !float.IsFinite(area.Height)) return;
+        SleepArea = area;
+        _sleptAt = Now;
+        Host.Particles.Add(this, area);
+        // Moved while asleep (or under a parent that moves), its area is no longer where it was filed.
+        _wake ??= Wake;
+        Transform.Changed += _wake;
+        Host.Lifecycle.SetAsleep(this, true);
+    }
+
+    /// <summary>Around the object, as far as a particle can fly in its life, plus its size.</summary>
+    private RectF Reach()
+    {
+        var life = MathF.Max(0f, StartLifetime.Max);
+        var flight = Radius + MathF.Abs(StartSpeed.Max) * life + 0.5f * Gravity.Length() * life * life;
+        var size = StartSize.Max * MathF.Max(1f, EndSizeFactor);
+        var scale = Transform.LossyScale;
+        var reach = flight * (SimulationSpace == SimulationSpace.Local ? MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : 1f) + size;
+        var at = Transform.Position;
+        return new RectF(at.X - reach, at.Y - reach, 2f * reach, 2f * reach);
+    }
+
+    /// <summary>
+    /// Runs on through time it did not step, in steps of the frame's length: what was out longer than a
+    /// particle lives is gone, so before the last frames of one lifetime only the cycle's clock moves on.
+    /// </summary>
+    private void CatchUp(float elapsed)
+    {
+        if (!(elapsed > 0f)) return;
+        var frame = UseUnscaledTime ? Host.Clock.UnscaledDeltaTime : Host.Clock.FrameDeltaTime;
+        var step = frame > 0f ? frame : 1f / 60f;
+        var life = MathF.Max(0f, StartLifetime.Max);
+        var lastFrames = MathF.Min(MathF.Ceiling(life / step), MaxSimulateSteps) * step;
+        if (elapsed > lastFrames && elapsed > life)
+        {
+            _count = 0;
+            if (_playing)
+            {
+                _cycleTime += elapsed - lastFrames;
+                if (!Looping && _cycleTime >= Duration) _playing = false;
+            }
+            elapsed = lastFrames;
+        }
+        var steps = MathF.Min(MathF.Max(1f, MathF.Round(elapsed / step)), MaxSimulateSteps);
+        for (var i = 0; i < steps; i++) Step(elapsed / steps);
     }
 
     internal override void Draw(DrawContext context)

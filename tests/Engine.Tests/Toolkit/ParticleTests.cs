@@ -109,6 +109,45 @@ public class ParticleTests
         Assert.Equal(0f, bounds.Y, 3);
     }
 
+    /// <summary>
+    /// Twin emitters, one under the camera and one far out of its view: the far one holds still while
+    /// unseen, and once a view comes near (the camera goes to it, or it is brought to the camera) it shows
+    /// what its twin shows, a looping one still spraying, one whose cycle ended in its sleep stopped.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void AnEmitterOutOfViewHoldsStillAndComesBackAsItsTwinInView(bool looping, bool cameraGoes)
+    {
+        using var test = new TestHost(frameDelta: 0.1f);
+        var scene = test.LoadScene("S", _ => { });
+        var camera = scene.CreateObject("camera").AddComponent<Camera>();
+        ParticleEmitter Twin(string name, float x)
+        {
+            var emitter = scene.CreateObject(name).AddComponent<ParticleEmitter>();
+            emitter.Transform.Position = new System.Numerics.Vector3(x, 0f, 0f);
+            (emitter.EmissionRate, emitter.StartLifetime, emitter.Looping, emitter.Duration) = (10f, 1.05f, looping, 2f);
+            return emitter;
+        }
+        var near = Twin("near", 0f);
+        var far = Twin("far", 500f);
+
+        test.Seconds(1.5);
+        var held = far.ParticleCount;
+        test.Seconds(1.5);
+        Assert.Equal(held, far.ParticleCount);
+        Assert.True(held < 3, $"the far emitter kept running: {held} particles");
+
+        if (cameraGoes) camera.Transform.Position = new System.Numerics.Vector3(500f, 0f, 0f);
+        else far.Transform.Position = near.Transform.Position;
+        test.Frame();
+        Assert.Equal(near.ParticleCount, far.ParticleCount);
+        Assert.Equal(near.IsPlaying, far.IsPlaying);
+        Assert.Equal(looping, far.ParticleCount > 0);
+    }
+
     [Fact]
     public void TheGradientBlendsBetweenKeys()
     {
