@@ -5,7 +5,7 @@ namespace GW;
 
 /// <summary>
 /// What a mode decides at the end of a run: the run's result, settled once when the run ends (its
-/// experience, the award paid while the level-end dialog's configuration is built, the records saved),
+/// experience, the award paid, the records saved; the level-end dialog only shows it),
 /// the dialog's and the pause dialog's closing, the level's names for the records and the new-record
 /// notice on the way.
 /// </summary>
@@ -20,6 +20,9 @@ public partial class GameMode
 
     /// <summary>Whether the run that ended has been settled (see <see cref="SettleRunEnd"/>).</summary>
     public bool RunSettled => runSettled;
+
+    /// <summary>What the run that ended paid and records, as the level-end dialog shows it; none until it is settled.</summary>
+    public LevelEndedConfiguration? SettledRun => runSettled ? settledRun : null;
 
     /// <summary>
     /// Settles the run that has just ended, once: its experience, the mode's result (what it pays and

@@ -135,6 +135,28 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
     }
 
     [Fact]
+    public void TheLevelEndDialogOpenedBeforeTheRunIsSettledPaysNothingAndTheFinishPaysOnce()
+    {
+        StartRun();
+        var coins = Coins;
+        CrossTheLine();
+        var saves = Disk.Saves.Count;
+
+        LevelEndChain.OpenLevelEnd();
+        Test.Frame();
+
+        Assert.False(Mode.RunSettled);
+        Assert.NotEqual(Names.SplashLevelEnded, Top);
+        Assert.Equal((coins, saves), (Coins, Disk.Saves.Count));
+
+        Test.Seconds(2);
+        Assert.Equal(Names.SplashLevelEnded, Top);
+        Assert.Equal(TutorialFirstAward, Popups.splashLevelEnded!.Configuration!.coins);
+        Assert.Equal(coins + TutorialFirstAward, Coins);
+        Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", RestartedFromTheLastSave());
+    }
+
+    [Fact]
     public void TheTutorialsFirstFinishAwardIsPaidOnceForASaveEnteredTwiceStraightIntoTheGarage()
     {
         var coins = Coins;

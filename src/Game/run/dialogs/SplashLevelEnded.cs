@@ -191,7 +191,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
         CheckpointLevelEnd.OnReset += revived;
-        configuration = CoreData.gameMode?.SettleRunEnd();
+        configuration = CoreData.gameMode?.SettledRun;
         buttonIsActive = false;
         BaseLoot.EnableLoot = false;
         if (configuration is null)
