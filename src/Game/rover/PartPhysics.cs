@@ -1,31 +1,22 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.Fx;
-using GW.UI;
 
 namespace GW.CarElement;
 
 /// <summary>
 /// A part's damage component: contacts damage the part, a hard one (or lava) destroys it and shows its
-/// debris, a broken joint is reported one frame later, and the drive controls reach the part's behaviour
-/// through it, each only when its pressed state changes.
+/// debris, and a broken joint is reported one frame later. The drive controls reach the part's behaviour
+/// through the rover (<see cref="RoverImpact"/>), not through here.
 /// </summary>
 public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHandler2D
 {
     /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
     public static float DELAY_BEFORE_DESTRUCTION { get => S.DELAY_BEFORE_DESTRUCTION; set => S.DELAY_BEFORE_DESTRUCTION = value; }
 
-    /// <summary>Per second: a rover at 40 km/h comes to rest about four metres on.</summary>
-    public const float FinishDrag = 2.5f;
-
     public Part? part;
 
     public Destroible destroible = new();
-
-    public bool forwardMotionisActive;
-    public bool backMotionisActive;
-    public bool turboMotionisActive;
-    public bool jetMotionisActive;
 
     public bool partWasDestroyed;
 
@@ -51,11 +42,6 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
     protected override void OnEnable()
     {
         destroible.bangFxPref?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
-        CarController.ClickBtnForwardEvent += forwardMotion;
-        CarController.ClickBtnBackEvent += backMotion;
-        CarController.ClickBtnTurboEvent += turboMotion;
-        CarController.ClickBtnJetEvent += jetMotion;
-        CarController.ClickBrakeEvent += brake;
         if (part is not null) part.OnPartDestroy += destroyPartWithFx;
         RoverBuilder.OnRoverIsBuilded += SavePartJoints;
         partWasDestroyed = false;
@@ -63,11 +49,6 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
 
     protected override void OnDisable()
     {
-        CarController.ClickBtnForwardEvent -= forwardMotion;
-        CarController.ClickBtnBackEvent -= backMotion;
-        CarController.ClickBtnTurboEvent -= turboMotion;
-        CarController.ClickBtnJetEvent -= jetMotion;
-        CarController.ClickBrakeEvent -= brake;
         if (part is not null) part.OnPartDestroy -= destroyPartWithFx;
         RoverBuilder.OnRoverIsBuilded -= SavePartJoints;
     }
@@ -129,44 +110,6 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
     }
 
     public void destroyFx(FxConfig.EffectType effectType, Vector3 position) => destroible.bangFxPref?.Show(effectType, position);
-
-    public void forwardMotion(bool isActive)
-    {
-        if (isActive == forwardMotionisActive) return;
-        forwardMotionisActive = isActive;
-        Behaviour?.ForwardMotionSpecialAction(isActive);
-    }
-
-    public void backMotion(bool isActive)
-    {
-        if (isActive == backMotionisActive) return;
-        backMotionisActive = isActive;
-        Behaviour?.BackMotionSpecialAction(isActive);
-    }
-
-    public void turboMotion(bool isActive)
-    {
-        if (isActive == turboMotionisActive) return;
-        turboMotionisActive = isActive;
-        Behaviour?.TurboMotionSpecialAction(isActive);
-    }
-
-    /// <summary>Only the pressed state is compared; a new jet state alone is not passed on.</summary>
-    public void jetMotion(bool isActive, CarController.BtnJetState state)
-    {
-        if (isActive == jetMotionisActive) return;
-        jetMotionisActive = isActive;
-        Behaviour?.JetMotionSpecialAction(isActive, state);
-    }
-
-    /// <summary>
-    /// At the flag every body of the part is slowed alike, so the rover stops within a few metres of the
-    /// line; wheel brakes would tip a short rover over its nose.
-    /// </summary>
-    private void brake()
-    {
-        foreach (var body in GetComponentsInChildren<Rigidbody2D>()) (body.Drag, body.AngularDrag) = (FinishDrag, FinishDrag);
-    }
 
     private IEnumerator<Wait> destroyAfterLava()
     {

@@ -1,5 +1,6 @@
 using Gearwold.Engine;
 using GW.CarElement;
+using GW.UI;
 using PartType = GW.CoreDataShop.PartType;
 
 namespace GW;
@@ -7,10 +8,18 @@ namespace GW;
 /// <summary>
 /// The rover built for the current run, on the garage's 5 x 10 grid: the working parts by type, the
 /// part-added and part-broken announcements, and after every break the parts that still reach the cabin
-/// through live joints. A part cut off from the cabin is switched off, not destroyed.
+/// through live joints. A part cut off from the cabin is switched off, not destroyed. The drive
+/// controls reach the parts' behaviours through it: each press goes to every part still on the rover.
 /// </summary>
 public sealed partial class RoverImpact : Component
 {
+    /// <summary>Per second: a rover at 40 km/h comes to rest about four metres on.</summary>
+    public const float FinishDrag = 2.5f;
+
+    // This game's rover, found once: the controls go through it on every press.
+    [NotCloned]
+    private State? rover;
+
     public static event Action<PartType> BrokenPartAction
     {
         add => S.BrokenPartAction += value;
@@ -101,6 +110,7 @@ public sealed partial class RoverImpact : Component
 
     protected override void Awake()
     {
+        rover = GameSession.Of(Host).Get<State>();
         constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
         constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
     }
@@ -110,6 +120,11 @@ public sealed partial class RoverImpact : Component
         CheckPoint.OnCheckpointCompleted += CheckPointSaveParts;
         Connector.PartWasBroken += partBroken;
         Connector.JointWasBroken += jointBroken;
+        CarController.ClickBtnForwardEvent += forwardMotion;
+        CarController.ClickBtnBackEvent += backMotion;
+        CarController.ClickBtnTurboEvent += turboMotion;
+        CarController.ClickBtnJetEvent += jetMotion;
+        CarController.ClickBrakeEvent += brake;
     }
 
     protected override void OnDisable()
@@ -117,6 +132,54 @@ public sealed partial class RoverImpact : Component
         CheckPoint.OnCheckpointCompleted -= CheckPointSaveParts;
         Connector.PartWasBroken -= partBroken;
         Connector.JointWasBroken -= jointBroken;
+        CarController.ClickBtnForwardEvent -= forwardMotion;
+        CarController.ClickBtnBackEvent -= backMotion;
+        CarController.ClickBtnTurboEvent -= turboMotion;
+        CarController.ClickBtnJetEvent -= jetMotion;
+        CarController.ClickBrakeEvent -= brake;
+    }
+
+    private void forwardMotion(bool isActive)
+    {
+        foreach (var behaviour in Behaviours()) behaviour.forwardMotion(isActive);
+    }
+
+    private void backMotion(bool isActive)
+    {
+        foreach (var behaviour in Behaviours()) behaviour.backMotion(isActive);
+    }
+
+    private void turboMotion(bool isActive)
+    {
+        foreach (var behaviour in Behaviours()) behaviour.turboMotion(isActive);
+    }
+
+    private void jetMotion(bool isActive, CarController.BtnJetState state)
+    {
+        foreach (var behaviour in Behaviours()) behaviour.jetMotion(isActive, state);
+    }
+
+    /// <summary>
+    /// At the flag every body of every part is slowed alike, so the rover stops within a few metres of the
+    /// line; wheel brakes would tip a short rover over its nose.
+    /// </summary>
+    private void brake()
+    {
+        foreach (var part in Parts())
+        {
+            foreach (var body in part.GetComponentsInChildren<Rigidbody2D>()) (body.Drag, body.AngularDrag) = (FinishDrag, FinishDrag);
+        }
+    }
+
+    /// <summary>The parts still on the rover (not destroyed, their objects active), in the order they were made; taken as they are when the press began.</summary>
+    private Part[] Parts() => [.. rover!.AllRoverParts.Where(p => p is { IsDestroyed: false } && p.GameObject.ActiveInHierarchy).Distinct()];
+
+    private IEnumerable<PartSpecialPhysics> Behaviours()
+    {
+        foreach (var part in Parts())
+        {
+            if (part.properties.SpecialPhysics is { } behaviour) yield return behaviour;
+        }
     }
 
     /// <summary>The snapshot a revive rebuilds from: working cells, run values and working counts.</summary>

@@ -44,7 +44,7 @@ public class ThrustTests : GameTest
         turbine.Transform.LocalEulerZ = 90f;
         Test.FixedSteps(1);
         CarBlackBox.speed = speed;
-        turbine.GetComponent<PartPhysics>()!.turboMotion(true);
+        turbine.GetComponent<Part>()!.properties.SpecialPhysics!.turboMotion(true);
 
         var push = Push(turbine);
 
@@ -62,7 +62,7 @@ public class ThrustTests : GameTest
         PartStand.FillPool(100f);
         var jet = PartStand.Place(Test, pinned: false, PartType.jet)[0];
         CarBlackBox.speed = speed;
-        jet.GetComponent<PartPhysics>()!.jetMotion(true, CarController.BtnJetState.Normal);
+        jet.GetComponent<Part>()!.properties.SpecialPhysics!.jetMotion(true, CarController.BtnJetState.Normal);
 
         var push = Push(jet);
 
@@ -77,7 +77,7 @@ public class ThrustTests : GameTest
         var turbine = PartStand.Place(Test, pinned: false, PartType.turbine)[0];
         var fire = turbine.GetComponent<PartSPrTurbo>()!.fireParticle!;
         PartStand.FillPool(0f, limit: 100f);
-        turbine.GetComponent<PartPhysics>()!.turboMotion(true);
+        turbine.GetComponent<Part>()!.properties.SpecialPhysics!.turboMotion(true);
         _turbo.Clear();
         var timer = turbine.GetComponent<PartSPhTurbo>()!.SpendFuelTimer;
 
@@ -96,12 +96,12 @@ public class ThrustTests : GameTest
         var turbines = PartStand.Place(Test, pinned: true, PartType.turbine, PartType.turbine);
         var energies = new List<float>();
         CoreData.CurrentLevel.energyWasChanged += (_, _) => energies.Add(CoreData.CurrentLevel.energy);
-        foreach (var t in turbines) t.GetComponent<PartPhysics>()!.turboMotion(true);
+        foreach (var t in turbines) t.GetComponent<Part>()!.properties.SpecialPhysics!.turboMotion(true);
         _turbo.Clear();
 
         // 0.02 s a step: five steps gather a little under 0.1 s, the seventh charges.
         Test.FixedSteps(7);
-        foreach (var t in turbines) t.GetComponent<PartPhysics>()!.turboMotion(false);
+        foreach (var t in turbines) t.GetComponent<Part>()!.properties.SpecialPhysics!.turboMotion(false);
         Test.FixedSteps(1);
 
         var consumption = Stats(turbines[0]).consumption;
@@ -119,7 +119,7 @@ public class ThrustTests : GameTest
         PartStand.FillPool(5f);
         var jet = PartStand.Place(Test, pinned: true, PartType.jet)[0];
         var behaviour = jet.GetComponent<PartSPhJet>()!;
-        var relay = jet.GetComponent<PartPhysics>()!;
+        var relay = jet.GetComponent<Part>()!.properties.SpecialPhysics!;
         var reading = Stats(jet).consumption * 200f;
 
         relay.jetMotion(true, CarController.BtnJetState.Normal);
@@ -145,7 +145,7 @@ public class ThrustTests : GameTest
 
         relay.jetMotion(true, CarController.BtnJetState.Drop);
         Test.FixedSteps(1);
-        Assert.True(relay.partWasDestroyed);
+        Assert.True(jet.GetComponent<PartPhysics>()!.partWasDestroyed);
         Assert.False(jet.GameObject.ActiveSelf);
     }
 
@@ -186,7 +186,7 @@ public class ThrustTests : GameTest
         PartStand.FillPool(100f);
         var part = PartStand.Place(Test, pinned: true, type)[0];
         var flame = part.Transform.Find("Flame")!.GameObject.GetComponent<Sprite>()!;
-        var relay = part.GetComponent<PartPhysics>()!;
+        var relay = part.GetComponent<Part>()!.properties.SpecialPhysics!;
         Test.Frame();
         Assert.False(flame.Visible);
 

@@ -37,6 +37,12 @@ public abstract class PartSpecialPhysics : Component
 
     public bool partIsEnable;
 
+    /// <summary>The last pressed state the rover passed on for each drive control.</summary>
+    public bool forwardMotionisActive;
+    public bool backMotionisActive;
+    public bool turboMotionisActive;
+    public bool jetMotionisActive;
+
     /// <summary>Whether the part works; a change runs <see cref="MakePartEnable"/> or <see cref="MakePartDisable"/>.</summary>
     public bool PartIsEnable
     {
@@ -78,6 +84,36 @@ public abstract class PartSpecialPhysics : Component
 
     protected override void OnDestroy()
     {
+    }
+
+    /// <summary>From the rover: a drive control's pressed state, acted on only when it changed.</summary>
+    public void forwardMotion(bool isActive)
+    {
+        if (isActive == forwardMotionisActive) return;
+        forwardMotionisActive = isActive;
+        ForwardMotionSpecialAction(isActive);
+    }
+
+    public void backMotion(bool isActive)
+    {
+        if (isActive == backMotionisActive) return;
+        backMotionisActive = isActive;
+        BackMotionSpecialAction(isActive);
+    }
+
+    public void turboMotion(bool isActive)
+    {
+        if (isActive == turboMotionisActive) return;
+        turboMotionisActive = isActive;
+        TurboMotionSpecialAction(isActive);
+    }
+
+    /// <summary>Only the pressed state is compared; a new jet state alone is not passed on.</summary>
+    public void jetMotion(bool isActive, CarController.BtnJetState state)
+    {
+        if (isActive == jetMotionisActive) return;
+        jetMotionisActive = isActive;
+        JetMotionSpecialAction(isActive, state);
     }
 
     public virtual void ForwardMotionSpecialAction(bool isActive) => ActiveForward = isActive && CanListenControlCommands;
