@@ -83,7 +83,7 @@ public sealed class SourceGraph
             var info = model.GetSymbolInfo(node);
             if (Declared(info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is not { } symbol || IsQualifier(node, symbol)) continue;
             var line = node.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-            foreach (var to in symbol.DeclaringSyntaxReferences.Select(s => s.SyntaxTree.FilePath).Distinct())
+            foreach (var to in DeclaringFiles(symbol))
             {
                 if (to.Length > 0 && to != from) references.Add(new Reference(from, line, to, symbol.ToDisplayString()));
             }
@@ -106,6 +106,19 @@ public sealed class SourceGraph
             QualifiedNameSyntax name => name.Left == whole,
             _ => false,
         };
+    }
+
+    /// <summary>
+    /// Where a used declaration is written. A type split over several files lives in the one named after it
+    /// (<c>Shop.cs</c> beside <c>Shop.Prices.cs</c>); its other files add to it from where their users are.
+    /// A split type without such a file lives in all of them.
+    /// </summary>
+    private static IEnumerable<string> DeclaringFiles(ISymbol symbol)
+    {
+        var files = symbol.DeclaringSyntaxReferences.Select(s => s.SyntaxTree.FilePath).Distinct().ToList();
+        if (symbol is not INamedTypeSymbol || files.Count < 2) return files;
+        var home = files.Where(f => Path.GetFileNameWithoutExtension(f) == symbol.Name).ToList();
+        return home.Count == 1 ? home : files;
     }
 
     /// <summary>The declaration a use points to: a type or a member, never a local, a parameter or a namespace.</summary>

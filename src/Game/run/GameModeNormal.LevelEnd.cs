@@ -15,13 +15,6 @@ public partial class GameModeNormal
     /// <summary>What a finish pays when the catalogue has no entry for the level.</summary>
     public const int DefaultFinishAward = 1000;
 
-    /// <summary>Raised with the level's id when a planet level is finished.</summary>
-    public static event Action<LevelName> FinishLevelAction
-    {
-        add => S.FinishLevelAction += value;
-        remove => S.FinishLevelAction -= value;
-    }
-
     private static LevelParam Run => CoreData.CurrentLevel;
 
     private static LevelInfo? Info => CoreDataShop.AllLevelsInfo.TryGetValue((LevelName)Run.levelID, out var info) ? info : null;
@@ -224,13 +217,4 @@ public partial class GameModeNormal
     }
 
     private static double LastOrZero(List<double> times) => times.Count > 0 ? times[^1] : 0;
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
-    {
-        public Action<LevelName>? FinishLevelAction;
-        public GameModeNormal? Self;
-    }
 }

@@ -7,8 +7,6 @@ namespace GW;
 /// <summary>The normal mode's run: which level scene loads, who may start, and the run's stopwatch.</summary>
 public partial class GameModeNormal
 {
-    public const string LEVEL_STOPWATCH = "LevelStopwatch";
-
     /// <summary>A run needs at least one of these on the rover.</summary>
     public static readonly ImmutableArray<PartType> EnergyModules =
     [

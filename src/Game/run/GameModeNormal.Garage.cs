@@ -1,26 +1,8 @@
 namespace GW;
 
-/// <summary>The planet levels: the player's own rover, level records kept.</summary>
-public partial class GameModeNormal : GameMode
+/// <summary>The normal mode's garage: the palette from the player's stock, the parts a level refuses, the stored grid and the starter rover.</summary>
+public partial class GameModeNormal
 {
-    /// <summary>Set to 1 once the first rover has been laid out.</summary>
-    public const string FIRST_ROVER_KEY = "FirstRover";
-
-    /// <summary>The normal mode's object (a mode derived from it, such as the tournament, is not it).</summary>
-    public static GameModeNormal? Self => S.Self;
-
-    public override bool TutorialEnable => true;
-
-    protected override void init()
-    {
-        base.init();
-        id = CoreData.GameModeId.Normal;
-        if (GetType() == typeof(GameModeNormal)) S.Self = this;
-    }
-
-    /// <summary>The player's own upgrade level of the type.</summary>
-    public override int GetPartLevel(CoreDataShop.PartType partType) => GamePartData.GetPartLevel(partType);
-
     /// <summary>The palette offers the player's own stock.</summary>
     public override Dictionary<CoreDataShop.PartType, int>? InitPartBtn() => GamePartData.UserParts;
 

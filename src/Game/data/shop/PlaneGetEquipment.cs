@@ -1,6 +1,6 @@
 namespace GW;
 
-/// <summary>A shop card of an equipment item. This file holds the shop pages that promotions and prices name.</summary>
+/// <summary>A shop card of an equipment item. This file holds the shop pages that promotions and prices name, so it sits with them.</summary>
 public partial class PlaneGetEquipment
 {
     public enum PlaneCategory

@@ -6,7 +6,7 @@ namespace GW;
 /// The challenge levels, driven with a preset rover; they keep no planet records. The mode owns the
 /// one challenge data, "Moon", and the player level that unlocks each tier of ten levels.
 /// </summary>
-public class GameModeChallenges : GameMode
+public partial class GameModeChallenges : GameMode
 {
     public const string CHALLENGE_NAME = "Moon";
     public const string LEVEL_PREFIX = "Day_";
@@ -59,21 +59,6 @@ public class GameModeChallenges : GameMode
 
     /// <summary>Every part is built at level 5 here.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
-
-    /// <summary>
-    /// With no lives left the out-of-lives window opens and the garage stays; otherwise the try is
-    /// counted and the run starts. The life itself is taken when the run ends.
-    /// </summary>
-    public override void TryRunGame()
-    {
-        if (Data?.Attempts == 0)
-        {
-            NoDailyLivesMessage.ShowMessage();
-            return;
-        }
-        countTry();
-        CoreData.gameState = CoreData.GameState.startGame;
-    }
 
     /// <summary>The tries since the last completion.</summary>
     protected virtual void countTry()
