@@ -46,18 +46,7 @@ public static partial class CoreData
     /// Setting the state passes a guard so that a first verdict (pilot down, out of energy, out of
     /// altitude, finish) cannot be overwritten by a later, weaker one. Refusals are silent.
     /// </summary>
-    public static GameState gameState
-    {
-        get => gameStateCache;
-        set
-        {
-            var current = gameStateCache;
-            if (IsRefused(current, value)) return;
-            lastGameState = current;
-            gameStateCache = value;
-            S.GameStateChanged?.Invoke(null, EventArgs.Empty);
-        }
-    }
+    public static GameState gameState { get => S.gameState; set => S.gameState = value; }
 
     public static bool IsGameStateOneOfThese(GameState mask) => (mask & gameStateCache) != 0;
 
@@ -82,5 +71,19 @@ public static partial class CoreData
         public GameState gameStateCache = GameState.none;
         public GameState lastGameState = GameState.none;
         public EventHandler? GameStateChanged;
+
+        /// <summary>The state behind <see cref="CoreData.gameState"/>, for a component that holds this game's hub.</summary>
+        public GameState gameState
+        {
+            get => gameStateCache;
+            set
+            {
+                var current = gameStateCache;
+                if (IsRefused(current, value)) return;
+                lastGameState = current;
+                gameStateCache = value;
+                GameStateChanged?.Invoke(null, EventArgs.Empty);
+            }
+        }
     }
 }

@@ -293,14 +293,14 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     private void energyIsEmpty(object? sender, EventArgs e)
     {
-        CoreData.gameState = CoreData.GameState.fuelEmpty;
+        core!.gameState = CoreData.GameState.fuelEmpty;
         AudioManager.StopControlFxAudio();
     }
 
     private void energyWasChanged(object? sender, EventArgs e)
     {
-        if (CoreData.gameState != CoreData.GameState.fuelEmpty || CoreData.CurrentLevel.energy <= 0f) return;
-        CoreData.gameState = CoreData.GameState.gameRuning;
+        if (core!.gameState != CoreData.GameState.fuelEmpty || core.CurrentLevel.energy <= 0f) return;
+        core.gameState = CoreData.GameState.gameRuning;
         AudioManager.StartControlFxAudio();
     }
 

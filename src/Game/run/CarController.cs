@@ -127,9 +127,9 @@ public sealed class CarController : Component, IUpdate
         BtnTurbo?.GameObject.SetActive(false);
         BtnJet?.GameObject.SetActive(false);
         randomDieEffect = DieEffect.None;
-        btnJetState = BtnJetState.Normal;
+        controls!.btnJetState = BtnJetState.Normal;
         stretchForwardArea();
-        CoreData.GameStateChanged += gameStateChanged;
+        core!.GameStateChanged += gameStateChanged;
     }
 
     /// <summary>
@@ -145,7 +145,10 @@ public sealed class CarController : Component, IUpdate
         BtnForward.HitSize = (BtnForward.HitSize ?? Vector2.One) with { Y = 2f * height / 100f };
     }
 
-    protected override void OnDestroy() => CoreData.GameStateChanged -= gameStateChanged;
+    protected override void OnDestroy()
+    {
+        if (core is not null) core.GameStateChanged -= gameStateChanged;
+    }
 
     public void Update()
     {
@@ -159,9 +162,9 @@ public sealed class CarController : Component, IUpdate
     /// <summary>A down or an up of a button or one of its keys: the edges of "held" drive the handlers.</summary>
     private void pollButtons()
     {
-        if (Edge(ref forwardHeld, ForwardPressed) is { } forward) press(forward, S.ClickBtnForwardEvent, MotorFx, soundFirst: false);
-        if (Edge(ref backHeld, BackPressed) is { } back) press(back, S.ClickBtnBackEvent, MotorFx, soundFirst: false);
-        if (Edge(ref turboHeld, TurboPressed) is { } turbo) press(turbo, S.ClickBtnTurboEvent, BoostFx, soundFirst: true);
+        if (Edge(ref forwardHeld, ForwardPressed) is { } forward) press(forward, controls!.ClickBtnForwardEvent, MotorFx, soundFirst: false);
+        if (Edge(ref backHeld, BackPressed) is { } back) press(back, controls!.ClickBtnBackEvent, MotorFx, soundFirst: false);
+        if (Edge(ref turboHeld, TurboPressed) is { } turbo) press(turbo, controls!.ClickBtnTurboEvent, BoostFx, soundFirst: true);
         if (Edge(ref jetHeld, JetPressed) is not { } jet) return;
         if (jet) jetDown();
         else jetUp();
@@ -181,7 +184,7 @@ public sealed class CarController : Component, IUpdate
         else up(control, sound, soundFirst);
     }
 
-    private bool Guarded => CoreData.gameState == CoreData.GameState.fuelEmpty || lockControls;
+    private bool Guarded => core!.gameStateCache == CoreData.GameState.fuelEmpty || lockControls;
 
     /// <summary>Forward, back or turbo pressed: the event, then its sound while there is energy.</summary>
     private void down(Action<bool>? control, AudioManager.SpecialAudioEffect sound)
@@ -207,17 +210,17 @@ public sealed class CarController : Component, IUpdate
 
     private void jetDown()
     {
-        if (btnJetState == BtnJetState.Used || Guarded) return;
-        S.ClickBtnJetEvent?.Invoke(true, btnJetState);
-        if (btnJetState == BtnJetState.Normal) CoreData.CurrentLevel.turboIsActivated = true;
+        if (controls!.btnJetState == BtnJetState.Used || Guarded) return;
+        controls.ClickBtnJetEvent?.Invoke(true, controls.btnJetState);
+        if (controls.btnJetState == BtnJetState.Normal) core!.CurrentLevel.turboIsActivated = true;
     }
 
     /// <summary>Never dropped: releasing the jet throws it off, locked or not.</summary>
     private void jetUp()
     {
-        btnJetState = BtnJetState.Drop;
+        controls!.btnJetState = BtnJetState.Drop;
         if (BtnJetSprite is not null) BtnJetSprite.SpriteId = (int)BtnJetState.Drop;
-        S.ClickBtnJetEvent?.Invoke(false, BtnJetState.Drop);
+        controls!.ClickBtnJetEvent?.Invoke(false, BtnJetState.Drop);
     }
 
     private void updateTurboAndJetButtons()
@@ -230,7 +233,7 @@ public sealed class CarController : Component, IUpdate
             else if (!turbines && BtnTurbo.GameObject.ActiveSelf)
             {
                 BtnTurbo.GameObject.SetActive(false);
-                S.ClickBtnTurboEvent?.Invoke(false);
+                controls!.ClickBtnTurboEvent?.Invoke(false);
             }
         }
         if (BtnJet is null) return;
@@ -242,31 +245,31 @@ public sealed class CarController : Component, IUpdate
         else if (BtnJet.GameObject.ActiveSelf)
         {
             BtnJet.GameObject.SetActive(false);
-            S.ClickBtnJetEvent?.Invoke(false, btnJetState);
+            controls!.ClickBtnJetEvent?.Invoke(false, controls.btnJetState);
         }
     }
 
     private void gameStateChanged(object? sender, EventArgs e)
     {
         lockControls = false;
-        var state = CoreData.gameState;
-        if (CoreData.RunHasEnded)
+        var state = core!.gameStateCache;
+        if ((state & CoreData.RunEnded) != 0)
         {
             releaseAll();
             lockControls = true;
         }
-        if (state == CoreData.GameState.finish) S.ClickBrakeEvent?.Invoke();
+        if (state == CoreData.GameState.finish) controls!.ClickBrakeEvent?.Invoke();
         if (state == CoreData.GameState.pilotDown && randomDieEffect == DieEffect.None) pressAtRandom();
         else if (randomDieEffect != DieEffect.None) releaseAll();
         if (state == CoreData.GameState.gameRuning) pressHeldAgain();
     }
 
-    private static void releaseAll()
+    private void releaseAll()
     {
-        S.ClickBtnBackEvent?.Invoke(false);
-        S.ClickBtnForwardEvent?.Invoke(false);
-        S.ClickBtnTurboEvent?.Invoke(false);
-        S.ClickBtnJetEvent?.Invoke(false, btnJetState);
+        controls!.ClickBtnBackEvent?.Invoke(false);
+        controls!.ClickBtnForwardEvent?.Invoke(false);
+        controls!.ClickBtnTurboEvent?.Invoke(false);
+        controls!.ClickBtnJetEvent?.Invoke(false, controls.btnJetState);
     }
 
     /// <summary>Forward or back, and turbo or jet only while their buttons show.</summary>
@@ -278,19 +281,19 @@ public sealed class CarController : Component, IUpdate
         randomDieEffect = (DieEffect)Host.Random.Range(1, end);
         switch (randomDieEffect)
         {
-            case DieEffect.ClickBtnForwardEvent: S.ClickBtnForwardEvent?.Invoke(true); break;
-            case DieEffect.ClickBtnBackEvent: S.ClickBtnBackEvent?.Invoke(true); break;
-            case DieEffect.ClickBtnTurboEvent: S.ClickBtnTurboEvent?.Invoke(true); break;
-            case DieEffect.ClickBtnJetEvent: S.ClickBtnJetEvent?.Invoke(true, btnJetState); break;
+            case DieEffect.ClickBtnForwardEvent: controls!.ClickBtnForwardEvent?.Invoke(true); break;
+            case DieEffect.ClickBtnBackEvent: controls!.ClickBtnBackEvent?.Invoke(true); break;
+            case DieEffect.ClickBtnTurboEvent: controls!.ClickBtnTurboEvent?.Invoke(true); break;
+            case DieEffect.ClickBtnJetEvent: controls!.ClickBtnJetEvent?.Invoke(true, controls.btnJetState); break;
         }
     }
 
     private void pressHeldAgain()
     {
-        if (ForwardPressed) pressAgain(S.ClickBtnForwardEvent, MotorFx);
-        if (BackPressed) pressAgain(S.ClickBtnBackEvent, MotorFx);
-        if (TurboPressed) pressAgain(S.ClickBtnTurboEvent, BoostFx);
-        if (JetPressed) S.ClickBtnJetEvent?.Invoke(true, btnJetState);
+        if (ForwardPressed) pressAgain(controls!.ClickBtnForwardEvent, MotorFx);
+        if (BackPressed) pressAgain(controls!.ClickBtnBackEvent, MotorFx);
+        if (TurboPressed) pressAgain(controls!.ClickBtnTurboEvent, BoostFx);
+        if (JetPressed) controls!.ClickBtnJetEvent?.Invoke(true, controls.btnJetState);
     }
 
     private void pressAgain(Action<bool>? control, AudioManager.SpecialAudioEffect sound)

@@ -84,5 +84,5 @@ public sealed class ChallengeMissions : Component, IUpdate
 
     public void Update() => core!.gameModeCache?.ChallengeMissionUpdate();
 
-    protected override void OnDisable() => CoreData.gameMode?.ChallengeMissionOnDisable();
+    protected override void OnDisable() => core?.gameModeCache?.ChallengeMissionOnDisable();
 }
