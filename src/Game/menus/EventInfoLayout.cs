@@ -9,13 +9,16 @@ public static class EventInfoLayout
 {
     public static readonly Vector2 Panel = new(10.4f, 6.2f);
 
-    public static SplashSpecialEventInfo Build(Scene scene, SplashController.SplashNames name)
+    public static readonly PopupKind<SplashSpecialEventInfo> GameEvent = new(SplashController.SplashNames.SplashGameEventInfo, Build);
+
+    private static SplashSpecialEventInfo Build(Scene scene)
     {
+        var name = GameEvent.Name;
         var order = RunPopupsLayout.DialogOrder;
         var frame = PopupLayout.Frame(scene, name.ToString(), RunPopupsLayout.DialogPosition, Panel, order, "", closeButton: true);
         var t = frame.Content;
         var o = order + 3;
-        var popup = PopupLayout.Attach<SplashSpecialEventInfo>(frame, name, closeOnBackground: true);
+        var popup = GameEvent.Attach(frame, closeOnBackground: true);
         var hud = HudSprites.Get(scene.Host);
         var top = Panel.Y / 2f - 0.9f;
         popup.backgroundSprite = UiBuild.Sprite<Sprite>(t, "Ribbon", new Vector3(0f, top, -0.1f), hud, HudSprites.EventRibbon, o);

@@ -33,25 +33,25 @@ public static class RunPopupsLayout
     /// <summary>Where the side groups wait beside the panel.</summary>
     private const float SideX = 8.9f;
 
-    public static void Build(Scene scene)
+    public static readonly PopupKind<SplashLevelEnded> LevelEnded = new(SplashController.SplashNames.SplashLevelEnded, LevelEndedDialog);
+    public static readonly PopupKind<SplashLevelUp> LevelUp = new(SplashController.SplashNames.SplashLevelUp, LevelUpDialog);
+    public static readonly PopupKind<SplashPause> Pause = new(SplashController.SplashNames.SplashPause, PauseDialog);
+    public static readonly PopupKind<NoDailyLivesMessage> NoDailyLives = new(SplashController.SplashNames.SplashNoDailyLives, NoDailyLivesDialog);
+
+    /// <summary>The popups of a run, in the order they are built.</summary>
+    public static readonly IReadOnlyList<PopupKind> All = [LevelEnded, LevelUp, Pause, .. GuideLayout.Steps, NoDailyLives, TrophyPopupsLayout.Notice];
+
+    public static void Build(Scene scene) => PopupLayout.Build(scene, All);
+
+    private static SplashLevelEnded LevelEndedDialog(Scene scene)
     {
         TextIcons.Register(scene.Host);
-        LevelEnded(scene);
-        LevelUp(scene);
-        Pause(scene);
-        GuideLayout.Build(scene);
-        NoDailyLives(scene);
-        TrophyPopupsLayout.Notification(scene);
-    }
-
-    public static SplashLevelEnded LevelEnded(Scene scene)
-    {
         var frame = PopupLayout.Frame(scene, nameof(SplashLevelEnded), LevelEndPosition, LevelEndPanel, LevelEndOrder, "", closeButton: false, animated: false);
         var t = frame.Content;
         t.LocalPosition = new Vector3(0f, -0.4f, 0f);
         var o = LevelEndOrder + 2;
         var sprites = LevelEndSprites.Get(scene.Host);
-        var popup = PopupLayout.Attach<SplashLevelEnded>(frame, SplashController.SplashNames.SplashLevelEnded, closeOnBackground: true);
+        var popup = LevelEnded.Attach(frame, closeOnBackground: true);
         popup.panel = frame.Panel;
 
         popup.headerSprite = UiBuild.Sprite<Sprite>(t, "Header", new Vector3(0f, LevelEndPanel.Y / 2f - 0.1f, -0.3f), sprites, (int)SplashLevelEnded.HeaderType.levelComplete, o + 6);
@@ -128,12 +128,13 @@ public static class RunPopupsLayout
         return panel;
     }
 
-    public static SplashLevelUp LevelUp(Scene scene)
+    private static SplashLevelUp LevelUpDialog(Scene scene)
     {
+        TextIcons.Register(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashLevelUp), DialogPosition, LevelUpPanel, DialogOrder, TextPresets.Get(TextPresets.LEVEL_UP), closeButton: false);
         var t = frame.Content;
         var o = DialogOrder + 2;
-        var popup = PopupLayout.Attach<SplashLevelUp>(frame, SplashController.SplashNames.SplashLevelUp, closeOnBackground: true);
+        var popup = LevelUp.Attach(frame, closeOnBackground: true);
         var badge = UiBuild.Sprite<Sprite>(t, "Badge", new Vector3(0f, 1.05f, -0.1f), ExperienceBarLayout.Sprites(scene.Host), ExperienceBarLayout.Badge, o);
         badge.Transform.LocalScale = new Vector3(2.4f);
         popup.levelText = UiBuild.ShadowedText(t, "LevelText", new Vector3(0f, 1.1f, -0.2f), "", 60f, Color.White, o + 2);
@@ -144,12 +145,12 @@ public static class RunPopupsLayout
         return popup;
     }
 
-    public static SplashPause Pause(Scene scene)
+    private static SplashPause PauseDialog(Scene scene)
     {
         var frame = PopupLayout.Frame(scene, nameof(SplashPause), DialogPosition, PausePanel, DialogOrder, TextPresets.Get(TextPresets.PAUSE), closeButton: false);
         var t = frame.Content;
         var o = DialogOrder + 3;
-        var popup = PopupLayout.Attach<SplashPause>(frame, SplashController.SplashNames.SplashPause);
+        var popup = Pause.Attach(frame);
         popup.btnResume = PopupLayout.Button(t, "BtnResume", new Vector3(0f, 1.2f, -0.2f), PauseButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.RESUME), o, 32f);
         popup.btnRestart = PopupLayout.Button(t, "BtnRestart", new Vector3(0f, -0.5f, -0.2f), PauseButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.RESTART), o, 32f);
         popup.btnMainMenu = PopupLayout.Button(t, "BtnMainMenu", new Vector3(0f, -2.2f, -0.2f), PauseButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.MAIN_MENU), o, 32f);
@@ -157,12 +158,12 @@ public static class RunPopupsLayout
     }
 
     /// <summary>The out-of-lives window: the mode's lives icon, how many a purchase brings, and its price or a video.</summary>
-    public static NoDailyLivesMessage NoDailyLives(Scene scene)
+    private static NoDailyLivesMessage NoDailyLivesDialog(Scene scene)
     {
         var frame = PopupLayout.Frame(scene, nameof(NoDailyLivesMessage), DialogPosition, LivesPanel, DialogOrder, TextPresets.Get(TextPresets.NO_LIVES_LEFT), closeButton: true);
         var t = frame.Content;
         var o = DialogOrder + 3;
-        var popup = PopupLayout.Attach<NoDailyLivesMessage>(frame, SplashController.SplashNames.SplashNoDailyLives, closeOnBackground: true);
+        var popup = NoDailyLives.Attach(frame, closeOnBackground: true);
         popup.btn_x = frame.Close;
         var text = UiBuild.Text(t, "Text", new Vector3(0f, 1.2f, -0.1f), TextPresets.Get(TextPresets.NO_LIVES_TEXT), 24f, "bold", Color.White, o);
         text.WordWrapWidth = (LivesPanel.X - 1.2f) * 50f;

@@ -29,8 +29,11 @@ public static class SplashGarageLayout
 
     private static readonly Color Gold = PopupLayout.HeaderColor;
 
-    public static SplashGarage Build(Scene scene, SpriteCollection partIcons)
+    public static readonly PopupKind<SplashGarage> Kind = new(SplashController.SplashNames.SplashGarage, Build);
+
+    private static SplashGarage Build(Scene scene)
     {
+        var partIcons = PartManager.IconsOf(scene);
         TextIcons.Register(scene.Host);
         var ui = UISprites.Get(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashGarage), Position, PanelSize, Order, TextPresets.Get(TextPresets.GARAGE_SLOTS), closeButton: true, TextPresets.GARAGE_SLOTS);
@@ -44,7 +47,7 @@ public static class SplashGarageLayout
         controller.slot1 = Slot(t, 1, -CardSpacing, ui, partIcons);
         controller.slot2 = Slot(t, 2, 0f, ui, partIcons);
         controller.slot3 = Slot(t, 3, CardSpacing, ui, partIcons);
-        var splash = PopupLayout.Attach<SplashGarage>(frame, SplashController.SplashNames.SplashGarage, closeOnBackground: true);
+        var splash = Kind.Attach(frame, closeOnBackground: true);
         splash.closeButton = frame.Close;
         return splash;
     }

@@ -1,5 +1,6 @@
 using Gearwold.Engine;
 using GW.CarElement;
+using GW.CarElement.Look;
 
 namespace GW;
 
@@ -12,10 +13,16 @@ public sealed class PartManager : Component
     /// <summary>The templates, set in the scene; the first template of a type wins.</summary>
     public Part[] parts = [];
 
+    /// <summary>The pictures of the templates' icons, for the screens of the scene that show parts.</summary>
+    public SpriteCollection? icons;
+
     [NotCloned]
     public Dictionary<CoreDataShop.PartType, Part> allParts = [];
 
     protected override void Awake() => loadData();
+
+    /// <summary>The part pictures of the scene's registry; the game's own where the scene has none.</summary>
+    public static SpriteCollection IconsOf(Scene scene) => scene.FindFirst<PartManager>(includeInactive: true)?.icons ?? PartSprites.Get(scene.Host);
 
     public void loadData()
     {

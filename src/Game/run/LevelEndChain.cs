@@ -10,7 +10,7 @@ public static class LevelEndChain
     public static void Run(Action showLevelEnd)
     {
         void next() => Run(showLevelEnd);
-        if (SplashController.Instance?.splashLevelUp is { } levelUp && levelUp.CanOpenSplash())
+        if (RunPopupsLayout.LevelUp.Current is { } levelUp && levelUp.CanOpenSplash())
         {
             levelUp.OnClose = next;
             levelUp.OpenSplash();

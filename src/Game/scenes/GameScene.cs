@@ -48,6 +48,7 @@ public static class GameScene
         var partSet = parts(host);
         var partManager = scene.CreateObject(nameof(PartManager)).AddComponent<PartManager>();
         partManager.parts = [.. partSet.Templates];
+        partManager.icons = partSet.Sprites;
 
         var root = scene.CreateObject("Garage");
         var view = GarageLayout.Build(root.Transform, partManager, partSet.Sprites);
@@ -70,13 +71,10 @@ public static class GameScene
 
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
         ExperienceBarLayout.Build(root.Transform, ExperienceBarPosition, 20);
-        MessageBoxTemplate.Build(scene);
-        MessageBoxLayout.Build(scene);
-        SplashGarageLayout.Build(scene, partSet.Sprites);
-        ShopLayout.Build(scene, partSet.Sprites);
+        PopupLayout.Build(scene, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, SplashGarageLayout.Kind);
+        PopupLayout.Build(scene, ShopLayout.All);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
-        RunPopupsLayout.Build(scene);
-        EventInfoLayout.Build(scene, SplashController.SplashNames.SplashGameEventInfo);
+        PopupLayout.Build(scene, [.. RunPopupsLayout.All, EventInfoLayout.GameEvent]);
         PopupCamera(scene);
         SceneSwitcherOverlay.Build(scene);
     }

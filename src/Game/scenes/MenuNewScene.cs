@@ -16,6 +16,14 @@ public static class MenuNewScene
 {
     public const string Name = nameof(SceneSwitcher.Scene.MenuNew);
 
+    /// <summary>
+    /// The menu's popups: the level-up dialog (a run left through the pause still earns its experience:
+    /// the level it reached is announced here), the crystal shop (the top bar's coins and crystals open
+    /// it, as they do in the garage), the trophy notice, the boxes and the information popups.
+    /// </summary>
+    private static readonly IReadOnlyList<PopupKind> Popups =
+        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, TrophyPopupsLayout.Notice, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All];
+
     public static void Build(Scene scene)
     {
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
@@ -31,15 +39,7 @@ public static class MenuNewScene
         scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();
         TopBarLayout.Build(scene);
         PopupLayout.ControllerOf(scene);
-        // A run left through the pause still earns its experience: the level it reached is announced here.
-        TextIcons.Register(scene.Host);
-        RunPopupsLayout.LevelUp(scene);
-        // The top bar's coins and crystals open it, as they do in the garage.
-        ShopLayout.CrystalShop(scene);
-        TrophyPopupsLayout.Notification(scene);
-        MessageBoxTemplate.Build(scene);
-        MessageBoxLayout.Build(scene);
-        MenuPopupsLayout.Build(scene, camera.Transform);
+        PopupLayout.Build(scene, Popups);
         SceneSwitcherOverlay.Build(scene);
     }
 

@@ -37,7 +37,8 @@ public static class MainLoaderScene
             popup.canBeClosedByBackButton = false;
             (popup.BtnAccept, popup.BtnDecline) = (privacyButtons[0], privacyButtons[1]);
         });
-        PopupLayout.ControllerOf(scene).splashPrivacy = controller.PrivacyPopup;
+        // The privacy question opens on the scene's popup stack.
+        PopupLayout.ControllerOf(scene);
 
         scene.CreateObject(nameof(GameLoader)).AddComponent<GameLoader>();
         LoadingScreen(scene, controller);

@@ -40,7 +40,7 @@ public class DispatchTests : RunSceneTest
 
         Assert.Equal(["FuelEmpty", "Finish", "AddExperienceByLevel"], Mode.Calls);
         Assert.Equal(Names.SplashLevelEnded, Top);
-        Assert.Equal(CoreData.GameState.finish, Popups.splashLevelEnded!.SplashGameState);
+        Assert.Equal(CoreData.GameState.finish, RunPopupsLayout.LevelEnded.In(Popups)!.SplashGameState);
         Assert.Equal(0, CoreData.CurrentLevel.totalDeathsByGazoline);
     }
 

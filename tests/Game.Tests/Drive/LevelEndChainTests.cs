@@ -33,7 +33,7 @@ public class LevelEndChainTests : RunSceneTest
 
         Test.Seconds(GameController.ControlsShrinkSeconds);
         Assert.False(Controller.UICarControls.ActiveSelf);
-        var dialog = Popups.splashLevelEnded!;
+        var dialog = RunPopupsLayout.LevelEnded.In(Popups)!;
         Test.Seconds(2);
         Assert.Equal(SplashLevelEnded.HeaderType.outOfEnergy, dialog.Configuration!.headerSprite);
         Assert.Equal(150, dialog.Configuration.distance);
@@ -87,7 +87,7 @@ public class LevelEndChainTests : RunSceneTest
         Assert.Equal(Names.SplashLevelUp, Top);
         var crystals = CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance;
 
-        Popups.splashLevelUp!.CloseSplash();
+        RunPopupsLayout.LevelUp.In(Popups)!.CloseSplash();
         Test.Seconds(0.5);
         Assert.Equal(crystals + ExperienceManager.DEFAULT_REWARD_FOR_LEVEL, CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance);
         Assert.Equal(Names.TophyTskNotification, Top);

@@ -11,7 +11,7 @@ namespace GW.Tests.Drive;
 /// </summary>
 public class RunEndDialogsTests : RunSceneTest
 {
-    private SplashLevelEnded LevelEnd => Popups.splashLevelEnded!;
+    private SplashLevelEnded LevelEnd => RunPopupsLayout.LevelEnded.In(Popups)!;
 
     private static int Coins => CurrencyManager.GetCurrency(CurrencyType.COINS).Balance;
 
@@ -120,7 +120,7 @@ public class RunEndDialogsTests : RunSceneTest
         Test.Frame();
         Mode.Calls.Clear();
 
-        Popups.splashPause!.restartBtnClick(this);
+        RunPopupsLayout.Pause.In(Popups)!.restartBtnClick(this);
         Test.Frame();
 
         Assert.Equal(["AddExperienceByLevel", "Restart"], Mode.Calls);
@@ -140,7 +140,7 @@ public class RunEndDialogsTests : RunSceneTest
         CoreData.gameState = CoreData.GameState.pause;
         Test.Frame();
 
-        Popups.splashPause!.mainMenuBtnClick(this);
+        RunPopupsLayout.Pause.In(Popups)!.mainMenuBtnClick(this);
         Test.Until(() => Host.Scenes.ActiveSceneName == MenuNewScene.Name);
 
         Assert.Equal(["Pause", "AddExperienceByLevel", "ToMainMenu"], Mode.Calls);

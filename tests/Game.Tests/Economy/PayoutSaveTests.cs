@@ -64,7 +64,7 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
 
         Restart.AssertBeforeOrAfter(Disk, Host, () =>
         {
-            Popups.splashLevelUp!.btnOk!.sendOnButtonClickEvent(Popups.splashLevelUp.btnOk);
+            RunPopupsLayout.LevelUp.In(Popups)!.btnOk!.sendOnButtonClickEvent(RunPopupsLayout.LevelUp.In(Popups)!.btnOk!);
             Test.Seconds(1);
         });
 
@@ -80,7 +80,7 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
         CheckPoint.LastTakenCheckpoint = Host.FindFirst<CheckPoint>();
         CoreData.CurrentLevel.mileage = 250f;
         CoreData.gameState = CoreData.GameState.pilotDown;
-        var revive = Popups.splashLevelEnded!.checkpointLevelEnd!;
+        var revive = RunPopupsLayout.LevelEnded.In(Popups)!.checkpointLevelEnd!;
         Test.Until(() => revive.GameObject.ActiveSelf && revive.crystalsButton!.GameObject.ActiveSelf, 1200);
 
         Restart.AssertBeforeOrAfter(Disk, Host, () =>
@@ -118,17 +118,17 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
         FinishShort(experienceMissing: 5);
         var killedUnderTheLevelUp = RestartedFromTheLastSave();
 
-        Popups.splashLevelUp!.CloseSplash();
+        RunPopupsLayout.LevelUp.In(Popups)!.CloseSplash();
         Test.Seconds(1);
         Assert.Equal(Names.SplashLevelEnded, Top);
         Test.Seconds(3);
-        Popups.splashLevelEnded!.tryClose(CoreData.GameState.finish);
+        RunPopupsLayout.LevelEnded.In(Popups)!.tryClose(CoreData.GameState.finish);
         Test.Frame();
         LevelEndChain.OpenLevelEnd();
         Test.Seconds(1);
 
         Assert.Equal(Names.SplashLevelEnded, Top);
-        Assert.Equal(TutorialFirstAward, Popups.splashLevelEnded.Configuration!.coins);
+        Assert.Equal(TutorialFirstAward, RunPopupsLayout.LevelEnded.In(Popups)!.Configuration!.coins);
         Assert.Equal(coins + TutorialFirstAward, Coins);
         Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", killedUnderTheLevelUp);
         Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", RestartedFromTheLastSave());
@@ -187,7 +187,7 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
 
         Restart.AssertBeforeOrAfter(Disk, Host, () =>
         {
-            Popups.splashPause!.restartBtnClick(this);
+            RunPopupsLayout.Pause.In(Popups)!.restartBtnClick(this);
             Test.Seconds(1);
         });
 

@@ -11,7 +11,7 @@ public class GarageSlotTests : GarageTest
 
     private GarageController Slots => GarageController.Instance!;
 
-    private SplashGarage Garage => SplashController.Instance!.splashGarage!;
+    private SplashGarage Garage => GW.UI.SplashGarageLayout.Kind.In(SplashController.Instance)!;
 
     private GarageSlot Slot(int number) => number switch { 1 => Slots.slot1!, 2 => Slots.slot2!, _ => Slots.slot3! };
 

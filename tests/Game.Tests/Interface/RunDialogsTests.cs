@@ -13,7 +13,7 @@ namespace GW.Tests.Interface;
 /// </summary>
 public class RunDialogsTests : GameTest
 {
-    private SplashLevelUp LevelUp => SplashController.Instance!.splashLevelUp!;
+    private SplashLevelUp LevelUp => RunPopupsLayout.LevelUp.In(SplashController.Instance)!;
 
     private static int Balance(CurrencyType type) => CurrencyManager.GetCurrency(type).Balance;
 

@@ -78,7 +78,7 @@ public class MainMenuControllerTests : MenuTest
         Assert.Equal([Names.SplashLevelUp], Open());
         Assert.Empty(asked);
 
-        SplashController.Instance!.splashLevelUp!.CloseSplash();
+        RunPopupsLayout.LevelUp.In(SplashController.Instance)!.CloseSplash();
         Test.Seconds(0.5);
         Assert.Equal(before + reward.Money, CurrencyManager.GetCurrency(reward.CurrencyType).Balance);
         MainMenuController.Instance!.ShowOffers();

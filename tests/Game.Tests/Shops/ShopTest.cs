@@ -22,13 +22,13 @@ public abstract class ShopTest : GameTest
 
     protected SplashController Popups => SplashController.Instance!;
 
-    protected SplashCategoryShop CategoryShop => Popups.splashCategoryShop!;
+    protected SplashCategoryShop CategoryShop => ShopLayout.Categories.In(Popups)!;
 
-    protected SplashPartsShop PartsShop => Popups.splashPartShop!;
+    protected SplashPartsShop PartsShop => ShopLayout.Parts.In(Popups)!;
 
-    protected SplashEquipmentShop EquipmentShop => Popups.splashEquipmentShop!;
+    protected SplashEquipmentShop EquipmentShop => ShopLayout.Equipment.In(Popups)!;
 
-    protected SplashCoinsShop CrystalShop => Popups.splashCoinsShop!;
+    protected SplashCoinsShop CrystalShop => ShopLayout.Crystals.In(Popups)!;
 
     protected GameController Controller => GameController.Instance!;
 

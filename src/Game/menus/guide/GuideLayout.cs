@@ -25,17 +25,41 @@ public static class GuideLayout
 
     private static readonly Color HintColor = Color.Hex("9FB3C8");
 
-    public static void Build(Scene scene)
+    public static readonly PopupKind<TutorialMenuSplash> Upgrade = new(Names.SplashTutorial_2, UpgradeStep);
+    public static readonly PopupKind<TutorialMenuSplash> Drag = new(Names.SplashTutorial_1, DragStep);
+    public static readonly PopupKind<TutorialMenuSplash> Drive = new(Names.SplashTutorial_3, DriveStep);
+    public static readonly PopupKind<TutorialMenuSplash> Turbo = new(Names.SplashTutorial_4, TurboStep);
+
+    /// <summary>The guide's steps in the order they are built.</summary>
+    public static readonly IReadOnlyList<PopupKind> Steps = [Upgrade, Drag, Drive, Turbo];
+
+    private static TutorialMenuSplash UpgradeStep(Scene scene)
     {
-        var upgrade = Step(scene, Names.SplashTutorial_2, TextPresets.TUTORIAL_UPGRADE_TITLE, [TextPresets.TUTORIAL_UPGRADE_1, TextPresets.TUTORIAL_BUILD_3], Order, paused: false);
+        var upgrade = Step(scene, Upgrade, TextPresets.TUTORIAL_UPGRADE_TITLE, [TextPresets.TUTORIAL_UPGRADE_1, TextPresets.TUTORIAL_BUILD_3], Order, paused: false);
         upgrade.Step.tutorialObject = [PaletteArrow(upgrade.Frame, upgrade: true)];
-        var drag = Step(scene, Names.SplashTutorial_1, TextPresets.TUTORIAL_BUILD_TITLE, [TextPresets.TUTORIAL_BUILD_1, TextPresets.TUTORIAL_BUILD_2], Order + 10, paused: false);
+        return upgrade.Step;
+    }
+
+    private static TutorialMenuSplash DragStep(Scene scene)
+    {
+        var drag = Step(scene, Drag, TextPresets.TUTORIAL_BUILD_TITLE, [TextPresets.TUTORIAL_BUILD_1, TextPresets.TUTORIAL_BUILD_2], Order + 10, paused: false);
         drag.Step.tutorialObject = [PaletteArrow(drag.Frame, upgrade: false)];
-        var drive = Step(scene, Names.SplashTutorial_3, TextPresets.TUTORIAL_DRIVE_TITLE,
+        return drag.Step;
+    }
+
+    private static TutorialMenuSplash DriveStep(Scene scene)
+    {
+        var drive = Step(scene, Drive, TextPresets.TUTORIAL_DRIVE_TITLE,
             [TextPresets.TUTORIAL_DRIVE_PEDALS, TextPresets.TUTORIAL_DRIVE_1, TextPresets.TUTORIAL_DRIVE_2, TextPresets.TUTORIAL_DRIVE_3], Order, paused: true);
         drive.Step.tutorialObject = [DriveArrow(drive.Frame, "ForwardPointer", RunScene.ForwardPosition), DriveArrow(drive.Frame, "BackPointer", RunScene.BackPosition)];
-        var turbo = Step(scene, Names.SplashTutorial_4, TextPresets.TUTORIAL_TURBO_TITLE, [TextPresets.TUTORIAL_TURBO_1, TextPresets.TUTORIAL_TURBO_2], Order, paused: true);
+        return drive.Step;
+    }
+
+    private static TutorialMenuSplash TurboStep(Scene scene)
+    {
+        var turbo = Step(scene, Turbo, TextPresets.TUTORIAL_TURBO_TITLE, [TextPresets.TUTORIAL_TURBO_1, TextPresets.TUTORIAL_TURBO_2], Order, paused: true);
         turbo.Step.tutorialObject = [DriveArrow(turbo.Frame, "TurboPointer", RunScene.TurboPosition)];
+        return turbo.Step;
     }
 
     /// <summary>Where a drive button of the rig's view (<see cref="GlobalCam.RigSize"/>, centred on the rig) stands in the popups' view.</summary>
@@ -43,11 +67,11 @@ public static class GuideLayout
         new Vector2(driveButton.X, driveButton.Y) * (CameraConfig.ScreenHeightPerUnits / 2f / GlobalCam.RigSize);
 
     /// <summary>A step's panel: its title, a bullet per line and how to go on; the whole screen, panel too, takes the closing tap.</summary>
-    private static (TutorialMenuSplash Step, PopupFrame Frame) Step(Scene scene, Names name, string title, string[] lines, int order, bool paused)
+    private static (TutorialMenuSplash Step, PopupFrame Frame) Step(Scene scene, PopupKind<TutorialMenuSplash> kind, string title, string[] lines, int order, bool paused)
     {
         var at = RunPopupsLayout.DialogPosition - new Vector3(0f, 0f, (order - Order) * 0.05f);
         var size = new Vector2(PanelWidth, 2.5f + lines.Length * LineHeight);
-        var frame = PopupLayout.Frame(scene, name.ToString(), at, size, order, TextPresets.Get(title), closeButton: false);
+        var frame = PopupLayout.Frame(scene, kind.Name.ToString(), at, size, order, TextPresets.Get(title), closeButton: false);
         frame.Content.LocalPosition = new Vector3(0f, PanelY, 0f);
         if (frame.Panel.GameObject.GetComponent<UIItem>() is { } panelTouch) panelTouch.Enabled = false;
         var t = frame.Content;
@@ -62,7 +86,7 @@ public static class GuideLayout
             line.WordWrapWidth = (PanelWidth - 2.1f) * CameraConfig.PixelsPerMeter;
         }
         UiBuild.Text(t, "Hint", new Vector3(0f, -size.Y / 2f + 0.55f, -0.1f), TextPresets.Get(TextPresets.SHOP_GUIDE_CLOSE), 20f, "bold", HintColor, o);
-        var step = PopupLayout.Attach<TutorialMenuSplash>(frame, name);
+        var step = kind.Attach(frame);
         step.fadeItem = frame.DimItem;
         step.paused = paused;
         return (step, frame);

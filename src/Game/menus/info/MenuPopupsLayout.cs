@@ -28,32 +28,35 @@ public static class MenuPopupsLayout
     private static readonly Color ValueColor = Color.Hex("9BE58A");
     private const float TextX = 7.4f;
 
-    public static void Build(Scene scene, Transform camera)
-    {
-        Statistics(scene, camera);
-        SwitchLanguage(scene, camera);
-        AdsMessage(scene, camera);
-        SyncScreen(scene, camera);
-        LockScreen(scene, camera);
-        UpdateScreen(scene, camera);
-        Help(scene, camera);
-        HelpshiftInfo(scene, camera);
-        RateMe(scene, camera);
-    }
+    public static readonly PopupKind<SplashStatistics> StatisticsPopup = new(Names.SplashStatistics, Statistics);
+    public static readonly PopupKind<SplashSwitchLanguage> SwitchLanguagePopup = new(Names.SplashSwitchLanguage, SwitchLanguage);
+    public static readonly PopupKind<SplashADSMessage> AdsMessagePopup = new(Names.SplashADSMessage, AdsMessage);
+    public static readonly PopupKind<SplashSyncScreen> SyncScreenPopup = new(Names.SplashSyncScreen, SyncScreen);
+    public static readonly PopupKind<SplashLockScreen> LockScreenPopup = new(Names.SplashLockScreen, LockScreen);
+    public static readonly PopupKind<SplashUpdateScreen> UpdateScreenPopup = new(Names.SplashUpdateScreen, UpdateScreen);
+    public static readonly PopupKind<SplashHelp> HelpPopup = new(Names.SplashHelp, Help);
+    public static readonly PopupKind<SplashHelpshiftInfo> HelpshiftInfoPopup = new(Names.SplashHelpshiftInfo, HelpshiftInfo);
+    public static readonly PopupKind<RateMe> RateMePopup = new(Names.SplashRateMe, RateMeDialog);
 
-    /// <summary>A house-style frame under the camera.</summary>
-    public static PopupFrame Frame(Scene scene, Transform camera, Names name, Vector2 size, string headerKey, bool closeButton, int order = Order)
+    /// <summary>The menu's information popups, in the order they are built.</summary>
+    public static readonly IReadOnlyList<PopupKind> All = [StatisticsPopup, SwitchLanguagePopup, AdsMessagePopup, SyncScreenPopup, LockScreenPopup, UpdateScreenPopup, HelpPopup, HelpshiftInfoPopup, RateMePopup];
+
+    /// <summary>The menu's camera, which the popups hang under.</summary>
+    private static Transform MenuCamera(Scene scene) => scene.FindWithTag("MainCamera").First().Transform;
+
+    /// <summary>A house-style frame under the menu's camera.</summary>
+    public static PopupFrame Frame(Scene scene, Names name, Vector2 size, string headerKey, bool closeButton, int order = Order)
     {
         var frame = PopupLayout.Frame(scene, name.ToString(), Position, size, order, headerKey.Length == 0 ? "" : TextPresets.Get(headerKey), closeButton, headerKey);
-        frame.Root.Transform.SetParent(camera, worldPositionStays: false);
+        frame.Root.Transform.SetParent(MenuCamera(scene), worldPositionStays: false);
         frame.Root.Transform.LocalPosition = Position;
         return frame;
     }
 
-    private static void Statistics(Scene scene, Transform camera)
+    private static SplashStatistics Statistics(Scene scene)
     {
         var ui = UISprites.Get(scene.Host);
-        var frame = Frame(scene, camera, Names.SplashStatistics, StatisticsPanel, TextPresets.STATISTICS, closeButton: true);
+        var frame = Frame(scene, Names.SplashStatistics, StatisticsPanel, TextPresets.STATISTICS, closeButton: true);
         var view = UiBuild.Child(frame.Content, "Viewport", new Vector3(0f, -0.7f, -0.1f));
         view.AddComponent<ClipMask>().Size = StatisticsView;
         view.AddComponent<UIItem>().HitSize = StatisticsView;
@@ -74,18 +77,20 @@ public static class MenuPopupsLayout
         UiBuild.Text(line.Transform, "Label", new Vector3(-TextX, 0f, -0.1f), "", 26f, "bold", Color.White, Order + 4).Anchor = Anchor.MiddleLeft;
         UiBuild.Text(line.Transform, "Value", new Vector3(TextX, 0f, -0.1f), "", 26f, "bold", Color.White, Order + 4).Anchor = Anchor.MiddleRight;
 
-        var s = PopupLayout.Attach<SplashStatistics>(frame, Names.SplashStatistics);
+        var s = StatisticsPopup.Attach(frame);
         (s.scrollableArea, s.textRoot, s.titleTemplate, s.lineTemplate) = (area, root.Transform, title, line);
         (s.titleColor, s.labelColor, s.valueColor) = (PopupLayout.HeaderColor, LabelColor, ValueColor);
+        return s;
     }
 
-    private static void SwitchLanguage(Scene scene, Transform camera)
+    private static SplashSwitchLanguage SwitchLanguage(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashSwitchLanguage, SmallPanel, TextPresets.CHOOSE_LANGUAGE, closeButton: true);
+        var frame = Frame(scene, Names.SplashSwitchLanguage, SmallPanel, TextPresets.CHOOSE_LANGUAGE, closeButton: true);
         LanguageButton(frame.Content, "English", "EN", -2.6f);
         LanguageButton(frame.Content, TextPresets.ChineseJapaneseKoreanLanguages + "中文", "ZH_CN", 2.6f);
-        var popup = PopupLayout.Attach<SplashSwitchLanguage>(frame, Names.SplashSwitchLanguage);
+        var popup = SwitchLanguagePopup.Attach(frame);
         popup.titleText = frame.Header;
+        return popup;
     }
 
     // Each language is named in its own language.
@@ -95,69 +100,77 @@ public static class MenuPopupsLayout
         button.langCode = code;
     }
 
-    private static void AdsMessage(Scene scene, Transform camera)
+    private static SplashADSMessage AdsMessage(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashADSMessage, SmallPanel, TextPresets.Stop_ADS, closeButton: true);
+        var frame = Frame(scene, Names.SplashADSMessage, SmallPanel, TextPresets.Stop_ADS, closeButton: true);
         var message = Message(frame.Content, new Vector3(0f, 0.4f, -0.1f), "");
         var button = PopupLayout.Button(frame.Content, "BtnWatchVideo", new Vector3(0f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Watch_AD), Order + 3);
-        var popup = PopupLayout.Attach<SplashADSMessage>(frame, Names.SplashADSMessage);
+        var popup = AdsMessagePopup.Attach(frame);
         (popup.titleText, popup.messageText, popup.btnWatchVideo) = (frame.Header, message, button);
         popup.btnText = button.btnTextMeshInspector?.GetComponent<ShadowTextMesh>();
+        return popup;
     }
 
-    private static void SyncScreen(Scene scene, Transform camera)
+    private static SplashSyncScreen SyncScreen(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashSyncScreen, SmallPanel, "", closeButton: false, Order + 20);
-        var popup = PopupLayout.Attach<SplashSyncScreen>(frame, Names.SplashSyncScreen);
+        var frame = Frame(scene, Names.SplashSyncScreen, SmallPanel, "", closeButton: false, Order + 20);
+        var popup = SyncScreenPopup.Attach(frame);
         popup.syncRingIcon = Ring(frame.Content, Vector3.Zero, Order + 22);
         popup.menuUIItem = frame.DimItem;
+        return popup;
     }
 
-    private static void LockScreen(Scene scene, Transform camera)
+    private static SplashLockScreen LockScreen(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashLockScreen, SmallPanel, "", closeButton: false, Order + 20);
+        var frame = Frame(scene, Names.SplashLockScreen, SmallPanel, "", closeButton: false, Order + 20);
         var title = UiBuild.ShadowedText(frame.Content, "Title", new Vector3(0f, 1.9f, -0.1f), "", 40f, PopupLayout.HeaderColor, Order + 23);
         var subtitle = Message(frame.Content, new Vector3(0f, -2.1f, -0.1f), "");
-        var popup = PopupLayout.Attach<SplashLockScreen>(frame, Names.SplashLockScreen);
+        var popup = LockScreenPopup.Attach(frame);
         (popup.titleMesh, popup.subTitleMesh, popup.syncRingIcon) = (title, subtitle, Ring(frame.Content, new Vector3(0f, -0.1f, 0f), Order + 22));
         popup.menuUIItem = frame.DimItem;
+        return popup;
     }
 
-    private static void UpdateScreen(Scene scene, Transform camera)
+    private static SplashUpdateScreen UpdateScreen(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashUpdateScreen, SmallPanel with { Y = 3.2f }, "", closeButton: false, Order + 20);
+        var frame = Frame(scene, Names.SplashUpdateScreen, SmallPanel with { Y = 3.2f }, "", closeButton: false, Order + 20);
         var text = UiBuild.ShadowedText(frame.Content, "Text", new Vector3(0f, 0.06f, -0.1f), "", 40f, PopupLayout.HeaderColor, Order + 23);
-        PopupLayout.Attach<SplashUpdateScreen>(frame, Names.SplashUpdateScreen).updateTextMesh = text;
+        var popup = UpdateScreenPopup.Attach(frame);
+        popup.updateTextMesh = text;
+        return popup;
     }
 
-    private static void Help(Scene scene, Transform camera)
+    private static SplashHelp Help(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashHelp, SmallPanel, TextPresets.HELP, closeButton: true);
+        var frame = Frame(scene, Names.SplashHelp, SmallPanel, TextPresets.HELP, closeButton: true);
         Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), TextPresets.Get(TextPresets.HELP_TEXT));
-        var popup = PopupLayout.Attach<SplashHelp>(frame, Names.SplashHelp);
+        var popup = HelpPopup.Attach(frame);
         popup.btnFaq = PopupLayout.Button(frame.Content, "BtnFaq", new Vector3(-2.6f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.FAQ), Order + 3);
         popup.btnHelpshift = PopupLayout.Button(frame.Content, "BtnHelpshift", new Vector3(2.6f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.CONTACT_US), Order + 3);
         popup.btnClose = frame.Close;
+        return popup;
     }
 
-    private static void HelpshiftInfo(Scene scene, Transform camera)
+    private static SplashHelpshiftInfo HelpshiftInfo(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashHelpshiftInfo, SmallPanel, TextPresets.HELP, closeButton: false);
+        var frame = Frame(scene, Names.SplashHelpshiftInfo, SmallPanel, TextPresets.HELP, closeButton: false);
         Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), TextPresets.Get(TextPresets.HELPSHIFT_INFO));
-        var popup = PopupLayout.Attach<SplashHelpshiftInfo>(frame, Names.SplashHelpshiftInfo);
+        var popup = HelpshiftInfoPopup.Attach(frame);
         popup.btnOK = PopupLayout.Button(frame.Content, "BtnOK", new Vector3(0f, -1.9f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), Order + 3);
+        return popup;
     }
 
-    private static void RateMe(Scene scene, Transform camera)
+    private static RateMe RateMeDialog(Scene scene)
     {
-        var frame = Frame(scene, camera, Names.SplashRateMe, RatePanel, TextPresets.Like_the_game, closeButton: true);
-        var popup = PopupLayout.Attach<RateMe>(frame, Names.SplashRateMe, closeOnBackground: true);
+        var frame = Frame(scene, Names.SplashRateMe, RatePanel, TextPresets.Like_the_game, closeButton: true);
+        var popup = RateMePopup.Attach(frame, closeOnBackground: true);
         popup.messageTextCaption = frame.Header;
         popup.messageText = Message(frame.Content, new Vector3(0f, 0.5f, -0.1f), "");
         popup.btn_NeedImprovements = Answer(frame.Content, "BtnNeedImprovements", -1, ButtonStyle.Steel, TextPresets.Needs_improvements);
         popup.btn_Great = Answer(frame.Content, "BtnGreat", 1, ButtonStyle.Green, TextPresets.Its_great);
         popup.btn_I_Do = Answer(frame.Content, "BtnIDo", -1, ButtonStyle.Steel, TextPresets.I_do);
         popup.btn_I_dont_mind = Answer(frame.Content, "BtnIDontMind", 1, ButtonStyle.Green, TextPresets.I_dont_mind);
+        return popup;
     }
 
     // The two answers of a stage stand side by side, the declining one on the left.

@@ -133,8 +133,8 @@ public sealed class MainMenuController : Component, IUpdate
     /// <summary>The level-up dialog, while levels the player reached have not been announced and paid.</summary>
     private static bool showLevelUp()
     {
-        if (SplashController.Instance?.splashLevelUp is not { } levelUp || !levelUp.CanOpenSplash()) return false;
-        SplashController.Instance.RegisterOpenedSplash(Names.SplashLevelUp);
+        if (RunPopupsLayout.LevelUp.Current is not { } levelUp || !levelUp.CanOpenSplash()) return false;
+        SplashController.Instance?.RegisterOpenedSplash(Names.SplashLevelUp);
         return true;
     }
 

@@ -16,7 +16,7 @@ public sealed class GuidePointer : Component
 
     protected override void OnEnable()
     {
-        var part = SplashController.Instance?.splashPartShop?.lastBoughtPart ?? CoreDataShop.PartType.None;
+        var part = ShopLayout.Parts.Current?.lastBoughtPart ?? CoreDataShop.PartType.None;
         var button = GameController.Instance?.buildAreaUIView?.GetPartButton(part);
         if (arrow is not null) arrow.Visible = button is not null;
         if (button is null) return;

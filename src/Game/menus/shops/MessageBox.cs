@@ -280,7 +280,7 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
     private static void OpenCrystalShop(int crystals)
     {
         S.needCrystals = crystals;
-        if (SplashController.Instance?.splashCoinsShop is { } shop)
+        if (ShopLayout.Crystals.Current is { } shop)
         {
             shop.needCrystals = crystals;
             if (shop.IsShown) shop.UpdateMessageText();

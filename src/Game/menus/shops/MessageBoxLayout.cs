@@ -18,6 +18,8 @@ public static class MessageBoxLayout
     public static readonly Vector2 PanelSize = new(11.2f, 6.4f);
     public static readonly Vector2 ButtonSize = new(4.2f, 1.12f);
 
+    public static readonly PopupKind<MessageBox> Kind = new(SplashController.SplashNames.SplashMessageBox, Build);
+
     public static MessageBox Build(Scene scene)
     {
         TextIcons.Register(scene.Host);
@@ -25,7 +27,7 @@ public static class MessageBoxLayout
         // The box stands active in the scene: it becomes the scene's box and hides itself when it wakes.
         frame.Root.SetActive(true);
         var t = frame.Content;
-        var box = PopupLayout.Attach<MessageBox>(frame, SplashController.SplashNames.SplashMessageBox, closeOnBackground: true);
+        var box = Kind.Attach(frame, closeOnBackground: true);
         box.hidePrevious = false;
         box.headerText = frame.Header!.mainMesh;
         box.messageText = UiBuild.Text(t, "Message", new Vector3(0f, MessageBox.MESSAGE_Y_OVER_BUTTONS, -0.1f), "", 28f, "bold", Color.White, Order + 2);

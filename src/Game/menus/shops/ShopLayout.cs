@@ -29,28 +29,24 @@ public static class ShopLayout
 
     private const float RowY = -0.6f;
 
-    /// <summary>The shops of the scene, with the garage-wide part pictures for the part cards.</summary>
-    public static SplashCategoryShop Build(Scene scene, SpriteCollection partIcons)
-    {
-        TextIcons.Register(scene.Host);
-        var guide = ShopGuide(scene);
-        var card = ShopCardLayout.ItemCard(scene.Host, partIcons, Order + 2);
-        PartsShop(scene, card, guide);
-        EquipmentShop(scene, card, guide);
-        CoinsShop(scene);
-        return CategoryShop(scene, guide);
-    }
+    public static readonly PopupKind<TutorialMenuSplash> Guide = new(Names.SplashTutorial_5, ShopGuide);
+    public static readonly PopupKind<SplashPartsShop> Parts = new(Names.SplashPartShop, PartsShop);
+    public static readonly PopupKind<SplashEquipmentShop> Equipment = new(Names.SplashEquipmentShop, EquipmentShop);
 
-    /// <summary>The crystal shop alone, for a scene whose top bar opens it but which has no part shops.</summary>
-    public static SplashCoinsShop CrystalShop(Scene scene)
-    {
-        TextIcons.Register(scene.Host);
-        return CoinsShop(scene);
-    }
+    /// <summary>The crystal shop; alone in a scene whose top bar opens it but which has no part shops.</summary>
+    public static readonly PopupKind<SplashCoinsShop> Crystals = new(Names.SplashCoinShop, CoinsShop);
 
-    private static SplashPartsShop PartsShop(Scene scene, PlaneGetEquipment card, TutorialMenuSplash guide)
+    public static readonly PopupKind<SplashCategoryShop> Categories = new(Names.SplashCategoryShop, CategoryShop);
+
+    /// <summary>The shops of a garage, the guide first: the others point at it and the equipment shop shares the parts shop's card.</summary>
+    public static readonly IReadOnlyList<PopupKind> All = [Guide, Parts, Equipment, Crystals, Categories];
+
+    private static TutorialMenuSplash GuideOf(Scene scene) => Guide.Built(scene) ?? Guide.Build(scene);
+
+    private static SplashPartsShop PartsShop(Scene scene)
     {
-        var (frame, row, shop) = ItemShop<SplashPartsShop>(scene, Names.SplashPartShop, card, guide);
+        var card = ShopCardLayout.ItemCard(scene.Host, PartManager.IconsOf(scene), Order + 2);
+        var (frame, row, shop) = ItemShop(scene, Parts, card, GuideOf(scene));
         shop.planeGetEquipmentPref = card;
         shop.header = frame.Header;
         shop.btnReturn = frame.Close;
@@ -59,9 +55,10 @@ public static class ShopLayout
         return shop;
     }
 
-    private static SplashEquipmentShop EquipmentShop(Scene scene, PlaneGetEquipment card, TutorialMenuSplash guide)
+    private static SplashEquipmentShop EquipmentShop(Scene scene)
     {
-        var (frame, row, shop) = ItemShop<SplashEquipmentShop>(scene, Names.SplashEquipmentShop, card, guide);
+        var card = Parts.Built(scene)?.planeGetEquipmentPref ?? ShopCardLayout.ItemCard(scene.Host, PartManager.IconsOf(scene), Order + 2);
+        var (frame, row, shop) = ItemShop(scene, Equipment, card, GuideOf(scene));
         shop.planeGetEquipmentPref = card;
         shop.header = frame.Header;
         shop.btnReturn = frame.Close;
@@ -71,24 +68,27 @@ public static class ShopLayout
     }
 
     /// <summary>A shop of item cards: the panel with the balances, the scrolling row the keys move and the shop guide.</summary>
-    private static (PopupFrame Frame, Row Row, T Shop) ItemShop<T>(Scene scene, Names name, PlaneGetEquipment card, TutorialMenuSplash guide) where T : SplashShopBase, new()
+    private static (PopupFrame Frame, Row Row, T Shop) ItemShop<T>(Scene scene, PopupKind<T> kind, PlaneGetEquipment card, TutorialMenuSplash guide) where T : SplashShopBase, new()
     {
+        TextIcons.Register(scene.Host);
         var frame = PopupLayout.Frame(scene, typeof(T).Name, Position, RowPanelSize, Order, TextPresets.Get(TextPresets.SHOP), closeButton: true);
         Balances(frame.Content, RowPanelSize, Order);
         var row = ScrollRow(frame.Content, new Vector3(0f, RowY, -0.1f), new Vector2(RowPanelSize.X - 0.8f, ShopCardLayout.CardSize.Y + 0.3f));
-        var shop = PopupLayout.Attach<T>(frame, name);
+        var shop = kind.Attach(frame);
         shop.shopTutorial = guide;
         Keys(frame.Root, shop, row.Area, card.TotalWidth);
         return (frame, row, shop);
     }
 
-    private static SplashCategoryShop CategoryShop(Scene scene, TutorialMenuSplash guide)
+    private static SplashCategoryShop CategoryShop(Scene scene)
     {
+        TextIcons.Register(scene.Host);
+        var guide = GuideOf(scene);
         var shop = ShopSprites.Get(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashCategoryShop), Position, CategoryPanelSize, Order, TextPresets.Get(TextPresets.SHOP), closeButton: true, TextPresets.SHOP);
         Balances(frame.Content, CategoryPanelSize, Order);
         var tiles = UiBuild.Child(frame.Content, "Tiles", new Vector3(0f, -0.45f, -0.1f));
-        var popup = PopupLayout.Attach<SplashCategoryShop>(frame, Names.SplashCategoryShop, closeOnBackground: true);
+        var popup = Categories.Attach(frame, closeOnBackground: true);
         popup.planeShopCategoryTemplate = Tile(tiles.Transform, shop);
         popup.btnReturn = frame.Close;
         popup.shopTutorial = guide;
@@ -118,11 +118,12 @@ public static class ShopLayout
 
     private static SplashCoinsShop CoinsShop(Scene scene)
     {
+        TextIcons.Register(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashCoinsShop), Position, CoinPanelSize, CrystalShopOrder, TextPresets.Get(TextPresets.SHOP_TREASURE), closeButton: true, TextPresets.SHOP_TREASURE);
         Balances(frame.Content, CoinPanelSize, CrystalShopOrder);
         var card = ShopCardLayout.OfferCard(scene.Host, CrystalShopOrder + 2);
         var row = ScrollRow(frame.Content, new Vector3(0f, -0.55f, -0.1f), new Vector2(CoinPanelSize.X - 0.8f, ShopCardLayout.OfferSize.Y + 0.3f));
-        var shop = PopupLayout.Attach<SplashCoinsShop>(frame, Names.SplashCoinShop, closeOnBackground: true);
+        var shop = Crystals.Attach(frame, closeOnBackground: true);
         shop.planeGetCoinsPref = card;
         shop.btnReturn = frame.Close;
         (shop.trAnchorMiddleLeft, shop.trScrollingContentOffset, shop.trScrollingContent, shop.scrollableAreaController, shop.scrollAreaCollider, shop.visibleLength) =
@@ -149,6 +150,7 @@ public static class ShopLayout
     /// </summary>
     private static TutorialMenuSplash ShopGuide(Scene scene)
     {
+        TextIcons.Register(scene.Host);
         var garage = GarageSprites.Get(scene.Host);
         var frame = PopupLayout.Frame(scene, "ShopGuide", Position, new Vector2(13.2f, 2.9f), Order, "", closeButton: false);
         frame.Content.LocalPosition = new Vector3(0f, -1.1f, 0f);
@@ -160,7 +162,7 @@ public static class ShopLayout
         var bob = arrow.GameObject.AddComponent<HintBob>();
         (bob.toY, bob.unscaled) = (-0.3f, true);
         pointer.AddComponent<GuidePointer>().arrow = arrow;
-        var guide = PopupLayout.Attach<TutorialMenuSplash>(frame, Names.SplashTutorial_5);
+        var guide = Guide.Attach(frame);
         guide.fadeItem = frame.DimItem;
         guide.tutorialObject = [pointer];
         return guide;

@@ -92,14 +92,14 @@ public sealed class SplashCategoryShop : SplashShopBase
     {
         if (SplashController.Instance is not { } controller) return;
         controller.RegisterOpenedSplash(Names.SplashPartShop);
-        controller.splashPartShop?.SortShopContentByType(tile.category);
+        ShopLayout.Parts.In(controller)?.SortShopContentByType(tile.category);
     }
 
     public static void opneEquipmentShop(PlaneShopCategory tile)
     {
         if (SplashController.Instance is not { } controller) return;
         controller.RegisterOpenedSplash(Names.SplashEquipmentShop);
-        controller.splashEquipmentShop?.SortShopContentByType(tile.category);
+        ShopLayout.Equipment.In(controller)?.SortShopContentByType(tile.category);
     }
 
     public void returnBtnClick(object _) => menuUIItemClick(null!);

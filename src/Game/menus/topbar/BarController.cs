@@ -44,7 +44,7 @@ public sealed class BarController : Component
     public void crystalBarOnClick()
     {
         if (IgnoresTaps(CoreData.gameState)) return;
-        if (SplashController.Instance?.splashCoinsShop is { } shop) shop.needCrystals = -1;
+        if (ShopLayout.Crystals.Current is { } shop) shop.needCrystals = -1;
         Open(Names.SplashCoinShop);
     }
 

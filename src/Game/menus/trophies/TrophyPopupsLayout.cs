@@ -15,6 +15,8 @@ public static class TrophyPopupsLayout
     public static readonly Vector3 NoticePosition = new(0f, 0f, -17.5f);
     public static readonly Vector2 NoticePanel = new(10.8f, 5.2f);
 
+    public static readonly PopupKind<TrophyTskNotification> Notice = new(SplashController.SplashNames.TophyTskNotification, Notification);
+
     private const float TextColumnX = 1.3f;
     private const float TextColumnWidth = 6.6f;
 
@@ -23,7 +25,7 @@ public static class TrophyPopupsLayout
         var frame = PopupLayout.Frame(scene, nameof(TrophyTskNotification), NoticePosition, NoticePanel, NoticeOrder, "", closeButton: true);
         var t = frame.Content;
         var o = NoticeOrder + 3;
-        var popup = PopupLayout.Attach<TrophyTskNotification>(frame, SplashController.SplashNames.TophyTskNotification, closeOnBackground: true);
+        var popup = Notice.Attach(frame, closeOnBackground: true);
         var emblem = UiBuild.Sprite<Sprite>(t, "Emblem", new Vector3(-3.3f, -0.1f, -0.1f), TrophySprites.Get(scene.Host), 565, o);
         emblem.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         popup.emblem = emblem;

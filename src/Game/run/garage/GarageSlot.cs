@@ -90,7 +90,7 @@ public sealed class GarageSlot : Component
     {
         SaveCurrentLayout();
         slotState = SlotState.Full;
-        SplashController.Instance?.splashGarage?.CloseSplash();
+        SplashGarageLayout.Kind.Current?.CloseSplash();
     }
 
     /// <summary>
@@ -109,7 +109,7 @@ public sealed class GarageSlot : Component
             var cabin = model.GetCabinPosition();
             model.SetCabinPosition((int)cabin.X, (int)cabin.Y);
         }
-        SplashController.Instance?.splashGarage?.CloseSplash();
+        SplashGarageLayout.Kind.Current?.CloseSplash();
     }
 
     protected override void OnEnable()

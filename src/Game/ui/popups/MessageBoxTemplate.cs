@@ -15,13 +15,15 @@ public static class MessageBoxTemplate
     public static readonly Vector2 PanelSize = new(10.4f, 5.2f);
     public static readonly Vector2 ButtonSize = new(3.2f, 1.12f);
 
+    public static readonly PopupKind<YesNoMessageBox> Kind = new(SplashController.SplashNames.SplashYesNoMessageBox, Build);
+
     public static YesNoMessageBox Build(Scene scene)
     {
         var frame = PopupLayout.Frame(scene, nameof(YesNoMessageBox), Vector3.Zero, PanelSize, Order, TextPresets.Get(TextPresets.Are_you_sure), closeButton: false);
         // The template stands active in the scene: it becomes the template and hides itself when it wakes.
         frame.Root.SetActive(true);
         var t = frame.Content;
-        var box = PopupLayout.Attach<YesNoMessageBox>(frame, SplashController.SplashNames.SplashYesNoMessageBox);
+        var box = Kind.Attach(frame);
         box.hidePrevious = false;
         box.headerText = frame.Header!.mainMesh;
         box.messageText = UiBuild.Text(t, "Message", new Vector3(0f, 0.3f, -0.1f), "", 26f, "bold", Color.White, Order + 2);

@@ -22,9 +22,9 @@ public sealed record PopupFrame(GameObject Root, Transform Content, SlicedSprite
 /// The animations run on unscaled time, so they play while the popup holds the game's time at 0.
 /// </summary>
 /// <remarks>
-/// A new popup: <c>var frame = PopupLayout.Frame(scene, "SplashX", position, size, order, header, closeButton: true);</c>,
-/// put its content under <c>frame.Content</c> (buttons with <see cref="Button"/>), then
-/// <c>PopupLayout.Attach&lt;SplashX&gt;(frame, SplashController.SplashNames.SplashX)</c>.
+/// A new popup is a <see cref="PopupKind{T}"/> whose layout makes
+/// <c>var frame = PopupLayout.Frame(scene, "SplashX", position, size, order, header, closeButton: true);</c>,
+/// puts its content under <c>frame.Content</c> (buttons with <see cref="Button"/>) and calls <c>kind.Attach(frame)</c>.
 /// </remarks>
 public static class PopupLayout
 {
@@ -68,11 +68,17 @@ public static class PopupLayout
         return new PopupFrame(root, content, dim, dimItem, panel, title, close);
     }
 
+    /// <summary>Builds the popups of the kinds into the scene, in their order.</summary>
+    public static void Build(Scene scene, params IEnumerable<PopupKind> kinds)
+    {
+        foreach (var kind in kinds) kind.Build(scene);
+    }
+
     /// <summary>
     /// Puts the popup component on the frame's root, wired to its dim layer, and registers it with the
-    /// scene's popup stack. <paramref name="closeOnBackground"/>: a click beside the panel closes it.
+    /// scene's popup stack; the game's popups attach through their <see cref="PopupKind{T}"/>.
     /// </summary>
-    public static T Attach<T>(PopupFrame frame, SplashController.SplashNames name, bool closeOnBackground = false) where T : SplashBase, new()
+    internal static T Attach<T>(PopupFrame frame, SplashController.SplashNames name, bool closeOnBackground = false) where T : SplashBase, new()
     {
         var popup = frame.Root.AddComponent<T>();
         popup.splashName = name;

@@ -11,10 +11,8 @@ namespace GW;
 /// no popup is open. Every change of the stack is announced.
 /// </summary>
 /// <remarks>
-/// Adding a popup: derive it from <see cref="SplashBase"/> (or <see cref="BaseWindow"/> for a box that
-/// does not stop the game), give it a name in <see cref="SplashNames"/>, build its look with
-/// <see cref="PopupLayout"/> and add it to the scene controller's <see cref="splashes"/>; open it with
-/// <see cref="SplashBase.OpenSplash"/> or <see cref="RegisterOpenedSplash(SplashNames)"/>.
+/// Popups come in by their <see cref="GW.UI.PopupKind{T}"/> (name, layout, component), which the feature
+/// declares beside its other screens and finds its popup through; the stack knows no feature.
 /// </remarks>
 public partial class SplashController : Component
 {
@@ -26,9 +24,6 @@ public partial class SplashController : Component
 
     /// <summary>The scene's popups, each under its own <see cref="SplashBase.splashName"/>.</summary>
     public List<SplashBase> splashes = [];
-
-    /// <summary>The privacy question, held but not registered: the loader opens it as an object.</summary>
-    public SplashPrivacy? splashPrivacy;
 
     [NotCloned]
     private readonly Dictionary<SplashNames, SplashBase?> allSplashes = [];
@@ -80,24 +75,6 @@ public partial class SplashController : Component
     public int CountOfOpenedSplases => splashesStack.Count;
 
     public bool HasOpenedSplases => CountOfOpenedSplases > 0;
-
-    public SplashGarage? splashGarage => Get<SplashGarage>(SplashNames.SplashGarage);
-
-    public YesNoMessageBox? splashYesNoMessageBox => Get<YesNoMessageBox>(SplashNames.SplashYesNoMessageBox);
-
-    public SplashLevelUp? splashLevelUp => Get<SplashLevelUp>(SplashNames.SplashLevelUp);
-
-    public SplashLevelEnded? splashLevelEnded => Get<SplashLevelEnded>(SplashNames.SplashLevelEnded);
-
-    public SplashPause? splashPause => Get<SplashPause>(SplashNames.SplashPause);
-
-    public SplashCoinsShop? splashCoinsShop => Get<SplashCoinsShop>(SplashNames.SplashCoinShop);
-
-    public SplashPartsShop? splashPartShop => Get<SplashPartsShop>(SplashNames.SplashPartShop);
-
-    public SplashEquipmentShop? splashEquipmentShop => Get<SplashEquipmentShop>(SplashNames.SplashEquipmentShop);
-
-    public SplashCategoryShop? splashCategoryShop => Get<SplashCategoryShop>(SplashNames.SplashCategoryShop);
 
     /// <summary>The registered popup of a name as its class, or none.</summary>
     public T? Get<T>(SplashNames name) where T : SplashBase => allSplashes.GetValueOrDefault(name) as T;
