@@ -275,7 +275,7 @@ public class LoaderSceneTests : GameTest
         initializer.SetActive(false);
         controller.gameSystemInitializer = initializer.AddComponent<GameSystemInitializer>();
         controller.gameSystemInitializer.SetTemplates(scene.Host);
-        controller.CanvasLogin = scene.CreateObject("CanvasLogin");
+        controller.LoginPopup = scene.CreateObject("CanvasLogin").AddComponent<SplashLogin>();
         controller.AllComponentsWasLoaded += () => _announced.Add(scene.Host.Clock.FrameCount);
         return controller;
     }

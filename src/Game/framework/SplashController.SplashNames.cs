@@ -60,5 +60,6 @@ public partial class SplashController
         SplashPlanetReward = 58,
         SplashFreeCoin = 59,
         SplashVoyage = 60,
+        SplashLogin = 61,
     }
 }

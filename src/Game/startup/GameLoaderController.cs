@@ -18,10 +18,8 @@ public sealed class GameLoaderController : Component
     /// <summary>The initializer; its object stays inactive until the components are turned on.</summary>
     public GameSystemInitializer? gameSystemInitializer;
 
-    /// <summary>The login retry panel and its button.</summary>
-    public GameObject? CanvasLogin;
-
-    public CanvasButton? BtnLogin;
+    /// <summary>The login retry box with its button.</summary>
+    public SplashLogin? LoginPopup;
 
     /// <summary>The privacy question, shown while the player has not accepted the terms.</summary>
     public SplashPrivacy? PrivacyPopup;
@@ -58,11 +56,14 @@ public sealed class GameLoaderController : Component
 
     public void Login() => ZorunSdk.Instance.Login(OnLoginDone, PopUpRetryLoginPanel);
 
-    public void PopUpRetryLoginPanel() => CanvasLogin?.SetActive(true);
+    /// <summary>The login retry box's object, shown while it is open.</summary>
+    public GameObject? CanvasLogin => LoginPopup?.GameObject;
+
+    public void PopUpRetryLoginPanel() => LoginPopup?.Open();
 
     public void RetryLogin()
     {
-        CanvasLogin?.SetActive(false);
+        LoginPopup?.CloseSplash();
         Login();
     }
 
@@ -106,14 +107,14 @@ public sealed class GameLoaderController : Component
         CoreDataConfigLoader.LoadingCompleted += loadingConfigWasCompleteAction;
         // The configuration step may have reported before this controller listened.
         if (CoreDataConfigLoader.HasReported) loadingConfigWasCompleteAction(false);
-        BtnLogin?.OnClick.AddListener(RetryLogin);
+        LoginPopup?.BtnRetry?.OnClick.AddListener(RetryLogin);
         InitSdk();
     }
 
     protected override void OnDisable()
     {
         CoreDataConfigLoader.LoadingCompleted -= loadingConfigWasCompleteAction;
-        BtnLogin?.OnClick.RemoveListener(RetryLogin);
+        LoginPopup?.BtnRetry?.OnClick.RemoveListener(RetryLogin);
     }
 
     private void loadingConfigWasCompleteAction(bool configWasApply)

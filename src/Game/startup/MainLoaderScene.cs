@@ -26,9 +26,7 @@ public static class MainLoaderScene
         initializer.SetActive(false);
         controller.gameSystemInitializer = initializer.AddComponent<GameSystemInitializer>();
         controller.gameSystemInitializer.SetTemplates(host);
-        var (login, loginButtons) = CanvasDialogs.Build(scene, "CanvasLogin", TextPresets.GetWithoutFont(TextPresets.LOGIN_HEADER), TextPresets.GetWithoutFont(TextPresets.LOGIN_FAILED), TextPresets.GetWithoutFont(TextPresets.LOGIN_RETRY));
-        controller.CanvasLogin = login;
-        controller.BtnLogin = loginButtons[0];
+        controller.LoginPopup = LoaderPopupsLayout.Login.Build(scene);
         var (privacy, privacyButtons) = CanvasDialogs.Build(scene, nameof(SplashPrivacy), TextPresets.GetWithoutFont(TextPresets.Privacy_Policy), TextPresets.GetWithoutFont(TextPresets.PRIVACY_MESSAGE),
             TextPresets.GetWithoutFont(TextPresets.I_Accept), TextPresets.GetWithoutFont(TextPresets.PRIVACY_DECLINE));
         controller.PrivacyPopup = privacy.AddComponent<SplashPrivacy>(popup =>
@@ -37,8 +35,6 @@ public static class MainLoaderScene
             popup.canBeClosedByBackButton = false;
             (popup.BtnAccept, popup.BtnDecline) = (privacyButtons[0], privacyButtons[1]);
         });
-        // The privacy question opens on the scene's popup stack.
-        PopupLayout.ControllerOf(scene);
 
         scene.CreateObject(nameof(GameLoader)).AddComponent<GameLoader>();
         LoadingScreen(scene, controller);

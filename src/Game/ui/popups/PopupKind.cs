@@ -16,7 +16,7 @@ public abstract class PopupKind(SplashController.SplashNames name)
     public abstract SplashBase Build(Scene scene);
 }
 
-/// <summary>A popup whose component is <typeparamref name="T"/>; its layout attaches the component with <see cref="Attach"/>.</summary>
+/// <summary>A popup whose component is <typeparamref name="T"/>; its layout attaches the component with <see cref="Attach(PopupFrame, bool)"/>.</summary>
 public sealed class PopupKind<T>(SplashController.SplashNames name, Func<Scene, T> layout) : PopupKind(name) where T : SplashBase, new()
 {
     // Kinds are shared by every game of the process, so nothing of theirs can change.
@@ -29,6 +29,9 @@ public sealed class PopupKind<T>(SplashController.SplashNames name, Func<Scene, 
     /// registers it with the scene's stack. <paramref name="closeOnBackground"/>: a click beside the panel closes it.
     /// </summary>
     public T Attach(PopupFrame frame, bool closeOnBackground = false) => PopupLayout.Attach<T>(frame, Name, closeOnBackground);
+
+    /// <summary>The same for a dialog built on the canvas (<see cref="CanvasDialogs"/>), which brings its own dim layer and animation.</summary>
+    public T Attach(GameObject canvasRoot) => PopupLayout.Attach<T>(canvasRoot, Name);
 
     /// <summary>The stack's popup of this kind, or none.</summary>
     public T? In(SplashController? stack) => stack?.Get<T>(Name);

@@ -90,6 +90,14 @@ public static class PopupLayout
         return popup;
     }
 
+    internal static T Attach<T>(GameObject canvasRoot, SplashController.SplashNames name) where T : SplashBase, new()
+    {
+        var popup = canvasRoot.AddComponent<T>();
+        popup.splashName = name;
+        ControllerOf(canvasRoot.Scene).splashes.Add(popup);
+        return popup;
+    }
+
     /// <summary>The scene's popup stack, made on first use.</summary>
     public static SplashController ControllerOf(Scene scene) =>
         scene.FindFirst<SplashController>(includeInactive: true) ?? scene.CreateObject(nameof(SplashController)).AddComponent<SplashController>();
