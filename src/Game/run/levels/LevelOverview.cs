@@ -69,50 +69,10 @@ public sealed class LevelOverview
             var (left, right) = (P(pool.Center - pool.Size / 2f), P(pool.Center + pool.Size / 2f));
             b.FillRect(new RectF(left.X - 2f, right.Y - 2f, MathF.Max(4f, right.X - left.X + 4f), MathF.Max(6f, left.Y - right.Y + 4f)), Color.Hex("FF8A1E"));
         }
-        foreach (var prop in map.Props) Prop(b, map, prop, P);
+        foreach (var prop in map.Props) LevelPropKind.Of(prop).Mark(b, map, prop, P);
         foreach (var gate in map.Checkpoints) Gate(b, P(gate));
         if (map.Finish is { } finish) Flag(b, P(finish));
         b.StrokeRoundedRect(r, 12f, 3f, Color.Hex("0E141C"));
-    }
-
-    /// <summary>A prop as a mark on the road: snow as a white cover, the others as small signs of themselves.</summary>
-    private static void Prop(Brush b, LevelMap map, LevelProp prop, Func<Vector2, Vector2> P)
-    {
-        switch (prop)
-        {
-            case LevelProp.Snow snow:
-                var cover = map.Terrain.SelectMany(c => c.Points).Where(p => p.X >= snow.From && p.X <= snow.To).Select(p => P(p) - new Vector2(0f, 3f)).ToArray();
-                if (cover.Length < 2) break;
-                // Shaded under, so a drift still reads on the ice worlds' white ground.
-                b.Polyline([.. cover.Select(p => p + new Vector2(0f, 3f))], 5f, Color.Hex("7F9BBA"));
-                b.Polyline(cover, 6f, Color.Hex("F4F8FC"));
-                break;
-            case LevelProp.Elevator lift:
-                var (low, high) = (P(lift.From), P(lift.To));
-                var column = new RectF(low.X - 5f, MathF.Min(low.Y, high.Y) - 4f, 10f, MathF.Abs(low.Y - high.Y) + 8f);
-                b.FillRect(column, Color.Hex("A9B4BE"));
-                b.FillRect(new RectF(column.X, column.Y, column.Width, 4f), Color.Hex("F2C230"));
-                b.StrokeRect(column, 2f, Color.Hex("1E2328"));
-                break;
-            case LevelProp.Bomb bomb:
-                b.Disc(P(bomb.At) - new Vector2(0f, 8f), 7f, Color.Hex("2B3138"));
-                b.Disc(P(bomb.At) - new Vector2(-6f, 16f), 3f, Color.Hex("FFB23A"), 0f);
-                break;
-            case LevelProp.Saucer saucer:
-                var at = P(saucer.At);
-                b.Disc(at - new Vector2(0f, 4f), 6f, Color.Hex("9FE8FF"));
-                b.FillRoundedRect(new RectF(at.X - 14f, at.Y - 3f, 28f, 8f), 4f, Color.Hex("C3CCD4"));
-                break;
-            case LevelProp.PushArea push:
-                b.Disc(P(push.Thing.At), 6f, Color.Hex("958C81"));
-                break;
-            case LevelProp.Crate crate:
-                b.FillRect(new RectF(P(crate.Thing.At).X - 4f, P(crate.Thing.At).Y - 8f, 8f, 8f), Color.Hex("B9793A"));
-                break;
-            case LevelProp.Daily daily:
-                foreach (var member in daily.Props) Prop(b, map, member, P);
-                break;
-        }
     }
 
     private static void Gate(Brush b, Vector2 foot)
