@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Gearwold.Engine;
 using GW.CarElement.Look;
+using GW.MiniGame;
 
 namespace GW;
 
@@ -19,11 +20,17 @@ public static class GameSetup
         (BootSceneName, BootScene.Build),
         (LoaderSceneName, MainLoaderScene.Build),
         (GameScene.Name, GameScene.Build),
-        (MenuNewScene.Name, MenuNewScene.Build),
+        (MenuNewScene.Name, BuildMenu),
         (PartGalleryScene.Name, PartGalleryScene.Build),
         (OutfitGalleryScene.Name, OutfitGalleryScene.Build),
         (LevelGalleryScene.Name, LevelGalleryScene.Build),
     ];
+
+    /// <summary>The pages of the features above the menus, in the menu scene's order: each mini-game's page with its way in.</summary>
+    private static readonly ImmutableArray<MenuPageKind> MenuPages = [RouletteLayout.Kind];
+
+    /// <summary>The menu scene with every page the game has.</summary>
+    public static void BuildMenu(Scene scene) => MenuNewScene.Build(scene, MenuPages);
 
     public static void Register(EngineHost host, LaunchSettings? settings = null)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.Menus;
-using GW.MiniGame;
 using GW.UI;
 using Kit;
 
@@ -24,16 +23,17 @@ public static class MenuNewScene
     private static readonly IReadOnlyList<PopupKind> Popups =
         [RunPopupsLayout.LevelUp, ShopLayout.Crystals, TrophyPopupsLayout.Notice, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All];
 
-    public static void Build(Scene scene)
+    /// <summary>The menu scene with the pages of features above the menus, in their order between the main menu and the settings.</summary>
+    public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features)
     {
+        IReadOnlyList<MenuPageKind> kinds = [.. features, SettingsLayout.Kind];
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
         var camera = Camera(scene);
         MenuBackdrop.Build(camera.Transform);
         scene.CreateObject(nameof(SequenceInitializer)).AddComponent<SequenceInitializer>();
         var pages = scene.CreateObject(nameof(Pages)).AddComponent<Pages>();
-        pages.MainMenu = MainMenuLayout.Build(scene);
-        pages.MiniGamesRoulette = RouletteLayout.Build(scene);
-        pages.Settings = SettingsLayout.Build(scene);
+        pages.MainMenu = MainMenuLayout.Build(scene, kinds);
+        foreach (var kind in kinds) pages.Add(kind.Id, kind.Layout(scene));
         var navigation = scene.CreateObject(nameof(PageController)).AddComponent<PageController>();
         navigation.mainMenuCameraTransform = camera.Transform;
         scene.CreateObject(nameof(MainMenuController)).AddComponent<MainMenuController>();

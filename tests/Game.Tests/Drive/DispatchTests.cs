@@ -115,7 +115,7 @@ public class DispatchTests : RunSceneTest
     [Fact]
     public void TheBackKeyInTheBuilderLeavesForTheMenu()
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         OpenGame(BotRun.StarterRover);
 
         Controller.androidEscapeButtonClick();

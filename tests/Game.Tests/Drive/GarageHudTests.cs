@@ -26,7 +26,7 @@ public class GarageHudTests : RunSceneTest
     [Fact]
     public void TheMenuButtonLeavesTheGarageForTheMenu()
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         OpenGame(BotRun.StarterRover);
 
         Click(Controller.BtnMainMenu!);
@@ -40,7 +40,7 @@ public class GarageHudTests : RunSceneTest
     [InlineData(false, false)]
     public void LeavingTheGarageAfterAPlayPastTheSecondGuideStepAsksForTheReview(bool pastGuide2, bool asked)
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         BoolPlayerPref.Set(BoolPrefKey.TriggerGuide2, pastGuide2);
         OpenGame(BotRun.StarterRover);
         Controller.playBtnClick(this);

@@ -73,7 +73,7 @@ public class LevelLoadingTests : RunSceneTest
     [Fact]
     public void APlanetWithoutALevelIsToldAndItsOkLeadsBackToTheMenu()
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         KitUtill.SetCurrentLevelByMissionId((int)LevelName.Polygon, null);
         OpenGame(BotRun.StarterRover);
 

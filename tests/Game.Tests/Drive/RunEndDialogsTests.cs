@@ -50,7 +50,7 @@ public class RunEndDialogsTests : RunSceneTest
     [Fact]
     public void TheLevelEndClosesOnlyOnceItsRevealEndedAndAfterAFinishGoesBackToTheMenu()
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         Finish();
         Test.Seconds(1.1);
         Assert.False(LevelEnd.tryClose());
@@ -70,7 +70,7 @@ public class RunEndDialogsTests : RunSceneTest
     [InlineData("background", "Restart")]
     public void AfterAFailureTheDialogRestartsOrLeavesForTheMenuAsThePlayerChose(string way, string dispatched)
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         StartRun();
         CoreData.gameState = CoreData.GameState.pilotDown;
         Test.Seconds(GameController.LevelEndDelay + 2.5);
@@ -135,7 +135,7 @@ public class RunEndDialogsTests : RunSceneTest
     [Fact]
     public void LeavingFromThePauseGoesToTheMenu()
     {
-        Host.Scenes.Catalog.Register(MenuNewScene.Name, MenuNewScene.Build);
+        Host.Scenes.Catalog.Register(MenuNewScene.Name, GameSetup.BuildMenu);
         StartRun();
         CoreData.gameState = CoreData.GameState.pause;
         Test.Frame();

@@ -17,7 +17,7 @@ public class MainMenuControllerTests : MenuTest
         Played(LevelName.Tutorial, LevelName.Earth);
         Host.Scenes.Catalog.Register("MenuWithPopups", scene =>
         {
-            MenuNewScene.Build(scene);
+            GameSetup.BuildMenu(scene);
             var controller = scene.FindFirst<SplashController>()!;
             foreach (var name in popups)
             {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.Menus;
-using GW.MiniGame;
 using GW.UI;
 using Kit;
 
@@ -29,7 +28,8 @@ public static class MainMenuLayout
     public static readonly Vector3 SettingsPosition = new(9.0f, -5.2f, -0.5f);
     public static readonly Vector2 SettingsSize = new(3.6f, 1.12f);
 
-    public static Page Build(Scene scene)
+    /// <summary>The main menu's page, with the ways in of the pages that have one.</summary>
+    public static Page Build(Scene scene, IEnumerable<MenuPageKind> pages)
     {
         var host = scene.Host;
         var root = scene.CreateObject("MainMenu");
@@ -55,7 +55,7 @@ public static class MainMenuLayout
         generator.ScrollLeftBtn = Arrow(root.Transform, "ScrollLeftBtn", ArrowPosition with { X = -ArrowPosition.X }, flip: true);
         generator.ScrollRightBtn = Arrow(root.Transform, "ScrollRightBtn", ArrowPosition, flip: false);
         ExperienceBarLayout.Build(root.Transform, ExperiencePosition, TextOrder);
-        RouletteLayout.MenuButton(root.Transform, generator);
+        foreach (var kind in pages) kind.Entry?.Invoke(root.Transform, generator);
         return page;
     }
 

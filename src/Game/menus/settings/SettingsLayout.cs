@@ -22,7 +22,9 @@ public static class SettingsLayout
     private const float PanelY = 0.2f;
     private const float RowStep = 1.6f;
 
-    public static Page Build(Scene scene)
+    public static readonly MenuPageKind Kind = new(Pages.Id.Settings, Build);
+
+    private static Page Build(Scene scene)
     {
         var ui = UISprites.Get(scene.Host);
         var root = scene.CreateObject(nameof(Settings));

@@ -39,6 +39,9 @@ public static class RouletteLayout
         "Coins", "Crystal", "NewPart", "Crystal", "Coins", "Attempts", "Coins", "Coins",
     ];
 
+    /// <summary>The roulette's page with its way in, for the menu scene.</summary>
+    public static readonly MenuPageKind Kind = new(Pages.Id.MiniGamesRoulette, Build, MenuButton);
+
     public static Page Build(Scene scene)
     {
         var host = scene.Host;

@@ -13,7 +13,7 @@ public static class PropSprites
     public const string CollectionName = "LevelProps";
     public const float PixelsPerUnit = 50f;
 
-    // The kinds' own pictures take the other numbers (1, 4 and 5 so far).
+    // The kinds' own pictures take numbers of their own; a test sees that none is taken twice.
     public const int Boulder = 2;
     public const int Crate = 3;
     public const int Flake = 6;

@@ -42,6 +42,9 @@ public sealed class Pages : Component
     public Page? PlanetLeaderboard;
 
     [NotCloned]
+    private readonly Dictionary<Id, Page> added = [];
+
+    [NotCloned]
     private readonly Dictionary<Id, Page> idToPage = [];
 
     [NotCloned]
@@ -53,6 +56,9 @@ public sealed class Pages : Component
     public static Page? Get(Id id) => Instance is { } pages && pages.Registered().idToPage.TryGetValue(id, out var page) ? page : null;
 
     public static Page? Get(string name) => Instance is { } pages && pages.Registered().nameToPage.TryGetValue(name, out var page) ? page : null;
+
+    /// <summary>A page built from its kind, registered under its identifier with the pages of the fields.</summary>
+    public void Add(Id id, Page page) => added[id] = page;
 
     protected override void OnEnable() => Registered();
 
@@ -66,7 +72,7 @@ public sealed class Pages : Component
             (Id.TournamentsLauncher, TournamentsLauncher), (Id.TrophyMenu, TrophyMenu), (Id.Settings, Settings),
             (Id.MiniGamesRoulette, MiniGamesRoulette), (Id.XmasEvent, XmasEvent), (Id.XmasCollection, XmasCollection),
             (Id.MiniGamesLottery, Lottery), (Id.MiniGamesLotteryCollection, LotteryCollection), (Id.PlanetLeaderboard, PlanetLeaderboard),
-        })
+        }.Concat(added.Select(a => (a.Key, (Page?)a.Value))))
         {
             if (page is null) continue;
             idToPage[id] = page;
