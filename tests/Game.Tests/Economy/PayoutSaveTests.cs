@@ -151,7 +151,7 @@ public class PayoutSaveTests() : RunSceneTest(new RecordingPrefsStore())
 
         Test.Seconds(2);
         Assert.Equal(Names.SplashLevelEnded, Top);
-        Assert.Equal(TutorialFirstAward, Popups.splashLevelEnded!.Configuration!.coins);
+        Assert.Equal(TutorialFirstAward, RunPopupsLayout.LevelEnded.In(Popups)!.Configuration!.coins);
         Assert.Equal(coins + TutorialFirstAward, Coins);
         Assert.Contains($"wallet COINS={coins + TutorialFirstAward} ", RestartedFromTheLastSave());
     }
