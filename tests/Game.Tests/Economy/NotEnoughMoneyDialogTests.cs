@@ -25,7 +25,7 @@ public class NotEnoughMoneyDialogTests : PlatformTest
             MessageBoxLayout.Build(scene);
             if (!crystalShop) return;
             var frame = PopupLayout.Frame(scene, "SplashCoinShop", Vector3.Zero, new Vector2(8f, 6f), 40, "Crystals", closeButton: false);
-            PopupLayout.Attach<SplashBase>(frame, SplashController.SplashNames.SplashCoinShop);
+            new PopupKind<SplashBase>(SplashController.SplashNames.SplashCoinShop, _ => null!).Attach(frame);
         });
         Test.Frame();
     }

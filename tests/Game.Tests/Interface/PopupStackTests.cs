@@ -44,7 +44,7 @@ public class PopupStackTests : GameTest
                 if (animated)
                 {
                     var frame = PopupLayout.Frame(scene, name.ToString(), Vector3.Zero, new Vector2(4f, 3f), 10, "", closeButton: false);
-                    popup = PopupLayout.Attach<CountingPopup>(frame, name);
+                    popup = new PopupKind<CountingPopup>(name, _ => null!).Attach(frame);
                 }
                 else
                 {

@@ -28,10 +28,24 @@ public sealed class PopupKind<T>(SplashController.SplashNames name, Func<Scene, 
     /// Puts the component on the frame's root, wired to its dim layer, under this kind's name and
     /// registers it with the scene's stack. <paramref name="closeOnBackground"/>: a click beside the panel closes it.
     /// </summary>
-    public T Attach(PopupFrame frame, bool closeOnBackground = false) => PopupLayout.Attach<T>(frame, Name, closeOnBackground);
+    public T Attach(PopupFrame frame, bool closeOnBackground = false)
+    {
+        var popup = Attach(frame.Root);
+        popup.positionOnScene = frame.Root.Transform.LocalPosition;
+        popup.fadeSlicedSprite = frame.Dim;
+        popup.menuUIItem = closeOnBackground ? frame.DimItem : null;
+        if (popup is BaseWindow window) window.btn_x = frame.Close;
+        return popup;
+    }
 
     /// <summary>The same for a dialog built on the canvas (<see cref="CanvasDialogs"/>), which brings its own dim layer and animation.</summary>
-    public T Attach(GameObject canvasRoot) => PopupLayout.Attach<T>(canvasRoot, Name);
+    public T Attach(GameObject canvasRoot)
+    {
+        var popup = canvasRoot.AddComponent<T>();
+        popup.splashName = Name;
+        if (!SplashController.Unregistered.Contains(Name)) PopupLayout.ControllerOf(canvasRoot.Scene).splashes.Add(popup);
+        return popup;
+    }
 
     /// <summary>The stack's popup of this kind, or none.</summary>
     public T? In(SplashController? stack) => stack?.Get<T>(Name);

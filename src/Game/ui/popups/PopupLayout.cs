@@ -74,30 +74,6 @@ public static class PopupLayout
         foreach (var kind in kinds) kind.Build(scene);
     }
 
-    /// <summary>
-    /// Puts the popup component on the frame's root, wired to its dim layer, and registers it with the
-    /// scene's popup stack; the game's popups attach through their <see cref="PopupKind{T}"/>.
-    /// </summary>
-    internal static T Attach<T>(PopupFrame frame, SplashController.SplashNames name, bool closeOnBackground = false) where T : SplashBase, new()
-    {
-        var popup = frame.Root.AddComponent<T>();
-        popup.splashName = name;
-        popup.positionOnScene = frame.Root.Transform.LocalPosition;
-        popup.fadeSlicedSprite = frame.Dim;
-        popup.menuUIItem = closeOnBackground ? frame.DimItem : null;
-        if (popup is BaseWindow window) window.btn_x = frame.Close;
-        if (!SplashController.Unregistered.Contains(name)) ControllerOf(frame.Root.Scene).splashes.Add(popup);
-        return popup;
-    }
-
-    internal static T Attach<T>(GameObject canvasRoot, SplashController.SplashNames name) where T : SplashBase, new()
-    {
-        var popup = canvasRoot.AddComponent<T>();
-        popup.splashName = name;
-        ControllerOf(canvasRoot.Scene).splashes.Add(popup);
-        return popup;
-    }
-
     /// <summary>The scene's popup stack, made on first use.</summary>
     public static SplashController ControllerOf(Scene scene) =>
         scene.FindFirst<SplashController>(includeInactive: true) ?? scene.CreateObject(nameof(SplashController)).AddComponent<SplashController>();
