@@ -1,7 +1,7 @@
 using GW.LayerMap;
 
 // Prints how the game's folders and files reference one another. Arguments: the game's folder
-// (src/Game by default), then optionally a folder whose upward file pairs to list.
+// (src/Game by default), then optionally a top-level folder whose upward references to list.
 var gameDir = args.Length > 0 ? args[0] : "src/Game";
 var graph = SourceGraph.Load(gameDir);
 if (Environment.GetEnvironmentVariable("LAYERMAP_DUMP") is { Length: > 0 } dump)
@@ -28,8 +28,7 @@ foreach (var group in upward.GroupBy(p => (From: Layers.LayerOf(p.From), To: Lay
     Console.WriteLine($"  {Name(group.Key.From)} -> {Name(group.Key.To)}: {group.Count()}");
 if (args.Length > 1)
 {
-    foreach (var r in graph.References.Where(r => Layers.Rank(r.From) > Layers.Rank(r.To) && r.From.StartsWith(args[1], StringComparison.Ordinal)))
-        Console.WriteLine($"  {r.From}:{r.Line} -> {r.To} ({r.Symbol})");
+    foreach (var line in Layers.UpwardFrom(graph, args[1])) Console.WriteLine("  " + line);
 }
 
 void Report(string title, Func<string, string> folderOf)

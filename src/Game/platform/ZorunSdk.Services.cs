@@ -187,5 +187,8 @@ public sealed partial class ZorunSdk
 /// <summary>Shows a short message through the facade.</summary>
 public static class SdkToast
 {
+    /// <summary>How long a message shown as a toast stays, as long as the message box would take to read.</summary>
+    public const float MessageSeconds = 2.5f;
+
     public static int Toast(string text, bool blocksRaycasts, float duration) => ZorunSdk.Instance.ShowToast(text, blocksRaycasts, duration);
 }

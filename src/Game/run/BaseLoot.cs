@@ -101,9 +101,6 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         }
     }
 
-    /// <summary>Multiplies the coins of collected loot; an equipment perk doubles it for a run.</summary>
-    public static float CoeffCoins { get => S.CoeffCoins; set => S.CoeffCoins = value; }
-
     /// <summary>Loot reacts to the rover only while true; the level-end and pause dialogs switch it off.</summary>
     public static bool EnableLoot { get => S.EnableLoot; set => S.EnableLoot = value; }
 
@@ -211,7 +208,6 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public float CoeffCoins = 1f;
         public bool EnableLoot = true;
         public readonly List<BaseLoot> allCollectedLootsList = [];
         public Action<bool, bool, BaseLoot>? VisibleRegionAction;

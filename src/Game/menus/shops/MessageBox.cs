@@ -14,8 +14,6 @@ namespace GW.UI;
 /// </summary>
 public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
 {
-    public const float ToastSeconds = 2.5f;
-
     public static readonly Vector3 BTN_CENTER_POSITION = new(0f, -2.155351f, -0.01f);
     public static readonly Vector3 BTN_LEFT_POSITION = new(-2.356079f, -2.155351f, -0.01f);
     public static readonly Vector3 BTN_RIGHT_POSITION = new(2.356079f, -2.155351f, -0.01f);
@@ -92,7 +90,7 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
     public static void Show(string message)
     {
         if (instance is { } box) box.showMessageBox(message);
-        else SdkToast.Toast(message, false, ToastSeconds);
+        else SdkToast.Toast(message, false, SdkToast.MessageSeconds);
     }
 
     /// <summary>A copy of the box under the parent at the local position, made active; none without a box.</summary>

@@ -43,7 +43,7 @@ public sealed class LevelManager : Component
         var message = TextPresets.Get(TextPresets.LEVEL_NOT_LOADED);
         if (YesNoMessageBox.Instantiate(GameController.MessageBoxPosition, null) is not { } box)
         {
-            SdkToast.Toast(message, false, MessageBox.ToastSeconds);
+            SdkToast.Toast(message, false, SdkToast.MessageSeconds);
             CoreData.gameState = CoreData.GameState.mainMenu;
             return;
         }
