@@ -1,6 +1,5 @@
 using GW;
 using GW.Currency;
-using GW.UI;
 
 namespace Zorun;
 
@@ -41,7 +40,7 @@ public sealed class ZorunSdkGiftResult : IOnGiftResult
         if (productName != DIAMONDS)
         {
             GameRuntime.Log.Warning($"ZorunSdkGiftResult.OnGiftResult : the code was redeemed for '{UrlText.Printable(productName, 40)}', which this game does not have; nothing is credited");
-            MessageBox.Show(PlatformTexts.GiftOtherProduct);
+            PlayerMessage.Show(PlatformTexts.GiftOtherProduct);
             return;
         }
         var limit = AppConfig.GIFT_MAX_CRYSTALS;
@@ -53,13 +52,13 @@ public sealed class ZorunSdkGiftResult : IOnGiftResult
         }
         CurrencyManager.AddMoney(count, CurrencyType.CRYSTALS, CurrencyManager.REASON_OF_CHANGE.none, "");
         CloseExchangePopup();
-        MessageBox.Show(string.Format(InvariantText.Culture, PlatformTexts.GiftSuccess, count, TextPresets.CRYSTALS));
+        PlayerMessage.Show(string.Format(InvariantText.Culture, PlatformTexts.GiftSuccess, count, TextPresets.CRYSTALS));
     }
 
     private static void Refuse()
     {
         CloseExchangePopup();
-        MessageBox.Show(PlatformTexts.GiftFailed);
+        PlayerMessage.Show(PlatformTexts.GiftFailed);
     }
 
     private static void CloseExchangePopup() => GameRuntime.Host.FindFirst<IExchangePopup>()?.CloseSplash();

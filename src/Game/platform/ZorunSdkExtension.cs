@@ -1,6 +1,5 @@
 using Corvane;
 using GW;
-using GW.UI;
 
 namespace Zorun;
 
@@ -19,7 +18,7 @@ public static partial class ZorunSdkExtension
             sdk.ShowVideo(scene, success, fail);
             return;
         }
-        MessageBox.Show(PlatformTexts.VideoNotReady);
+        PlayerMessage.Show(PlatformTexts.VideoNotReady);
         fail?.Invoke();
     }
 

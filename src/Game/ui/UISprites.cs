@@ -46,7 +46,7 @@ public static class UISprites
     public static readonly Color Green = Color.Hex("4FB05A");
     public static readonly Color Red = Color.Hex("D9503F");
     public static readonly Color Steel = Color.Hex("5C7A96");
-    public static readonly Color Ink = Color.Hex("17222E");
+    public static readonly Color Ink = ColorPresets.Ink;
 
     /// <summary>The host's collection, registered on first use.</summary>
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());

@@ -12,7 +12,7 @@ namespace GW.UI;
 /// rewarded video where the purchase allows one). It also shows plain messages, and keeps one message
 /// for later when other popups are open. It does not stop the game while it is open.
 /// </summary>
-public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
+public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog, IMessageBox
 {
     public static readonly Vector3 BTN_CENTER_POSITION = new(0f, -2.155351f, -0.01f);
     public static readonly Vector3 BTN_LEFT_POSITION = new(-2.356079f, -2.155351f, -0.01f);
@@ -84,13 +84,6 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
         S.messageCache = null;
         box.showMessageBox(message);
         return true;
-    }
-
-    /// <summary>The scene's box shows the message; a scene without one shows it as a toast, so the player always reads it.</summary>
-    public static void Show(string message)
-    {
-        if (instance is { } box) box.showMessageBox(message);
-        else SdkToast.Toast(message, false, SdkToast.MessageSeconds);
     }
 
     /// <summary>A copy of the box under the parent at the local position, made active; none without a box.</summary>
@@ -235,6 +228,7 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog
         {
             S.instance = this;
             PurchaseService.ShortfallDialog = this;
+            PlayerMessage.Box = this;
         }
         GameObject.SetActive(false);
     }

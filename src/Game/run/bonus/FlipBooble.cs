@@ -8,7 +8,7 @@ namespace GW;
 /// Pays a bonus for a full front flip and for a full back flip made in the air: the rover's turn is summed
 /// while it touches nothing, and each kind pays once per enabling.
 /// </summary>
-public sealed class FlipBooble : BonusBooble
+public sealed partial class FlipBooble : BonusBooble
 {
     public const float oneFlipDegress = 320f;
 
@@ -23,13 +23,6 @@ public sealed class FlipBooble : BonusBooble
 
     [NotCloned]
     private CarBlackBox.State? readings;
-
-    /// <summary>A flip was paid; the trophy for finishing a planet with a flip listens.</summary>
-    public static event Action RoverFlipAction
-    {
-        add => S.RoverFlipAction += value;
-        remove => S.RoverFlipAction -= value;
-    }
 
     protected override void OnEnable()
     {
@@ -113,13 +106,5 @@ public sealed class FlipBooble : BonusBooble
         fadeOut();
         CoreData.CurrentLevel.addCoin(CoreDataShop.CountOfCoinsForFlip, CurrencyManager.REASON_OF_CHANGE.none, "");
         S.RoverFlipAction?.Invoke();
-    }
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
-    {
-        public Action? RoverFlipAction;
     }
 }
