@@ -20,6 +20,9 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
 
     public bool IsSyncSuccess => _isSyncSuccess;
 
+    /// <summary>How far the game clock runs ahead of the time it reads (behind when negative); only a developer build moves it.</summary>
+    public TimeSpan Shift { get; set; }
+
     /// <summary>What the last failed attempt refused of the time page; none when it simply got no answer.</summary>
     public TimeRefusal LastRefusal { get; private set; }
 
@@ -37,14 +40,14 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
     {
         get
         {
-            if (!_isSyncSuccess) return Host.DeviceClock.Now;
+            if (!_isSyncSuccess) return Host.DeviceClock.Now + Shift;
             var elapsed = (float)Host.Clock.RealtimeSinceStartup - RealTimeOffset;
-            return NetWorkDateTime.AddSeconds(elapsed);
+            return NetWorkDateTime.AddSeconds(elapsed) + Shift;
         }
     }
 
     // The device's UTC, not its local time turned back: in the hour that happens twice that would run an hour apart.
-    private DateTime UtcNow => _isSyncSuccess ? GameRuntime.ToUniversal(LocalNow, Host.DeviceClock.TimeZone) : Host.DeviceClock.UtcNow;
+    private DateTime UtcNow => _isSyncSuccess ? GameRuntime.ToUniversal(LocalNow, Host.DeviceClock.TimeZone) : Host.DeviceClock.UtcNow + Shift;
 
     /// <summary>
     /// Synchronises once per process. After a success <paramref name="success"/> runs at once;

@@ -147,6 +147,21 @@ public static class ExperienceManager
         ExperienceTotal = value;
     }
 
+    /// <summary>Puts the player at a level (1 to the last) with no experience in it, stored together; the testers' level setter uses it.</summary>
+    public static void SetLevel(int level)
+    {
+        var before = Level;
+        _ = Experience;
+        var l = Math.Clamp(level, MIN_LEVEL, Math.Max(MIN_LEVEL, MaxLevel));
+        S.level = l;
+        S.experience = 0;
+        Prefs.SetInt(PrefsPresets.Level, l);
+        Prefs.SetInt(PrefsPresets.Experience, 0);
+        Prefs.Save();
+        if (l != before) S.OnLevelChanged?.Invoke();
+        S.OnExperienceChanged?.Invoke();
+    }
+
     /// <summary>The next reads load the level and the experience from the store again.</summary>
     public static void ResetExpAndLvl()
     {

@@ -42,6 +42,21 @@ public sealed class AppConfigAsset
     /// <summary>Whether the developer menu and the cheat console exist in this build.</summary>
     public bool DEVELOPER_TOOLS { get; init; }
 
+    /// <summary>How the testers' console logs in: "NetPassword" (the password file) or "LocalPassword" (<see cref="CONSOLE_PASSWORD"/>).</summary>
+    public ConsoleLogin CONSOLE_LOGIN { get; init; } = ConsoleLogin.NetPassword;
+
+    /// <summary>The console's local password; never logged.</summary>
+    public string CONSOLE_PASSWORD { get; init; } = "vundo8146";
+
+    /// <summary>The pass phrase that logs the console in by the install-id whitelist instead; never logged.</summary>
+    public string CONSOLE_PASS_PHRASE { get; init; } = "Rbt947";
+
+    /// <summary>The console's password file ("https://...", or a "file://" path): the password, or a salted hash of it; empty: none.</summary>
+    public string CONSOLE_PASSWORD_URL { get; init; } = "";
+
+    /// <summary>The install ids that may use the pass phrase ("https://...", or a "file://" path), one a line; empty: none.</summary>
+    public string CONSOLE_WHITELIST_URL { get; init; } = "";
+
     /// <summary>The HTTPS page whose Date header sets the game clock.</summary>
     public string TIME_PAGE_URL { get; init; } = NetworkTimeSettings.DefaultTimePageAddress;
 
@@ -130,6 +145,11 @@ public sealed class AppConfigAsset
             BYTE_DANCE_GE_VERSION = read.Number(nameof(BYTE_DANCE_GE_VERSION), d.BYTE_DANCE_GE_VERSION),
             DEBUG_MODE = read.Flag(nameof(DEBUG_MODE), d.DEBUG_MODE),
             DEVELOPER_TOOLS = read.Flag(nameof(DEVELOPER_TOOLS), d.DEVELOPER_TOOLS),
+            CONSOLE_LOGIN = read.Choice(nameof(CONSOLE_LOGIN), d.CONSOLE_LOGIN),
+            CONSOLE_PASSWORD = read.Text(nameof(CONSOLE_PASSWORD), d.CONSOLE_PASSWORD),
+            CONSOLE_PASS_PHRASE = read.Text(nameof(CONSOLE_PASS_PHRASE), d.CONSOLE_PASS_PHRASE),
+            CONSOLE_PASSWORD_URL = read.Text(nameof(CONSOLE_PASSWORD_URL), d.CONSOLE_PASSWORD_URL),
+            CONSOLE_WHITELIST_URL = read.Text(nameof(CONSOLE_WHITELIST_URL), d.CONSOLE_WHITELIST_URL),
             TIME_PAGE_URL = read.Text(nameof(TIME_PAGE_URL), d.TIME_PAGE_URL),
             NTP_HOST = read.Text(nameof(NTP_HOST), d.NTP_HOST),
             CONTENT_SERVER = read.Text(nameof(CONTENT_SERVER), d.CONTENT_SERVER),
@@ -155,6 +175,16 @@ public sealed class AppConfigAsset
         public string? _lastText;
         public AppConfigAsset? _last;
     }
+}
+
+/// <summary>How the testers' console checks a typed password.</summary>
+public enum ConsoleLogin
+{
+    /// <summary>Against the build's own <see cref="AppConfigAsset.CONSOLE_PASSWORD"/>.</summary>
+    LocalPassword = 0,
+
+    /// <summary>Against the password file at <see cref="AppConfigAsset.CONSOLE_PASSWORD_URL"/>.</summary>
+    NetPassword = 1,
 }
 
 /// <summary>The build configuration's fields, read anew on every call.</summary>
@@ -187,6 +217,16 @@ public static class AppConfig
     public static bool DEBUG_MODE => AppConfigAsset.Instance.DEBUG_MODE;
 
     public static bool DEVELOPER_TOOLS => AppConfigAsset.Instance.DEVELOPER_TOOLS;
+
+    public static ConsoleLogin CONSOLE_LOGIN => AppConfigAsset.Instance.CONSOLE_LOGIN;
+
+    public static string CONSOLE_PASSWORD => AppConfigAsset.Instance.CONSOLE_PASSWORD;
+
+    public static string CONSOLE_PASS_PHRASE => AppConfigAsset.Instance.CONSOLE_PASS_PHRASE;
+
+    public static string CONSOLE_PASSWORD_URL => AppConfigAsset.Instance.CONSOLE_PASSWORD_URL;
+
+    public static string CONSOLE_WHITELIST_URL => AppConfigAsset.Instance.CONSOLE_WHITELIST_URL;
 
     public static string TIME_PAGE_URL => AppConfigAsset.Instance.TIME_PAGE_URL;
 
