@@ -19,8 +19,8 @@ public static class GameSetup
     [
         (BootSceneName, BootScene.Build),
         (LoaderSceneName, MainLoaderScene.Build),
-        (GameScene.Name, GameScene.Build),
-        (MenuNewScene.Name, BuildMenu),
+        (GameScene.Name, UI.DevMenuLayout.With(GameScene.Build)),
+        (MenuNewScene.Name, UI.DevMenuLayout.With(BuildMenu)),
         (PartGalleryScene.Name, PartGalleryScene.Build),
         (OutfitGalleryScene.Name, OutfitGalleryScene.Build),
         (LevelGalleryScene.Name, LevelGalleryScene.Build),

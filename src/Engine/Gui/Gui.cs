@@ -22,6 +22,7 @@ public sealed class Gui
     private readonly List<Command> _drawing = [];
     private readonly Stack<Group> _groups = new();
     private readonly Dictionary<string, int> _names = [];
+    private readonly HashSet<int> _drawnFields = [];
     private readonly GuiEvent _event = new();
     private Dictionary<LayoutKey, TextLayout> _layouts = [];
     private Dictionary<LayoutKey, TextLayout> _previousLayouts = [];
@@ -203,7 +204,7 @@ public sealed class Gui
             var input = _host.Input;
             foreach (var key in AllKeys)
             {
-                if (key != Key.None && input.GetKeyDown(key)) Dispatch(GuiEventType.KeyDown, key, '\0');
+                if (key != Key.None && input.RawKeyDown(key)) Dispatch(GuiEventType.KeyDown, key, '\0');
             }
             foreach (var ch in input.TextThisFrame)
             {
@@ -217,6 +218,14 @@ public sealed class Gui
             }
         }
         if (!_host.Input.PointerHeld) _hot = 0;
+        // A field that no script drew this frame holds nothing.
+        if (_keyboard != 0 && !_drawnFields.Contains(_keyboard))
+        {
+            _keyboard = 0;
+            _keyboardName = null;
+        }
+        _drawnFields.Clear();
+        _host.Input.KeysTaken = _keyboard != 0;
         (_previousLayouts, _layouts) = (_layouts, _previousLayouts);
         _layouts.Clear();
     }
@@ -225,6 +234,7 @@ public sealed class Gui
     {
         style ??= Skin.TextField;
         var id = NextId();
+        if (IsRepaint) _drawnFields.Add(id);
         if (_focusRequest is not null && _names.TryGetValue(_focusRequest, out var named) && named == id)
         {
             _keyboard = id;

@@ -27,13 +27,22 @@ public sealed class InputState
 
     public IReadOnlyList<char> TextThisFrame => _current.Text;
 
-    public bool GetKey(Key key) => _current.KeysDown.Contains(key);
+    /// <summary>
+    /// An immediate-mode text field holds the keyboard: the keys read as up for everything else, so
+    /// typing into it moves nothing behind it. The GUI sets it at the end of each frame.
+    /// </summary>
+    public bool KeysTaken { get; internal set; }
 
-    public bool GetKeyDown(Key key) => _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
+    public bool GetKey(Key key) => !KeysTaken && _current.KeysDown.Contains(key);
 
-    public bool GetKeyUp(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
+    public bool GetKeyDown(Key key) => !KeysTaken && RawKeyDown(key);
 
-    public IEnumerable<Key> KeysPressedThisFrame => _current.KeysDown.Where(k => !_previous.KeysDown.Contains(k));
+    public bool GetKeyUp(Key key) => !KeysTaken && !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
+
+    public IEnumerable<Key> KeysPressedThisFrame => KeysTaken ? [] : _current.KeysDown.Where(k => !_previous.KeysDown.Contains(k));
+
+    /// <summary>A key that went down this frame, whoever holds the keyboard.</summary>
+    internal bool RawKeyDown(Key key) => _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
 
     internal void BeginFrame()
     {

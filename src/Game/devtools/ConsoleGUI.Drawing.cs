@@ -41,7 +41,6 @@ public abstract partial class ConsoleGUI<T> : IOnGui
     private Vector2 _scroll;
     private Vector2 _fastOptionScroll;
     private bool _triggerMessageChanged;
-    private bool _focusInput;
     private ConsoleStyles? _styles;
 
     /// <summary>The rendered text of every message, one coloured line each.</summary>
@@ -124,6 +123,11 @@ public abstract partial class ConsoleGUI<T> : IOnGui
             e.Use();
             PreviewNextHistory();
         }
+        else if (e.IsKey(Key.Escape))
+        {
+            e.Use();
+            Close();
+        }
     }
 
     private void DrawInput(Gui gui, ConsoleStyles styles)
@@ -134,10 +138,8 @@ public abstract partial class ConsoleGUI<T> : IOnGui
         gui.SetNextControlName(CONTROL_NAME_INPUT);
         InputText = IsPass ? gui.TextField(rect, InputText, 0, styles.Input) : gui.PasswordField(rect, InputText, '*', 0, styles.Input);
         gui.BackgroundColor = tint;
-        if (!_focusInput || !gui.IsRepaint) return;
-        // The keyboard goes to the input line on opening, so a tester can type at once.
-        _focusInput = false;
-        gui.FocusControl(CONTROL_NAME_INPUT);
+        // The input line keeps the keyboard while the window is up, so typing never reaches the game behind.
+        if (gui.IsRepaint && gui.GetNameOfFocusedControl() != CONTROL_NAME_INPUT) gui.FocusControl(CONTROL_NAME_INPUT);
     }
 
     private void DrawFastOptions(Gui gui, ConsoleStyles styles)

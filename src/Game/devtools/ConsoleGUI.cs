@@ -97,7 +97,6 @@ public abstract partial class ConsoleGUI<T> : Component, IUpdate where T : Conso
         _clicks.Clear();
         IsOn = true;
         FastOptionIsOn = false;
-        _focusInput = true;
         OnOpen();
     }
 
