@@ -8,15 +8,14 @@ namespace GW.UI;
 
 /// <summary>
 /// Adds the developer tools to a scene of a build that enables them: the developer menu on the
-/// scene's popup stack and, on the main menu, the developer button with the build number under it,
-/// which the menu's controller shows only while the cheat flag is on. A build without developer tools
+/// scene's popup stack and, on the main menu, the developer button, which the menu's controller
+/// shows only while the cheat flag is on. A build without developer tools
 /// gets nothing of it.
 /// </summary>
 public static class DevMenuLayout
 {
     public static readonly Vector3 ButtonPosition = new(0f, 5.7f, -0.5f);
     public static readonly Vector2 ButtonSize = new(2.6f, 0.9f);
-    public static readonly Vector3 VersionPosition = new(0f, 4.85f, -0.5f);
 
     /// <summary>The scene's own build, then the developer tools.</summary>
     public static Action<Scene> With(Action<Scene> build) => scene =>
@@ -45,7 +44,6 @@ public static class DevMenuLayout
     {
         var parent = scene.FindFirst<Pages>(includeInactive: true)?.MainMenu?.Transform ?? controller.Transform;
         controller.devButton = PopupLayout.Button(parent, "DevButton", ButtonPosition, ButtonSize, ButtonStyle.Steel, "DEV", MainMenuLayout.ButtonOrder, 26f);
-        controller.versionText = UiBuild.ShadowedText(parent, "VersionText", VersionPosition, "", 18f, Color.White, MainMenuLayout.TextOrder).mainMesh;
     }
 }
 

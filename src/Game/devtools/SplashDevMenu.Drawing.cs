@@ -68,7 +68,7 @@ public sealed partial class SplashDevMenu : IOnGui
     private void DrawContent(DevGui g)
     {
         g.Row();
-        g.Label($"Version {CoreData.BAMBOO_BUILD_NUMBER}", 360f);
+        g.Label($"Version {Zorun.AppConfig.VERSION} {Zorun.AppConfig.BUILD_TYPE}", 300f);
         g.Label($"Cheats {(GameConfig.IsCheat ? "on" : "off")}", 140f);
         if (activeAd.Length > 0) g.Label(activeAd, 140f);
         if (!IsWired)
@@ -77,6 +77,7 @@ public sealed partial class SplashDevMenu : IOnGui
             DrawSwitches(g);
             return;
         }
+        setter.Draw(g);
         g.Title("Actions");
         g.Row();
         if (g.Button("Go to finish", 170f)) goToFinishClick(this);
@@ -86,7 +87,7 @@ public sealed partial class SplashDevMenu : IOnGui
         if (g.Button("Get all outfits", 170f)) getAllEquipsClick(this);
         DrawClock(g);
         DrawSwitches(g);
-        foreach (var panel in enabledPanels) panel.Draw(g);
+        foreach (var panel in enabledPanels.Where(p => p != setter)) panel.Draw(g);
         g.Title("Crash tests");
         g.Row();
         if (g.Button("Out of range", 150f)) makeOutOfRangeCrashAction(this);
@@ -102,7 +103,7 @@ public sealed partial class SplashDevMenu : IOnGui
         g.Title("Game clock");
         g.Row();
         var shift = DevClock.Shift;
-        g.Label($"{InvariantText.Date(NTPUtil.TimeNow)} ({(shift < TimeSpan.Zero ? "-" : "+")}{shift.Duration().TotalDays:0.##} d)", 330f);
+        g.Label($"{NTPUtil.TimeNow.ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture)} ({(shift < TimeSpan.Zero ? "-" : "+")}{shift.Duration().TotalDays.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} d)", 330f);
         if (g.Button("-1 day", 90f)) DevClock.Move(TimeSpan.FromDays(-1));
         if (g.Button("+1 hour", 90f)) DevClock.Move(TimeSpan.FromHours(1));
         if (g.Button("+1 day", 90f)) DevClock.Move(TimeSpan.FromDays(1));
