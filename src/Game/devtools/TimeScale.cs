@@ -32,8 +32,9 @@ public sealed class TimeScale : IDevPanel
         var stored = GameRuntime.Prefs.GetFloat(SaveTimeScaleKey, -1f);
         if (stored > INACCURACY)
         {
-            SaveTimeScale = true;
+            // The speed first: turning remembering on stores the speed of that moment.
             CoreDataOptions.GameTimeScale = stored;
+            SaveTimeScale = true;
             return;
         }
         SaveTimeScale = false;
