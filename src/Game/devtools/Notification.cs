@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
+
 namespace GW.UI;
 
 /// <summary>The local-notification test: it picks a delay of 5, 10, 30 or 60 s and counts test presses; nothing is scheduled.</summary>
 public sealed class Notification : IDevPanel
 {
-    public static readonly int[] alarmTimes = [5, 10, 30, 60];
+    public static readonly ImmutableArray<int> alarmTimes = [5, 10, 30, 60];
 
     private int currentIndex;
 

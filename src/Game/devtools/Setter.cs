@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using GW.Currency;
 
 namespace GW.UI;
@@ -16,7 +17,7 @@ public sealed class Setter : IDevPanel
     public const int SPIN = 4;
     public const int ATTEMPTS = 5;
 
-    private static readonly string[] _typeToText = ["Coins", "Crystals", "XP", "LVL", "Spins", "Attempts"];
+    private static readonly ImmutableArray<string> _typeToText = ["Coins", "Crystals", "XP", "LVL", "Spins", "Attempts"];
 
     private int _value;
     private int _type;
