@@ -17,6 +17,9 @@ public static class DevMenuLayout
     public static readonly Vector3 ButtonPosition = new(0f, 5.7f, -0.5f);
     public static readonly Vector2 ButtonSize = new(2.6f, 0.9f);
 
+    /// <summary>The developer menu: drawn by the immediate-mode GUI over a dark layer of its own, so its frame is a bare root.</summary>
+    public static readonly PopupKind<SplashDevMenu> Kind = new(SplashController.SplashNames.SplashDevMenu, BuildMenu);
+
     /// <summary>The scene's own build, then the developer tools.</summary>
     public static Action<Scene> With(Action<Scene> build) => scene =>
     {
@@ -30,14 +33,18 @@ public static class DevMenuLayout
         if (!AppConfig.DEVELOPER_TOOLS) return;
         ConsoleGUI<CheatEngine>.Instance.Build();
         if (scene.FindFirst<MainMenuController>(includeInactive: true) is not { } controller) return;
-        var root = scene.CreateObject(nameof(SplashDevMenu));
-        root.SetActive(false);
-        var menu = root.AddComponent<SplashDevMenu>();
-        menu.splashName = SplashController.SplashNames.SplashDevMenu;
-        menu.positionOnScene = root.Transform.LocalPosition;
-        PopupLayout.ControllerOf(scene).splashes.Add(menu);
+        PopupLayout.Build(scene, Kind);
         scene.CreateObject(nameof(DevMenuStartUp)).AddComponent<DevMenuStartUp>();
         DevButton(scene, controller);
+    }
+
+    private static SplashDevMenu BuildMenu(Scene scene)
+    {
+        var root = scene.CreateObject(nameof(SplashDevMenu));
+        root.SetActive(false);
+        var menu = Kind.Attach(root);
+        menu.positionOnScene = root.Transform.LocalPosition;
+        return menu;
     }
 
     private static void DevButton(Scene scene, MainMenuController controller)
