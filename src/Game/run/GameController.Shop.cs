@@ -15,7 +15,7 @@ public sealed partial class GameController : IEndOfFrame
     /// <summary>The mark on the shop button: something in the shop can be bought now.</summary>
     public GameObject? ShopFlag;
 
-    public SplashCategoryShop? CategoryShop => ShopLayout.Categories.Current;
+    public SplashCategoryShop? CategoryShop => SplashController.Instance?.Get<SplashCategoryShop>(SplashController.SplashNames.SplashCategoryShop);
 
     /// <summary>Opens the category shop.</summary>
     public void shopBtnClick(object _) => SplashController.Instance?.RegisterOpenedSplash(Names.SplashCategoryShop);

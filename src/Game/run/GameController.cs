@@ -57,7 +57,7 @@ public sealed partial class GameController : Component
         yesNoMessageBox?.ShowMessageBox(TextPresets.Get(TextPresets.RESET_MESSAGE), YesNoMessageBox.ButtonType.YesNo);
 
     /// <summary>Opens the garage popup with the saved rovers.</summary>
-    public void garageBtnClick(object _) => SplashGarageLayout.Kind.Current?.OpenSplash();
+    public void garageBtnClick(object _) => SplashController.Instance?.GetSplash(SplashController.SplashNames.SplashGarage)?.OpenSplash();
 
     /// <summary>Back to the menu; the dispatch saves the grid on the way.</summary>
     public void mainMenuBtnClick(object _) => CoreData.gameState = CoreData.GameState.mainMenu;

@@ -10,7 +10,7 @@ public static class LevelEndChain
     public static void Run(Action showLevelEnd)
     {
         void next() => Run(showLevelEnd);
-        if (RunPopupsLayout.LevelUp.Current is { } levelUp && levelUp.CanOpenSplash())
+        if (SplashController.Instance?.Get<SplashLevelUp>(SplashController.SplashNames.SplashLevelUp) is { } levelUp && levelUp.CanOpenSplash())
         {
             levelUp.OnClose = next;
             levelUp.OpenSplash();

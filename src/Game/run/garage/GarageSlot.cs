@@ -90,7 +90,7 @@ public sealed class GarageSlot : Component
     {
         SaveCurrentLayout();
         slotState = SlotState.Full;
-        SplashGarageLayout.Kind.Current?.CloseSplash();
+        SplashController.Instance?.GetSplash(SplashController.SplashNames.SplashGarage)?.CloseSplash();
     }
 
     /// <summary>
@@ -109,7 +109,7 @@ public sealed class GarageSlot : Component
             var cabin = model.GetCabinPosition();
             model.SetCabinPosition((int)cabin.X, (int)cabin.Y);
         }
-        SplashGarageLayout.Kind.Current?.CloseSplash();
+        SplashController.Instance?.GetSplash(SplashController.SplashNames.SplashGarage)?.CloseSplash();
     }
 
     protected override void OnEnable()
