@@ -24,6 +24,7 @@ public static class GameSetup
         (PartGalleryScene.Name, PartGalleryScene.Build),
         (OutfitGalleryScene.Name, OutfitGalleryScene.Build),
         (LevelGalleryScene.Name, LevelGalleryScene.Build),
+        (MenuOldScene.Name, scene => MenuOldScene.Build(scene, MenuPages)),
     ];
 
     /// <summary>The pages of the features above the menus, in the menu scene's order: each mini-game's page with its way in.</summary>

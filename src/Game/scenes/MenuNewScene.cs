@@ -24,15 +24,18 @@ public static class MenuNewScene
         [RunPopupsLayout.LevelUp, ShopLayout.Crystals, TrophyPopupsLayout.Notice, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All];
 
     /// <summary>The menu scene with the pages of features above the menus, in their order between the main menu and the settings.</summary>
-    public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features)
+    public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features) => Build(scene, features, MainMenuLayout.Build);
+
+    /// <summary>The menu scene around the given main-menu page, which is handed the pages and their ways in.</summary>
+    public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features, Func<Scene, IReadOnlyList<MenuPageKind>, Page> mainMenu)
     {
-        IReadOnlyList<MenuPageKind> kinds = [.. features, SettingsLayout.Kind];
+        IReadOnlyList<MenuPageKind> kinds = [.. features, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind];
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
         var camera = Camera(scene);
         MenuBackdrop.Build(camera.Transform);
         scene.CreateObject(nameof(SequenceInitializer)).AddComponent<SequenceInitializer>();
         var pages = scene.CreateObject(nameof(Pages)).AddComponent<Pages>();
-        pages.MainMenu = MainMenuLayout.Build(scene, kinds);
+        pages.MainMenu = mainMenu(scene, kinds);
         foreach (var kind in kinds) pages.Add(kind.Id, kind.Layout(scene));
         var navigation = scene.CreateObject(nameof(PageController)).AddComponent<PageController>();
         navigation.mainMenuCameraTransform = camera.Transform;

@@ -633,4 +633,7 @@ public static partial class TextPresets
     public const string FAQ = "FAQ";
     public const string CONTACT_US = "CONTACT_US";
     public const string HELPSHIFT_INFO = "HELPSHIFT_INFO";
+
+    // Planet list
+    public const string PLANETS = "PLANETS";
 }

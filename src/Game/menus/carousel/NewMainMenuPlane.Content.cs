@@ -27,42 +27,12 @@ public sealed partial class NewMainMenuPlane
         SetText(PlanetTitleTextMesh, TextPresets.Get(levelNameForMenu), titleColor);
         SetText(PlanetTitleContourTextMesh, TextPresets.Get(levelNameForMenu), titleOutlineColor);
 
-        var id = (int)levelName;
-        bool unlocked, complete;
-        float max, record;
-        double recordTime;
-        if (CoreData.AllLevel.TryGetValue(id, out var saved))
-        {
-            unlocked = saved.UnlockedByUserLevel;
-            recordTime = saved.RecordTimePoint.Count > 0 ? saved.RecordTimePoint[^1] : 0d;
-            record = saved.RecordMileage;
-            max = saved.MaxLenght;
-            complete = saved.WasComplete;
-            if (!complete && max > 0f && record > 0f && MathF.Abs(max - record) < 0.01f)
-            {
-                complete = true;
-                saved.WasComplete = true;
-            }
-            if (saved.Purchased)
-            {
-                if (!saved.UnlockedByUserLevel)
-                {
-                    saved.UnlockedByUserLevel = true;
-                    saved.Purchased = true;
-                    CoreDataSaver.SaveLevelByID(id);
-                }
-                unlocked = true;
-            }
-        }
-        else
-        {
-            (unlocked, complete, max, record, recordTime) = (false, false, float.MaxValue, 0f, 0d);
-        }
+        var (unlocked, complete, record, max, recordTime) = PlanetStanding.Of(levelName);
         PlaceTitle(unlocked);
         if (!unlocked && ExperienceManager.Level >= userLevelUnlocked)
         {
             needAnimationUnlocking = true;
-            UnlockRecord(id);
+            PlanetStanding.UnlockByLevel(levelName);
             ZorunSdkExtension.TryRefreshUserPropertyLevelLvID(entry);
             unlocked = true;
         }
@@ -107,10 +77,7 @@ public sealed partial class NewMainMenuPlane
 
     private void setCompleteText(double recordTime)
     {
-        // Behind a colour code the font prefix would show as a character: the texts go without it (their Chinese picks the CJK font by itself).
-        var time = TextFormatter.FormatTimeForStopwatcher(recordTime).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages);
-        infoTextValue = string.Format(InvariantText.Culture, "{0}{1}\n{2}{3}", GREEN_CODE, TextPresets.GetWithoutFont(TextPresets.COMPLETED), WHITE_CODE,
-            TextPresets.GetWithoutFont(TextPresets.TIME_N).Replace(TextPresets.NUM, time, StringComparison.Ordinal));
+        infoTextValue = PlanetStanding.CompletionLine(recordTime);
         SetPercent(GREEN_CODE + "100%");
         SetText(PlanetInfoTextMesh, "", null);
     }
@@ -125,21 +92,10 @@ public sealed partial class NewMainMenuPlane
         }
         else
         {
-            var max = maxLenght == 0f ? float.MaxValue : maxLenght;
-            var percent = InvariantText.Int((int)(record / max * 100f));
-            infoTextValue = string.Format(InvariantText.Culture, "{0}: {1}% ({2}m)", TextPresets.Get(TextPresets.Progress), percent, metres);
-            SetPercent(WHITE_CODE + percent + "%");
+            infoTextValue = PlanetStanding.ProgressLine(record, maxLenght);
+            SetPercent(WHITE_CODE + InvariantText.Int(PlanetStanding.Percent(record, maxLenght)) + "%");
         }
         SetText(PlanetInfoTextMesh, "", null);
-    }
-
-    // The player's level unlocks the planet: the record is bought and unlocked, and saved; a new record has nothing else.
-    private void UnlockRecord(int id)
-    {
-        if (!CoreData.AllLevel.TryGetValue(id, out var record)) CoreData.AllLevel[id] = record = new LevelData(id, true, true);
-        record.Purchased = true;
-        record.UnlockedByUserLevel = true;
-        CoreDataSaver.SaveLevelByID(id);
     }
 
     // The padlock in its own size and colour, or gone; the leaderboard icon always hidden; the planet tinted while locked.

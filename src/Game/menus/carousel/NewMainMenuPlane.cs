@@ -16,8 +16,8 @@ namespace GW;
 public sealed partial class NewMainMenuPlane : KitStandartPlane, IUpdate
 {
     public const float BOX_COLLIDER_SIZE = 5.3f;
-    public const string GREEN_CODE = "^C33FF00FF";
-    public const string WHITE_CODE = "^CFFFFFFFF";
+    public const string GREEN_CODE = PlanetStanding.GreenCode;
+    public const string WHITE_CODE = PlanetStanding.WhiteCode;
 
     /// <summary>The metre sign of the tournament card's figure and the voyage's distance, in every language.</summary>
     public const string METRES_SIGN = "米";

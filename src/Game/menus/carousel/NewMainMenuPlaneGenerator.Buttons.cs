@@ -82,10 +82,9 @@ public sealed partial class NewMainMenuPlaneGenerator
     }
 
     /// <summary>Moves one card to the left or the right.</summary>
-    public void ScrollBy(int cards)
+    public override void ScrollBy(int cards)
     {
-        if (!scrollAllowed || generatedScrollManager is not { } manager) return;
-        manager.FindeCurrentPlane(Math.Clamp(manager.CurrentPlane + cards, 0, manager.NumberOfPlanes - 1), true, 0f, true);
+        if (scrollAllowed) base.ScrollBy(cards);
     }
 
     /// <summary>Play looks like a way in only while it leads somewhere: the current planet is open and no unlock holds the menu still.</summary>
@@ -170,13 +169,9 @@ public sealed partial class NewMainMenuPlaneGenerator
     private void ReadKeys()
     {
         if (SplashController.HasInstanceAndHasOpenedSplases) return;
+        ReadScrollKeys();
         var input = Host.Input;
-        if (input.GetKeyDown(Key.Left)) ScrollBy(-1);
-        if (input.GetKeyDown(Key.Right)) ScrollBy(1);
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) PlaySelected();
-        if (input.Wheel != 0f && scroll?.TouchItem is { } area && Host.UI.HitTest(input.PointerPosition) is { } hit
-            && (hit == area || hit.Transform.IsChildOf(area.Transform)))
-            ScrollBy(input.Wheel > 0f ? -1 : 1);
     }
 
     private static void Show(SimpleBtn? button, bool visible) => button?.GameObject.SetActive(visible);

@@ -16,7 +16,6 @@ public static class SettingsLayout
     public static readonly Vector2 PanelSize = new(9.6f, 7.0f);
     public static readonly Vector2 SwitchSize = new(2.6f, 1.12f);
     public static readonly Vector2 ButtonSize = new(7.2f, 1.12f);
-    public static readonly Vector2 BackSize = new(2.8f, 1.12f);
 
     private const float PanelX = 5.2f;
     private const float PanelY = 0.2f;
@@ -31,9 +30,7 @@ public static class SettingsLayout
         var page = root.AddComponent<Page>();
         page.pagePosition = PagePosition;
         var t = root.Transform;
-        UiBuild.ShadowedText(t, "Title", new Vector3(0f, 5.2f, -0.1f), TextPresets.Get(TextPresets.SETTINGS), 44f, PopupLayout.HeaderColor, Order + 3, TextPresets.SETTINGS);
-        var back = PopupLayout.Button(t, "BtnBack", new Vector3(-9.4f, 5.2f, -0.2f), BackSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.BACK), Order + 4);
-        back.OnButtonClick += _ => PageController.GoBackFunc();
+        PageHeader.Build(t, TextPresets.SETTINGS, Order);
 
         var switches = Panel(t, "Switches", -PanelX, ui);
         var buttons = Panel(t, "Buttons", PanelX, ui);

@@ -18,6 +18,9 @@ public sealed class SceneSwitcher : Component
         MainLoader = 0,
         Game = 1,
         MenuNew = 2,
+
+        /// <summary>The menu scene with the older main menu of category cards in place of the planet carousel.</summary>
+        MenuOld = 3,
     }
 
     /// <summary>Seconds of the reveal; the cover takes half of it.</summary>

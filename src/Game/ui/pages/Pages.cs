@@ -6,11 +6,13 @@ namespace Kit;
 /// <summary>The menu scene's pages by identifier and by the identifier's name, registered once when it is enabled.</summary>
 public sealed class Pages : Component
 {
-    /// <summary>There is no 2.</summary>
     public enum Id
     {
         None = 0,
         MainMenu = 1,
+
+        /// <summary>The planet list: Back walks the page stack by identifier, so it has one too.</summary>
+        PlayMenu = 2,
         TiersOfChallengesMenu = 3,
         TournamentsType = 4,
         TournamentsLauncher = 5,
@@ -26,7 +28,7 @@ public sealed class Pages : Component
 
     public Page? MainMenu;
 
-    /// <summary>Has no identifier and is never registered; moves to it go by this field.</summary>
+    /// <summary>The planet list is registered by its kind under <see cref="Id.PlayMenu"/>; the field stays empty.</summary>
     public Page? PlayMenu;
 
     public Page? TiersOfChallengesMenu;

@@ -96,6 +96,13 @@ public abstract class PlaneGenerator<T> : Component where T : BasePlane
         if (contentOffset is not null) contentOffset.LocalPosition = new Vector3(-step * (n / 2f - 0.5f), 0f, contentOffset.LocalPosition.Z);
     }
 
+    /// <summary>Moves the row by a number of cards, to the nearest end at most.</summary>
+    public virtual void ScrollBy(int cards)
+    {
+        if (scrollManagerCache is not { } manager) return;
+        manager.FindeCurrentPlane(Math.Clamp(manager.CurrentPlane + cards, 0, manager.NumberOfPlanes - 1), true, 0f, true);
+    }
+
     /// <summary>Fills and places every card in use, in index order.</summary>
     public void updatePlanes(Pool<T> pool)
     {
@@ -146,6 +153,18 @@ public abstract class PlaneGenerator<T> : Component where T : BasePlane
         if (container is not null && plane.Transform.Parent != container) plane.Transform.SetParent(container, worldPositionStays: false);
         plane.Transform.LocalPosition = new Vector3(Step * index, 0f, 0f);
         plane.GameObject.SetActive(true);
+    }
+
+    /// <summary>Left and Right, and the wheel over the row, move it a card; not while a popup is open.</summary>
+    protected void ReadScrollKeys()
+    {
+        if (SplashController.HasInstanceAndHasOpenedSplases) return;
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.Left)) ScrollBy(-1);
+        if (input.GetKeyDown(Key.Right)) ScrollBy(1);
+        if (input.Wheel != 0f && scroll?.TouchItem is { } area && Host.UI.HitTest(input.PointerPosition) is { } hit
+            && (hit == area || hit.Transform.IsChildOf(area.Transform)))
+            ScrollBy(input.Wheel > 0f ? -1 : 1);
     }
 
     protected virtual void onScroll(UIScrollableArea area)
