@@ -18,6 +18,7 @@ public class PlanetListTests : MenuTest
 
     private void OpenList()
     {
+        AnimationPresets.Init(AnimationPresets.CreateTemplate(Host));
         OpenMenu();
         Test.Seconds(1);
         PlanetsPlaneGenerator.OpenPage();

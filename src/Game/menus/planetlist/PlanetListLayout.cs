@@ -64,6 +64,7 @@ public static class PlanetListLayout
         card.SetActive(false);
         var plane = card.AddComponent<PlanetsPlane>();
         plane.border = CardBorder;
+        plane.titleWidth = CardSize.X - 0.6f;
         plane.item = card.AddComponent<UIItem>();
         plane.item.HitSize = CardSize;
         var panel = UiBuild.Sliced(card.Transform, "Panel", Vector3.Zero, ui, UISprites.Panel, CardSize, Order);
@@ -80,7 +81,7 @@ public static class PlanetListLayout
         plane.unlockedOnText = UiBuild.ShadowedText(card.Transform, "UnlockedOn", new Vector3(0f, -top + 1.6f, -0.1f), "", 22f, MenuSprites.Gold, Order + 3);
         plane.unlockedLevelText = UiBuild.ShadowedText(card.Transform, "UnlockedLevel", new Vector3(0f, -top + 1.0f, -0.1f), "", 22f, MenuSprites.Gold, Order + 3);
 
-        var leaderboard = UiBuild.Sprite<Sprite>(card.Transform, "Leaderboard", new Vector3(CardSize.X / 2f - 0.6f, top - 0.55f, -0.1f), menu, MenuSprites.Leaderboard, Order + 3);
+        var leaderboard = UiBuild.Sprite<Sprite>(card.Transform, "Leaderboard", new Vector3(CardSize.X / 2f - 0.7f, -top + 0.6f, -0.1f), menu, MenuSprites.Leaderboard, Order + 3);
         leaderboard.GameObject.AddComponent<UIItem>().HitSize = new Vector2(1.0f, 0.9f);
         leaderboard.GameObject.AddComponent<UIPressScale>();
         plane.buttonLeaderboard = leaderboard.GameObject.AddComponent<SimpleBtn>();

@@ -22,6 +22,9 @@ public sealed class PlanetsPlane : PoppingPlane
     public ShadowTextMesh? unlockedOnText;
     public ShadowTextMesh? unlockedLevelText;
 
+    /// <summary>The widest the planet's name may be; a longer one is drawn smaller.</summary>
+    public float titleWidth = 4.4f;
+
     [NotCloned]
     private LevelName levelName;
 
@@ -65,7 +68,7 @@ public sealed class PlanetsPlane : PoppingPlane
         levelName = level.LevelName;
         excludeParts = [.. level.ExcludeParts];
         if (iconSprite is not null) iconSprite.SpriteId = PictureOf(iconSprite.Collection, levelName);
-        titleText?.setText(TextPresets.Get(level.LevelMenuPlaneName), level.TextColor);
+        FitTitle(TextPresets.Get(level.LevelMenuPlaneName), level.TextColor);
         var standing = PlanetStanding.Of(levelName);
         if (!standing.Open && ExperienceManager.Level >= entry.UserLevelUnlocked)
         {
@@ -125,6 +128,14 @@ public sealed class PlanetsPlane : PoppingPlane
         CoreData.gameMode = CoreData.GameModes.Normal;
         KitUtill.SetCurrentLevelByMissionId((int)levelName, excludeParts);
         SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
+    }
+
+    private void FitTitle(string name, Color color)
+    {
+        if (titleText is null) return;
+        titleText.setText(name, color);
+        var width = titleText.getTextLenght();
+        titleText.Transform.LocalScale = new System.Numerics.Vector3(width > titleWidth ? titleWidth / width : 1f);
     }
 
     private void ShowOpen(string line)
