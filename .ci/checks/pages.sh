@@ -100,3 +100,36 @@ if check_frames "$pg/rover-picture.png" >/dev/null && region "$pg/slot-bought.pn
 else
   fail "smoke: a saved garage slot shows its rover's picture (see ci-out/smoke/pages-slots.log)"
 fi
+
+# The older main menu (its own menu scene): its Planets card leads to the planet list, a card's leaderboard
+# button to the planet's leaderboard under its unavailable overlay, and Escape walks back; in English and Chinese.
+cat >"$pg/older.script" <<'SCRIPT'
+wait 3s
+screenshot older-menu
+tap 423 345
+wait 3s
+screenshot planet-list
+tap 238 507
+wait 2s
+screenshot planet-leaderboard
+key press Escape
+wait 1.5s
+key press Escape
+wait 1.5s
+screenshot older-menu-again
+quit
+SCRIPT
+for lang in EN ZH_CN; do
+  mkdir -p "$pg/older-$lang"
+  echo '{"format": 1, "values": {"#key_Boolean__GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1}, "M2H_lastLanguage": {"s": "'$lang'"}}}' >"$pg/older-$lang/prefs.json"
+  shots="$pg/older-$lang"
+  smoke "pages-older-$lang" --scene MenuOld --script "$pg/older.script" --shots "$shots" --data-dir "$shots" --time-url "$time_url" --ntp-host "$ntp_host"
+  log="$out/smoke/pages-older-$lang.log"
+  if check_frames "$shots"/older-menu.png "$shots"/planet-list.png "$shots"/planet-leaderboard.png "$shots"/older-menu-again.png >/dev/null \
+    && region "$shots/older-menu.png" "$shots/planet-list.png" 0 120 1136 420 && region "$shots/planet-list.png" "$shots/planet-leaderboard.png" 300 200 540 240 \
+    && grep -q "page.PageId:PlayMenu" "$log" && grep -q "page.PageId:PlanetLeaderboard" "$log" && [ "$(grep -c "GoBackFunc" "$log")" -eq 2 ]; then
+    pass "smoke: the older main menu leads to the planet list and its leaderboard, and back ($lang; see ci-out/smoke/pages/older-$lang/)"
+  else
+    fail "smoke: the older main menu leads to the planet list and its leaderboard, and back ($lang; see ci-out/smoke/pages/older-$lang/ and $log)"
+  fi
+done
