@@ -41,6 +41,18 @@ public abstract class MenuTest : GameTest
         Test.Frames(3);
     }
 
+    protected Transform Camera => Host.FindWithTag("MainCamera").First().Transform;
+
+    /// <summary>A tap where the menu's camera shows the world point, held for a few frames.</summary>
+    protected void TapAt(System.Numerics.Vector3 world)
+    {
+        var at = Camera.GameObject.GetComponent<Camera>()!.WorldToScreenPoint(world);
+        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(3);
+        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(3);
+    }
+
     protected void Press(Key key)
     {
         Test.Input.KeyDown(key);

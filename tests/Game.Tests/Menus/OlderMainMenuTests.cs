@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearwold.Engine;
 using GW.Level;
 using Kit;
@@ -9,8 +8,6 @@ namespace GW.Tests.Menus;
 public class OlderMainMenuTests : MenuTest
 {
     private MainMenuPlaneGenerator Menu => MainMenuPlaneGenerator.Instance!;
-
-    private Transform Camera => Host.FindWithTag("MainCamera").First().Transform;
 
     private void OpenOlderMenu()
     {
@@ -48,15 +45,14 @@ public class OlderMainMenuTests : MenuTest
         Assert.Equal(ColorPresets.HexColor(0xA60600), cards[0].titleText!.shadowColor);
         Assert.True(cards[1].GameObject.ActiveInHierarchy);
 
-        Tap(cards[0].Transform.Position);
-        Test.Frames(3);
+        TapAt(cards[0].Transform.Position);
         Assert.Equal(Pages.Id.MainMenu, PageController.CurrentPage);
         Test.Seconds(MainMenuPlane.ClickDelay + 1.5);
         Assert.Equal(Pages.Id.PlayMenu, PageController.CurrentPage);
         var list = Pages.Get(Pages.Id.PlayMenu)!.Transform.Position;
         Assert.Equal((list.X, list.Y), (Camera.Position.X, Camera.Position.Y));
 
-        Tap(PlanetsPlaneGenerator.Instance!.scrollManager!.Planes[1].buttonLeaderboard!.Transform.Position);
+        TapAt(PlanetsPlaneGenerator.Instance!.scrollManager!.Planes[1].buttonLeaderboard!.Transform.Position);
         Test.Seconds(1.5);
         var board = Pages.Get(Pages.Id.PlanetLeaderboard)!.Transform.Position;
         Assert.Equal((board.X, board.Y), (Camera.Position.X, Camera.Position.Y));
@@ -104,14 +100,5 @@ public class OlderMainMenuTests : MenuTest
         Test.Seconds(MainMenuPlaneGenerator.NewPlaneDuration + 0.1);
         Assert.Equal(step * (at + 1), cards[at + 1].Transform.LocalPosition.X, 3);
         Assert.True(cards[at].GameObject.ActiveInHierarchy);
-    }
-
-    private void Tap(Vector3 world)
-    {
-        var camera = Camera.GameObject.GetComponent<Camera>()!;
-        var at = camera.WorldToScreenPoint(world);
-        Test.Input.PointerDown(new Vector2(at.X, at.Y));
-        Test.Frames(3);
-        Test.Input.PointerUp(new Vector2(at.X, at.Y));
     }
 }

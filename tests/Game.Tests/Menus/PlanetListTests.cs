@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearwold.Engine;
 using GW.DataItem;
 using GW.Level;
@@ -13,8 +12,6 @@ public class PlanetListTests : MenuTest
     private PlanetsPlaneGenerator List => PlanetsPlaneGenerator.Instance!;
 
     private PlanetsPlane Card(LevelName level) => List.scrollManager!.Planes.First(p => p.LevelName == level);
-
-    private Transform Camera => Host.FindWithTag("MainCamera").First().Transform;
 
     private void OpenList()
     {
@@ -138,11 +135,11 @@ public class PlanetListTests : MenuTest
     {
         Played(LevelName.Tutorial, LevelName.Earth);
         OpenList();
-        Tap(Card(LevelName.Mars).Transform.Position);
+        TapAt(Card(LevelName.Mars).Transform.Position);
         Test.Seconds(1);
         Assert.Equal(MenuNewScene.Name, Host.Scenes.ActiveSceneName);
 
-        Tap(Card(LevelName.Earth).Transform.Position);
+        TapAt(Card(LevelName.Earth).Transform.Position);
         Test.Until(() => Host.Scenes.ActiveSceneName == GameScene.Name);
         Assert.Same(CoreData.GameModes.Normal, CoreData.gameMode);
         Assert.Equal((int)LevelName.Earth, CoreData.CurrentLevel.levelID);
@@ -153,7 +150,7 @@ public class PlanetListTests : MenuTest
     {
         Played(LevelName.Tutorial, LevelName.Earth);
         OpenList();
-        Tap(Card(LevelName.Earth).buttonLeaderboard!.Transform.Position);
+        TapAt(Card(LevelName.Earth).buttonLeaderboard!.Transform.Position);
         Test.Seconds(1);
         var board = PlanetsLeaderboard.Instance!;
         Assert.Equal(Pages.Id.PlanetLeaderboard, PageController.CurrentPage);
@@ -197,15 +194,5 @@ public class PlanetListTests : MenuTest
         Test.Seconds(1);
         Assert.Equal(PlanetsLeaderboard.TournamentsStatus.Unavailable, board.Status);
         Assert.True(UnavailableScreen.Instance.GameObject.ActiveInHierarchy);
-    }
-
-    private void Tap(Vector3 world)
-    {
-        var camera = Camera.GameObject.GetComponent<Camera>()!;
-        var at = camera.WorldToScreenPoint(world);
-        Test.Input.PointerDown(new Vector2(at.X, at.Y));
-        Test.Frames(3);
-        Test.Input.PointerUp(new Vector2(at.X, at.Y));
-        Test.Frames(3);
     }
 }
