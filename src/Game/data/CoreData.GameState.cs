@@ -48,7 +48,7 @@ public static partial class CoreData
     /// </summary>
     public static GameState gameState { get => S.gameState; set => S.gameState = value; }
 
-    public static bool IsGameStateOneOfThese(GameState mask) => (mask & gameStateCache) != 0;
+    public static bool IsGameStateOneOfThese(GameState mask) => S.IsGameStateOneOfThese(mask);
 
     private static bool IsRefused(GameState current, GameState next)
     {
@@ -71,6 +71,8 @@ public static partial class CoreData
         public GameState gameStateCache = GameState.none;
         public GameState lastGameState = GameState.none;
         public EventHandler? GameStateChanged;
+
+        public bool IsGameStateOneOfThese(GameState mask) => (mask & gameStateCache) != 0;
 
         /// <summary>The state behind <see cref="CoreData.gameState"/>, for a component that holds this game's hub.</summary>
         public GameState gameState

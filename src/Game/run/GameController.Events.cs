@@ -26,7 +26,7 @@ public sealed partial class GameController
     public void RefreshNewYear()
     {
         if (NewYearObj is null) return;
-        var newYear = CoreData.gameMode?.id == CoreData.GameModeId.NewYearChallenge;
+        var newYear = Core.gameModeCache?.id == CoreData.GameModeId.NewYearChallenge;
         NewYearObj.SetActive(newYear);
         if (!newYear) return;
         var state = CustomUtil.GetNewYearState(out var count);

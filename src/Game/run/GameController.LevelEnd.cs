@@ -44,7 +44,7 @@ public sealed partial class GameController
     [NotCloned]
     private LevelParam? watchedRun;
 
-    // The game's state and readings, held while enabled: the altitude and distance listeners run every physics step.
+    // The game's state, found once, and the readings, held while enabled: the altitude and distance listeners run every physics step.
     [NotCloned]
     private CoreData.State? core;
 
@@ -57,9 +57,9 @@ public sealed partial class GameController
     /// </summary>
     public void setGameOnPause()
     {
-        if (!CoreData.IsGameStateOneOfThese(Pausable)) return;
+        if (!Core.IsGameStateOneOfThese(Pausable)) return;
         if (SplashController.Instance?.GetTopSplash() is { splashName: SplashController.SplashNames.SplashLevelEnded or SplashController.SplashNames.SplashPause }) return;
-        CoreData.gameState = CoreData.GameState.pause;
+        Core.gameState = CoreData.GameState.pause;
     }
 
     /// <summary>The level-end chain of a failed run: the level-up dialog and trophy notices first, then the level-end dialog.</summary>
@@ -68,8 +68,8 @@ public sealed partial class GameController
     /// <summary>The level-end dialog of a failure opens and the drive controls shrink away.</summary>
     public void showLevelEnd()
     {
-        if (LevelEndChain.LevelEndIsOnTop || !CoreData.IsGameStateOneOfThese(RunLost)) return;
-        if (CoreData.gameState == CoreData.GameState.criticalAltitude) CarBlackBox.ClearAllStats();
+        if (LevelEndChain.LevelEndIsOnTop || !Core.IsGameStateOneOfThese(RunLost)) return;
+        if (Core.gameState == CoreData.GameState.criticalAltitude) CarBlackBox.ClearAllStats();
         LevelEndChain.OpenLevelEnd();
         if (UICarControls is not { } controls) return;
         uiCarControlsTweener?.Kill();
@@ -82,13 +82,14 @@ public sealed partial class GameController
         else if (end == CoreData.GameState.pilotDown) run.totalDeathsByPilotDown = Counting.Next(run.totalDeathsByPilotDown);
     }
 
+    private CoreData.State Core => core ??= GameSession.Of(Host).Get<CoreData.State>();
+
     private void enableLevelEnd()
     {
-        var session = GameSession.Of(Host);
-        (core, readings) = (session.Get<CoreData.State>(), CarBlackBox.ReadingsOf(Host));
+        readings = CarBlackBox.ReadingsOf(Host);
         CarBlackBox.altitudeWasChanged += altitudeChangingAction;
         GlobalTimeCounter.OnApplicationActive += onApplicationPause;
-        watchedRun = core.CurrentLevel;
+        watchedRun = Core.CurrentLevel;
         watchedRun.mileageWasChanged += mileageChangedAction;
     }
 
@@ -113,12 +114,12 @@ public sealed partial class GameController
     {
         if (LevelEndChain.LevelEndIsOnTop) yield break;
         yield return Wait.ForSeconds(LevelEndDelay);
-        if (!CoreData.IsGameStateOneOfThese(RunLost)) yield break;
-        if (CoreData.gameMode is { RunSettled: false } mode)
+        if (!Core.IsGameStateOneOfThese(RunLost)) yield break;
+        if (Core.gameModeCache is { RunSettled: false } mode)
         {
             WalletStep.Run(() =>
             {
-                CountFailure(CoreData.CurrentLevel, CoreData.gameState);
+                CountFailure(Core.CurrentLevel, Core.gameState);
                 mode.SettleRunEnd();
             });
         }
@@ -151,14 +152,14 @@ public sealed partial class GameController
         }
         if (altitudeTimer >= maxAltitudeTime)
         {
-            CoreData.gameState = CoreData.GameState.criticalAltitude;
+            Core.gameState = CoreData.GameState.criticalAltitude;
             altitudeTimer = 0f;
             return;
         }
         altitudeTimer += Host.Clock.DeltaTime;
     }
 
-    private void mileageChangedAction(object? sender, EventArgs e) => core!.gameModeCache?.OnMileageChanged(watchedRun!.mileage, ref oldRecordMileage);
+    private void mileageChangedAction(object? sender, EventArgs e) => Core.gameModeCache?.OnMileageChanged(watchedRun!.mileage, ref oldRecordMileage);
 
     /// <summary>Hidden: the run pauses and the save is written; shown again: a promotion may have begun or ended meanwhile.</summary>
     private void onApplicationPause(int shown)

@@ -57,13 +57,13 @@ public sealed partial class GameController : IUpdate
     /// </summary>
     public void playBtnClick(object _)
     {
-        CoreData.gameState = CoreData.GameState.carBuild;
-        CoreData.gameMode?.TryRunGame();
+        Core.gameState = CoreData.GameState.carBuild;
+        Core.gameModeCache?.TryRunGame();
         CoreData.MainData.TotalRaceCount = Counting.Next(CoreData.MainData.TotalRaceCount);
         CoreData.MainData.CountOfRaceInCurrentSession = Counting.Next(CoreData.MainData.CountOfRaceInCurrentSession);
         CoreData.MainData.AddUniqueRover(CoreData.CarConstructor.ConstructionZone);
         CoreDataSaver.SaveConstructedRovers();
-        if (CoreData.gameMode?.id == CoreData.GameModeId.Normal) CoreDataSaver.SaveConstructionZone();
+        if (Core.gameModeCache?.id == CoreData.GameModeId.Normal) CoreDataSaver.SaveConstructionZone();
         if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing = Counting.Next(CoreData.MainData.CountOfRacing);
         CustomUtil.SumPlayTimes();
     }
@@ -71,15 +71,15 @@ public sealed partial class GameController : IUpdate
     /// <summary>The run's pause; a finished run has nothing to pause.</summary>
     public void pauseBtnClick(object _)
     {
-        if (!TutorialShows && CoreData.gameState != CoreData.GameState.finish) CoreData.gameState = CoreData.GameState.pause;
+        if (!TutorialShows && Core.gameState != CoreData.GameState.finish) Core.gameState = CoreData.GameState.pause;
     }
 
     /// <summary>The Back key: the top popup closes first, then the builder's upgrade panel; otherwise it pauses the run, resumes it, or leaves the builder for the menu.</summary>
     public void androidEscapeButtonClick()
     {
         if (SplashController.Instance?.HideTopSplash() == true) return;
-        if (CoreData.gameState == CoreData.GameState.roverBuilderMenu && buildAreaUIView?.CloseUpgradeMenuOnBack() == true) return;
-        CoreData.gameState = CoreData.gameState switch
+        if (Core.gameState == CoreData.GameState.roverBuilderMenu && buildAreaUIView?.CloseUpgradeMenuOnBack() == true) return;
+        Core.gameState = Core.gameState switch
         {
             CoreData.GameState.gameRuning => CoreData.GameState.pause,
             CoreData.GameState.pause => CoreData.GameState.gameRuning,
@@ -101,7 +101,7 @@ public sealed partial class GameController : IUpdate
 
     private void enableRun()
     {
-        CoreData.GameStateChanged += gameSateChangeAction;
+        Core.GameStateChanged += gameSateChangeAction;
         if (BtnPlay is not null) BtnPlay.OnButtonClick += playBtnClick;
         if (BtnPause is not null) BtnPause.OnButtonClick += pauseBtnClick;
         enableLevelEnd();
@@ -109,7 +109,7 @@ public sealed partial class GameController : IUpdate
 
     private void disableRun()
     {
-        CoreData.GameStateChanged -= gameSateChangeAction;
+        Core.GameStateChanged -= gameSateChangeAction;
         if (BtnPlay is not null) BtnPlay.OnButtonClick -= playBtnClick;
         if (BtnPause is not null) BtnPause.OnButtonClick -= pauseBtnClick;
         disableLevelEnd();
@@ -119,13 +119,13 @@ public sealed partial class GameController : IUpdate
     private void startRun()
     {
         carContainerTransform = CarContainer?.Transform;
-        CoreData.gameState = CoreData.GameState.roverBuilderMenu;
+        Core.gameState = CoreData.GameState.roverBuilderMenu;
         UICarControls?.SetActive(false);
         LevelManagerUIElement?.SetActive(true);
         if (PlanetCamera is not null) PlanetCamera.Enabled = false;
         if (cameraBG is not null) cameraBG.Enabled = false;
         criticalAltitudeBooble?.GameObject.SetActive(false);
-        oldRecordMileage = CoreData.CurrentLevel.recordMileage;
+        oldRecordMileage = Core.CurrentLevel.recordMileage;
     }
 
     /// <summary>One dispatch at the end of the frame, of the state current then; a newer change replaces a pending one.</summary>
@@ -139,12 +139,12 @@ public sealed partial class GameController : IUpdate
     {
         yield return Wait.EndOfFrame;
         pendingDispatch = null;
-        dispatch(CoreData.gameState);
+        dispatch(Core.gameState);
     }
 
     private void dispatch(CoreData.GameState state)
     {
-        var mode = CoreData.gameMode;
+        var mode = Core.gameModeCache;
         switch (state)
         {
             case CoreData.GameState.mainMenu:
@@ -199,7 +199,7 @@ public sealed partial class GameController : IUpdate
                 break;
             case CoreData.GameState.returnToGame:
                 mode?.ReturnToGame();
-                CoreData.gameState = CoreData.GameState.gameRuning;
+                Core.gameState = CoreData.GameState.gameRuning;
                 break;
         }
     }
@@ -215,7 +215,7 @@ public sealed partial class GameController : IUpdate
         if (MainCamera is not null) MainCamera.Enabled = false;
         if (PlanetCamera is not null) PlanetCamera.Enabled = true;
         if (cameraBG is not null) cameraBG.Enabled = true;
-        CoreData.gameState = CoreData.GameState.gameRuning;
+        Core.gameState = CoreData.GameState.gameRuning;
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();
         takeGamePhoto();
@@ -229,7 +229,7 @@ public sealed partial class GameController : IUpdate
     {
         var cameras = new[] { cameraBG, PlanetCamera }.OfType<Camera>().Distinct().ToArray();
         if (cameras.Length == 0) return;
-        var run = CoreData.CurrentLevel;
+        var run = Core.CurrentLevel;
         CameraShot.MakeShot(cameras, (int)CameraConfig.ScreenWidth, (int)CameraConfig.ScreenHeight, RenderTextureFormat.ARGB32, 24, CameraShot.TextureFormat.RGB24,
             picture => run.GamePhoto = picture);
     }

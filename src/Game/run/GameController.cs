@@ -60,7 +60,7 @@ public sealed partial class GameController : Component
     public void garageBtnClick(object _) => SplashController.Instance?.GetSplash(SplashController.SplashNames.SplashGarage)?.OpenSplash();
 
     /// <summary>Back to the menu; the dispatch saves the grid on the way.</summary>
-    public void mainMenuBtnClick(object _) => CoreData.gameState = CoreData.GameState.mainMenu;
+    public void mainMenuBtnClick(object _) => Core.gameState = CoreData.GameState.mainMenu;
 
     protected override void OnEnable()
     {
