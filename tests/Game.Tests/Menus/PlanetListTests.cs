@@ -176,6 +176,9 @@ public class PlanetListTests : MenuTest
     {
         Played(LevelName.Tutorial, LevelName.Earth);
         OpenList();
+        // Closing the overlay while it is hidden leaves it so.
+        UnavailableScreen.Close();
+        Assert.False(UnavailableScreen.Instance!.GameObject.ActiveSelf);
         PlanetsLeaderboard.FillLeaderboard(LevelName.Earth);
         PageController.MoveToPageByIdFunc(Pages.Id.PlanetLeaderboard);
         Test.Seconds(1);
