@@ -9,25 +9,6 @@ public sealed partial class SplashDevMenu
     /// <summary>Where the wipe's question opens.</summary>
     public Vector3 questionPosition = new(0f, 0f, -21f);
 
-    /// <summary>Further entries other screens offer the testers (a page no menu reaches yet), in order.</summary>
-    public static IReadOnlyList<(string Label, Action Open)> Shortcuts => S.shortcuts;
-
-    /// <summary>Offers the testers a way to a screen: a button of the menu's last section runs it and closes the menu.</summary>
-    public static void AddShortcut(string label, Action open)
-    {
-        if (S.shortcuts.Any(s => s.Label == label)) return;
-        S.shortcuts.Add((label, open));
-    }
-
-    /// <summary>During a run or its pause: the rover to the finish flag, one unit above it, and the menu closes.</summary>
-    public void goToFinishClick(object sender)
-    {
-        if (CoreData.gameState is not (CoreData.GameState.gameRuning or CoreData.GameState.pause)) return;
-        if (Host.FindFirst<FinishFlag>() is not { } flag || GameController.Instance is not { } controller) return;
-        controller.Transform.Position = flag.Transform.Position + Vector3.UnitY;
-        CloseSplash();
-    }
-
     /// <summary>Asks first; only a yes wipes every saved value and loads the scene again. Without the question's box nothing is wiped.</summary>
     public void clearPrefsClick(object sender)
     {

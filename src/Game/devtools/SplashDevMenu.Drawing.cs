@@ -80,7 +80,6 @@ public sealed partial class SplashDevMenu : IOnGui
         setter.Draw(g);
         g.Title("Actions");
         g.Row();
-        if (g.Button("Go to finish", 170f)) goToFinishClick(this);
         if (g.Button("Wipe all data", 170f, DevStyles.Red)) clearPrefsClick(this);
         if (g.Button("Reload scene", 170f)) reopenSceneClick(this);
         if (g.Button("Get all parts", 170f)) getAllPartsClick(this);
@@ -122,10 +121,10 @@ public sealed partial class SplashDevMenu : IOnGui
 
     private void DrawShortcuts(DevGui g)
     {
-        if (S.shortcuts.Count == 0) return;
+        if (DeveloperShortcuts.All.Count == 0) return;
         g.Title("Screens");
         g.Row();
-        foreach (var (label, open) in S.shortcuts)
+        foreach (var (label, open) in DeveloperShortcuts.All)
         {
             if (!g.Button(label, 200f)) continue;
             CloseSplash();

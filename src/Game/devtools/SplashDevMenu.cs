@@ -186,6 +186,5 @@ public sealed partial class SplashDevMenu : SplashBase
         public int enableShortDailyTime = -1;
         public int usStateRegion = -1;
         public readonly int[] bools = [-1, -1, -1, -1, -1, -1, -1];
-        public readonly List<(string Label, Action Open)> shortcuts = [];
     }
 }

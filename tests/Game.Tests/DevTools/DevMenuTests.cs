@@ -1,4 +1,6 @@
+using System.Numerics;
 using Corvane;
+using GW.Currency;
 using GW.Tests.Menus;
 using GW.UI;
 using Zorun;
@@ -148,6 +150,30 @@ public sealed class DevMenuTests : MenuTest
         Test.Frames(3);
         Assert.False(Host.Prefs.HasKey("KeepMe"));
         Assert.True(GameConfig.IsCheat);
+    }
+
+    [Fact]
+    public void TheNumberPadOnScreenSetsTheCoinsAndThePopupStaysOpen()
+    {
+        Host.Resources.SetText(AppConfigAsset.ResourcePath, "{ \"DEVELOPER_TOOLS\": true }");
+        GameConfig.IsCheat = true;
+        OpenMenu();
+        var menu = DevMenuLayout.Kind.Current!;
+        menu.OpenSplash();
+        Test.Frames(2);
+        foreach (var at in new Vector2[] { new(620, 191), new(351, 191), new(351, 191), new(351, 191), new(334, 237) }) Tap(at);
+        Assert.Equal(5000, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
+        Assert.True(menu.IsShown);
+        Tap(new Vector2(1036, 57));
+        Assert.False(menu.IsShown);
+    }
+
+    private void Tap(Vector2 at)
+    {
+        Test.Input.PointerDown(at);
+        Test.Frames(2);
+        Test.Input.PointerUp(at);
+        Test.Frames(2);
     }
 
     private SplashDevMenu Menu()
