@@ -55,6 +55,28 @@ public class GuiTests
     }
 
     [Fact]
+    public void AFocusedTextFieldKeepsTheKeysFromTheRestOfTheGameUntilItGoes()
+    {
+        using var test = new TestHost();
+        var console = Setup(test);
+        var input = test.Host.Input;
+        Tap(test, new Vector2(50, 410));
+        test.Input.KeyDown(Key.Enter);
+        test.Frame();
+        Assert.False(input.GetKeyDown(Key.Enter) || input.GetKey(Key.Enter) || input.KeysPressedThisFrame.Any());
+        Assert.Equal(["enter in CONTROL_NAME_INPUT"], console.Keys);
+        test.Input.KeyUp(Key.Enter);
+        test.Frame();
+        // A field no longer drawn holds nothing: the keys reach the game again.
+        console.Enabled = false;
+        test.Frame();
+        test.Input.KeyDown(Key.Space);
+        test.Frame();
+        Assert.True(input.GetKeyDown(Key.Space));
+        Assert.Equal("", test.Host.Gui.GetNameOfFocusedControl());
+    }
+
+    [Fact]
     public void ATextFieldTakesKeysOnlyWhileFocusedAndAPressElsewhereEndsTheFocus()
     {
         using var test = new TestHost();
