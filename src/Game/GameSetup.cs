@@ -28,7 +28,7 @@ public static class GameSetup
     ];
 
     /// <summary>The pages of the features above the menus, in the menu scene's order: each mini-game's page with its way in.</summary>
-    private static readonly ImmutableArray<MenuPageKind> MenuPages = [RouletteLayout.Kind];
+    private static readonly ImmutableArray<MenuPageKind> MenuPages = [RouletteLayout.Kind, LotteryLayout.Kind, LotteryLayout.CollectionKind];
 
     /// <summary>The menu scene with every page the game has.</summary>
     public static void BuildMenu(Scene scene) => MenuNewScene.Build(scene, MenuPages);

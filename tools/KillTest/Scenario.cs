@@ -11,6 +11,12 @@ internal enum Role
 
     /// <summary>Anything else the same step changes, such as the experience it gives.</summary>
     Other,
+
+    /// <summary>
+    /// How far a step of many saves has gone (the lottery's next cell, its stored prize): any value
+    /// between its before and its after is sound, so it times the kills and is not judged.
+    /// </summary>
+    Progress,
 }
 
 /// <summary>One value the step changes, read from a save as text.</summary>

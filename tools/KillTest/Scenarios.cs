@@ -24,6 +24,18 @@ internal static class Scenarios
           "RouletteCurrentSectorIndex": {"i": 2}, "RouletteCurrentSectorType": {"s": "Coins"}, "RouletteCoins": {"i": 200}}}
         """;
 
+    /// <summary>One lottery ticket and a spin in stock, so the roulette page stays put on the way to the lottery.</summary>
+    private const string OneTicket = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "Currency_TICKET": {"i": 1}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1}}}""";
+
+    /// <summary>A lottery board won, its 10000-coin prize stored and not claimed yet (the first pool's coin prize).</summary>
+    private const string PendingLotteryCoins = """
+        {"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "Currency_TICKET": {"i": 0}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1},
+          "LotteryCurrentPoolIndex": {"i": 0}, "LotteryPrizesStatusOfPool0": {"s": "False|False|False|False|False"}, "LotteryPoolRealPrizeIndex": {"i": 3},
+          "LotteryNextPrizeToOpenIndex ": {"i": 9}, "LotteryOpenedCellInd": {"s": "0|1|2|3|4|5|6|7|8|9|10|11"}, "LotteryGameStarted": {"i": 1},
+          "LotteryGeneratedPrizes": {"s": "BgAAQEAAQBzGAEAcRgAAQEAAAIA/AAC+QgAAgL8AAABAAAAAQAAAgEAAAIC/AACAPwAAQEAAQBzGAEAcRgAAQEAAAEBAAGBqxgBgakYAAEBAAACAPwAAvkIAAIC/AAAAQAAAQEAAQBzGAEAcRgAAQEAAAABAAACAQAAAgL8AAIA/AABAQABgasYAYGpGAABAQAAAQEAAYGrGAGBqRgAAQEAAAIA/AAC+QgAAgL8AAABAAAAAQAAAgEAAAIC/AACAPw=="},
+          "LotteryMenuRealPrizeIndex": {"s": "AAAAQEAAQBzGAEAcRgAAQEA="}, "LotteryGift": {"s": "AAAAQEAAQBzGAEAcRgAAQEA="}}}
+        """;
+
     private static readonly string[] Garage = ["--scene", "Game"];
 
     private static readonly string[] Menu = ["--scene", "MenuNew", "--device-clock"];
@@ -54,5 +66,16 @@ internal static class Scenarios
         // The spin is what pays for the drawn prize.
         new("roulette-spin", OneSpin, "roulette-spin.script", Menu, false, [Facet.Key("SpinsRemains", Role.Money), PendingPrize]),
         new("roulette-claim", PendingCoins, "roulette-claim.script", Menu, true, [Coins, PendingPrize]) { RestartScript = "roulette-claim-restart.script" },
+        // The board's first tap spends the ticket the board is bought with; the taps after it reveal, the last stores the prize.
+        new("lottery-reveal", OneTicket, "lottery-reveal.script", Menu, false,
+            [Facet.Key("Currency_TICKET", Role.Money), Facet.Key("LotteryGameStarted", Role.Item), Facet.Key("LotteryNextPrizeToOpenIndex ", Role.Progress), Facet.Key("LotteryGift", Role.Progress)])
+        {
+            RestartScript = "lottery-reveal-restart.script",
+        },
+        new("lottery-claim", PendingLotteryCoins, "lottery-claim.script", Menu, true,
+            [Coins, Facet.Key("LotteryGift", Role.Item), Facet.Key("LotteryGameStarted", Role.Item), Facet.Key("LotteryPrizesStatusOfPool0", Role.Item)])
+        {
+            RestartScript = "lottery-claim-restart.script",
+        },
     ];
 }

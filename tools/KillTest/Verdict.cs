@@ -36,8 +36,9 @@ internal sealed record Verdict(Outcome Outcome, string Detail)
         var now = Reference.Read(reference.Scenario, save);
         var states = now.Select((v, i) => v == reference.Before[i] ? State.Before : v == reference.After[i] ? State.After : State.Neither).ToArray();
         var detail = string.Join(", ", facets.Select((f, i) => $"{f.Name} {Reference.Shown(now[i])} ({states[i].ToString().ToLowerInvariant()})"));
-        if (states.All(s => s == State.Before)) return new Verdict(Outcome.Before, detail);
-        if (states.All(s => s == State.After)) return new Verdict(Outcome.After, detail);
+        var judged = states.Where((_, i) => facets[i].Role != Role.Progress).ToArray();
+        if (judged.All(s => s == State.Before)) return new Verdict(Outcome.Before, detail);
+        if (judged.All(s => s == State.After)) return new Verdict(Outcome.After, detail);
         // A reward's experience is paid like its money: given while the record says unpaid, it comes again.
         var paid = facets.Where((f, i) => states[i] == State.After && (f.Role == Role.Money || (reference.Scenario.IsReward && f.Role == Role.Other))).Any();
         var unrecorded = facets.Where((f, i) => f.Role == Role.Item && states[i] == State.Before).Any();

@@ -22,4 +22,16 @@ public sealed class LotteryPool
 
     /// <summary>Position of the real prize of the current board; -1 before a board is dealt.</summary>
     public int poolRealPrizeIndex { get; set; } = -1;
+
+    /// <summary>
+    /// One of the positions not won yet, chosen uniformly and stored as the board's real prize, with its
+    /// template; none (and no position) once every prize of the pool is won.
+    /// </summary>
+    public LotteryPrize? GetRandomUnusedRealPrize(Gearwold.Engine.EngineRandom random)
+    {
+        var candidates = Enumerable.Range(0, PoolPrizeStatusList.Count).Where(i => !PoolPrizeStatusList[i] && i < poolPrizeList.Count).ToArray();
+        poolRealPrizeIndex = candidates.Length == 0 ? -1 : candidates[random.Range(0, candidates.Length)];
+        GameRuntime.Prefs.SetInt(PrefsPresets.LotteryPoolRealPrizeIndex, poolRealPrizeIndex);
+        return poolRealPrizeIndex < 0 ? null : poolPrizeList[poolRealPrizeIndex];
+    }
 }

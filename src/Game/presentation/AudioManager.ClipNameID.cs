@@ -43,5 +43,7 @@ public sealed partial class AudioManager
         UI_RouletteSpin = 50028,
         UI_RoulettePrize = 50029,
         UI_LeverPull = 50030,
+        UI_LotteryFlip = 50031,
+        UI_LotteryWin = 50032,
     }
 }

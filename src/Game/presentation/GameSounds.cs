@@ -14,7 +14,7 @@ public static class GameSounds
         var template = host.CreateTemplate(nameof(AudioManager));
         var manager = template.AddComponent<AudioManager>();
         manager.ostAudioSource = new GameObject("OstAudioSource", template.Transform).AddComponent<AudioSource>();
-        manager.FXClips = [.. Interface(), .. Pickups(), .. Hits(), .. Loops(), .. Run(), .. Roulette()];
+        manager.FXClips = [.. Interface(), .. Pickups(), .. Hits(), .. Loops(), .. Run(), .. Roulette(), .. Lottery()];
         manager.MenuOSTClips = [.. GameMusic.Menu.Select(GameMusic.Entry)];
         manager.ConstructorOSTClips = [.. GameMusic.Constructor.Select(GameMusic.Entry)];
         manager.GameOSTClips = [.. GameMusic.InGame.Select(GameMusic.Entry)];
@@ -169,6 +169,19 @@ public static class GameSounds
             }
         }),
         Entry(AudioManager.ClipNameID.UI_RoulettePrize, 0.55f, 1.6f, b => Fanfare(b, [72, 76, 79, 84], 88, 0.09f, 0.9f)),
+    ];
+
+    /// <summary>The lottery: a card's quick swish as a cell flips, and a bright chime when three match.</summary>
+    private static IEnumerable<AudioClipExt> Lottery() =>
+    [
+        Entry(AudioManager.ClipNameID.UI_LotteryFlip, 0.4f, 0.3f, b => b
+            .Noise(0f, 0.12f, 0.45f, Envelope.Strike(0.1f), lowpassHz: 6000f, highpassHz: 1500f)
+            .Tone(0.11f, 0.08f, 1320f, Waveform.Triangle, 0.3f, Envelope.Strike(0.07f))),
+        Entry(AudioManager.ClipNameID.UI_LotteryWin, 0.5f, 1f, b =>
+        {
+            foreach (var (at, note) in new[] { (0f, 79), (0.09f, 83), (0.18f, 86), (0.27f, 91) })
+                b.Tone(at, 0.45f, SynthSong.Frequency(note), Waveform.Triangle, 0.35f, Envelope.Strike(0.4f));
+        }),
     ];
 
     /// <summary>A motor loop: a fundamental with its harmonics and a little breath, whole periods so it repeats evenly.</summary>

@@ -136,6 +136,17 @@ public static partial class TextPresets
     public const string ROULETTE_TAP_TO_CLAIM = "ROULETTE_TAP_TO_CLAIM";
     public const string ROULETTE_ATTEMPTS = "ROULETTE_ATTEMPTS";
     public const string ROULETTE_PART_LEVEL = "ROULETTE_PART_LEVEL";
+    public const string LOTTERY_TITLE = "LOTTERY_TITLE";
+    public const string LOTTERY_TAP = "LOTTERY_TAP";
+    public const string LOTTERY_TAP_AND_MATCH = "LOTTERY_TAP_AND_MATCH";
+    public const string LOTTERY_BUY_TICKET = "LOTTERY_BUY_TICKET";
+    public const string LOTTERY_TICKETS = "LOTTERY_TICKETS";
+    public const string LOTTERY_COLLECTION = "LOTTERY_COLLECTION";
+    public const string LOTTERY_COLLECTION_TITLE = "LOTTERY_COLLECTION_TITLE";
+    public const string LOTTERY_BUTTON = "LOTTERY_BUTTON";
+    public const string LOTTERY_ROULETTE_BUTTON = "LOTTERY_ROULETTE_BUTTON";
+    public const string PROBABILITY_TITLE = "PROBABILITY_TITLE";
+    public const string PROBABILITY_LOTTERY = "PROBABILITY_LOTTERY";
 
     // Feedback and review
     public const string We_appreciate_any_feedback_and_will_keep_updates_coming = "We_appreciate_any_feedback_and_will_keep_updates_coming";

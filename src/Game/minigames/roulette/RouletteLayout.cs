@@ -76,10 +76,14 @@ public static class RouletteLayout
         buy.SetActive(false);
 
         var result = Result(scene, t);
+        var toLottery = LotteryLayout.SwitcherButton(t);
+        var pull = LotteryLayout.PullArea(t, LotteryLayout.PullLength);
+        root.AddComponent<MinigamesSwitcher>(s => (s.btn, s.area) = (toLottery, pull));
 
         root.AddComponent<MiniGames>(m =>
         {
             (m.page, m.backButton, m.spinningPart, m.countOfSpinsText, m.rouletteResult) = (page, back, sectors.Transform, counter, result);
+            m.goToLotteryBtn = toLottery;
             (m.buyButtonCotainer, m.buyButtonTitleText, m.buyButtonText, m.buyButton, m.soldOutButton, m.ImgBuyButtonAd) =
                 (buy.Transform, buyTitle, buyButton.GameObject.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>(), buyButton, soldOut.GameObject, adIcon.GameObject);
             (m.freeSpinTimerContainer, m.freeSpinTimerText, m.hintText) = (timer, timerText, hint);
@@ -105,7 +109,7 @@ public static class RouletteLayout
     }
 
     // The label follows the player's language, also when it changes.
-    private static void Localize(SimpleBtn button, string key)
+    internal static void Localize(SimpleBtn button, string key)
     {
         if (button.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>() is not { } label) return;
         (label.needToTranslate, label.keyValue) = (true, key);

@@ -169,14 +169,7 @@ public sealed class RouletteResult : Component, IUpdate
     // Pictures of every size fill the same box, centred whatever their pivot; an id without a picture shows none.
     private void ShowIcon(Sprite? icon, int id)
     {
-        if (icon?.Collection is not { } collection || !collection.IsValidId(id)) return;
-        icon.GameObject.SetActive(true);
-        icon.SpriteId = id;
-        var size = icon.Definition.Size / collection.PixelsPerUnit;
-        var scale = MathF.Min(2f, MathF.Min(iconBox.X / size.X, iconBox.Y / size.Y));
-        icon.Scale = new System.Numerics.Vector2(scale);
-        var pivot = icon.Definition.Pivot;
-        icon.Transform.LocalPosition = iconCentre + new System.Numerics.Vector3((pivot.X - 0.5f) * size.X * scale, (pivot.Y - 0.5f) * size.Y * scale, 0f);
+        if (icon is not null) IconFit.Show(icon, id, iconBox, iconCentre, 2f);
     }
 
     private static void SetText(ShadowTextMesh? text, string value)

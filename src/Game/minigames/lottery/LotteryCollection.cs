@@ -1,0 +1,144 @@
+using Gearwold.Engine;
+using Kit;
+
+namespace GW.MiniGame;
+
+/// <summary>
+/// The page beside the lottery that lists its collectable prizes, a slot each, and how many of them
+/// the player owns. The ticket box opens it from its info button and after a collectable prize.
+/// </summary>
+public sealed class LotteryCollection : Component
+{
+    public const int MinimalPrizeCoins = 10000;
+
+    public Page? page;
+
+    /// <summary>The rows of slots.</summary>
+    public Transform? container;
+    public ShadowTextMesh? titleText;
+    public ShadowTextMesh? descriptionText;
+
+    /// <summary>Owned of all, under the title.</summary>
+    public ShadowTextMesh? countText;
+
+    [NotCloned]
+    private readonly Dictionary<int, XmasPartSlot> idToSlot = [];
+
+    [NotCloned]
+    private readonly List<XmasPartSlot> slots = [];
+
+    [NotCloned]
+    private readonly List<XmasPartSlot> gifts = [];
+
+    [NotCloned]
+    private int usedPrtOrdEquipmentsCache;
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>The page of the scene, looked up when none is known.</summary>
+    public static LotteryCollection? Instance => KitUtill.GetInstance(ref S.instanceCache, includeInactive: true);
+
+    /// <summary>The collectable items counted by the last update; -1 before one.</summary>
+    public static int AllGiftCount => S.allGiftCountCache;
+
+    public int usedPartOrdEquipments => usedPrtOrdEquipmentsCache;
+
+    /// <summary>Slots not complete yet.</summary>
+    public int giftsCount => gifts.Count;
+
+    public IReadOnlyList<XmasPartSlot> Slots => slots;
+
+    public XmasPartSlot? SlotOf(int id) => idToSlot.GetValueOrDefault(id);
+
+    /// <summary>Counts each slot's owned copies (a part up to its count, an outfit 0 or 1) and refreshes every slot.</summary>
+    public void UpdateView()
+    {
+        gifts.Clear();
+        var total = 0;
+        var owned = 0;
+        foreach (var slot in slots)
+        {
+            if (slot.kind == XmasPartSlot.Kind.Part)
+            {
+                slot.ownedCount = Math.Min(slot.count, GamePartData.GetCountOfPart((CoreDataShop.PartType)slot.id));
+                total += slot.count;
+            }
+            else
+            {
+                slot.ownedCount = CoreDataShop.EquipmentWasPurchased(slot.id) ? 1 : 0;
+                total += 1;
+            }
+            owned += slot.ownedCount;
+            if (!slot.Complete) gifts.Add(slot);
+            slot.UpdateView();
+        }
+        S.allGiftCountCache = total;
+        usedPrtOrdEquipmentsCache = owned;
+        countText?.setText(InvariantText.Int(owned) + " / " + InvariantText.Int(total));
+    }
+
+    public void onComeInStart()
+    {
+        BarController.Show(GameObject);
+        KTplayButtonController.Show(GameObject);
+    }
+
+    protected override void Awake()
+    {
+        S.instanceCache = this;
+        if (page is not null) page.OnComeInStart = onComeInStart;
+        if (container is null) return;
+        foreach (var row in container.Children)
+        {
+            foreach (var child in row.Children)
+            {
+                if (child.GameObject.GetComponent<XmasPartSlot>() is not { } slot) continue;
+                slots.Add(slot);
+                idToSlot[slot.id] = slot;
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateView();
+        descriptionText?.setText(TextPresets.Get(TextPresets.MINIMAL_PRIZE).Replace(TextPresets.NUM, TextFormatter.FormatNumber(MinimalPrizeCoins), StringComparison.Ordinal));
+    }
+
+    /// <summary>What the collection keeps for the life of one game.</summary>
+    internal sealed class State
+    {
+        public LotteryCollection? instanceCache;
+        public int allGiftCountCache = -1;
+    }
+}
+
+/// <summary>One slot of a collection page: a part (with the copies it asks for) or an outfit, and how much of it is owned.</summary>
+public sealed class XmasPartSlot : Component
+{
+    public enum Kind
+    {
+        Part = 1,
+        Equipments = 2,
+    }
+
+    public Kind kind = Kind.Part;
+    public int id;
+    public int count = 1;
+    public int ownedCount;
+    public Sprite? icon;
+    public ShadowTextMesh? countText;
+    public Sprite? background;
+    public GameObject? check;
+
+    public bool Complete => ownedCount >= (kind == Kind.Part ? count : 1);
+
+    /// <summary>Owned items in full colour with a tick once complete; the rest greyed, with the copies still to win.</summary>
+    public void UpdateView()
+    {
+        if (icon is not null) icon.Grey = ownedCount == 0;
+        check?.SetActive(Complete);
+        countText?.setText(InvariantText.Int(ownedCount) + "/" + InvariantText.Int(kind == Kind.Part ? count : 1));
+        if (background is not null) background.Color = Complete ? Color.Hex("FFF4C2") : Color.White;
+    }
+}
