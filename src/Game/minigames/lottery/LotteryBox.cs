@@ -187,7 +187,9 @@ public sealed class LotteryBox : Component
     // The popup holds the game's time, so it waits for the camera to arrive rather than stop it halfway.
     private IEnumerator<Wait> ShowOnArrival(LotteryPrize prize)
     {
-        while (!PageController.IsComplate) yield return Wait.NextFrame;
+        // The page wakes before its move is under way: the move's first frame tells.
+        do yield return Wait.NextFrame;
+        while (!PageController.IsComplate);
         showSplashLotteryPrize(prize);
     }
 
