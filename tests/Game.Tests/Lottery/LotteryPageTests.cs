@@ -310,6 +310,7 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
         Box.infoButtonClickedAction();
         Test.Seconds(1);
         Assert.Equal(Pages.Id.MiniGamesLotteryCollection, PageController.CurrentPage);
+        Assert.Same(Pages.Instance!.LotteryCollection!.Transform, BarController.Instance!.Transform.Parent);
         var collection = LotteryCollection.Instance!;
         var part = collection.SlotOf(631)!;
         var outfit = collection.SlotOf(611)!;

@@ -80,7 +80,7 @@ public sealed class LotteryCollection : Component
     public void onComeInStart()
     {
         BarController.Show(GameObject);
-        KTplayButtonController.Show(GameObject);
+        KTplayButtonController.Instance?.GameObject.SetActive(false);
     }
 
     protected override void Awake()
@@ -131,14 +131,33 @@ public sealed class XmasPartSlot : Component
     public Sprite? background;
     public GameObject? check;
 
+    /// <summary>The box the item's picture is fitted into, and where its middle stands.</summary>
+    public System.Numerics.Vector2 iconBox = new(1.6f, 1.35f);
+    public System.Numerics.Vector3 iconCentre = new(0f, 0.15f, -0.1f);
+
     public bool Complete => ownedCount >= (kind == Kind.Part ? count : 1);
 
     /// <summary>Owned items in full colour with a tick once complete; the rest greyed, with the copies still to win.</summary>
     public void UpdateView()
     {
-        if (icon is not null) icon.Grey = ownedCount == 0;
+        if (icon is not null)
+        {
+            ShowPicture(icon);
+            icon.Grey = ownedCount == 0;
+        }
         check?.SetActive(Complete);
         countText?.setText(InvariantText.Int(ownedCount) + "/" + InvariantText.Int(kind == Kind.Part ? count : 1));
         if (background is not null) background.Color = Complete ? Color.Hex("FFF4C2") : Color.White;
+    }
+
+    // Outfit pictures are painted once the catalogue is in, so the picture is taken when the slot is shown.
+    private void ShowPicture(Sprite picture)
+    {
+        var part = (CoreDataShop.PartType)id;
+        var (collection, pictureId) = kind == Kind.Equipments
+            ? (CarElement.Look.OutfitSprites.Get(Host), CarElement.Look.OutfitSprites.Icon(id))
+            : (CarElement.Look.PartSprites.Get(Host), CoreDataShop.AllParts.TryGetValue(part, out var record) ? record.IconForMenuID : CarElement.Look.PartSprites.Icon(part));
+        picture.SetSprite(collection, pictureId);
+        if (!IconFit.Show(picture, pictureId, iconBox, iconCentre, 1.4f)) picture.GameObject.SetActive(false);
     }
 }

@@ -201,9 +201,6 @@ public static class LotteryLayout
         var root = UiBuild.Child(row, "Slot_" + InvariantText.Int(id), position);
         var background = UiBuild.Sliced(root.Transform, "Background", Vector3.Zero, art, LotterySprites.Slot, SlotSize, Order + 2);
         var icon = UiBuild.Sprite<Sprite>(root.Transform, "Icon", new Vector3(0f, 0.15f, -0.1f), equipment ? OutfitSprites.Get(host) : PartSprites.Get(host), 0, Order + 4);
-        var pictureId = equipment ? OutfitSprites.Icon(id)
-            : CoreDataShop.AllParts.TryGetValue((CoreDataShop.PartType)id, out var part) ? part.IconForMenuID : PartSprites.Icon((CoreDataShop.PartType)id);
-        if (!IconFit.Show(icon, pictureId, new Vector2(1.6f, 1.35f), new Vector3(0f, 0.15f, -0.1f), 1.4f)) icon.GameObject.SetActive(false);
         var count = UiBuild.ShadowedText(root.Transform, "Count", new Vector3(0f, -0.78f, -0.2f), "", 22f, Color.White, Order + 6);
         var tick = UiBuild.Sprite<Sprite>(root.Transform, "Tick", new Vector3(0.78f, 0.78f, -0.2f), art, LotterySprites.Tick, Order + 7);
         var copies = equipment ? 1 : CoreDataShop.AllParts.TryGetValue((CoreDataShop.PartType)id, out var record) ? Math.Max(1, record.CountOfParts) : 1;
