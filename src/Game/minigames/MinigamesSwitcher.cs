@@ -77,6 +77,6 @@ public sealed class MinigamesSwitcher : Component
 
     private void MoveToLottery()
     {
-        if (Pages.Instance?.Lottery is { } page) PageController.MoveToPageFunc(page);
+        if (Pages.Get(Pages.Id.MiniGamesLottery) is { } page) PageController.MoveToPageFunc(page);
     }
 }

@@ -43,7 +43,7 @@ public class LotteryBoardTests : MenuTest
         Assert.Equal(3, fakes.Count);
         Assert.All(fakes, id => Assert.Equal(2, first.Count(f => f == id)));
         Assert.Equal(fakes.Order(), board.Skip(9).Order());
-        Assert.True(LotteryPoolData.checkPrizeState(real));
+        Assert.True(LotteryDraws.checkPrizeState(real));
         Assert.InRange(LotteryDeal.LastRealCopy(LotteryMenu.menuGeneratedPrizesList, LotteryMenu.currentRealPrize!), 2, 8);
     }
 
@@ -133,7 +133,7 @@ public class LotteryBoardTests : MenuTest
 
         var coinWeights = LotteryPoolData.FakePrizeProb.Where(p => p.Key < 0).ToImmutableDictionary();
         const int draws = 20000;
-        var counts = Enumerable.Range(0, draws).Select(_ => LotteryPoolData.RandomCoinPrizeId()).CountBy(id => id).ToDictionary();
+        var counts = Enumerable.Range(0, draws).Select(_ => LotteryDraws.RandomCoinPrizeId()).CountBy(id => id).ToDictionary();
         foreach (var (key, weight) in coinWeights) Assert.Equal(weight / coinWeights.Values.Sum(), counts.GetValueOrDefault(key) / (float)draws, 0.015f);
     }
 

@@ -14,7 +14,7 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
 {
     private RecordingPrefsStore Disk => (RecordingPrefsStore)Test.PrefsStore;
 
-    private static LotteryMenu Board => Pages.Instance!.Lottery!.GameObject.GetComponent<LotteryMenu>()!;
+    private static LotteryMenu Board => Pages.Get(Pages.Id.MiniGamesLottery)!.GameObject.GetComponent<LotteryMenu>()!;
 
     private static LotteryBox Box => Board.lotteryBox!;
 
@@ -310,7 +310,7 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
         Box.infoButtonClickedAction();
         Test.Seconds(1);
         Assert.Equal(Pages.Id.MiniGamesLotteryCollection, PageController.CurrentPage);
-        Assert.Same(Pages.Instance!.LotteryCollection!.Transform, BarController.Instance!.Transform.Parent);
+        Assert.Same(Pages.Get(Pages.Id.MiniGamesLotteryCollection)!.Transform, BarController.Instance!.Transform.Parent);
         var collection = LotteryCollection.Instance!;
         var part = collection.SlotOf(631)!;
         var outfit = collection.SlotOf(611)!;

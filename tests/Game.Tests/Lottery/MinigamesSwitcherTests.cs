@@ -10,7 +10,7 @@ namespace GW.Tests.Lottery;
 /// <summary>The roulette page's way to the lottery: its button, its pull strip and the move after the last spin.</summary>
 public class MinigamesSwitcherTests : MenuTest
 {
-    private static MinigamesSwitcher Switcher => Pages.Instance!.MiniGamesRoulette!.GameObject.GetComponent<MinigamesSwitcher>()!;
+    private static MinigamesSwitcher Switcher => Pages.Get(Pages.Id.MiniGamesRoulette)!.GameObject.GetComponent<MinigamesSwitcher>()!;
 
     private void OpenRoulette(int spins, bool lottery = true)
     {

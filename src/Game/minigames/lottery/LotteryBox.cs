@@ -117,14 +117,14 @@ public sealed class LotteryBox : Component
         });
         GameRuntime.Log.Info($"LotteryBox.giveGiftAction : {gift.type} {InvariantText.Int(gift.type == SplashLotteryPrize.Type.Currency ? gift.money : gift.spriteId)} given");
         OnTicketBalanceChangedAction();
-        if (gift.type != SplashLotteryPrize.Type.Currency && LotteryPoolData.LotteryCollectionRealPrizesIds.Contains(gift.spriteId) && Pages.Instance?.LotteryCollection is { } page)
+        if (gift.type != SplashLotteryPrize.Type.Currency && LotteryPoolData.LotteryCollectionRealPrizesIds.Contains(gift.spriteId) && Pages.Get(Pages.Id.MiniGamesLotteryCollection) is { } page)
             PageController.MoveToPageFunc(page);
     }
 
     /// <summary>The collection page, counted afresh.</summary>
     public void infoButtonClickedAction()
     {
-        if (LotteryCollection.Instance is not { } collection || Pages.Instance?.LotteryCollection is not { } page) return;
+        if (LotteryCollection.Instance is not { } collection || Pages.Get(Pages.Id.MiniGamesLotteryCollection) is not { } page) return;
         collection.UpdateView();
         PageController.MoveToPageFunc(page);
     }

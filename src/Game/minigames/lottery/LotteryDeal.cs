@@ -59,9 +59,9 @@ public static class LotteryDeal
     private static LotteryPrize RealPrize()
     {
         var template = PoolPrize();
-        var random = LotteryPoolData.Generator(100000);
-        var (id, category) = LotteryPoolData.GetRandomPrizeIdAndCategory(template.prizeRarity, template.reward, random);
-        while (!LotteryPoolData.checkPrizeState(id)) (id, category) = LotteryPoolData.GetRandomPrizeIdAndCategory(template.prizeRarity, template.reward, random);
+        var random = LotteryDraws.Generator(100000);
+        var (id, category) = LotteryDraws.GetRandomPrizeIdAndCategory(template.prizeRarity, template.reward, random);
+        while (!LotteryDraws.checkPrizeState(id)) (id, category) = LotteryDraws.GetRandomPrizeIdAndCategory(template.prizeRarity, template.reward, random);
         return new LotteryPrize(template.prizeRarity, id, category == Category.coins ? -id : template.reward, category);
     }
 
@@ -70,7 +70,7 @@ public static class LotteryDeal
     {
         for (var turn = 0; turn <= LotteryPoolData.LotteryPoolValues.Length; turn++)
         {
-            if (LotteryPoolData.CurrentPoolValue.GetRandomUnusedRealPrize(LotteryPoolData.Generator(100000)) is { } template) return template;
+            if (LotteryPoolData.CurrentPoolValue.GetRandomUnusedRealPrize(LotteryDraws.Generator(100000)) is { } template) return template;
             var old = LotteryPoolData.CurrentPoolValue;
             old.poolRealPrizeIndex = -1;
             LotteryPoolData.CurrentPoolIndex++;
@@ -93,7 +93,7 @@ public static class LotteryDeal
         var fakes = new List<LotteryPrize>();
         while (fakes.Count < FAKES)
         {
-            var random = LotteryPoolData.Generator(20000);
+            var random = LotteryDraws.Generator(20000);
             var fake = Fake(random, real, fakes);
             fakes.Add(fake);
         }
@@ -106,10 +106,10 @@ public static class LotteryDeal
         for (var attempt = 0; attempt < FakeTries; attempt++)
         {
             var rarity = (Rarity)random.Range(1, 3);
-            var key = LotteryPoolData.RandomfakePrizeId();
+            var key = LotteryDraws.RandomfakePrizeId();
             if (key is 1 or 2) rarity = (Rarity)key;
             if (key < 0) rarity = Rarity.coins;
-            var (id, category) = LotteryPoolData.GetRandomFakePrizeIdAndCategory(rarity, key, random);
+            var (id, category) = LotteryDraws.GetRandomFakePrizeIdAndCategory(rarity, key, random);
             if (!Free(id)) continue;
             return new LotteryPrize(rarity, id, id < 0 && category == Category.coins ? -id : LotteryPrize.NO_REWARD, category);
         }

@@ -4,7 +4,7 @@ namespace GW.MiniGame;
 /// <summary>The board as the store keeps it: the dealt list, its real prize, the next entry to reveal and the started game.</summary>
 public sealed partial class LotteryMenu
 {
-    public const int LotteryCellsCount = 12;
+    public const int LotteryCellsCount = LotteryPoolData.BOARD_ENTRIES;
 
     private static State S => GameSession.Current.Get<State>();
 

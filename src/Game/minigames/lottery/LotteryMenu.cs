@@ -28,9 +28,6 @@ public sealed partial class LotteryMenu : Component
     [NotCloned]
     private Routine? sparkle;
 
-    /// <summary>Whether the board's closing run is still opening cells or waiting to hand the prize on.</summary>
-    public bool IsClosing => closingRun is { IsRunning: true };
-
     public void onComeInStart()
     {
         BarController.Show(GameObject);
@@ -102,9 +99,6 @@ public sealed partial class LotteryMenu : Component
             if (cell.isCellOpened && cell.prizeInCell?.PrizeId == real.PrizeId) cell.SetWinState(true);
         }
     }
-
-    /// <summary>Ids of the cells still closed, in board order.</summary>
-    public List<int> closedCellsIds() => [.. LotteryCellBtnList.Where(c => !c.isCellOpened).Select(c => c.cellId)];
 
     protected override void Awake()
     {

@@ -1,42 +1,12 @@
-using System.Numerics;
 using Gearwold.Engine;
 using Category = GW.MiniGame.LotteryPrize.PrizeCategory;
 using Rarity = GW.MiniGame.LotteryPrize.PrizeRarities;
 
 namespace GW.MiniGame;
 
-/// <summary>The lottery's place in its pools, the packing of a prize, and the draws of prize ids.</summary>
-public static partial class LotteryPoolData
+/// <summary>The lottery's draws of prize ids: what the player can still receive, the weighted keys, real and fake prizes.</summary>
+public static class LotteryDraws
 {
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>The current pool, 0 to 3; -1 until loaded.</summary>
-    public static int CurrentPoolIndex
-    {
-        get => S.currentPoolIndexCache;
-        set => S.currentPoolIndexCache = Math.Clamp(value, 0, NUMBER_OF_POOLS - 1);
-    }
-
-    /// <summary>The board's next entry to reveal, 0 to 11; -1 until loaded.</summary>
-    public static int NextPrizeToOpenIndex
-    {
-        get => S.nextPrizeToOpenIndex;
-        set => S.nextPrizeToOpenIndex = Math.Clamp(value, 0, LotteryMenu.LotteryCellsCount - 1);
-    }
-
-    public static LotteryPool CurrentPoolValue => LotteryPoolValues[Math.Clamp(CurrentPoolIndex, 0, LotteryPoolValues.Length - 1)];
-
-    /// <summary>A prize as four floats: rarity, id, reward, category.</summary>
-    public static Quaternion LotteryPrizeToQuaternion(LotteryPrize prize) =>
-        new((int)prize.prizeRarity, prize.PrizeId, prize.reward, (int)prize.prizeCategory);
-
-    /// <summary>Each float truncated toward zero.</summary>
-    public static LotteryPrize QuaternionToLotteryPrize(float x, float y, float z, float w) =>
-        new((Rarity)(int)x, (int)y, (int)z, (Category)(int)w);
-
-    /// <summary>Forgets the current pool.</summary>
-    public static void ClearStoredPool() => GameRuntime.Prefs.DeleteKey(PrefsPresets.LotteryCurrentPoolIndex);
-
     /// <summary>
     /// Whether the player can still receive the id: coins always, an outfit not owned yet, a part while
     /// copies are left to own. An id of neither catalogue never.
@@ -50,14 +20,10 @@ public static partial class LotteryPoolData
     }
 
     /// <summary>A fake prize's key by its weight: 1 a common item, 2 a rare one, a negative key coins; -1 with no weight.</summary>
-    public static int RandomfakePrizeId() => WeightedKey(FakePrizeProb);
+    public static int RandomfakePrizeId() => WeightedKey(LotteryPoolData.FakePrizeProb);
 
     /// <summary>A coin amount's key (minus the amount) by the fake prizes' weights of coins only.</summary>
-    public static int RandomCoinPrizeId() => WeightedKey(FakePrizeProb.Where(p => p.Key < 0));
-
-    /// <summary>A random id of the rarity's table with its category; (-1, None) for another rarity.</summary>
-    public static (int Id, Category Category) GetRandomPrizeIdAndCategory(Rarity rarity) =>
-        GetRandomPrizeIdAndCategory(rarity, LotteryPrize.NO_REWARD, Generator(100000));
+    public static int RandomCoinPrizeId() => WeightedKey(LotteryPoolData.FakePrizeProb.Where(p => p.Key < 0));
 
     /// <summary>
     /// The id of a real prize: for an item rarity the first obtainable of up to n random picks of its
@@ -89,7 +55,7 @@ public static partial class LotteryPoolData
 
     private static (int Id, Category Category)? ObtainableItem(Rarity rarity, EngineRandom random)
     {
-        var table = (rarity == Rarity.rare ? RarePrizes : CommonPrizes).ToArray();
+        var table = (rarity == Rarity.rare ? LotteryPoolData.RarePrizes : LotteryPoolData.CommonPrizes).ToArray();
         for (var i = 0; i < table.Length; i++)
         {
             var (id, category) = table[random.Range(0, table.Length)];
@@ -100,7 +66,7 @@ public static partial class LotteryPoolData
 
     private static (int Id, Category Category) RandomCoinPrize(EngineRandom random)
     {
-        var coins = CoinPrizes.ToArray();
+        var coins = LotteryPoolData.CoinPrizes.ToArray();
         var (id, category) = coins[random.Range(0, coins.Length)];
         return (id, category);
     }
@@ -116,12 +82,5 @@ public static partial class LotteryPoolData
             if (r <= total) return key;
         }
         return -1;
-    }
-
-    /// <summary>Where the lottery stands in its pools for the life of one game.</summary>
-    internal sealed class State
-    {
-        public int currentPoolIndexCache = -1;
-        public int nextPrizeToOpenIndex = -1;
     }
 }
