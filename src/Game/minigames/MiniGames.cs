@@ -56,6 +56,9 @@ public sealed partial class MiniGames : Component, IUpdate
     public RouletteResult? rouletteResult;
     public Page? page;
     public SimpleBtn? goToLotteryBtn;
+
+    /// <summary>Opens the wheel's prize chances.</summary>
+    public SimpleBtn? helpButton;
     public GameObject? freeSpinTimerContainer;
     public ShadowTextMesh? freeSpinTimerText;
 
@@ -214,10 +217,12 @@ public sealed partial class MiniGames : Component, IUpdate
         if (spinningPart is not null) Sectors.InitSectors(rouletteResult, spinningPart);
         if (page is not null) page.OnComeInStart = comeInThisPage;
         if (backButton is not null) backButton.OnButtonClick += _ => PageController.GoBackFunc();
+        if (helpButton is not null) helpButton.OnButtonClick += _ => RewardProbabilityPanel.Open(RewardProbabilityPanel.DetailType.Wheel);
     }
 
     protected override void OnEnable()
     {
+        helpButton?.GameObject.SetActive(RewardProbabilityPanel.Exists);
         AdBlockRaycast?.Hide();
         GlobalTimeCounter.OnApplicationActive += onApplicationActive;
         NTP.DateChanged += onDateChanged;
@@ -234,6 +239,7 @@ public sealed partial class MiniGames : Component, IUpdate
 
     protected override void OnDisable()
     {
+        RewardProbabilityPanel.Close();
         AdBlockRaycast?.Hide();
         status = Statuses.Unavailable;
         buttonStatus = ButtonStatus.Nothing;

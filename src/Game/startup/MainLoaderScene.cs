@@ -60,6 +60,7 @@ public static class MainLoaderScene
         icons.MainIcons = new SpritesData(UISprites.CollectionName, UISprites.Get(scene.Host));
         icons.PartIcons = PartIconsDatabase.Of(PartSprites.Get(scene.Host));
         CanvasMessage.Build(panels.Transform);
+        MiniGame.RewardProbabilityLayout.Build(panels.Transform);
     }
 }
 

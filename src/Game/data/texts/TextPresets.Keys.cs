@@ -147,6 +147,12 @@ public static partial class TextPresets
     public const string LOTTERY_ROULETTE_BUTTON = "LOTTERY_ROULETTE_BUTTON";
     public const string PROBABILITY_TITLE = "PROBABILITY_TITLE";
     public const string PROBABILITY_LOTTERY = "PROBABILITY_LOTTERY";
+    public const string PROBABILITY_PART = "PROBABILITY_PART";
+    public const string PROBABILITY_UPGRADE = "PROBABILITY_UPGRADE";
+    public const string PROBABILITY_OUTFIT = "PROBABILITY_OUTFIT";
+    public const string PROBABILITY_POOL = "PROBABILITY_POOL";
+    public const string PROBABILITY_COMMON = "PROBABILITY_COMMON";
+    public const string PROBABILITY_RARE = "PROBABILITY_RARE";
 
     // Feedback and review
     public const string We_appreciate_any_feedback_and_will_keep_updates_coming = "We_appreciate_any_feedback_and_will_keep_updates_coming";

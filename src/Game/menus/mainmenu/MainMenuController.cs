@@ -51,9 +51,10 @@ public sealed class MainMenuController : Component, IUpdate
         }
     }
 
-    /// <summary>The Back key: the top popup when it takes it, else the page before, else the quit question.</summary>
+    /// <summary>The Back key: an open panel, else the top popup when it takes it, else the page before, else the quit question.</summary>
     public void Back()
     {
+        if (UIManager.Instance.CloseOpenPanel()) return;
         if (SplashController.Instance?.HideTopSplash() == true) return;
         if (PageController.PageStackIsClean()) AskToQuit();
         else PageController.GoBackFunc();

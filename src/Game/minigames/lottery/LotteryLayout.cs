@@ -51,7 +51,7 @@ public static class LotteryLayout
         UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, LotterySprites.Gold, Order + 20, TextPresets.LOTTERY_TITLE);
         var back = MainMenuLayout.Arrow(t, "BackBtn", RouletteLayout.BackPosition, flip: true);
         back.OnButtonClick += _ => PageController.GoBackFunc();
-        var help = PopupLayout.Button(t, "BtnHelp", new Vector3(2.2f, 5.6f, -0.5f), new Vector2(1.1f, 1.1f), ButtonStyle.Steel, "?", Order + 20, 32f);
+        var help = PopupLayout.Button(t, "BtnHelp", RouletteLayout.HelpPosition, RouletteLayout.HelpSize, ButtonStyle.Steel, "?", Order + 20, 32f);
 
         var board = UiBuild.Child(t, "Board", BoardPosition);
         UiBuild.Sliced(board.Transform, "Frame", new Vector3(0f, 0f, 0.2f), RouletteSprites.Get(scene.Host), RouletteSprites.Marquee, BoardSize, Order);

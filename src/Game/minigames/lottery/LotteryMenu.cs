@@ -35,10 +35,7 @@ public sealed partial class LotteryMenu : Component
     }
 
     /// <summary>The probability page of the lottery.</summary>
-    public void OpenDetailPanel()
-    {
-        if (UIManager.Instance.Panels.ContainsKey(UIPanelType.RewardProbability)) UIManager.Instance.Open(UIPanelType.RewardProbability, RewardProbabilityPanel.DetailType.Lottery);
-    }
+    public void OpenDetailPanel() => RewardProbabilityPanel.Open(RewardProbabilityPanel.DetailType.Lottery);
 
     /// <summary>Every cell takes taps, or none does.</summary>
     public void MakeAllCellsAvailable(bool available)
@@ -103,12 +100,13 @@ public sealed partial class LotteryMenu : Component
     protected override void Awake()
     {
         if (page is not null) page.OnComeInStart = onComeInStart;
-        BtnHelp?.GameObject.SetActive(true);
         if (BtnHelp is not null) BtnHelp.OnButtonClick += _ => OpenDetailPanel();
     }
 
     protected override void OnEnable()
     {
+        // The chances live on the loading screen's panels: a game started straight into the menu has none to show.
+        BtnHelp?.GameObject.SetActive(RewardProbabilityPanel.Exists);
         LotteryCell.OnCellOpened += CellOpenedAction;
         OnPrizeWin += WinPrize;
         if (area is not null)
@@ -132,6 +130,7 @@ public sealed partial class LotteryMenu : Component
         StopRoutine(closingRun);
         StopRoutine(sparkle);
         isAnyCellOpeningNow = false;
+        RewardProbabilityPanel.Close();
     }
 
     // A board left between its win and its prize (the game closed in the closing run) is won again and

@@ -28,6 +28,8 @@ public static class RouletteLayout
     public static readonly Vector3 BuyPosition = new(7.3f, -2.9f, 0f);
     public static readonly Vector2 BuySize = new(4.2f, 1.3f);
     public static readonly Vector3 BackPosition = new(-10.3f, 5.6f, -1f);
+    public static readonly Vector3 HelpPosition = new(2.2f, 5.6f, -0.5f);
+    public static readonly Vector2 HelpSize = new(1.1f, 1.1f);
     public static readonly Vector2 ResultSize = new(9.6f, 7f);
     public static readonly Vector3 MenuButtonPosition = new(-8.4f, -5.2f, -0.5f);
     public static readonly Vector2 MenuButtonSize = new(3.9f, 1.2f);
@@ -53,6 +55,7 @@ public static class RouletteLayout
 
         UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, RouletteSprites.Gold, Order + 20, TextPresets.ROULETTE_TITLE);
         var back = MainMenuLayout.Arrow(t, "BackBtn", BackPosition, flip: true);
+        var help = PopupLayout.Button(t, "BtnHelp", HelpPosition, HelpSize, ButtonStyle.Steel, "?", Order + 20, 32f);
 
         var wheel = UiBuild.Child(t, "Wheel", WheelPosition);
         UiBuild.Sprite<Sprite>(wheel.Transform, "Rim", new Vector3(0f, 0f, 0.2f), art, RouletteSprites.Rim, Order);
@@ -83,7 +86,7 @@ public static class RouletteLayout
         root.AddComponent<MiniGames>(m =>
         {
             (m.page, m.backButton, m.spinningPart, m.countOfSpinsText, m.rouletteResult) = (page, back, sectors.Transform, counter, result);
-            m.goToLotteryBtn = toLottery;
+            (m.goToLotteryBtn, m.helpButton) = (toLottery, help);
             (m.buyButtonCotainer, m.buyButtonTitleText, m.buyButtonText, m.buyButton, m.soldOutButton, m.ImgBuyButtonAd) =
                 (buy.Transform, buyTitle, buyButton.GameObject.Transform.Find("Label")?.GameObject.GetComponent<ShadowTextMesh>(), buyButton, soldOut.GameObject, adIcon.GameObject);
             (m.freeSpinTimerContainer, m.freeSpinTimerText, m.hintText) = (timer, timerText, hint);

@@ -45,6 +45,14 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public void Close(UIPanelType panelType, object? data = null) => panels[panelType].Close(data);
 
+    /// <summary>Closes an open panel, as Back does; false when none is open.</summary>
+    public bool CloseOpenPanel()
+    {
+        if (panels.Values.FirstOrDefault(p => p.IsActive) is not { } open) return false;
+        open.Close(null);
+        return true;
+    }
+
     public void CloseAll()
     {
         foreach (var panel in panels.Values) panel.Close(null);

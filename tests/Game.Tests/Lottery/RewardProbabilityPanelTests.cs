@@ -1,0 +1,48 @@
+using Gearwold.Engine;
+using GW.MiniGame;
+using GW.Tests.Menus;
+
+namespace GW.Tests.Lottery;
+
+/// <summary>The prize chances panel on the panels root: the side its opener asks for, filled from the tables.</summary>
+public class RewardProbabilityPanelTests : MenuTest
+{
+    private RewardProbabilityPanel Panel()
+    {
+        RewardProbabilityPanel? panel = null;
+        GameObject root = null!;
+        Test.LoadScene("Panels", scene =>
+        {
+            root = scene.CreateObject("PanelsRoot");
+            root.AddComponent<Canvas>();
+            panel = RewardProbabilityLayout.Build(root.Transform);
+        });
+        UIManager.Instance.Initialize(root);
+        return panel!;
+    }
+
+    [Fact]
+    public void TheWheelSideListsEverySectorWithItsChanceAndTheLotterySideItsPools()
+    {
+        var panel = Panel();
+        Assert.True(RewardProbabilityPanel.Exists);
+
+        RewardProbabilityPanel.Open(RewardProbabilityPanel.DetailType.Wheel);
+        Assert.True(panel.IsActive);
+        Assert.Equal((true, false), (panel.WheelSubPanel!.ActiveSelf, panel.LotterySubPanel!.ActiveSelf));
+        var chances = panel.sectorLines.Select(l => float.Parse(l.Chance.Text.TrimEnd('%', ' '), InvariantText.Culture)).ToList();
+        Assert.Equal(Sectors.NUMBER_OF_SECTORS, chances.Count);
+        Assert.Equal(100f, chances.Sum(), 0.1f);
+        Assert.All(panel.sectorLines, l => Assert.NotEqual("", l.Name.Text));
+
+        RewardProbabilityPanel.Close();
+        RewardProbabilityPanel.Open(RewardProbabilityPanel.DetailType.Lottery);
+        Assert.Equal((false, true), (panel.WheelSubPanel.ActiveSelf, panel.LotterySubPanel.ActiveSelf));
+        Assert.Equal(LotteryPoolData.NUMBER_OF_POOLS, panel.poolsText!.Text.Split('\n').Length);
+        Assert.Contains("10 000", panel.rulesText!.Text, StringComparison.Ordinal);
+
+        Assert.True(UIManager.Instance.CloseOpenPanel());
+        Assert.False(panel.IsActive);
+        Assert.False(UIManager.Instance.CloseOpenPanel());
+    }
+}
