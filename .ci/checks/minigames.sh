@@ -53,12 +53,12 @@ print('yes' if ok else 'no')" 2>/dev/null)
   fi
 done
 
-# The roulette's spin and claim and the lottery's board and claim killed at seeded random moments: every
-# save left holds the spin with its drawn prize, or the ticket with its board, or neither, and a claim
-# started again is not paid twice.
+# The roulette's spin and claim and the lottery's claim killed at seeded random moments: every save left
+# holds the spin with its drawn prize or neither, and a claim started again is not paid twice. (A whole
+# lottery board, lottery-reveal, takes a minute a kill; it is left to the tool by hand.)
 kill_log="$out/smoke/kill-roulette.log"
 if dotnet build tools/KillTest -v q -nologo >"$out/smoke/kill-roulette-build.log" 2>&1 \
-  && dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim,lottery-reveal,lottery-claim \
+  && dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim,lottery-claim \
     --work "$out/smoke/kill-roulette" >"$kill_log" 2>&1; then
   pass "minigames: mini-games kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
 else

@@ -137,14 +137,10 @@ public sealed class XmasPartSlot : Component
 
     public bool Complete => ownedCount >= (kind == Kind.Part ? count : 1);
 
-    /// <summary>Owned items in full colour with a tick once complete; the rest greyed, with the copies still to win.</summary>
+    /// <summary>The item's picture with the copies owned of those to win, and a tick and a golden slot once complete.</summary>
     public void UpdateView()
     {
-        if (icon is not null)
-        {
-            ShowPicture(icon);
-            icon.Grey = ownedCount == 0;
-        }
+        if (icon is not null) ShowPicture(icon);
         check?.SetActive(Complete);
         countText?.setText(InvariantText.Int(ownedCount) + "/" + InvariantText.Int(kind == Kind.Part ? count : 1));
         if (background is not null) background.Color = Complete ? Color.Hex("FFF4C2") : Color.White;

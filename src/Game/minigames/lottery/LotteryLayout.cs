@@ -176,10 +176,10 @@ public static class LotteryLayout
         root.SetActive(false);
         var page = root.AddComponent<Page>(p => p.pagePosition = CollectionPagePosition);
         var t = root.Transform;
-        var title = UiBuild.ShadowedText(t, "Title", new Vector3(0f, 5.62f, -0.5f), "", 40f, LotterySprites.Gold, Order + 20, TextPresets.LOTTERY_COLLECTION_TITLE);
+        var title = UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, LotterySprites.Gold, Order + 20, TextPresets.LOTTERY_COLLECTION_TITLE);
         var back = MainMenuLayout.Arrow(t, "BackBtn", RouletteLayout.BackPosition, flip: true);
         back.OnButtonClick += _ => PageController.GoBackFunc();
-        var count = UiBuild.ShadowedText(t, "Count", new Vector3(0f, 4.45f, -0.5f), "", 32f, Color.White, Order + 20);
+        var count = UiBuild.ShadowedText(t, "Count", new Vector3(-3.2f, 4.45f, -0.5f), "", 32f, Color.White, Order + 20);
         var description = UiBuild.ShadowedText(t, "Description", new Vector3(0f, -5.2f, -0.5f), "", 28f, Color.Hex("D8E4EE"), Order + 20);
         var container = UiBuild.Child(t, "Container", new Vector3(0f, 0.2f, 0f));
         var ids = LotteryPoolData.LotteryCollectionRealPrizesIds;
