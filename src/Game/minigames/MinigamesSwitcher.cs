@@ -69,8 +69,8 @@ public sealed class MinigamesSwitcher : Component
     {
         while (MiniGames.instance is not { status: MiniGames.Statuses.Unavailable }) yield return Wait.NextFrame;
         yield return Wait.ForSeconds(AUTO_MOVE_SECONDS);
-        // A popup the player opened meanwhile (the shop from the top bar) is theirs to close first.
-        while (SplashController.HasInstanceAndHasOpenedSplases) yield return Wait.NextFrame;
+        // A popup or panel the player opened meanwhile (the shop from the top bar, the chances) is theirs to close first.
+        while (SplashController.HasInstanceAndHasOpenedSplases || UIManager.Instance.HasOpenPanel) yield return Wait.NextFrame;
         // Only from the roulette: a player who walked away meanwhile stays where they went.
         if (PageController.CurrentPage == Pages.Id.MiniGamesRoulette) MoveToLottery();
     }

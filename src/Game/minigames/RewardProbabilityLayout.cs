@@ -11,7 +11,7 @@ namespace GW.MiniGame;
 /// </summary>
 public static class RewardProbabilityLayout
 {
-    public static readonly Vector2 PanelSize = new(820f, 520f);
+    public static readonly Vector2 PanelSize = new(820f, 440f);
     public const int Rows = 8;
 
     public static RewardProbabilityPanel Build(Transform panelsRoot)
@@ -33,19 +33,19 @@ public static class RewardProbabilityLayout
         for (var i = 0; i < Sectors.NUMBER_OF_SECTORS; i++)
         {
             var x = i < Rows ? -190f : 190f;
-            var y = 160f - i % Rows * 46f;
-            var name = Text(wheel.Transform, "Sector" + InvariantText.Int(i + 1), 22f, new Vector2(x - 60f, y), new Vector2(250f, 40f), Color.White);
+            var y = 120f - i % Rows * 36f;
+            var name = Text(wheel.Transform, "Sector" + InvariantText.Int(i + 1), 21f, new Vector2(x - 60f, y), new Vector2(250f, 40f), Color.White);
             name.Alignment = Anchor.MiddleLeft;
-            var chance = Text(wheel.Transform, "Chance" + InvariantText.Int(i + 1), 22f, new Vector2(x + 130f, y), new Vector2(110f, 40f), Color.Hex("9BE58A"));
+            var chance = Text(wheel.Transform, "Chance" + InvariantText.Int(i + 1), 21f, new Vector2(x + 130f, y), new Vector2(110f, 40f), Color.Hex("9BE58A"));
             chance.Alignment = Anchor.MiddleRight;
             lines.Add((name, chance));
         }
 
         var lottery = SceneSwitcherOverlay.Element(panel.Transform, "LotterySubPanel", new Vector2(0.5f), new Vector2(0.5f), PanelSize - new Vector2(64f, 120f));
         lottery.AnchoredPosition = new Vector2(0f, -30f);
-        var rules = Text(lottery.Transform, "Rules", 22f, new Vector2(0f, 130f), new Vector2(PanelSize.X - 96f, 130f), Color.White);
+        var rules = Text(lottery.Transform, "Rules", 22f, new Vector2(0f, 90f), new Vector2(PanelSize.X - 96f, 110f), Color.White);
         rules.Wrap = true;
-        var pools = Text(lottery.Transform, "Pools", 21f, new Vector2(0f, -70f), new Vector2(PanelSize.X - 96f, 250f), Color.Hex("DCE6F0"));
+        var pools = Text(lottery.Transform, "Pools", 21f, new Vector2(0f, -60f), new Vector2(PanelSize.X - 96f, 170f), Color.Hex("DCE6F0"));
         (pools.Wrap, pools.Alignment) = (true, Anchor.UpperLeft);
 
         var animation = root.GameObject.AddComponent<PanelShowAnimation>(a => a.CanvasGroup = group);

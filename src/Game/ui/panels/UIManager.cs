@@ -45,6 +45,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public void Close(UIPanelType panelType, object? data = null) => panels[panelType].Close(data);
 
+    public bool HasOpenPanel => panels.Values.Any(p => p.IsActive);
+
     /// <summary>Closes an open panel, as Back does; false when none is open.</summary>
     public bool CloseOpenPanel()
     {
