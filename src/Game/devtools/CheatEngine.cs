@@ -17,20 +17,6 @@ public sealed class CheatEngine : ConsoleGUI<CheatEngine>
 
     public static string WHITE_LIST_CONFIG_URL => AppConfig.CONSOLE_WHITELIST_URL;
 
-    public override void Connect(string password)
-    {
-        PendingPassword = password;
-        if (GetLoginMode() == ConsoleLogin.LocalPassword)
-        {
-            ConnectSuccess(GetLocalPassword());
-            return;
-        }
-        var phrase = ConsolePassword.MatchesIgnoringCase(WHITE_LIST_PASSWORD, password);
-        AddSpecialMessage(Connecting);
-        if (phrase) WhiteListCheck();
-        else LoadPasswordFile();
-    }
-
     protected override float GetTouchAreaWidthFactor() => 0.15f;
 
     protected override float GetTouchAreaHeightFactor() => 0.2f;
@@ -42,6 +28,13 @@ public sealed class CheatEngine : ConsoleGUI<CheatEngine>
     protected override string GetNetPasswordUrl() => AppConfig.CONSOLE_PASSWORD_URL;
 
     protected override IReadOnlyList<string> GetFastOptions() => [OPEN_CHEAT, CLOSE_CHEAT];
+
+    /// <summary>The pass phrase, in any case, asks the whitelist instead of the password file.</summary>
+    protected override void ConnectByNet(string password)
+    {
+        if (ConsolePassword.MatchesIgnoringCase(WHITE_LIST_PASSWORD, password)) WhiteListCheck();
+        else LoadPasswordFile();
+    }
 
     protected override void OnCreate()
     {

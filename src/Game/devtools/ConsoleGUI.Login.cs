@@ -4,8 +4,8 @@ namespace Corvane;
 
 public abstract partial class ConsoleGUI<T>
 {
-    /// <summary>Starts a login with the typed password: the build's own, or the password file's.</summary>
-    public virtual void Connect(string password)
+    /// <summary>Starts a login with the typed password: the build's own, or one fetched (<see cref="ConnectByNet"/>).</summary>
+    public void Connect(string password)
     {
         PendingPassword = password;
         if (GetLoginMode() == ConsoleLogin.LocalPassword)
@@ -14,7 +14,7 @@ public abstract partial class ConsoleGUI<T>
             return;
         }
         AddSpecialMessage(Connecting);
-        LoadPasswordFile();
+        ConnectByNet(password);
     }
 
     /// <summary>The expected password (or its salted hash) is known: compare it with the latest attempt.</summary>
@@ -38,6 +38,9 @@ public abstract partial class ConsoleGUI<T>
 
     /// <summary>Seconds before the next attempt is taken; 0 when it is taken now.</summary>
     public double LoginWaitSeconds => _throttle.WaitSeconds(Now);
+
+    /// <summary>The password file's text is the expected password.</summary>
+    protected virtual void ConnectByNet(string password) => LoadPasswordFile();
 
     protected void LoadPasswordFile() => ConsoleFetch.Load(GetNetPasswordUrl(), ConnectSuccess, ConnectFail);
 
