@@ -27,10 +27,13 @@ wait 1s
 screenshot language-en
 tap 698 357
 wait 20s
+# The game starts again on the page it was left on.
+screenshot settings-zh
+key press Escape
+wait 1.5s
 screenshot menu-zh
 tap 1018 600
 wait 1.5s
-screenshot settings-zh
 tap 850 175
 wait 1s
 screenshot statistics-zh
@@ -41,6 +44,8 @@ wait 1s
 screenshot language-zh
 tap 438 357
 wait 20s
+key press Escape
+wait 1.5s
 screenshot menu-en-again
 tap 1018 600
 wait 1.5s
@@ -58,7 +63,7 @@ quit
 SCRIPT
 smoke pages-settings --scene MenuNew --script "$pg/settings.script" --shots "$pg" --data-dir "$pg/data" --time-url "$time_url" --ntp-host "$ntp_host"
 if check_frames "$pg"/menu-en.png "$pg"/settings-en.png "$pg"/statistics-en.png "$pg"/menu-zh.png "$pg"/settings-zh.png "$pg"/statistics-zh.png "$pg"/menu-en-again.png >/dev/null \
-  && region "$pg/settings-en.png" "$pg/music-off.png" 440 230 180 60 && region "$pg/menu-en.png" "$pg/menu-zh.png" 0 540 1136 100 \
+  && region "$pg/settings-en.png" "$pg/music-off.png" 440 230 180 60 && region "$pg/menu-en.png" "$pg/menu-zh.png" 380 450 380 50 && region "$pg/menu-zh.png" "$pg/menu-en-again.png" 380 450 380 50 \
   && grep -q "AudioManager.muteMusic : music muted" "$out/smoke/pages-settings.log" && grep -A1 '"SoundMusic"' "$pg/data/prefs.json" | grep -q '"i": 0'; then
   pass "smoke: the settings page mutes the music and switches the language (see ci-out/smoke/pages/)"
 else
