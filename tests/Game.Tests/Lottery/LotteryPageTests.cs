@@ -44,27 +44,13 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
 
     private void OpenLottery() => OpenLottery(Test);
 
-    /// <summary>A second start of the game from a save the first one wrote: the lottery opened there, the checks run, then back to the first game.</summary>
-    private void RestartFrom(IReadOnlyDictionary<string, PrefValue> saved, Action<TestHost> check)
+    /// <summary>A second start of the game from a save the first one wrote, with the lottery opened there.</summary>
+    private void RestartFrom(IReadOnlyDictionary<string, PrefValue> saved, Action<TestHost> check) => StartedAgainFrom(saved, second =>
     {
-        var store = new MemoryPrefsStore();
-        foreach (var (key, value) in saved) store.Set(key, value);
-        using var second = new TestHost(deviceClock: DeviceClock, prefs: store);
-        GameSession.Open(second.Host);
-        try
-        {
-            GameSetup.Register(second.Host);
-            CoreDataLoader.LoadContentFromAsset();
-            CoreDataLoader.LoadAllData();
-            CoinPools();
-            OpenLottery(second);
-            check(second);
-        }
-        finally
-        {
-            GameSession.Open(Host);
-        }
-    }
+        CoinPools();
+        OpenLottery(second);
+        check(second);
+    });
 
     // Taps closed cells, a flip apart, until the board is won.
     private int PlayToWin()

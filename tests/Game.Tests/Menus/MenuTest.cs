@@ -1,4 +1,5 @@
 using Gearwold.Engine;
+using Gearwold.Engine.Testing;
 using GW.Level;
 using Kit;
 
@@ -51,6 +52,26 @@ public abstract class MenuTest : GameTest
         Test.Frames(3);
         Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
         Test.Frames(3);
+    }
+
+    /// <summary>A second start of the game from a save the first one wrote, its catalogue and save loaded: the checks run in it, then the first game is the current one again.</summary>
+    protected void StartedAgainFrom(IReadOnlyDictionary<string, PrefValue> saved, Action<TestHost> check)
+    {
+        var store = new MemoryPrefsStore();
+        foreach (var (key, value) in saved) store.Set(key, value);
+        using var second = new TestHost(deviceClock: DeviceClock, prefs: store);
+        GameSession.Open(second.Host);
+        try
+        {
+            GameSetup.Register(second.Host);
+            CoreDataLoader.LoadContentFromAsset();
+            CoreDataLoader.LoadAllData();
+            check(second);
+        }
+        finally
+        {
+            GameSession.Open(Host);
+        }
     }
 
     protected void Press(Key key)

@@ -88,15 +88,8 @@ public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
         Assert.Equal(0, killed[PrefsPresets.SpinsRemains].Int);
         Assert.Equal(CoinsSector, killed[PrefsPresets.RouletteCurrentSectorIndex].Int);
 
-        var store = new MemoryPrefsStore();
-        foreach (var (key, value) in killed) store.Set(key, value);
-        using var second = new TestHost(deviceClock: DeviceClock, prefs: store);
-        GameSession.Open(second.Host);
-        try
+        StartedAgainFrom(killed, second =>
         {
-            GameSetup.Register(second.Host);
-            CoreDataLoader.LoadContentFromAsset();
-            CoreDataLoader.LoadAllData();
             var coins = Coins;
             OpenRoulette(second);
             Assert.Equal((Screen.Statuses.ShowResult, 0), (Machine.status, CoreData.SpinsAvailable));
@@ -114,11 +107,7 @@ public class RoulettePageTests() : MenuTest(new RecordingPrefsStore())
             second.Seconds(1);
             Assert.Equal((Screen.Statuses.Unavailable, 0), (Machine.status, CoreData.SpinsAvailable));
             Assert.Equal(coins + Sectors.SectorValues[CoinsSector], Coins);
-        }
-        finally
-        {
-            GameSession.Open(Host);
-        }
+        });
     }
 
     [Fact]
