@@ -1,6 +1,7 @@
 using Gearwold.Engine;
 using GW.MiniGame;
 using GW.Tests.Menus;
+using Kit;
 
 namespace GW.Tests.Lottery;
 
@@ -44,5 +45,27 @@ public class RewardProbabilityPanelTests : MenuTest
         Assert.True(UIManager.Instance.CloseOpenPanel());
         Assert.False(panel.IsActive);
         Assert.False(UIManager.Instance.CloseOpenPanel());
+    }
+
+    [Theory]
+    [InlineData(Pages.Id.MiniGamesRoulette, RewardProbabilityPanel.DetailType.Wheel)]
+    [InlineData(Pages.Id.MiniGamesLottery, RewardProbabilityPanel.DetailType.Lottery)]
+    public void ThePagesQuestionButtonOpensItsSideAndLeavingThePageClosesIt(Pages.Id id, RewardProbabilityPanel.DetailType side)
+    {
+        var panel = Panel();
+        Played(GW.Level.LevelName.Tutorial, GW.Level.LevelName.Earth);
+        OpenMenu();
+        PageController.MoveToPageByIdFunc(id);
+        Test.Seconds(1);
+        var help = Pages.Get(id)!.Transform.Find("BtnHelp")!.GameObject.GetComponent<GW.UI.SimpleBtn>()!;
+        Assert.True(help.GameObject.ActiveSelf);
+
+        help.sendOnButtonClickEvent(help);
+        Assert.True(panel.IsActive);
+        Assert.Equal(side, RewardProbabilityPanel._detailType);
+
+        PageController.GoBackFunc();
+        Test.Seconds(1);
+        Assert.False(panel.IsActive);
     }
 }
