@@ -60,7 +60,12 @@ public class RewardProbabilityPanelTests : MenuTest
         var help = Pages.Get(id)!.Transform.Find("BtnHelp")!.GameObject.GetComponent<GW.UI.SimpleBtn>()!;
         Assert.True(help.GameObject.ActiveSelf);
 
-        help.sendOnButtonClickEvent(help);
+        var camera = Host.FindWithTag("MainCamera").First().GetComponent<Camera>()!;
+        var at = camera.WorldToScreenPoint(help.Transform.Position);
+        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(3);
+        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(2);
         Assert.True(panel.IsActive);
         Assert.Equal(side, RewardProbabilityPanel._detailType);
 
