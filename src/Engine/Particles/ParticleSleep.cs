@@ -21,8 +21,11 @@ internal sealed class ParticleSleep : IFrameAnimator
     public bool Near(RectF area, int layer, out bool anyCamera)
     {
         anyCamera = false;
-        foreach (var camera in _host.Cameras.All)
+        var cameras = _host.Cameras.All;
+        // Indexed, not foreach: the list's enumerator would be boxed on every emitter's every frame.
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (!camera.IsActiveAndEnabled) continue;
             anyCamera = true;
             if ((camera.CullingMask & (1 << layer)) != 0 && Surroundings(camera.VisibleWorldRect).Overlaps(area)) return true;
@@ -36,8 +39,10 @@ internal sealed class ParticleSleep : IFrameAnimator
 
     void IFrameAnimator.Advance(float scaledDelta, float unscaledDelta)
     {
-        foreach (var camera in _host.Cameras.All)
+        var cameras = _host.Cameras.All;
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             if (!camera.IsActiveAndEnabled) continue;
             var view = Surroundings(camera.VisibleWorldRect);
             var (start, end) = _sleepers.Between(view.X - _sleepers.MaxWidth, view.Right);
