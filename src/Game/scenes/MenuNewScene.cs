@@ -18,10 +18,10 @@ public static class MenuNewScene
     /// <summary>
     /// The menu's popups: the level-up dialog (a run left through the pause still earns its experience:
     /// the level it reached is announced here), the crystal shop (the top bar's coins and crystals open
-    /// it, as they do in the garage), the trophy notice, the boxes and the information popups.
+    /// it, as they do in the garage), the boxes, the information popups and the trophies' popups.
     /// </summary>
     private static readonly IReadOnlyList<PopupKind> Popups =
-        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, TrophyPopupsLayout.Notice, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All];
+        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. TrophyPopupsLayout.Menu];
 
     /// <summary>The menu scene with the pages of features above the menus, in their order between the main menu and the settings.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features) => Build(scene, features, MainMenuLayout.Build);
@@ -29,7 +29,7 @@ public static class MenuNewScene
     /// <summary>The menu scene around the given main-menu page, which is handed the pages and their ways in.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features, Func<Scene, IReadOnlyList<MenuPageKind>, Page> mainMenu)
     {
-        IReadOnlyList<MenuPageKind> kinds = [.. features, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind];
+        IReadOnlyList<MenuPageKind> kinds = [.. features, TrophyPageLayout.Kind, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind];
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
         var camera = Camera(scene);
         MenuBackdrop.Build(camera.Transform);

@@ -19,7 +19,7 @@ public class TrophyNoticeTests : GameTest
         Test.LoadScene("Notices", scene =>
         {
             PopupLayout.ControllerOf(scene);
-            TrophyPopupsLayout.Notification(scene);
+            TrophyPopupsLayout.Notice.Build(scene);
         });
     }
 

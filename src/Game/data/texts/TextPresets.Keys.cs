@@ -653,4 +653,7 @@ public static partial class TextPresets
 
     // Planet list
     public const string PLANETS = "PLANETS";
+
+    // Trophy page
+    public const string TROPHIES = "TROPHIES";
 }

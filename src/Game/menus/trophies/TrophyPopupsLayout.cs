@@ -6,26 +6,46 @@ namespace GW;
 
 /// <summary>
 /// Builds the trophy popups in the popups' house style: the notice of a completed task, which both
-/// the run and the menus show.
+/// the run and the menus show; and for the menus a trophy's task list, its reward screen with the
+/// purchase, and the big-wheel teaser.
 /// </summary>
 public static class TrophyPopupsLayout
 {
     public const int NoticeOrder = 84;
 
     public static readonly Vector3 NoticePosition = new(0f, 0f, -17.5f);
-    public static readonly Vector2 NoticePanel = new(10.8f, 5.2f);
 
-    public static readonly PopupKind<TrophyTskNotification> Notice = new(SplashController.SplashNames.TophyTskNotification, Notification);
+    /// <summary>In front of the menu's pages, local to the menu's camera.</summary>
+    public static readonly Vector3 MenuPosition = new(0f, 0f, 4f);
+    public static readonly Vector2 NoticePanel = new(10.8f, 5.2f);
+    public static readonly Vector2 TasksPanel = new(11.6f, 8.4f);
+    public static readonly Vector2 RewardPanel = new(9.6f, 8.2f);
+    public static readonly Vector2 OfferPanel = new(10.8f, 6.4f);
+    public static readonly Vector2 ButtonSize = new(4.6f, 1.2f);
+
+    public static readonly PopupKind<TrophyTskNotification> Notice = new(SplashController.SplashNames.TophyTskNotification, scene => Notification(scene, null));
+
+    /// <summary>The notice as the menus have it: under their camera, so it opens over whichever page shows.</summary>
+    public static readonly PopupKind<TrophyTskNotification> MenuNotice = new(SplashController.SplashNames.TophyTskNotification, scene => Notification(scene, MenuCamera(scene)));
+
+    public static readonly PopupKind<SplashTrophies> TaskList = new(SplashController.SplashNames.SplashTrophies, Tasks);
+
+    public static readonly PopupKind<SplashTrophiesComplete> RewardScreen = new(SplashController.SplashNames.SplashTrophiesComplete, Reward);
+
+    public static readonly PopupKind<DavudodOffer> BigWheelOffer = new(SplashController.SplashNames.DavudodOffer, Offer);
+
+    /// <summary>The menus' trophy popups.</summary>
+    public static readonly IReadOnlyList<PopupKind> Menu = [MenuNotice, TaskList, RewardScreen, BigWheelOffer];
 
     private const float TextColumnX = 1.3f;
     private const float TextColumnWidth = 6.6f;
 
-    public static TrophyTskNotification Notification(Scene scene)
+    private static TrophyTskNotification Notification(Scene scene, Transform? camera)
     {
-        var frame = PopupLayout.Frame(scene, nameof(TrophyTskNotification), NoticePosition, NoticePanel, NoticeOrder, "", closeButton: true);
+        var frame = Frame(scene, nameof(TrophyTskNotification), NoticePanel, camera);
         var t = frame.Content;
         var o = NoticeOrder + 3;
-        var popup = Notice.Attach(frame, closeOnBackground: true);
+        var popup = (camera is null ? Notice : MenuNotice).Attach(frame, closeOnBackground: true);
         var emblem = UiBuild.Sprite<Sprite>(t, "Emblem", new Vector3(-3.3f, -0.1f, -0.1f), TrophySprites.Get(scene.Host), 565, o);
         emblem.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         popup.emblem = emblem;
@@ -34,5 +54,73 @@ public static class TrophyPopupsLayout
         popup.messageText.WordWrapWidth = TextColumnWidth * CameraConfig.PixelsPerMeter;
         popup.completedText = UiBuild.Text(t, "Completed", new Vector3(TextColumnX, -1.45f, -0.1f), "", 32f, "bold", UISprites.Green.Lighten(0.35f), o);
         return popup;
+    }
+
+    private static SplashTrophies Tasks(Scene scene)
+    {
+        var frame = Frame(scene, nameof(SplashTrophies), TasksPanel, MenuCamera(scene));
+        var t = frame.Content;
+        var o = NoticeOrder + 3;
+        var popup = TaskList.Attach(frame, closeOnBackground: true);
+        popup.closeButton = frame.Close;
+        popup.titleText = UiBuild.ShadowedText(t, "Title", new Vector3(0f, TasksPanel.Y / 2f - 0.85f, -0.1f), "", 38f, PopupLayout.HeaderColor, o);
+        popup.infoText = UiBuild.Text(t, "Info", new Vector3(0f, 2.35f, -0.1f), "", 24f, "bold", Color.White, o);
+        popup.infoText.WordWrapWidth = (TasksPanel.X - 1.6f) * CameraConfig.PixelsPerMeter;
+        popup.rows = UiBuild.Child(t, "Rows", new Vector3(-TasksPanel.X / 2f + 1.2f, 1.6f, -0.1f)).Transform;
+        var row = UiBuild.Child(popup.rows, "Row", Vector3.Zero).AddComponent<ElementOfTrophies>();
+        row.taskText = UiBuild.Text(row.Transform, "Text", new Vector3(0.75f, 0f, 0f), "", 26f, "bold", Color.White, o);
+        row.taskText.Anchor = Anchor.LowerLeft;
+        row.taskText.WordWrapWidth = (TasksPanel.X - 3.2f) * CameraConfig.PixelsPerMeter;
+        row.taskIsCompletedColor = UISprites.Green.Lighten(0.35f);
+        UiBuild.Sprite<Sprite>(row.Transform, "Open", new Vector3(0.2f, 0.42f, 0.05f), TrophySprites.Get(scene.Host), TrophySprites.OpenMark, o);
+        row.complateIcon = UiBuild.Sprite<Sprite>(row.Transform, "Done", new Vector3(0.2f, 0.42f, 0f), TrophySprites.Get(scene.Host), TrophySprites.DoneMark, o + 1);
+        popup.elementPref = row;
+        popup.getItNowBtn = PopupLayout.Button(t, "GetItNow", new Vector3(0f, -TasksPanel.Y / 2f + 1.0f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.GET_IT_NOW), o + 1, 28f);
+        return popup;
+    }
+
+    private static SplashTrophiesComplete Reward(Scene scene)
+    {
+        var frame = Frame(scene, nameof(SplashTrophiesComplete), RewardPanel, MenuCamera(scene));
+        var t = frame.Content;
+        var o = NoticeOrder + 3;
+        var popup = RewardScreen.Attach(frame, closeOnBackground: true);
+        popup.closeButton = frame.Close;
+        popup.titleText = UiBuild.ShadowedText(t, "Title", new Vector3(0f, RewardPanel.Y / 2f - 0.85f, -0.1f), "", 38f, PopupLayout.HeaderColor, o);
+        popup.trophiesSprite = UiBuild.Sprite<Sprite>(t, "Emblem", new Vector3(0f, 0.75f, -0.1f), TrophySprites.Get(scene.Host), 565, o);
+        popup.annotationText = UiBuild.Text(t, "Annotation", new Vector3(0f, -1.75f, -0.1f), "", 26f, "bold", Color.White, o);
+        popup.annotationText.WordWrapWidth = (RewardPanel.X - 1.6f) * CameraConfig.PixelsPerMeter;
+        popup.buyBtn = PopupLayout.Button(t, "BuyBtn", new Vector3(0f, -RewardPanel.Y / 2f + 1.0f, -0.2f), ButtonSize, ButtonStyle.Green, "", o + 1, 30f);
+        popup.buyLabel = popup.buyBtn.GetComponentInChildren<ShadowTextMesh>(includeInactive: true);
+        return popup;
+    }
+
+    private static DavudodOffer Offer(Scene scene)
+    {
+        var trophy = CoreDataShop.AllTrophies.GetValueOrDefault(DavudodOffer.DAVUDOD_TROPHY_ID);
+        var frame = Frame(scene, nameof(DavudodOffer), OfferPanel, MenuCamera(scene));
+        var t = frame.Content;
+        var o = NoticeOrder + 3;
+        var popup = BigWheelOffer.Attach(frame);
+        UiBuild.ShadowedText(t, "Title", new Vector3(0f, OfferPanel.Y / 2f - 0.85f, -0.1f), trophy is null ? "" : TextPresets.Get(trophy.LocalizationCodeName), 38f, PopupLayout.HeaderColor, o);
+        var emblem = UiBuild.Sprite<Sprite>(t, "Emblem", new Vector3(-3.2f, -0.3f, -0.1f), TrophySprites.Get(scene.Host), DavudodOffer.DAVUDOD_TROPHY_ID, o);
+        emblem.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        popup.headerTextMesh = UiBuild.Text(t, "Header", new Vector3(1.4f, 0.9f, -0.1f), "", 28f, "bold", Color.White, o);
+        popup.headerTextMesh.WordWrapWidth = 6.2f * CameraConfig.PixelsPerMeter;
+        popup.progressTextMesh = UiBuild.ShadowedText(t, "Progress", new Vector3(1.4f, -0.35f, -0.1f), "", 32f, PopupLayout.HeaderColor, o);
+        popup.btn_open = PopupLayout.Button(t, "BtnOpen", new Vector3(1.4f, -OfferPanel.Y / 2f + 1.1f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Open), o + 1, 30f);
+        return popup;
+    }
+
+    // The menus' camera, or none in a scene without one.
+    private static Transform? MenuCamera(Scene scene) => scene.FindWithTag("MainCamera").FirstOrDefault()?.Transform;
+
+    private static PopupFrame Frame(Scene scene, string name, Vector2 panel, Transform? camera)
+    {
+        var frame = PopupLayout.Frame(scene, name, NoticePosition, panel, NoticeOrder, "", closeButton: true);
+        if (camera is null) return frame;
+        frame.Root.Transform.SetParent(camera, worldPositionStays: false);
+        frame.Root.Transform.LocalPosition = MenuPosition;
+        return frame;
     }
 }

@@ -24,8 +24,11 @@ public static class TrophySprites
     /// <summary>The open mark of a task row still to do.</summary>
     public const int OpenMark = 4;
 
+    /// <summary>The red "!" on the menu's Trophies button while a task is new or a reward waits.</summary>
+    public const int Badge = 5;
+
     public static readonly Vector2 EmblemSize = new(200f, 200f);
-    public static readonly Vector2 CardSize = new(280f, 400f);
+    public static readonly Vector2 CardSize = new(230f, 245f);
 
     private static readonly Color Gold = Color.Hex("F2B544");
     private static readonly Color Cream = Color.Hex("FFF3D6");
@@ -46,7 +49,15 @@ public static class TrophySprites
         c.Add(CardActive, "cardActive", CardSize, (b, r) => b.VerticalGradient(r.Inflate(-4f), 26f, Color.Hex("E8B64C"), Color.Hex("A8741E")));
         c.Add(DoneMark, "doneMark", new Vector2(48f, 48f), (b, r) => Mark(b, r, UISprites.Green, done: true));
         c.Add(OpenMark, "openMark", new Vector2(48f, 48f), (b, r) => Mark(b, r, Color.Hex("6B7F95"), done: false));
+        c.Add(Badge, "badge", new Vector2(44f, 44f), PaintBadge);
         return c;
+    }
+
+    private static void PaintBadge(Brush b, RectF r)
+    {
+        b.Disc(r.Center, r.Width * 0.44f, UISprites.Red, 2f);
+        b.FillRoundedRect(RectF.FromCenter(r.Center - new Vector2(0f, 4f), new Vector2(6f, 16f)), 3f, Color.White);
+        b.FillCircle(r.Center + new Vector2(0f, 10f), 3.5f, Color.White);
     }
 
     private static void Emblem(SpriteCollection c, int id, string name, Color fill, Action<Brush, Vector2, float> sign) =>

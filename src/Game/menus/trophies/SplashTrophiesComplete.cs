@@ -1,0 +1,81 @@
+using Gearwold.Engine;
+using GW.UI;
+using GW.Currency;
+using GW.DataItem;
+
+namespace GW;
+
+/// <summary>
+/// A trophy's reward screen: for a trophy on sale and not yet complete it sells the whole trophy for
+/// crystals, paid and handed out in one step; otherwise it says the items are in the garage.
+/// </summary>
+public sealed class SplashTrophiesComplete : SplashBase
+{
+    public ShadowTextMesh? titleText;
+    public TextMesh? annotationText;
+    public Sprite? trophiesSprite;
+    public SimpleBtn? buyBtn;
+    public ShadowTextMesh? buyLabel;
+    public SimpleBtn? closeButton;
+
+    public CoreDataShop.PurchaseType purchaseType = CoreDataShop.PurchaseType.NONE;
+    public string purchaseAnnotation = "";
+
+    [NotCloned]
+    public TrophyData? data;
+
+    public void SetContent(int id)
+    {
+        if (trophiesSprite?.Collection is { } icons && icons.IsValidId(id)) trophiesSprite.SpriteId = id;
+        if (!CoreDataShop.AllTrophies.TryGetValue(id, out var trophy)) return;
+        data = trophy;
+        purchaseType = trophy.State == TrophyData.TrophyState.NOT_COMPLETE ? trophy.PurchaseType : CoreDataShop.PurchaseType.NONE;
+        titleText?.setText(TextPresets.Get(trophy.LocalizationCodeName));
+        purchaseAnnotation = TextPresets.Get(trophy.LocalizationCodePurchaseAnnotation);
+        if (GameObject.ActiveSelf) UpdateView();
+    }
+
+    /// <summary>The reason's detail of each trophy on sale.</summary>
+    public static string Detail(CoreDataShop.PurchaseType type) => type switch
+    {
+        CoreDataShop.PurchaseType.DAVUDOD_PACK => "davudod_reward",
+        CoreDataShop.PurchaseType.ALIEN => "alien_reward",
+        CoreDataShop.PurchaseType.DINO => "dino_reward",
+        _ => "",
+    };
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        buyBtn?.OnButtonClick += buy;
+        closeButton?.OnButtonClick += close;
+        UpdateView();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        buyBtn?.OnButtonClick -= buy;
+        closeButton?.OnButtonClick -= close;
+        purchaseType = CoreDataShop.PurchaseType.NONE;
+    }
+
+    private void UpdateView()
+    {
+        var forSale = purchaseType != CoreDataShop.PurchaseType.NONE;
+        annotationText?.Text = forSale ? purchaseAnnotation : TextPresets.Get(TextPresets.Items_added_to_the_constructor);
+        buyBtn?.GameObject.SetActive(forSale);
+        if (forSale) buyLabel?.setText(TextFormatter.FormatCurrency(CoreDataShop.GetGameCurrencyByPurchaseType(purchaseType)));
+    }
+
+    private void close(object sender) => CloseSplash();
+
+    private void buy(object sender)
+    {
+        if (purchaseType == CoreDataShop.PurchaseType.NONE || data is not { } trophy) return;
+        var type = purchaseType;
+        CloseSplash();
+        PurchaseService.TryBuy(CoreDataShop.GetGameCurrencyByPurchaseType(type), CurrencyManager.REASON_OF_CHANGE.provide_trophy, this,
+            _ => CoreDataShop.TrophyProvide(trophy.ID), null, Detail(type), false);
+    }
+}
