@@ -29,6 +29,9 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
 
     public static bool WasInit => Instance is { InitWasSuccess: true };
 
+    /// <summary>The tasks and trophies are wired; before that a trophy follows no task and must not be checked.</summary>
+    public static bool IsWired => Instance is { wired: true };
+
     /// <summary>Queues a completed task for its announcement, once, and stores the queue.</summary>
     public void AddTaskToShow(int taskId)
     {

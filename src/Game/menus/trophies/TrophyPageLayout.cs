@@ -47,6 +47,8 @@ public static class TrophyPageLayout
         var container = UiBuild.Child(t, "Cards", new Vector3(0f, RowsY, 0f));
         var generator = root.AddComponent<TrophiesPlaneGenerator>();
         (generator.page, generator.container, generator.planePref) = (page, container.Transform, Card(scene, container.Transform));
+        // Asleep until the camera comes to it, so its cards fill only when shown.
+        root.SetActive(false);
         return page;
     }
 

@@ -62,7 +62,7 @@ public sealed class TrophyPlane : Component, IUpdate
     public void SetContent(TrophyData trData)
     {
         trophyID = trData.ID;
-        trData.CheckState();
+        if (TrophyActivityManager.IsWired) trData.CheckState();
         oldState = trData.State;
         titleText?.setText(TextPresets.Get(trData.LocalizationCodeName));
         if (iconSprite?.Collection is { } icons && icons.IsValidId(trData.ID)) iconSprite.SpriteId = trData.ID;
