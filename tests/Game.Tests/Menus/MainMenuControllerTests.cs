@@ -19,6 +19,8 @@ public class MainMenuControllerTests : MenuTest
         {
             GameSetup.BuildMenu(scene);
             var controller = scene.FindFirst<SplashController>()!;
+            // The menu builds the big-wheel teaser itself; the offers here meet only the stand-ins given.
+            controller.splashes.RemoveAll(p => p.splashName == Names.DavudodOffer);
             foreach (var name in popups)
             {
                 var obj = scene.CreateObject(name.ToString());
