@@ -20,7 +20,7 @@ public static class TrophyPageLayout
     private const float RowsY = -0.75f;
     private const float EmblemScale = 0.55f;
 
-    public static readonly Vector3 MenuButtonPosition = new(-9.0f, -5.2f, -0.5f);
+    public static readonly Vector3 MenuButtonPosition = new(9.0f, -3.9f, -0.5f);
     public static readonly Vector2 MenuButtonSize = new(3.6f, 1.12f);
 
     /// <summary>The trophy page with its way in, the main menu's Trophies button and its badge.</summary>
