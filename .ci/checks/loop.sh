@@ -1,11 +1,12 @@
 # ci-seconds: 310
 # The whole loop on a fresh save: the tutorial's garage, Play, the drive to the flag, the finish's
-# show, the level-end dialog with the award, the menu; then Earth's garage (its saved rovers show the
-# coins higher), a pause and back, and a drive until the energy runs out, whose level-up dialog and
-# level-end dialog (first its revive offer) follow 3 s later. Each stage differs from the one before where the dialogs stand.
+# show, the notice of the trophy task met on the way, the level-up dialog its experience brought, the
+# level-end dialog with the award, the menu; then Earth's garage (its saved rovers show the coins
+# higher), a pause and back, and a drive until the energy runs out, whose level-end dialog (first its
+# revive offer) follows 3 s later. Each stage differs from the one before where the dialogs stand.
 loop_data="$out/smoke/data-loop"
 smoke_limit=600 smoke loop --scene Game --script .ci/smoke/loop.script --shots "$out/smoke" --data-dir "$loop_data"
-loop_shots=(garage coins-before flag finished menu coins-after earth-garage pause levelup failed)
+loop_shots=(garage coins-before flag notice levelup finished menu coins-after earth-garage pause failed)
 loop_files=()
 for shot in "${loop_shots[@]}"; do loop_files+=("$out/smoke/loop-$shot.png"); done
 if check_frames "${loop_files[@]}"; then pass "smoke: loop frames"; else fail "smoke: loop frames"; fi
@@ -31,8 +32,10 @@ if loop_pref Level_1 | grep -q '\\n11=1\\n' && [ "$(grep -c "关卡开始" "$out
 else
   fail "smoke: the second run ended out of energy and was counted (see ci-out/smoke/loop.log)"
 fi
-# Earth's failed run lies past its checkpoint at 660 m: the level-end dialog offers the revive there first.
-if grep -q "CheckpointLevelEnd.OnEnable : a revive at 660 m costs 6 crystals" "$out/smoke/loop.log" && region "$out/smoke/loop-levelup.png" "$out/smoke/loop-failed.png" 498 262 140 140; then
+# Earth's failed run lies past its checkpoint at 660 m: the level-end dialog offers the revive there
+# first, and its ring moves on as the seconds count down.
+if grep -q "CheckpointLevelEnd.OnEnable : a revive at 660 m costs 6 crystals" "$out/smoke/loop.log" && check_frames "$out/smoke/loop-countdown.png" \
+  && region "$out/smoke/loop-finished.png" "$out/smoke/loop-failed.png" 498 262 140 140 && region "$out/smoke/loop-failed.png" "$out/smoke/loop-countdown.png" 498 262 140 140; then
   pass "smoke: the failed run past the checkpoint offers the revive with its countdown (see ci-out/smoke/loop-failed.png)"
 else
   fail "smoke: the failed run past the checkpoint offers the revive with its countdown (see ci-out/smoke/loop-failed.png)"
