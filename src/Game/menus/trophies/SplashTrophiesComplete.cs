@@ -2,6 +2,7 @@ using Gearwold.Engine;
 using GW.UI;
 using GW.Currency;
 using GW.DataItem;
+using Zorun;
 
 namespace GW;
 
@@ -35,13 +36,15 @@ public sealed class SplashTrophiesComplete : SplashBase
         if (GameObject.ActiveSelf) UpdateView();
     }
 
-    /// <summary>The reason's detail of each trophy on sale.</summary>
-    public static string Detail(CoreDataShop.PurchaseType type) => type switch
+    /// <summary>The reason's detail of each trophy on sale, which is also the panel its showing reports.</summary>
+    public static string Detail(CoreDataShop.PurchaseType type) => Reported(type).Panel;
+
+    private static (string Panel, string Click) Reported(CoreDataShop.PurchaseType type) => type switch
     {
-        CoreDataShop.PurchaseType.DAVUDOD_PACK => "davudod_reward",
-        CoreDataShop.PurchaseType.ALIEN => "alien_reward",
-        CoreDataShop.PurchaseType.DINO => "dino_reward",
-        _ => "",
+        CoreDataShop.PurchaseType.DAVUDOD_PACK => (ShuShuStrings.davudod_reward, ShuShuStrings.davudod_reward_c),
+        CoreDataShop.PurchaseType.ALIEN => (ShuShuStrings.alien_reward, ShuShuStrings.alien_reward_c),
+        CoreDataShop.PurchaseType.DINO => (ShuShuStrings.dino_reward, ShuShuStrings.dino_reward_c),
+        _ => ("", ""),
     };
 
     protected override void OnEnable()
@@ -50,6 +53,9 @@ public sealed class SplashTrophiesComplete : SplashBase
         buyBtn?.OnButtonClick += buy;
         closeButton?.OnButtonClick += close;
         UpdateView();
+        if (purchaseType == CoreDataShop.PurchaseType.NONE) return;
+        Host.Log.Info("SplashTrophiesComplete.OnEnable : 打开获取界面");
+        if (Reported(purchaseType).Panel is { Length: > 0 } panel) ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.key_panel_show, ShuShuFieldName.panel_type, panel);
     }
 
     protected override void OnDisable()
@@ -75,6 +81,7 @@ public sealed class SplashTrophiesComplete : SplashBase
         if (purchaseType == CoreDataShop.PurchaseType.NONE || data is not { } trophy) return;
         var type = purchaseType;
         CloseSplash();
+        if (Reported(type).Click is { Length: > 0 } click) ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.key_panel_click, ShuShuFieldName.click_type, click);
         PurchaseService.TryBuy(CoreDataShop.GetGameCurrencyByPurchaseType(type), CurrencyManager.REASON_OF_CHANGE.provide_trophy, this,
             _ => CoreDataShop.TrophyProvide(trophy.ID), null, Detail(type), false);
     }
