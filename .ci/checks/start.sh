@@ -1,6 +1,7 @@
 # ci-seconds: 270
 # The whole start-up on an empty save: Boot -> MainLoader (privacy accepted) -> "Game" with the tutorial
-# level and the starter rover; the second start goes to "MenuNew", the main menu's planet carousel.
+# level and the starter rover; the second start goes to "MenuNew", the main menu's planet carousel,
+# under the big-wheel offer that the second start opens.
 start_data="$out/smoke/data-start"
 smoke first-start --script .ci/smoke/first-start.script --shots "$out/smoke" --data-dir "$start_data" --time-url "$time_url" --ntp-host "$ntp_host"
 if check_frames "$out/smoke/start-privacy.png" "$out/smoke/start-loading.png" "$out/smoke/start-game.png" \
@@ -24,10 +25,11 @@ else
   fail "smoke: the first start confirmed the date with the local SNTP server, once (see ci-out/smoke/first-start.log and timeserver.log)"
 fi
 smoke second-start --script .ci/smoke/second-start.script --shots "$out/smoke" --data-dir "$start_data" --time-url "$time_url" --ntp-host "$ntp_host"
-if check_frames "$out/smoke/start2-loading.png" "$out/smoke/start2-menu.png" "$out/smoke/start2-cover.png" \
+if check_frames "$out/smoke/start2-loading.png" "$out/smoke/start2-offer.png" "$out/smoke/start2-menu.png" "$out/smoke/start2-cover.png" \
+  && region "$out/smoke/start2-offer.png" "$out/smoke/start2-menu.png" 300 160 536 320 \
   && region "$out/smoke/start2-loading.png" "$out/smoke/start2-menu.png" 430 280 280 100 \
   && region "$out/smoke/start2-menu.png" "$out/smoke/start2-cover.png" 430 280 280 100; then
-  pass "smoke: second start frames (loading screen, menu, the switcher's cover)"
+  pass "smoke: second start frames (loading screen, the big-wheel offer closed by Escape, menu, the switcher's cover)"
 else
   fail "smoke: second start frames (see ci-out/smoke/start2-*.png)"
 fi

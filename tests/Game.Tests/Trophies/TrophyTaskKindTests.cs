@@ -120,4 +120,18 @@ public class TrophyTaskKindTests : GameTest
         Assert.Equal(BaseTrophyTask.TrophyTaskState.NOT_COMPLETE, task.State);
         Assert.False(task.Connected);
     }
+
+    [Fact]
+    public void EveryPlanetATaskNamesShipsALevelAndEachDistanceLiesBeforeItsFlag()
+    {
+        var lengths = LevelScene.Names(Host.Resources)
+            .Select(name => LevelMap.Read(Host.Resources.LoadText(LevelMap.PathOf(name))!))
+            .ToDictionary(map => map.Level, map => map.Finish!.Value.X * 0.5f);
+
+        foreach (var task in CoreDataShop.AllTrophyTask.Values.OfType<PlanetTrophyTask>())
+        {
+            Assert.True(lengths.ContainsKey(task.LevelNameForFinish), $"{task.ID} names {task.LevelNameForFinish}, which has no level");
+            if (task is TrTskSetMeterOnPlanet meters) Assert.True(meters.TargetMileage < lengths[task.LevelNameForFinish], $"{task.ID} asks {meters.TargetMileage} m");
+        }
+    }
 }
