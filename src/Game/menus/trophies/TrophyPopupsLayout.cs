@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
+using Kit;
 
 namespace GW;
 
@@ -23,10 +24,8 @@ public static class TrophyPopupsLayout
     public static readonly Vector2 OfferPanel = new(10.8f, 6.4f);
     public static readonly Vector2 ButtonSize = new(4.6f, 1.2f);
 
-    public static readonly PopupKind<TrophyTskNotification> Notice = new(SplashController.SplashNames.TophyTskNotification, scene => Notification(scene, null));
-
-    /// <summary>The notice as the menus have it: under their camera, so it opens over whichever page shows.</summary>
-    public static readonly PopupKind<TrophyTskNotification> MenuNotice = new(SplashController.SplashNames.TophyTskNotification, scene => Notification(scene, MenuCamera(scene)));
+    /// <summary>The notice; in the menus it hangs under their camera, so it opens over whichever page shows.</summary>
+    public static readonly PopupKind<TrophyTskNotification> Notice = new(SplashController.SplashNames.TophyTskNotification, Notification);
 
     public static readonly PopupKind<SplashTrophies> TaskList = new(SplashController.SplashNames.SplashTrophies, Tasks);
 
@@ -35,17 +34,17 @@ public static class TrophyPopupsLayout
     public static readonly PopupKind<DavudodOffer> BigWheelOffer = new(SplashController.SplashNames.DavudodOffer, Offer);
 
     /// <summary>The menus' trophy popups.</summary>
-    public static readonly IReadOnlyList<PopupKind> Menu = [MenuNotice, TaskList, RewardScreen, BigWheelOffer];
+    public static readonly IReadOnlyList<PopupKind> Menu = [Notice, TaskList, RewardScreen, BigWheelOffer];
 
     private const float TextColumnX = 1.3f;
     private const float TextColumnWidth = 6.6f;
 
-    private static TrophyTskNotification Notification(Scene scene, Transform? camera)
+    private static TrophyTskNotification Notification(Scene scene)
     {
-        var frame = Frame(scene, nameof(TrophyTskNotification), NoticePanel, camera);
+        var frame = Frame(scene, nameof(TrophyTskNotification), NoticePanel, MenuCamera(scene));
         var t = frame.Content;
         var o = NoticeOrder + 3;
-        var popup = (camera is null ? Notice : MenuNotice).Attach(frame, closeOnBackground: true);
+        var popup = Notice.Attach(frame, closeOnBackground: true);
         var emblem = UiBuild.Sprite<Sprite>(t, "Emblem", new Vector3(-3.3f, -0.1f, -0.1f), TrophySprites.Get(scene.Host), 565, o);
         emblem.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         popup.emblem = emblem;
@@ -112,8 +111,9 @@ public static class TrophyPopupsLayout
         return popup;
     }
 
-    // The menus' camera, or none in a scene without one.
-    private static Transform? MenuCamera(Scene scene) => scene.FindWithTag("MainCamera").FirstOrDefault()?.Transform;
+    // The menus' camera (a scene with menu pages), or none.
+    private static Transform? MenuCamera(Scene scene) =>
+        scene.FindFirst<Pages>(includeInactive: true) is null ? null : scene.FindWithTag("MainCamera").FirstOrDefault()?.Transform;
 
     private static PopupFrame Frame(Scene scene, string name, Vector2 panel, Transform? camera)
     {
