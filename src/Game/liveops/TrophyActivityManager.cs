@@ -1,7 +1,6 @@
 using Corvane;
 using GW.Currency;
 using GW.DataItem;
-using GW.UI;
 
 namespace GW;
 
@@ -62,7 +61,7 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
                 {
                     var notification = Notification()!;
                     notification.OnClose = onClose;
-                    notification.ShowNotificationBox(trophy, task);
+                    ((ITrophyNotice)notification).ShowNotificationBox(trophy, task);
                     Dequeue(id);
                 });
                 return true;
@@ -148,6 +147,7 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
         CoreDataSaver.SetNotShowedTrophyTasks(notShowedYet);
     }
 
-    private static TrophyTskNotification? Notification() =>
-        SplashController.Instance?.Get<TrophyTskNotification>(SplashController.SplashNames.TophyTskNotification);
+    // Asked by name: the notice is a trophy page's popup, above these rules.
+    private static SplashBase? Notification() =>
+        SplashController.Instance?.GetSplash(SplashController.SplashNames.TophyTskNotification) is { } notice and ITrophyNotice ? notice : null;
 }

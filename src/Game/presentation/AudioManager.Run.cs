@@ -57,7 +57,7 @@ public sealed partial class AudioManager : IUpdate
     private CoreData.State? core;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
     public static bool controlFxAudioEnabled => S.controlFxAudioEnabled;

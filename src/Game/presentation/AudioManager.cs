@@ -91,7 +91,7 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     {
         registerMusic();
         var session = GameSession.Of(Host);
-        (core, readings) = (session.Get<CoreData.State>(), CarBlackBox.ReadingsOf(Host));
+        (core, readings) = (session.Get<CoreData.State>(), RoverReadings.Of(Host));
         findSpecialEntries();
         prepareSounds();
         CoreDataOptions.soundEffectActiveCacheWasChanged += effectsSwitched;

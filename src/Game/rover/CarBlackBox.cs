@@ -68,7 +68,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     // The readings and the run of this rover's game, reached once: they are read and written every physics step.
     [NotCloned]
-    private State? readings;
+    private RoverReadings? readings;
 
     [NotCloned]
     private CoreData.State? core;
@@ -129,7 +129,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
     public static void UpdateCollision(Collision2D collision, int partID)
     {
         // The wheels call this at every step they touch the ground: the readings come from the collision's own host.
-        var r = ReadingsOf(collision.Collider.Host);
+        var r = RoverReadings.Of(collision.Collider.Host);
         foreach (var point in collision.Contacts)
         {
             var (layer, pilot) = (point.Collider.Layer, IsPilot(point.OtherCollider));
@@ -164,13 +164,10 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         previousMileageY = cabinTransformPosition.Y / METRIC_COEFF;
     }
 
-    /// <summary>The readings of the game on the host, for a listener that reads them every step without finding them each time.</summary>
-    internal static State ReadingsOf(EngineHost host) => GameSession.Of(host).Get<State>();
-
     protected override void Awake()
     {
         var session = GameSession.Of(Host);
-        readings = session.Get<State>();
+        readings = session.Get<RoverReadings>();
         core = session.Get<CoreData.State>();
         readings.roverRigidbody2D = GameObject.GetComponent<Rigidbody2D>();
         readings.flyRewardDelayStatic = flyRewardDelay;
@@ -212,7 +209,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         if (running) timeContacts(r, run, (float)Host.Clock.Time);
     }
 
-    private void measureDistance(State r, LevelParam run, bool running)
+    private void measureDistance(RoverReadings r, LevelParam run, bool running)
     {
         realMileage = r.cabinTransformPosition.X / METRIC_COEFF;
         if (core!.gameModeCache is not GameModeTournament) realMileage = MathF.Min(realMileage, run.maxLevelLenght);
@@ -237,7 +234,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         run.AnnounceRealTimePoint();
     }
 
-    private void measureSpeed(State r)
+    private void measureSpeed(RoverReadings r)
     {
         var x = r.cabinTransformPosition.X / METRIC_COEFF;
         var y = r.cabinTransformPosition.Y / METRIC_COEFF;
@@ -252,7 +249,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         r.previousMileageY = y;
     }
 
-    private static void timeContacts(State r, LevelParam run, float now)
+    private static void timeContacts(RoverReadings r, LevelParam run, float now)
     {
         r.noCollisions = true;
         foreach (var point in r.collisionsOfParts.Values)
@@ -265,7 +262,7 @@ public sealed class CarBlackBox : Component, IFixedUpdate
         if (r.haveOneCollision) timeFlight(r, run, now);
     }
 
-    private static void timeFlight(State r, LevelParam run, float now)
+    private static void timeFlight(RoverReadings r, LevelParam run, float now)
     {
         var t = MathF.Round(MathF.Abs(r.startFlightTime - now), 1, MidpointRounding.ToEven);
         var flying = MathF.Abs(r.startFlightTime) > EPSILON;
@@ -306,35 +303,5 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     private static bool IsPilot(Collider2D collider) => collider.GameObject.CompareTag(TagPresets.Hero);
 
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
-    {
-        public float TopCriticalAltitude = 30f;
-        public float BottomCriticalAltitude = -20f;
-        public float previousMileageX;
-        public float previousMileageY;
-        public bool haveOneCollision;
-        public float startFlightTime;
-        public Dictionary<int, ContactPoint2D> collisionsOfParts = [];
-        public bool noCollisions;
-        public Rigidbody2D? roverRigidbody2D;
-        public float speed;
-        public Vector3 speedVector;
-        public float exactSpeed;
-        public Quaternion tilt;
-        public float altitude;
-        public Vector3 cabinTransformPosition;
-        public float flightTime;
-        public float flyRewardDelayStatic = 0.5f;
-        public Action? NewCollizionStarted;
-        public Action<float>? MileageChangeAction;
-        public Action? speedWasChanged;
-        public Action? exactSpeedWasChanged;
-        public Action? tiltWasChanged;
-        public Action? altitudeWasChanged;
-        public Action? flightTimeWasChanged;
-        public Action? stepWasMeasured;
-    }
+    private static RoverReadings S => GameSession.Current.Get<RoverReadings>();
 }

@@ -42,7 +42,7 @@ public sealed class GlobalCam : Component
     private bool zoomBySpeed;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     // The zoom follows the speed every physics step: the global factor is read from this game's state, held.
     [NotCloned]
@@ -157,7 +157,7 @@ public sealed class GlobalCam : Component
     private void zoomStep()
     {
         if (planetCamera is null) return;
-        readings ??= CarBlackBox.ReadingsOf(Host);
+        readings ??= RoverReadings.Of(Host);
         var target = ZoomTarget(planetCamera.ZoomFactor, readings.speed);
         if (zoomCameraTweenAnimation is Tweener<float> { IsActive: true, IsPlaying: true } zoom && zoom.Duration == ZoomSeconds && zoom.Ease == Ease.Linear)
         {

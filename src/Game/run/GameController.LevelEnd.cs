@@ -49,7 +49,7 @@ public sealed partial class GameController
     private CoreData.State? core;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     /// <summary>
     /// The background pause: a run in progress (also one whose energy ran out or whose pilot is down,
@@ -86,7 +86,7 @@ public sealed partial class GameController
 
     private void enableLevelEnd()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.altitudeWasChanged += altitudeChangingAction;
         GlobalTimeCounter.OnApplicationActive += onApplicationPause;
         watchedRun = Core.CurrentLevel;

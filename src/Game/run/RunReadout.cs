@@ -45,7 +45,7 @@ public sealed class RunReadout : Component, IUpdate
     private CoreData.State? core;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     [NotCloned]
     private Language.State? language;
@@ -68,7 +68,7 @@ public sealed class RunReadout : Component, IUpdate
     protected override void Awake()
     {
         var session = GameSession.Of(Host);
-        (core, readings, language) = (session.Get<CoreData.State>(), CarBlackBox.ReadingsOf(Host), Language.StateOf(Host));
+        (core, readings, language) = (session.Get<CoreData.State>(), RoverReadings.Of(Host), Language.StateOf(Host));
     }
 
     public void Update()

@@ -24,11 +24,11 @@ public sealed class TiltSensor : Component
     private readonly GaugeTexts texts = new(WriteTilt);
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     protected override void OnEnable()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.tiltWasChanged += tiltChanged;
     }
 

@@ -7,7 +7,7 @@ namespace GW.UI;
 /// Announces one completed trophy task: the trophy's title, the task in quotation marks and a "task
 /// completed" line. Showing it grants the task's experience, so the caller shows each task once.
 /// </summary>
-public sealed class TrophyTskNotification : BaseWindow
+public sealed class TrophyTskNotification : BaseWindow, ITrophyNotice
 {
     public ShadowTextMesh? messageTitle;
     public TextMesh? messageText;

@@ -39,7 +39,7 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
 
     /// <summary>The telemetry's readings, held: a drive reads the speed every step.</summary>
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     /// <summary>Any identifier unique per part object serves; taken once.</summary>
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
@@ -104,7 +104,7 @@ public abstract class WheelBehaviour : PartSpecialPhysics, IFixedUpdate, ILateUp
         SpendFuel(consumption);
         var speed = MathF.Abs(wheelSpring?.JointSpeed ?? 0f);
         CurrentWheelPower = speed;
-        readings ??= CarBlackBox.ReadingsOf(Host);
+        readings ??= RoverReadings.Of(Host);
         ReportPower(instanceID, speed * (consumption * MathF.Abs(readings.exactSpeed)) * POWER_COEFF);
     }
 

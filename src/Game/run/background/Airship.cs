@@ -14,7 +14,7 @@ public sealed class Airship : Component
     private Vector3 startPos;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     private Transform Ship => airShipTransform ?? Transform;
 
@@ -22,7 +22,7 @@ public sealed class Airship : Component
 
     protected override void OnEnable()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.stepWasMeasured += stepMeasured;
     }
 

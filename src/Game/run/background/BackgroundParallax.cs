@@ -33,7 +33,7 @@ public sealed class BackgroundParallax : Component
     public List<Vector3> defaultPositionBg = [];
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     // Each layer's tile spacing as laid out; a layer slid this far either way is back at 0.
     [NotCloned]
@@ -41,7 +41,7 @@ public sealed class BackgroundParallax : Component
 
     protected override void Start()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.stepWasMeasured += stepMeasured;
     }
 

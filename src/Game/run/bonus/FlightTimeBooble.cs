@@ -20,11 +20,11 @@ public sealed class FlightTimeBooble : BonusBooble, IUpdate
     private int? shownCoins;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     protected override void OnEnable()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.flightTimeWasChanged += flightTimeChanged;
         CarBlackBox.NewCollizionStarted += pay;
         hide();

@@ -22,11 +22,11 @@ public sealed partial class FlipBooble : BonusBooble
     private Quaternion? lastTouchTilt;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     protected override void OnEnable()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.NewCollizionStarted += touchedDown;
         CarBlackBox.tiltWasChanged += tiltChanged;
         lastDegress = TiltZ;

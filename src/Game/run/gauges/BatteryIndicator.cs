@@ -43,7 +43,7 @@ public sealed class BatteryIndicator : Component
     private int? shownMetres;
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     protected override void OnEnable()
     {
@@ -68,7 +68,7 @@ public sealed class BatteryIndicator : Component
     {
         if (!Reacts) return;
         listening = true;
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.MileageChangeAction += mileageChanged;
         BaseLoot.LootVisibilityChanged += visibilityChanged;
         BaseLoot.VisibleRegionAction += regionChanged;

@@ -17,7 +17,7 @@ public sealed class Altimeter : Component
     private readonly GaugeTexts texts = new(WriteAltitude);
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     /// <summary>The altitude as shown: tenths near the ground, whole metres beyond.</summary>
     internal static long Key(float altitude) => MathF.Abs(altitude) <= 1f
@@ -26,7 +26,7 @@ public sealed class Altimeter : Component
 
     protected override void OnEnable()
     {
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.altitudeWasChanged += altitudeChanged;
     }
 

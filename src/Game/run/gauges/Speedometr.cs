@@ -12,7 +12,7 @@ public sealed class Speedometr : BaseCarIndicator
     public Vector3 needleMaxPosition = new(0f, 0f, -495f);
 
     [NotCloned]
-    private CarBlackBox.State? readings;
+    private RoverReadings? readings;
 
     protected override void Awake()
     {
@@ -22,7 +22,7 @@ public sealed class Speedometr : BaseCarIndicator
     protected override void OnEnable()
     {
         base.OnEnable();
-        readings = CarBlackBox.ReadingsOf(Host);
+        readings = RoverReadings.Of(Host);
         CarBlackBox.exactSpeedWasChanged += speedChanged;
     }
 
