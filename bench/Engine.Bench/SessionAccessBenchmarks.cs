@@ -14,14 +14,14 @@ public class SessionAccessBenchmarks
     private const int Reads = 100;
 
     private TestHost _test = null!;
-    private CarBlackBox.State _readings = null!;
+    private RoverReadings _readings = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
         _test = new TestHost();
         GameSetup.Register(_test.Host);
-        _readings = GameSession.Of(_test.Host).Get<CarBlackBox.State>();
+        _readings = GameSession.Of(_test.Host).Get<RoverReadings>();
     }
 
     [GlobalCleanup]

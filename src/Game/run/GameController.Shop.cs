@@ -15,7 +15,8 @@ public sealed partial class GameController : IEndOfFrame
     /// <summary>The mark on the shop button: something in the shop can be bought now.</summary>
     public GameObject? ShopFlag;
 
-    public SplashCategoryShop? CategoryShop => SplashController.Instance?.Get<SplashCategoryShop>(SplashController.SplashNames.SplashCategoryShop);
+    // Asked by name: the shop is a menu screen, above the run.
+    public IShopOffers? CategoryShop => SplashController.Instance?.GetSplash(Names.SplashCategoryShop) as IShopOffers;
 
     /// <summary>Opens the category shop.</summary>
     public void shopBtnClick(object _) => SplashController.Instance?.RegisterOpenedSplash(Names.SplashCategoryShop);
@@ -23,8 +24,7 @@ public sealed partial class GameController : IEndOfFrame
     public void EndOfFrame()
     {
         if (ShopFlag is null || BtnShop is not { GameObject.ActiveInHierarchy: true } || CategoryShop is not { } shop) return;
-        shop.CalculateCount();
-        ShopFlag.SetActive(shop.equipAvailableCount > 0 || shop.partsAvailableCount > 0);
+        ShopFlag.SetActive(shop.CanBuyAnything());
     }
 
     private void enableShop()

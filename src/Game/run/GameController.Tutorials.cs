@@ -19,5 +19,5 @@ public sealed partial class GameController
     }
 
     /// <summary>A guide step is on screen: the run cannot be paused under it.</summary>
-    private static bool TutorialShows => TutorialMenuSplash.TutorialSplashWasActive;
+    private static bool TutorialShows => GuideStepShown.Any;
 }

@@ -51,7 +51,7 @@ public static class GameScene
         partManager.icons = partSet.Sprites;
 
         var root = scene.CreateObject("Garage");
-        var view = GarageLayout.Build(root.Transform, partManager, partSet.Sprites);
+        var view = GarageLayout.Build(root.Transform, partManager, partSet.Sprites, UpgradeMenuLayout.Build);
 
         var controller = scene.CreateObject(nameof(GameController)).AddComponent<GameController>();
         controller.partManager = partManager;

@@ -89,7 +89,7 @@ public class PurchaseSaveTests() : ShopTest(new RecordingPrefsStore())
         {
             UpgradeCurrencyPrices = [new CurrencyItem(250, CurrencyType.COINS), new CurrencyItem(400, CurrencyType.COINS)],
         }));
-        var menu = Controller.buildAreaUIView!.upgradeMenuSplash!;
+        var menu = (UpgradeMenuSplash)Controller.buildAreaUIView!.upgradeMenuSplash!;
         Click(Controller.buildAreaUIView!.GetPartButton(PartType.wheel_base)!.Transform);
 
         Purchase(() => Click(menu.btnUpgrade!.Transform));

@@ -6,7 +6,7 @@ namespace GW.Tests.Shops;
 
 public class UpgradeMenuTests : ShopTest
 {
-    private UpgradeMenuSplash Menu => Controller.buildAreaUIView!.upgradeMenuSplash!;
+    private UpgradeMenuSplash Menu => (UpgradeMenuSplash)Controller.buildAreaUIView!.upgradeMenuSplash!;
 
     private BtnPart Button(PartType type) => Controller.buildAreaUIView!.GetPartButton(type)!;
 

@@ -33,7 +33,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     /// A guide step is open (one flag for every step). It follows the step shown last, so a step hidden
     /// under the next one, whose close animation ends after the next has opened, does not clear it.
     /// </summary>
-    public static bool TutorialSplashWasActive => S.shownStep is not null;
+    public static bool TutorialSplashWasActive => GuideStepShown.Any;
 
     /// <summary>The player closed a step by tapping; the popup's name comes with it.</summary>
     public static event Action<SplashController.SplashNames> TutorialSplashClosedByClick
@@ -63,7 +63,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     protected override void OnEnable()
     {
         foreach (var obj in tutorialObject) obj.SetActive(true);
-        S.shownStep = this;
+        GuideStepShown.Showing(this);
         if (splashName == SplashController.SplashNames.SplashTutorial_3)
         {
             ZorunSdkExtension.GuideFlag = GuideFlag.First;
@@ -89,7 +89,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     public void disableMenu()
     {
         foreach (var obj in tutorialObject) obj.SetActive(false);
-        if (S.shownStep == this) S.shownStep = null;
+        GuideStepShown.Hidden(this);
         CloseSplash();
     }
 
@@ -107,7 +107,6 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     /// <summary>What the guide steps keep in one game.</summary>
     internal sealed class State
     {
-        public TutorialMenuSplash? shownStep;
         public Action<SplashController.SplashNames>? TutorialSplashClosedByClick;
     }
 }

@@ -16,7 +16,7 @@ namespace GW;
 /// outfit tiles the equipment shop and the treasure tile the crystal shop. The game scene asks it for
 /// the affordable counts to mark its shop button.
 /// </summary>
-public sealed class SplashCategoryShop : SplashShopBase
+public sealed class SplashCategoryShop : SplashShopBase, IShopOffers
 {
     public PlaneShopCategory? planeShopCategoryTemplate;
     public SimpleBtn? btnReturn;
@@ -58,6 +58,12 @@ public sealed class SplashCategoryShop : SplashShopBase
         new(Category.clothes, ShopSprites.Cloth, opneEquipmentShop),
         new(Category.coins, ShopSprites.Treasure, _ => SplashController.Instance?.RegisterOpenedSplash(Names.SplashCoinShop)),
     ];
+
+    public bool CanBuyAnything()
+    {
+        CalculateCount();
+        return equipAvailableCount > 0 || partsAvailableCount > 0;
+    }
 
     /// <summary>Recounts what the wallet can pay for now, per tile and in all, and refreshes the badges.</summary>
     public void CalculateCount()

@@ -13,7 +13,7 @@ namespace GW;
 /// a bar, and the next level's price or the maximum-level text. It is not a stack popup: the palette
 /// shows it and hides it.
 /// </summary>
-public sealed class UpgradeMenuSplash : Component
+public sealed class UpgradeMenuSplash : Component, IUpgradePanel
 {
     public const float padding = 0.5f;
 

@@ -9,7 +9,7 @@ namespace GW;
 /// </summary>
 public sealed partial class BuildAreaUIView
 {
-    public UpgradeMenuSplash? upgradeMenuSplash;
+    public IUpgradePanel? upgradeMenuSplash;
 
     [NotCloned]
     private Vector3? paletteBeforeUpgrade;
@@ -24,7 +24,7 @@ public sealed partial class BuildAreaUIView
         menu.InitMenu(button.partType, at.X, at.Y + button.Height * 0.5f + menu.Border + menu.Height * 0.5f);
     }
 
-    private void keepOnScreen(BtnPart button, UpgradeMenuSplash menu)
+    private void keepOnScreen(BtnPart button, IUpgradePanel menu)
     {
         if (Host.Cameras.Main is not { } camera || partsZoneTr is null) return;
         var view = camera.VisibleWorldRect;

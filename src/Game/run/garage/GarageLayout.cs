@@ -35,8 +35,8 @@ public static class GarageLayout
     private const int DragOrder = 30;
     private const int ArrowOrder = 40;
 
-    /// <summary>Builds the screen and its grid model under <paramref name="root"/>; the model is created after the screen so the screen starts first.</summary>
-    public static BuildAreaUIView Build(Transform root, PartManager partManager, SpriteCollection parts)
+    /// <summary>Builds the screen and its grid model under <paramref name="root"/>; the model is created after the screen so the screen starts first. The scene hands over how the upgrade panel is built.</summary>
+    public static BuildAreaUIView Build(Transform root, PartManager partManager, SpriteCollection parts, Func<Transform, EngineHost, IUpgradePanel> upgradePanel)
     {
         var host = root.GameObject.Host;
         var garage = GarageSprites.Get(host);
@@ -62,7 +62,7 @@ public static class GarageLayout
         view.arrowRed = arrow;
         view.heroIcon = HeroIcon(screenObject.Transform, parts);
         Palette(screenObject.Transform, view, host, garage, parts);
-        view.upgradeMenuSplash = UpgradeMenuLayout.Build(screenObject.Transform, host);
+        view.upgradeMenuSplash = upgradePanel(screenObject.Transform, host);
 
         var model = screenObject.AddComponent<RoverDataModel>();
         model.partManager = partManager;
