@@ -1,5 +1,5 @@
+using System.Text.Json;
 using Gearwold.Engine;
-using GW.DataItem;
 using GW.Level;
 
 namespace GW;
@@ -10,7 +10,7 @@ namespace GW;
 /// refilled in file order, the first item of a key winning. An item of the wrong kind, or one that
 /// does not read, is skipped with a warning that names it; the rest of its folder still loads.
 /// </summary>
-public static class CoreDataAssetLoader
+public static partial class CoreDataAssetLoader
 {
     public const string EquipmentFolder = "DataStorage/Equipment";
     public const string PartsFolder = "DataStorage/Parts";
@@ -18,15 +18,13 @@ public static class CoreDataAssetLoader
     public const string TrophyPackFolder = "DataStorage/Trophy/Pack";
     public const string PlanetsFolder = "DataStorage/Planets";
 
-    private const string Problem = " : Problem of loading and converting: ";
+    internal const string Problem = " : Problem of loading and converting: ";
 
-    private static ResourceStore Resources => GameRuntime.Host.Resources;
+    internal static ResourceStore Resources => GameRuntime.Host.Resources;
 
     public static void loadEquipmentAsset() => loadEquipmentAsset(Resources);
 
     public static void loadPartsAsset() => loadPartsAsset(Resources);
-
-    public static void loadTrophyTaskAsset() => loadTrophyTaskAsset(Resources);
 
     public static void loadTrophyPackAsset() => loadTrophyPackAsset(Resources);
 
@@ -45,10 +43,6 @@ public static class CoreDataAssetLoader
         var table = OrderedTable<CoreDataShop.PartType, PartData>.Of(records.Select(r => KeyValuePair.Create(r.PartType, r)));
         GameConfiguration.Change(c => c with { Parts = table });
     }
-
-    internal static void loadTrophyTaskAsset(ResourceStore resources) =>
-        LoadTemplates(resources, TrophyTaskFolder, "CoreDataAssetLoader.loadTrophyTaskAsset" + Problem,
-            (BaseTrophyTask task) => task.ID, CoreDataShop.AllTrophyTask);
 
     internal static void loadTrophyPackAsset(ResourceStore resources)
     {
@@ -103,7 +97,8 @@ public static class CoreDataAssetLoader
     }
 
     // A template without the table's component is skipped without a word: it is simply not one of them.
-    private static void LoadTemplates<TKey, T>(ResourceStore resources, string folder, string warning, Func<T, TKey> key, Dictionary<TKey, T> table)
+    // The component kinds come with the table: they are the features' own, above the data.
+    internal static void LoadTemplates<TKey, T>(ResourceStore resources, string folder, string warning, IReadOnlyDictionary<string, Func<JsonElement, Action<GameObject>>> components, Func<T, TKey> key, Dictionary<TKey, T> table)
         where TKey : notnull
         where T : Component
     {
@@ -112,7 +107,7 @@ public static class CoreDataAssetLoader
         table.Clear();
         foreach (var (name, asset) in assets)
         {
-            var template = asset?.Kind == TemplateAsset.Kind ? TryRead(asset, TemplateAsset.Build) : null;
+            var template = asset?.Kind == TemplateAsset.Kind ? TryRead(asset, a => TemplateAsset.Build(a, components)) : null;
             if (template is null)
             {
                 GameRuntime.Log.Warning(warning + name);

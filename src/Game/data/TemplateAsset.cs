@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Text.Json;
 using Gearwold.Engine;
 
@@ -14,20 +13,21 @@ public static class TemplateAsset
     public const string Kind = "Template";
     public const string ComponentMember = "component";
 
-    // Each reader takes an entry's values first and adds the component later, so an entry that
-    // does not read leaves no half-made template behind.
-    private static readonly FrozenDictionary<string, Func<JsonElement, Action<GameObject>>> components = TrophyTaskAsset.Kinds.ToFrozenDictionary(StringComparer.Ordinal);
-
-    /// <summary>The template of an asset of this kind; an unknown or malformed component is a <see cref="FormatException"/>.</summary>
-    public static GameObject Build(CatalogueAsset asset)
+    /// <summary>
+    /// The template of an asset of this kind, its components read by <paramref name="components"/> (by
+    /// kind name); an unknown or malformed component is a <see cref="FormatException"/>. Each reader takes
+    /// an entry's values first and adds the component later, so an entry that does not read leaves no
+    /// half-made template behind.
+    /// </summary>
+    public static GameObject Build(CatalogueAsset asset, IReadOnlyDictionary<string, Func<JsonElement, Action<GameObject>>> components)
     {
-        var additions = asset.Root.Array("components").Select(ReadComponent).ToList();
+        var additions = asset.Root.Array("components").Select(entry => ReadComponent(entry, components)).ToList();
         var template = GameRuntime.Host.CreateTemplate(asset.Name);
         foreach (var add in additions) add(template);
         return template;
     }
 
-    private static Action<GameObject> ReadComponent(JsonElement entry)
+    private static Action<GameObject> ReadComponent(JsonElement entry, IReadOnlyDictionary<string, Func<JsonElement, Action<GameObject>>> components)
     {
         if (entry.ValueKind != JsonValueKind.Object) throw AssetJson.Bad("components", "a list of objects");
         var kind = entry.String(ComponentMember);

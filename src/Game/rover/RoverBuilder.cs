@@ -27,12 +27,6 @@ public sealed partial class RoverBuilder : Component
 
     public PartManager? partManager;
 
-    /// <summary>The garage grid the rover is built from.</summary>
-    public RoverDataModel? roverDataModel;
-
-    /// <summary>The garage screen whose cell positions the parts are built at.</summary>
-    public BuildAreaUIView? buildAreaUIView;
-
     /// <summary>World positions of the grid cells, [row, column], from the last run-start build.</summary>
     [NotCloned]
     public Vector3[,] matrixOfPartPositions = new Vector3[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
@@ -65,20 +59,6 @@ public sealed partial class RoverBuilder : Component
     /// <summary>The scene builder's stiffness, or the default when no builder exists.</summary>
     public static float CurrentJointStiffness => S.instanceCache?.JointStiffness ?? DEFAULT_JOINT_STIFFNESS;
 
-    /// <summary>The run-start build from the garage grid, at the screen's cell positions taken unzoomed, then the guide's hints.</summary>
-    public void startCarBuilder()
-    {
-        if (roverDataModel is null || buildAreaUIView is null) return;
-        BuildRover(RoverLayout.Of(roverDataModel), buildAreaUIView.GetMatrixOfPartPositions());
-        StartRoutine(tutorialHints());
-    }
-
-    /// <summary>The revive: the rover is rebuilt at the checkpoint from the garage grid.</summary>
-    public void CheckPointLoadParts(CheckPoint checkPoint)
-    {
-        if (roverDataModel is not null) RebuildAtCheckpoint(RoverLayout.Of(roverDataModel));
-    }
-
     /// <summary>
     /// The run-start build from a layout: the registry starts empty, the parts stand at the given cell
     /// positions, the flood joins them from the cabin and the parts it never reached are switched off
@@ -108,18 +88,6 @@ public sealed partial class RoverBuilder : Component
         constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
         constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
         S.instanceCache ??= this;
-    }
-
-    protected override void OnEnable()
-    {
-        GameController.GameIsRunning += startCarBuilder;
-        CheckpointLevelEnd.OnCheckpointStartLoading += CheckPointLoadParts;
-    }
-
-    protected override void OnDisable()
-    {
-        GameController.GameIsRunning -= startCarBuilder;
-        CheckpointLevelEnd.OnCheckpointStartLoading -= CheckPointLoadParts;
     }
 
     protected override void OnDestroy()

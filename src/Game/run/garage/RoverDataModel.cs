@@ -293,4 +293,20 @@ public sealed partial class RoverDataModel : Component
         }
         if (template.GetComponent<Rigidbody2D>() is { } own) yield return (own, type == CoreDataShop.PartType.cabin ? 0.5f : 1f);
     }
+
+    /// <summary>The grid's layout for the rover builder: the cabin's cell and every cell that anchors another part.</summary>
+    public RoverLayout Layout()
+    {
+        var cabin = GetCabinPosition();
+        var cells = new List<RoverLayout.Cell>();
+        for (var i = 0; i < constrZoneHeight; i++)
+        {
+            for (var j = 0; j < constrZoneWidth; j++)
+            {
+                if (GetPartSlot(i, j) is not { } slot || slot.partType is CoreDataShop.PartType.Locked or CoreDataShop.PartType.None or CoreDataShop.PartType.cabin) continue;
+                cells.Add(new RoverLayout.Cell(i, j, slot.partType, slot.rotatePosition));
+            }
+        }
+        return new RoverLayout((int)cabin.X, (int)cabin.Y, cells);
+    }
 }

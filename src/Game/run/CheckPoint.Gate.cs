@@ -1,16 +1,13 @@
-using System.Numerics;
 using Gearwold.Engine;
 
 namespace GW;
 
 /// <summary>
-/// A checkpoint gate of a level: the first time the rover passes it during a run it announces itself, so
-/// the rover's state is kept with it for a revive, and lights up.
+/// The gate of a level: the first time the rover passes it during a run it announces itself, so the
+/// rover's state is kept with it for a revive, and lights up; a revive here has its price.
 /// </summary>
-public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler2D
+public sealed partial class CheckPoint : ITriggerHandler2D, ICollisionHandler2D
 {
-    public delegate void CheckPointAction(CheckPoint checkPoint);
-
     public const float textAnimationTime = 1.5f;
     public const float ozDefPosition = 1f;
     public const int minCrystalsCount = 1;
@@ -23,31 +20,7 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
 
     public TextMesh? ckeckPointTextMesh;
 
-    public CheckpointSettings checkpointSettings = new();
-
-    /// <summary>How far below the respawn marker a rebuilt rover stands.</summary>
-    public float yPosCoeff = 1f;
-
-    /// <summary>Resumes from this gate; a rebuild here adds 1.</summary>
-    public int countOfTry = 1;
-
     public bool wasTriggered;
-
-    public static event CheckPointAction OnCheckpointCompleted
-    {
-        add => S.OnCheckpointCompleted += value;
-        remove => S.OnCheckpointCompleted -= value;
-    }
-
-    /// <summary>The gate the current run can revive at.</summary>
-    public static CheckPoint? LastTakenCheckpoint { get => S.LastTakenCheckpoint; set => S.LastTakenCheckpoint = value; }
-
-    /// <summary>Where a rebuilt rover is placed: the respawn marker lowered by <see cref="yPosCoeff"/>.</summary>
-    public Vector3 RoverStartPosition()
-    {
-        var marker = checkpointSettings.gizmoCenter?.Position ?? Transform.Position;
-        return marker - new Vector3(0f, yPosCoeff, 0f);
-    }
 
     /// <summary>Metres from the rover's start to where a rebuilt rover stands.</summary>
     public float CheckPointDistance => (RoverStartPosition().X - (GameController.carContainerTransform?.Position.X ?? 0f)) * 0.5f;
@@ -97,39 +70,4 @@ public sealed class CheckPoint : Component, ITriggerHandler2D, ICollisionHandler
     /// <summary>The label's drop shadow and its own colour, when the label has one; it fades with the label.</summary>
     private (TextMesh Mesh, Color Colour)? LabelShadow =>
         ckeckPointTextMesh?.GetComponent<ShadowTextMesh>() is { ShadowMesh: { } mesh } shadowed ? (mesh, shadowed.shadowColor) : null;
-
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
-    {
-        public CheckPointAction? OnCheckpointCompleted;
-        public CheckPoint? LastTakenCheckpoint;
-    }
-}
-
-/// <summary>The run values kept with a checkpoint when the rover passes it, and the gate's respawn marker.</summary>
-[CloneAsValue]
-public sealed class CheckpointSettings
-{
-    public float gizmoHeight;
-    public float gizmoWidth;
-
-    /// <summary>The respawn marker.</summary>
-    public Transform? gizmoCenter;
-
-    /// <summary>The run state itself, not a copy.</summary>
-    public LevelParam levelParam = new();
-
-    public int lastTimePointIndex;
-    public float energy;
-    public float energyLimit;
-    public float energyRealLimit;
-    public float mileage;
-    public float totalDistanceTravelled;
-    public float recordMileage;
-    public float progress;
-    public bool turboIsActivated;
-    public bool anyPartWasBroken;
-    public bool cabinRoofIsAlive;
 }

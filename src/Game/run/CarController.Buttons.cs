@@ -10,16 +10,8 @@ namespace GW.UI;
 /// the rover at the flag), keeps the rover driving on a random control when the pilot is knocked out, and
 /// presses again what is still held when the run resumes.
 /// </summary>
-public sealed class CarController : Component, IUpdate
+public sealed partial class CarController : IUpdate
 {
-    /// <summary>The jet button's state, sent with every jet command; the values are its pictures' sprite ids.</summary>
-    public enum BtnJetState
-    {
-        Normal = 2,
-        Used = 3,
-        Drop = 13,
-    }
-
     /// <summary>The control a knocked-out pilot keeps pressed.</summary>
     public enum DieEffect
     {
@@ -72,40 +64,6 @@ public sealed class CarController : Component, IUpdate
 
     [NotCloned]
     private RoverImpact.State? rover;
-
-    public static event Action<bool> ClickBtnForwardEvent
-    {
-        add => S.ClickBtnForwardEvent += value;
-        remove => S.ClickBtnForwardEvent -= value;
-    }
-
-    public static event Action<bool> ClickBtnBackEvent
-    {
-        add => S.ClickBtnBackEvent += value;
-        remove => S.ClickBtnBackEvent -= value;
-    }
-
-    public static event Action<bool> ClickBtnTurboEvent
-    {
-        add => S.ClickBtnTurboEvent += value;
-        remove => S.ClickBtnTurboEvent -= value;
-    }
-
-    public static event Action<bool, BtnJetState> ClickBtnJetEvent
-    {
-        add => S.ClickBtnJetEvent += value;
-        remove => S.ClickBtnJetEvent -= value;
-    }
-
-    /// <summary>The run ended at the flag: the rover is slowed to a stop at the line.</summary>
-    public static event Action ClickBrakeEvent
-    {
-        add => S.ClickBrakeEvent += value;
-        remove => S.ClickBrakeEvent -= value;
-    }
-
-    /// <summary>The jet's state for the whole run; a panel's start sets it back to <see cref="BtnJetState.Normal"/>.</summary>
-    public static BtnJetState btnJetState { get => S.btnJetState; set => S.btnJetState = value; }
 
     /// <summary>Whether a finger or a key holds the control.</summary>
     public bool ForwardPressed => IsHeld(BtnForward, ForwardKeys);
@@ -313,16 +271,4 @@ public sealed class CarController : Component, IUpdate
         return false;
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed class State
-    {
-        public Action<bool>? ClickBtnForwardEvent;
-        public Action<bool>? ClickBtnBackEvent;
-        public Action<bool>? ClickBtnTurboEvent;
-        public Action<bool, BtnJetState>? ClickBtnJetEvent;
-        public Action? ClickBrakeEvent;
-        public BtnJetState btnJetState = BtnJetState.Normal;
-    }
 }
