@@ -87,5 +87,9 @@ public static partial class CoreDataLoader
         public bool levelsLoad;
         public bool gameStopwatchLoaded;
         public HashSet<int> UnreadableLevelIds = [];
+
+        // The catalogue's load is the trophy rules' part (CoreDataLoader.Assets.cs); its flag is kept here with the hub.
+        public bool AllAssetWasLoaded;
+        public Action? AllAssetWasLoadedAction;
     }
 }

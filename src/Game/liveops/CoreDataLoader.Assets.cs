@@ -22,11 +22,4 @@ public static partial class CoreDataLoader
         S.AllAssetWasLoadedAction?.Invoke();
         AllAssetWasLoaded = true;
     }
-
-    /// <summary>What this hub holds in one game.</summary>
-    internal sealed partial class State
-    {
-        public bool AllAssetWasLoaded;
-        public Action? AllAssetWasLoadedAction;
-    }
 }
