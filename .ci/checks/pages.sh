@@ -112,7 +112,7 @@ fi
 cat >"$pg/older.script" <<'SCRIPT'
 wait 3s
 screenshot older-menu
-tap 423 345
+tap 278 345
 wait 3s
 screenshot planet-list
 tap 238 507
