@@ -60,7 +60,15 @@ internal static class MemoryBenchmark
         window.SetTargetFrameRate(0);
         using var renderer = new RaylibRenderer(options.FrameWidth, options.FrameHeight);
         var input = new ScriptedInput();
-        using var host = BenchRun.NewHost(options, renderer, input);
+        using var host = new EngineHost(options, new HostServices
+        {
+            Renderer = renderer,
+            Input = input,
+            Prefs = new MemoryPrefsStore(),
+            DataPath = Path.Combine(Path.GetTempPath(), "gearwold-bench", Guid.NewGuid().ToString("N")),
+            Logger = new Logger(),
+            RandomSeed = 1,
+        });
         void Frames(int count)
         {
             for (var i = 0; i < count; i++) host.Tick(FrameSeconds);

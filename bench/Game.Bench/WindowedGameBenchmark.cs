@@ -28,7 +28,16 @@ internal static class WindowedGameBenchmark
         using var renderer = new RaylibRenderer(options.FrameWidth, options.FrameHeight);
         var recorder = new DrawCommandRecorder(renderer);
         var input = new ScriptedInput();
-        using var host = BenchRun.NewHost(options, recorder, input);
+        var logger = new Logger();
+        using var host = new EngineHost(options, new HostServices
+        {
+            Renderer = recorder,
+            Input = input,
+            Prefs = new MemoryPrefsStore(),
+            DataPath = Path.Combine(Path.GetTempPath(), "gearwold-bench", Guid.NewGuid().ToString("N")),
+            Logger = logger,
+            RandomSeed = 1,
+        });
         void Tick() => host.Tick(FrameSeconds);
 
         BenchRun.OpenGarage(host, BenchRun.Starter, Tick);

@@ -196,13 +196,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void ReleaseTexture(TextureId texture)
-    {
-        if (_targets.ContainsKey(texture.Value) || !_textures.Remove(texture.Value, out var native)) return;
-        Raylib.UnloadTexture(native);
-        NativeHeap.GiveBack();
-    }
-
     public void DrawTexture(TextureId texture, RectF source, RectF destination, EngineColor tint)
     {
         if (!_textures.TryGetValue(texture.Value, out var native)) return;

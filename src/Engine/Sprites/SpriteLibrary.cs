@@ -83,7 +83,6 @@ public sealed class SpriteLibrary
             var scale = baked.Source.Width / definition.Size.X;
             var source = new RectF(baked.Source.X + region.X * scale, baked.Source.Y + region.Y * scale, region.Width * scale, region.Height * scale);
             var own = baked.OwnTarget is not null;
-            if (baked.Sheet is { } sheet) sheet.LastDrawnFrame = _host.Clock.FrameCount;
             if (own)
             {
                 baked.LastDrawnFrame = _host.Clock.FrameCount;
@@ -170,7 +169,7 @@ public sealed class SpriteLibrary
         var image = renderer.ReadRenderTarget(target);
         var pixels = Unpremultiply(image, width, height);
         _atlas ??= new SpriteAtlas(renderer);
-        var stored = _atlas.Store(width, height, pixels, definition, grey, _host.Clock.FrameCount);
+        var stored = _atlas.Store(width, height, pixels);
         if (stored is null)
         {
             definition.BakeFailed = true;
@@ -233,7 +232,7 @@ public sealed class SpriteLibrary
         else definition.Baked = null;
     }
 
-    /// <summary>What has not been drawn or painted into for a while goes: a drive's ground, its atlas page, a bake's big painting target.</summary>
+    /// <summary>What has not been drawn or painted into for a while goes: a drive's ground, a bake's big painting target.</summary>
     private void ReleaseIdle(IRenderer renderer)
     {
         var idleBefore = _host.Clock.FrameCount - IdleFrames;
@@ -241,7 +240,6 @@ public sealed class SpriteLibrary
         {
             if (_own[i].Image.LastDrawnFrame < idleBefore) ReleaseOwn(renderer, i);
         }
-        _atlas?.ReleaseIdle(idleBefore);
         if (_scratch.Count == 0) return;
         foreach (var (side, (target, lastUsed)) in _scratch)
         {

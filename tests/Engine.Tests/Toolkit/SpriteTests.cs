@@ -182,48 +182,6 @@ public class SpriteTests
         }
     }
 
-    /// <summary>
-    /// Pictures each filling most of an atlas page: the page whose picture goes out of sight is given back
-    /// after two seconds, the one still drawn stays, and the picture that comes back is baked anew.
-    /// </summary>
-    [Fact]
-    public void AnAtlasPageNoneOfWhosePicturesIsDrawnIsGivenBackAfterAWhile()
-    {
-        var (host, renderer, _) = RecordingRenderer.NewHost();
-        using (host)
-        {
-            var scene = LoadEmpty(host);
-            scene.CreateObject("cam").AddComponent<Camera>();
-            var art = host.Sprites.Register(new SpriteCollection("panels"));
-            var panels = new List<Sprite>();
-            for (var id = 0; id < 2; id++)
-            {
-                art.Add(id, "panel" + id, new Vector2(512, 512), (b, r) => b.FillRect(r, Color.White));
-                var panel = scene.CreateObject("panel" + id).AddComponent<Sprite>();
-                panel.SetSprite(art, id);
-                panels.Add(panel);
-            }
-            void Frames(int count)
-            {
-                for (var f = 0; f < count; f++) host.Tick(1 / 60f);
-            }
-
-            Frames(3);
-            Assert.NotEqual(art.Find(0)!.Baked!.Page, art.Find(1)!.Baked!.Page);
-            var second = art.Find(1)!.Baked!.Page.Value;
-            panels[1].Visible = false;
-            Frames(130);
-            Assert.Equal([second], renderer.ReleasedTextures);
-            Assert.Null(art.Find(1)!.Baked);
-            Assert.NotNull(art.Find(0)!.Baked);
-
-            panels[1].Visible = true;
-            Frames(3);
-            Assert.NotNull(art.Find(1)!.Baked);
-            Assert.Equal([second], renderer.ReleasedTextures);
-        }
-    }
-
     [Fact]
     public void CamerasDrawBySortingOrderThenDepthAndOnlyTheirLayers()
     {
