@@ -254,7 +254,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_targets.Remove(target.Value, out var native)) return;
         _textures.Remove(target.Value);
         Raylib.UnloadRenderTexture(native);
-        NativeHeap.GiveBack();
     }
 
     public void BeginRenderTarget(RenderTargetId target, EngineColor? clear)

@@ -6,9 +6,8 @@ namespace Gearwold.Engine;
 /// The host's sprite collections and the machinery that draws their sprites: painted live, or baked
 /// once into atlas pages and drawn from there. A picture too big for a page (a level's ground, its hills)
 /// is baked into a texture of its own; those stay while they are drawn and the least recently drawn are
-/// freed when together they pass a budget, or once a while has gone by without drawing them, to be baked
-/// again when they come back into view; so are the painting targets a while after their last bake. An
-/// unknown sprite draws a small neutral placeholder and is reported once.
+/// freed when together they pass a budget, to be baked again when they come back into view. An unknown
+/// sprite draws a small neutral placeholder and is reported once.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -22,15 +21,12 @@ public sealed class SpriteLibrary
 
     /// <summary>Pixels the textures of their own may hold together (32 MB) before the least recently drawn go.</summary>
     private const long OwnTextureBudget = 8L * 1024 * 1024;
-
-    /// <summary>Frames (two seconds at 60 a second) a texture of its own or a painting target stays without being used.</summary>
-    private const long IdleFrames = 120;
     private readonly EngineHost _host;
     private readonly Dictionary<string, SpriteCollection> _collections = new(StringComparer.Ordinal);
     private readonly HashSet<(string, int)> _reportedMissing = [];
     private readonly Queue<(SpriteDefinition Definition, bool Grey)> _bakeQueue = new();
     private readonly HashSet<(SpriteDefinition, bool)> _queued = [];
-    private readonly Dictionary<int, (RenderTargetId Target, long LastUsedFrame)> _scratch = [];
+    private readonly Dictionary<int, RenderTargetId> _scratch = [];
     private readonly List<(SpriteDefinition Definition, bool Grey, BakedImage Image)> _own = [];
     private long _ownPixels;
     private SpriteAtlas? _atlas;
@@ -131,7 +127,6 @@ public sealed class SpriteLibrary
     private void BakePending(IRenderer renderer)
     {
         ReleaseLeastDrawn(renderer);
-        ReleaseIdle(renderer);
         for (var i = 0; i < BakesPerFrame && _bakeQueue.Count > 0; i++)
         {
             var (definition, grey) = _bakeQueue.Dequeue();
@@ -163,8 +158,11 @@ public sealed class SpriteLibrary
             BakeOwn(renderer, definition, grey, width, height);
             return;
         }
-        var target = _scratch.TryGetValue(side, out var made) ? made.Target : renderer.CreateRenderTarget(side, side);
-        _scratch[side] = (target, _host.Clock.FrameCount);
+        if (!_scratch.TryGetValue(side, out var target))
+        {
+            target = renderer.CreateRenderTarget(side, side);
+            _scratch[side] = target;
+        }
         Paint(renderer, target, definition, grey, width, height);
         var image = renderer.ReadRenderTarget(target);
         var pixels = Unpremultiply(image, width, height);
@@ -218,34 +216,12 @@ public sealed class SpriteLibrary
                 if (_own[i].Image.LastDrawnFrame < _host.Clock.FrameCount - 1 && (oldest < 0 || _own[i].Image.LastDrawnFrame < _own[oldest].Image.LastDrawnFrame)) oldest = i;
             }
             if (oldest < 0) return;
-            ReleaseOwn(renderer, oldest);
-        }
-    }
-
-    private void ReleaseOwn(IRenderer renderer, int index)
-    {
-        var (definition, grey, image) = _own[index];
-        _own.RemoveAt(index);
-        _ownPixels -= image.Pixels;
-        renderer.ReleaseRenderTarget(image.OwnTarget!.Value);
-        if (grey) definition.BakedGrey = null;
-        else definition.Baked = null;
-    }
-
-    /// <summary>What has not been drawn or painted into for a while goes: a drive's ground, a bake's big painting target.</summary>
-    private void ReleaseIdle(IRenderer renderer)
-    {
-        var idleBefore = _host.Clock.FrameCount - IdleFrames;
-        for (var i = _own.Count - 1; i >= 0; i--)
-        {
-            if (_own[i].Image.LastDrawnFrame < idleBefore) ReleaseOwn(renderer, i);
-        }
-        if (_scratch.Count == 0) return;
-        foreach (var (side, (target, lastUsed)) in _scratch)
-        {
-            if (lastUsed >= idleBefore) continue;
-            renderer.ReleaseRenderTarget(target);
-            _scratch.Remove(side);
+            var (definition, grey, image) = _own[oldest];
+            _own.RemoveAt(oldest);
+            _ownPixels -= image.Pixels;
+            renderer.ReleaseRenderTarget(image.OwnTarget!.Value);
+            if (grey) definition.BakedGrey = null;
+            else definition.Baked = null;
         }
     }
 

@@ -143,45 +143,6 @@ public class SpriteTests
         }
     }
 
-    /// <summary>
-    /// A texture of its own and the target small pictures are painted in are given back once two seconds
-    /// pass without use, while what sits in the atlas stays; the big picture is baked again when it shows.
-    /// </summary>
-    [Fact]
-    public void ATextureOfItsOwnAndThePaintingTargetAreGivenBackAfterAWhileUnused()
-    {
-        var (host, renderer, _) = RecordingRenderer.NewHost();
-        using (host)
-        {
-            var scene = LoadEmpty(host);
-            scene.CreateObject("cam").AddComponent<Camera>();
-            var art = host.Sprites.Register(new SpriteCollection("mixed"));
-            art.Add(0, "strip", new Vector2(2000, 200), (b, r) => b.FillRect(r, Color.White), bakeScale: 1f);
-            art.Add(1, "dot", new Vector2(20, 20), (b, r) => b.FillRect(r, Color.White));
-            var strip = scene.CreateObject("strip").AddComponent<Sprite>();
-            strip.SetSprite(art, 0);
-            var dot = scene.CreateObject("dot").AddComponent<Sprite>();
-            dot.SetSprite(art, 1);
-            void Frames(int count)
-            {
-                for (var f = 0; f < count; f++) host.Tick(1 / 60f);
-            }
-
-            Frames(3);
-            strip.Visible = false;
-            Frames(100);
-            Assert.Empty(renderer.Released);
-            Frames(30);
-            Assert.Equal(2, renderer.Released.Count);
-            Assert.Null(art.Find(0)!.Baked);
-            Assert.NotNull(art.Find(1)!.Baked);
-
-            strip.Visible = true;
-            Frames(3);
-            Assert.NotNull(art.Find(0)!.Baked);
-        }
-    }
-
     [Fact]
     public void CamerasDrawBySortingOrderThenDepthAndOnlyTheirLayers()
     {
