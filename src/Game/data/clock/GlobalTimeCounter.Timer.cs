@@ -52,6 +52,9 @@ public sealed partial class GlobalTimeCounter
 
         public float Overtime => Math.Max(0, seconds - target);
 
+        /// <summary>The time left as the countdowns show it.</summary>
+        public string RemainingToHHMMSS => TextFormatter.FormatTimeHhmmss(Remaining);
+
         /// <summary>Starts the timer from its current seconds, unless it is running.</summary>
         public void Run()
         {

@@ -3,10 +3,29 @@ namespace GW;
 /// <summary>The challenge of the day, sharing the challenge levels' data and attempts.</summary>
 public class GameModeDailyChallenges : GameModeChallenges
 {
+    public const string TIMER_ID = "DailyChallengeTimer";
+
     public GameModeDailyChallenges(ChallengeData challengeLevels)
     {
         challengeData = challengeLevels;
         data = challengeData;
+    }
+
+    /// <summary>
+    /// The countdown to the next daily challenge; while it runs the daily challenge is closed. Made on
+    /// first use aiming at the next daily restart, and kept for the game.
+    /// </summary>
+    public static GlobalTimeCounter.Timer Timer
+    {
+        get
+        {
+            if (S.timer is { } timer) return timer;
+            timer = GlobalTimeCounter.GetOrCreateTimer(TIMER_ID);
+            timer.type = GlobalTimeCounter.TimerType.ServerTime;
+            timer.target = TimerPresets.RestartNewDailyTime;
+            S.timer = timer;
+            return timer;
+        }
     }
 
     protected override void init()
@@ -18,5 +37,13 @@ public class GameModeDailyChallenges : GameModeChallenges
     /// <summary>The day's challenge keeps no count of tries since the last completion.</summary>
     protected override void countTry()
     {
+    }
+
+    private static State S => GameSession.Current.Get<State>();
+
+    /// <summary>What the daily mode holds in one game.</summary>
+    internal new sealed class State
+    {
+        public GlobalTimeCounter.Timer? timer;
     }
 }
