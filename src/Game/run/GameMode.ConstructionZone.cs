@@ -59,6 +59,36 @@ public partial class GameMode
         }
     }
 
+    /// <summary>
+    /// Fills the grid from the challenge's preset rover: the first cabin cell places the cabin, every
+    /// other part cell becomes its slot, and a cell the preset leaves empty gets no slot at all, so
+    /// nothing can be put there. Cells already made are kept.
+    /// </summary>
+    protected static void initConstructionZoneByRoverZone(RoverDataModel model, BuildAreaUIView? buildAreaUIView, PartSlot?[,] grid, Action<PartSlot> slotWasUpdated)
+    {
+        var preset = CoreData.CarConstructor.PreloadedRoverZone;
+        var cabinPlaced = false;
+        for (var i = 0; i < grid.GetLength(0); i++)
+        {
+            for (var j = 0; j < grid.GetLength(1); j++)
+            {
+                if (grid[i, j] is not null) continue;
+                if (preset[i, j] is not { ObjectType: not CoreDataShop.PartType.None } cell) continue;
+                if (cell.ObjectType == CoreDataShop.PartType.cabin && !cabinPlaced)
+                {
+                    cabinPlaced = true;
+                    model.SetCabinPosition(i, j);
+                    continue;
+                }
+                var slot = NewSlot(i, j, slotWasUpdated);
+                slot.SetType(cell.ObjectType, model.GetPartSideConnectors(cell.ObjectType), cell.RotatePosition, false);
+                grid[i, j] = slot;
+            }
+        }
+        InitChildPartSlots(grid);
+        buildAreaUIView?.UpdateCenterOfMass();
+    }
+
     protected static PartSlot NewSlot(int i, int j, Action<PartSlot> slotWasUpdated)
     {
         var slot = new PartSlot(i, j);

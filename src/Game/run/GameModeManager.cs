@@ -21,6 +21,9 @@ public sealed class GameModeManager : Component
     public RoverDataModel? RoverDataModel;
     public BuildAreaUIView? BuildAreaUIView;
 
+    /// <summary>The rover's mass against a limit; nothing fills it yet, and the preset-rover modes hide it.</summary>
+    public UIProgressBar? RoverMassIndicator;
+
     /// <summary>The bubble for the modes' short notices in the garage.</summary>
     public MessageBooble? ContructorMessageBooble;
 
@@ -66,6 +69,21 @@ public sealed class GameModeManager : Component
         public GameObject[] ObjectForGTournamentRover = [];
         public GameObject[] ObjectForGTournamentParts = [];
         public GameObject[] ObjectForNewYearChallenge = [];
+
+        /// <summary>What the level pays, beside its icon.</summary>
+        public ShadowTextMesh? RewardMesh;
+        public Sprite? RewardIcon;
+
+        /// <summary>What the level asks of the player.</summary>
+        public ShadowTextMesh? TaskMesh;
+        public ShadowTextMesh? DayMesh;
+
+        /// <summary>Lies over the grid and takes its touches, so a preset rover cannot be changed.</summary>
+        public BoxCollider2D? LockConstructZoneCollider;
+
+        /// <summary>The mode's lives, on the drive controls and in the garage.</summary>
+        public LivesBar? LivesBarOfUICarControls;
+        public LivesBar? LivesBarOfUIElement;
     }
 }
 

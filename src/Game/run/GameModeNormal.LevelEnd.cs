@@ -92,12 +92,7 @@ public partial class GameModeNormal
         var state = CoreData.gameState;
         var configuration = new LevelEndedConfiguration
         {
-            headerSprite = state switch
-            {
-                CoreData.GameState.fuelEmpty => SplashLevelEnded.HeaderType.outOfEnergy,
-                CoreData.GameState.timeIsOwer => SplashLevelEnded.HeaderType.timeIsUp,
-                _ => SplashLevelEnded.HeaderType.pilotDown,
-            },
+            headerSprite = FailureHeader(state),
             hintText = FailureHint(state) is { } hint ? TextPresets.GetFormat("^CFFE702FF{0}", hint) : "",
             coins = run.Coin,
             distance = (int)run.mileage,

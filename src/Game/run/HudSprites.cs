@@ -14,6 +14,9 @@ public static class HudSprites
     /// <summary>The id the modes' lives data name for their big lives icon.</summary>
     public const int LivesIcon = 91;
 
+    /// <summary>The id the modes' lives data name for their small lives icon, as the lives bars show it.</summary>
+    public const int LivesSmallIcon = 3;
+
     // Far above the ids events give their icons, so an event never shows one of these by mistake.
     public const int HomeIcon = 9001;
     public const int ClockIcon = 9002;
@@ -35,6 +38,7 @@ public static class HudSprites
         c.Add(VideoIcon, "video", new Vector2(44, 34), PaintVideo);
         c.Add(EventRibbon, "eventRibbon", new Vector2(360, 70), PaintRibbon);
         c.Add(LivesIcon, "lives", new Vector2(64, 58), PaintHeart);
+        c.Add(LivesSmallIcon, "livesSmall", new Vector2(40, 36), PaintHeart);
         return c;
     }
 

@@ -84,6 +84,7 @@ public static class RunScene
         controller.BtnPause = PauseButton(controller.UICarControls.Transform);
         Tilt(controller.UICarControls.Transform);
         (controller.RecordInfo, controller.TxtRecordTime) = RecordIndicator(controller.UICarControls.Transform);
+        ChallengeMissionLayout.Build(builderInterface[0].Transform, controller.UICarControls.Transform, modes);
         modes.NewRecordMessageBooble = MessageBooble.Build(rig.Transform, "NewRecordMessageBooble", RecordNoticePosition + new Vector3(0f, 0f, 30f), ButtonOrder + 5);
     }
 

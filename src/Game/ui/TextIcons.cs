@@ -3,15 +3,17 @@ using Gearwold.Engine;
 
 namespace GW.UI;
 
-/// <summary>The icons that texts draw in place of their glyph characters: the coin and the crystal after an amount.</summary>
+/// <summary>The icons that texts draw in place of their glyph characters: the coin, the crystal and the roulette spin after an amount.</summary>
 public static class TextIcons
 {
     public const string CollectionName = "TextIcons";
     public const int Coin = 1;
     public const int Crystal = 2;
+    public const int Spin = 3;
 
     private static readonly Color Gold = Color.Hex("F2B544");
     private static readonly Color Cyan = Color.Hex("4FD3E8");
+    private static readonly Color Magenta = Color.Hex("E0568F");
 
     /// <summary>Paints the icons and ties them to their characters in the host's fonts; once per host.</summary>
     public static void Register(EngineHost host)
@@ -20,9 +22,11 @@ public static class TextIcons
         var icons = new SpriteCollection(CollectionName);
         icons.Add(Coin, "coin", new Vector2(48, 48), PaintCoin);
         icons.Add(Crystal, "crystal", new Vector2(48, 48), PaintCrystal);
+        icons.Add(Spin, "spin", new Vector2(48, 48), PaintSpin);
         host.Sprites.Register(icons);
         host.Fonts.RegisterIcon(TextPresets.COINS[0], icons, Coin);
         host.Fonts.RegisterIcon(TextPresets.CRYSTALS[0], icons, Crystal);
+        host.Fonts.RegisterIcon(TextPresets.SPIN[0], icons, Spin);
     }
 
     // A cut gem: a crown over a point, the facets a shade apart.
@@ -45,5 +49,22 @@ public static class TextIcons
         b.Disc(c, r.Width / 2f - 2f, Gold);
         b.StrokeCircle(c, r.Width * 0.3f, 2.5f, Gold.Darken(0.3f));
         b.FillRect(new RectF(c.X - 3f, c.Y - 9f, 6f, 18f), Gold.Darken(0.35f));
+    }
+
+    // A small roulette wheel: sectors of two colours in a gold rim, with a hub.
+    private static void PaintSpin(Brush b, RectF r)
+    {
+        var c = r.Center;
+        var radius = r.Width / 2f - 3f;
+        b.FillCircle(c, radius, Gold.Darken(0.3f));
+        b.FillCircle(c, radius - 3f, Magenta);
+        for (var i = 0; i < 8; i += 2)
+        {
+            var a0 = i * MathF.PI / 4f;
+            var a1 = (i + 1) * MathF.PI / 4f;
+            var inner = radius - 3f;
+            b.FillTriangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * inner, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * inner, Color.White);
+        }
+        b.FillCircle(c, radius * 0.22f, Gold);
     }
 }

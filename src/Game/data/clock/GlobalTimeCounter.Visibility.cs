@@ -59,6 +59,17 @@ public sealed partial class GlobalTimeCounter
         GameRuntime.Prefs.Save();
     }
 
+    /// <summary>
+    /// Writes the clock, the alarms and the running timers as they stand, for a step that starts a
+    /// countdown together with what it pays; the step's own write flushes them.
+    /// </summary>
+    public static void SaveTimersNow()
+    {
+        CoreDataSaver.SaveCurrentTime();
+        saveAlarms();
+        saveTimers();
+    }
+
     private static void saveAlarms() =>
         PrefsArrays.SetStringArray(
             PrefsPresets.AllAlarms,

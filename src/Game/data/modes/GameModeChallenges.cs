@@ -18,6 +18,16 @@ public partial class GameModeChallenges : GameMode
     /// <summary>The challenge level being played, as the level events name it.</summary>
     public int challengeId { get; set; }
 
+    /// <summary>The level to play, kept between 1 and the number of levels.</summary>
+    public int ChallengeId
+    {
+        get => challengeId;
+        set => challengeId = Math.Clamp(value, 1, Math.Max(1, ChallengeData.LevelsStatus.Length));
+    }
+
+    /// <summary>The key of the challenge's name.</summary>
+    public virtual string ChallengeName => TextPresets.Challenges;
+
     public static GameModeChallenges? Self { get => S.Self; private set => S.Self = value; }
 
     /// <summary>The number of challenge levels, asked of the loader once.</summary>
@@ -30,10 +40,28 @@ public partial class GameModeChallenges : GameMode
         }
     }
 
-    /// <summary>The player level that unlocks each tier, tier 1 first, from the configuration.</summary>
-    public static ImmutableArray<int> LevelToUnlockTier => GameConfiguration.Current.Challenges.LevelToUnlockTier;
+    /// <summary>The player level that unlocks each tier, tier 1 first, from the configuration; setting it replaces the whole table (none leaves it).</summary>
+    public static ImmutableArray<int> LevelToUnlockTier
+    {
+        get => GameConfiguration.Current.Challenges.LevelToUnlockTier;
+        set
+        {
+            if (value.IsDefault) return;
+            GameConfiguration.Change(c => c with { Challenges = c.Challenges with { LevelToUnlockTier = value } });
+        }
+    }
 
     public static int LevelToUnlockTierCount => LevelToUnlockTier.Length;
+
+    /// <summary>Sets a tier's unlock level (tiers from 1); a table too short for it is first padded with that level.</summary>
+    public static void SetLevelToUnlockTier(int tierNumber, int level)
+    {
+        if (tierNumber < 1) return;
+        var table = LevelToUnlockTier.ToBuilder();
+        while (table.Count < tierNumber) table.Add(level);
+        table[tierNumber - 1] = level;
+        LevelToUnlockTier = table.ToImmutable();
+    }
 
     public virtual ChallengeData ChallengeData => challengeData;
 
@@ -59,6 +87,9 @@ public partial class GameModeChallenges : GameMode
 
     /// <summary>Every part is built at level 5 here.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => PresetPartLevel;
+
+    /// <summary>A completion forgets the tries since the last one.</summary>
+    public static void DailyFinish() => GameRuntime.Prefs.DeleteKey(PrefsPresets.MoonTry);
 
     /// <summary>The tries since the last completion.</summary>
     protected virtual void countTry()

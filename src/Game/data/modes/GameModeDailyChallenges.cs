@@ -1,7 +1,7 @@
 namespace GW;
 
 /// <summary>The challenge of the day, sharing the challenge levels' data and attempts.</summary>
-public class GameModeDailyChallenges : GameModeChallenges
+public partial class GameModeDailyChallenges : GameModeChallenges
 {
     public const string TIMER_ID = "DailyChallengeTimer";
 
@@ -28,6 +28,21 @@ public class GameModeDailyChallenges : GameModeChallenges
         }
     }
 
+    /// <summary>Daily challenges completed so far; every change is stored.</summary>
+    public static int countOfFinish
+    {
+        get
+        {
+            if (S.countOfFinishCache < 0) S.countOfFinishCache = Math.Max(0, GameRuntime.Prefs.GetInt(PrefsPresets.CountOfFinishOfDaily, 0));
+            return S.countOfFinishCache;
+        }
+        set
+        {
+            S.countOfFinishCache = value;
+            GameRuntime.Prefs.SetInt(PrefsPresets.CountOfFinishOfDaily, value);
+        }
+    }
+
     protected override void init()
     {
         id = CoreData.GameModeId.Dailychallenge;
@@ -44,6 +59,7 @@ public class GameModeDailyChallenges : GameModeChallenges
     /// <summary>What the daily mode holds in one game.</summary>
     internal new sealed class State
     {
+        public int countOfFinishCache = -1;
         public GlobalTimeCounter.Timer? timer;
     }
 }

@@ -55,7 +55,7 @@ public sealed class PlanetsLeaderboard : Component
 
     public int CountOfLeaders => countOfLeaders;
 
-    /// <summary>Setting it runs the status machine: each allowed change shows its view, any other is logged and kept.</summary>
+    /// <summary>Setting it runs the status machine: each allowed change shows its view, any other is logged and the status stays.</summary>
     public TournamentsStatus Status
     {
         get => statusCache;
@@ -63,12 +63,12 @@ public sealed class PlanetsLeaderboard : Component
         {
             var from = statusCache;
             if (value == from) return;
-            statusCache = value;
             if (!Enter(from, value))
             {
-                Host.Log.Warning($"PlanetsLeaderboard.Status : an unexpected change from {from} to {value}");
+                Host.Log.Warning($"PlanetsLeaderboard.Status : an unexpected change from {from} to {value}; it stays {from}");
                 return;
             }
+            statusCache = value;
             After(value);
         }
     }
