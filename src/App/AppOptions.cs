@@ -23,6 +23,8 @@ public sealed record AppOptions
         new("--build-config", "FILE", "use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json", (o, v) => o with { BuildConfig = ExistingFile("--build-config", v) }),
         new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first; a level's (Lvl_1) opens its planet's garage", (o, v) => o with { Scene = KnownScene("--scene", v) }),
         new("--planet", "NAME", "start in the garage of the planet NAME (a level such as Mars) in the normal mode (--scene Game implied)", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
+        new("--challenge", "N", "start in the garage of challenge level N with its preset rover (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Moon, ChallengeLevel("--challenge", v)) }),
+        new("--daily", "N", "start in the garage of the day's challenge, on challenge level N (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Dailychallenge, ChallengeLevel("--daily", v)) }),
         new("--popup", "NAME", "open the popup NAME over the garage (--scene Game implied), one whose way in is not built yet", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
@@ -58,6 +60,9 @@ public sealed record AppOptions
 
     /// <summary>The planet whose garage a direct start into the "Game" scene opens; one with a level scene.</summary>
     public GW.Level.LevelName? Planet { get; init; }
+
+    /// <summary>The challenge level whose garage a direct start opens, and its mode.</summary>
+    public LaunchSettings.ChallengeStart? Challenge { get; init; }
 
     /// <summary>A popup opened over the scene once it is up, by its name.</summary>
     public SplashController.SplashNames? Popup { get; init; }
@@ -114,10 +119,11 @@ public sealed record AppOptions
             if (options.Planet is { } other && other != planet) return (null, $"--scene {level} opens {planet}'s garage; --planet {other} does not go with it");
             return (options with { StartScene = GameScene.Name, Planet = planet }, null);
         }
-        var garageOption = options.Planet is not null ? "--planet" : options.Popup is not null ? "--popup" : null;
+        if (options.Planet is not null && options.Challenge is not null) return (null, "--planet and a challenge each open a garage of their own; give one of them");
+        var garageOption = options.Planet is not null ? "--planet" : options.Challenge is not null ? ChallengeOption(options.Challenge) : options.Popup is not null ? "--popup" : null;
         if (garageOption is null || options.Scene == GameScene.Name) return (options with { StartScene = options.Scene }, null);
         if (options.Scene is null) return (options with { StartScene = GameScene.Name }, null);
-        if (options.Planet is null && options.Scene == MenuNewScene.Name) return (options with { StartScene = options.Scene }, null);
+        if (options.Planet is null && options.Challenge is null && options.Scene == MenuNewScene.Name) return (options with { StartScene = options.Scene }, null);
         return (null, $"{garageOption} opens the garage, so it goes with --scene {GameScene.Name} (or no --scene), not with --scene {options.Scene}");
     }
 
@@ -128,6 +134,13 @@ public sealed record AppOptions
         && Enum.IsDefined((GW.Level.LevelName)id) && (GW.Level.LevelName)id != GW.Level.LevelName.None
             ? (GW.Level.LevelName)id
             : null;
+
+    private static string ChallengeOption(LaunchSettings.ChallengeStart challenge) => challenge.Mode == CoreData.GameModeId.Dailychallenge ? "--daily" : "--challenge";
+
+    private static int ChallengeLevel(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS
+            ? n
+            : throw new OptionException($"{option} takes a challenge level from 1 to {CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS}, not '{Visible(text)}'");
 
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

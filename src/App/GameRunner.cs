@@ -60,6 +60,7 @@ public sealed class GameRunner
                 BuildConfigFile = _options.BuildConfig,
                 Planet = _options.Planet,
                 Popup = _options.Popup,
+                Challenge = _options.Challenge,
                 SkipsStartUp = _options.StartScene is not null,
             });
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);

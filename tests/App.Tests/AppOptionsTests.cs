@@ -114,6 +114,28 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--challenge", "12" }, GW.CoreData.GameModeId.Moon, 12)]
+    [InlineData(new[] { "--scene", "Game", "--daily", "160" }, GW.CoreData.GameModeId.Dailychallenge, 160)]
+    public void AChallengeOrTheDaysChallengeOpensItsLevelsGarage(string[] args, GW.CoreData.GameModeId mode, int level)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(("Game", new GW.LaunchSettings.ChallengeStart(mode, level)), (options!.StartScene, options.Challenge));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--challenge", "0" }, "--challenge takes a challenge level from 1 to 160, not '0'")]
+    [InlineData(new[] { "--daily", "161" }, "--daily takes a challenge level from 1 to 160, not '161'")]
+    [InlineData(new[] { "--challenge", "3", "--planet", "Mars" }, "--planet and a challenge each open a garage of their own; give one of them")]
+    [InlineData(new[] { "--challenge", "3", "--scene", "MenuNew" }, "--challenge opens the garage, so it goes with --scene Game (or no --scene), not with --scene MenuNew")]
+    public void AChallengeOutsideTheLevelsOrBesideAnotherGarageIsRefused(string[] args, string expected)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
     [InlineData(new[] { "--scene", "Lvl_1", "--planet", "Mars" }, "--scene Lvl_1 opens Earth's garage; --planet Mars does not go with it")]
     [InlineData(new[] { "--planet", "Mars", "--scene", "PartsGallery" }, "--planet opens the garage, so it goes with --scene Game (or no --scene), not with --scene PartsGallery")]
     [InlineData(new[] { "--scene", "MenuNew", "--planet", "Mars" }, "--planet opens the garage, so it goes with --scene Game (or no --scene), not with --scene MenuNew")]

@@ -31,6 +31,12 @@ public sealed record LaunchSettings
     /// <summary>A popup a direct start opens over its scene once the scene is up.</summary>
     public SplashController.SplashNames? Popup { get; init; }
 
+    /// <summary>The challenge level whose garage a direct start into the "Game" scene opens, in its mode, in place of the tutorial's.</summary>
+    public ChallengeStart? Challenge { get; init; }
+
+    /// <summary>A challenge level (from 1) and the mode that plays it: the challenge levels' or the day's challenge.</summary>
+    public sealed record ChallengeStart(CoreData.GameModeId Mode, int Level);
+
     public static LaunchSettings Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>
@@ -99,6 +105,14 @@ public sealed record LaunchSettings
         return Current.Planet;
     }
 
+    /// <summary>The challenge to open, the first time a direct start asks; none after that, so the menu's choice holds later.</summary>
+    public static ChallengeStart? TakeChallenge()
+    {
+        if (S.ChallengeTaken) return null;
+        S.ChallengeTaken = true;
+        return Current.Challenge;
+    }
+
     /// <summary>The popup to open, the first time a direct start asks; none after that.</summary>
     public static SplashController.SplashNames? TakePopup()
     {
@@ -115,5 +129,6 @@ public sealed record LaunchSettings
         public LaunchSettings Current = new();
         public bool PlanetTaken;
         public bool PopupTaken;
+        public bool ChallengeTaken;
     }
 }

@@ -11,10 +11,13 @@ namespace GW;
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, the trophies, and the normal mode
 /// as the active one, the tutorial's level when none is chosen; the first guide counted as done (a player meets it through the real start-up); and, when the launch names a planet, that planet's level in place of the tutorial's,
-/// and when it names a popup, that popup over the scene once it is up.
+/// and when it names a popup, that popup over the scene once it is up; a challenge it names opens that challenge's garage in its mode.
 /// </summary>
 public sealed class DirectStart : Component
 {
+    /// <summary>The level id a challenge's run state carries; challenges keep no level records.</summary>
+    public const int ChallengePlaceholderLevel = 1;
+
     protected override void Awake()
     {
         if (GlobalTimeCounter.Instance is null) GameObject.AddComponent<EarlyStartUp>();
@@ -24,6 +27,11 @@ public sealed class DirectStart : Component
         if (TrophyActivityManager.Instance is null) TrophyActivityManager.Init(TrophyActivityManager.CreateTemplate(Host));
         if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
         skipFirstGuide();
+        if (LaunchSettings.TakeChallenge() is { } challenge)
+        {
+            StartChallenge(challenge);
+            return;
+        }
         if (LaunchSettings.TakePlanet() is not { } planet)
         {
             // The tutorial from its saved record (a fresh one would be saved over it, and its first-finish
@@ -34,6 +42,15 @@ public sealed class DirectStart : Component
         CoreData.gameMode = CoreData.GameModes.Normal;
         var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
+    }
+
+    /// <summary>The challenge level in its mode, on the placeholder level the challenges run on.</summary>
+    private static void StartChallenge(LaunchSettings.ChallengeStart challenge)
+    {
+        GameModeChallenges mode = challenge.Mode == CoreData.GameModeId.Dailychallenge ? CoreData.GameModes.DailyChallenges : CoreData.GameModes.Moon;
+        mode.ChallengeId = challenge.Level;
+        CoreData.gameMode = mode;
+        KitUtill.SetCurrentLevelByMissionId(ChallengePlaceholderLevel, null);
     }
 
     /// <summary>

@@ -47,13 +47,13 @@ public partial class GameModeChallenges
     /// <summary>The garage shows the challenge's task and reward over a locked grid; the level's pay is worked out.</summary>
     public override void ChallengeMissionOnEnable()
     {
+        WorkOutRewards();
         if (Instance is not { } manager) return;
         manager.SwitchObjectsTo(GameModeManager.OBJECT_FOR_DAILY);
         var mission = manager.ChallengeMission;
         LockConstructZone(mission);
         BindLivesBars(mission);
         mission.TaskMesh?.setText(TextPresets.Get(TextPresets.COMPLETE_A_COURSE));
-        WorkOutRewards();
         if (reward != 0) ShowReward(mission, RewardFormat(TextPresets.COINS, reward));
         else mission.RewardMesh?.GameObject.SetActive(false);
         mission.DayMesh?.setText("");

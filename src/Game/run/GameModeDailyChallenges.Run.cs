@@ -12,11 +12,11 @@ public partial class GameModeDailyChallenges
     public override void ChallengeMissionOnEnable()
     {
         base.ChallengeMissionOnEnable();
+        xpReward = (int)(ChallengeData.DC_XP_COEF * ExperienceManager.Level);
         if (Instance is not { } manager) return;
         var mission = manager.ChallengeMission;
         ShowReward(mission, TextPresets.GetFormat(RewardText("  "), TextPresets.REWARD));
         mission.DayMesh?.setText("");
-        xpReward = (int)(ChallengeData.DC_XP_COEF * ExperienceManager.Level);
     }
 
     /// <summary>No count of tries per level for the day's challenge.</summary>

@@ -172,7 +172,7 @@ public class PlanetListTests : MenuTest
     }
 
     [Fact]
-    public void AnUnexpectedStatusChangeIsLoggedAndKeptAndBackInTheGameTheOverlayOpensAgain()
+    public void AnUnexpectedStatusChangeIsLoggedAndTheStatusStaysAndBackInTheGameTheOverlayOpensAgain()
     {
         Played(LevelName.Tutorial, LevelName.Earth);
         OpenList();
@@ -184,8 +184,8 @@ public class PlanetListTests : MenuTest
         Test.Seconds(1);
         var board = PlanetsLeaderboard.Instance!;
         board.Status = PlanetsLeaderboard.TournamentsStatus.TryPlay;
-        Assert.Equal(PlanetsLeaderboard.TournamentsStatus.TryPlay, board.Status);
-        Assert.Contains(Log.Warnings, w => w.Contains("from Unavailable to TryPlay", StringComparison.Ordinal));
+        Assert.Equal(PlanetsLeaderboard.TournamentsStatus.Unavailable, board.Status);
+        Assert.Contains(Log.Warnings, w => w.Contains("from Unavailable to TryPlay; it stays Unavailable", StringComparison.Ordinal));
 
         board.WaitFailedAction();
         Assert.Equal(PlanetsLeaderboard.TournamentsStatus.Unavailable, board.Status);
