@@ -14,8 +14,10 @@ namespace GW;
 public static class ChallengeMissionLayout
 {
     public static readonly Vector3 GarageLivesPosition = new(7.6f, 5.62f, -0.5f);
-    public static readonly Vector3 DriveLivesPosition = new(4.9f, 5.85f, 0f);
+    // Under the tilt gauge, clear of the run's top strip, its readout and the altitude warning.
+    public static readonly Vector3 DriveLivesPosition = new(10.9f, 3.55f, 0f);
     public static readonly Vector2 LivesSize = new(4.8f, 1.08f);
+    public static readonly Vector2 DriveLivesSize = new(2.2f, 1.08f);
     public static readonly Vector3 TaskPosition = new(0f, -5.3f, -0.5f);
     public static readonly Vector2 TaskSize = new(14f, 1.3f);
     public static readonly Vector3 MassPosition = new(-7.9f, -1.9f, -0.5f);
@@ -31,8 +33,8 @@ public static class ChallengeMissionLayout
         var mission = modes.ChallengeMission;
         var blocker = Lock(garage);
         mission.LockConstructZoneCollider = blocker.GetComponent<BoxCollider2D>();
-        var garageLives = Lives(garage, "LivesBarOfUIElement", GarageLivesPosition);
-        var driveLives = Lives(driveControls, "LivesBarOfUICarControls", DriveLivesPosition);
+        var garageLives = Lives(garage, "LivesBarOfUIElement", GarageLivesPosition, LivesSize);
+        var driveLives = Lives(driveControls, "LivesBarOfUICarControls", DriveLivesPosition, DriveLivesSize);
         mission.LivesBarOfUIElement = garageLives;
         mission.LivesBarOfUICarControls = driveLives;
         var task = Task(garage, mission);
@@ -50,19 +52,23 @@ public static class ChallengeMissionLayout
         return obj;
     }
 
-    /// <summary>A plate with a heart, the lives, and a clock with the time to the next one.</summary>
-    private static LivesBar Lives(Transform parent, string name, Vector3 position)
+    /// <summary>A plate with a heart and the lives; a plate wide enough also has a clock with the time to the next one.</summary>
+    private static LivesBar Lives(Transform parent, string name, Vector3 position, Vector2 size)
     {
         var host = parent.GameObject.Host;
         var hud = HudSprites.Get(host);
         var root = UiBuild.Child(parent, name, position);
-        UiBuild.Sliced(root.Transform, "Plate", Vector3.Zero, UISprites.Get(host), UISprites.Panel, LivesSize, Order);
+        UiBuild.Sliced(root.Transform, "Plate", Vector3.Zero, UISprites.Get(host), UISprites.Panel, size, Order);
         var bar = root.AddComponent<LivesBar>();
-        bar.iconOfAttempts = UiBuild.Sprite<Sprite>(root.Transform, "Icon", new Vector3(-1.85f, 0.02f, -0.05f), hud, HudSprites.LivesSmallIcon, Order + 1);
-        bar.textMesh = UiBuild.ShadowedText(root.Transform, "Count", new Vector3(-1.05f, 0.04f, -0.05f), "", 32f, Color.White, Order + 2);
-        var clock = UiBuild.Child(root.Transform, "Clock", new Vector3(0.9f, 0f, 0f));
-        UiBuild.Sprite<Sprite>(clock.Transform, "Icon", new Vector3(-0.75f, 0.02f, -0.05f), hud, HudSprites.ClockIcon, Order + 1);
-        bar.nextLiveInText = UiBuild.ShadowedText(clock.Transform, "NextLifeIn", new Vector3(0.45f, 0.04f, -0.05f), "", 24f, Gold, Order + 2);
+        var left = -size.X / 2f;
+        bar.iconOfAttempts = UiBuild.Sprite<Sprite>(root.Transform, "Icon", new Vector3(left + 0.55f, 0.02f, -0.05f), hud, HudSprites.LivesSmallIcon, Order + 1);
+        bar.textMesh = UiBuild.ShadowedText(root.Transform, "Count", new Vector3(left + 1.45f, 0.04f, -0.05f), "", 32f, Color.White, Order + 2);
+        if (size.X < LivesSize.X) return bar;
+        var clock = UiBuild.Child(root.Transform, "Clock", new Vector3(left + 2.4f, 0f, 0f));
+        UiBuild.Sprite<Sprite>(clock.Transform, "Icon", Vector3.Zero, hud, HudSprites.ClockIcon, Order + 1);
+        var time = UiBuild.ShadowedText(clock.Transform, "NextLifeIn", new Vector3(0.5f, 0.04f, -0.05f), "", 24f, Gold, Order + 2);
+        time.mainMesh!.Anchor = Anchor.MiddleLeft;
+        bar.nextLiveInText = time;
         bar.clockContainer = clock;
         return bar;
     }
