@@ -40,6 +40,7 @@ public static class GameSetup
         SaveProblemNotice.Install(host);
         foreach (var (name, build) in Scenes) host.Scenes.Catalog.Register(name, build);
         LevelScene.Register(host);
+        TrackScene.Register(host);
         DeepLinkingHandler.Install(host);
         PartSprites.Get(host);
         UI.TextIcons.Register(host);

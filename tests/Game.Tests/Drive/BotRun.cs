@@ -35,6 +35,9 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
     /// <summary>The distance reached, in metres.</summary>
     public float Mileage => CoreData.CurrentLevel.mileage;
 
+    /// <summary>The mode the run is played in.</summary>
+    protected virtual GameMode Mode => CoreData.GameModes.Normal;
+
     public void OpenGarage()
     {
         SavedGrid.Store(Host, cells);
@@ -43,9 +46,10 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
         Host.Prefs.SetInt(PrefsPresets.TutorialSplashBoost, 1);
         foreach (var (_, _, type) in cells) GamePartData.UserParts[type] = Math.Max(GamePartData.UserParts.GetValueOrDefault(type), cells.Count(c => c.Type == type));
         CoreDataShop.ActiveEquipmentPack[CoreDataShop.EquipmentPackType.cockpit] = cockpit;
-        CoreData.gameMode = CoreData.GameModes.Normal;
+        CoreData.gameMode = Mode;
         KitUtill.SetCurrentLevelByMissionId(levelId, null);
         LevelScene.Register(Host);
+        TrackScene.Register(Host);
         Test.LoadScene(GameScene.Name, GameScene.Build);
         Test.Frames(3);
     }
@@ -74,10 +78,10 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
     public const double StuckSeconds = 1.5;
 
     /// <summary>
-    /// Play, then forward held until the run ends or the seconds given are over; turbo while the rover
+    /// Play, then forward held until the run ends, the seconds given are over or it has gone far enough; turbo while the rover
     /// crawls, a jet when it is stuck. The game seconds it drove.
     /// </summary>
-    public double Drive(double maxSeconds)
+    public double Drive(double maxSeconds, Func<bool>? far = null)
     {
         OpenAndPressPlay();
         Test.Input.KeyDown(Key.Right);
@@ -85,7 +89,7 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
         var jet = cells.Any(c => c.Type == PartType.jet);
         var start = Host.Clock.Time;
         var movingAt = start;
-        while (!CoreData.IsGameStateOneOfThese(Ended) && Host.Clock.Time - start < maxSeconds)
+        while (!CoreData.IsGameStateOneOfThese(Ended) && Host.Clock.Time - start < maxSeconds && far?.Invoke() != true)
         {
             var speed = MathF.Abs(CarBlackBox.speed);
             if (turbine && speed < TurboBelow) Test.Input.KeyDown(Key.Up);

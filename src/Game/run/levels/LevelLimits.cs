@@ -52,4 +52,10 @@ public static class LevelLimits
     public static readonly Limit LootInRow = new(1f, 100f);
 
     public static readonly Limit VisiblePerDay = new(0f, 1_000f);
+
+    /// <summary>A track's stretch: as wide as a whole level may be.</summary>
+    public static readonly Limit RegionLength = Limit.Positive(20_000f);
+
+    /// <summary>How many stretches of a kind a track's seed picks.</summary>
+    public static readonly Limit TrackCount = new(1f, 100f);
 }

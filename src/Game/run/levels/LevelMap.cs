@@ -57,6 +57,14 @@ public sealed record LevelMap(
     public static LevelMap Read(string text, ICollection<string>? skipped = null)
     {
         skipped ??= [];
+        using var document = Document(text);
+        var root = document.RootElement;
+        return ReadBody(root, root.Enum("level", LevelName.None), root.String("look", "Earth"), null, skipped);
+    }
+
+    /// <summary>The text as a JSON object of this format (comments allowed), or a clear <see cref="FormatException"/>.</summary>
+    internal static JsonDocument Document(string text)
+    {
         JsonDocument document;
         try
         {
@@ -66,31 +74,38 @@ public sealed record LevelMap(
         {
             throw new FormatException($"not JSON ({e.Message})", e);
         }
-        using (document)
+        var root = document.RootElement;
+        var problem = root.ValueKind != JsonValueKind.Object ? AssetJson.Bad("the file", "an object")
+            : root.Int("format") != CurrentFormat ? AssetJson.Bad("format", CurrentFormat.ToString(InvariantText.Culture)) : null;
+        if (problem is null) return document;
+        document.Dispose();
+        throw problem;
+    }
+
+    /// <summary>
+    /// The ground and what stands on it from one object: a whole map's root, or one stretch of a track,
+    /// which takes the track's level and look and starts at its own left end unless it names a start.
+    /// </summary>
+    internal static LevelMap ReadBody(JsonElement root, LevelName level, string look, Vector2? defaultStart, ICollection<string> skipped)
+    {
+        var terrain = Usable(root.Array("terrain"), "terrain", ReadChain, skipped);
+        if (terrain.Length == 0) throw AssetJson.Bad("terrain", "at least one chain");
+        var altitudes = root.Object("criticalAltitudes");
+        return new LevelMap(
+            level,
+            look,
+            Point(root, "start") ?? defaultStart ?? throw AssetJson.Bad("start", "given"),
+            Point(root, "finish"),
+            altitudes?.Float("top", DefaultTop, LevelLimits.Metres) ?? DefaultTop,
+            altitudes?.Float("bottom", DefaultBottom, LevelLimits.Metres) ?? DefaultBottom,
+            terrain,
+            Usable(root.Array("checkpoints"), "checkpoints", c => Point(c, "at") ?? throw AssetJson.Bad("checkpoints", "entries with \"at\""), skipped),
+            Usable(root.Array("lava"), "lava", ReadLava, skipped))
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw AssetJson.Bad("the file", "an object");
-            var format = root.Int("format");
-            if (format != CurrentFormat) throw AssetJson.Bad("format", CurrentFormat.ToString(InvariantText.Culture));
-            var terrain = Usable(root.Array("terrain"), "terrain", ReadChain, skipped);
-            if (terrain.Length == 0) throw AssetJson.Bad("terrain", "at least one chain");
-            var altitudes = root.Object("criticalAltitudes");
-            return new LevelMap(
-                root.Enum("level", LevelName.None),
-                root.String("look", "Earth"),
-                Point(root, "start") ?? throw AssetJson.Bad("start", "given"),
-                Point(root, "finish"),
-                altitudes?.Float("top", DefaultTop, LevelLimits.Metres) ?? DefaultTop,
-                altitudes?.Float("bottom", DefaultBottom, LevelLimits.Metres) ?? DefaultBottom,
-                terrain,
-                Usable(root.Array("checkpoints"), "checkpoints", c => Point(c, "at") ?? throw AssetJson.Bad("checkpoints", "entries with \"at\""), skipped),
-                Usable(root.Array("lava"), "lava", ReadLava, skipped))
-            {
-                Loot = ReadLoot(root.Array("loot"), skipped),
-                CameraAreas = Usable(root.Array("cameraAreas"), "cameraAreas", ReadCameraArea, skipped),
-                Props = LevelPropReader.Read(root.Array("props"), skipped),
-            };
-        }
+            Loot = ReadLoot(root.Array("loot"), skipped),
+            CameraAreas = Usable(root.Array("cameraAreas"), "cameraAreas", ReadCameraArea, skipped),
+            Props = LevelPropReader.Read(root.Array("props"), skipped),
+        };
     }
 
     /// <summary>Each entry is one piece, or a row of "count" pieces "step" apart; an id given twice is left out.</summary>

@@ -57,8 +57,18 @@ public static class LevelScene
 
     public static void Build(Scene scene, string name, LevelMap map)
     {
-        var host = scene.Host;
-        var sprites = LevelSprites.Get(host, name, map);
+        var root = CreateRoot(scene, map);
+        var sprites = LevelSprites.Get(scene.Host, name, map);
+        if (map.Finish is { } finish) root.GetComponent<LevelConfig>()!.FinishFlagGoCont = AddFinish(root, finish, sprites);
+        BuildContent(root, map, sprites);
+    }
+
+    /// <summary>
+    /// The level's root, standing so that the map's start lies where the "Game" scene's rover container says
+    /// the ground under the rover is, with the level's settings and its start-up; its content goes under it.
+    /// </summary>
+    public static GameObject CreateRoot(Scene scene, LevelMap map)
+    {
         var anchorY = GameController.carContainerTransform is { GameObject.IsDestroyed: false } container ? container.Position.Y : map.Start.Y;
         var root = scene.CreateObject("Level");
         root.Layer = LayerPresets.LEVEL;
@@ -68,11 +78,15 @@ public static class LevelScene
         config.CurrentLevelName = map.Level;
         config.LevelTopPosition = map.TopCriticalAltitude;
         config.LevelBottomPosition = map.BottomCriticalAltitude;
-        SetBackground(config, BackgroundSprites.Get(host, PlanetLook.Of(map.Look)));
+        SetBackground(config, BackgroundSprites.Get(scene.Host, PlanetLook.Of(map.Look)));
         root.AddComponent<LevelInitial>().config = config;
+        return root;
+    }
 
+    /// <summary>The map's ground, gates, lava, pick-ups, close-ups and props under the object, in its own axes.</summary>
+    public static void BuildContent(GameObject root, LevelMap map, SpriteCollection sprites)
+    {
         AddGround(root, map, sprites);
-        if (map.Finish is { } finish) config.FinishFlagGoCont = AddFinish(root, finish, sprites);
         foreach (var at in map.Checkpoints) AddCheckpoint(root, at, sprites);
         foreach (var pool in map.LavaPools) AddLava(root, pool);
         foreach (var loot in map.Loot) LootLayout.Build(root.Transform, loot);

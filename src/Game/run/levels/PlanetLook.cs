@@ -82,6 +82,7 @@ public sealed record PlanetLook(
         Of("Steamcraft", "5E4024", "D9B07A", "8A6A45", "5E4630", "7A5A3A", "4A3524", "C9A04A", "F0D080") with { Front = Skyline.Towers, Far = Skyline.Towers, Near = Skyline.Towers, Lights = Color.Hex("FFC24A") },
         Of("Comet", "020409", "142038", "3C4A5E", "56677D", "6C7B8C", "3A4656", "BFE3F2", "F0FAFF") with { Front = Skyline.Boulders, Far = Skyline.Craters, Near = Skyline.Spires, Stars = true, SkyBody = Color.Hex("FFF6D8") },
         Of("Polaris", "040A1A", "1E3B5C", "3E5C78", "2C4660", "D5E3EE", "7F95AA", "F5FAFF", "BFE9FF") with { Front = Skyline.Pines, Far = Skyline.Ice, Near = Skyline.Pines, Stars = true, SkyBody = Color.Hex("E8F4FF") },
+        Of("Tournament", "1A1446", "F2B85A", "C99A3E", "A0742A", "B8862E", "5A4010", "FFD45A", "FFF0A8") with { Front = Skyline.Boulders, Far = Skyline.Dunes, Near = Skyline.Spires, Stars = true, SkyBody = Color.Hex("FFE9A0") },
         Of("PSO318", "020204", "1A0E14", "2A1A22", "3A2028", "3B2A2E", "1C1214", "7A3A2A", "FF6A2A") with { Front = Skyline.Spires, Far = Skyline.Spires, Near = Skyline.Spires, Stars = true, Lights = Color.Hex("FF6A2A") },
     ];
 

@@ -1,0 +1,41 @@
+using GW.Level;
+using GW.Tests.Drive;
+
+namespace GW.Tests.Tournament;
+
+/// <summary>
+/// The tournament's track is driven headless on several seeds, each with its own stretches and gravity,
+/// by the rover a player has when the tournament opens (the one that proves Mars), forward held as a player
+/// would: it must pass 1,000 m before its run ends.
+/// </summary>
+public class TournamentBotTests
+{
+    public const float Goal = 1000f;
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(1235)]
+    public void ARoverOfTheTournamentsLevelPassesAThousandMetres(int seed)
+    {
+        using var run = new TournamentRun(seed);
+
+        var seconds = run.Drive(200, () => run.Mileage >= Goal);
+
+        Assert.True(run.Mileage >= Goal, $"seed {seed}, gravity {-run.Gravity.Y:F1}: {run.Report()} after {seconds:F0} s");
+    }
+
+    /// <summary>A bot's run in the tournament mode on the seed's track and under its gravity.</summary>
+    private sealed class TournamentRun : BotRun
+    {
+        public TournamentRun(int seed)
+            : base((int)LevelName.Tournament, PlanetRover.Of("Mars").Cells)
+        {
+            CoreDataSocial.Tournament.tournamentData = new TournamentData { Seed = seed };
+            _ = CoreData.GameModes.Tournament;
+            LevelConstructor.seed = seed;
+        }
+
+        protected override GameMode Mode => CoreData.GameModes.Tournament;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace GW.Tests.Tournament;
+
+/// <summary>
+/// The seeded track: its generator's draws, the templates the seed picks for each stretch of the shipped
+/// track, the stretches laid end to end, and only the cabin's stretch and its neighbours switched on as the
+/// cabin moves along, forward and back, without drawing again.
+/// </summary>
+public class TournamentTrackTests : GameTest
+{
+    [Theory]
+    [InlineData(0, new[] { 72, 81, 76, 55, 20 })]
+    [InlineData(1235, new[] { 92, 18, 1, 16, 79 })]
+    public void TheGeneratorDrawsTheSameNumbersForASeedOnEveryDevice(int seed, int[] draws)
+    {
+        var random = new Random(seed);
+
+        Assert.Equal(draws, Enumerable.Range(0, draws.Length).Select(_ => random.Next(0, 100)));
+    }
+
+    private LevelConstructor LayTrack(int seed)
+    {
+        // The modes are made first: the tournament's gives the track its own seed when it is made.
+        _ = CoreData.GameModes.Tournament;
+        LevelConstructor.seed = seed;
+        var track = TrackMap.Read(Host.Resources.LoadText(LevelMap.PathOf(TrackMap.TournamentScene))!);
+        LevelConstructor? constructor = null;
+        Test.LoadScene(TrackMap.TournamentScene, scene => constructor = TrackScene.Build(scene, TrackMap.TournamentScene, track));
+        Test.Frames(1);
+        return constructor!;
+    }
+
+    private static int[] Templates(LevelConstructor track, int from, int to) => [.. Enumerable.Range(from, to - from + 1).Select(i => track.UsedRegions[i].Id)];
+
+    private static int[] SwitchedOn(LevelConstructor track) => [.. track.UsedRegions.Where(r => r.Value.GameObject.ActiveSelf).Select(r => r.Key).Order()];
+
+    /// <summary>Puts the cabin in the middle of stretch i and lets the track follow it, one stretch a step.</summary>
+    private void CabinTo(LevelConstructor track, int i)
+    {
+        CarBlackBox.cabinTransformPosition = new Vector3(track.UsedRegions[i].Transform.Position.X, 0f, 0f);
+        for (var frame = 0; frame < 100 && track.CurrentRegionIndex != i; frame++) Test.Frame();
+        Test.Frame();
+    }
+
+    [Fact]
+    public void Seed1235PicksItsTemplatesInOrderAndLaysTheStretchesEndToEnd()
+    {
+        var track = LayTrack(1235);
+
+        Assert.Equal([3, 1, 1, 4, 7, 5, 9, 8, 11], track.NoiseValues);
+        Assert.Equal([1, 1, 4, 7, 5, 9, 8, 11], Templates(track, 1, 8));
+        Assert.Equal([11, 9, 8, 8, 11, 8, 9, 9, 11, 9, 8, 11], Templates(track, 9, 20));
+        Assert.Equal(0, Templates(track, 0, 0)[0]);
+        Assert.All(Enumerable.Range(1, 20), i => Assert.Equal(track.UsedRegions[i - 1].RightEnd, track.UsedRegions[i].LeftEnd, 3));
+        Assert.Equal([0, 1], SwitchedOn(track));
+    }
+
+    [Fact]
+    public void OnlyTheCabinsStretchAndItsNeighboursStayOnForwardAndBack()
+    {
+        var track = LayTrack(1235);
+        var laid = Templates(track, 0, 20);
+
+        CabinTo(track, 5);
+        Assert.Equal(5, track.CurrentRegionIndex);
+        Assert.Equal([4, 5, 6], SwitchedOn(track));
+
+        CabinTo(track, 20);
+        Assert.Equal([19, 20, 21], SwitchedOn(track));
+
+        CabinTo(track, 2);
+        Assert.Equal([1, 2, 3], SwitchedOn(track));
+        Assert.Equal(laid, Templates(track, 0, 20));
+    }
+
+    [Fact]
+    public void StretchesPastThoseLaidAtTheStartContinueTheSameDrawsForEveryPlayerOfTheSeed()
+    {
+        int[] Far()
+        {
+            var track = LayTrack(1235);
+            foreach (var i in new[] { 20, 21, 22, 23 }) CabinTo(track, i);
+            return Templates(track, 21, 24);
+        }
+
+        var first = Far();
+        StartAgain();
+        var second = Far();
+
+        Assert.Equal(first, second);
+        Assert.All(first, template => Assert.Contains(template, new[] { 9, 8, 11 }));
+    }
+}
