@@ -22,7 +22,7 @@ public sealed record AppOptions
         new("--device-clock", null, "go on with the device's clock when no time source answers", (o, _) => o with { DeviceClock = true }),
         new("--build-config", "FILE", "use this build configuration (JSON) instead of content/ZorunKit_AppConfig.json", (o, v) => o with { BuildConfig = ExistingFile("--build-config", v) }),
         new("--scene", "NAME", "start in the scene NAME (for example PartsGallery) instead of the first; a level's (Lvl_1) opens its planet's garage", (o, v) => o with { Scene = KnownScene("--scene", v) }),
-        new("--planet", "NAME", "start in the garage of the planet NAME (a level such as Mars) in the normal mode (--scene Game implied)", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
+        new("--planet", "NAME", "start in the garage of the planet NAME (a level such as Mars) in the normal mode, or Tournament's in the tournament (--scene Game implied)", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
         new("--challenge", "N", "start in the garage of challenge level N with its preset rover (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Moon, ChallengeLevel("--challenge", v)) }),
         new("--daily", "N", "start in the garage of the day's challenge, on challenge level N (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Dailychallenge, ChallengeLevel("--daily", v)) }),
         new("--popup", "NAME", "open the popup NAME over the garage (--scene Game implied), one whose way in is not built yet", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
@@ -169,7 +169,8 @@ public sealed record AppOptions
     private static GW.Level.LevelName KnownPlanet(string option, string name)
     {
         var content = new ResourceStore(ResourceStore.FindContentRoot());
-        var planets = Enum.GetValues<GW.Level.LevelName>().Where(p => LevelScene.Exists(content, LevelScene.PlanetPrefix + (int)p)).ToArray();
+        var planets = Enum.GetValues<GW.Level.LevelName>().Where(p => LevelScene.Exists(content, LevelScene.PlanetPrefix + (int)p)
+            || (p == GW.Level.LevelName.Tournament && TrackScene.Exists(content, TrackMap.TournamentScene))).ToArray();
         var planet = planets.FirstOrDefault(p => string.Equals(p.ToString(), name, StringComparison.OrdinalIgnoreCase));
         if (planet != GW.Level.LevelName.None) return planet;
         throw new OptionException($"{option}: no planet '{Visible(name)}' has a level; the planets are {string.Join(", ", planets)}");

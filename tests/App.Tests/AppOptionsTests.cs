@@ -65,6 +65,7 @@ public class AppOptionsTests
     [Theory]
     [InlineData("Mars", GW.Level.LevelName.Mars)]
     [InlineData("pso318", GW.Level.LevelName.PSO318)]
+    [InlineData("tournament", GW.Level.LevelName.Tournament)]
     public void APlanetWithALevelIsTakenByItsNameInAnyCase(string name, GW.Level.LevelName planet) =>
         Assert.Equal(planet, AppOptions.Parse(["--planet", name]).Options!.Planet);
 

@@ -11,7 +11,7 @@ namespace GW;
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
 /// process, so after the real start-up this changes nothing), the sound effects, the trophies, and the normal mode
 /// as the active one, the tutorial's level when none is chosen; the first guide counted as done (a player meets it through the real start-up); and, when the launch names a planet, that planet's level in place of the tutorial's,
-/// and when it names a popup, that popup over the scene once it is up; a challenge it names opens that challenge's garage in its mode.
+/// the tournament's in the tournament mode, and when it names a popup, that popup over the scene once it is up; a challenge it names opens that challenge's garage in its mode.
 /// </summary>
 public sealed class DirectStart : Component
 {
@@ -39,7 +39,7 @@ public sealed class DirectStart : Component
             if (CoreData.CurrentLevel is { levelID: (int)LevelName.None } fresh) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, [.. fresh.ExcludeParts]);
             return;
         }
-        CoreData.gameMode = CoreData.GameModes.Normal;
+        CoreData.gameMode = planet == LevelName.Tournament ? CoreData.GameModes.Tournament : CoreData.GameModes.Normal;
         var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
     }

@@ -19,6 +19,28 @@ public class TournamentTrackTests : GameTest
         Assert.Equal(draws, Enumerable.Range(0, draws.Length).Select(_ => random.Next(0, 100)));
     }
 
+    [Fact]
+    public void TheShippedTrackReadsWholeAndItsStretchesJoinWithoutAStep()
+    {
+        var skipped = new List<string>();
+
+        var track = TrackMap.Read(Host.Resources.LoadText(LevelMap.PathOf(TrackMap.TournamentScene))!, skipped);
+
+        Assert.Empty(skipped);
+        Assert.True(PlanetLook.IsKnown(track.Look));
+        // The start stands first among the easy stretches and is never drawn; three of each kind are.
+        Assert.All(new[] { track.Easy.Count - 1, track.Medium.Count, track.Hard.Count }, count => Assert.True(count >= 3));
+        Assert.All(track.Easy.Concat(track.Medium).Concat(track.Hard), region =>
+        {
+            var ground = region.Map.Terrain[0].Points;
+            // The start's wall rises behind the rover from its first point; every other stretch starts at the height it ends.
+            var road = region == track.Easy[0] ? ground.Skip(1).ToArray() : [.. ground];
+            Assert.Equal((0f, region.Length), (ground[0].X, ground[^1].X));
+            Assert.Equal((0f, 0f), (road[0].Y, road[^1].Y));
+            Assert.All(road, p => Assert.InRange(p.Y / 2f, track.BottomCriticalAltitude, track.TopCriticalAltitude - 5f));
+        });
+    }
+
     private LevelConstructor LayTrack(int seed)
     {
         // The modes are made first: the tournament's gives the track its own seed when it is made.
