@@ -42,6 +42,7 @@ public static class GameSetup
         LevelScene.Register(host);
         TrackScene.Register(host);
         DeepLinkingHandler.Install(host);
+        CouponsManager.ShowMessage = text => UI.MessageBox.Message = text;
         PartSprites.Get(host);
         UI.TextIcons.Register(host);
     }

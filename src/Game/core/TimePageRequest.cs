@@ -74,7 +74,7 @@ public static class TimePageRequest
             try
             {
                 using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-                if (RedirectOf(response, uri!) is not { } next)
+                if (HttpExchange.RedirectOf(response, uri!) is not { } next)
                 {
                     if (!response.IsSuccessStatusCode) return new TimePageResponse(TimePageOutcome.HttpError, null, $"status {(int)response.StatusCode}");
                     var date = response.Headers.NonValidated.TryGetValues("Date", out var values) ? values.FirstOrDefault() : null;
@@ -97,14 +97,6 @@ public static class TimePageRequest
                 return new TimePageResponse(TimePageOutcome.NetworkError, null, Cause(e));
             }
         }
-    }
-
-    /// <summary>The address a redirect points at, resolved against the page that sent it; none for any other answer.</summary>
-    private static Uri? RedirectOf(HttpResponseMessage response, Uri from)
-    {
-        var status = (int)response.StatusCode;
-        if (status is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) return null;
-        return location.IsAbsoluteUri ? location : new Uri(from, location);
     }
 
     // The outer message ("An error occurred while sending the request.") says nothing; the innermost says what happened.

@@ -66,6 +66,9 @@ public sealed class AppConfigAsset
     /// <summary>The publisher's content server ("https://host"); empty when the build has none.</summary>
     public string CONTENT_SERVER { get; init; } = "";
 
+    /// <summary>The coupon server's base address, ending in "/v2/" ("https://...", plain http only on a loopback host); empty when the build has none.</summary>
+    public string COUPON_SERVER { get; init; } = "";
+
     /// <summary>The publisher's remote-configuration server ("https://host"); empty when the build has none.</summary>
     public string REMOTE_CONFIG_SERVER { get; init; } = "";
 
@@ -153,6 +156,7 @@ public sealed class AppConfigAsset
             TIME_PAGE_URL = read.Text(nameof(TIME_PAGE_URL), d.TIME_PAGE_URL),
             NTP_HOST = read.Text(nameof(NTP_HOST), d.NTP_HOST),
             CONTENT_SERVER = read.Text(nameof(CONTENT_SERVER), d.CONTENT_SERVER),
+            COUPON_SERVER = read.Text(nameof(COUPON_SERVER), d.COUPON_SERVER),
             REMOTE_CONFIG_SERVER = read.Text(nameof(REMOTE_CONFIG_SERVER), d.REMOTE_CONFIG_SERVER),
             INFO_SERVER = read.Text(nameof(INFO_SERVER), d.INFO_SERVER),
             REGION_SERVER = read.Text(nameof(REGION_SERVER), d.REGION_SERVER),
@@ -235,6 +239,8 @@ public static class AppConfig
     public static string CONTENT_SERVER => AppConfigAsset.Instance.CONTENT_SERVER;
 
     public static string SOCIAL_PAGE_URL => AppConfigAsset.Instance.SOCIAL_PAGE_URL;
+
+    public static string COUPON_SERVER => AppConfigAsset.Instance.COUPON_SERVER;
 
     public static IReadOnlyDictionary<string, string> LINKS => AppConfigAsset.Instance.LINKS;
 

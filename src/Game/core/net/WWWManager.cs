@@ -47,6 +47,14 @@ public sealed class WWWManager : Component
         return post;
     }
 
+    /// <summary>A GET without a body within the limits (see <see cref="HttpLimits"/>).</summary>
+    public WWWPost NewGETRequest(string url, HttpLimits limits)
+    {
+        var post = getVacantPostObj();
+        post.StartRequest(url, [], [], limits);
+        return post;
+    }
+
     public WWWPost getVacantPostObj()
     {
         foreach (var post in poolOfPostObjects)

@@ -39,8 +39,12 @@ public sealed class WWWPost : Component, IUpdate
     /// <summary>The caller's context, handed back unchanged with the answer.</summary>
     public Dictionary<string, string> specialData { get; private set; } = [];
 
-    public void StartRequest(string url, byte[] rawData, Dictionary<string, string> specialData)
+    /// <summary>What a GET accepts of its server, or none for the shared client's defaults.</summary>
+    public HttpLimits? limits { get; private set; }
+
+    public void StartRequest(string url, byte[] rawData, Dictionary<string, string> specialData, HttpLimits? limits = null)
     {
+        this.limits = limits;
         GameObject.Name = "www_Post_" + UrlText.ForLog(url);
         this.url = url;
         this.rawData = rawData;
@@ -67,7 +71,8 @@ public sealed class WWWPost : Component, IUpdate
     private IEnumerator<Wait> waitForRequest()
     {
         yield return Wait.EndOfFrame;
-        var request = rawData.Length == 0 ? HttpExchange.GetAsync(url) : HttpExchange.PostAsync(url, rawData, FormContentType);
+        var request = rawData.Length > 0 ? HttpExchange.PostAsync(url, rawData, FormContentType)
+            : limits is null ? HttpExchange.GetAsync(url) : HttpExchange.GetAsync(url, limits);
         yield return Wait.For(request);
         var response = request.Result;
         if (response.Error.Length > 0)

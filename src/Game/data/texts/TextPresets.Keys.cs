@@ -227,6 +227,11 @@ public static partial class TextPresets
     public const string I_got_XXXX_from_Gearwold_coupon = "I_got_XXXX_from_Gearwold_coupon";
     public const string Already_used_this_coupon = "Already_used_this_coupon";
     public const string Coupon_expired = "Coupon_expired";
+    public const string Coupon_no_service = "Coupon_no_service";
+    public const string Coupon_header = "Coupon_header";
+    public const string Coupon_redeem_question = "Coupon_redeem_question";
+    public const string Starter_pack = "Starter_pack";
+    public const string Carbon_pack = "Carbon_pack";
 
     // End-of-level hints
     public const string Play_Challenges_to_get_more_coins = "Play_Challenges_to_get_more_coins";
