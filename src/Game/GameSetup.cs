@@ -43,6 +43,7 @@ public static class GameSetup
         TrackScene.Register(host);
         DeepLinkingHandler.Install(host);
         CouponsManager.ShowMessage = text => UI.MessageBox.Message = text;
+        MainMenuController.SetOffer(MainMenuOffer.CouponReward, SplashCouponReward.ShowOffer);
         PartSprites.Get(host);
         UI.TextIcons.Register(host);
     }

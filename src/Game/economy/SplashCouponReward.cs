@@ -26,11 +26,8 @@ public sealed class SplashCouponReward : SplashBase
     public const float CloseTextMaxScale = 0.65f;
 
     /// <summary>The part whose picture stands for a pack.</summary>
-    public static readonly IReadOnlyDictionary<CouponPack, CoreDataShop.PartType> PackIcons = new Dictionary<CouponPack, CoreDataShop.PartType>
-    {
-        [CouponPack.StarterPack] = CoreDataShop.PartType.box_starterpack,
-        [CouponPack.CarbonPack] = CoreDataShop.PartType.box_carbon,
-    };
+    public static CoreDataShop.PartType PackIcon(CouponPack pack) =>
+        pack == CouponPack.StarterPack ? CoreDataShop.PartType.box_starterpack : CoreDataShop.PartType.box_carbon;
 
     public ShadowTextMesh? headLabelMesh;
     public ShadowTextMesh? annotationMesh;
@@ -140,7 +137,7 @@ public sealed class SplashCouponReward : SplashBase
             case Coupon.CouponReward.partPack:
                 Show(ContainerType.Pack);
                 var pack = (CouponPack)grant.Value;
-                if (packIcon is not null && CoreDataShop.AllParts.TryGetValue(PackIcons[pack], out var packPart)) IconFit.Show(packIcon, packPart.IconForMenuID, iconBox, iconCentre, 2f);
+                if (packIcon is not null && CoreDataShop.AllParts.TryGetValue(PackIcon(pack), out var packPart)) IconFit.Show(packIcon, packPart.IconForMenuID, iconBox, iconCentre, 2f);
                 packName?.setText(TextPresets.Get(pack == CouponPack.StarterPack ? TextPresets.Starter_pack : TextPresets.Carbon_pack));
                 break;
             case Coupon.CouponReward.equipment when CoreDataShop.AllEquipComplect.TryGetValue(grant.Value, out var equipment):

@@ -126,7 +126,6 @@ public sealed class MainMenuController : Component, IUpdate
     {
         MainMenuOffer.LevelUp => showLevelUp(),
         MainMenuOffer.DeferredMessage => MessageBox.ShowOffer(),
-        MainMenuOffer.CouponReward => SplashCouponReward.ShowOffer(),
         MainMenuOffer.Davudod => showDavudodOffer(),
         MainMenuOffer.DailyChallenge => showDailyChallengeOffer(),
         _ => S.Offers.TryGetValue(offer, out var show) && show(),
