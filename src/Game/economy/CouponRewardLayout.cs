@@ -30,8 +30,8 @@ public static class CouponRewardLayout
         var c = frame.Content;
         var popup = Kind.Attach(frame, closeOnBackground: true);
         popup.headLabelMesh = frame.Header;
-        popup.annotationMesh = Text(c, "Annotation", new Vector3(0f, -1.75f, -0.1f), 24f, Color.White);
-        popup.annotationMesh.mainMesh!.WordWrapWidth = (PanelSize.X - 1.6f) * CameraConfig.PixelsPerMeter;
+        popup.annotationMesh = Text(c, "Annotation", new Vector3(0f, -1.6f, -0.1f), 22f, Color.White);
+        popup.annotationMesh.mainMesh!.WordWrapWidth = (PanelSize.X - 0.8f) * CameraConfig.PixelsPerMeter;
         popup.btnClose = PopupLayout.Button(c, "BtnClose", new Vector3(0f, -2.85f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), Order + 3, 32f);
 
         (popup.coinsContainer, popup.coinsCount) = Amount(c, "Coins");

@@ -9,7 +9,7 @@ namespace GW;
 /// A start straight into the "Game" or the menu scene (the --scene option) skips the boot and loader
 /// scenes: this does, before anything else in the scene wakes, what they would have done for them. The clock
 /// and time counter of the boot scene, the catalogue and the whole save (each load step runs once per
-/// process, so after the real start-up this changes nothing), the sound effects, the trophies, and the normal mode
+/// process, so after the real start-up this changes nothing), the sound effects, the trophies, the coupons, and the normal mode
 /// as the active one, the tutorial's level when none is chosen; the first guide counted as done (a player meets it through the real start-up); and, when the launch names a planet, that planet's level in place of the tutorial's,
 /// the tournament's in the tournament mode, and when it names a popup, that popup over the scene once it is up; a challenge it names opens that challenge's garage in its mode.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class DirectStart : Component
         CoreDataLoader.LoadAllData();
         if (AudioManager.Instance is null) AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
         if (TrophyActivityManager.Instance is null) TrophyActivityManager.Init(TrophyActivityManager.CreateTemplate(Host));
+        if (CouponsManager.Instance is null) CouponsManager.Init(CouponsManager.CreateTemplate(Host));
         if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
         skipFirstGuide();
         if (LaunchSettings.TakeChallenge() is { } challenge)
