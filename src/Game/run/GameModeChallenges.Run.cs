@@ -150,8 +150,11 @@ public partial class GameModeChallenges
 
     public override void AddExperienceByLevel()
     {
-        if (CoreData.gameState == CoreData.GameState.finish && xpReward > 0) ExperienceManager.AddExperience(xpReward, "challenge");
+        if (CoreData.gameState == CoreData.GameState.finish && xpReward > 0) ExperienceManager.AddExperience(xpReward, ExperienceReason);
     }
+
+    /// <summary>What the experience is granted for, as the experience's record names it.</summary>
+    protected virtual string ExperienceReason => nameof(ExperienceManager.REASON_OF_CHANGE.challenge);
 
     public override string GetLevelNameForShareVideo(int levelId) =>
         TextPresets.Get(TextPresets.DAY_N).Replace(TextPresets.NUM, InvariantText.Int(challengeId), StringComparison.Ordinal);

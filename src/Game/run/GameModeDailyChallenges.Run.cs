@@ -12,6 +12,8 @@ public partial class GameModeDailyChallenges
     public override void ChallengeMissionOnEnable()
     {
         base.ChallengeMissionOnEnable();
+        // A hundred experience per player level, the level as the garage opens, so the dialog shows what
+        // was granted even when the grant raises the level.
         xpReward = (int)(ChallengeData.DC_XP_COEF * ExperienceManager.Level);
         if (Instance is not { } manager) return;
         var mission = manager.ChallengeMission;
@@ -57,14 +59,7 @@ public partial class GameModeDailyChallenges
         return configuration;
     }
 
-    /// <summary>
-    /// A finish grants a hundred experience per player level, the level as the run's garage opened, so
-    /// the dialog shows what was granted even when the grant raises the level. Only the finish pays.
-    /// </summary>
-    public override void AddExperienceByLevel()
-    {
-        if (CoreData.gameState == CoreData.GameState.finish && xpReward > 0) ExperienceManager.AddExperience(xpReward, "daily_challenge");
-    }
+    protected override string ExperienceReason => nameof(ExperienceManager.REASON_OF_CHANGE.daily_challenge);
 
     /// <summary>The crystals and the spin in the reward colour, the gap between them given.</summary>
     private static string RewardText(string gap) =>
