@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using GW.CarElement;
 
 namespace GW;
@@ -59,6 +60,9 @@ public partial class GameMode
         }
     }
 
+    /// <summary>A cell the preset rover leaves empty shows faded: nothing can go there.</summary>
+    public static readonly Color UnusableCellColor = Color.White.WithAlpha(0.3f);
+
     /// <summary>
     /// Fills the grid from the challenge's preset rover: the first cabin cell places the cabin, every
     /// other part cell becomes its slot, and a cell the preset leaves empty gets no slot at all, so
@@ -73,7 +77,11 @@ public partial class GameMode
             for (var j = 0; j < grid.GetLength(1); j++)
             {
                 if (grid[i, j] is not null) continue;
-                if (preset[i, j] is not { ObjectType: not CoreDataShop.PartType.None } cell) continue;
+                if (preset[i, j] is not { ObjectType: not CoreDataShop.PartType.None } cell)
+                {
+                    if (buildAreaUIView?.GetSlotView(i, j)?.bgIcon is { } empty) empty.Color = UnusableCellColor;
+                    continue;
+                }
                 if (cell.ObjectType == CoreDataShop.PartType.cabin && !cabinPlaced)
                 {
                     cabinPlaced = true;

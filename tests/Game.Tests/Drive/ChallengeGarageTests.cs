@@ -61,8 +61,15 @@ public class ChallengeGarageTests : RunSceneTest
             for (var j = 0; j < 10; j++)
             {
                 var expected = preset[i, j]?.ObjectType ?? PartType.None;
-                if (expected == PartType.None) Assert.Null(grid[i, j]);
-                else Assert.Equal(expected, grid[i, j]!.partType);
+                if (expected == PartType.None)
+                {
+                    Assert.Null(grid[i, j]);
+                    Assert.Equal(GameMode.UnusableCellColor, View.GetSlotView(i, j)!.bgIcon!.Color);
+                }
+                else
+                {
+                    Assert.Equal(expected, grid[i, j]!.partType);
+                }
             }
         }
 
