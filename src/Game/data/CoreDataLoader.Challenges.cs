@@ -47,7 +47,8 @@ public static partial class CoreDataLoader
         moonMissionLoaded = true;
     }
 
-    private static void loadXmas2016Missions()
+    /// <summary>The Christmas event's statuses from the save, once.</summary>
+    internal static void loadXmas2016Missions()
     {
         if (xmas2016MissionLoaded) return;
         ApplyXmasLevels(challengeLevelsStatusLoaded(ReadStatuses(PrefsPresets.Xmas2016_LevelsStatus, nameof(loadXmas2016Missions), AnyNumber), GameModeSpecialEvent.LEVELS_ID.Length));
