@@ -60,11 +60,11 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         set => S.needShoowDailyChallengesNotifications = value;
     }
 
-    /// <summary>Open the New Year panel at the next enable.</summary>
+    /// <summary>Open the New Year panel at the next enable; the New Year run asks for it after a finish.</summary>
     public static bool isShowNewYear
     {
-        get => S.isShowNewYear;
-        set => S.isShowNewYear = value;
+        get => CustomUtil.ShowNewYearPanelOnMenu;
+        set => CustomUtil.ShowNewYearPanelOnMenu = value;
     }
 
     public NewMainMenuPlane? SelectedPlane => selectedPlane;
@@ -240,6 +240,5 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         public NewMainMenuPlaneGenerator? Instance;
         public float oldScollPosition;
         public bool needShoowDailyChallengesNotifications = true;
-        public bool isShowNewYear;
     }
 }
