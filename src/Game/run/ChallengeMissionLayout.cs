@@ -8,7 +8,8 @@ namespace GW;
 /// The scene side of the preset-rover challenges: in the garage the lives with the countdown to the
 /// next one (where the Clear and saved-rover buttons stand in the normal mode), the task and its reward
 /// under the grid (where the palette would be) and the blocker over the grid; on the drive controls the
-/// lives again. All of it is the challenges' object group, hidden until a challenge shows it; the
+/// lives again. All of it is the challenges' object group (the event's too, and the New Year's without
+/// the lives), hidden until a mode shows it; the
 /// rover's mass gauge stands hidden beside the grid.
 /// </summary>
 public static class ChallengeMissionLayout
@@ -39,6 +40,9 @@ public static class ChallengeMissionLayout
         mission.LivesBarOfUICarControls = driveLives;
         var task = Task(garage, mission);
         mission.ObjectForDaily = [blocker, garageLives.GameObject, driveLives.GameObject, task];
+        // The event's levels count their attempts too; the New Year's are paid per start instead.
+        mission.ObjectForSpecialEvent = mission.ObjectForDaily;
+        mission.ObjectForNewYearChallenge = [blocker, task];
         foreach (var obj in mission.ObjectForDaily) obj.SetActive(false);
         modes.RoverMassIndicator = MassIndicator(garage);
     }

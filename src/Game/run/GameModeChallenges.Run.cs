@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gearwold.Engine;
 using Zorun;
 
@@ -21,8 +20,7 @@ public partial class GameModeChallenges
 
     public int XpReward => xpReward;
 
-    public override SceneLoadOperation LoadLevel() =>
-        GameRuntime.Host.Scenes.Load(LEVEL_PREFIX + InvariantText.Int(challengeId), LoadSceneMode.Additive);
+    public override SceneLoadOperation LoadLevel() => LoadLevelScene(LEVEL_PREFIX + InvariantText.Int(challengeId));
 
     /// <summary>The preset rover brings its own parts: no palette, no mass to watch.</summary>
     public override Dictionary<CoreDataShop.PartType, int>? InitPartBtn()
@@ -32,12 +30,8 @@ public partial class GameModeChallenges
     }
 
     /// <summary>The grid holds the mission's preset rover.</summary>
-    public override void InitConstructionZone(PartSlot?[,] grid, Action<PartSlot> slotWasUpdated)
-    {
-        if (Instance?.RoverDataModel is not { } model) return;
-        CoreDataLoader.LoadDailyMission(challengeId);
-        initConstructionZoneByRoverZone(model, Instance.BuildAreaUIView, grid, slotWasUpdated);
-    }
+    public override void InitConstructionZone(PartSlot?[,] grid, Action<PartSlot> slotWasUpdated) =>
+        InitPresetConstructionZone(challengeId, grid, slotWasUpdated);
 
     public override string GetLocationName() => InvariantText.Int(challengeId);
 
@@ -140,8 +134,7 @@ public partial class GameModeChallenges
     }
 
     /// <summary>After a finish the player goes back to the menu; after a failure the level starts again.</summary>
-    public override void SplashLevelEnded_Click() =>
-        CoreData.gameState = CoreData.gameState == CoreData.GameState.finish ? CoreData.GameState.mainMenu : CoreData.GameState.restart;
+    public override void SplashLevelEnded_Click() => MenuAfterFinishElseRestart();
 
     /// <summary>Leaving a run from the pause dialog costs its life.</summary>
     public override void SplashPause_SpecialCloseReaction() => TakeLife();
@@ -160,50 +153,6 @@ public partial class GameModeChallenges
         TextPresets.Get(TextPresets.DAY_N).Replace(TextPresets.NUM, InvariantText.Int(challengeId), StringComparison.Ordinal);
 
     public override string GetUniqueLevelName() => string.Format(InvariantText.Culture, "GameModeChallenges_{0}", challengeId);
-
-    /// <summary>An amount in the reward colour with its glyph, behind the key's text.</summary>
-    protected static string RewardFormat(string glyph, int amount, string key = TextPresets.REWARD) =>
-        TextPresets.GetFormat("^CFFE702FF{0} " + InvariantText.Int(amount) + "^CFFFFFFFF" + glyph, key);
-
-    protected static void ShowReward(GameModeManager.ChallengeMissionStruct mission, string text)
-    {
-        if (mission.RewardMesh is not { } mesh) return;
-        mesh.GameObject.SetActive(true);
-        mesh.setText(text);
-    }
-
-    /// <summary>The run's coins, experience and distance, as every challenge's dialog shows them.</summary>
-    protected void FillRunFigures(LevelEndedConfiguration configuration)
-    {
-        var run = CoreData.CurrentLevel;
-        configuration.coins = run.Coin;
-        configuration.xp = GetExperienceValueByLevel();
-        configuration.distance = (int)run.mileage;
-        configuration.enableAdButton = false;
-    }
-
-    protected void TakeLife()
-    {
-        if (Data is { } lives) lives.Attempts -= 1;
-    }
-
-    /// <summary>The screen-wide blocker over the grid, sized to the screen at the camera's zoom.</summary>
-    protected static void LockConstructZone(GameModeManager.ChallengeMissionStruct mission)
-    {
-        if (mission.LockConstructZoneCollider is not { } collider) return;
-        var zoom = CameraConfig.CameraZoomFactor;
-        var frame = GameRuntime.Host.Options;
-        collider.Size = new Vector2(zoom * frame.FrameWidth / CameraConfig.PixelsPerMeter, zoom * frame.FrameHeight / CameraConfig.PixelsPerMeter);
-    }
-
-    /// <summary>Both lives bars count this mode's lives.</summary>
-    protected void BindLivesBars(GameModeManager.ChallengeMissionStruct mission)
-    {
-        mission.LivesBarOfUICarControls?.SetDateOfGameMode(this);
-        mission.LivesBarOfUIElement?.SetDateOfGameMode(this);
-    }
-
-    protected static void HideMassIndicator() => Instance?.RoverMassIndicator?.GameObject.SetActive(false);
 
     private void DoEventChallengeCoinGet()
     {

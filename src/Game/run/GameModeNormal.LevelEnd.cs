@@ -109,8 +109,7 @@ public partial class GameModeNormal
     }
 
     /// <summary>After a finish the player goes back to the menu; after a failure the level starts again.</summary>
-    public override void SplashLevelEnded_Click() =>
-        CoreData.gameState = CoreData.gameState == CoreData.GameState.finish ? CoreData.GameState.mainMenu : CoreData.GameState.restart;
+    public override void SplashLevelEnded_Click() => MenuAfterFinishElseRestart();
 
     public override bool SplashLevelEnd_WatchReplayBtn => true;
 

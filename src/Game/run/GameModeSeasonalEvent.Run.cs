@@ -1,5 +1,6 @@
 using Gearwold.Engine;
 using GW.Currency;
+using Kit;
 
 namespace GW;
 
@@ -83,6 +84,5 @@ public partial class GameModeSpecialEvent
         GameModeNormal.Self?.SplashLevelEnded_Failure() ?? new LevelEndedConfiguration { headerSprite = FailureHeader(CoreData.gameState) };
 
     /// <summary>After a finish the player goes back to the menu; after a failure the level starts again.</summary>
-    public override void SplashLevelEnded_Click() =>
-        CoreData.gameState = CoreData.gameState == CoreData.GameState.finish ? CoreData.GameState.mainMenu : CoreData.GameState.restart;
+    public override void SplashLevelEnded_Click() => MenuAfterFinishElseRestart();
 }
