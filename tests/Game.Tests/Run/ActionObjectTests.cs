@@ -179,16 +179,21 @@ public class ActionObjectTests : GameTest
         protected override int getSeed() => SeedOf(Day);
     }
 
-    private List<bool> Shown(int count, int visible, DateTime day)
+    private List<bool> Shown(int count, int visible, DateTime day) =>
+        Shown<FixedDay>(count, "daily" + day.Day, manager => (manager.VisibleCount, manager.Day) = (visible, day));
+
+    private List<bool> Shown<T>(int count, string sceneName, Action<T> set)
+        where T : VisibilityManager, new()
     {
         var objects = new List<GameObject>();
-        Test.LoadScene("daily" + day.Day, scene =>
+        Test.LoadScene(sceneName, scene =>
         {
             for (var i = 0; i < count; i++) objects.Add(scene.CreateObject("o" + i));
             var holder = scene.CreateObject("manager");
             holder.SetActive(false);
-            var manager = holder.AddComponent<FixedDay>();
-            (manager.Objects, manager.VisibleCount, manager.Day) = (objects, visible, day);
+            var manager = holder.AddComponent<T>();
+            manager.Objects = objects;
+            set(manager);
             holder.SetActive(true);
         });
         return objects.Select(o => o.ActiveSelf).ToList();
@@ -208,5 +213,15 @@ public class ActionObjectTests : GameTest
         var day = new DateTime(2026, 12, 24);
         Assert.Equal(Shown(12, 4, day), Shown(12, 4, day));
         Assert.NotEqual(VisibilityManager.SeedOf(day), VisibilityManager.SeedOf(day.AddDays(1)));
+    }
+
+    [Fact]
+    public void TheChristmasTokensShowAsManyAsTheEventStillGivesTheSameOnEveryLoad()
+    {
+        CoreDataShop.Xmas2016EventItem.Loot = new GW.DataItem.SpecialLoot("TestXmasLoot", 2);
+        var first = Shown<ChristmasLootVisibilityManager>(5, "xmas1", _ => { });
+
+        Assert.Equal(2, first.Count(s => s));
+        Assert.Equal(first, Shown<ChristmasLootVisibilityManager>(5, "xmas2", manager => manager.VisibleCount = 5));
     }
 }
