@@ -17,7 +17,7 @@ public class ChristmasRunTests : GameTest
         Event.levelId = index < 0 ? GameModeSpecialEvent.NOT_FOUND : GameModeSpecialEvent.LEVELS_ID[index];
         Event.levelReward = reward;
         CoreData.gameMode = Event;
-        KitUtill.SetCurrentLevelByMissionId(1, null);
+        KitUtill.SetCurrentLevelByMissionId(DirectStart.ChallengePlaceholderLevel, null);
         CoreData.gameState = CoreData.GameState.carBuild;
     }
 

@@ -31,7 +31,7 @@ public class NewYearModeTests : PlatformTest
     {
         CoreData.gameMode = Mode;
         Mode.ChallengeId = level;
-        KitUtill.SetCurrentLevelByMissionId(1, null);
+        KitUtill.SetCurrentLevelByMissionId(DirectStart.ChallengePlaceholderLevel, null);
         Mode.ChallengeMissionOnEnable();
         CoreData.gameState = CoreData.GameState.carBuild;
     }
