@@ -25,6 +25,7 @@ public sealed record AppOptions
         new("--planet", "NAME", "start in the garage of the planet NAME (a level such as Mars) in the normal mode, or Tournament's in the tournament (--scene Game implied)", (o, v) => o with { Planet = KnownPlanet("--planet", v) }),
         new("--challenge", "N", "start in the garage of challenge level N with its preset rover (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Moon, ChallengeLevel("--challenge", v)) }),
         new("--daily", "N", "start in the garage of the day's challenge, on challenge level N (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Dailychallenge, ChallengeLevel("--daily", v)) }),
+        new("--newyear", "N", "start in the garage of New Year challenge level N (1 to 20) with its preset rover (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.NewYearChallenge, NewYearLevel(v)) }),
         new("--popup", "NAME", "open the popup NAME over the garage (--scene Game implied), one whose way in is not built yet", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
@@ -135,12 +136,21 @@ public sealed record AppOptions
             ? (GW.Level.LevelName)id
             : null;
 
-    private static string ChallengeOption(LaunchSettings.ChallengeStart challenge) => challenge.Mode == CoreData.GameModeId.Dailychallenge ? "--daily" : "--challenge";
+    private static string ChallengeOption(LaunchSettings.ChallengeStart challenge) => challenge.Mode switch
+    {
+        CoreData.GameModeId.Dailychallenge => "--daily",
+        CoreData.GameModeId.NewYearChallenge => "--newyear",
+        _ => "--challenge",
+    };
 
-    private static int ChallengeLevel(string option, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS
+    private static int ChallengeLevel(string option, string text) => LevelNumber(option, text, "a challenge level", CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS);
+
+    private static int NewYearLevel(string text) => LevelNumber("--newyear", text, "a New Year level", CustomUtil.NewYearMaxLevel);
+
+    private static int LevelNumber(string option, string text, string what, int last) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= last
             ? n
-            : throw new OptionException($"{option} takes a challenge level from 1 to {CoreDataLoader.COUNT_OF_CHALLENGE_LEVELS}, not '{Visible(text)}'");
+            : throw new OptionException($"{option} takes {what} from 1 to {last}, not '{Visible(text)}'");
 
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -117,6 +117,7 @@ public class AppOptionsTests
     [Theory]
     [InlineData(new[] { "--challenge", "12" }, GW.CoreData.GameModeId.Moon, 12)]
     [InlineData(new[] { "--scene", "Game", "--daily", "160" }, GW.CoreData.GameModeId.Dailychallenge, 160)]
+    [InlineData(new[] { "--newyear", "20" }, GW.CoreData.GameModeId.NewYearChallenge, 20)]
     public void AChallengeOrTheDaysChallengeOpensItsLevelsGarage(string[] args, GW.CoreData.GameModeId mode, int level)
     {
         var (options, error) = AppOptions.Parse(args);
@@ -127,6 +128,8 @@ public class AppOptionsTests
     [Theory]
     [InlineData(new[] { "--challenge", "0" }, "--challenge takes a challenge level from 1 to 160, not '0'")]
     [InlineData(new[] { "--daily", "161" }, "--daily takes a challenge level from 1 to 160, not '161'")]
+    [InlineData(new[] { "--newyear", "21" }, "--newyear takes a New Year level from 1 to 20, not '21'")]
+    [InlineData(new[] { "--newyear", "1", "--scene", "PartsGallery" }, "--newyear opens the garage, so it goes with --scene Game (or no --scene), not with --scene PartsGallery")]
     [InlineData(new[] { "--challenge", "3", "--planet", "Mars" }, "--planet and a challenge each open a garage of their own; give one of them")]
     [InlineData(new[] { "--challenge", "3", "--scene", "MenuNew" }, "--challenge opens the garage, so it goes with --scene Game (or no --scene), not with --scene MenuNew")]
     public void AChallengeOutsideTheLevelsOrBesideAnotherGarageIsRefused(string[] args, string expected)

@@ -45,13 +45,29 @@ public sealed class DirectStart : Component
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
     }
 
-    /// <summary>The challenge level in its mode, on the placeholder level the challenges run on.</summary>
+    /// <summary>The challenge level in its mode, on the placeholder level the challenges run on; New Year levels count from 0 in their mode.</summary>
     private static void StartChallenge(LaunchSettings.ChallengeStart challenge)
     {
-        GameModeChallenges mode = challenge.Mode == CoreData.GameModeId.Dailychallenge ? CoreData.GameModes.DailyChallenges : CoreData.GameModes.Moon;
-        mode.ChallengeId = challenge.Level;
-        CoreData.gameMode = mode;
+        CoreData.gameMode = challenge.Mode switch
+        {
+            CoreData.GameModeId.NewYearChallenge => NewYear(challenge.Level - 1),
+            CoreData.GameModeId.Dailychallenge => Challenge(CoreData.GameModes.DailyChallenges, challenge.Level),
+            _ => Challenge(CoreData.GameModes.Moon, challenge.Level),
+        };
         KitUtill.SetCurrentLevelByMissionId(ChallengePlaceholderLevel, null);
+    }
+
+    private static GameMode Challenge(GameModeChallenges mode, int level)
+    {
+        mode.ChallengeId = level;
+        return mode;
+    }
+
+    private static GameMode NewYear(int level)
+    {
+        var mode = CoreData.GameModes.NewYearChallenges;
+        mode.ChallengeId = level;
+        return mode;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Corvane;
+using Gearwold.Engine;
 using GW.Currency;
 using GW.Tests.Platform;
 using Kit;
@@ -96,8 +97,14 @@ public class NewYearModeTests : PlatformTest
     }
 
     [Fact]
-    public void TooFewCrystalsForTheEntryStartNothingAndTakeNothing()
+    public void TooFewCrystalsForTheEntryAreToldAndStartNothingAndTakeNothing()
     {
+        Test.LoadScene("Toast", scene =>
+        {
+            var panels = scene.CreateObject("PanelsRoot");
+            panels.AddComponent<Canvas>();
+            CanvasMessage.Build(panels.Transform);
+        });
         Entries(0, 0, 3);
         CurrencyManager.SetMoney(2, CurrencyType.CRYSTALS);
         InGarage(0);
@@ -106,6 +113,7 @@ public class NewYearModeTests : PlatformTest
 
         Assert.Equal(CoreData.GameState.carBuild, CoreData.gameState);
         Assert.Equal(2, Crystals);
+        Assert.Equal("钻石不足", Host.FindFirst<CanvasMessage>()!.TxtContent!.Text);
     }
 
     [Theory]
