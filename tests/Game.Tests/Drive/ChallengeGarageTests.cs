@@ -1,9 +1,3 @@
-using System.Numerics;
-using Corvane;
-using Gearwold.Engine;
-using Kit;
-using PartType = GW.CoreDataShop.PartType;
-
 namespace GW.Tests.Drive;
 
 /// <summary>
@@ -11,38 +5,16 @@ namespace GW.Tests.Drive;
 /// under the challenge's name): the mission's preset rover on a grid that takes no touches, the task,
 /// the reward and the lives in the garage and on the drive controls, no palette and no mass gauge.
 /// </summary>
-public class ChallengeGarageTests : RunSceneTest
+public class ChallengeGarageTests : PresetGarageTest
 {
     private const int Level = 7;
 
-    private GameModeManager Modes => GameMode.Instance!;
-
-    private GameModeManager.ChallengeMissionStruct Mission => Modes.ChallengeMission;
-
-    private BuildAreaUIView View => Controller.buildAreaUIView!;
-
-    /// <summary>The garage of the challenge level in the mode, its level a copy of the tutorial's road.</summary>
+    /// <summary>The garage of the challenge level in the mode, with two lives.</summary>
     private void OpenChallenge(GameModeChallenges mode)
     {
-        var map = LevelMap.Read(Host.Resources.LoadText(LevelMap.PathOf("Lvl_19"))!);
-        var name = GameModeChallenges.LEVEL_PREFIX + InvariantText.Int(Level);
-        Host.Scenes.Catalog.AddResolver(asked => asked == name ? scene => LevelScene.Build(scene, name, map) : null);
-        BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
-        CoreData.gameMode = mode;
         mode.ChallengeId = Level;
-        KitUtill.SetCurrentLevelByMissionId(DirectStart.ChallengePlaceholderLevel, null);
         mode.Data!.Attempts = 2;
-        Test.LoadScene(GameScene.Name, GameScene.Build);
-        Test.Frames(3);
-        Test.Until(() => !SceneSwitcher.IsCovering);
-    }
-
-    /// <summary>What a press at a world point of the garage lands on.</summary>
-    private UIItem? HitAt(Vector3 world)
-    {
-        var camera = Controller.MainCamera!;
-        var at = camera.WorldToScreenPoint(world);
-        return Host.UI.HitTest(new Vector2(at.X, at.Y));
+        OpenPresetGarage(mode, GameModeChallenges.LEVEL_PREFIX + InvariantText.Int(Level));
     }
 
     [Theory]
@@ -53,25 +25,7 @@ public class ChallengeGarageTests : RunSceneTest
         OpenChallenge(daily ? CoreData.GameModes.DailyChallenges : CoreData.GameModes.Moon);
         Assert.Equal(CoreData.GameState.roverBuilderMenu, CoreData.gameState);
 
-        CoreDataLoader.LoadDailyMission(Level);
-        var preset = CoreData.CarConstructor.PreloadedRoverZone;
-        var grid = Modes.RoverDataModel!.constructionZoneGM;
-        for (var i = 0; i < 5; i++)
-        {
-            for (var j = 0; j < 10; j++)
-            {
-                var expected = preset[i, j]?.ObjectType ?? PartType.None;
-                if (expected == PartType.None)
-                {
-                    Assert.Null(grid[i, j]);
-                    Assert.Equal(GameMode.UnusableCellColor, View.GetSlotView(i, j)!.bgIcon!.Color);
-                }
-                else
-                {
-                    Assert.Equal(expected, grid[i, j]!.partType);
-                }
-            }
-        }
+        AssertGridHoldsPresetOf(Level);
 
         var cell = View.GetSlotView(2, 1)!;
         Assert.Same(Mission.LockConstructZoneCollider!.GameObject, HitAt(cell.Transform.Position)?.GameObject);

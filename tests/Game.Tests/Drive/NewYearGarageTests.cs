@@ -1,9 +1,3 @@
-using System.Numerics;
-using Corvane;
-using Gearwold.Engine;
-using Kit;
-using PartType = GW.CoreDataShop.PartType;
-
 namespace GW.Tests.Drive;
 
 /// <summary>
@@ -11,35 +5,17 @@ namespace GW.Tests.Drive;
 /// road under the level's name): the preset rover of the mission after the level's index behind the
 /// lock, the task without a reward, no lives, and the corner telling how the next start is paid.
 /// </summary>
-public class NewYearGarageTests : RunSceneTest
+public class NewYearGarageTests : PresetGarageTest
 {
     /// <summary>The third New Year level: "NewYear_3", with mission 3's rover.</summary>
     private const int Level = 2;
-
-    private GameModeManager Modes => GameMode.Instance!;
-
-    private GameModeManager.ChallengeMissionStruct Mission => Modes.ChallengeMission;
 
     private static GameModeNewYearChallenges NewYear => CoreData.GameModes.NewYearChallenges;
 
     private void OpenNewYear()
     {
-        var map = LevelMap.Read(Host.Resources.LoadText(LevelMap.PathOf("Lvl_19"))!);
-        var name = GameModeNewYearChallenges.LEVEL_PREFIX + InvariantText.Int(Level + 1);
-        Host.Scenes.Catalog.AddResolver(asked => asked == name ? scene => LevelScene.Build(scene, name, map) : null);
-        BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
-        CoreData.gameMode = NewYear;
         NewYear.ChallengeId = Level;
-        KitUtill.SetCurrentLevelByMissionId(DirectStart.ChallengePlaceholderLevel, null);
-        Test.LoadScene(GameScene.Name, GameScene.Build);
-        Test.Frames(3);
-        Test.Until(() => !SceneSwitcher.IsCovering);
-    }
-
-    private UIItem? HitAt(Vector3 world)
-    {
-        var at = Controller.MainCamera!.WorldToScreenPoint(world);
-        return Host.UI.HitTest(new Vector2(at.X, at.Y));
+        OpenPresetGarage(NewYear, GameModeNewYearChallenges.LEVEL_PREFIX + InvariantText.Int(Level + 1));
     }
 
     [Fact]
@@ -49,16 +25,10 @@ public class NewYearGarageTests : RunSceneTest
         OpenNewYear();
         Assert.Equal(CoreData.GameState.roverBuilderMenu, CoreData.gameState);
 
-        CoreDataLoader.LoadDailyMission(Level + 1);
-        var preset = CoreData.CarConstructor.PreloadedRoverZone;
-        var grid = Modes.RoverDataModel!.constructionZoneGM;
-        for (var i = 0; i < 5; i++)
-        {
-            for (var j = 0; j < 10; j++) Assert.Equal(preset[i, j]?.ObjectType ?? PartType.None, grid[i, j]?.partType ?? PartType.None);
-        }
-        var cell = Controller.buildAreaUIView!.GetSlotView(2, 1)!;
+        AssertGridHoldsPresetOf(Level + 1);
+        var cell = View.GetSlotView(2, 1)!;
         Assert.Same(Mission.LockConstructZoneCollider!.GameObject, HitAt(cell.Transform.Position)?.GameObject);
-        Assert.Empty(Controller.buildAreaUIView.PartButtons);
+        Assert.Empty(View.PartButtons);
         Assert.False(Modes.RoverMassIndicator!.GameObject.ActiveSelf);
         Assert.Equal(TextPresets.Get(TextPresets.COMPLETE_A_COURSE), Mission.TaskMesh!.mainMesh!.Text);
         Assert.True(Mission.TaskMesh.GameObject.ActiveInHierarchy);
