@@ -61,6 +61,8 @@ public static class MainLoaderScene
         icons.PartIcons = PartIconsDatabase.Of(PartSprites.Get(scene.Host));
         CanvasMessage.Build(panels.Transform);
         MiniGame.RewardProbabilityLayout.Build(panels.Transform);
+        PlanetRewardLayout.Build(panels.Transform);
+        VoyageLayout.Build(panels.Transform);
     }
 }
 

@@ -55,6 +55,7 @@ public static class MainMenuLayout
         generator.ScrollLeftBtn = Arrow(root.Transform, "ScrollLeftBtn", ArrowPosition with { X = -ArrowPosition.X }, flip: true);
         generator.ScrollRightBtn = Arrow(root.Transform, "ScrollRightBtn", ArrowPosition, flip: false);
         ExperienceBarLayout.Build(root.Transform, ExperiencePosition, TextOrder);
+        ActivityRowLayout.Build(root.Transform, generator);
         foreach (var kind in pages) kind.Entry?.Invoke(root.Transform, generator);
         return page;
     }

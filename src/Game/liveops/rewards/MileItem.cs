@@ -1,0 +1,34 @@
+using Gearwold.Engine;
+
+namespace GW;
+
+/// <summary>A distance label under the voyage bar.</summary>
+public sealed class MileItem : Component
+{
+    public CanvasText? TxtMile;
+    public RectTransform? Rect;
+
+    public void Initiailze(float distance, float kmUiUnit)
+    {
+        if (TxtMile is not null) TxtMile.Text = InvariantText.Int((int)distance) + "米";
+        if (Rect is not null) Rect.AnchoredPosition = Rect.AnchoredPosition with { X = VoyageMark.Place(distance, kmUiUnit) };
+    }
+}
+
+/// <summary>The marker of the distance driven so far on the voyage bar; it stops at the bar's end while its text goes on.</summary>
+public sealed class TravelDistanceMark : Component
+{
+    public CanvasText? TxtContent;
+    public RectTransform? Rect;
+
+    [NotCloned]
+    private float _kmUiUnit;
+
+    public void Initialize(float kmUiUnit) => _kmUiUnit = kmUiUnit;
+
+    public void SetCom(float distance, float maxDistance)
+    {
+        if (TxtContent is not null) TxtContent.Text = "已行驶" + InvariantText.Int((int)distance) + "米";
+        if (Rect is not null) Rect.AnchoredPosition = Rect.AnchoredPosition with { X = VoyageMark.Place(Math.Min(distance, maxDistance), _kmUiUnit) };
+    }
+}
