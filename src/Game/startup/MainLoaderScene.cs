@@ -59,10 +59,11 @@ public static class MainLoaderScene
         var icons = panels.AddComponent<UISource>();
         icons.MainIcons = new SpritesData(UISprites.CollectionName, UISprites.Get(scene.Host));
         icons.PartIcons = PartIconsDatabase.Of(PartSprites.Get(scene.Host));
-        CanvasMessage.Build(panels.Transform);
         MiniGame.RewardProbabilityLayout.Build(panels.Transform);
         PlanetRewardLayout.Build(panels.Transform);
         VoyageLayout.Build(panels.Transform);
+        // Last, so a toast shows over the panel that asked for it.
+        CanvasMessage.Build(panels.Transform);
     }
 }
 

@@ -68,7 +68,7 @@ public static class LiveOpsSprites
         var size = new Vector2(64, 64);
         c.Add(Coins, "icon_coins", size, PaintCoins);
         c.Add(Crystals, "icon_crystals", size, PaintCrystal);
-        c.Add(Tick, "tick", size, PaintTick);
+        c.Add(Tick, "tick", size, PaintTick, bake: false);
         c.Add(Lock, "lock", size, PaintLock);
         c.Add(Voyage, "voyage", size, PaintVoyage);
         c.Add(PlanetPack, "planetPack", size, (b, r) => { PaintPlanet(b, r, Planets["planet_mars"]); PaintCrystalAt(b, new RectF(r.X + 30f, r.Y + 28f, 32f, 32f)); });

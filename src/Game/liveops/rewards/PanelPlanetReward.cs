@@ -7,6 +7,7 @@ namespace GW;
 /// <summary>The planet rewards: one row per row of the planet-reward table, refreshed whenever one is claimed.</summary>
 public sealed class PanelPlanetReward : BasePanel, IHandleEvent
 {
+
     public Transform? ItemsContent;
     public PlanetRewardItem? ItemTemplate;
     public CanvasButton? BtnClose;

@@ -1,0 +1,32 @@
+# Live operations from the menu, in English and Chinese: a planet reward claimed for a record that
+# reaches the planet's length (the save holds the finished run), and a voyage mark claimed by a tap.
+l="$out/smoke/liveops"
+liveops_rewards() {
+  local lang=$1 shots="$l/$1" data="$out/smoke/data-liveops-$1"
+  rm -rf "$data" && mkdir -p "$data" "$shots"
+  cat >"$data/prefs.json" <<'JSON'
+{"format": 1, "values": {"PrivacyPolicy": {"i": 1}, "#key_Boolean__GuidFirstComplete": {"i": 1}, "AllLevels": {"s": "19|1"},
+ "Level_1": {"s": "1=1\n3=1000\n4=0\n6=0\n2=True\n5=1000\n7=1\n8=True\n10=0\n11=0\n12=0\n13=0\n14=0\n15=0\n16=0\n17=0\n18=2600\n19=0\n20=True"},
+ "Level_19": {"s": "1=19\n3=400\n4=0\n6=0\n2=True\n5=400\n7=1\n8=True\n10=0\n11=0\n12=0\n13=0\n14=0\n15=0\n16=0\n17=0\n18=400\n19=0\n20=True"}}}
+JSON
+  LANG=$2 smoke "liveops-rewards-$lang" --script "$root/.ci/smoke/liveops-rewards.script" --shots "$shots" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
+  local s="$shots/liveops"
+  if check_frames "$s-menu.png" "$s-planets.png" "$s-planets-closed.png" \
+    && region "$s-menu.png" "$s-planets.png" 200 130 700 400 \
+    && grep -A1 '"##key_planet_reward_get_state_1": {' "$data/prefs.json" | grep -q '"i": 1' \
+    && grep -A1 '"Currency_CRYSTALS": {' "$data/prefs.json" | grep -q '"i": 5'; then
+    pass "liveops: in $lang the planet rewards list pays Earth's 5 crystals once and Escape closes it (see ci-out/smoke/liveops/$lang/)"
+  else
+    fail "liveops: in $lang the planet rewards list pays Earth's 5 crystals once and Escape closes it (see ci-out/smoke/liveops/$lang/)"
+  fi
+  if check_frames "$s-voyage.png" "$s-voyage-closed.png" \
+    && region "$s-voyage.png" "$s-voyage-closed.png" 100 150 900 300 \
+    && grep -A1 '"##key_voyage_reward_get_state_1": {' "$data/prefs.json" | grep -q '"i": 1' \
+    && grep -A1 '"Currency_COINS": {' "$data/prefs.json" | grep -q '"i": 400'; then
+    pass "liveops: in $lang the voyage's first mark pays its 300 coins by a tap and Escape closes the track (see ci-out/smoke/liveops/$lang/)"
+  else
+    fail "liveops: in $lang the voyage's first mark pays its 300 coins by a tap and Escape closes the track (see ci-out/smoke/liveops/$lang/)"
+  fi
+}
+liveops_rewards en en_US.UTF-8
+liveops_rewards zh zh_CN.UTF-8
