@@ -63,8 +63,10 @@ public sealed class DirectStart : Component
         return mode;
     }
 
+    /// <summary>A save that never met the New Year event gets the day's starts the event's menu would have given.</summary>
     private static GameMode NewYear(int level)
     {
+        if (!IntPlayerPref.HasKey(IntPrefKey.NewYearFreeChallengeCount)) CustomUtil.InitNewYearData();
         var mode = CoreData.GameModes.NewYearChallenges;
         mode.ChallengeId = level;
         return mode;
