@@ -1,6 +1,8 @@
+using System.Numerics;
 using Gearwold.Engine;
 using Corvane;
 using GW.Level;
+using GW.UI;
 using Kit;
 
 namespace GW;
@@ -18,6 +20,9 @@ public sealed class DirectStart : Component
     /// <summary>The level id a challenge's run state carries; challenges keep no level records.</summary>
     public const int ChallengePlaceholderLevel = 1;
 
+    /// <summary>Over the run's interface, where the loader scene puts its panels.</summary>
+    private const int ToastSortOrder = 50;
+
     protected override void Awake()
     {
         if (GlobalTimeCounter.Instance is null) GameObject.AddComponent<EarlyStartUp>();
@@ -28,6 +33,7 @@ public sealed class DirectStart : Component
         if (CouponsManager.Instance is null) CouponsManager.Init(CouponsManager.CreateTemplate(Host));
         if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
         skipFirstGuide();
+        ensureToast();
         if (LaunchSettings.TakeChallenge() is { } challenge)
         {
             StartChallenge(challenge);
@@ -61,6 +67,15 @@ public sealed class DirectStart : Component
     {
         mode.ChallengeId = level;
         return mode;
+    }
+
+    /// <summary>The toast the loader scene would have made, so the garage's messages show.</summary>
+    private void ensureToast()
+    {
+        if (UiState.Current.Toast is { IsDestroyed: false }) return;
+        var panels = UiBuild.Child(Transform, "PanelsRoot", Vector3.Zero);
+        panels.AddComponent<Canvas>().SortOrder = ToastSortOrder;
+        CanvasMessage.Build(panels.Transform);
     }
 
     /// <summary>A save that never met the New Year event gets the day's starts the event's menu would have given.</summary>
