@@ -43,6 +43,7 @@ public static class PrefsPresets
     public const string SpecialEvents = "SpecialEvents";
     public const string SpecialEventN = "SpecialEvent_";
     public const string SpecialEventLastJoinDate = "SpecialEventLastJoinDate_";
+    public const string SpecialEventGiftGiven = "SpecialEventGiftGiven_";
     public const string SpecialEventsStartNotify = "SpecialEventsStartNotify";
     public const string TrophyN = "Trophy_";
     public const string TrophyTaskN = "TrophyTask_";

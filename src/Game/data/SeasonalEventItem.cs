@@ -4,11 +4,20 @@ namespace GW.DataItem;
 /// A dated promotion with hooks that other features hang on it. The calendar classification
 /// (<see cref="CoreData.FindSpecialEvent"/>) drives the hooks; an unset hook is skipped.
 /// </summary>
-public class SpecialEventItem
+public partial class SpecialEventItem
 {
     private bool isActive;
 
+    /// <summary>Catalogue values that no operation reads.</summary>
+    public bool IsAvalible { get; set; }
+
     public string EventName { get; set; } = "";
+
+    public int EventID { get; set; }
+
+    public int EventPrefix { get; set; }
+
+    public int SceneID { get; set; }
 
     /// <summary>The event runs from here to <see cref="EndTime"/>, both included.</summary>
     public DateTime StartTime { get; set; }
@@ -16,6 +25,11 @@ public class SpecialEventItem
     public DateTime EndTime { get; set; }
 
     public int IconID { get; set; }
+
+    /// <summary>The text key of the gift popup's message.</summary>
+    public string CongratulationsText { get; set; } = "";
+
+    public string NotificationText { get; set; } = "";
 
     /// <summary>The event's collectibles found so far, or none when it scatters none.</summary>
     public SpecialLoot? Loot { get; set; }
@@ -30,6 +44,22 @@ public class SpecialEventItem
 
     /// <summary>Raised when the player taps the event's timer button; an event nobody listens to gets no button.</summary>
     public event Action<SpecialEventItem>? OnSpecialEventTimerButtonClick;
+
+    /// <summary>
+    /// The event's gift, or none. Its given flag is kept under the event's name, so a restart never
+    /// gives it twice.
+    /// </summary>
+    public virtual Gift? EventGift
+    {
+        get
+        {
+            if (giftCached is { } gift) gift.GivenKey = PrefsPresets.SpecialEventGiftGiven + EventName;
+            return giftCached;
+        }
+        init => giftCached = value;
+    }
+
+    private readonly Gift? giftCached;
 
     /// <summary>True between the active hook and the next not-active hook.</summary>
     public bool IsActive => isActive;
@@ -63,6 +93,22 @@ public class SpecialEventItem
         isActive = false;
         OnEventHasAlreadyPassed?.Invoke(this);
     }
+
+    public virtual void UpdateEventInfo()
+    {
+    }
+
+    public virtual bool GiftAvailable() => false;
+
+    /// <summary>Gives the gift, when there is one, then completes the event.</summary>
+    public virtual void giveEventGift()
+    {
+        EventGift?.GiveGift();
+        setEventCompleted();
+    }
+
+    /// <summary>What the information popup of an event shows: localisation keys and a picture of the popup's collection.</summary>
+    public sealed record InformationWindow(string HeadText, string AnnotationText, int BackgroundSpriteID);
 
     private void setEventCompleted()
     {

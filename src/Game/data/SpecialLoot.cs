@@ -1,3 +1,4 @@
+using GW.Currency;
 using System.Numerics;
 
 namespace GW.DataItem;
@@ -9,11 +10,11 @@ namespace GW.DataItem;
 /// </summary>
 public class SpecialLoot(string lootName, int specialLootNeeded)
 {
-    private HashSet<string>? specialLootsID;
+    protected HashSet<string>? specialLootsID;
 
     public string LootName { get; } = lootName;
 
-    /// <summary>Runs after every <see cref="SetLootFounded"/>, new id or not.</summary>
+    /// <summary>Runs after a new id was found, in the same save: what a piece pays.</summary>
     public Action? LootFoundedAction { get; set; }
 
     /// <summary>A prefix for the ids made from positions, when the event wants one.</summary>
@@ -29,12 +30,16 @@ public class SpecialLoot(string lootName, int specialLootNeeded)
 
     public bool WasFounded(string lootID) => Found.Contains(lootID);
 
-    /// <summary>A new id is added and saved at once; the found action runs either way.</summary>
-    public virtual void SetLootFounded(string lootID)
+    /// <summary>
+    /// A new id is added and saved with what the found action pays, in one save; an id found before
+    /// pays nothing again.
+    /// </summary>
+    public virtual void SetLootFounded(string lootID) => WalletStep.Run(() =>
     {
-        if (Found.Add(lootID)) saveFoundedSpecialLoots();
+        if (!Found.Add(lootID)) return;
+        saveFoundedSpecialLoots();
         LootFoundedAction?.Invoke();
-    }
+    });
 
     public void UpdateSpecialLoot() => loadFoundedSpecialLoots();
 

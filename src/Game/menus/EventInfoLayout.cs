@@ -4,21 +4,26 @@ using GW.UI;
 
 namespace GW;
 
-/// <summary>The popup the month's promotion button opens: the event's name on a ribbon, what it gives, and the time it has left.</summary>
+/// <summary>
+/// The popups the month's promotion button and a special event's information action open: the event's
+/// name on a ribbon, what it is about, and the time it has left. One layout, two names.
+/// </summary>
 public static class EventInfoLayout
 {
     public static readonly Vector2 Panel = new(10.4f, 6.2f);
 
-    public static readonly PopupKind<SplashSpecialEventInfo> GameEvent = new(SplashController.SplashNames.SplashGameEventInfo, Build);
+    public static readonly PopupKind<SplashSpecialEventInfo> GameEvent = new(SplashController.SplashNames.SplashGameEventInfo, scene => Build(GameEvent!, scene));
 
-    private static SplashSpecialEventInfo Build(Scene scene)
+    public static readonly PopupKind<SplashSpecialEventInfo> SpecialEvent = new(SplashController.SplashNames.SplashSpecialEventInfo, scene => Build(SpecialEvent!, scene));
+
+    private static SplashSpecialEventInfo Build(PopupKind<SplashSpecialEventInfo> kind, Scene scene)
     {
-        var name = GameEvent.Name;
+        var name = kind.Name;
         var order = RunPopupsLayout.DialogOrder;
         var frame = PopupLayout.Frame(scene, name.ToString(), RunPopupsLayout.DialogPosition, Panel, order, "", closeButton: true);
         var t = frame.Content;
         var o = order + 3;
-        var popup = GameEvent.Attach(frame, closeOnBackground: true);
+        var popup = kind.Attach(frame, closeOnBackground: true);
         var hud = HudSprites.Get(scene.Host);
         var top = Panel.Y / 2f - 0.9f;
         popup.backgroundSprite = UiBuild.Sprite<Sprite>(t, "Ribbon", new Vector3(0f, top, -0.1f), hud, HudSprites.EventRibbon, o);

@@ -1,3 +1,4 @@
+using GW.Currency;
 using GW.DataItem;
 
 namespace GW;
@@ -10,7 +11,7 @@ public static partial class CoreDataShop
 {
     public const string Halloween2016EventName = "Halloween2016";
 
-    /// <summary>The Christmas tokens scattered over the event's levels, ten of them.</summary>
+    /// <summary>The Christmas tokens scattered over the event's levels, ten of them a day.</summary>
     public const string Xmas2016LootName = "Xmas2016Loot";
     public const int Xmas2016LootNeeded = 10;
 
@@ -77,7 +78,11 @@ public static partial class CoreDataShop
             IconID = 99,
             StartTime = new DateTime(2016, 12, 12, 0, 0, 0),
             EndTime = new DateTime(2016, 12, 28, 23, 59, 0),
-            Loot = new SpecialLoot(Xmas2016LootName, Xmas2016LootNeeded),
+            // Each piece is a token straight into the wallet, as the event's other token grants are.
+            Loot = new DailySpecialLoot(Xmas2016LootName, Xmas2016LootNeeded)
+            {
+                LootFoundedAction = () => CurrencyManager.GetCurrency(CurrencyType.TOKENS).SetMoney(CurrencyManager.GetCurrency(CurrencyType.TOKENS).Balance + XMAS2016_TOKENS_LOOT),
+            },
         };
     }
 }

@@ -233,6 +233,9 @@ public static partial class TextPresets
     public const string Starter_pack = "Starter_pack";
     public const string Carbon_pack = "Carbon_pack";
 
+    // Gifts
+    public const string Take_it = "Take_it";
+
     // End-of-level hints
     public const string Play_Challenges_to_get_more_coins = "Play_Challenges_to_get_more_coins";
     public const string High_friction_wheels_help_on_high_hills = "High_friction_wheels_help_on_high_hills";
