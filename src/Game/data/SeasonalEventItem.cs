@@ -4,7 +4,7 @@ namespace GW.DataItem;
 /// A dated promotion with hooks that other features hang on it. The calendar classification
 /// (<see cref="CoreData.FindSpecialEvent"/>) drives the hooks; an unset hook is skipped.
 /// </summary>
-public partial class SpecialEventItem
+public class SpecialEventItem
 {
     private bool isActive;
 

@@ -119,7 +119,7 @@ public class SpecialEventGiftTests : GameTest
     {
         var popup = BuildScene(EventInfoLayout.SpecialEvent);
         var item = new SpecialEventItem { EventName = "Spring2027", StartTime = NTPUtil.TimeNow.AddDays(-1), EndTime = NTPUtil.TimeNow.AddMinutes(90) };
-        SpecialEventItem.SetInformationWnd(new SpecialEventItem.InformationWindow(TextPresets.Congratulations, TextPresets.You_received, 0))(item);
+        SpecialEventWindows.SetInformationWnd(new SpecialEventItem.InformationWindow(TextPresets.Congratulations, TextPresets.You_received, 0))(item);
         Test.Seconds(0.5);
 
         Assert.True(popup.IsShown);
