@@ -5,7 +5,8 @@
 # nothing.
 coupon_dir="$out/smoke/coupons"
 rm -rf "$coupon_dir" && mkdir -p "$coupon_dir"
-if ! dotnet build tools/CouponServer -v q -nologo >"$coupon_dir/server-build.log" 2>&1; then
+# The kill check builds the server too, beside this one: one build at a time.
+if ! flock "$out/smoke/coupon-server.lock" dotnet build tools/CouponServer -v q -nologo >"$coupon_dir/server-build.log" 2>&1; then
   fail "coupons: build the coupon server (see ci-out/smoke/coupons/server-build.log)"
 else
   dotnet tools/CouponServer/bin/Debug/net10.0/CouponServer.dll "$coupon_dir/port" >"$coupon_dir/server.log" 2>&1 &

@@ -9,7 +9,8 @@ internal static class Runner
         Directory.CreateDirectory(options.WorkDir);
         using var children = new Children();
         using var time = options.TimeUrl is { } url ? TimeSource.Given(url, options.NtpHost!) : await TimeSource.StartAsync(root, options.WorkDir, children);
-        var setup = new Setup(root, options.Game ?? Setup.BuiltGame(root), options.WorkDir, time.Url, time.NtpHost, children);
+        using var coupons = options.Scenarios.Any(s => s.NeedsCoupons) ? await CouponSource.StartAsync(root, options.WorkDir, children) : CouponSource.None;
+        var setup = new Setup(root, options.Game ?? Setup.BuiltGame(root), options.WorkDir, time.Url, time.NtpHost, coupons.BuildConfig, children);
         if (!File.Exists(setup.GameDll)) throw new SetupException($"{setup.GameDll} is missing: build src/App first, or give --game");
         Console.WriteLine($"KillTest : {options.Kills} kills, seed {options.Seed}, {options.Parallel} side by side, work in {options.WorkDir}");
         using var displays = Displays.Start(options.Parallel, children);

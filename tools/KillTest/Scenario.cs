@@ -38,4 +38,7 @@ internal sealed record Scenario(string Name, string Save, string Script, IReadOn
 
     /// <summary>Booted through the loader, so it needs the local time sources.</summary>
     public bool NeedsClock { get; init; }
+
+    /// <summary>Redeems a coupon, so it needs the local coupon server.</summary>
+    public bool NeedsCoupons { get; init; }
 }

@@ -36,9 +36,14 @@ internal static class Scenarios
           "LotteryMenuRealPrizeIndex": {"s": "AAAAQEAAQBzGAEAcRgAAQEA="}, "LotteryGift": {"s": "AAAAQEAAQBzGAEAcRgAAQEA="}}}
         """;
 
+    /// <summary>A player past the guide whose start brings a coupon link: the menu asks, Yes redeems it against the local coupon server.</summary>
+    private const string CouponLink = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "PrivacyPolicy": {"i": 1}, "#key_Boolean__GuidFirstComplete": {"i": 1}}}""";
+
     private static readonly string[] Garage = ["--scene", "Game"];
 
     private static readonly string[] Menu = ["--scene", "MenuNew", "--device-clock"];
+
+    private static readonly string[] MenuWithCoupon = [.. Menu, "--link", "gearwold://coupon/COINS500"];
 
     private static readonly Facet PendingPrize = Facet.Key("RouletteCurrentSectorIndex", Role.Item);
 
@@ -71,6 +76,12 @@ internal static class Scenarios
             [Facet.Key("Currency_TICKET", Role.Money), Facet.Key("LotteryGameStarted", Role.Item), Facet.Key("LotteryNextPrizeToOpenIndex ", Role.Progress), Facet.Key("LotteryGift", Role.Progress)])
         {
             RestartScript = "lottery-reveal-restart.script",
+        },
+        // The reward and the used code go in one save; started again with the same link, a used code pays nothing more.
+        new("coupon", CouponLink, "coupon.script", MenuWithCoupon, true, [Coins, Facet.Key("AllCoupons", Role.Item)])
+        {
+            RestartScript = "coupon-restart.script",
+            NeedsCoupons = true,
         },
         new("lottery-claim", PendingLotteryCoins, "lottery-claim.script", Menu, true,
             [Coins, Facet.Key("LotteryGift", Role.Item), Facet.Key("LotteryGameStarted", Role.Item), Facet.Key("LotteryPrizesStatusOfPool0", Role.Item)])

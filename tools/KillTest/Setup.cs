@@ -1,7 +1,7 @@
 namespace Gearwold.Tools.KillTest;
 
-/// <summary>Where the built game, the scripts and the work folders are, and the time sources of a loader boot.</summary>
-internal sealed record Setup(string Root, string GameDir, string WorkDir, string TimeUrl, string NtpHost, Children Children)
+/// <summary>Where the built game, the scripts and the work folders are, the time sources of a loader boot and the coupon server's build configuration.</summary>
+internal sealed record Setup(string Root, string GameDir, string WorkDir, string TimeUrl, string NtpHost, string CouponConfig, Children Children)
 {
     /// <summary>The repository's own build of the game.</summary>
     public static string BuiltGame(string root) => Path.Combine(root, "src", "App", "bin", "Debug", "net10.0");
@@ -10,9 +10,13 @@ internal sealed record Setup(string Root, string GameDir, string WorkDir, string
 
     public string ScriptPath(string name) => Path.Combine(Root, "tools", "KillTest", "Scripts", name);
 
-    /// <summary>The arguments of a start of this scenario, with the time sources when it boots through the loader.</summary>
+    /// <summary>The arguments of a start of this scenario, with the time sources when it boots through the loader and the coupon server when it redeems.</summary>
     public IEnumerable<string> Args(Scenario scenario) =>
-        scenario.NeedsClock ? [.. scenario.Args, "--time-url", TimeUrl, "--ntp-host", NtpHost] : scenario.Args;
+    [
+        .. scenario.Args,
+        .. scenario.NeedsClock ? (string[])["--time-url", TimeUrl, "--ntp-host", NtpHost] : [],
+        .. scenario.NeedsCoupons ? (string[])["--build-config", CouponConfig] : [],
+    ];
 
     /// <summary>A fresh data folder holding the scenario's prepared save.</summary>
     public string FreshData(string name, string save)

@@ -15,35 +15,16 @@ internal sealed class TimeSource : IDisposable
 
     public static async Task<TimeSource> StartAsync(string root, string workDir, Children children)
     {
-        var dll = Path.Combine(root, "tools", "TimeServer", "bin", "Debug", "net10.0", "TimeServer.dll");
-        if (!File.Exists(dll)) throw new SetupException($"{dll} is missing: build tools/TimeServer, or give --time-url and --ntp-host");
         var httpFile = Path.Combine(workDir, "time-port");
         var sntpFile = Path.Combine(workDir, "sntp-port");
-        File.Delete(httpFile);
-        File.Delete(sntpFile);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[dll, httpFile, sntpFile]) info.ArgumentList.Add(a);
-        var source = new TimeSource { server = children.Start(info) };
-        source.server.OutputDataReceived += (_, _) => { };
-        source.server.ErrorDataReceived += (_, _) => { };
-        source.server.BeginOutputReadLine();
-        source.server.BeginErrorReadLine();
-        for (var i = 0; i < 100 && !(File.Exists(httpFile) && File.Exists(sntpFile)); i++) await Task.Delay(100);
-        if (!File.Exists(sntpFile))
+        var server = await LocalServer.StartAsync(root, "TimeServer", [httpFile, sntpFile], children);
+        return new TimeSource
         {
-            source.Dispose();
-            throw new SetupException("the time server did not start");
-        }
-        source.Url = $"http://127.0.0.1:{File.ReadAllText(httpFile).Trim()}/";
-        source.NtpHost = $"127.0.0.1:{File.ReadAllText(sntpFile).Trim()}";
-        return source;
+            server = server,
+            Url = $"http://127.0.0.1:{LocalServer.Port(httpFile)}/",
+            NtpHost = $"127.0.0.1:{LocalServer.Port(sntpFile)}",
+        };
     }
 
-    public void Dispose()
-    {
-        if (server is null) return;
-        if (!server.HasExited) server.Kill();
-        server.WaitForExit();
-        server.Dispose();
-    }
+    public void Dispose() => LocalServer.Stop(server);
 }
