@@ -120,6 +120,8 @@ public sealed record AppOptions
             if (options.Planet is { } other && other != planet) return (null, $"--scene {level} opens {planet}'s garage; --planet {other} does not go with it");
             return (options with { StartScene = GameScene.Name, Planet = planet }, null);
         }
+        if (options.Scene is { } challenge && LevelScene.PrefixOf(challenge) is not null)
+            return (null, $"--scene {challenge}: a challenge's level is played in its mode's garage (--challenge, --daily, --newyear), it does not open alone");
         if (options.Planet is not null && options.Challenge is not null) return (null, "--planet and a challenge each open a garage of their own; give one of them");
         var garageOption = options.Planet is not null ? "--planet" : options.Challenge is not null ? ChallengeOption(options.Challenge) : options.Popup is not null ? "--popup" : null;
         if (garageOption is null || options.Scene == GameScene.Name) return (options with { StartScene = options.Scene }, null);

@@ -152,6 +152,17 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("Day_5")]
+    [InlineData("NewYear_20")]
+    [InlineData("Halloween_1")]
+    public void AChallengesLevelDoesNotOpenAlone(string scene)
+    {
+        var (options, error) = AppOptions.Parse(["--scene", scene]);
+        Assert.Null(options);
+        Assert.Equal($"--scene {scene}: a challenge's level is played in its mode's garage (--challenge, --daily, --newyear), it does not open alone", error);
+    }
+
+    [Theory]
     [InlineData(null, true, DisplayCheck.NoDisplay)]
     [InlineData("", true, DisplayCheck.NoDisplay)]
     [InlineData(" ", true, DisplayCheck.NoDisplay)]

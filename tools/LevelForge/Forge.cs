@@ -55,8 +55,14 @@ public sealed class Forge(Recipe recipe)
 
     private float ColumnHeight => Drop + ColumnBelow;
 
-    /// <summary>How far the cliffs of the elevators behind x have lowered the road.</summary>
-    private float Rise(float x) => -recipe.Elevators.Count(m => x >= m * Unit + ShaftWidth) * Drop;
+    /// <summary>How far the cliffs of the elevators and the ramps behind x have lifted or lowered the road.</summary>
+    private float Rise(float x) =>
+        -recipe.Elevators.Count(m => x >= m * Unit + ShaftWidth) * Drop
+        + recipe.Climbs.Sum(c => c[1] * Unit * Smooth(Math.Clamp((x - c[0] * Unit) / ClimbLength(c[1]), 0f, 1f)));
+
+    /// <summary>A smooth ramp is steepest half-way, at 1.5 times its mean slope; a descent takes half the slope.</summary>
+    private float ClimbLength(float rise) =>
+        1.5f * MathF.Abs(rise) * Unit / MathF.Tan((rise > 0f ? recipe.ClimbSlope : recipe.ClimbSlope / 2f) * MathF.PI / 180f);
 
     public Level Shape()
     {
@@ -124,6 +130,7 @@ public sealed class Forge(Recipe recipe)
         zones.AddRange(recipe.Elevators.Select(m => (m * Unit - 40f, m * Unit + ShaftWidth + 40f)));
         zones.AddRange(recipe.Bombs.Select(m => (m * Unit - BombLead - 10f, m * Unit + 20f)));
         zones.AddRange(recipe.Saucers.Select(m => (m * Unit - KickerLength - 24f, m * Unit + TrenchFall + TrenchFloor + TrenchClimb + 6f)));
+        zones.AddRange(recipe.Climbs.Select(c => (c[0] * Unit - 20f, c[0] * Unit + ClimbLength(c[1]) + 20f)));
         return zones;
     }
 
@@ -136,7 +143,7 @@ public sealed class Forge(Recipe recipe)
             var wanted = k * recipe.CheckpointEvery * Unit;
             var free = Enumerable.Range(0, 51).Select(i => wanted + (i % 2 == 0 ? 1 : -1) * (i + 1) / 2 * Unit)
                 .FirstOrDefault(x => !zones.Any(z => x > z.From - 10f && x < z.To + 10f), float.NaN);
-            if (float.IsNaN(free)) throw new InvalidOperationException($"{recipe.Level}: no level ground for the checkpoint near {wanted / Unit} m");
+            if (float.IsNaN(free)) throw new InvalidOperationException($"{(recipe.Scene.Length > 0 ? recipe.Scene : recipe.Level)}: no level ground for the checkpoint near {wanted / Unit} m");
             gates.Add(free);
         }
         return gates;
@@ -251,10 +258,24 @@ public sealed class Forge(Recipe recipe)
             Box(new Vector2(j + 22f, groundAt(j) + recipe.JumpLift * Unit + 5f));
         }
         foreach (var l in recipe.Lava.Select(m => m * Unit)) Box(new Vector2(l + recipe.LavaWidth, groundAt(l) + 4.5f));
+        var gifts = 0;
+        foreach (var x in GiftXs(zones)) loot.Add(("RedGift", new Vector2(x, groundAt(x) + CoinLift + 0.6f), "gift" + ++gifts));
         var batteries = 0;
         foreach (var b in recipe.Batteries) loot.Add(("Battary", new Vector2(b * Unit, groundAt(b * Unit) + CoinLift), "battery" + ++batteries));
         loot.Sort((a, b) => a.Item2.X.CompareTo(b.Item2.X));
         return loot;
+    }
+
+    /// <summary>The red gifts evenly along the road, each moved on past a jump, pit or ramp it would stand in.</summary>
+    private IEnumerable<float> GiftXs(List<(float From, float To)> zones)
+    {
+        var road = Finish - FlatStart - 60f;
+        for (var k = 1; k <= recipe.RedGifts; k++)
+        {
+            var x = FlatStart + k * road / (recipe.RedGifts + 1);
+            foreach (var z in zones.Skip(2).OrderBy(z => z.From)) if (x > z.From - 4f && x < z.To + 4f) x = z.To + 6f;
+            if (x < Finish - 20f) yield return x;
+        }
     }
 
     /// <summary>

@@ -7,6 +7,9 @@ namespace Gearwold.Tools.LevelForge;
 public sealed record Recipe
 {
     public int Id { get; init; }
+
+    /// <summary>The level scene the file makes; a planet's is "Lvl_" and its id.</summary>
+    public string Scene { get; init; } = "";
     public string Level { get; init; } = "";
     public string Look { get; init; } = "";
     public string Note { get; init; } = "";
@@ -64,6 +67,16 @@ public sealed record Recipe
 
     /// <summary>Saucers waiting over a kicker's lip before a trench, to carry the rover across under low gravity.</summary>
     public float[] Saucers { get; init; } = [];
+
+    /// <summary>
+    /// Ramps: where each starts and how far it lifts the road (metres, below 0 a descent), at the recipe's
+    /// slope going up and half of it going down; the road stays at the new height after it.
+    /// </summary>
+    public float[][] Climbs { get; init; } = [];
+    public float ClimbSlope { get; init; } = 20f;
+
+    /// <summary>Red gifts spread along the road, the New Year levels' collectibles.</summary>
+    public int RedGifts { get; init; }
 
     /// <summary>The gap between two checkpoints.</summary>
     public float CheckpointEvery { get; init; } = 350f;

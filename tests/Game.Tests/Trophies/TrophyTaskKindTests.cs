@@ -124,7 +124,7 @@ public class TrophyTaskKindTests : GameTest
     [Fact]
     public void EveryPlanetATaskNamesShipsALevelAndEachDistanceLiesBeforeItsFlag()
     {
-        var lengths = LevelScene.Names(Host.Resources)
+        var lengths = LevelScene.Names(Host.Resources).Where(name => LevelScene.PrefixOf(name) == LevelScene.PlanetPrefix)
             .Select(name => LevelMap.Read(Host.Resources.LoadText(LevelMap.PathOf(name))!))
             .ToDictionary(map => map.Level, map => map.Finish!.Value.X * 0.5f);
 

@@ -40,14 +40,20 @@ public static class LevelGalleryScene
         gallery.marks = [.. Enumerable.Range(0, LevelGallery.MarkCount).Select(_ => Label(scene, Vector2.Zero, 12f, Anchor.UpperCenter))];
     }
 
-    /// <summary>The level scenes of the content, in the planet menu's order (levels outside the catalogue last).</summary>
+    /// <summary>
+    /// The level scenes of the content: the planets in the planet menu's order (levels outside the
+    /// catalogue after them), then each challenge set by number.
+    /// </summary>
     private static IEnumerable<string> Ordered(EngineHost host) =>
-        LevelScene.Names(host.Resources).OrderBy(name => Position(name)).ThenBy(name => name, StringComparer.Ordinal);
+        LevelScene.Names(host.Resources).OrderBy(name => LevelScene.Prefixes.IndexOf(LevelScene.PrefixOf(name)!)).ThenBy(Position).ThenBy(name => name, StringComparer.Ordinal);
 
-    private static int Position(string scene) =>
-        int.TryParse(scene[LevelScene.PlanetPrefix.Length..], InvariantText.Culture, out var id) && CoreDataShop.AllLevelsInfo.TryGetValue((LevelName)id, out var info)
-            ? info.LevelPositionInMenu
-            : int.MaxValue;
+    private static int Position(string scene)
+    {
+        var prefix = LevelScene.PrefixOf(scene)!;
+        var id = int.Parse(scene.AsSpan(prefix.Length), InvariantText.Culture);
+        if (prefix != LevelScene.PlanetPrefix) return id;
+        return CoreDataShop.AllLevelsInfo.TryGetValue((LevelName)id, out var info) ? info.LevelPositionInMenu : int.MaxValue;
+    }
 
     private static Sprite Picture(Scene scene, Vector2 pixel)
     {
@@ -109,8 +115,10 @@ public sealed class LevelGallery : Component, IUpdate
         }
         var overview = LevelOverview.Get(Host, scene, map);
         picture.SetSprite(overview.Sprites, LevelOverview.Id);
-        var info = CoreDataShop.AllLevelsInfo.GetValueOrDefault(map.Level);
-        SetTexts(info?.LevelName.ToString() ?? map.Level.ToString(), Facts(map, info), info?.TextColor ?? Color.White);
+        // A challenge's level is played on the placeholder level, not its planet: it has no card to show.
+        var planet = LevelScene.PrefixOf(scene) == LevelScene.PlanetPrefix;
+        var info = planet ? CoreDataShop.AllLevelsInfo.GetValueOrDefault(map.Level) : null;
+        SetTexts(info?.LevelName.ToString() ?? (planet ? map.Level.ToString() : scene), Facts(map, info), info?.TextColor ?? Color.White);
         PlaceMarks(overview);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
@@ -5,13 +6,18 @@ using GW.UI;
 namespace GW;
 
 /// <summary>
-/// Builds level scenes from their maps: a scene "Lvl_" + id exists when "Levels/Lvl_" + id + ".json" does.
+/// Builds level scenes from their maps: a scene "Lvl_" + id exists when "Levels/Lvl_" + id + ".json" does,
+/// and so do the challenge levels' "Day_", "NewYear_" and "Halloween_" + number.
 /// The level stands where the "Game" scene's rover container says the ground under the rover is: the
 /// map's start point is moved to that height, x stays (it is the distance from the start line).
 /// </summary>
 public static class LevelScene
 {
     public const string PlanetPrefix = "Lvl_";
+    public const string HalloweenPrefix = "Halloween_";
+
+    /// <summary>The planets' levels first, then the challenge sets' in the order a player meets them.</summary>
+    public static readonly ImmutableArray<string> Prefixes = [PlanetPrefix, GameModeChallenges.LEVEL_PREFIX, GameModeNewYearChallenges.LEVEL_PREFIX, HalloweenPrefix];
 
     private const float FlagTriggerHeight = 60f;
     private const float GateTriggerHeight = 60f;
@@ -27,9 +33,12 @@ public static class LevelScene
     /// <summary>A level scene exists where its map does; its name is the prefix and a number, never a path to a file elsewhere.</summary>
     public static bool Exists(ResourceStore content, string name) => IsLevelName(name) && content.Exists(LevelMap.PathOf(name));
 
-    private static bool IsLevelName(string name) =>
-        name.StartsWith(PlanetPrefix, StringComparison.Ordinal) && name.Length - PlanetPrefix.Length is > 0 and <= 9
-        && !name.AsSpan(PlanetPrefix.Length).ContainsAnyExceptInRange('0', '9');
+    private static bool IsLevelName(string name) => PrefixOf(name) is not null;
+
+    /// <summary>The prefix of a level's name: one of <see cref="Prefixes"/> followed by a number, or none.</summary>
+    public static string? PrefixOf(string name) =>
+        Prefixes.FirstOrDefault(prefix => name.StartsWith(prefix, StringComparison.Ordinal) && name.Length - prefix.Length is > 0 and <= 9
+            && !name.AsSpan(prefix.Length).ContainsAnyExceptInRange('0', '9'));
 
     /// <summary>The names of the level scenes of the content's maps.</summary>
     public static IEnumerable<string> Names(ResourceStore content) =>
