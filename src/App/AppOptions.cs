@@ -175,8 +175,12 @@ public sealed record AppOptions
         var content = new ResourceStore(ResourceStore.FindContentRoot());
         // A scene's name is a name: one that could lead to a file elsewhere is not looked up at all.
         if (IsName(name) && GameSetup.IsScene(name, content)) return name;
-        throw new OptionException($"{option}: the game has no scene '{Visible(name)}'; the scenes are {string.Join(", ", GameSetup.SceneNames(content))}");
+        throw new OptionException($"{option}: the game has no scene '{Visible(name)}'; the scenes are {string.Join(", ", OpeningScenes(content))}");
     }
+
+    /// <summary>The scenes --scene opens: a challenge's levels are played in their modes' garages, so they are not listed.</summary>
+    private static IEnumerable<string> OpeningScenes(ResourceStore content) =>
+        GameSetup.SceneNames(content).Where(name => LevelScene.PrefixOf(name) is null or LevelScene.PlanetPrefix);
 
     private static GW.Level.LevelName KnownPlanet(string option, string name)
     {

@@ -54,12 +54,15 @@ public class AppOptionsTests
     [InlineData("Lvl_1/../Lvl_19")]
     [InlineData("Lvl_19.json")]
     [InlineData("Lvl_+19")]
+    [InlineData("Day_161")]
     public void ASceneTheGameDoesNotHaveIsRefusedWithTheListOfScenes(string scene)
     {
         var (options, error) = AppOptions.Parse(["--scene", scene]);
         Assert.Null(options);
         Assert.StartsWith($"--scene: the game has no scene '{scene}'; the scenes are Boot, MainLoader, Game, MenuNew, PartsGallery, ", error);
         Assert.Contains("Lvl_19", error);
+        // A challenge's levels open in their modes' garages, not by --scene.
+        Assert.DoesNotContain("Day_1, ", error);
     }
 
     [Theory]
