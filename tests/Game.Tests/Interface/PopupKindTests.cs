@@ -1,5 +1,4 @@
 using System.Reflection;
-using Gearwold.Engine;
 using GW.UI;
 
 namespace GW.Tests.Interface;
@@ -24,17 +23,9 @@ public class PopupKindTests : GameTest
     public void AKindBuildsItsPopupUnderItsNameAndFindsIt(string declared)
     {
         var kind = DeclaredKinds().Single(k => k.Key == declared).Value;
-        SplashBase? built = null;
-        Test.LoadScene("Popups", scene =>
-        {
-            var camera = scene.CreateObject("Main Camera");
-            camera.Tag = "MainCamera";
-            camera.AddComponent<Camera>();
-            built = kind.Build(scene);
-        });
-        Test.Frame();
+        var built = PopupScene.Load(Test, kind);
 
-        Assert.Equal(kind.Name, built!.splashName);
+        Assert.Equal(kind.Name, built.splashName);
         var found = (SplashBase?)kind.GetType().GetMethod(nameof(PopupKind<SplashBase>.In))!.Invoke(kind, [SplashController.Instance]);
         Assert.Same(built, found);
         Assert.False(built.IsShown);

@@ -1,4 +1,3 @@
-using Gearwold.Engine;
 using GW.Currency;
 using GW.DataItem;
 using GW.UI;
@@ -93,7 +92,7 @@ public class SpecialEventGiftTests : GameTest
     [Fact]
     public void TakingTheGiftGivesItSpendsEveryTokenAndSwitchesTheTokensOff()
     {
-        var popup = BuildScene(GiftLayout.Kind);
+        var popup = (SplashGiveGift)PopupScene.Load(Test, GiftLayout.Kind);
         var item = new SpecialEventItem { EventName = "Spring2027", CongratulationsText = TextPresets.Congratulations, EventGift = new Gift(new CurrencyItem(250, CurrencyType.COINS)) };
         CoreData.gameMode = CoreData.GameModes.SpecialEvent;
         CoreData.CurrentLevel.SpecialEvent = item;
@@ -117,7 +116,7 @@ public class SpecialEventGiftTests : GameTest
     [Fact]
     public void AnEventsInformationActionOpensItsPopupWithItsCountdown()
     {
-        var popup = BuildScene(EventInfoLayout.SpecialEvent);
+        var popup = (SplashSpecialEventInfo)PopupScene.Load(Test, EventInfoLayout.SpecialEvent);
         var item = new SpecialEventItem { EventName = "Spring2027", StartTime = NTPUtil.TimeNow.AddDays(-1), EndTime = NTPUtil.TimeNow.AddMinutes(90) };
         SpecialEventWindows.SetInformationWnd(new SpecialEventItem.InformationWindow(TextPresets.Congratulations, TextPresets.You_received, 0))(item);
         Test.Seconds(0.5);
@@ -195,18 +194,4 @@ public class SpecialEventGiftTests : GameTest
     [InlineData("2016-12-11 23:59:59.999", false)]
     public void ARangeOfDaysCoversWholeDays(string date, bool inside) =>
         Assert.Equal(inside, new DateRange(new DateTime(2016, 12, 12, 15, 30, 0), 3).ConstainsDate(DateTime.Parse(date, System.Globalization.CultureInfo.InvariantCulture)));
-
-    private T BuildScene<T>(PopupKind<T> kind) where T : SplashBase, new()
-    {
-        T? built = null;
-        Test.LoadScene("Popups", scene =>
-        {
-            var camera = scene.CreateObject("Main Camera");
-            camera.Tag = "MainCamera";
-            camera.AddComponent<Camera>();
-            built = kind.Build(scene);
-        });
-        Test.Frame();
-        return built!;
-    }
 }
