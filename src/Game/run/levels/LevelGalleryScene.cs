@@ -126,7 +126,7 @@ public sealed class LevelGallery : Component, IUpdate
     {
         if (title is not null) (title.Text, title.Color) = (name, colour);
         if (facts is not null) facts.Text = line;
-        if (footer is not null) footer.Text = $"{_shown + 1} / {levels.Count}   Right or Left for another planet";
+        if (footer is not null) footer.Text = $"{_shown + 1} / {levels.Count}   Right or Left for another level";
     }
 
     internal static string Facts(LevelMap map, LevelInfo? info)
