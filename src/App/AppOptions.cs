@@ -16,6 +16,7 @@ public sealed record AppOptions
         new("--data-dir", "DIR", "keep saves in DIR instead of the user's data folder", (o, v) => o with { DataDir = v }),
         new("--link", "URL", "hand a gearwold:// link to the game, as the system would", (o, v) => o with { Link = v }),
         new("--script", "FILE", "play timed input from FILE (see README), then quit", (o, v) => o with { Script = ExistingFile("--script", v) }),
+        new("--draw-every", "N", "with --script, draw every Nth frame and the script's shots; the rest show the last frame again", (o, v) => o with { DrawEvery = PositiveInt("--draw-every", v) }),
         new("--shots", "DIR", "where the script's screenshots go (default: beside --screenshot, else .)", (o, v) => o with { ShotsDir = v }),
         new("--time-url", "URL", "read the clock from this page's Date header (https; http only on this machine)", (o, v) => o with { TimeUrl = CheckedTimeUrl("--time-url", v) }),
         new("--ntp-host", "HOST", "confirm the date with this SNTP server (HOST or HOST:PORT)", (o, v) => o with { NtpHost = CheckedNtpHost("--ntp-host", v) }),
@@ -43,6 +44,9 @@ public sealed record AppOptions
     public string? Script { get; init; }
 
     public string? ShotsDir { get; init; }
+
+    /// <summary>With a script, only every Nth frame and the frames it shoots are drawn (the game runs as ever).</summary>
+    public int? DrawEvery { get; init; }
 
     public string? TimeUrl { get; init; }
 
@@ -105,6 +109,8 @@ public sealed record AppOptions
             }
         }
         if (options.Headless && options.Screenshot is not null) return (null, "--screenshot needs the window; drop --headless");
+        // The last frame's screenshot is taken after the script ends, on a frame that might not be drawn.
+        if (options.DrawEvery is not null && (options.Script is null || options.Screenshot is not null)) return (null, "--draw-every goes with --script, without --screenshot");
         return WithStartScene(options);
     }
 

@@ -115,6 +115,7 @@ public sealed class GameRunner
                 targetFps = host.TargetFrameRate;
                 window.SetTargetFrameRate(targetFps);
             }
+            if (script is not null && _options.DrawEvery is { } every) host.Rendering.DrawsFrame = frame % every == 0 || script.PendingShots.Count > 0;
             host.Tick(fixedDelta ? HeadlessFrameDelta : window!.LastFrameSeconds);
             pacer?.WaitForNextFrame(host.TargetFrameRate);
             if (script is not null)

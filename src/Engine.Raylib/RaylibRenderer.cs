@@ -56,12 +56,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         while (_clips.Count > 0) PopClip();
         Raylib.EndTextureMode();
         _inFrame = false;
+        Present();
+        _fonts.ReleaseRetired();
+    }
+
+    // A frame not drawn still swaps, polls the window's events and keeps the frame rate; the window
+    // keeps what it showed (screenshots read the frame texture, which holds the last frame drawn).
+    public void PresentLastFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+    }
+
+    private void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(NativeColor.Black);
         var source = new Rectangle(0, 0, Width, -Height);
         Raylib.DrawTexturePro(_frame.Texture, source, Letterbox.Destination(Width, Height), Vector2.Zero, 0f, NativeColor.White);
         Raylib.EndDrawing();
-        _fonts.ReleaseRetired();
     }
 
     public void PushTransform(Matrix3x2 transform)

@@ -33,6 +33,8 @@ public class AppOptionsTests
     [InlineData("--bogus", null, "unknown option")]
     [InlineData("--data-dir", null, "needs a value")]
     [InlineData("--scene", null, "needs a value")]
+    [InlineData("--draw-every", "0", "whole number above 0")]
+    [InlineData("--draw-every", "4", "goes with --script")]
     public void ABadOptionGivesAClearError(string option, string? value, string expected)
     {
         var (options, error) = AppOptions.Parse(value is null ? [option] : [option, value]);

@@ -48,6 +48,11 @@ public interface IRenderer
 
     void EndFrame();
 
+    /// <summary>Shows the last frame drawn again, for a frame left undrawn (<see cref="RenderPipeline.DrawsFrame"/>).</summary>
+    void PresentLastFrame()
+    {
+    }
+
     void PushTransform(Matrix3x2 transform);
 
     void PopTransform();

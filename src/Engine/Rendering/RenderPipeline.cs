@@ -36,6 +36,12 @@ public sealed class RenderPipeline
 
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Off, the frame is not drawn and the window shows the last one again; the game runs on unchanged,
+    /// and pictures queued for baking wait for the next frame drawn.
+    /// </summary>
+    public bool DrawsFrame { get; set; } = true;
+
     public void AddPass(IRenderPass pass)
     {
         _passes.Add(pass);
@@ -51,6 +57,11 @@ public sealed class RenderPipeline
     internal void Render()
     {
         if (Renderer.IsHeadless) return;
+        if (!DrawsFrame)
+        {
+            Renderer.PresentLastFrame();
+            return;
+        }
         Renderer.BeginFrame(ClearColor);
         // A snapshot kept from the last change, so drawing a frame allocates nothing.
         foreach (var pass in _snapshot)

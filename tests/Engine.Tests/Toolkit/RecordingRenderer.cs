@@ -35,6 +35,8 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
     {
     }
 
+    public void PresentLastFrame() => Calls.Add("present-last");
+
     public void PushTransform(Matrix3x2 transform) => _transforms.Push(transform * Current);
 
     public void PopTransform() => _transforms.TryPop(out _);

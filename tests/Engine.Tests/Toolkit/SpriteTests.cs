@@ -105,6 +105,36 @@ public class SpriteTests
     }
 
     [Fact]
+    public void AFrameLeftUndrawnShowsTheLastOneAgainAndItsPictureIsBakedOnTheNextFrameDrawn()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = host.Sprites.Register(new SpriteCollection("big"));
+            var painted = 0;
+            art.Add(1, "ground", new Vector2(3000, 300), (b, r) =>
+            {
+                painted++;
+                b.FillRect(r, new Color(90, 140, 60));
+            }, bakeScale: 1f);
+            scene.CreateObject("ground").AddComponent<Sprite>().SetSprite(art, 1);
+
+            host.Rendering.DrawsFrame = false;
+            for (var f = 0; f < 3; f++) host.Tick(1 / 60f);
+            Assert.Equal(["present-last", "present-last", "present-last"], renderer.Calls);
+            Assert.Equal(0, painted);
+
+            host.Rendering.DrawsFrame = true;
+            host.Tick(1 / 60f);
+            host.Tick(1 / 60f);
+            Assert.Equal(["begin-target", "rect 5A8C3CFF", "end-target", "quad FFFFFFFF"], renderer.Calls.Where(c => c is "begin-target" or "end-target" || c.StartsWith("rect 5A8C3C") || c.StartsWith("quad")));
+            Assert.Equal(2, painted);
+        }
+    }
+
+    [Fact]
     public void TexturesOfTheirOwnPastTheBudgetAreFreedLeastRecentlyDrawnFirstAndBakedAgainWhenNeeded()
     {
         var (host, renderer, _) = RecordingRenderer.NewHost();
