@@ -26,7 +26,7 @@ damaged_drive() {
   local planet=$1 file=$2 name="damaged-$1"; shift 2
   "$root/.ci/smoke/planet-save.sh" "$planet" "$dl/$planet/data" || { fail "smoke: $name has a save"; return; }
   [ "$planet" = Comet ] && sed -i 's/"values": {/"values": {"PropPart_30": {"i": 2147483647}, /' "$dl/$planet/data/prefs.json"
-  if ! (cd "$root" && timeout 300 dotnet "$dl/game/Gearwold.dll" --scene Game --planet "$planet" --script "$dl/drive.script" \
+  if ! (cd "$root" && timeout 300 dotnet "$dl/game/Gearwold.dll" "${ci_draw[@]}" --scene Game --planet "$planet" --script "$dl/drive.script" \
       --shots "$dl/$planet" --data-dir "$dl/$planet/data" --time-url "$time_url" --ntp-host "$ntp_host") >"$out/smoke/$name.log" 2>&1; then
     fail "smoke: $name runs (see ci-out/smoke/$name.log)"
     return

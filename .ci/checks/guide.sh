@@ -38,7 +38,7 @@ cat >"$debris/data/prefs.json" <<'JSON'
   "Part_25": {"i": 1}, "Part_29": {"i": 1}, "Part_30": {"i": 2}, "Part_32": {"i": 1}, "Part_80": {"i": 1},
   "ConstructionZone": {"s": "0:0|0:0|0:0|0:0|32:0|0:0|0:0|0:0|0:0|0:0|\n0:0|0:0|0:0|30:0|80:0|0:0|30:0|0:0|0:0|0:0|\n0:0|0:0|0:0|29:0|49:0|49:0|25:0|0:0|0:0|0:0|\n0:0|0:0|0:0|0:0|-1:0|-1:0|0:0|0:0|0:0|0:0|\n0:0|0:0|0:0|0:0|0:0|0:0|0:0|0:0|0:0|0:0|"}}}
 JSON
-if timeout 300 dotnet "$debris/game/Gearwold.dll" --scene Game --script "$root/.ci/smoke/debris.script" --shots "$debris" --data-dir "$debris/data" >"$out/smoke/debris.log" 2>&1; then
+if timeout 300 dotnet "$debris/game/Gearwold.dll" "${ci_draw[@]}" --scene Game --script "$root/.ci/smoke/debris.script" --shots "$debris" --data-dir "$debris/data" >"$out/smoke/debris.log" 2>&1; then
   pass "smoke: debris runs"
 else
   fail "smoke: debris runs (see ci-out/smoke/debris.log)"

@@ -20,7 +20,7 @@ lq_drive() {
   local name=$1 data="$lq/$1" log="$out/smoke/levelup-$1.log"
   mkdir -p "$data" && cp "$lq/prefs.json" "$data/prefs.json"
   if [ "${2:-}" = kill ]; then
-    dotnet src/App/bin/Debug/net10.0/Gearwold.dll --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data" >"$log" 2>&1 &
+    dotnet src/App/bin/Debug/net10.0/Gearwold.dll "${ci_draw[@]}" --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data" >"$log" 2>&1 &
     local pid=$! seen=0 deadline=$((SECONDS + 600))
     while ((SECONDS < deadline)) && kill -0 $pid 2>/dev/null; do
       grep -q "saved .*levelup-$name-dialog.png" "$log" && { seen=1; break; }
