@@ -252,7 +252,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RenderTargetId CreateRenderTarget(int width, int height)
     {
+        Rlgl.DrawRenderBatchActive();
         var target = Raylib.LoadRenderTexture(width, height);
+        RebindDrawnTarget();
         // A picture baked into a target of its own is drawn scaled like any texture, its edges not wrapping round.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
@@ -266,7 +268,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!_targets.Remove(target.Value, out var native)) return;
         _textures.Remove(target.Value);
+        Rlgl.DrawRenderBatchActive();
         Raylib.UnloadRenderTexture(native);
+        if (_activeTarget == target) _activeTarget = null;
+        RebindDrawnTarget();
+    }
+
+    // Making or freeing a target leaves the window's framebuffer bound: in the middle of a frame the rest
+    // of it would be drawn past the frame texture, which would show only its clear colour.
+    private void RebindDrawnTarget()
+    {
+        if (_activeTarget is { } active && _targets.TryGetValue(active.Value, out var target)) Rlgl.EnableFramebuffer(target.Id);
+        else if (_inFrame) Rlgl.EnableFramebuffer(_frame.Id);
     }
 
     public void BeginRenderTarget(RenderTargetId target, EngineColor? clear)

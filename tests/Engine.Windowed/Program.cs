@@ -3,9 +3,11 @@ using Gearwold.Engine;
 using Gearwold.Engine.RaylibBackend;
 using Gearwold.Engine.Windowed;
 
-// Draws the toolkit's test scene in a real window and saves the last frame.
-// Usage: Gearwold.Engine.Windowed --out FILE [--frames N]
+// Draws the toolkit's test scene in a real window and saves the last frame; with --plain-out, the frame
+// before it too, the last one drawn with a render target made and freed in its middle.
+// Usage: Gearwold.Engine.Windowed --out FILE [--plain-out FILE] [--frames N]
 string? output = null;
+string? plainOutput = null;
 var frames = 90;
 for (var i = 0; i < args.Length; i++)
 {
@@ -14,18 +16,21 @@ for (var i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length:
             output = args[++i];
             break;
+        case "--plain-out" when i + 1 < args.Length:
+            plainOutput = args[++i];
+            break;
         case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n):
             frames = n;
             i++;
             break;
         default:
-            Console.Error.WriteLine("usage: Gearwold.Engine.Windowed --out FILE [--frames N]");
+            Console.Error.WriteLine("usage: Gearwold.Engine.Windowed --out FILE [--plain-out FILE] [--frames N]");
             return 2;
     }
 }
 if (output is null)
 {
-    Console.Error.WriteLine("usage: Gearwold.Engine.Windowed --out FILE [--frames N]");
+    Console.Error.WriteLine("usage: Gearwold.Engine.Windowed --out FILE [--plain-out FILE] [--frames N]");
     return 2;
 }
 
@@ -49,7 +54,13 @@ try
     });
     TestScene.Register(host);
     _ = host.Scenes.Load(TestScene.Name);
-    for (var frame = 0; frame < frames && !window.ShouldClose; frame++) host.Tick(1f / 60f);
+    for (var frame = 0; frame < frames - 1 && !window.ShouldClose; frame++) host.Tick(1f / 60f);
+    if (plainOutput is not null)
+    {
+        PngWriter.Save(renderer.CaptureFrame(), plainOutput);
+        TestScene.Turnover.On = true;
+    }
+    host.Tick(1f / 60f);
     PngWriter.Save(renderer.CaptureFrame(), output);
     Console.WriteLine($"saved {output}");
 }

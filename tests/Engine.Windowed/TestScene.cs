@@ -7,11 +7,15 @@ internal static class TestScene
 {
     public const string Name = "ToolkitTest";
 
+    /// <summary>Makes and frees a render target in the middle of each frame once switched on.</summary>
+    public static TargetTurnoverPass Turnover { get; } = new();
+
     public static void Register(EngineHost host) => host.Scenes.Catalog.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
         var host = scene.Host;
+        host.Rendering.AddPass(Turnover);
         var art = host.Sprites.Register(TestArt.Build());
         host.Fonts.RegisterIcon('\u2030', art, TestArt.Coin);
         host.Fonts.RegisterIcon('\u0152', art, TestArt.Crystal);
@@ -165,6 +169,22 @@ internal static class TestScene
     }
 
     private const int MinimapLayer = 8;
+
+    /// <summary>
+    /// Makes and frees a render target between the world and the canvases, as the sprite library does
+    /// when it gives a picture back: the rest of the frame must still be drawn into the frame.
+    /// </summary>
+    public sealed class TargetTurnoverPass : IRenderPass
+    {
+        public bool On { get; set; }
+
+        public int Order => 15_000;
+
+        public void Render(IRenderer renderer)
+        {
+            if (On) renderer.ReleaseRenderTarget(renderer.CreateRenderTarget(64, 64));
+        }
+    }
 
     private static T Add<T>(Scene scene, SpriteCollection art, int id, Vector3 position) where T : Sprite, new()
     {
