@@ -6,10 +6,8 @@
 # twice. The tutorial's award at
 # the flag is left to the tool by hand (a 45 s drive a kill); levelup-quit.sh settles a run's end.
 kill_log="$out/smoke/kill.log"
-if ! dotnet build tools/KillTest -v q -nologo >"$out/smoke/kill-build.log" 2>&1 \
-  || ! flock "$out/smoke/coupon-server.lock" dotnet build tools/CouponServer -v q -nologo >>"$out/smoke/kill-build.log" 2>&1; then
-  fail "kill test: build the kill tool and the coupon server (see ci-out/smoke/kill-build.log)"
-elif dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 20 --seed "$RANDOM" --parallel 3 --only slot-coins,slot-crystals,wheel,helmet,upgrade,level-up,coupon \
+# The kill tool and the coupon server come with the runner's build.
+if dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 20 --seed "$RANDOM" --parallel 3 --only slot-coins,slot-crystals,wheel,helmet,upgrade,level-up,coupon \
   --work "$out/smoke/kill" --time-url "$time_url" --ntp-host "$ntp_host" >"$kill_log" 2>&1; then
   pass "kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
 else

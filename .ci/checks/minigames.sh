@@ -3,6 +3,22 @@
 # turning, the prize popup, its claim paid into the wallet in one save, and Escape back to the menu.
 # Then the lottery on the same save: the roulette, out of spins, leads to it; a ticket bought for
 # crystals, a board played to its win, the prize claimed, the collection, and Escape back.
+
+# The roulette's spin and claim and the lottery's claim killed at seeded random moments: every save left
+# holds the spin with its drawn prize or neither, and a claim started again is not paid twice. (A whole
+# lottery board, lottery-reveal, takes a minute a kill; it is left to the tool by hand.)
+# Beside the plays below, on games of its own (the kill tool comes with the runner's build).
+minigames_kills() {
+  local kill_log="$out/smoke/kill-roulette.log"
+  if dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim,lottery-claim \
+      --work "$out/smoke/kill-roulette" >"$kill_log" 2>&1; then
+    pass "minigames: mini-games kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
+  else
+    fail "minigames: mini-games kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log" || tail -1 "$kill_log") (see ci-out/smoke/kill-roulette.log)"
+  fi
+}
+pool_run minigames_kills
+
 for lang in en_US zh_CN; do
   data="$out/smoke/data-roulette-$lang"
   shots="$out/smoke/roulette-$lang"
@@ -53,14 +69,4 @@ print('yes' if ok else 'no')" 2>/dev/null)
   fi
 done
 
-# The roulette's spin and claim and the lottery's claim killed at seeded random moments: every save left
-# holds the spin with its drawn prize or neither, and a claim started again is not paid twice. (A whole
-# lottery board, lottery-reveal, takes a minute a kill; it is left to the tool by hand.)
-kill_log="$out/smoke/kill-roulette.log"
-if dotnet build tools/KillTest -v q -nologo >"$out/smoke/kill-roulette-build.log" 2>&1 \
-  && dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim,lottery-claim \
-    --work "$out/smoke/kill-roulette" >"$kill_log" 2>&1; then
-  pass "minigames: mini-games kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
-else
-  fail "minigames: mini-games kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log" || tail -1 "$kill_log") (see ci-out/smoke/kill-roulette.log)"
-fi
+pool_wait
