@@ -6,9 +6,11 @@ namespace GW.Tests.Drive;
 /// Every planet's level is driven headless with its proving rover (planet-rovers.txt), forward held as a
 /// player would, turbo while it crawls and a jet when it is stuck: it must reach the flag in time.
 /// </summary>
-public class LevelBotTests
+public abstract class LevelBotTests<TShare> where TShare : IShare
 {
-    public static TheoryData<string> Planets => [.. PlanetRover.All.Select(r => r.Planet)];
+    private const int ShareCount = 4;
+
+    public static TheoryData<string> Planets => Shares.Deal<string, TShare>(PlanetRover.Planets, ShareCount);
 
     [Theory]
     [MemberData(nameof(Planets))]
@@ -22,3 +24,11 @@ public class LevelBotTests
         Assert.True(CoreData.gameState == CoreData.GameState.finish, $"{planet}: {run.Report()} after {seconds:F0} s");
     }
 }
+
+public sealed class LevelBotTestsFirst : LevelBotTests<FirstShare>;
+
+public sealed class LevelBotTestsSecond : LevelBotTests<SecondShare>;
+
+public sealed class LevelBotTestsThird : LevelBotTests<ThirdShare>;
+
+public sealed class LevelBotTestsFourth : LevelBotTests<FourthShare>;

@@ -8,8 +8,10 @@ namespace GW.Tests.Drive;
 /// beyond the float range or text such as "NaN", members removed. Each damaged file that still reads is
 /// driven for a few seconds of game time: no frame may hang and the world may not keep growing.
 /// </summary>
-public class LevelFuzzTests
+public abstract class LevelFuzzTests<TShare> where TShare : IShare
 {
+    private const int ShareCount = 3;
+
     // Variants take one to three changes in turn: a change to the start, the ground or the format
     // leaves a file that does not read, so more changes at once seldom give a level to drive.
     private const int VariantsPerLevel = 6;
@@ -26,9 +28,9 @@ public class LevelFuzzTests
     private static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "content", LevelMap.Folder);
 
     public static TheoryData<int> ShippedLevels() =>
-        [.. Directory.GetFiles(LevelsFolder, LevelScene.PlanetPrefix + "*.json")
+        Shares.Deal<int, TShare>(Directory.GetFiles(LevelsFolder, LevelScene.PlanetPrefix + "*.json")
             .Select(path => int.Parse(Path.GetFileNameWithoutExtension(path)[LevelScene.PlanetPrefix.Length..], InvariantText.Culture))
-            .Order()];
+            .Order(), ShareCount);
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
@@ -118,3 +120,9 @@ public class LevelFuzzTests
         }
     }
 }
+
+public sealed class LevelFuzzTestsFirst : LevelFuzzTests<FirstShare>;
+
+public sealed class LevelFuzzTestsSecond : LevelFuzzTests<SecondShare>;
+
+public sealed class LevelFuzzTestsThird : LevelFuzzTests<ThirdShare>;

@@ -10,27 +10,11 @@ namespace GW.Tests.Drive;
 /// </summary>
 public class PlanetDriveTests
 {
-    private const double WithinSeconds = 150;
+    internal const double WithinSeconds = 150;
 
     /// <summary>The starter rover with a second battery behind the first and its rear wheel under it.</summary>
     internal static readonly (int I, int J, PartType Type)[] SecondBatteryRover =
         [(2, 2, PartType.battery_base), (2, 3, PartType.battery_base), (2, 6, PartType.box_base), (1, 2, PartType.wheel_base), (1, 6, PartType.wheel_base)];
-
-    [Theory]
-    [InlineData(BotRun.DefaultCockpit)]
-    [InlineData(BotRun.StarterCockpit)]
-    public void TheRoverWithASecondBatteryReachesEarthsFlagInOnePiece(int cockpit)
-    {
-        using var run = new BotRun((int)LevelName.Earth, SecondBatteryRover, cockpit);
-
-        var seconds = run.Drive(WithinSeconds);
-
-        Assert.True(CoreData.gameState == CoreData.GameState.finish, run.Report());
-        Assert.True(seconds < WithinSeconds, $"the finish took {seconds} s");
-        Assert.Equal(1000f, CoreData.CurrentLevel.maxLevelLenght);
-        Assert.False(CoreData.CurrentLevel.anyPartWasBroken, run.Report());
-        Assert.True(CoreData.CurrentLevel.energy > 0f, run.Report());
-    }
 
     [Fact]
     public void TheStarterRoverRunsOutOfEnergyBeforeEarthsFlag()
@@ -43,3 +27,28 @@ public class PlanetDriveTests
         Assert.InRange(run.Mileage, 400f, 950f);
     }
 }
+
+/// <summary>Earth's flag reached by the rover with a second battery, with each cockpit, side by side.</summary>
+public abstract class SecondBatteryDriveTests<TShare> where TShare : IShare
+{
+    public static TheoryData<int> Cockpits => Shares.Deal<int, TShare>([BotRun.DefaultCockpit, BotRun.StarterCockpit], 2);
+
+    [Theory]
+    [MemberData(nameof(Cockpits))]
+    public void TheRoverWithASecondBatteryReachesEarthsFlagInOnePiece(int cockpit)
+    {
+        using var run = new BotRun((int)LevelName.Earth, PlanetDriveTests.SecondBatteryRover, cockpit);
+
+        var seconds = run.Drive(PlanetDriveTests.WithinSeconds);
+
+        Assert.True(CoreData.gameState == CoreData.GameState.finish, run.Report());
+        Assert.True(seconds < PlanetDriveTests.WithinSeconds, $"the finish took {seconds} s");
+        Assert.Equal(1000f, CoreData.CurrentLevel.maxLevelLenght);
+        Assert.False(CoreData.CurrentLevel.anyPartWasBroken, run.Report());
+        Assert.True(CoreData.CurrentLevel.energy > 0f, run.Report());
+    }
+}
+
+public sealed class SecondBatteryDriveTestsFirst : SecondBatteryDriveTests<FirstShare>;
+
+public sealed class SecondBatteryDriveTestsSecond : SecondBatteryDriveTests<SecondShare>;

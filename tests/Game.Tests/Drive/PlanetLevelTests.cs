@@ -150,7 +150,7 @@ public class PlanetLevelTests : GameTest
     /// awards of the planets that opened before it paid.
     /// </summary>
     [Theory]
-    [MemberData(nameof(LevelBotTests.Planets), MemberType = typeof(LevelBotTests))]
+    [MemberData(nameof(PlanetRover.EveryPlanet), MemberType = typeof(PlanetRover))]
     public void TheProvingRoverIsOneAPlayerCanOwnByThen(string planet)
     {
         var rover = PlanetRover.Of(planet);

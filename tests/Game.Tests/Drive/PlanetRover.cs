@@ -9,6 +9,11 @@ internal sealed record PlanetRover(string Planet, double Seconds, int Coins, IRe
 
     public static PlanetRover Of(string planet) => All.Single(r => r.Planet == planet);
 
+    /// <summary>Every planet with a proving rover, in the file's order.</summary>
+    public static IEnumerable<string> Planets => All.Select(r => r.Planet);
+
+    public static TheoryData<string> EveryPlanet => [.. Planets];
+
     private static PlanetRover[] Read(string path) =>
         [.. File.ReadAllLines(path).Where(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#')).Select(Line)];
 

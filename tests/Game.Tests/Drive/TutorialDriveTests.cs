@@ -13,36 +13,7 @@ public class TutorialDriveTests
     /// <summary>A part on the rover is half its own 2.56 units wide.</summary>
     private const float CellPitch = Part.PART_SIZE / 2f;
 
-    private const double FinishWithinSeconds = 60;
-
-    /// <summary>A new player's cockpit (no gyro), and the starter cockpit that makes the cabin a gyro.</summary>
-    [Theory]
-    [InlineData(BotRun.DefaultCockpit)]
-    [InlineData(BotRun.StarterCockpit)]
-    public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit)
-    {
-        var ends = new List<Vector3>();
-        for (var attempt = 0; attempt < 2; attempt++)
-        {
-            using var run = new TutorialRun(cockpit);
-
-            var seconds = run.Drive(FinishWithinSeconds);
-
-            Assert.True(CoreData.gameState == CoreData.GameState.finish, $"no finish within {FinishWithinSeconds} s: the cabin got to {run.Cabin.Transform.Position.X / 2f} m, {run.Watch}");
-            Assert.True(seconds < FinishWithinSeconds, $"the finish took {seconds} s");
-            Assert.True(run.Watch.SteepestTilt < 90f, run.Watch.ToString());
-            Assert.True(run.Watch.WidestGap < RoverWatch.Give, run.Watch.ToString());
-            Assert.True(run.Watch.WidestDrift < RoverWatch.Give, run.Watch.ToString());
-            Assert.True(run.Watch.FurthestOutOfTravel < RoverWatch.Give, run.Watch.ToString());
-            Assert.False(CoreData.CurrentLevel.anyPartWasBroken);
-            Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} was switched off"));
-            Assert.All(RoverImpact.AllRoverParts, p => Assert.All(p.connector.partJoints, j => Assert.True(j.IsAlive, $"a joint of {p.info.type} broke")));
-            Assert.True(CoreData.CurrentLevel.energy > 0f);
-            ends.Add(run.Cabin.Transform.Position);
-        }
-
-        Assert.Equal(ends[0], ends[1]);
-    }
+    internal const double FinishWithinSeconds = 60;
 
     [Fact]
     public void AtTheFlagTheDisplaysShowTheWholeLevelAndTheSplitsEndWithTheFinish()
@@ -107,4 +78,42 @@ public class TutorialDriveTests
 }
 
 /// <summary>The starter rover on the tutorial.</summary>
+/// <summary>The tutorial driven to its flag twice with each cockpit, the two cockpits side by side.</summary>
+public abstract class TutorialFinishTests<TShare> where TShare : IShare
+{
+    /// <summary>A new player's cockpit (no gyro), and the starter cockpit that makes the cabin a gyro.</summary>
+    public static TheoryData<int> Cockpits => Shares.Deal<int, TShare>([BotRun.DefaultCockpit, BotRun.StarterCockpit], 2);
+
+    [Theory]
+    [MemberData(nameof(Cockpits))]
+    public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit)
+    {
+        var ends = new List<Vector3>();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            using var run = new TutorialRun(cockpit);
+
+            var seconds = run.Drive(TutorialDriveTests.FinishWithinSeconds);
+
+            Assert.True(CoreData.gameState == CoreData.GameState.finish, $"no finish within {TutorialDriveTests.FinishWithinSeconds} s: the cabin got to {run.Cabin.Transform.Position.X / 2f} m, {run.Watch}");
+            Assert.True(seconds < TutorialDriveTests.FinishWithinSeconds, $"the finish took {seconds} s");
+            Assert.True(run.Watch.SteepestTilt < 90f, run.Watch.ToString());
+            Assert.True(run.Watch.WidestGap < RoverWatch.Give, run.Watch.ToString());
+            Assert.True(run.Watch.WidestDrift < RoverWatch.Give, run.Watch.ToString());
+            Assert.True(run.Watch.FurthestOutOfTravel < RoverWatch.Give, run.Watch.ToString());
+            Assert.False(CoreData.CurrentLevel.anyPartWasBroken);
+            Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} was switched off"));
+            Assert.All(RoverImpact.AllRoverParts, p => Assert.All(p.connector.partJoints, j => Assert.True(j.IsAlive, $"a joint of {p.info.type} broke")));
+            Assert.True(CoreData.CurrentLevel.energy > 0f);
+            ends.Add(run.Cabin.Transform.Position);
+        }
+
+        Assert.Equal(ends[0], ends[1]);
+    }
+}
+
+public sealed class TutorialFinishTestsFirst : TutorialFinishTests<FirstShare>;
+
+public sealed class TutorialFinishTestsSecond : TutorialFinishTests<SecondShare>;
+
 internal sealed class TutorialRun(int cockpit = BotRun.DefaultCockpit) : BotRun((int)Level.LevelName.Tutorial, StarterRover, cockpit);

@@ -7,8 +7,10 @@ namespace GW.Tests.Missions;
 /// Every preset rover of the challenge missions, built from its grid and driven flat out, finishes a
 /// course of each kind of terrain its missions ask of it, in one piece and on its wheels.
 /// </summary>
-public class MissionRoverDriveTests : GameTest
+public abstract class MissionRoverDriveTests<TShare> : GameTest where TShare : IShare
 {
+    private const int ShareCount = 3;
+
     // Tilted further than this, the cabin's roof meets the ground and the pilot is out.
     private const float MaxTilt = 80f;
 
@@ -16,11 +18,15 @@ public class MissionRoverDriveTests : GameTest
     {
         var cases = new TheoryData<string, string, string>();
         var seen = new HashSet<(string, string)>();
+        var index = 0;
         var designs = MissionDocument.Designs(CoreDataLoader.DailyMissionConfig, CoreDataLoader.DailyMissionTag)
             .Concat(MissionDocument.Designs(CoreDataLoader.HalloweenChallengeConfig, CoreDataLoader.HalloweenChallengeTag));
         foreach (var (name, rover, kinds) in designs)
         {
-            foreach (var kind in kinds.Where(kind => seen.Add((rover, kind)))) cases.Add(name, kind, rover);
+            foreach (var kind in kinds.Where(kind => seen.Add((rover, kind))))
+            {
+                if (Shares.Takes<TShare>(index++, ShareCount)) cases.Add(name, kind, rover);
+            }
         }
         return cases;
     }
@@ -72,3 +78,9 @@ public class MissionRoverDriveTests : GameTest
         return 0;
     }
 }
+
+public sealed class MissionRoverDriveTestsFirst : MissionRoverDriveTests<FirstShare>;
+
+public sealed class MissionRoverDriveTestsSecond : MissionRoverDriveTests<SecondShare>;
+
+public sealed class MissionRoverDriveTestsThird : MissionRoverDriveTests<ThirdShare>;

@@ -1,0 +1,41 @@
+namespace GW.Tests;
+
+/// <summary>
+/// Which share of a long theory's rows a test class takes. xunit runs test classes side by side but the
+/// rows of one class one after another, so a theory of long drives is dealt to a few classes, each a
+/// subclass of a generic test class closed over its share (its data member is read on the closed type).
+/// </summary>
+public interface IShare
+{
+    static abstract int Index { get; }
+}
+
+public sealed class FirstShare : IShare
+{
+    public static int Index => 0;
+}
+
+public sealed class SecondShare : IShare
+{
+    public static int Index => 1;
+}
+
+public sealed class ThirdShare : IShare
+{
+    public static int Index => 2;
+}
+
+public sealed class FourthShare : IShare
+{
+    public static int Index => 3;
+}
+
+public static class Shares
+{
+    /// <summary>Every <paramref name="count"/>-th row, from the share's index on.</summary>
+    public static TheoryData<T> Deal<T, TShare>(IEnumerable<T> rows, int count) where TShare : IShare =>
+        [.. rows.Where((_, i) => Takes<TShare>(i, count))];
+
+    /// <summary>Whether the row at <paramref name="index"/> of a theory dealt in <paramref name="count"/> shares is the share's.</summary>
+    public static bool Takes<TShare>(int index, int count) where TShare : IShare => index % count == TShare.Index;
+}
