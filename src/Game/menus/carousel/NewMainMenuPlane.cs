@@ -269,14 +269,24 @@ public sealed partial class NewMainMenuPlane : KitStandartPlane, IUpdate
             return;
         }
         if (!isPanelSelected) return;
+        PlanetsLeaderboard.FillLeaderboard(levelName);
         PageController.MoveToPageByIdFunc(Pages.Id.PlanetLeaderboard);
     }
 
-    // The tournament's status comes from the tournament page; without one the card shows no countdown.
+    // The tournament's status comes from the tournament's page: while it does not know the card says to wait.
     private void RefreshTournamentStatus()
     {
-        if (levelName != LevelName.Tournament) return;
         tournamentIconSprite?.GameObject.SetActive(false);
-        tournamentTimerTextmesh?.GameObject.SetActive(false);
+        if (levelName != LevelName.Tournament)
+        {
+            // A card the pool hands another planet keeps no tournament line.
+            tournamentTimerTextmesh?.GameObject.SetActive(false);
+            return;
+        }
+        if (TournamentsLauncherMenu.AskFromCard() is not { } asked || tournamentTimerTextmesh is null) return;
+        tournamentTimerTextmesh.GameObject.SetActive(asked);
+        if (!asked) return;
+        tournamentTimerTextmesh.Text = TextPresets.Get(TextPresets.PLEASE_WAIT);
+        tournamentTimerTextmesh.Transform.LocalPosition = Vector3.Zero;
     }
 }

@@ -48,7 +48,7 @@ public static class LeaderboardLayout
         return page;
     }
 
-    private static LeaderboardLine[] Lines(Transform page, int count)
+    public static LeaderboardLine[] Lines(Transform page, int count)
     {
         var container = UiBuild.Child(page, "Lines", LinesPosition).Transform;
         return [.. Enumerable.Range(0, count).Select(i =>

@@ -1,45 +1,14 @@
 using Gearwold.Engine;
 using GW.Level;
-using GW.UI;
 using Kit;
 
 namespace GW;
 
-/// <summary>
-/// The leaderboard page of one planet: it waits for the board, shows its leaders with a play button when
-/// the service answers, and puts the unavailable overlay over itself when it cannot. No leaderboard service
-/// is attached, so every wait ends at once in the overlay; the answers are here for one to call.
-/// </summary>
-public sealed class PlanetsLeaderboard : Component
+/// <summary>The leaderboard page of one planet: its name and picture over the board, and Play plays the planet.</summary>
+public sealed class PlanetsLeaderboard : LeaderboardPage
 {
-    public const int DEFAULT_COUNT_OF_LEADERS = 3;
-
-    public enum TournamentsStatus
-    {
-        Start = 0,
-        Wait = 1,
-        Unavailable = 2,
-        Available = 3,
-        TryPlay = 4,
-        Play = 5,
-    }
-
-    public Page? page;
-    public float spaceBetweenLines = 0.8f;
-    public SimpleBtn? playButton;
-    public ShadowTextMesh? pleasWaitText;
     public ShadowTextMesh? planetName;
     public Sprite? planetBackground;
-    public LeaderboardLine[] lines = [];
-
-    public Action OnAvailable = delegate { };
-    public Action OnUnavailable = delegate { };
-
-    [NotCloned]
-    private int countOfLeaders;
-
-    [NotCloned]
-    private TournamentsStatus statusCache = TournamentsStatus.Start;
 
     private static State S => GameSession.Current.Get<State>();
 
@@ -53,25 +22,7 @@ public sealed class PlanetsLeaderboard : Component
         set => S.levelName = value;
     }
 
-    public int CountOfLeaders => countOfLeaders;
-
-    /// <summary>Setting it runs the status machine: each allowed change shows its view, any other is logged and the status stays.</summary>
-    public TournamentsStatus Status
-    {
-        get => statusCache;
-        set
-        {
-            var from = statusCache;
-            if (value == from) return;
-            if (!Enter(from, value))
-            {
-                Host.Log.Warning($"PlanetsLeaderboard.Status : an unexpected change from {from} to {value}; it stays {from}");
-                return;
-            }
-            statusCache = value;
-            After(value);
-        }
-    }
+    protected override string NeedLoginKey => TextPresets.SPLASH_LEADERBOARD_need_login;
 
     /// <summary>Remembers the planet and waits for its board; the planet cards call it before moving to the page.</summary>
     public static void FillLeaderboard(LevelName level)
@@ -84,115 +35,30 @@ public sealed class PlanetsLeaderboard : Component
     public void WaitAction() =>
         Status = CoreDataSocial.PlanetsLeaderboard.AllPlanetsBoard.ContainsKey(levelName) ? TournamentsStatus.Available : TournamentsStatus.Unavailable;
 
-    public void WaitFailedAction() => Status = TournamentsStatus.Unavailable;
-
-    public void TryPlayAction() => Status = TournamentsStatus.Play;
-
-    public void TryPlayFailedAction() => Status = TournamentsStatus.Unavailable;
-
     protected override void Awake()
     {
         S.Instance = this;
-        if (page is not null)
-        {
-            page.OnComeInStart = () =>
-            {
-                BarController.Instance?.GameObject.SetActive(false);
-                KTplayButtonController.Show(GameObject);
-            };
-            page.OnGoOutStart = UnavailableScreen.Close;
-        }
-        GameObject.SetActive(false);
+        base.Awake();
     }
 
     protected override void OnEnable()
     {
         planetName?.setText(levelName.ToString());
         if (planetBackground is not null) planetBackground.SpriteId = PlanetsPlane.PictureOf(planetBackground.Collection, levelName);
-        UnavailableScreen.FillText(TextPresets.SPLASH_TOURNAMENT_NETWORK_UNAVAILABLE, TextPresets.SPLASH_LEADERBOARD_need_login);
-        if (playButton is not null) playButton.OnButtonClick += PlayClick;
-        GlobalTimeCounter.OnApplicationActive += onApplicationActive;
-        if (statusCache is TournamentsStatus.Start or TournamentsStatus.Unavailable) Status = TournamentsStatus.Wait;
+        base.OnEnable();
     }
 
-    protected override void OnDisable()
-    {
-        if (playButton is not null) playButton.OnButtonClick -= PlayClick;
-        GlobalTimeCounter.OnApplicationActive -= onApplicationActive;
-    }
+    protected override void OnTryPlay() => Status = TournamentsStatus.Play;
 
-    private void PlayClick(object _) => Status = TournamentsStatus.TryPlay;
-
-    // Back in the application, an unavailable board asks again (and so closes and reopens the overlay).
-    private void onApplicationActive(int state)
+    protected override void Play()
     {
-        if (state > 0 && statusCache == TournamentsStatus.Unavailable) Status = TournamentsStatus.Wait;
-    }
-
-    // The view of an allowed change; false for one the machine does not know.
-    private bool Enter(TournamentsStatus from, TournamentsStatus to)
-    {
-        switch (from, to)
-        {
-            case (TournamentsStatus.Start or TournamentsStatus.Unavailable or TournamentsStatus.Available, TournamentsStatus.Wait):
-                playButton?.GameObject.SetActive(false);
-                UnavailableScreen.Close();
-                pleasWaitText?.GameObject.SetActive(true);
-                HideBoard();
-                return true;
-            case (TournamentsStatus.Wait or TournamentsStatus.TryPlay, TournamentsStatus.Unavailable):
-                if (GameObject.ActiveInHierarchy) UnavailableScreen.Open(GameObject);
-                pleasWaitText?.GameObject.SetActive(false);
-                HideBoard();
-                return true;
-            case (TournamentsStatus.Wait, TournamentsStatus.Available):
-                pleasWaitText?.GameObject.SetActive(false);
-                playButton?.GameObject.SetActive(true);
-                FillBoard();
-                return true;
-            case (TournamentsStatus.Available, TournamentsStatus.TryPlay):
-                playButton?.GameObject.SetActive(false);
-                pleasWaitText?.GameObject.SetActive(true);
-                return true;
-            case (TournamentsStatus.TryPlay, TournamentsStatus.Play):
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    // With no service attached, a wait and a try to play answer themselves.
-    private void After(TournamentsStatus status)
-    {
-        switch (status)
-        {
-            case TournamentsStatus.Wait:
-                Status = TournamentsStatus.Unavailable;
-                break;
-            case TournamentsStatus.Unavailable:
-                OnUnavailable();
-                break;
-            case TournamentsStatus.Available:
-                OnAvailable();
-                break;
-            case TournamentsStatus.TryPlay:
-                Status = TournamentsStatus.Play;
-                break;
-            case TournamentsStatus.Play:
-                CoreData.gameMode = CoreData.GameModes.Normal;
-                KitUtill.SetCurrentLevelByMissionId((int)levelName, null);
-                SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
-                break;
-        }
-    }
-
-    private void HideBoard()
-    {
-        foreach (var line in lines) line.GameObject.SetActive(false);
+        CoreData.gameMode = CoreData.GameModes.Normal;
+        KitUtill.SetCurrentLevelByMissionId((int)levelName, null);
+        SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
     }
 
     // At most three leaders, each with a finish time when it has one, else its distance.
-    private void FillBoard()
+    protected override void FillBoard()
     {
         HideBoard();
         if (!CoreDataSocial.PlanetsLeaderboard.AllPlanetsBoard.TryGetValue(levelName, out var board)) return;
@@ -201,8 +67,9 @@ public sealed class PlanetsLeaderboard : Component
         {
             var leader = board.Leaders[i];
             var result = leader.ResultTime >= 0 ? TextFormatter.FormatTimeForStopwatcher(leader.ResultTime) : TextFormatter.FormatNumber(leader.ResultMileage) + NewMainMenuPlane.METRES_SIGN;
-            lines[i].SetColor(ColorPresets.NORMAL).SetText(i + 1, leader.Name, result).SetPosition(spaceBetweenLines * i);
+            lines[i].SetColor(ColorPresets.NORMAL).SetText(i + 1, leader.Name, result);
         }
+        PlaceLines(countOfLeaders);
     }
 
     /// <summary>What the page keeps for one game: the page and the planet it shows.</summary>

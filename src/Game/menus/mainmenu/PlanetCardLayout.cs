@@ -50,6 +50,13 @@ public static class PlanetCardLayout
         plane.buttonLeaderboard = leaderboard.GameObject.AddComponent<SimpleBtn>();
         leaderboard.GameObject.SetActive(false);
 
+        // The tournament's status over its title: a clock and a line, hidden until the tournament's page has one.
+        var status = UiBuild.Child(card.Transform, "TournamentStatus", new Vector3(0f, TitleHeight + 0.8f, -0.1f)).Transform;
+        plane.tournamentIconSprite = UiBuild.Sprite<Sprite>(status, "Clock", new Vector3(-1.2f, 0f, 0f), HudSprites.Get(host), HudSprites.ClockIcon, Order + 5);
+        plane.tournamentTimerTextmesh = UiBuild.Text(status, "Timer", Vector3.Zero, "", 26f, "bold", Color.White, Order + 5);
+        plane.tournamentIconSprite.GameObject.SetActive(false);
+        plane.tournamentTimerTextmesh.GameObject.SetActive(false);
+
         var badge = UiBuild.Sprite<SlicedSprite>(card.Transform, "PercentBadge", BadgePosition, menu, MenuSprites.PercentBadge, Order + 6);
         badge.Dimensions = new Vector2(130f, 52f);
         plane.percentBadge = badge;
