@@ -30,3 +30,23 @@ JSON
 }
 liveops_rewards en en_US.UTF-8
 liveops_rewards zh zh_CN.UTF-8
+
+# The gift-code entry over the menu: a code typed on the on-screen keyboard, then the physical one,
+# the player's id shown on its button's press, Escape closing it.
+liveops_giftcode() {
+  local lang=$1 shots="$l/$1" data="$out/smoke/data-liveops-gift-$1"
+  rm -rf "$data" && mkdir -p "$data" "$shots"
+  cp "$out/smoke/data-liveops-$1/prefs.json.bak" "$data/prefs.json" 2>/dev/null
+  LANG=$2 smoke "liveops-giftcode-$lang" --scene MenuNew --popup SplashExchange --script "$root/.ci/smoke/liveops-giftcode.script" --shots "$shots" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
+  local s="$shots/liveops-giftcode"
+  if check_frames "$s.png" "$s-typed.png" "$s-closed.png" \
+    && region "$s.png" "$s-typed.png" 140 540 420 50 \
+    && region "$s-typed.png" "$s-closed.png" 200 200 700 300 \
+    && grep -q 'SplashExchange' "$out/smoke/liveops-giftcode-$lang.log"; then
+    pass "liveops: in $lang the gift-code entry takes a code from its keys and the keyboard, shows the id on its press and closes with Escape (see ci-out/smoke/liveops/$lang/)"
+  else
+    fail "liveops: in $lang the gift-code entry takes a code from its keys and the keyboard, shows the id on its press and closes with Escape (see ci-out/smoke/liveops/$lang/)"
+  fi
+}
+liveops_giftcode en en_US.UTF-8
+liveops_giftcode zh zh_CN.UTF-8

@@ -101,7 +101,14 @@ public sealed class DirectStart : Component
     protected override void Start()
     {
         if (LaunchSettings.TakePopup() is not { } popup) return;
-        if (SplashController.SceneHas(popup)) SplashController.Instance!.RegisterOpenedSplash(popup);
+        if (SplashController.SceneHas(popup)) StartRoutine(OpenWhenUncovered(popup), nameof(OpenWhenUncovered));
         else Host.Log.Warning($"DirectStart.Start : the scene {GameObject.Scene.Name} has no popup {popup}");
+    }
+
+    // A popup that holds the game's time would hold the scene's cover too, and the cover takes every touch.
+    private static IEnumerator<Wait> OpenWhenUncovered(SplashController.SplashNames popup)
+    {
+        while (SceneSwitcher.IsCovering) yield return Wait.NextFrame;
+        SplashController.Instance?.RegisterOpenedSplash(popup);
     }
 }

@@ -22,7 +22,7 @@ public static class MenuNewScene
     /// coupon gave.
     /// </summary>
     private static readonly IReadOnlyList<PopupKind> Popups =
-        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. TrophyPopupsLayout.Menu, CouponRewardLayout.Kind];
+        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. LiveOpsPopupsLayout.All, .. TrophyPopupsLayout.Menu, CouponRewardLayout.Kind];
 
     /// <summary>The menu scene with the pages of features above the menus, in their order between the main menu and the settings.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features) => Build(scene, features, MainMenuLayout.Build);
