@@ -39,10 +39,10 @@ liveops_giftcode() {
   cp "$out/smoke/data-liveops-$1/prefs.json.bak" "$data/prefs.json" 2>/dev/null
   LANG=$2 smoke "liveops-giftcode-$lang" --scene MenuNew --popup SplashExchange --script "$root/.ci/smoke/liveops-giftcode.script" --shots "$shots" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
   local s="$shots/liveops-giftcode"
-  if check_frames "$s.png" "$s-typed.png" "$s-closed.png" \
-    && region "$s.png" "$s-typed.png" 140 540 420 50 \
-    && region "$s-typed.png" "$s-closed.png" 200 200 700 300 \
-    && grep -q 'SplashExchange' "$out/smoke/liveops-giftcode-$lang.log"; then
+  if check_frames "$s-empty.png" "$s.png" "$s-typed.png" "$s-closed.png" \
+    && region "$s-empty.png" "$s.png" 480 145 180 34 \
+    && region "$s-empty.png" "$s-typed.png" 160 557 360 22 \
+    && region "$s-typed.png" "$s-closed.png" 200 200 700 300; then
     pass "liveops: in $lang the gift-code entry takes a code from its keys and the keyboard, shows the id on its press and closes with Escape (see ci-out/smoke/liveops/$lang/)"
   else
     fail "liveops: in $lang the gift-code entry takes a code from its keys and the keyboard, shows the id on its press and closes with Escape (see ci-out/smoke/liveops/$lang/)"
