@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gearwold.Engine;
 using Names = GW.SplashController.SplashNames;
@@ -27,7 +28,7 @@ public static class LiveOpsPopupsLayout
 
     public static readonly IReadOnlyList<PopupKind> All = [ExchangePopup, FreeCoinPopup, InvitePopup, ShortcutPopup];
 
-    private static readonly float[] RowY = [1.7f, 0.45f, -0.8f, -2.05f];
+    private static readonly ImmutableArray<float> RowY = [1.7f, 0.45f, -0.8f, -2.05f];
 
     private static SplashExchange Exchange(Scene scene)
     {
