@@ -41,6 +41,22 @@ public class TournamentTrackTests : GameTest
         });
     }
 
+    private const string Flat = "\"terrain\": [{ \"points\": [[0, 0], [100, 0]] }]";
+
+    [Theory]
+    [InlineData("\"easy\": [{ \"length\": 100, " + Flat + " }], \"medium\": [{ \"length\": 100, " + Flat + " }], \"hard\": [{ \"length\": 100, " + Flat + " }]", "\"easy\" must be at least 2 usable stretches", null)]
+    [InlineData("\"easy\": [{ \"length\": 100, " + Flat + " }, { \"length\": 100, " + Flat + " }], \"medium\": [{ " + Flat + " }], \"hard\": [{ \"length\": 100, " + Flat + " }]", "\"medium\" must be at least 1 usable stretches", "entry 1 of \"medium\" is left out: \"length\" must be given")]
+    [InlineData("\"easy\": [{ \"length\": 100, " + Flat + " }, { \"length\": 100, " + Flat + " }], \"medium\": [{ \"length\": 100, " + Flat + " }], \"hard\": [{ \"length\": -5, " + Flat + " }, { \"length\": 100 }]", "\"hard\" must be at least 1 usable stretches", "entry 2 of \"hard\" is left out: \"terrain\" must be at least one chain")]
+    public void ATrackWithTooFewUsableStretchesOfAKindCannotBeDrawnFromAndSaysWhy(string groups, string problem, string? leftOut)
+    {
+        var skipped = new List<string>();
+
+        var error = Assert.Throws<FormatException>(() => TrackMap.Read("{ \"format\": 1, " + groups + " }", skipped));
+
+        Assert.Equal(problem, error.Message);
+        if (leftOut is not null) Assert.Contains(leftOut, skipped);
+    }
+
     private LevelConstructor LayTrack(int seed)
     {
         // The modes are made first: the tournament's gives the track its own seed when it is made.

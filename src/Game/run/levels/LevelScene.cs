@@ -46,22 +46,30 @@ public static class LevelScene
 
     private static void Build(Scene scene, string name)
     {
-        var host = scene.Host;
+        if (ReadLayout(scene.Host, "LevelScene.Build", name, (text, skipped) => LevelMap.Read(text, skipped), map => map.Look) is { } map) Build(scene, name, map);
+    }
+
+    /// <summary>
+    /// A level scene's layout from its file, each entry it leaves out and an unknown look warned; none,
+    /// warned, when the file cannot be read: the scene then has no ground.
+    /// </summary>
+    public static T? ReadLayout<T>(EngineHost host, string caller, string name, Func<string, ICollection<string>, T> read, Func<T, string> look) where T : class
+    {
         var path = LevelMap.PathOf(name);
-        LevelMap map;
+        T layout;
         var skipped = new List<string>();
         try
         {
-            map = LevelMap.Read(host.Resources.LoadText(path) ?? "", skipped);
+            layout = read(host.Resources.LoadText(path) ?? "", skipped);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            host.Log.Warning($"LevelScene.Build : {path} cannot be read, the level has no ground: {e.Message}");
-            return;
+            host.Log.Warning($"{caller} : {path} cannot be read, the level has no ground: {e.Message}");
+            return null;
         }
-        foreach (var problem in skipped) host.Log.Warning($"LevelScene.Build : {path}: {problem}");
-        if (!PlanetLook.IsKnown(map.Look)) host.Log.Warning($"LevelScene.Build : {path}: no look \"{map.Look}\", painted as Earth");
-        Build(scene, name, map);
+        foreach (var problem in skipped) host.Log.Warning($"{caller} : {path}: {problem}");
+        if (!PlanetLook.IsKnown(look(layout))) host.Log.Warning($"{caller} : {path}: no look \"{look(layout)}\", painted as Earth");
+        return layout;
     }
 
     public static void Build(Scene scene, string name, LevelMap map)

@@ -17,22 +17,7 @@ public static class TrackScene
 
     private static void Build(Scene scene, string name)
     {
-        var host = scene.Host;
-        var path = LevelMap.PathOf(name);
-        TrackMap track;
-        var skipped = new List<string>();
-        try
-        {
-            track = TrackMap.Read(host.Resources.LoadText(path) ?? "", skipped);
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            host.Log.Warning($"TrackScene.Build : {path} cannot be read, the track has no ground: {e.Message}");
-            return;
-        }
-        foreach (var problem in skipped) host.Log.Warning($"TrackScene.Build : {path}: {problem}");
-        if (!PlanetLook.IsKnown(track.Look)) host.Log.Warning($"TrackScene.Build : {path}: no look \"{track.Look}\", painted as Earth");
-        Build(scene, name, track);
+        if (LevelScene.ReadLayout(scene.Host, "TrackScene.Build", name, (text, skipped) => TrackMap.Read(text, skipped), track => track.Look) is { } track) Build(scene, name, track);
     }
 
     public static LevelConstructor Build(Scene scene, string name, TrackMap track)
