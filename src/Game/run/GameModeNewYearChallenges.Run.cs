@@ -37,7 +37,6 @@ public partial class GameModeNewYearChallenges
         manager.SwitchObjectsTo(GameModeManager.OBJECT_FOR_NEWYEAR_CHALLENGE);
         LockConstructZone(mission);
         mission.TaskMesh?.setText(TextPresets.Get(TextPresets.COMPLETE_A_COURSE));
-        reward = 0;
         mission.RewardMesh?.GameObject.SetActive(false);
         mission.DayMesh?.setText("");
     }

@@ -15,12 +15,6 @@ public partial class GameModeNewYearChallenges : GameMode
     /// <summary>The New Year level being played, from 0; its red gifts are counted under it.</summary>
     public int challengeId { get; set; }
 
-    /// <summary>The coins a run pays: none, set when the run scene opens.</summary>
-    protected int reward;
-
-    /// <summary>This mode grants no experience.</summary>
-    protected int xpReward;
-
     public static GameModeNewYearChallenges? Self => S.Self;
 
     /// <summary>The level to play, stored as it is given.</summary>
