@@ -25,6 +25,9 @@ public static class RunPopupsLayout
     public static readonly Vector2 PauseButtonSize = new(5.6f, 1.3f);
     public static readonly Vector2 LivesPanel = new(9.6f, 6.4f);
 
+    /// <summary>The red envelope beside the New Year gifts of a run, at about the size of the coin glyph.</summary>
+    private const float RedGiftIconScale = 0.6f;
+
     private static readonly Color Gold = PopupLayout.HeaderColor;
 
     /// <summary>More than the whole screen, for the blocker while a video opens.</summary>
@@ -64,6 +67,8 @@ public static class RunPopupsLayout
         popup.rewardText = UiBuild.ShadowedText(popup.rewardCointainer.Transform, "RewardText", Vector3.Zero, "", 40f, Gold, o);
         popup.rewardRedGift = UiBuild.Child(t, "RedGift", new Vector3(4.2f, 0.75f, -0.1f));
         popup.redGiftText = UiBuild.ShadowedText(popup.rewardRedGift.Transform, "RedGiftText", Vector3.Zero, "", 34f, UISprites.Red.Lighten(0.3f), o);
+        var envelope = UiBuild.Sprite<Sprite>(popup.rewardRedGift.Transform, "RedGiftIcon", new Vector3(1.15f, 0.05f, -0.05f), LootSprites.Get(scene.Host), (int)BaseLoot.LootType.RedGift, o + 1);
+        envelope.Transform.LocalScale = new Vector3(RedGiftIconScale);
 
         popup.distanceContaner = UiBuild.Child(t, "Distance", new Vector3(0f, -1.05f, -0.1f));
         popup.distanceText = UiBuild.ShadowedText(popup.distanceContaner.Transform, "DistanceText", Vector3.Zero, "", 46f, Color.White, o);
