@@ -1,4 +1,4 @@
-# ci-seconds: 30
+# ci-seconds: 12
 # A New Year challenge level opened straight in its garage (no panel leads into it yet): the preset
 # rover behind the lock and the free start, then Play drives the level, and one free start is used.
 smoke newyear --newyear 3 --script .ci/smoke/newyear.script --shots "$out/smoke" --data-dir "$out/smoke/data-newyear"
