@@ -15,4 +15,11 @@ public static class PrivacyConsent
         GameRuntime.Prefs.SetInt(PrivacyPolicy, 1);
         GameRuntime.Prefs.Save();
     }
+
+    /// <summary>Forgets the consent, so the next start asks again.</summary>
+    public static void Withdraw()
+    {
+        GameRuntime.Prefs.DeleteKey(PrivacyPolicy);
+        GameRuntime.Prefs.Save();
+    }
 }

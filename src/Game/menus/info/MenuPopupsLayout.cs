@@ -177,7 +177,7 @@ public static class MenuPopupsLayout
     private static SimpleBtn Answer(Transform parent, string name, int side, ButtonStyle style, string key) =>
         PopupLayout.Button(parent, name, new Vector3(side * (AnswerSize.X / 2f + 0.3f), -1.9f, -0.2f), AnswerSize, style, TextPresets.Get(key), Order + 3, 26f);
 
-    private static ShadowTextMesh Message(Transform parent, Vector3 position, string text)
+    internal static ShadowTextMesh Message(Transform parent, Vector3 position, string text)
     {
         var message = UiBuild.ShadowedText(parent, "Message", position, text, 28f, Color.White, Order + 3);
         message.mainMesh!.WordWrapWidth = (SmallPanel.X - 1.6f) * CameraConfig.PixelsPerMeter;

@@ -68,7 +68,7 @@ public sealed class Settings : Component
         // A desktop player has no system setting to change the game's language, so its button shows.
         Show(languageButton, SplashController.SceneHas(Names.SplashSwitchLanguage));
         Show(stopAdsButton, false);
-        Show(privacyButton, false);
+        Show(privacyButton, ZorunSdk.Instance.IsSupportPrivacyBtn() && SplashController.SceneHas(Names.SplashWithdrawConsent));
         Show(synchronizeButton, false);
         Show(gameCenterButton, false);
         Show(achievementsButton, false);

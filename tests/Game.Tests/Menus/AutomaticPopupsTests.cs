@@ -1,0 +1,99 @@
+using GW.Level;
+using Names = GW.SplashController.SplashNames;
+using State = GW.CoreData.GameState;
+
+namespace GW.Tests.Menus;
+
+/// <summary>
+/// The automatic popups: a trophy notice waiting opens by itself over the menu in the menu-like states
+/// only, never over another popup, and the next waiting one follows when it closes.
+/// </summary>
+public class AutomaticPopupsTests : MenuTest
+{
+    private static SplashController Stack => SplashController.Instance!;
+
+    private static Names[] Open() => [.. Stack.SplashesStack.Select(p => p.splashName)];
+
+    private void MenuWithNoticesWaiting(params int[] tasks)
+    {
+        Played(LevelName.Tutorial, LevelName.Earth);
+        TrophyActivityManager.Init(TrophyActivityManager.CreateTemplate(Host));
+        SplashManager.Init(SplashManager.CreateTemplate(Host));
+        OpenMenu();
+        Test.Seconds(1);
+        SplashManager.IsSplashShowingAllowed = false;
+        for (var i = 0; i < 5 && Stack.GetTopSplash() is { } top; i++)
+        {
+            top.CloseSplash();
+            Test.Seconds(1);
+        }
+        Assert.Empty(Open());
+        foreach (var task in tasks) TrophyActivityManager.Instance!.AddTaskToShow(task);
+    }
+
+    [Theory]
+    [InlineData(State.mainMenu, true)]
+    [InlineData(State.startGame, true)]
+    [InlineData(State.restart, true)]
+    [InlineData(State.returnToGame, true)]
+    [InlineData(State.roverBuilderMenu, true)]
+    [InlineData(State.gameRuning, false)]
+    [InlineData(State.pause, false)]
+    [InlineData(State.carBuild, false)]
+    [InlineData(State.finish, false)]
+    [InlineData(State.startLoadingMenu, false)]
+    public void AWaitingNoticeOpensByItselfOnlyInTheMenuLikeStates(State state, bool opens)
+    {
+        MenuWithNoticesWaiting(13);
+        CoreData.gameStateCache = state;
+        SplashManager.IsSplashShowingAllowed = true;
+        Test.Frames(3);
+
+        Assert.Equal(opens ? [Names.TophyTskNotification] : [], Open());
+        Assert.Equal(opens ? [] : [13], TrophyActivityManager.Instance!.TasksNotShowedYet);
+    }
+
+    [Fact]
+    public void NoAutomaticPopupOpensOverAnotherOrWhileSwitchedOffAndTheNextFollowsWhenOneCloses()
+    {
+        MenuWithNoticesWaiting(13, 1);
+        CoreData.gameStateCache = State.mainMenu;
+        Test.Frames(3);
+        Assert.Equal([], Open());
+
+        SplashManager.IsSplashShowingAllowed = true;
+        Stack.RegisterOpenedSplash(Names.SplashStatistics);
+        Test.Seconds(1);
+        Assert.Equal([Names.SplashStatistics], Open());
+        Assert.Equal([13, 1], TrophyActivityManager.Instance!.TasksNotShowedYet);
+
+        Stack.GetTopSplash()!.CloseSplash();
+        Test.Frames(3);
+        Assert.Equal([Names.TophyTskNotification], Open());
+        Assert.Equal([1], TrophyActivityManager.Instance.TasksNotShowedYet);
+
+        // The notice's experience reached a level: the level-up dialog goes before the next notice.
+        Stack.GetTopSplash()!.CloseSplash();
+        Test.Seconds(1);
+        Assert.Equal([Names.SplashLevelUp], Open());
+        Assert.Equal([1], TrophyActivityManager.Instance.TasksNotShowedYet);
+
+        Stack.GetTopSplash()!.CloseSplash();
+        Test.Seconds(1);
+        Assert.Contains(Names.TophyTskNotification, Open());
+        Assert.Empty(TrophyActivityManager.Instance.TasksNotShowedYet);
+    }
+
+    [Fact]
+    public void TheSyncingOverlayAloneIsNoPopupInTheWay()
+    {
+        MenuWithNoticesWaiting(13);
+        CoreData.gameStateCache = State.mainMenu;
+        Stack.RegisterOpenedSplash(Names.SplashSyncScreen);
+        Test.Frames(2);
+        SplashManager.IsSplashShowingAllowed = true;
+        Test.Frames(3);
+
+        Assert.Equal([Names.TophyTskNotification, Names.SplashSyncScreen], Open());
+    }
+}
