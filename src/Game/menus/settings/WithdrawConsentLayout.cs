@@ -10,7 +10,7 @@ namespace GW.UI;
 /// </summary>
 public static class WithdrawConsentLayout
 {
-    public static readonly Vector2 Panel = new(13.6f, 7.6f);
+    public static readonly Vector2 Panel = new(13.6f, 8.4f);
 
     public static readonly PopupKind<SplashWithdrawConsent> Kind = new(Names.SplashWithdrawConsent, Build);
 
@@ -23,13 +23,13 @@ public static class WithdrawConsentLayout
         var t = frame.Content;
         var popup = Kind.Attach(frame, closeOnBackground: true);
         popup.titleText = frame.Header;
-        popup.infoText1 = Line(t, 1.7f, TextPresets.Please_note_that);
-        popup.infoText2 = Line(t, 0.7f, TextPresets.You_have_currently_given);
-        popup.infoText3 = Line(t, -0.3f, TextPresets.Are_you_sure);
+        popup.infoText1 = Line(t, 2.0f, TextPresets.Please_note_that);
+        popup.infoText2 = Line(t, 0.75f, TextPresets.You_have_currently_given);
+        popup.infoText3 = Line(t, -0.45f, TextPresets.Are_you_sure);
         var size = MenuPopupsLayout.ButtonSize;
-        popup.policyBtn = PopupLayout.Button(t, "BtnPolicy", new Vector3(0f, -1.5f, -0.2f), size with { X = 5.6f }, ButtonStyle.Steel, TextPresets.Get(TextPresets.POLICY_TEXT), Order + 3, 26f);
-        popup.noBtn = PopupLayout.Button(t, "BtnNo", new Vector3(-2.8f, -2.9f, -0.2f), size, ButtonStyle.Steel, TextPresets.Get(TextPresets.NO), Order + 3);
-        popup.yesBtn = PopupLayout.Button(t, "BtnYes", new Vector3(2.8f, -2.9f, -0.2f), size, ButtonStyle.Green, TextPresets.Get(TextPresets.YES), Order + 3);
+        popup.policyBtn = PopupLayout.Button(t, "BtnPolicy", new Vector3(0f, -1.6f, -0.2f), size with { X = 5.6f }, ButtonStyle.Steel, TextPresets.Get(TextPresets.POLICY_TEXT), Order + 3, 26f);
+        popup.noBtn = PopupLayout.Button(t, "BtnNo", new Vector3(-2.8f, -3.0f, -0.2f), size, ButtonStyle.Steel, TextPresets.Get(TextPresets.NO), Order + 3);
+        popup.yesBtn = PopupLayout.Button(t, "BtnYes", new Vector3(2.8f, -3.0f, -0.2f), size, ButtonStyle.Green, TextPresets.Get(TextPresets.YES), Order + 3);
         return popup;
     }
 
