@@ -31,6 +31,17 @@ internal static class BenchRun
     /// </summary>
     public const int CompileRounds = 40;
 
+    /// <summary>A host for the game drawing through <paramref name="renderer"/> (a window's), its save kept in memory.</summary>
+    public static EngineHost NewHost(EngineOptions options, IRenderer renderer, ScriptedInput input) => new(options, new HostServices
+    {
+        Renderer = renderer,
+        Input = input,
+        Prefs = new MemoryPrefsStore(),
+        DataPath = Path.Combine(Path.GetTempPath(), "gearwold-bench", Guid.NewGuid().ToString("N")),
+        Logger = new Logger(),
+        RandomSeed = 1,
+    });
+
     /// <summary>Sets the game up on the host, gives the player the rover's parts and starts the run; the frames of <paramref name="tick"/> drive it.</summary>
     public static void Start(EngineHost host, RoverLayout rover, ScriptedInput input, Action tick)
     {

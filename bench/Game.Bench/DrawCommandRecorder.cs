@@ -185,6 +185,8 @@ internal sealed class DrawCommandRecorder(IRenderer inner) : IRenderer
 
     public void ReleaseRenderTarget(RenderTargetId target) => inner.ReleaseRenderTarget(target);
 
+    public void ReleaseTexture(TextureId texture) => inner.ReleaseTexture(texture);
+
     public void BeginRenderTarget(RenderTargetId target, Color? clear)
     {
         if (Recording) RecordBeginRenderTarget(target, clear);

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Gearwold.Engine.Testing;
-using GW.Level;
 
 namespace GW.Bench;
 
@@ -19,16 +17,10 @@ internal static class LevelLengthBenchmark
     private const int DriveFrames = 200;
     private const int WarmUpFrames = 60;
 
-    /// <summary>World units a kilometre (two a metre).</summary>
-    private const float UnitsPerKm = 2000f;
-
-    private const float PointStep = 2f;
-    private const int ChainPoints = 10_000;
-
     public static int Run(string[] args)
     {
         var rounds = Options.Int(args, "--rounds", 5);
-        var maps = Kilometres.ToDictionary(km => km, Generate);
+        var maps = Kilometres.ToDictionary(km => km, GeneratedLevel.Make);
         var results = Kilometres.ToDictionary(km => km, _ => new List<Round>());
         // The first round of each only compiles the code.
         for (var round = 0; round <= rounds; round++)
@@ -59,8 +51,7 @@ internal static class LevelLengthBenchmark
         var clock = new Stopwatch();
         BenchRun.OpenGarage(host, BenchRun.Starter, test.Frame, () =>
         {
-            // Whichever level the run starts on, it is the generated one.
-            foreach (var name in LevelScene.Names(host.Resources).ToList()) host.Scenes.Catalog.Register(name, scene => LevelScene.Build(scene, name, map));
+            GeneratedLevel.PlayOn(host, map);
             clock.Start();
         });
         using (host.Enter())
@@ -79,31 +70,6 @@ internal static class LevelLengthBenchmark
         var frame = host.Profile.Sections.Where(s => s.Kind is null && !s.Name.StartsWith("step: ", StringComparison.Ordinal)).Sum(s => s.Microseconds) / frames;
         return new Round(setUpMs, update, frame, host.Scenes.LoadedScenes.Sum(s => s.Objects.Count));
     }
-
-    /// <summary>Rolling hills the starter rover can drive, cut in chains as a level file would hold them.</summary>
-    private static LevelMap Generate(int km)
-    {
-        var end = km * UnitsPerKm;
-        var points = new List<Vector2> { new(-40f, 16f), new(-38f, 8f), new(-35f, 3f), new(-32f, 0.8f) };
-        for (var x = -28f; x <= end + 100f; x += PointStep) points.Add(new Vector2(x, Height(x)));
-        var chains = new List<LevelMap.Chain>();
-        for (var from = 0; from < points.Count - 1; from += ChainPoints - 1)
-        {
-            chains.Add(new LevelMap.Chain([.. points.Skip(from).Take(ChainPoints)], 0.9f));
-        }
-        var loot = new List<LevelMap.LootEntry>();
-        for (var x = 100f; x < end; x += 100f)
-        {
-            for (var k = 0; k < 5; k++) loot.Add(new LevelMap.LootEntry(BaseLoot.LootType.Money01, new Vector2(x + 2f * k, Height(x + 2f * k) + 1.5f), $"coin{loot.Count}", LevelMap.DefaultBatteryRegion));
-        }
-        var checkpoints = new List<Vector2>();
-        for (var x = 680f; x < end; x += 680f) checkpoints.Add(new Vector2(x, Height(x)));
-        var lava = new List<LevelMap.Lava>();
-        for (var x = 4000f; x < end; x += 4000f) lava.Add(new LevelMap.Lava(new Vector2(x, Height(x) - 3f), new Vector2(6f, 1f), 1f));
-        return new LevelMap(LevelName.None, "Earth", Vector2.Zero, new Vector2(end, Height(end)), 30f, -20f, chains, checkpoints, lava) { Loot = loot };
-    }
-
-    private static float Height(float x) => x < 60f ? 0f : 1.6f * (1f - MathF.Cos((x - 60f) / 40f)) + 0.8f * MathF.Sin((x - 60f) / 13f);
 
     private static double Median(IEnumerable<double> values)
     {

@@ -28,16 +28,7 @@ internal static class WindowedGameBenchmark
         using var renderer = new RaylibRenderer(options.FrameWidth, options.FrameHeight);
         var recorder = new DrawCommandRecorder(renderer);
         var input = new ScriptedInput();
-        var logger = new Logger();
-        using var host = new EngineHost(options, new HostServices
-        {
-            Renderer = recorder,
-            Input = input,
-            Prefs = new MemoryPrefsStore(),
-            DataPath = Path.Combine(Path.GetTempPath(), "gearwold-bench", Guid.NewGuid().ToString("N")),
-            Logger = logger,
-            RandomSeed = 1,
-        });
+        using var host = BenchRun.NewHost(options, recorder, input);
         void Tick() => host.Tick(FrameSeconds);
 
         BenchRun.OpenGarage(host, BenchRun.Starter, Tick);

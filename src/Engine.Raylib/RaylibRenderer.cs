@@ -209,6 +209,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    public void ReleaseTexture(TextureId texture)
+    {
+        if (_targets.ContainsKey(texture.Value) || !_textures.Remove(texture.Value, out var native)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(native);
+        NativeHeap.GiveBack();
+    }
+
     public void DrawTexture(TextureId texture, RectF source, RectF destination, EngineColor tint)
     {
         if (!_textures.TryGetValue(texture.Value, out var native)) return;
@@ -272,6 +280,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.UnloadRenderTexture(native);
         if (_activeTarget == target) _activeTarget = null;
         RebindDrawnTarget();
+        NativeHeap.GiveBack();
     }
 
     // Making or freeing a target leaves the window's framebuffer bound: in the middle of a frame the rest

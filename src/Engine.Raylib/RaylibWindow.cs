@@ -7,6 +7,7 @@ public sealed class RaylibWindow : IPlatformWindow
 {
     public RaylibWindow(string title, int width, int height)
     {
+        NativeHeap.KeepBigBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);

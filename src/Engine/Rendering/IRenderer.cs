@@ -105,6 +105,9 @@ public interface IRenderer
 
     TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>Frees a texture made with <see cref="CreateTexture"/>; the handle is not used again.</summary>
+    void ReleaseTexture(TextureId texture);
+
     /// <summary>Part of a texture (source in its pixels, origin top left) drawn into a rectangle.</summary>
     void DrawTexture(TextureId texture, RectF source, RectF destination, Color tint);
 

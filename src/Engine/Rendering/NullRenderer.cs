@@ -134,6 +134,10 @@ public sealed class NullRenderer(int width, int height, bool headless = true) : 
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_nextHandle++);
 
+    public void ReleaseTexture(TextureId texture)
+    {
+    }
+
     public void DrawTexture(TextureId texture, RectF source, RectF destination, Color tint)
     {
     }

@@ -87,6 +87,9 @@ public sealed class SceneManager
             if (operation.IsUnload) ApplyUnload(operation);
             else ApplyLoad(operation);
         }
+        // A game in a window gives what the scenes it left held back to the system there and then (the
+        // collector would keep it for later); headless hosts, the tests among them, leave it to the collector.
+        if (!_host.Renderer.IsHeadless && batch.Any(o => o.IsUnload || o.Mode == LoadSceneMode.Single)) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ApplyLoad(SceneLoadOperation operation)

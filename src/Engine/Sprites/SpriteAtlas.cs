@@ -1,14 +1,15 @@
 namespace Gearwold.Engine;
 
 /// <summary>
-/// Pages of texture into which painted sprites are baked, packed in shelves. Pages only grow, so a
-/// baked picture keeps its place for the life of the host.
+/// Pages of texture into which painted sprites are baked, packed in shelves of the newest page. A page
+/// none of whose pictures was drawn for a while is given back, its pictures forgotten (they are baked
+/// again, into the newest page, when they are drawn next), so a drive's pictures leave with the drive.
 /// </summary>
 internal sealed class SpriteAtlas(IRenderer renderer)
 {
     public const int PageSize = 2048;
     private const int Padding = 2;
-    private readonly List<TextureId> _pages = [];
+    private readonly List<AtlasPage> _pages = [];
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
@@ -16,7 +17,7 @@ internal sealed class SpriteAtlas(IRenderer renderer)
     public int PageCount => _pages.Count;
 
     /// <summary>Stores a straight-alpha picture and returns where it sits; null when it is larger than a page.</summary>
-    public BakedImage? Store(int width, int height, byte[] rgba)
+    public BakedImage? Store(int width, int height, byte[] rgba, SpriteDefinition definition, bool grey, long frame)
     {
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
@@ -33,8 +34,29 @@ internal sealed class SpriteAtlas(IRenderer renderer)
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
         var page = _pages[^1];
-        renderer.UpdateTexture(page, x, y, w, h, Pad(width, height, rgba));
-        return new BakedImage(page, new RectF(x + Padding, y + Padding, width, height));
+        renderer.UpdateTexture(page.Texture, x, y, w, h, Pad(width, height, rgba));
+        page.LastDrawnFrame = frame;
+        page.Pictures.Add((definition, grey));
+        return new BakedImage(page.Texture, new RectF(x + Padding, y + Padding, width, height)) { Sheet = page };
+    }
+
+    /// <summary>Gives back the pages none of whose pictures was drawn since <paramref name="idleBefore"/>.</summary>
+    public void ReleaseIdle(long idleBefore)
+    {
+        for (var i = _pages.Count - 1; i >= 0; i--)
+        {
+            var page = _pages[i];
+            if (page.LastDrawnFrame >= idleBefore) continue;
+            foreach (var (definition, grey) in page.Pictures)
+            {
+                if (grey && definition.BakedGrey?.Sheet == page) definition.BakedGrey = null;
+                if (!grey && definition.Baked?.Sheet == page) definition.Baked = null;
+            }
+            renderer.ReleaseTexture(page.Texture);
+            _pages.RemoveAt(i);
+            // The newest page gone, the next picture starts a new one.
+            if (i == _pages.Count) (_shelfX, _shelfY, _shelfHeight) = (PageSize, PageSize, 0);
+        }
     }
 
     private bool Fits(int w, int h)
@@ -45,7 +67,7 @@ internal sealed class SpriteAtlas(IRenderer renderer)
 
     private void NewPage()
     {
-        _pages.Add(renderer.CreateTexture(PageSize, PageSize, new byte[PageSize * PageSize * 4]));
+        _pages.Add(new AtlasPage(renderer.CreateTexture(PageSize, PageSize, new byte[PageSize * PageSize * 4])));
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;
@@ -73,4 +95,14 @@ internal sealed class SpriteAtlas(IRenderer renderer)
         }
         return padded;
     }
+}
+
+/// <summary>One atlas page: its texture, the pictures baked into it and the last frame any of them was drawn.</summary>
+internal sealed class AtlasPage(TextureId texture)
+{
+    public TextureId Texture { get; } = texture;
+
+    public List<(SpriteDefinition Definition, bool Grey)> Pictures { get; } = [];
+
+    public long LastDrawnFrame;
 }

@@ -53,6 +53,9 @@ internal sealed record BakedImage(TextureId Page, RectF Source)
     /// <summary>The texture of its own: its colours are premultiplied, and it is freed when not drawn for a while.</summary>
     public RenderTargetId? OwnTarget { get; init; }
 
+    /// <summary>The atlas page it sits on, when it is not a texture of its own.</summary>
+    public AtlasPage? Sheet { get; init; }
+
     public long LastDrawnFrame { get; set; }
 
     public long Pixels => (long)Source.Width * (long)Source.Height;

@@ -6,8 +6,9 @@ namespace Gearwold.Engine;
 /// The host's sprite collections and the machinery that draws their sprites: painted live, or baked
 /// once into atlas pages and drawn from there. A picture too big for a page (a level's ground, its hills)
 /// is baked into a texture of its own; those stay while they are drawn and the least recently drawn are
-/// freed when together they pass a budget, to be baked again when they come back into view. An unknown
-/// sprite draws a small neutral placeholder and is reported once.
+/// freed when together they pass a budget, or once a while has gone by without drawing them, to be baked
+/// again when they come back into view; so are the painting targets a while after their last bake. An
+/// unknown sprite draws a small neutral placeholder and is reported once.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -21,14 +22,20 @@ public sealed class SpriteLibrary
 
     /// <summary>Pixels the textures of their own may hold together (32 MB) before the least recently drawn go.</summary>
     private const long OwnTextureBudget = 8L * 1024 * 1024;
+
+    /// <summary>Frames drawn (two seconds at 60 a second) a texture of its own, an atlas page or a painting target stays unused.</summary>
+    private const long IdleFrames = 120;
     private readonly EngineHost _host;
     private readonly Dictionary<string, SpriteCollection> _collections = new(StringComparer.Ordinal);
     private readonly HashSet<(string, int)> _reportedMissing = [];
     private readonly Queue<(SpriteDefinition Definition, bool Grey)> _bakeQueue = new();
     private readonly HashSet<(SpriteDefinition, bool)> _queued = [];
-    private readonly Dictionary<int, RenderTargetId> _scratch = [];
+    private readonly Dictionary<int, (RenderTargetId Target, long LastUsedFrame)> _scratch = [];
     private readonly List<(SpriteDefinition Definition, bool Grey, BakedImage Image)> _own = [];
     private long _ownPixels;
+
+    // Idleness is counted in frames drawn, whatever the real time between them or the frames not drawn.
+    private long _drawnFrames;
     private SpriteAtlas? _atlas;
 
     internal SpriteLibrary(EngineHost host)
@@ -79,9 +86,10 @@ public sealed class SpriteLibrary
             var scale = baked.Source.Width / definition.Size.X;
             var source = new RectF(baked.Source.X + region.X * scale, baked.Source.Y + region.Y * scale, region.Width * scale, region.Height * scale);
             var own = baked.OwnTarget is not null;
+            if (baked.Sheet is { } sheet) sheet.LastDrawnFrame = _drawnFrames;
             if (own)
             {
-                baked.LastDrawnFrame = _host.Clock.FrameCount;
+                baked.LastDrawnFrame = _drawnFrames;
                 renderer.SetBlendMode(BlendMode.Premultiplied);
                 tint = new Color((byte)(tint.R * tint.A / 255), (byte)(tint.G * tint.A / 255), (byte)(tint.B * tint.A / 255), tint.A);
             }
@@ -126,7 +134,9 @@ public sealed class SpriteLibrary
 
     private void BakePending(IRenderer renderer)
     {
+        _drawnFrames++;
         ReleaseLeastDrawn(renderer);
+        ReleaseIdle(renderer);
         for (var i = 0; i < BakesPerFrame && _bakeQueue.Count > 0; i++)
         {
             var (definition, grey) = _bakeQueue.Dequeue();
@@ -158,16 +168,13 @@ public sealed class SpriteLibrary
             BakeOwn(renderer, definition, grey, width, height);
             return;
         }
-        if (!_scratch.TryGetValue(side, out var target))
-        {
-            target = renderer.CreateRenderTarget(side, side);
-            _scratch[side] = target;
-        }
+        var target = _scratch.TryGetValue(side, out var made) ? made.Target : renderer.CreateRenderTarget(side, side);
+        _scratch[side] = (target, _drawnFrames);
         Paint(renderer, target, definition, grey, width, height);
         var image = renderer.ReadRenderTarget(target);
         var pixels = Unpremultiply(image, width, height);
         _atlas ??= new SpriteAtlas(renderer);
-        var stored = _atlas.Store(width, height, pixels);
+        var stored = _atlas.Store(width, height, pixels, definition, grey, _drawnFrames);
         if (stored is null)
         {
             definition.BakeFailed = true;
@@ -198,7 +205,7 @@ public sealed class SpriteLibrary
     {
         var target = renderer.CreateRenderTarget(width, height);
         Paint(renderer, target, definition, grey, width, height);
-        var image = new BakedImage(renderer.GetRenderTargetTexture(target), new RectF(0, 0, width, height)) { OwnTarget = target, LastDrawnFrame = _host.Clock.FrameCount };
+        var image = new BakedImage(renderer.GetRenderTargetTexture(target), new RectF(0, 0, width, height)) { OwnTarget = target, LastDrawnFrame = _drawnFrames };
         if (grey) definition.BakedGrey = image;
         else definition.Baked = image;
         _own.Add((definition, grey, image));
@@ -213,15 +220,38 @@ public sealed class SpriteLibrary
             var oldest = -1;
             for (var i = 0; i < _own.Count; i++)
             {
-                if (_own[i].Image.LastDrawnFrame < _host.Clock.FrameCount - 1 && (oldest < 0 || _own[i].Image.LastDrawnFrame < _own[oldest].Image.LastDrawnFrame)) oldest = i;
+                if (_own[i].Image.LastDrawnFrame < _drawnFrames - 1 && (oldest < 0 || _own[i].Image.LastDrawnFrame < _own[oldest].Image.LastDrawnFrame)) oldest = i;
             }
             if (oldest < 0) return;
-            var (definition, grey, image) = _own[oldest];
-            _own.RemoveAt(oldest);
-            _ownPixels -= image.Pixels;
-            renderer.ReleaseRenderTarget(image.OwnTarget!.Value);
-            if (grey) definition.BakedGrey = null;
-            else definition.Baked = null;
+            ReleaseOwn(renderer, oldest);
+        }
+    }
+
+    private void ReleaseOwn(IRenderer renderer, int index)
+    {
+        var (definition, grey, image) = _own[index];
+        _own.RemoveAt(index);
+        _ownPixels -= image.Pixels;
+        renderer.ReleaseRenderTarget(image.OwnTarget!.Value);
+        if (grey) definition.BakedGrey = null;
+        else definition.Baked = null;
+    }
+
+    /// <summary>What has not been drawn or painted into for a while goes: a drive's ground, its atlas page, a bake's big painting target.</summary>
+    private void ReleaseIdle(IRenderer renderer)
+    {
+        var idleBefore = _drawnFrames - IdleFrames;
+        for (var i = _own.Count - 1; i >= 0; i--)
+        {
+            if (_own[i].Image.LastDrawnFrame < idleBefore) ReleaseOwn(renderer, i);
+        }
+        _atlas?.ReleaseIdle(idleBefore);
+        if (_scratch.Count == 0) return;
+        foreach (var (side, (target, lastUsed)) in _scratch)
+        {
+            if (lastUsed >= idleBefore) continue;
+            renderer.ReleaseRenderTarget(target);
+            _scratch.Remove(side);
         }
     }
 

@@ -21,6 +21,9 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
     /// <summary>Render targets freed, in order.</summary>
     public List<int> Released { get; } = [];
 
+    /// <summary>Textures freed, in order.</summary>
+    public List<int> ReleasedTextures { get; } = [];
+
     public bool IsHeadless => false;
 
     public int Width { get; } = width;
@@ -89,6 +92,8 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
     public void SetBlendMode(BlendMode mode) => Blends.Add(mode);
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_next++);
+
+    public void ReleaseTexture(TextureId texture) => ReleasedTextures.Add(texture.Value);
 
     public void DrawTexture(TextureId texture, RectF source, RectF destination, Color tint) => Calls.Add($"texture {tint.ToHex()}");
 

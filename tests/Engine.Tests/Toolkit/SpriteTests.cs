@@ -173,6 +173,93 @@ public class SpriteTests
         }
     }
 
+    /// <summary>
+    /// A texture of its own and the target small pictures are painted in are given back once 120 frames
+    /// drawn (two seconds) pass without use, while what sits in the atlas stays; the big picture is baked
+    /// again when it shows.
+    /// </summary>
+    [Fact]
+    public void ATextureOfItsOwnAndThePaintingTargetAreGivenBackAfterAWhileUnused()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = host.Sprites.Register(new SpriteCollection("mixed"));
+            art.Add(0, "strip", new Vector2(2000, 200), (b, r) => b.FillRect(r, Color.White), bakeScale: 1f);
+            art.Add(1, "dot", new Vector2(20, 20), (b, r) => b.FillRect(r, Color.White));
+            var strip = scene.CreateObject("strip").AddComponent<Sprite>();
+            strip.SetSprite(art, 0);
+            var dot = scene.CreateObject("dot").AddComponent<Sprite>();
+            dot.SetSprite(art, 1);
+            void Frames(int count)
+            {
+                for (var f = 0; f < count; f++) host.Tick(1 / 60f);
+            }
+
+            Frames(3);
+            strip.Visible = false;
+            // Frames left undrawn count for nothing, however long they last.
+            host.Rendering.DrawsFrame = false;
+            Frames(300);
+            Assert.Empty(renderer.Released);
+            host.Rendering.DrawsFrame = true;
+            Frames(100);
+            Assert.Empty(renderer.Released);
+            Frames(30);
+            Assert.Equal(2, renderer.Released.Count);
+            Assert.Null(art.Find(0)!.Baked);
+            Assert.NotNull(art.Find(1)!.Baked);
+
+            strip.Visible = true;
+            Frames(3);
+            Assert.NotNull(art.Find(0)!.Baked);
+        }
+    }
+
+    /// <summary>
+    /// Pictures each filling most of an atlas page: the page whose picture goes out of sight is given back
+    /// after 120 frames drawn, the one still drawn stays, and the picture that comes back is baked anew.
+    /// </summary>
+    [Fact]
+    public void AnAtlasPageNoneOfWhosePicturesIsDrawnIsGivenBackAfterAWhile()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = host.Sprites.Register(new SpriteCollection("panels"));
+            var panels = new List<Sprite>();
+            for (var id = 0; id < 2; id++)
+            {
+                art.Add(id, "panel" + id, new Vector2(512, 512), (b, r) => b.FillRect(r, Color.White));
+                var panel = scene.CreateObject("panel" + id).AddComponent<Sprite>();
+                panel.SetSprite(art, id);
+                panels.Add(panel);
+            }
+            void Frames(int count)
+            {
+                for (var f = 0; f < count; f++) host.Tick(1 / 60f);
+            }
+
+            Frames(3);
+            Assert.NotEqual(art.Find(0)!.Baked!.Page, art.Find(1)!.Baked!.Page);
+            var second = art.Find(1)!.Baked!.Page.Value;
+            panels[1].Visible = false;
+            Frames(130);
+            Assert.Equal([second], renderer.ReleasedTextures);
+            Assert.Null(art.Find(1)!.Baked);
+            Assert.NotNull(art.Find(0)!.Baked);
+
+            panels[1].Visible = true;
+            Frames(3);
+            Assert.NotNull(art.Find(1)!.Baked);
+            Assert.Equal([second], renderer.ReleasedTextures);
+        }
+    }
+
     [Fact]
     public void CamerasDrawBySortingOrderThenDepthAndOnlyTheirLayers()
     {

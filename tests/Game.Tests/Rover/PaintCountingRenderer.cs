@@ -114,6 +114,10 @@ internal sealed class PaintCountingRenderer(int width = 1136, int height = 640) 
 
     public RenderTargetId CreateRenderTarget(int width, int height) => new(_next++);
 
+    public void ReleaseTexture(TextureId texture)
+    {
+    }
+
     public void ReleaseRenderTarget(RenderTargetId target)
     {
     }
