@@ -7,7 +7,7 @@
 # the flag is left to the tool by hand (a 45 s drive a kill); levelup-quit.sh settles a run's end.
 kill_log="$out/smoke/kill.log"
 # The kill tool and the coupon server come with the runner's build.
-if dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 20 --seed "$RANDOM" --parallel 3 --only slot-coins,slot-crystals,wheel,helmet,upgrade,level-up,coupon \
+if dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll "${ci_draw[@]}" --kills 20 --seed "$RANDOM" --parallel 3 --only slot-coins,slot-crystals,wheel,helmet,upgrade,level-up,coupon \
   --work "$out/smoke/kill" --time-url "$time_url" --ntp-host "$ntp_host" >"$kill_log" 2>&1; then
   pass "kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
 else

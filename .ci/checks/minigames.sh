@@ -10,7 +10,7 @@
 # Beside the plays below, on games of its own (the kill tool comes with the runner's build).
 minigames_kills() {
   local kill_log="$out/smoke/kill-roulette.log"
-  if dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim,lottery-claim \
+  if dotnet tools/KillTest/bin/Debug/net10.0/KillTest.dll "${ci_draw[@]}" --kills 8 --seed "$RANDOM" --parallel 3 --only roulette-spin,roulette-claim,lottery-claim \
       --work "$out/smoke/kill-roulette" >"$kill_log" 2>&1; then
     pass "minigames: mini-games kill test: $(grep -E '^[0-9]+ kills, ' "$kill_log")"
   else

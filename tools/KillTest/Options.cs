@@ -2,9 +2,9 @@ using System.Globalization;
 
 namespace Gearwold.Tools.KillTest;
 
-internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<Scenario> Scenarios, string WorkDir, string? Game, string? TimeUrl, string? NtpHost)
+internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<Scenario> Scenarios, string WorkDir, string? Game, string? TimeUrl, string? NtpHost, int? DrawEvery)
 {
-    private const string Usage = "usage: KillTest [--kills N] [--seed S] [--parallel P] [--only NAME,NAME] [--work DIR] [--game DIR] [--time-url URL --ntp-host HOST]";
+    private const string Usage = "usage: KillTest [--kills N] [--seed S] [--parallel P] [--only NAME,NAME] [--work DIR] [--game DIR] [--time-url URL --ntp-host HOST] [--draw-every N]";
 
     public static Options Parse(string[] args)
     {
@@ -14,6 +14,7 @@ internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<
         var scenarios = KillTest.Scenarios.All;
         var work = Path.Combine(Path.GetTempPath(), $"killtest-{Environment.ProcessId}");
         string? game = null, timeUrl = null, ntpHost = null;
+        int? drawEvery = null;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw Bad($"{args[i]} needs a value");
@@ -27,12 +28,13 @@ internal sealed record Options(int Kills, int Seed, int Parallel, IReadOnlyList<
                 case "--game": game = Path.GetFullPath(value); break;
                 case "--time-url": timeUrl = value; break;
                 case "--ntp-host": ntpHost = value; break;
+                case "--draw-every": drawEvery = Count(value, 1, 1000, args[i]); break;
                 default: throw Bad($"unknown option {args[i]}");
             }
             i++;
         }
         if ((timeUrl is null) != (ntpHost is null)) throw Bad("--time-url and --ntp-host go together");
-        return new Options(kills, seed, parallel, scenarios, work, game, timeUrl, ntpHost);
+        return new Options(kills, seed, parallel, scenarios, work, game, timeUrl, ntpHost, drawEvery);
     }
 
     private static int Count(string text, int min, int max, string option) =>

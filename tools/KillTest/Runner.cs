@@ -10,7 +10,7 @@ internal static class Runner
         using var children = new Children();
         using var time = options.TimeUrl is { } url ? TimeSource.Given(url, options.NtpHost!) : await TimeSource.StartAsync(root, options.WorkDir, children);
         using var coupons = options.Scenarios.Any(s => s.NeedsCoupons) ? await CouponSource.StartAsync(root, options.WorkDir, children) : CouponSource.None;
-        var setup = new Setup(root, options.Game ?? Setup.BuiltGame(root), options.WorkDir, time.Url, time.NtpHost, coupons.BuildConfig, children);
+        var setup = new Setup(root, options.Game ?? Setup.BuiltGame(root), options.WorkDir, time.Url, time.NtpHost, coupons.BuildConfig, children, options.DrawEvery);
         if (!File.Exists(setup.GameDll)) throw new SetupException($"{setup.GameDll} is missing: build src/App first, or give --game");
         Console.WriteLine($"KillTest : {options.Kills} kills, seed {options.Seed}, {options.Parallel} side by side, work in {options.WorkDir}");
         using var displays = Displays.Start(options.Parallel, children);

@@ -1,7 +1,7 @@
 namespace Gearwold.Tools.KillTest;
 
 /// <summary>Where the built game, the scripts and the work folders are, the time sources of a loader boot and the coupon server's build configuration.</summary>
-internal sealed record Setup(string Root, string GameDir, string WorkDir, string TimeUrl, string NtpHost, string CouponConfig, Children Children)
+internal sealed record Setup(string Root, string GameDir, string WorkDir, string TimeUrl, string NtpHost, string CouponConfig, Children Children, int? DrawEvery)
 {
     /// <summary>The repository's own build of the game.</summary>
     public static string BuiltGame(string root) => Path.Combine(root, "src", "App", "bin", "Debug", "net10.0");
@@ -10,10 +10,14 @@ internal sealed record Setup(string Root, string GameDir, string WorkDir, string
 
     public string ScriptPath(string name) => Path.Combine(Root, "tools", "KillTest", "Scripts", name);
 
-    /// <summary>The arguments of a start of this scenario, with the time sources when it boots through the loader and the coupon server when it redeems.</summary>
+    /// <summary>
+    /// The arguments of a start of this scenario, with the time sources when it boots through the loader,
+    /// the coupon server when it redeems and the frames to draw when told (the game runs the same).
+    /// </summary>
     public IEnumerable<string> Args(Scenario scenario) =>
     [
         .. scenario.Args,
+        .. DrawEvery is { } every ? (string[])["--draw-every", every.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [],
         .. scenario.NeedsClock ? (string[])["--time-url", TimeUrl, "--ntp-host", NtpHost] : [],
         .. scenario.NeedsCoupons ? (string[])["--build-config", CouponConfig] : [],
     ];
