@@ -9,8 +9,8 @@ if check_frames "$out/toolkit/scene.png"; then pass "toolkit: scene frame is 113
 # The last frame made and freed a render target after the world was drawn: its canvas panel and the
 # world's texts are drawn as in the frame before (a freed target once left the window's framebuffer
 # bound, and the rest of the frame went past the picture).
-if check_frames "$out/toolkit/plain.png" && ! region "$out/toolkit/plain.png" "$out/toolkit/scene.png" 752 24 360 330 \
-  && ! region "$out/toolkit/plain.png" "$out/toolkit/scene.png" 24 166 468 248; then
+if check_frames "$out/toolkit/plain.png" && ! frames_tool region-differs "$out/toolkit/plain.png" "$out/toolkit/scene.png" 752 24 360 330 \
+  && ! frames_tool region-differs "$out/toolkit/plain.png" "$out/toolkit/scene.png" 24 166 468 248; then
   pass "toolkit: a render target freed in the middle of a frame leaves the rest of it drawn (see ci-out/toolkit/plain.png, scene.png)"
 else
   fail "toolkit: a render target freed in the middle of a frame leaves the rest of it drawn (see ci-out/toolkit/plain.png, scene.png)"
