@@ -75,22 +75,29 @@ public class SpriteTests
         }
     }
 
+    /// <summary>A camera on a ground picture too big for the atlas; the count of its paintings.</summary>
+    private static Func<int> ShowBigGround(EngineHost host)
+    {
+        var scene = LoadEmpty(host);
+        scene.CreateObject("cam").AddComponent<Camera>();
+        var art = host.Sprites.Register(new SpriteCollection("big"));
+        var painted = 0;
+        art.Add(1, "ground", new Vector2(3000, 300), (b, r) =>
+        {
+            painted++;
+            b.FillRect(r, new Color(90, 140, 60));
+        }, bakeScale: 1f);
+        scene.CreateObject("ground").AddComponent<Sprite>().SetSprite(art, 1);
+        return () => painted;
+    }
+
     [Fact]
     public void APictureTooBigForTheAtlasIsBakedOnceIntoATextureOfItsOwnAndDrawnFromItPremultiplied()
     {
         var (host, renderer, _) = RecordingRenderer.NewHost();
         using (host)
         {
-            var scene = LoadEmpty(host);
-            scene.CreateObject("cam").AddComponent<Camera>();
-            var art = host.Sprites.Register(new SpriteCollection("big"));
-            var painted = 0;
-            art.Add(1, "ground", new Vector2(3000, 300), (b, r) =>
-            {
-                painted++;
-                b.FillRect(r, new Color(90, 140, 60));
-            }, bakeScale: 1f);
-            scene.CreateObject("ground").AddComponent<Sprite>().SetSprite(art, 1);
+            var painted = ShowBigGround(host);
 
             host.Tick(1 / 60f);
             Assert.Contains("rect 5A8C3CFF", renderer.Calls);
@@ -100,7 +107,7 @@ public class SpriteTests
             host.Tick(1 / 60f);
 
             Assert.Equal(["quad FFFFFFFF"], renderer.Calls.Where(c => c.StartsWith("rect 5A8C3C") || c.StartsWith("quad") || c == "begin-target"));
-            Assert.Equal(2, painted);
+            Assert.Equal(2, painted());
         }
     }
 
@@ -110,27 +117,18 @@ public class SpriteTests
         var (host, renderer, _) = RecordingRenderer.NewHost();
         using (host)
         {
-            var scene = LoadEmpty(host);
-            scene.CreateObject("cam").AddComponent<Camera>();
-            var art = host.Sprites.Register(new SpriteCollection("big"));
-            var painted = 0;
-            art.Add(1, "ground", new Vector2(3000, 300), (b, r) =>
-            {
-                painted++;
-                b.FillRect(r, new Color(90, 140, 60));
-            }, bakeScale: 1f);
-            scene.CreateObject("ground").AddComponent<Sprite>().SetSprite(art, 1);
+            var painted = ShowBigGround(host);
 
             host.Rendering.DrawsFrame = false;
             for (var f = 0; f < 3; f++) host.Tick(1 / 60f);
             Assert.Equal(["present-last", "present-last", "present-last"], renderer.Calls);
-            Assert.Equal(0, painted);
+            Assert.Equal(0, painted());
 
             host.Rendering.DrawsFrame = true;
             host.Tick(1 / 60f);
             host.Tick(1 / 60f);
             Assert.Equal(["begin-target", "rect 5A8C3CFF", "end-target", "quad FFFFFFFF"], renderer.Calls.Where(c => c is "begin-target" or "end-target" || c.StartsWith("rect 5A8C3C") || c.StartsWith("quad")));
-            Assert.Equal(2, painted);
+            Assert.Equal(2, painted());
         }
     }
 
