@@ -30,7 +30,8 @@ lq_drive() {
     wait $pid 2>/dev/null
     if ((seen)); then echo "levelup-$name: killed at the level-up dialog"; else fail "levelup-quit: the $name drive never showed the level-up dialog (see ci-out/smoke/levelup-$name.log)"; fi
   else
-    smoke "levelup-$name" --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data"
+    # A busy machine can take well over 300 s for the two minutes of driving, as the killed drive may.
+    smoke_limit=600 smoke "levelup-$name" --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data"
   fi
   smoke "levelup-$name-again" --script .ci/smoke/levelup-again.script --shots "$lq/$name-again" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
 }
