@@ -62,6 +62,8 @@ public static class MainLoaderScene
         MiniGame.RewardProbabilityLayout.Build(panels.Transform);
         PlanetRewardLayout.Build(panels.Transform);
         VoyageLayout.Build(panels.Transform);
+        GetRewardLayout.Build(panels.Transform);
+        MiniGame.SpinLayout.Build(panels.Transform);
         // Last, so a toast shows over the panel that asked for it.
         CanvasMessage.Build(panels.Transform);
     }
