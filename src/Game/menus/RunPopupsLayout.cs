@@ -1,4 +1,5 @@
 using System.Numerics;
+using DOE;
 using Gearwold.Engine;
 using GW.UI;
 using Zorun;
@@ -46,6 +47,32 @@ public static class RunPopupsLayout
 
     public static void Build(Scene scene) => PopupLayout.Build(scene, All);
 
+    /// <summary>Gold sparks flying out from the header's centre, growing and fading as they go.</summary>
+    private static DOEParticleSystem HeaderBurst(Transform header, int order)
+    {
+        var burst = UiBuild.Child(header, "Burst", new Vector3(0f, 0f, 0.05f));
+        var spark = UiBuild.Sprite<Sprite>(burst.Transform, "Spark", Vector3.Zero, UISprites.Get(header.GameObject.Host), UISprites.PageDotEnable, order);
+        return burst.AddComponent<DOEParticleSystem>(e =>
+        {
+            e.isUnscaled = true;
+            e.types =
+            [
+                new DOEParticle
+                {
+                    Templates = [spark],
+                    CountOfParticles = 16,
+                    serializableData =
+                    [
+                        // A random local move 0.7 s OutCubic into a wide band around the header, a random scale, a fade out.
+                        new DOEData { Type = DOETweenCreatorTypes.RandLocalMove, Data = [0.7f, 9f, -3.6f, -1.4f, 0f, 3.6f, 1.6f, 0f] },
+                        new DOEData { Type = DOETweenCreatorTypes.RandScale, Data = [0.7f, 6f, 0.6f, 1.6f] },
+                        new DOEData { Type = DOETweenCreatorTypes.Fade, Data = [0.9f, 5f, 0f] },
+                    ],
+                },
+            ];
+        });
+    }
+
     private static SplashLevelEnded LevelEndedDialog(Scene scene)
     {
         TextIcons.Register(scene.Host);
@@ -58,6 +85,7 @@ public static class RunPopupsLayout
         popup.panel = frame.Panel;
 
         popup.headerSprite = UiBuild.Sprite<Sprite>(t, "Header", new Vector3(0f, LevelEndPanel.Y / 2f - 0.1f, -0.3f), sprites, (int)SplashLevelEnded.HeaderType.levelComplete, o + 6);
+        popup.headerBurst = HeaderBurst(popup.headerSprite.Transform, o + 5);
         popup.headerLabel = UiBuild.ShadowedText(popup.headerSprite.Transform, "Label", new Vector3(0.8f, 0.08f, -0.05f), "", 38f, Color.White, o + 8);
 
         popup.hintText = UiBuild.Text(t, "Hint", new Vector3(0f, 2.0f, -0.1f), "", 24f, "bold", Color.White, o);

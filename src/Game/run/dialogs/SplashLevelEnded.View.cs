@@ -92,12 +92,14 @@ public sealed partial class SplashLevelEnded
             var place = header.Transform.LocalPosition;
             header.Transform.LocalPosition = place with { Y = -0.5f * CameraConfig.ScreenHeightPerUnits };
             header.Transform.LocalScale = ScalePresets.ZOOM_0_5;
+            headerBurst?.GameObject.SetActive(spashGameState == CoreData.GameState.finish);
             header.GameObject.SetActive(true);
             header.Transform.TweenScale(ScalePresets.ZOOM_1_5, 0.1f).SetEase(Ease.Linear).Unscaled();
             yield return Wait.RealSeconds(0.1f);
             header.Transform.TweenScale(ScalePresets.NORMAL, 0.2f).SetEase(Ease.Linear).Unscaled();
             yield return Wait.RealSeconds(0.2f);
             header.Transform.TweenLocalMove(place, 0.3f).SetEase(Ease.Linear).Unscaled();
+            headerBurst?.DOERestart();
         }
         FadeIn(fadeSlicedSprite, dimAlpha, 0.3f);
         FadeIn(panel, panelAlpha, 0.3f);

@@ -23,6 +23,9 @@ public sealed partial class SplashLevelEnded : SplashBase
 
     public Sprite? headerSprite;
 
+    /// <summary>Sparks thrown out from behind the header when it lands after a finish.</summary>
+    public DOE.DOEParticleSystem? headerBurst;
+
     /// <summary>The header's words over its picture.</summary>
     public ShadowTextMesh? headerLabel;
 

@@ -12,6 +12,9 @@ public sealed class DOEParticleSystem : Component, IDOEExecutable
 {
     public List<DOEParticle> types = [];
 
+    /// <summary>Runs on unscaled time, for an effect shown in a popup that holds the game's time at 0.</summary>
+    public bool isUnscaled;
+
     [NotCloned]
     private readonly List<Tween> tweens = [];
 
@@ -37,6 +40,7 @@ public sealed class DOEParticleSystem : Component, IDOEExecutable
     {
         Duration = () => maxDuration,
         ComplateTween = DOEComplate,
+        IsUnscaled = () => isUnscaled,
     };
 
     public float MaxDuration => maxDuration;
@@ -87,6 +91,7 @@ public sealed class DOEParticleSystem : Component, IDOEExecutable
             if (i == pools.Count) pools.Add(new PoolOfParticles(types[i]));
             maxDuration = Math.Max(maxDuration, pools[i].InitPools(tweens));
         }
+        foreach (var tween in tweens) tween.SetUnscaled(isUnscaled);
         DOERewind();
     }
 
