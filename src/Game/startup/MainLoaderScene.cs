@@ -63,6 +63,7 @@ public static class MainLoaderScene
         PlanetRewardLayout.Build(panels.Transform);
         VoyageLayout.Build(panels.Transform);
         GetRewardLayout.Build(panels.Transform);
+        SidebarRewardPanel.Build(panels.Transform);
         MiniGame.SpinLayout.Build(panels.Transform);
         // Last, so a toast shows over the panel that asked for it.
         CanvasMessage.Build(panels.Transform);
