@@ -30,7 +30,7 @@ public static class MenuNewScene
     /// <summary>The menu scene around the given main-menu page, which is handed the pages and their ways in.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features, Func<Scene, IReadOnlyList<MenuPageKind>, Page> mainMenu)
     {
-        IReadOnlyList<MenuPageKind> kinds = [.. features, TrophyPageLayout.Kind, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind, TournamentPagesLayout.TypeKind, TournamentPagesLayout.LauncherKind];
+        IReadOnlyList<MenuPageKind> kinds = [.. features, TrophyPageLayout.Kind, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind, TournamentPagesLayout.TypeKind, TournamentPagesLayout.LauncherKind, ChallengePagesLayout.Tiers, ChallengePagesLayout.Types];
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
         var camera = Camera(scene);
         MenuBackdrop.Build(camera.Transform);

@@ -55,9 +55,9 @@ public static class UISprites
     {
         var c = new SpriteCollection(CollectionName);
         c.Add(Panel, "panel", new Vector2(96, 96), (b, r) => b.GradientPanel(r, 2 * Unit, PanelBlue, 3f), bake: false);
-        c.Add(ButtonGreen, "buttonGreen", new Vector2(160, 56), (b, r) => Button(b, r, Green), bake: false);
-        c.Add(ButtonRed, "buttonRed", new Vector2(160, 56), (b, r) => Button(b, r, Red), bake: false);
-        c.Add(ButtonSteel, "buttonSteel", new Vector2(160, 56), (b, r) => Button(b, r, Steel), bake: false);
+        c.Add(ButtonGreen, "buttonGreen", new Vector2(160, 56), (b, r) => PaintButton(b, r, Green), bake: false);
+        c.Add(ButtonRed, "buttonRed", new Vector2(160, 56), (b, r) => PaintButton(b, r, Red), bake: false);
+        c.Add(ButtonSteel, "buttonSteel", new Vector2(160, 56), (b, r) => PaintButton(b, r, Steel), bake: false);
         c.Add(Dim, "dim", new Vector2(16, 16), (b, r) => b.FillRect(r, new Color(8, 12, 18, 160)), bake: false);
         c.Add(Bubble, "bubble", new Vector2(96, 40), PaintBubble, bake: false);
         c.Add(MassIcon, "massIcon", new Vector2(40, 40), PaintMass);
@@ -72,7 +72,8 @@ public static class UISprites
         return c;
     }
 
-    private static void Button(Brush b, RectF r, Color fill)
+    /// <summary>A button's face over its darker foot, at any size.</summary>
+    public static void PaintButton(Brush b, RectF r, Color fill)
     {
         var radius = MathF.Min(1.5f * Unit, r.Height / 2f);
         b.FillRoundedRect(new RectF(r.X, r.Y + 4f, r.Width, r.Height - 4f), radius, fill.Darken(0.5f));

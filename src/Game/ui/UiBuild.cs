@@ -6,6 +6,8 @@ namespace GW.UI;
 /// <summary>Small builders for the sprite interface's objects: a child with a sprite, a sliced sprite or a text.</summary>
 public static class UiBuild
 {
+    public const float PAGE_DOT_SPACING = 0.45f;
+
     public static GameObject Child(Transform parent, string name, Vector3 localPosition)
     {
         var obj = new GameObject(name, parent) { Layer = parent.GameObject.Layer };
@@ -56,5 +58,14 @@ public static class UiBuild
         shadowed.needToTranslate = key.Length > 0;
         shadowed.keyValue = key;
         return shadowed;
+    }
+
+    /// <summary>The page dots of a card list under a page, centred at height <paramref name="y"/>, their template hidden.</summary>
+    public static void PageDots(Transform page, Kit.ScrollDots dots, float y, int order)
+    {
+        var container = Child(page, "PageDots", new Vector3(0f, y, -0.1f));
+        var pref = Sprite<Sprite>(container.Transform, "Dot", Vector3.Zero, UISprites.Get(page.GameObject.Host), UISprites.PageDotDisable, order);
+        pref.GameObject.SetActive(false);
+        (dots.pageDotPref, dots.pageDotsContainer, dots.spaceBetweenDots) = (pref, container.Transform, PAGE_DOT_SPACING);
     }
 }

@@ -38,9 +38,9 @@ public class OlderMainMenuTests : MenuTest
     {
         Played(LevelName.Tutorial, LevelName.Earth);
         OpenOlderMenu();
-        Assert.Equal(["Planets", "Trophies", "Minigames"], Menu.CardNames);
+        Assert.Equal(["Planets", "Challenges", "Trophies", "Minigames"], Menu.CardNames);
         var cards = Menu.scrollManager!.Planes;
-        Assert.Equal(["Planets", "Trophies", "Minigames"], Enumerable.Range(0, cards.Count).Select(i => cards[i].titleText!.mainMesh!.Text));
+        Assert.Equal(["Planets", "Challenges", "Trophies", "Minigames"], Enumerable.Range(0, cards.Count).Select(i => cards[i].titleText!.mainMesh!.Text));
         Assert.Equal(ColorPresets.HexColor(0xFFDCD4), cards[0].titleText!.mainMesh!.Color);
         Assert.Equal(ColorPresets.HexColor(0xA60600), cards[0].titleText!.shadowColor);
         Assert.True(cards[1].GameObject.ActiveInHierarchy);

@@ -499,6 +499,7 @@ public static partial class TextPresets
     public const string Description_of_challenge = "Description_of_";
     public const string Tournaments = "Tournaments";
     public const string Challenges = "Challenges";
+    public const string Challenge_types = "Challenge_types";
     public const string Unlocked_on_rank = "Unlocked_on_rank";
     public const string Unlocked_on = "Unlocked_on";
     public const string ContentUnlocked = "ContentUnlocked";

@@ -13,6 +13,7 @@ public sealed partial class NewMainMenuPlaneGenerator
     public const float SPINS_BADGE_SCALE = 1.5f;
     public const float SPINS_BADGE_SECONDS = 0.5f;
 
+    public Sprite? ChallengesNotification;
     public Sprite? DailyChallengesNotification;
     public Sprite? TrophiesNotification;
     public Sprite? MinigamesNotification;
@@ -97,6 +98,7 @@ public sealed partial class NewMainMenuPlaneGenerator
         CoreData.OnSpinsAvailableChanged += RefreshSpinsBadge;
         ExperienceManager.OnLevelChanged += onPlayerLevelChangedAction;
         CoreData.GameModes.DailyChallenges.ChallengeData.LivesWasChanged += OnAttemptsChangedAction;
+        GameModeDailyChallenges.Timer.OnTimeHasComeAction += OnDailyCountdownEnded;
     }
 
     private void UnsubscribeBadges()
@@ -104,11 +106,13 @@ public sealed partial class NewMainMenuPlaneGenerator
         CoreData.OnSpinsAvailableChanged -= RefreshSpinsBadge;
         ExperienceManager.OnLevelChanged -= onPlayerLevelChangedAction;
         CoreData.GameModes.DailyChallenges.ChallengeData.LivesWasChanged -= OnAttemptsChangedAction;
+        GameModeDailyChallenges.Timer.OnTimeHasComeAction -= OnDailyCountdownEnded;
     }
 
     private void RefreshBadges()
     {
         RefreshSpinsBadge();
+        RefreshChallengesBadge();
         RefreshDailyChallengesBadge();
         CheckUnclaimedTrophies();
     }
@@ -126,6 +130,11 @@ public sealed partial class NewMainMenuPlaneGenerator
         badge.Transform.LocalScale = Vector3.Zero;
         badge.Transform.TweenScale(SPINS_BADGE_SCALE, SPINS_BADGE_SECONDS);
     }
+
+    // A daily challenge can be played exactly while its countdown is not running.
+    private void RefreshChallengesBadge() => ChallengesNotification?.GameObject.SetActive(!GameModeDailyChallenges.Timer.IsActive);
+
+    private void OnDailyCountdownEnded(GlobalTimeCounter.Timer _) => RefreshChallengesBadge();
 
     // Shown when the flag allows it and the attempts are full or a tier the player's level has reached is still locked.
     private void RefreshDailyChallengesBadge()

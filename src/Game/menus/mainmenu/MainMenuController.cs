@@ -151,7 +151,7 @@ public sealed class MainMenuController : Component, IUpdate
     /// <summary>The daily challenge's invitation, once per start, while a daily challenge can be played.</summary>
     private static bool showDailyChallengeOffer()
     {
-        if (GameRuntime.Prefs.HasKey(PrefsPresets.DailyChallengeOfferInCurrentSession)) return false;
+        if (GameModeDailyChallenges.Timer.IsActive || GameRuntime.Prefs.HasKey(PrefsPresets.DailyChallengeOfferInCurrentSession)) return false;
         return OpenOnce(Names.DailyChallengeOffer, PrefsPresets.DailyChallengeOfferInCurrentSession);
     }
 

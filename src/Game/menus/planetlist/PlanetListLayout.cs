@@ -51,7 +51,7 @@ public static class PlanetListLayout
         (generator.page, generator.scroll, generator.uiItemOfScroll, generator.container, generator.contentOffset) = (page, area, touch, content.Transform, offset.Transform);
         generator.planePref = Card(content.Transform);
         generator.specialEventLevel = LevelName.HalloweenPlanet;
-        Dots(t, generator.scrollDots);
+        UiBuild.PageDots(t, generator.scrollDots, DotsY, Order + 1);
         return page;
     }
 
@@ -87,13 +87,5 @@ public static class PlanetListLayout
         plane.buttonLeaderboard = leaderboard.GameObject.AddComponent<SimpleBtn>();
         leaderboard.GameObject.SetActive(false);
         return plane;
-    }
-
-    private static void Dots(Transform page, ScrollDots dots)
-    {
-        var container = UiBuild.Child(page, "PageDots", new Vector3(0f, DotsY, -0.1f));
-        var pref = UiBuild.Sprite<Sprite>(container.Transform, "Dot", Vector3.Zero, UISprites.Get(page.GameObject.Host), UISprites.PageDotDisable, Order + 1);
-        pref.GameObject.SetActive(false);
-        (dots.pageDotPref, dots.pageDotsContainer, dots.spaceBetweenDots) = (pref, container.Transform, 0.45f);
     }
 }

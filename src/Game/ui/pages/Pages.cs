@@ -24,6 +24,9 @@ public sealed class Pages : Component
         MiniGamesLottery = 11,
         MiniGamesLotteryCollection = 12,
         PlanetLeaderboard = 13,
+
+        /// <summary>The list of challenges, reached from the challenge tiers.</summary>
+        ChallengesType = 14,
     }
 
     public Page? MainMenu;
