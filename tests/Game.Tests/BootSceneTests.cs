@@ -82,7 +82,7 @@ public class BootSceneTests : GameTest
         using var undated = new LocalHttpServer();
         var splash = Boot(new LaunchSettings { TimeUrl = undated.Address });
 
-        PumpUntil(() => splash.TxtHint.Length > 0, 30);
+        PumpUntil(() => splash.TxtHint.Length > 0);
 
         Assert.Equal(Splash.AttemptsBeforeOfflineHint, undated.Requests);
         Assert.Equal((ClockRetry, "The time server's date was refused. " + WaitingForInternet), (splash.TxtTips, splash.TxtHint));
@@ -367,7 +367,7 @@ public class BootSceneTests : GameTest
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("the next attempt did not go out");
+            if (watch.Elapsed > TimeSpan.FromSeconds(60)) throw new TimeoutException("the next attempt did not go out");
             Thread.Sleep(5);
         }
     }

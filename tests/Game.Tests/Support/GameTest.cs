@@ -66,8 +66,12 @@ public abstract class GameTest : IDisposable
         return host;
     }
 
-    /// <summary>Runs frames until the condition holds, for work that finishes on another thread in real time.</summary>
-    protected void PumpUntil(Func<bool> condition, double maxSeconds = 20)
+    /// <summary>
+    /// Runs frames until the condition holds, for work that finishes on another thread in real time. The
+    /// limit only guards against a hang: on a machine busy with the smoke runs beside the tests, a few
+    /// hundred frames of retry waits can take half a minute.
+    /// </summary>
+    protected void PumpUntil(Func<bool> condition, double maxSeconds = 120)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
