@@ -45,6 +45,7 @@ public static class GameSetup
         CouponsManager.ShowMessage = text => UI.MessageBox.Message = text;
         MainMenuController.SetOffer(MainMenuOffer.CouponReward, SplashCouponReward.ShowOffer);
         PartSprites.Get(host);
+        SoundDatabases.Register(host);
         UI.TextIcons.Register(host);
     }
 

@@ -49,3 +49,6 @@ public sealed class SceneObjectDatabase(string name) : ObjectDatabase<GameObject
 
 /// <summary>Text assets (their text) by name.</summary>
 public sealed class TextAssetDatabase(string name) : ObjectDatabase<string>(name);
+
+/// <summary>Sound clips by name.</summary>
+public sealed class AudioDatabase(string name) : ObjectDatabase<AudioClip>(name);

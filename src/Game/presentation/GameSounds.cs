@@ -14,13 +14,16 @@ public static class GameSounds
         var template = host.CreateTemplate(nameof(AudioManager));
         var manager = template.AddComponent<AudioManager>();
         manager.ostAudioSource = new GameObject("OstAudioSource", template.Transform).AddComponent<AudioSource>();
-        manager.FXClips = [.. Interface(), .. Pickups(), .. Hits(), .. Loops(), .. Run(), .. Roulette(), .. Lottery()];
+        manager.FXClips = [.. Effects()];
         manager.MenuOSTClips = [.. GameMusic.Menu.Select(GameMusic.Entry)];
         manager.ConstructorOSTClips = [.. GameMusic.Constructor.Select(GameMusic.Entry)];
         manager.GameOSTClips = [.. GameMusic.InGame.Select(GameMusic.Entry)];
         manager.TournamentOSTClips = [.. GameMusic.Tournament.Select(GameMusic.Entry)];
         return manager;
     }
+
+    /// <summary>Every effect of the game, each a new clip made when it first plays.</summary>
+    public static IEnumerable<AudioClipExt> Effects() => [.. Interface(), .. Pickups(), .. Hits(), .. Loops(), .. Run(), .. Roulette(), .. Lottery()];
 
     private static AudioClipExt Entry(AudioManager.ClipNameID id, float volume, float seconds, Action<SoundBuilder> compose, bool loop = false) =>
         new() { ClipName = id, Volume = volume, Clip = AudioSynth.Build(id.ToString(), seconds, compose, wrap: loop, seed: (int)id) };
