@@ -32,4 +32,18 @@ public sealed class LayerMapTests
 
         Assert.Equal("data/Hub.cs:7 uses GW.Mode.Start(), declared in run/Mode.Run.cs (run/ is above data/)", Assert.Single(Layers.UpwardFrom(graph, "data")));
     }
+
+    [Fact]
+    public void AHubsStaticNameIsUsedWhereItsStateMemberIsWritten()
+    {
+        using var folder = new ContentFolder(
+            ("core/HubStaticAttribute.cs", HubStaticsTests.Attribute()),
+            ("core/GameSession.cs", HubStaticsTests.Session),
+            ("menus/Shop.cs", "namespace GW;\n\npublic static partial class Shop\n{\n    internal sealed class State\n    {\n        [HubStatic] public int price;\n    }\n}\n"),
+            ("data/Record.cs", "namespace GW;\n\npublic static class Record\n{\n    public static int Twice => Shop.price * 2;\n}\n"));
+        var graph = SourceGraph.Load(folder.Root);
+
+        Assert.Empty(graph.Errors);
+        Assert.Equal("data/Record.cs:5 uses GW.Shop.price, declared in menus/Shop.cs (menus/ is above data/)", Assert.Single(Layers.UpwardFrom(graph, "data")));
+    }
 }

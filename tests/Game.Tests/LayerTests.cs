@@ -30,7 +30,8 @@ public sealed class LayerTests(LayerTests.GameSources game) : IClassFixture<Laye
     {
         public SourceGraph Graph { get; } = SourceGraph.Load(GameFolder());
 
-        private static string GameFolder()
+        /// <summary>The game's source folder, found above the test's own.</summary>
+        internal static string GameFolder()
         {
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             {

@@ -12,14 +12,12 @@ public sealed record Forwarder(Hub Hub, string Declaration, EquatableLines Docs,
     private static readonly SymbolDisplayFormat TypeFormat =
         SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
 
-    /// <summary>Who may set the member through the static name, as the attribute's <c>Setter</c> says (0: whoever may read it).</summary>
-    private static readonly string?[] Setters = [null, "internal ", "private ", "none"];
 
     public static Forwarder Of(INamedTypeSymbol hub, INamedTypeSymbol state, ISymbol member)
     {
         var attribute = member.GetAttributes().First(a => a.AttributeClass?.Name == "HubStaticAttribute");
         var name = attribute.ConstructorArguments.FirstOrDefault().Value as string ?? member.Name;
-        var setter = attribute.NamedArguments.FirstOrDefault(a => a.Key == "Setter").Value.Value is int s && s < Setters.Length ? Setters[s] : null;
+        var setter = SetterOf(attribute);
         var (type, writable) = member switch
         {
             IFieldSymbol field => (field.Type, !field.IsReadOnly && !field.IsConst),
@@ -30,10 +28,24 @@ public sealed record Forwarder(Hub Hub, string Declaration, EquatableLines Docs,
         var target = $"global::GW.GameSession.Current.Get<{state.ToDisplayString(TypeFormat)}>().{member.Name}";
         var declaration = type.TypeKind == TypeKind.Delegate
             ? $"{access} static event {type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(TypeFormat)} {name} {{ add => {target} += value; remove => {target} -= value; }}"
-            : $"{access} static {type.ToDisplayString(TypeFormat)} {name} {{ get => {target};{(writable && setter != "none" ? $" {setter}set => {target} = value;" : "")} }}";
+            : $"{access} static {type.ToDisplayString(TypeFormat)} {name} {{ get => {target};{(writable && setter is not null ? $" {setter}set => {target} = value;" : "")} }}";
         var syntax = member.DeclaringSyntaxReferences[0];
         var line = syntax.SyntaxTree.GetLineSpan(syntax.Span).StartLinePosition.Line + 1;
         return new Forwarder(Hub.Of(hub), declaration, Documentation(syntax.GetSyntax()), syntax.SyntaxTree.FilePath, line);
+    }
+
+    /// <summary>The static name's setter modifier as the attribute's <c>Setter</c> names it: "" for whoever may read it, null for none.</summary>
+    private static string? SetterOf(AttributeData attribute)
+    {
+        var setter = attribute.NamedArguments.FirstOrDefault(a => a.Key == "Setter").Value;
+        var name = setter.Type?.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(f => Equals(f.ConstantValue, setter.Value))?.Name;
+        return name switch
+        {
+            "Internal" => "internal ",
+            "Private" => "private ",
+            "None" => null,
+            _ => "",
+        };
     }
 
     // A field's documentation sits before its whole declaration, the declarator's grandparent.

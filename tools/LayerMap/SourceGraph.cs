@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
+using GW.HubStatics;
 
 namespace GW.LayerMap;
 
@@ -35,8 +36,11 @@ public sealed class SourceGraph
             .Select(path => CSharpSyntaxTree.ParseText(File.ReadAllText(path), options, Relative(root, path)))
             .Append(CSharpSyntaxTree.ParseText(string.Concat(ImplicitUsings.Select(u => $"global using global::{u};\n")), options, ""))
             .ToList();
-        var compilation = CSharpCompilation.Create("Gearwold.Game", trees, MetadataReferences(),
+        var sources = CSharpCompilation.Create("Gearwold.Game", trees, MetadataReferences(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
+        // The hubs' static names are written by the game's own generator, as in its build.
+        CSharpGeneratorDriver.Create(new HubStaticsGenerator()).WithUpdatedParseOptions(options)
+            .RunGeneratorsAndUpdateCompilation(sources, out var compilation, out _);
         // The regular expression generator does not run here, so its partial methods stay without a body.
         var errors = compilation.GetDiagnostics()
             .Where(d => d.Severity == DiagnosticSeverity.Error && d.Id != "CS8795")
@@ -111,15 +115,20 @@ public sealed class SourceGraph
     /// <summary>
     /// Where a used declaration is written. A type split over several files lives in the one named after it
     /// (<c>Shop.cs</c> beside <c>Shop.Prices.cs</c>); its other files add to it from where their users are.
-    /// A split type without such a file lives in all of them.
+    /// A split type without such a file lives in all of them. A hub's static name lives with the state
+    /// member it forwards to, where its generated line points.
     /// </summary>
     private static IEnumerable<string> DeclaringFiles(ISymbol symbol)
     {
-        var files = symbol.DeclaringSyntaxReferences.Select(s => s.SyntaxTree.FilePath).Distinct().ToList();
+        var files = symbol.Locations.Where(l => l.IsInSource).Select(l => l.GetMappedLineSpan())
+            .Where(span => span.HasMappedPath || !IsGenerated(span.Path)).Select(span => span.Path).Distinct().ToList();
         if (symbol is not INamedTypeSymbol || files.Count < 2) return files;
         var home = files.Where(f => Path.GetFileNameWithoutExtension(f) == symbol.Name).ToList();
         return home.Count == 1 ? home : files;
     }
+
+    // The generator's files are named after it; the game's are relative to its folder.
+    private static bool IsGenerated(string path) => path.StartsWith(typeof(HubStaticsGenerator).Assembly.GetName().Name + "/", StringComparison.Ordinal);
 
     /// <summary>The declaration a use points to: a type or a member, never a local, a parameter or a namespace.</summary>
     private static ISymbol? Declared(ISymbol? symbol) => symbol switch

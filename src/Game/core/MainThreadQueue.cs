@@ -6,10 +6,8 @@ namespace GW;
 /// Lets worker threads hand actions to the main thread: posted actions run, in order, in the next
 /// frame; an action posted from the main thread runs at once.
 /// </summary>
-public sealed class MainThreadQueue : Component
+public sealed partial class MainThreadQueue : Component
 {
-    public static MainThreadQueue? Instance { get => S.Instance; private set => S.Instance = value; }
-
     public int mainThreadId { get; private set; }
 
     /// <summary>Creates the one queue object, kept across scene loads, unless it exists.</summary>
@@ -38,11 +36,9 @@ public sealed class MainThreadQueue : Component
         if (Instance != this) throw new InvalidOperationException("MainThreadQueue : there is one queue, made by MainThreadQueue.Init.");
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public MainThreadQueue? Instance;
+        [HubStatic(Setter = HubStaticSetter.Private)] public MainThreadQueue? Instance;
     }
 }

@@ -10,7 +10,7 @@ namespace GW;
 /// answer does not set the game clock: it raises <see cref="DateChanged"/> on the main thread, for
 /// the features that wait for a validated date.
 /// </summary>
-public sealed class NTP : Component, IUpdate
+public sealed partial class NTP : Component, IUpdate
 {
     private const int SendTimeoutMs = 5000;
     private const int MaxRetries = 2;
@@ -20,15 +20,6 @@ public sealed class NTP : Component, IUpdate
     private ThreadOperationWithRetry<DateTime>? operation;
     private Routine? waitForOperation;
     private DateTime date;
-
-    public static NTP? Instance { get => S.Instance; private set => S.Instance = value; }
-
-    /// <summary>Raised on the main thread with each date received (UTC).</summary>
-    public static event Action<DateTime> DateChanged
-    {
-        add => S.DateChanged += value;
-        remove => S.DateChanged -= value;
-    }
 
     /// <summary>The game clock in UTC; stored instants and calendars read it, never the SNTP answer.</summary>
     public static DateTime DateNow => NTPUtil.UTCNow;
@@ -205,7 +196,8 @@ public sealed class NTP : Component, IUpdate
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public NTP? Instance;
-        public Action<DateTime>? DateChanged;
+        [HubStatic(Setter = HubStaticSetter.Private)] public NTP? Instance;
+        /// <summary>Raised on the main thread with each date received (UTC).</summary>
+        [HubStatic] public Action<DateTime>? DateChanged;
     }
 }

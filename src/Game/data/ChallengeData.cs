@@ -53,11 +53,6 @@ public partial class ChallengeData
     /// <summary>The first daily-challenge levels, in the order they are offered.</summary>
     public static readonly ImmutableArray<int> PRELOAD_DAILY_CHALLANGE = [5, 41, 57, 11, 60, 43, 21, 50, 53, 38];
 
-    public static int todayLiveBoughtCount { get => S.todayLiveBoughtCount; set => S.todayLiveBoughtCount = value; }
-
-    /// <summary>Tries per daily-challenge level, one entry per level.</summary>
-    public static int[] TotalCountOfTry { get => S.TotalCountOfTry; set => S.TotalCountOfTry = value; }
-
     private readonly string nameOfChallenge;
 
     public ChallengeData(string name)
@@ -72,12 +67,11 @@ public partial class ChallengeData
 
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public int todayLiveBoughtCount;
-        public int[] TotalCountOfTry = [];
+        [HubStatic] public int todayLiveBoughtCount;
+        /// <summary>Tries per daily-challenge level, one entry per level.</summary>
+        [HubStatic] public int[] TotalCountOfTry = [];
     }
 }

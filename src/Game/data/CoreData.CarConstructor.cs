@@ -18,19 +18,10 @@ public static partial class CoreData
     /// The two rover layouts that outlive a screen: the player's garage grid and a challenge's preset
     /// rover, 5 rows by 10 cells, and the row texts they are saved as.
     /// </summary>
-    public static class CarConstructor
+    public static partial class CarConstructor
     {
         public const int CoustructionZoneWidth = 10;
         public const int CoustructionZoneHeight = 5;
-
-        /// <summary>The player's rover as last laid out in the garage; an absent cell counts as empty.</summary>
-        public static PartShortInfo?[,] ConstructionZone { get => S.ConstructionZone; set => S.ConstructionZone = value; }
-
-        /// <summary>The preset rover of a challenge mission.</summary>
-        public static PartShortInfo?[,] PreloadedRoverZone { get => S.PreloadedRoverZone; set => S.PreloadedRoverZone = value; }
-
-        public static bool preloadedRoverZoneIsClearCache { get => S.preloadedRoverZoneIsClearCache; set => S.preloadedRoverZoneIsClearCache = value; }
-        public static bool dailyRoverZoneIsClearCache { get => S.dailyRoverZoneIsClearCache; set => S.dailyRoverZoneIsClearCache = value; }
 
         /// <summary>True while the garage grid holds nothing worth saving; setting it true empties the grid.</summary>
         public static bool PreloadedRoverZoneIsClear
@@ -154,15 +145,15 @@ public static partial class CoreData
             public float RotatePosition { get; set; }
         }
 
-        private static State S => GameSession.Current.Get<State>();
-
         /// <summary>What this hub holds in one game.</summary>
         internal sealed class State
         {
-            public PartShortInfo?[,] ConstructionZone = NewZone();
-            public PartShortInfo?[,] PreloadedRoverZone = NewZone();
-            public bool preloadedRoverZoneIsClearCache = true;
-            public bool dailyRoverZoneIsClearCache = true;
+            /// <summary>The player's rover as last laid out in the garage; an absent cell counts as empty.</summary>
+            [HubStatic] public PartShortInfo?[,] ConstructionZone = NewZone();
+            /// <summary>The preset rover of a challenge mission.</summary>
+            [HubStatic] public PartShortInfo?[,] PreloadedRoverZone = NewZone();
+            [HubStatic] public bool preloadedRoverZoneIsClearCache = true;
+            [HubStatic] public bool dailyRoverZoneIsClearCache = true;
         }
     }
 }

@@ -28,25 +28,7 @@ public static partial class CoreData
     /// <summary>The states in which a run is over: its drive controls are dead and it counts nothing more.</summary>
     public const GameState RunEnded = GameState.finish | GameState.fuelEmpty | GameState.pilotDown | GameState.criticalAltitude | GameState.timeIsOwer;
 
-    public static GameState gameStateCache { get => S.gameStateCache; set => S.gameStateCache = value; }
-
     public static bool RunHasEnded => IsGameStateOneOfThese(RunEnded);
-
-    /// <summary>The state that the last accepted change replaced.</summary>
-    public static GameState lastGameState { get => S.lastGameState; set => S.lastGameState = value; }
-
-    /// <summary>Raised after every accepted change, with no sender; read the states from the hub.</summary>
-    public static event EventHandler GameStateChanged
-    {
-        add => S.GameStateChanged += value;
-        remove => S.GameStateChanged -= value;
-    }
-
-    /// <summary>
-    /// Setting the state passes a guard so that a first verdict (pilot down, out of energy, out of
-    /// altitude, finish) cannot be overwritten by a later, weaker one. Refusals are silent.
-    /// </summary>
-    public static GameState gameState { get => S.gameState; set => S.gameState = value; }
 
     public static bool IsGameStateOneOfThese(GameState mask) => S.IsGameStateOneOfThese(mask);
 
@@ -68,14 +50,16 @@ public static partial class CoreData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public GameState gameStateCache = GameState.none;
-        public GameState lastGameState = GameState.none;
-        public EventHandler? GameStateChanged;
+        [HubStatic] public GameState gameStateCache = GameState.none;
+        /// <summary>The state that the last accepted change replaced.</summary>
+        [HubStatic] public GameState lastGameState = GameState.none;
+        /// <summary>Raised after every accepted change, with no sender; read the states from the hub.</summary>
+        [HubStatic] public EventHandler? GameStateChanged;
 
         public bool IsGameStateOneOfThese(GameState mask) => (mask & gameStateCache) != 0;
 
         /// <summary>The state behind <see cref="CoreData.gameState"/>, for a component that holds this game's hub.</summary>
-        public GameState gameState
+        [HubStatic] public GameState gameState
         {
             get => gameStateCache;
             set

@@ -3,11 +3,8 @@ namespace GW;
 public static partial class CoreData
 {
     /// <summary>Play counters and totals; each counter is written to its own key as soon as it is set.</summary>
-    public static class MainData
+    public static partial class MainData
     {
-        /// <summary>Runs started since the application started; not saved.</summary>
-        public static int CountOfRaceInCurrentSession { get => S.CountOfRaceInCurrentSession; set => S.CountOfRaceInCurrentSession = value; }
-
         /// <summary>Application starts that reached the menu.</summary>
         public static int CountOfStartingGame
         {
@@ -88,8 +85,6 @@ public static partial class CoreData
             }
         }
 
-        public static List<string> ConstructedRoverHashes => S.constructedRoverHashes;
-
         public static int GetCountOfDifferentRovers => S.constructedRoverHashes.Count;
 
         /// <summary>Finishes over all level records.</summary>
@@ -119,14 +114,15 @@ public static partial class CoreData
         internal sealed class State
         {
             public TimeSpan totalGameTime;
-            public List<string> constructedRoverHashes = [];
+            [HubStatic("ConstructedRoverHashes", Setter = HubStaticSetter.None)] public List<string> constructedRoverHashes = [];
             public int countOfStartingGameCache;
             public int countOfRacingCache;
             public int countOfClosingRateMeSplash;
             public int totalRaceCountCache;
             public DateTime firstLaunchDate = DateTime.MinValue;
             public int seqLocationFinishCache;
-            public int CountOfRaceInCurrentSession;
+            /// <summary>Runs started since the application started; not saved.</summary>
+            [HubStatic] public int CountOfRaceInCurrentSession;
         }
     }
 }

@@ -2,9 +2,6 @@ namespace GW;
 
 public static partial class CoreData
 {
-    /// <summary>Names of the special events that are over; replaced by the stored list at load.</summary>
-    public static List<string> CompletedSpecialEvents { get => S.CompletedSpecialEvents; set => S.CompletedSpecialEvents = value; }
-
     /// <summary>
     /// Names of the events running now. The first read creates the list and classifies the events,
     /// so a first direct <see cref="FindSpecialEvent"/> makes two passes, the second seeing the names
@@ -72,7 +69,8 @@ public static partial class CoreData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public List<string> CompletedSpecialEvents = [];
+        /// <summary>Names of the special events that are over; replaced by the stored list at load.</summary>
+        [HubStatic] public List<string> CompletedSpecialEvents = [];
         public List<string>? activeSpecialEventsCache;
     }
 }

@@ -52,16 +52,6 @@ public static partial class CoreData
     public static int GAME_COINS_FOR_VIDEO_ADD => GameConfiguration.Current.Coefficients.GAME_COINS_FOR_VIDEO_ADD;
     public static int GAME_COINS_FOR_VIDEO_CAP => GameConfiguration.Current.Coefficients.GAME_COINS_FOR_VIDEO_CAP;
 
-    /// <summary>Saved records by level id; replaced per entry when a level is saved.</summary>
-    public static Dictionary<int, LevelData> AllLevel => S.AllLevel;
-
-    /// <summary>Raised on every change of the free-spin count, and on its first read.</summary>
-    public static event Action OnSpinsAvailableChanged
-    {
-        add => S.OnSpinsAvailableChanged += value;
-        remove => S.OnSpinsAvailableChanged -= value;
-    }
-
     /// <summary>The active mode; setting one (even the same one again) activates it.</summary>
     public static GameMode? gameMode
     {
@@ -167,11 +157,13 @@ public static partial class CoreData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public Dictionary<int, LevelData> AllLevel = [];
+        /// <summary>Saved records by level id; replaced per entry when a level is saved.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public Dictionary<int, LevelData> AllLevel = [];
         public int spinsAvailableCache = SPINS_AVAILABLE_IS_NOT_INIT;
         public GameMode? gameModeCache = GameModes.None;
         public LevelParam? currentLevel;
-        public Action? OnSpinsAvailableChanged;
+        /// <summary>Raised on every change of the free-spin count, and on its first read.</summary>
+        [HubStatic] public Action? OnSpinsAvailableChanged;
 
         public LevelParam CurrentLevel => currentLevel ??= new LevelParam();
     }

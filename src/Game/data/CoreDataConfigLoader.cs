@@ -17,27 +17,6 @@ public static partial class CoreDataConfigLoader
         CoreData.GameState.criticalAltitude, CoreData.GameState.finish, CoreData.GameState.returnToGame, CoreData.GameState.timeIsOwer,
     ];
 
-    public static bool configWasLoaded { get => S.configWasLoaded; set => S.configWasLoaded = value; }
-
-    /// <summary>The last session count seen in this launch.</summary>
-    public static int currentSessionCounter { get => S.currentSessionCounter; set => S.currentSessionCounter = value; }
-
-    public static event Action LoadingStarted
-    {
-        add => S.LoadingStarted += value;
-        remove => S.LoadingStarted -= value;
-    }
-
-    /// <summary>Raised with whether a new configuration was applied.</summary>
-    public static event Action<bool> LoadingCompleted
-    {
-        add => S.LoadingCompleted += value;
-        remove => S.LoadingCompleted -= value;
-    }
-
-    /// <summary>True once <see cref="LoadingCompleted"/> was raised in this run, for listeners that come later.</summary>
-    public static bool HasReported { get => S.HasReported; private set => S.HasReported = value; }
-
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
     public static bool ConfigWasLoaded() => configWasLoaded;
@@ -116,10 +95,13 @@ public static partial class CoreDataConfigLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public bool configWasLoaded;
-        public int currentSessionCounter;
-        public Action? LoadingStarted;
-        public Action<bool>? LoadingCompleted;
-        public bool HasReported;
+        [HubStatic] public bool configWasLoaded;
+        /// <summary>The last session count seen in this launch.</summary>
+        [HubStatic] public int currentSessionCounter;
+        [HubStatic] public Action? LoadingStarted;
+        /// <summary>Raised with whether a new configuration was applied.</summary>
+        [HubStatic] public Action<bool>? LoadingCompleted;
+        /// <summary>True once <see cref="LoadingCompleted"/> was raised in this run, for listeners that come later.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public bool HasReported;
     }
 }

@@ -5,17 +5,6 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool BuildNumberWasLoaded { get => S.BuildNumberWasLoaded; set => S.BuildNumberWasLoaded = value; }
-    public static bool coinsLoaded { get => S.coinsLoaded; set => S.coinsLoaded = value; }
-    public static bool loadSoundEffectStateLoaded { get => S.loadSoundEffectStateLoaded; set => S.loadSoundEffectStateLoaded = value; }
-    public static bool loadSoundMusicStateLoaded { get => S.loadSoundMusicStateLoaded; set => S.loadSoundMusicStateLoaded = value; }
-    public static bool loadEveryplayRecordingStateLoaded { get => S.loadEveryplayRecordingStateLoaded; set => S.loadEveryplayRecordingStateLoaded = value; }
-    public static bool countOfRaceLoaded { get => S.countOfRaceLoaded; set => S.countOfRaceLoaded = value; }
-    public static bool seqLocationFinishLoaded { get => S.seqLocationFinishLoaded; set => S.seqLocationFinishLoaded = value; }
-    public static bool tournamentLoaded { get => S.tournamentLoaded; set => S.tournamentLoaded = value; }
-    public static bool completedEventsLoaded { get => S.completedEventsLoaded; set => S.completedEventsLoaded = value; }
-    public static bool constructedRoverHashesLoaded { get => S.constructedRoverHashesLoaded; set => S.constructedRoverHashesLoaded = value; }
-
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
     /// <summary>
@@ -209,15 +198,15 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public bool BuildNumberWasLoaded;
-        public bool coinsLoaded;
-        public bool loadSoundEffectStateLoaded;
-        public bool loadSoundMusicStateLoaded;
-        public bool loadEveryplayRecordingStateLoaded;
-        public bool countOfRaceLoaded;
-        public bool seqLocationFinishLoaded;
-        public bool tournamentLoaded;
-        public bool completedEventsLoaded;
-        public bool constructedRoverHashesLoaded;
+        [HubStatic] public bool BuildNumberWasLoaded;
+        [HubStatic] public bool coinsLoaded;
+        [HubStatic] public bool loadSoundEffectStateLoaded;
+        [HubStatic] public bool loadSoundMusicStateLoaded;
+        [HubStatic] public bool loadEveryplayRecordingStateLoaded;
+        [HubStatic] public bool countOfRaceLoaded;
+        [HubStatic] public bool seqLocationFinishLoaded;
+        [HubStatic] public bool tournamentLoaded;
+        [HubStatic] public bool completedEventsLoaded;
+        [HubStatic] public bool constructedRoverHashesLoaded;
     }
 }

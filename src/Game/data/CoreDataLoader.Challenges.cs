@@ -4,9 +4,6 @@ public static partial class CoreDataLoader
 {
     public const int COUNT_OF_CHALLENGE_LEVELS = 160;
 
-    public static bool moonMissionLoaded { get => S.moonMissionLoaded; set => S.moonMissionLoaded = value; }
-    public static bool xmas2016MissionLoaded { get => S.xmas2016MissionLoaded; set => S.xmas2016MissionLoaded = value; }
-
     /// <summary>The number of levels of a challenge; every challenge has 160.</summary>
     public static int CountOfChallengeLevels(string challengePrefix) => COUNT_OF_CHALLENGE_LEVELS;
 
@@ -80,7 +77,7 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public bool moonMissionLoaded;
-        public bool xmas2016MissionLoaded;
+        [HubStatic] public bool moonMissionLoaded;
+        [HubStatic] public bool xmas2016MissionLoaded;
     }
 }

@@ -2,8 +2,6 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool paramFromPrefsLoaded { get => S.paramFromPrefsLoaded; set => S.paramFromPrefsLoaded = value; }
-
     /// <summary>
     /// Applies the stored configuration packet again, forced, once per launch. A stored packet that is
     /// refused now (one kept by an older build) is set aside, so it is reported once, not at every start.
@@ -21,6 +19,6 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public bool paramFromPrefsLoaded;
+        [HubStatic] public bool paramFromPrefsLoaded;
     }
 }

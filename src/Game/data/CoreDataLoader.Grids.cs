@@ -4,8 +4,6 @@ namespace GW;
 
 public static partial class CoreDataLoader
 {
-    public static bool constructionZoneLoaded { get => S.constructionZoneLoaded; set => S.constructionZoneLoaded = value; }
-
     /// <summary>
     /// Replaces the garage grid by the one stored under the key ("ConstructionZone", or a garage slot's
     /// key); a missing key changes nothing. A stored grid that does not read is kept under its backup
@@ -37,6 +35,6 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public bool constructionZoneLoaded;
+        [HubStatic] public bool constructionZoneLoaded;
     }
 }

@@ -12,9 +12,6 @@ public static partial class CoreDataLoader
     // The outfit every player wears from the start, in the order it is put on.
     internal static readonly ImmutableArray<(PackType Slot, int Id)> DefaultEquipment = [(PackType.helmet, 120), (PackType.bottom_part, 162), (PackType.top_part, 164), (PackType.cockpit, 49)];
 
-    public static bool partsLoaded { get => S.partsLoaded; set => S.partsLoaded = value; }
-    public static bool equipmentLoaded { get => S.equipmentLoaded; set => S.equipmentLoaded = value; }
-
     /// <summary>
     /// Copies owned and new-part badges of every catalogue part, and its upgrade level, which is
     /// written back for every part at every start; then the starting parts for whoever lacks them.
@@ -129,7 +126,7 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public bool partsLoaded;
-        public bool equipmentLoaded;
+        [HubStatic] public bool partsLoaded;
+        [HubStatic] public bool equipmentLoaded;
     }
 }

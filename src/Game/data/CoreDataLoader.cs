@@ -14,15 +14,6 @@ public static partial class CoreDataLoader
     /// <summary>Coins a new wallet starts with.</summary>
     public static int coinsStartingBalance => GameConfiguration.Current.Coefficients.coinsStartingBalance;
 
-    /// <summary>Tournament lives when none are stored.</summary>
-    public static int MAX_TOURNAMENT_LIVES { get => S.MAX_TOURNAMENT_LIVES; set => S.MAX_TOURNAMENT_LIVES = value; }
-
-    public static bool levelsLoad { get => S.levelsLoad; set => S.levelsLoad = value; }
-    public static bool gameStopwatchLoaded { get => S.gameStopwatchLoaded; set => S.gameStopwatchLoaded = value; }
-
-    /// <summary>Ids whose stored record could not be read at start; their records are left untouched.</summary>
-    public static HashSet<int> UnreadableLevelIds { get => S.UnreadableLevelIds; private set => S.UnreadableLevelIds = value; }
-
     /// <summary>
     /// The save's version: a save from another version restarts the rate-me race counter, a save from
     /// before the tutorials marks them as seen when it has races, the install time is fixed on the
@@ -83,13 +74,16 @@ public static partial class CoreDataLoader
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public int MAX_TOURNAMENT_LIVES = 3;
-        public bool levelsLoad;
-        public bool gameStopwatchLoaded;
-        public HashSet<int> UnreadableLevelIds = [];
+        /// <summary>Tournament lives when none are stored.</summary>
+        [HubStatic] public int MAX_TOURNAMENT_LIVES = 3;
+        [HubStatic] public bool levelsLoad;
+        [HubStatic] public bool gameStopwatchLoaded;
+        /// <summary>Ids whose stored record could not be read at start; their records are left untouched.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public HashSet<int> UnreadableLevelIds = [];
 
         // The catalogue's load is the trophy rules' part (CoreDataLoader.Assets.cs); its flag is kept here with the hub.
-        public bool AllAssetWasLoaded;
-        public Action? AllAssetWasLoadedAction;
+        [HubStatic(Setter = HubStaticSetter.Private)] public bool AllAssetWasLoaded;
+        /// <summary>Raised once the catalogue tables are filled.</summary>
+        [HubStatic] public Action? AllAssetWasLoadedAction;
     }
 }

@@ -6,7 +6,7 @@ namespace GW;
 /// The player's switches (sound effects, music, recording of runs) and the build's (recording
 /// available, the stop-ads message, the lottery), and the game's time scale with its lock.
 /// </summary>
-public static class CoreDataOptions
+public static partial class CoreDataOptions
 {
     /// <summary>Whether this build offers recording of runs; from the configuration packet.</summary>
     public static bool EveryplayIsEnable
@@ -15,36 +15,9 @@ public static class CoreDataOptions
         set => GameConfiguration.Change(c => c with { Switches = c.Switches with { EveryplayIsEnable = value } });
     }
 
-    /// <summary>The player's recording option as last set.</summary>
-    public static bool EveryplayEnableCache { get => S.EveryplayEnableCache; set => S.EveryplayEnableCache = value; }
-
     public static bool noADSTextEnabledCache => GameConfiguration.Current.Switches.noADSTextEnabled;
 
     public static bool lockTimeScaleByAD { get => GameTime.Current.Locked; set => GameTime.Current.Locked = value; }
-
-    public static event Action soundEffectActiveCacheWasChanged
-    {
-        add => S.soundEffectActiveCacheWasChanged += value;
-        remove => S.soundEffectActiveCacheWasChanged -= value;
-    }
-
-    public static event Action soundMusicActiveWasChanged
-    {
-        add => S.soundMusicActiveWasChanged += value;
-        remove => S.soundMusicActiveWasChanged -= value;
-    }
-
-    public static event Action EveryplayVideoRecordingActiveCacheWasChanged
-    {
-        add => S.EveryplayVideoRecordingActiveCacheWasChanged += value;
-        remove => S.EveryplayVideoRecordingActiveCacheWasChanged -= value;
-    }
-
-    public static event Action lotteryEnabledWasChanged
-    {
-        add => S.lotteryEnabledWasChanged += value;
-        remove => S.lotteryEnabledWasChanged -= value;
-    }
 
     /// <summary>Saved and announced on every write, also of the current value.</summary>
     public static bool soundEffectActive
@@ -145,10 +118,11 @@ public static class CoreDataOptions
         public bool soundEffectActiveCache;
         public bool soundMusicActiveCache;
         public bool everyplayActiveCache;
-        public bool EveryplayEnableCache;
-        public Action? soundEffectActiveCacheWasChanged;
-        public Action? soundMusicActiveWasChanged;
-        public Action? EveryplayVideoRecordingActiveCacheWasChanged;
-        public Action? lotteryEnabledWasChanged;
+        /// <summary>The player's recording option as last set.</summary>
+        [HubStatic] public bool EveryplayEnableCache;
+        [HubStatic] public Action? soundEffectActiveCacheWasChanged;
+        [HubStatic] public Action? soundMusicActiveWasChanged;
+        [HubStatic] public Action? EveryplayVideoRecordingActiveCacheWasChanged;
+        [HubStatic] public Action? lotteryEnabledWasChanged;
     }
 }

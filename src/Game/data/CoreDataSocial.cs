@@ -82,9 +82,6 @@ public static partial class CoreDataSocial
     /// <summary>Coins of the run times this give the coin reward of a rewarded video.</summary>
     public static float GameCoinsRewardvideoCoef => GameConfiguration.Current.Coefficients.GameCoinsRewardvideoCoef;
 
-    /// <summary>What the ticker bar shows.</summary>
-    public static string TickerData { get => S.TickerData; set => S.TickerData = value; }
-
     public static int AdOfferWhenIterator
     {
         get => GameRuntime.Prefs.GetInt(PrefsPresets.AdOfferWhenIterator, 0);
@@ -99,25 +96,21 @@ public static partial class CoreDataSocial
     }
 
     /// <summary>The planets' leaderboard snapshots; no source fills them yet.</summary>
-    public static class PlanetsLeaderboard
+    public static partial class PlanetsLeaderboard
     {
-        public static Dictionary<LevelName, LeaderboardData> AllPlanetsBoard { get => S.AllPlanetsBoard; internal set => S.AllPlanetsBoard = value; }
-
         private static State S => GameSession.Current.Get<State>();
 
         /// <summary>What this hub holds in one game.</summary>
         internal sealed class State
         {
-            public Dictionary<LevelName, LeaderboardData> AllPlanetsBoard = [];
+            [HubStatic(Setter = HubStaticSetter.Internal)] public Dictionary<LevelName, LeaderboardData> AllPlanetsBoard = [];
         }
     }
 
     /// <summary>The daily tournament's snapshot and its stored counters.</summary>
-    public static class Tournament
+    public static partial class Tournament
     {
         public const string LeftTime = "TournamentLeftTime";
-
-        public static TournamentData tournamentData { get => S.tournamentData; internal set => S.tournamentData = value; }
 
         /// <summary>Seed of the last tournament played.</summary>
         public static int OldSeed
@@ -138,7 +131,7 @@ public static partial class CoreDataSocial
         /// <summary>What this hub holds in one game.</summary>
         internal sealed class State
         {
-            public TournamentData tournamentData = new();
+            [HubStatic(Setter = HubStaticSetter.Internal)] public TournamentData tournamentData = new();
         }
     }
 
@@ -147,6 +140,7 @@ public static partial class CoreDataSocial
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public string TickerData = "";
+        /// <summary>What the ticker bar shows.</summary>
+        [HubStatic] public string TickerData = "";
     }
 }

@@ -7,7 +7,7 @@ namespace GW;
 /// The player's level (1 to 35) and the experience collected within it. Grants level the player up and
 /// carry the remainder; every value is stored at once.
 /// </summary>
-public static class ExperienceManager
+public static partial class ExperienceManager
 {
     public const int NOT_INITIALIZED = -1;
     public const int MIN_LEVEL = 1;
@@ -34,25 +34,6 @@ public static class ExperienceManager
         0, 100, 150, 250, 300, 400, 550, 800, 1100, 1500, 1900, 2500, 3100, 3700, 4500, 5300, 6300, 7400, 8500, 9800,
         11100, 12600, 14200, 16000, 17800, 19800, 22000, 24200, 26600, 29200, 31900, 34800, 37800, 40900, 44300,
     ];
-
-    public static event Action OnExperienceChanged
-    {
-        add => S.OnExperienceChanged += value;
-        remove => S.OnExperienceChanged -= value;
-    }
-
-    public static event Action OnLevelChanged
-    {
-        add => S.OnLevelChanged += value;
-        remove => S.OnLevelChanged -= value;
-    }
-
-    /// <summary>Every grant with its reason text, for the checks that reasons are worded right.</summary>
-    internal static event Action<int, string>? ExperienceAdded
-    {
-        add => S.ExperienceAdded += value;
-        remove => S.ExperienceAdded -= value;
-    }
 
     private static Gearwold.Engine.Prefs Prefs => GameRuntime.Prefs;
 
@@ -212,8 +193,9 @@ public static class ExperienceManager
     {
         public int experience = NOT_INITIALIZED;
         public int level = NOT_INITIALIZED;
-        public Action? OnExperienceChanged;
-        public Action? OnLevelChanged;
-        public Action<int, string>? ExperienceAdded;
+        [HubStatic] public Action? OnExperienceChanged;
+        [HubStatic] public Action? OnLevelChanged;
+        /// <summary>Every grant with its reason text, for the checks that reasons are worded right.</summary>
+        [HubStatic] internal Action<int, string>? ExperienceAdded;
     }
 }

@@ -8,7 +8,7 @@ namespace GW;
 /// never sees half a packet, and the shop, the part templates and the damage check all read the
 /// same records.
 /// </summary>
-public sealed record GameConfiguration
+public sealed partial record GameConfiguration
 {
     /// <summary>Part records by type, in the catalogue's order.</summary>
     public OrderedTable<CoreDataShop.PartType, PartData> Parts { get; init; } = OrderedTable<CoreDataShop.PartType, PartData>.Empty;
@@ -37,9 +37,6 @@ public sealed record GameConfiguration
 
     public LiveOpsSwitches Switches { get; init; } = new();
 
-    /// <summary>The configuration of the game that runs.</summary>
-    public static GameConfiguration Current => S.Current;
-
     /// <summary>The configuration of a game, whichever runs now.</summary>
     public static GameConfiguration Of(GameSession game) => game.Get<State>().Current;
 
@@ -61,6 +58,7 @@ public sealed record GameConfiguration
     /// <summary>The configuration of one game.</summary>
     internal sealed class State
     {
-        public GameConfiguration Current = new();
+        /// <summary>The configuration of the game that runs.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public GameConfiguration Current = new();
     }
 }

@@ -6,10 +6,8 @@ namespace GW;
 /// The monthly promotions and which one runs today. Each entry runs from 00:00 of its day for its
 /// duration; the last entry only marks where the one before it ends.
 /// </summary>
-public static class GameEventsData
+public static partial class GameEventsData
 {
-    public static List<GameEvent> AllGameEvents { get => S.AllGameEvents; set => S.AllGameEvents = value; }
-
     public static bool SomeGameEventIsActive
     {
         get
@@ -53,7 +51,7 @@ public static class GameEventsData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public List<GameEvent> AllGameEvents = NewGameEvents();
+        [HubStatic] public List<GameEvent> AllGameEvents = NewGameEvents();
         public int activeGameEvent = -1;
     }
 }

@@ -8,56 +8,10 @@ namespace GW;
 /// more than the catalogue lists), new-part badges, and the rules for adding copies, raising levels and
 /// granting packs. Missing entries read 0 and never raise.
 /// </summary>
-public static class GamePartData
+public static partial class GamePartData
 {
     /// <summary>An upgrade price of -1 coins is a free level, applied on the first read of the level.</summary>
     public const int AUTO_UPGRADE_COST = CatalogueLimits.FreeLevel;
-
-    /// <summary>The part types of each category, filed by the template registry; the cabin is never listed.</summary>
-    public static Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts { get => S.AllParts; private set => S.AllParts = value; }
-
-    /// <summary>Upgrade level by type (0 = not upgraded); a type without entry cannot be upgraded.</summary>
-    public static Dictionary<CoreDataShop.PartType, int> PartsLevels { get => S.PartsLevels; private set => S.PartsLevels = value; }
-
-    /// <summary>Copies owned by type; a type without entry cannot receive copies.</summary>
-    public static Dictionary<CoreDataShop.PartType, int> UserParts { get => S.UserParts; private set => S.UserParts = value; }
-
-    /// <summary>Parts new to the player (a badge in the shop).</summary>
-    public static Dictionary<CoreDataShop.PartType, bool> NewParts { get => S.NewParts; private set => S.NewParts = value; }
-
-    /// <summary>An owned count grew.</summary>
-    public static event Action<CoreDataShop.PartType> UserPartsChanged
-    {
-        add => S.UserPartsChanged += value;
-        remove => S.UserPartsChanged -= value;
-    }
-
-    /// <summary>An upgrade was attempted, also at the maximum level.</summary>
-    public static event Action<CoreDataShop.PartType> UserPartsUpgraded
-    {
-        add => S.UserPartsUpgraded += value;
-        remove => S.UserPartsUpgraded -= value;
-    }
-
-    /// <summary>The loader has loaded the stock.</summary>
-    public static event Action UserPartsWasLoaded
-    {
-        add => S.UserPartsWasLoaded += value;
-        remove => S.UserPartsWasLoaded -= value;
-    }
-
-    public static event Action StarterPackContentProvided
-    {
-        add => S.StarterPackContentProvided += value;
-        remove => S.StarterPackContentProvided -= value;
-    }
-
-    /// <summary>An upgrade the player bought was applied. Starts without a handler.</summary>
-    public static event Action? OnManualUpgraded
-    {
-        add => S.OnManualUpgraded += value;
-        remove => S.OnManualUpgraded -= value;
-    }
 
     public static int CountOfUserParts => UserParts.Values.Sum();
 
@@ -172,14 +126,22 @@ public static class GamePartData
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts = [];
-        public Dictionary<CoreDataShop.PartType, int> PartsLevels = [];
-        public Dictionary<CoreDataShop.PartType, int> UserParts = [];
-        public Dictionary<CoreDataShop.PartType, bool> NewParts = [];
-        public Action<CoreDataShop.PartType>? UserPartsChanged;
-        public Action<CoreDataShop.PartType>? UserPartsUpgraded;
-        public Action? UserPartsWasLoaded;
-        public Action? StarterPackContentProvided;
-        public Action? OnManualUpgraded;
+        /// <summary>The part types of each category, filed by the template registry; the cabin is never listed.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<CoreDataShop.PartCategory, List<CoreDataShop.PartType>> AllParts = [];
+        /// <summary>Upgrade level by type (0 = not upgraded); a type without entry cannot be upgraded.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<CoreDataShop.PartType, int> PartsLevels = [];
+        /// <summary>Copies owned by type; a type without entry cannot receive copies.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<CoreDataShop.PartType, int> UserParts = [];
+        /// <summary>Parts new to the player (a badge in the shop).</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<CoreDataShop.PartType, bool> NewParts = [];
+        /// <summary>An owned count grew.</summary>
+        [HubStatic] public Action<CoreDataShop.PartType>? UserPartsChanged;
+        /// <summary>An upgrade was attempted, also at the maximum level.</summary>
+        [HubStatic] public Action<CoreDataShop.PartType>? UserPartsUpgraded;
+        /// <summary>The loader has loaded the stock.</summary>
+        [HubStatic] public Action? UserPartsWasLoaded;
+        [HubStatic] public Action? StarterPackContentProvided;
+        /// <summary>An upgrade the player bought was applied. Starts without a handler.</summary>
+        [HubStatic] public Action? OnManualUpgraded;
     }
 }

@@ -3,15 +3,12 @@ using System.Collections.Immutable;
 namespace GW;
 
 /// <summary>Time constants shared by the challenge lives, the roulette's spin schedule and the daily challenge.</summary>
-public static class TimerPresets
+public static partial class TimerPresets
 {
     public const float DEFAULT_LIFE_SPAWNTIME = 600f;
 
     /// <summary>Seconds for one challenge attempt to come back.</summary>
     public static float Life_spawntime => GameConfiguration.Current.DailyChallenge.Life_spawntime;
-
-    /// <summary>Seconds that a rewarded video keeps advertisements away.</summary>
-    public static float Block_ad_time { get => S.Block_ad_time; set => S.Block_ad_time = value; }
 
     /// <summary>Times of day at which a free spin becomes due, earliest first; only the time of day counts.</summary>
     public static ImmutableArray<DateTime> SpinsTimes
@@ -57,11 +54,10 @@ public static class TimerPresets
         return prevTime.Date.AddDays(1) + times[0].TimeOfDay;
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public float Block_ad_time = 10800f;
+        /// <summary>Seconds that a rewarded video keeps advertisements away.</summary>
+        [HubStatic] public float Block_ad_time = 10800f;
     }
 }

@@ -6,7 +6,7 @@ namespace GW.UI;
 /// The next-free-spin override: a ladder of 57 steps (off, 1 to 5 minutes, 10 to 30 minutes by five,
 /// then 1 to 24 hours by half hours) and the moment it gives when applied, both stored.
 /// </summary>
-public sealed class DevRoulette : IDevPanel
+public sealed partial class DevRoulette : IDevPanel
 {
     public const string DevNextSpinKey = "DevNextSpinKey";
     public const string spinTimeKey = "spinTimePlayerPrefsKey";
@@ -20,12 +20,6 @@ public sealed class DevRoulette : IDevPanel
     public const int MAX_NEXT_SPIN = 57;
 
     public string Text { get; private set; } = "";
-
-    public static event Action onNextSpinChanged
-    {
-        add => S.onNextSpinChanged += value;
-        remove => S.onNextSpinChanged -= value;
-    }
 
     /// <summary>The ladder's step, 0 … 57; read once from the store, every write stored.</summary>
     public static int nextSpin
@@ -112,7 +106,7 @@ public sealed class DevRoulette : IDevPanel
     private sealed class State
     {
         public int nextSpinCache = -1;
-        public Action? onNextSpinChanged;
+        [HubStatic] public Action? onNextSpinChanged;
         public DateTime? spinsTimes;
     }
 }

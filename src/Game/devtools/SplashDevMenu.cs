@@ -57,14 +57,6 @@ public sealed partial class SplashDevMenu : SplashBase
         set => S.isLogDebugInfoCache = KitUtill.SetBool(LogDebugInfoKey, value);
     }
 
-    public static bool IsGodModeEnable { get => S.IsGodModeEnable; set => S.IsGodModeEnable = value; }
-
-    public static bool IsUndestructModeEnable { get => S.IsUndestructModeEnable; set => S.IsUndestructModeEnable = value; }
-
-    public static bool IsFuelUnlimited { get => S.IsFuelUnlimited; set => S.IsFuelUnlimited = value; }
-
-    public static bool IsTitanFlat { get => S.IsTitanFlat; set => S.IsTitanFlat = value; }
-
     public static bool ShowPlayBtn { get => KitUtill.GetBool(ShowPlayBtnKey, 1, ref S.showPlayBtn); set => S.showPlayBtn = KitUtill.SetBool(ShowPlayBtnKey, value); }
 
     public static bool SpecialEvents { get => KitUtill.GetBool(SpecialEventsKey, 0, ref S.specialEvents); set => S.specialEvents = KitUtill.SetBool(SpecialEventsKey, value); }
@@ -176,10 +168,10 @@ public sealed partial class SplashDevMenu : SplashBase
     /// <summary>The menu's switches and caches in one game; the four test modes are never stored.</summary>
     private sealed class State
     {
-        public bool IsGodModeEnable;
-        public bool IsUndestructModeEnable;
-        public bool IsFuelUnlimited;
-        public bool IsTitanFlat;
+        [HubStatic] public bool IsGodModeEnable;
+        [HubStatic] public bool IsUndestructModeEnable;
+        [HubStatic] public bool IsFuelUnlimited;
+        [HubStatic] public bool IsTitanFlat;
         public int isLogDebugInfoCache = -1;
         public int showPlayBtn = -1;
         public int specialEvents = -1;

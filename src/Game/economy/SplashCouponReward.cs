@@ -11,7 +11,7 @@ namespace GW;
 /// the last reward of the reply deciding which. A result that comes while another popup is open waits
 /// and opens with the main menu's next round of offers.
 /// </summary>
-public sealed class SplashCouponReward : SplashBase
+public sealed partial class SplashCouponReward : SplashBase
 {
     public enum ContainerType
     {
@@ -73,9 +73,6 @@ public sealed class SplashCouponReward : SplashBase
             popup.OpenSplash();
         }
     }
-
-    /// <summary>The coupon waiting to be shown, if any.</summary>
-    public static Coupon? activeCouponCache => S.activeCouponCache;
 
     /// <summary>One link of the main menu's offer chain: the waiting coupon, if there is one and a popup to show it.</summary>
     public static bool ShowOffer()
@@ -163,6 +160,7 @@ public sealed class SplashCouponReward : SplashBase
     /// <summary>The coupon waiting for the popup, in one game; never saved (its reward is already paid).</summary>
     internal sealed class State
     {
-        public Coupon? activeCouponCache;
+        /// <summary>The coupon waiting to be shown, if any.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public Coupon? activeCouponCache;
     }
 }

@@ -8,13 +8,6 @@ public static partial class CustomUtil
 {
     private const long UnixEpochTicks = 621355968000000000;
 
-    /// <summary>Plays started in this run of the game after the second guide step.</summary>
-    public static int CachePlayTimeAfterGuide2
-    {
-        get => S.CachePlayTimeAfterGuide2;
-        set => S.CachePlayTimeAfterGuide2 = value;
-    }
-
     private static State S => GameSession.Current.Get<State>();
 
     public static bool VoyageValidFlag() => GameConfig.GetActivityIsOpen(ActivityName.Voyage);
@@ -62,6 +55,7 @@ public static partial class CustomUtil
     /// <summary>What the rules keep in memory in one game.</summary>
     internal sealed class State
     {
-        public int CachePlayTimeAfterGuide2;
+        /// <summary>Plays started in this run of the game after the second guide step.</summary>
+        [HubStatic] public int CachePlayTimeAfterGuide2;
     }
 }

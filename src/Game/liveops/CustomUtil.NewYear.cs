@@ -38,13 +38,6 @@ public static partial class CustomUtil
 
     public static readonly DateTime NewYearEnd = new(2024, 2, 17, 0, 0, 0);
 
-    /// <summary>The main menu opens the New Year panel when it next starts (asked after a New Year finish).</summary>
-    public static bool ShowNewYearPanelOnMenu
-    {
-        get => NewYear.showPanelOnMenu;
-        set => NewYear.showPanelOnMenu = value;
-    }
-
     public static bool IsNewYearOpen()
     {
         var now = NTPUtil.TimeNow;
@@ -152,11 +145,10 @@ public static partial class CustomUtil
 
     private static string FreshLevelStates() => "1" + string.Concat(Enumerable.Repeat("|0", NewYearMaxLevel - 1));
 
-    private static NewYearSession NewYear => GameSession.Current.Get<NewYearSession>();
-
     /// <summary>What the New Year challenge holds in one game beside its preferences.</summary>
     internal sealed class NewYearSession
     {
-        public bool showPanelOnMenu;
+        /// <summary>The main menu opens the New Year panel when it next starts (asked after a New Year finish).</summary>
+        [HubStatic("ShowNewYearPanelOnMenu")] public bool showPanelOnMenu;
     }
 }

@@ -3,9 +3,6 @@ namespace GW;
 /// <summary>The device ids allowed to use the exchange feature on the channel that has it.</summary>
 public static partial class GameConfig
 {
-
-    public static HashSet<string> IOSExchangeUIds => S.IOSExchangeUIds;
-
     /// <summary>Adds the ids of a downloaded list, one per line; blanks around an id are dropped, and so are empty lines.</summary>
     public static void LoadIOSExchangeUIds(string data)
     {
@@ -19,6 +16,6 @@ public static partial class GameConfig
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public HashSet<string> IOSExchangeUIds = new(StringComparer.Ordinal);
+        [HubStatic(Setter = HubStaticSetter.None)] public HashSet<string> IOSExchangeUIds = new(StringComparer.Ordinal);
     }
 }

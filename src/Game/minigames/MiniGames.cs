@@ -106,12 +106,6 @@ public sealed partial class MiniGames : Component, IUpdate
     /// <summary>The live screen, looked up among the scene's objects when none is known.</summary>
     public static MiniGames? instance => KitUtill.GetInstance(ref S.instanceCache, includeInactive: true);
 
-    public static bool soldOut
-    {
-        get => S.soldOut;
-        set => S.soldOut = value;
-    }
-
     public Statuses status
     {
         get => statusCache;
@@ -369,6 +363,6 @@ public sealed partial class MiniGames : Component, IUpdate
     internal sealed class State
     {
         public MiniGames? instanceCache;
-        public bool soldOut;
+        [HubStatic] public bool soldOut;
     }
 }

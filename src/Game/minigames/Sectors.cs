@@ -7,7 +7,7 @@ namespace GW.MiniGame;
 /// The roulette's 16 sectors: the weight of each in the draw and its value, in wheel order, the prize
 /// kind of each as the wheel's sectors name it, the draw and the pending prize that survives a restart.
 /// </summary>
-public static class Sectors
+public static partial class Sectors
 {
     public const int NUMBER_OF_SECTORS = RouletteTable.SectorCount;
     public const float SECTOR_ANGLE = 360f / NUMBER_OF_SECTORS;
@@ -18,12 +18,6 @@ public static class Sectors
     public static ImmutableArray<int> SectorValues => GameConfiguration.Current.Roulette.SectorValues;
 
     private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>Each sector's kind, as the wheel names it.</summary>
-    public static RouletteSector[] SectorTypes => S.SectorTypes;
-
-    /// <summary>The running sums of the last draw.</summary>
-    public static float[] SectorDistribution => S.SectorDistribution;
 
     public static IReadOnlyList<string> AllNamesOfTypes => S.AllNamesOfTypes;
 
@@ -40,8 +34,6 @@ public static class Sectors
             s.currentSectorTypeCache = s.SectorTypes[s.currentSectorIndexCache];
         }
     }
-
-    public static RouletteSector? CurrentSectorType => S.currentSectorTypeCache;
 
     /// <summary>Where the wheel stands with the drawn sector under the pointer.</summary>
     public static float CurrentSectorAngle => CurrentSectorIndex * SECTOR_ANGLE;
@@ -161,10 +153,12 @@ public static class Sectors
         public readonly RouletteSector None;
         public readonly Dictionary<string, RouletteSector> Kinds = new(StringComparer.Ordinal);
         public readonly List<string> AllNamesOfTypes = [];
-        public readonly RouletteSector[] SectorTypes;
-        public readonly float[] SectorDistribution = new float[NUMBER_OF_SECTORS];
+        /// <summary>Each sector's kind, as the wheel names it.</summary>
+        [HubStatic] public readonly RouletteSector[] SectorTypes;
+        /// <summary>The running sums of the last draw.</summary>
+        [HubStatic] public readonly float[] SectorDistribution = new float[NUMBER_OF_SECTORS];
         public int currentSectorIndexCache;
-        public RouletteSector? currentSectorTypeCache;
+        [HubStatic("CurrentSectorType", Setter = HubStaticSetter.None)] public RouletteSector? currentSectorTypeCache;
 
         public State()
         {

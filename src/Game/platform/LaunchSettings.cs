@@ -7,9 +7,8 @@ namespace GW;
 /// What the command line hands the game at launch: another build configuration, other time sources
 /// than the build's, and whether the device clock may stand in when no time source answers.
 /// </summary>
-public sealed record LaunchSettings
+public sealed partial record LaunchSettings
 {
-
     /// <summary>The page whose Date header sets the clock, in place of the build's; HTTPS, or HTTP on a loopback host.</summary>
     public string? TimeUrl { get; init; }
 
@@ -36,8 +35,6 @@ public sealed record LaunchSettings
 
     /// <summary>A challenge level (from 1) and the mode that plays it: the challenge levels' or the day's challenge.</summary>
     public sealed record ChallengeStart(CoreData.GameModeId Mode, int Level);
-
-    public static LaunchSettings Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>
     /// Reads "host" or "host:port" (an IPv6 address in brackets); false for anything else. A character
@@ -126,7 +123,7 @@ public sealed record LaunchSettings
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public LaunchSettings Current = new();
+        [HubStatic(Setter = HubStaticSetter.Private)] public LaunchSettings Current = new();
         public bool PlanetTaken;
         public bool PopupTaken;
         public bool ChallengeTaken;

@@ -11,7 +11,7 @@ public sealed record SDKBindingItem(string ClassFullName, bool IsSupportCloudArc
 /// name. A channel adapter adds itself to <see cref="ChannelClasses"/>; a bound class that is not in
 /// the build is replaced by <see cref="DemoSdk"/>.
 /// </summary>
-public static class SdkBindings
+public static partial class SdkBindings
 {
     public static FrozenDictionary<AppChannel, SDKBindingItem> Rows { get; } = new Dictionary<AppChannel, SDKBindingItem>
     {
@@ -38,18 +38,14 @@ public static class SdkBindings
         [AppChannel.Test] = new("Zorun.ZorunTestSdk", false, "t"),
     }.ToFrozenDictionary();
 
-    /// <summary>Factories of the channel classes in this build, by the full names of the rows; one that makes none leaves the facade without a channel object. Each game has its own list.</summary>
-    public static Dictionary<string, Func<BaseSdk?>> ChannelClasses => S.ChannelClasses;
-
     /// <summary>Whether the channel keeps its cloud archive on its platform; a channel without a row does not.</summary>
     public static bool IsSupportCloudArchive(AppChannel channel) => Rows.TryGetValue(channel, out var row) && row.IsSupportCloudArchive;
-
-    private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public readonly Dictionary<string, Func<BaseSdk?>> ChannelClasses = new(StringComparer.Ordinal)
+        /// <summary>Factories of the channel classes in this build, by the full names of the rows; one that makes none leaves the facade without a channel object. Each game has its own list.</summary>
+        [HubStatic] public readonly Dictionary<string, Func<BaseSdk?>> ChannelClasses = new(StringComparer.Ordinal)
         {
             ["Zorun.ZorunTestSdk"] = () => new ZorunTestSdk(),
         };

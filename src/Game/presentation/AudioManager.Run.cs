@@ -59,16 +59,6 @@ public sealed partial class AudioManager : IUpdate
     [NotCloned]
     private RoverReadings? readings;
 
-    /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
-    public static bool controlFxAudioEnabled => S.controlFxAudioEnabled;
-
-    /// <summary>When true the flight sound plays outside the Christmas event too (an equipment perk sets it for a run).</summary>
-    public static bool PlayAnywayFlightFx
-    {
-        get => S.playAnywayFlightFx;
-        set => S.playAnywayFlightFx = value;
-    }
-
     /// <summary>The clip a special effect plays.</summary>
     public static ClipNameID ClipOf(SpecialAudioEffect effect) => effect switch
     {
@@ -205,7 +195,9 @@ public sealed partial class AudioManager : IUpdate
 
     internal sealed partial class State
     {
-        public bool controlFxAudioEnabled;
-        public bool playAnywayFlightFx;
+        /// <summary>Whether the driving sounds are on: between the start of driving and the end of the energy or the run.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public bool controlFxAudioEnabled;
+        /// <summary>When true the flight sound plays outside the Christmas event too (an equipment perk sets it for a run).</summary>
+        [HubStatic("PlayAnywayFlightFx")] public bool playAnywayFlightFx;
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GW;
 
 /// <summary>The screen's size in pixels and in world units, the fixed scale of 50 pixels per metre and the global camera zoom.</summary>
-public static class CameraConfig
+public static partial class CameraConfig
 {
     public const float PixelsPerMeter = 50f;
 
@@ -16,13 +16,6 @@ public static class CameraConfig
             S.CameraZoomFactor = value;
             S.OnCameraZoomFactorChanged?.Invoke();
         }
-    }
-
-    /// <summary>Raised after every write of the zoom, also when it does not change.</summary>
-    public static event Action OnCameraZoomFactorChanged
-    {
-        add => S.OnCameraZoomFactorChanged += value;
-        remove => S.OnCameraZoomFactorChanged -= value;
     }
 
     /// <summary>
@@ -47,6 +40,7 @@ public static class CameraConfig
     internal sealed class State
     {
         public float CameraZoomFactor = 1f;
-        public Action? OnCameraZoomFactorChanged;
+        /// <summary>Raised after every write of the zoom, also when it does not change.</summary>
+        [HubStatic] public Action? OnCameraZoomFactorChanged;
     }
 }

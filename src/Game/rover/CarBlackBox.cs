@@ -9,52 +9,14 @@ namespace GW;
 /// 100 m, keeps which parts touch something and times the flights in between. Everything it measures is
 /// published through statics and static events. Two world units are one metre; speeds are in km/h.
 /// </summary>
-public sealed class CarBlackBox : Component, IFixedUpdate
+[HubStatics(typeof(RoverReadings))]
+public sealed partial class CarBlackBox : Component, IFixedUpdate
 {
     public const float EPSILON = 0.001f;
     public const float METRIC_COEFF = 2f;
 
     /// <summary>Units per second to km/h for metres per second.</summary>
     private const float KmhPerMetrePerSecond = 3.6f;
-
-    public static float TopCriticalAltitude { get => S.TopCriticalAltitude; set => S.TopCriticalAltitude = value; }
-    public static float BottomCriticalAltitude { get => S.BottomCriticalAltitude; set => S.BottomCriticalAltitude = value; }
-
-    public static float previousMileageX { get => S.previousMileageX; set => S.previousMileageX = value; }
-    public static float previousMileageY { get => S.previousMileageY; set => S.previousMileageY = value; }
-
-    /// <summary>Some part touched something since the statistics were last cleared; flights are timed only after that.</summary>
-    public static bool haveOneCollision { get => S.haveOneCollision; set => S.haveOneCollision = value; }
-
-    /// <summary>Game time at which the current flight began; 0 on the ground.</summary>
-    public static float startFlightTime { get => S.startFlightTime; set => S.startFlightTime = value; }
-
-    /// <summary>The parts touching something now, by part id, with their last contact point.</summary>
-    public static Dictionary<int, ContactPoint2D> collisionsOfParts { get => S.collisionsOfParts; set => S.collisionsOfParts = value; }
-
-    /// <summary>No recorded contact qualified in the last running step: the rover is in the air.</summary>
-    public static bool noCollisions { get => S.noCollisions; set => S.noCollisions = value; }
-
-    public static Rigidbody2D? roverRigidbody2D { get => S.roverRigidbody2D; set => S.roverRigidbody2D = value; }
-
-    /// <summary>Smoothed and signed.</summary>
-    public static float speed { get => S.speed; set => S.speed = value; }
-
-    /// <summary>The cabin body's velocity in world units per second.</summary>
-    public static Vector3 speedVector { get => S.speedVector; set => S.speedVector = value; }
-
-    /// <summary>Signed by the x movement, over the last step.</summary>
-    public static float exactSpeed { get => S.exactSpeed; set => S.exactSpeed = value; }
-
-    public static Quaternion tilt { get => S.tilt; set => S.tilt = value; }
-
-    /// <summary>Metres.</summary>
-    public static float altitude { get => S.altitude; set => S.altitude = value; }
-
-    public static Vector3 cabinTransformPosition { get => S.cabinTransformPosition; set => S.cabinTransformPosition = value; }
-
-    /// <summary>Running time of the current flight, published once it reaches the reward delay.</summary>
-    public static float flightTime { get => S.flightTime; set => S.flightTime = value; }
 
     /// <summary>The shortest flight that counts; the scene may set it.</summary>
     public float flyRewardDelay = 0.5f;
@@ -72,58 +34,6 @@ public sealed class CarBlackBox : Component, IFixedUpdate
 
     [NotCloned]
     private CoreData.State? core;
-
-    public static event Action NewCollizionStarted
-    {
-        add => S.NewCollizionStarted += value;
-        remove => S.NewCollizionStarted -= value;
-    }
-
-    /// <summary>The raw distance in metres, every step; it falls when the rover rolls back.</summary>
-    public static event Action<float> MileageChangeAction
-    {
-        add => S.MileageChangeAction += value;
-        remove => S.MileageChangeAction -= value;
-    }
-
-    public static event Action speedWasChanged
-    {
-        add => S.speedWasChanged += value;
-        remove => S.speedWasChanged -= value;
-    }
-
-    public static event Action exactSpeedWasChanged
-    {
-        add => S.exactSpeedWasChanged += value;
-        remove => S.exactSpeedWasChanged -= value;
-    }
-
-    public static event Action tiltWasChanged
-    {
-        add => S.tiltWasChanged += value;
-        remove => S.tiltWasChanged -= value;
-    }
-
-    public static event Action altitudeWasChanged
-    {
-        add => S.altitudeWasChanged += value;
-        remove => S.altitudeWasChanged -= value;
-    }
-
-    public static event Action flightTimeWasChanged
-    {
-        add => S.flightTimeWasChanged += value;
-        remove => S.flightTimeWasChanged -= value;
-    }
-
-    /// <summary>Once a step, after the altitude: for a listener that follows the speed and the altitude together.</summary>
-    public static event Action stepWasMeasured
-    {
-        add => S.stepWasMeasured += value;
-        remove => S.stepWasMeasured -= value;
-    }
-
-    public static float FlyRewardDelay => S.flyRewardDelayStatic;
 
     /// <summary>A part's contact, on every enter and stay; the pilot's own body and switched-off parts do not count.</summary>
     public static void UpdateCollision(Collision2D collision, int partID)

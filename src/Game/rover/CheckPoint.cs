@@ -19,15 +19,6 @@ public sealed partial class CheckPoint : Component
     /// <summary>Resumes from this gate; a rebuild here adds 1.</summary>
     public int countOfTry = 1;
 
-    public static event CheckPointAction OnCheckpointCompleted
-    {
-        add => S.OnCheckpointCompleted += value;
-        remove => S.OnCheckpointCompleted -= value;
-    }
-
-    /// <summary>The gate the current run can revive at.</summary>
-    public static CheckPoint? LastTakenCheckpoint { get => S.LastTakenCheckpoint; set => S.LastTakenCheckpoint = value; }
-
     /// <summary>Where a rebuilt rover is placed: the respawn marker lowered by <see cref="yPosCoeff"/>.</summary>
     public Vector3 RoverStartPosition()
     {
@@ -40,8 +31,9 @@ public sealed partial class CheckPoint : Component
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public CheckPointAction? OnCheckpointCompleted;
-        public CheckPoint? LastTakenCheckpoint;
+        [HubStatic] public CheckPointAction? OnCheckpointCompleted;
+        /// <summary>The gate the current run can revive at.</summary>
+        [HubStatic] public CheckPoint? LastTakenCheckpoint;
     }
 }
 

@@ -7,26 +7,12 @@ namespace GW.CarElement;
 /// questions the builder and the break propagation ask. Dead joints stay listed.
 /// </summary>
 [CloneAsValue]
-public sealed class Connector
+public sealed partial class Connector
 {
     /// <summary>Every joint that ends at this part names this body as its connected body.</summary>
     public Rigidbody2D? partRigidbody;
 
     public List<FixedJoint2D> partJoints = [];
-
-    /// <summary>A working part was destroyed.</summary>
-    public static event Action<Part> PartWasBroken
-    {
-        add => S.PartWasBroken += value;
-        remove => S.PartWasBroken -= value;
-    }
-
-    /// <summary>One frame after a joint broke, once for each still-active part of it.</summary>
-    public static event Action<Part> JointWasBroken
-    {
-        add => S.JointWasBroken += value;
-        remove => S.JointWasBroken -= value;
-    }
 
     public Rigidbody2D? PartRigidbody => partRigidbody;
 
@@ -112,7 +98,9 @@ public sealed class Connector
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<Part>? PartWasBroken;
-        public Action<Part>? JointWasBroken;
+        /// <summary>A working part was destroyed.</summary>
+        [HubStatic] public Action<Part>? PartWasBroken;
+        /// <summary>One frame after a joint broke, once for each still-active part of it.</summary>
+        [HubStatic] public Action<Part>? JointWasBroken;
     }
 }

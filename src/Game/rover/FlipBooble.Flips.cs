@@ -3,18 +3,12 @@ namespace GW;
 /// <summary>A flip in the air. This file holds the flips' event, which the trophies hear below the run.</summary>
 public sealed partial class FlipBooble
 {
-    /// <summary>A flip was paid; the trophy for finishing a planet with a flip listens.</summary>
-    public static event Action RoverFlipAction
-    {
-        add => S.RoverFlipAction += value;
-        remove => S.RoverFlipAction -= value;
-    }
-
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action? RoverFlipAction;
+        /// <summary>A flip was paid; the trophy for finishing a planet with a flip listens.</summary>
+        [HubStatic] public Action? RoverFlipAction;
     }
 }

@@ -9,7 +9,7 @@ namespace GW;
 /// every time it asks, and zooms out as the rover gets faster; a tweened move can take it to a point of the
 /// level (and back to following) meanwhile. The rig's own camera draws the driving controls at a fixed place.
 /// </summary>
-public sealed class GlobalCam : Component
+public sealed partial class GlobalCam : Component
 {
     public const float MIN_ZOOM_FACTOR = 0.4f;
 
@@ -47,12 +47,6 @@ public sealed class GlobalCam : Component
     // The zoom follows the speed every physics step: the global factor is read from this game's state, held.
     [NotCloned]
     private CameraConfig.State? cameraConfig;
-
-    public static event Action<Vector2> ChangeCameraPostion
-    {
-        add => S.ChangeCameraPostion += value;
-        remove => S.ChangeCameraPostion -= value;
-    }
 
     /// <summary>The point the camera should look at; every write moves the camera towards it.</summary>
     public static Vector2 CameraPosition
@@ -204,7 +198,7 @@ public sealed class GlobalCam : Component
     internal sealed class State
     {
         public Vector2 cameraPosition;
-        public Action<Vector2>? ChangeCameraPostion;
+        [HubStatic] public Action<Vector2>? ChangeCameraPostion;
         public GlobalCam? instance;
     }
 }

@@ -9,11 +9,8 @@ namespace GW.CarElement;
 /// debris, and a broken joint is reported one frame later. The drive controls reach the part's behaviour
 /// through the rover (<see cref="RoverImpact"/>), not through here.
 /// </summary>
-public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHandler2D
+public sealed partial class PartPhysics : Component, ICollisionHandler2D, IJointBreakHandler2D
 {
-    /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
-    public static float DELAY_BEFORE_DESTRUCTION { get => S.DELAY_BEFORE_DESTRUCTION; set => S.DELAY_BEFORE_DESTRUCTION = value; }
-
     public Part? part;
 
     public Destroible destroible = new();
@@ -186,13 +183,14 @@ public sealed class PartPhysics : Component, ICollisionHandler2D, IJointBreakHan
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public float DELAY_BEFORE_DESTRUCTION = 1f;
+        /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
+        [HubStatic] public float DELAY_BEFORE_DESTRUCTION = 1f;
     }
 }
 
 /// <summary>The debris objects of a part (hidden children of the part object) and its bang effect.</summary>
 [CloneAsValue]
-public sealed class Destroible
+public sealed partial class Destroible
 {
     /// <summary>The main debris; for the cabin it holds the pilot, with a child "torso" that has a body.</summary>
     public GameObject? brokenObjectPref;
@@ -200,13 +198,6 @@ public sealed class Destroible
     public GameObject[] brokenObjectsPref = [];
 
     public BangFX? bangFxPref;
-
-    /// <summary>Every contact of a part that is not destroyed, with its speed; the gauges listen.</summary>
-    public static event Action<float> DestroyShockAbsorption
-    {
-        add => S.DestroyShockAbsorption += value;
-        remove => S.DestroyShockAbsorption -= value;
-    }
 
     public GameObject? BrokenObjectPref => brokenObjectPref;
 
@@ -221,6 +212,7 @@ public sealed class Destroible
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<float>? DestroyShockAbsorption;
+        /// <summary>Every contact of a part that is not destroyed, with its speed; the gauges listen.</summary>
+        [HubStatic] public Action<float>? DestroyShockAbsorption;
     }
 }

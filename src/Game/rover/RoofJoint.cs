@@ -6,7 +6,7 @@ namespace GW;
 /// The cabin's armoured roof, on its own object under the cabin: while it is intact the pilot's head cannot
 /// be hit. A hit at <see cref="RoofHealth"/> or harder cracks it a moment later into debris.
 /// </summary>
-public sealed class RoofJoint : Component, ICollisionHandler2D
+public sealed partial class RoofJoint : Component, ICollisionHandler2D
 {
     public float RoofHealth = 800f;
 
@@ -17,14 +17,6 @@ public sealed class RoofJoint : Component, ICollisionHandler2D
 
     [NotCloned]
     private bool cracking;
-
-    public static bool enableRoofJoint { get => S.enableRoofJoint; set => S.enableRoofJoint = value; }
-
-    public static event Action<bool>? OnRoofStateChanged
-    {
-        add => S.OnRoofStateChanged += value;
-        remove => S.OnRoofStateChanged -= value;
-    }
 
     public static bool EnableRoofJoint
     {
@@ -91,7 +83,7 @@ public sealed class RoofJoint : Component, ICollisionHandler2D
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public bool enableRoofJoint;
-        public Action<bool>? OnRoofStateChanged;
+        [HubStatic] public bool enableRoofJoint;
+        [HubStatic] public Action<bool>? OnRoofStateChanged;
     }
 }

@@ -37,25 +37,6 @@ public sealed partial class RoverBuilder : Component
     public int constrZoneHeight;
     public int constrZoneWidth;
 
-    /// <summary>Kept for the record of a checkpoint; nothing fills or reads it.</summary>
-    public static List<Part> CheckPointSavedRoverParts { get => S.CheckPointSavedRoverParts; set => S.CheckPointSavedRoverParts = value; }
-
-    /// <summary>The parts are made and not yet joined; the equipment perks run on it.</summary>
-    public static event Action OnRoverIsBuilding
-    {
-        add => S.OnRoverIsBuilding += value;
-        remove => S.OnRoverIsBuilding -= value;
-    }
-
-    /// <summary>The parts are joined; every part takes its joint snapshot on it.</summary>
-    public static event Action OnRoverIsBuilded
-    {
-        add => S.OnRoverIsBuilded += value;
-        remove => S.OnRoverIsBuilded -= value;
-    }
-
-    public static RoverBuilder? Instance => S.instanceCache;
-
     /// <summary>The scene builder's stiffness, or the default when no builder exists.</summary>
     public static float CurrentJointStiffness => S.instanceCache?.JointStiffness ?? DEFAULT_JOINT_STIFFNESS;
 
@@ -147,9 +128,12 @@ public sealed partial class RoverBuilder : Component
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public List<Part> CheckPointSavedRoverParts = [];
-        public RoverBuilder? instanceCache;
-        public Action? OnRoverIsBuilding;
-        public Action? OnRoverIsBuilded;
+        /// <summary>Kept for the record of a checkpoint; nothing fills or reads it.</summary>
+        [HubStatic] public List<Part> CheckPointSavedRoverParts = [];
+        [HubStatic("Instance", Setter = HubStaticSetter.None)] public RoverBuilder? instanceCache;
+        /// <summary>The parts are made and not yet joined; the equipment perks run on it.</summary>
+        [HubStatic] public Action? OnRoverIsBuilding;
+        /// <summary>The parts are joined; every part takes its joint snapshot on it.</summary>
+        [HubStatic] public Action? OnRoverIsBuilded;
     }
 }

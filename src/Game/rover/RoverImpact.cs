@@ -20,28 +20,6 @@ public sealed partial class RoverImpact : Component
     [NotCloned]
     private State? rover;
 
-    public static event Action<PartType> BrokenPartAction
-    {
-        add => S.BrokenPartAction += value;
-        remove => S.BrokenPartAction -= value;
-    }
-
-    public static event Action<PartType> AddedRoverPartAction
-    {
-        add => S.AddedRoverPartAction += value;
-        remove => S.AddedRoverPartAction -= value;
-    }
-
-    /// <summary>Every part object made for the rover, in creation order; the cabin is listed twice.</summary>
-    public static List<Part> AllRoverParts { get => S.AllRoverParts; set => S.AllRoverParts = value; }
-
-    /// <summary>Which cells held a working part when the last checkpoint was taken.</summary>
-    public static bool[,] CheckPointsSavedcarPartsArray { get => S.CheckPointsSavedcarPartsArray; set => S.CheckPointsSavedcarPartsArray = value; }
-
-    public static Dictionary<PartType, int> countOfActivePart { get => S.countOfActivePart; set => S.countOfActivePart = value; }
-
-    public static Dictionary<PartType, int> checkPointSavedcountOfActivePart { get => S.checkPointSavedcountOfActivePart; set => S.checkPointSavedcountOfActivePart = value; }
-
     /// <summary>[row, column]; a multi-cell part sits in its anchor cell only, the cabin in both lower cells of its block.</summary>
     [NotCloned]
     public Part?[,] carPartsArray = new Part?[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
@@ -214,11 +192,13 @@ public sealed partial class RoverImpact : Component
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<PartType>? BrokenPartAction;
-        public Action<PartType>? AddedRoverPartAction;
-        public List<Part> AllRoverParts = [];
-        public bool[,] CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
-        public Dictionary<PartType, int> countOfActivePart = [];
-        public Dictionary<PartType, int> checkPointSavedcountOfActivePart = [];
+        [HubStatic] public Action<PartType>? BrokenPartAction;
+        [HubStatic] public Action<PartType>? AddedRoverPartAction;
+        /// <summary>Every part object made for the rover, in creation order; the cabin is listed twice.</summary>
+        [HubStatic] public List<Part> AllRoverParts = [];
+        /// <summary>Which cells held a working part when the last checkpoint was taken.</summary>
+        [HubStatic] public bool[,] CheckPointsSavedcarPartsArray = new bool[CoreData.CarConstructor.CoustructionZoneHeight, CoreData.CarConstructor.CoustructionZoneWidth];
+        [HubStatic] public Dictionary<PartType, int> countOfActivePart = [];
+        [HubStatic] public Dictionary<PartType, int> checkPointSavedcountOfActivePart = [];
     }
 }

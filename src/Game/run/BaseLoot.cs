@@ -101,26 +101,6 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         }
     }
 
-    /// <summary>Loot reacts to the rover only while true; the level-end and pause dialogs switch it off.</summary>
-    public static bool EnableLoot { get => S.EnableLoot; set => S.EnableLoot = value; }
-
-    /// <summary>The pieces picked up in the current level.</summary>
-    public static List<BaseLoot> allCollectedLootsList => S.allCollectedLootsList;
-
-    /// <summary>A region changed: (region is active, piece is on screen, the piece).</summary>
-    public static event Action<bool, bool, BaseLoot> VisibleRegionAction
-    {
-        add => S.VisibleRegionAction += value;
-        remove => S.VisibleRegionAction -= value;
-    }
-
-    /// <summary>A piece's visibility changed: (piece is on screen, region is active, the piece).</summary>
-    public static event Action<bool, bool, BaseLoot> LootVisibilityChanged
-    {
-        add => S.LootVisibilityChanged += value;
-        remove => S.LootVisibilityChanged -= value;
-    }
-
     /// <summary>Pickups count while loot is enabled and the game is neither in the menu, restarting nor past the run's end (a rover coasting on after it collects nothing).</summary>
     public static bool canGetLoot() => EnableLoot && !CoreData.IsGameStateOneOfThese(CoreData.GameState.mainMenu | CoreData.GameState.restart | CoreData.RunEnded);
 
@@ -208,10 +188,14 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public bool EnableLoot = true;
-        public readonly List<BaseLoot> allCollectedLootsList = [];
-        public Action<bool, bool, BaseLoot>? VisibleRegionAction;
-        public Action<bool, bool, BaseLoot>? LootVisibilityChanged;
+        /// <summary>Loot reacts to the rover only while true; the level-end and pause dialogs switch it off.</summary>
+        [HubStatic] public bool EnableLoot = true;
+        /// <summary>The pieces picked up in the current level.</summary>
+        [HubStatic] public readonly List<BaseLoot> allCollectedLootsList = [];
+        /// <summary>A region changed: (region is active, piece is on screen, the piece).</summary>
+        [HubStatic] public Action<bool, bool, BaseLoot>? VisibleRegionAction;
+        /// <summary>A piece's visibility changed: (piece is on screen, region is active, the piece).</summary>
+        [HubStatic] public Action<bool, bool, BaseLoot>? LootVisibilityChanged;
     }
 }
 

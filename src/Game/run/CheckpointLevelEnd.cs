@@ -11,7 +11,7 @@ namespace GW;
 /// last checkpoint for crystals or a video; a tap beside the buttons lets the time run out at once. The
 /// revive rebuilds the rover at the checkpoint and puts the run back as it was there.
 /// </summary>
-public sealed class CheckpointLevelEnd : Component
+public sealed partial class CheckpointLevelEnd : Component
 {
     public const float TIME_TO_SKIP_CHECKPOINT = 9.999f;
 
@@ -43,20 +43,6 @@ public sealed class CheckpointLevelEnd : Component
 
     [NotCloned]
     private int adBlockId;
-
-    /// <summary>The player goes on from a checkpoint: the rover is rebuilt there before the run values are put back.</summary>
-    public static event CheckPoint.CheckPointAction OnCheckpointStartLoading
-    {
-        add => S.OnCheckpointStartLoading += value;
-        remove => S.OnCheckpointStartLoading -= value;
-    }
-
-    /// <summary>The revive is done; the level-end dialog closes.</summary>
-    public static event Action OnReset
-    {
-        add => S.OnReset += value;
-        remove => S.OnReset -= value;
-    }
 
     /// <summary>The video offer shows only while a video is ready; the crystals button moves aside for it.</summary>
     public bool adEnable
@@ -239,7 +225,9 @@ public sealed class CheckpointLevelEnd : Component
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public CheckPoint.CheckPointAction? OnCheckpointStartLoading;
-        public Action? OnReset;
+        /// <summary>The player goes on from a checkpoint: the rover is rebuilt there before the run values are put back.</summary>
+        [HubStatic] public CheckPoint.CheckPointAction? OnCheckpointStartLoading;
+        /// <summary>The revive is done; the level-end dialog closes.</summary>
+        [HubStatic] public Action? OnReset;
     }
 }

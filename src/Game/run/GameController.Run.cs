@@ -41,16 +41,6 @@ public sealed partial class GameController : IUpdate
     [NotCloned]
     private Routine? pendingDispatch;
 
-    /// <summary>Raised once per run start, right after the mode's start; the rover builder builds on it.</summary>
-    public static event Action GameIsRunning
-    {
-        add => S.GameIsRunning += value;
-        remove => S.GameIsRunning -= value;
-    }
-
-    /// <summary>The rover's container of the scene; the checkpoints measure from it.</summary>
-    public static Transform? carContainerTransform { get => S.carContainerTransform; set => S.carContainerTransform = value; }
-
     /// <summary>
     /// Play: the state becomes car build and the mode decides whether the run starts; either way the race
     /// is counted (also towards the store review) and the rover remembered, and the normal mode stores the grid.
@@ -250,7 +240,9 @@ public sealed partial class GameController : IUpdate
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public Action? GameIsRunning;
-        public Transform? carContainerTransform;
+        /// <summary>Raised once per run start, right after the mode's start; the rover builder builds on it.</summary>
+        [HubStatic] public Action? GameIsRunning;
+        /// <summary>The rover's container of the scene; the checkpoints measure from it.</summary>
+        [HubStatic] public Transform? carContainerTransform;
     }
 }

@@ -26,13 +26,6 @@ public sealed partial class GameController : Component
     [NotCloned]
     private YesNoMessageBox? yesNoMessageBox;
 
-    /// <summary>Raised when the player confirms clearing the grid; the grid model empties itself on it.</summary>
-    public static event Action ClearConstructorZone
-    {
-        add => S.ClearConstructorZone += value;
-        remove => S.ClearConstructorZone -= value;
-    }
-
     /// <summary>The scene's controller, looked up again after a scene change.</summary>
     public static GameController? Instance
     {
@@ -108,6 +101,7 @@ public sealed partial class GameController : Component
     internal sealed partial class State
     {
         public GameController? instanceCache;
-        public Action? ClearConstructorZone;
+        /// <summary>Raised when the player confirms clearing the grid; the grid model empties itself on it.</summary>
+        [HubStatic] public Action? ClearConstructorZone;
     }
 }

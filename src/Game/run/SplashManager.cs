@@ -8,20 +8,15 @@ namespace GW;
 /// whenever no popup is in the way, the level-up dialog while it has levels to pay, then each trophy
 /// task notice waiting, one after another.
 /// </summary>
-public sealed class SplashManager : PersistentManager<SplashManager>, IUpdate
+public sealed partial class SplashManager : PersistentManager<SplashManager>, IUpdate
 {
     /// <summary>Main menu, start game, restart, return to game and the rover builder's menu.</summary>
     public const CoreData.GameState AllowedStates = CoreData.GameState.mainMenu | CoreData.GameState.startGame | CoreData.GameState.restart
         | CoreData.GameState.returnToGame | CoreData.GameState.roverBuilderMenu;
 
-    /// <summary>While false no automatic popup opens (the first tutorial turns it off).</summary>
-    public static bool IsSplashShowingAllowed { get => S.IsSplashShowingAllowed; set => S.IsSplashShowingAllowed = value; }
-
     public bool InitWasSuccess { get; private set; }
 
     public static bool WasInit => Instance is { InitWasSuccess: true };
-
-    private static State S => GameSession.Current.Get<State>();
 
     protected override void SetUp() => InitWasSuccess = true;
 
@@ -46,6 +41,7 @@ public sealed class SplashManager : PersistentManager<SplashManager>, IUpdate
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public bool IsSplashShowingAllowed = true;
+        /// <summary>While false no automatic popup opens (the first tutorial turns it off).</summary>
+        [HubStatic] public bool IsSplashShowingAllowed = true;
     }
 }

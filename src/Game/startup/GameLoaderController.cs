@@ -10,11 +10,8 @@ namespace GW;
 /// the entity world and, once the player has accepted the privacy terms, turns on the system
 /// initializer. It then announces, exactly once per run, that every component has loaded.
 /// </summary>
-public sealed class GameLoaderController : Component
+public sealed partial class GameLoaderController : Component
 {
-    /// <summary>Seconds after the initializer's second frame at which the start-up goes on without the configuration's report.</summary>
-    public static float COOLDOWN_LOADER_TIME { get => S.COOLDOWN_LOADER_TIME; set => S.COOLDOWN_LOADER_TIME = value; }
-
     /// <summary>The initializer; its object stays inactive until the components are turned on.</summary>
     public GameSystemInitializer? gameSystemInitializer;
 
@@ -28,12 +25,6 @@ public sealed class GameLoaderController : Component
 
     /// <summary>Raised once per run when the start-up is complete; the loading screen goes on from it.</summary>
     public event Action AllComponentsWasLoaded = delegate { };
-
-    /// <summary>The configuration step has reported (or the wait for it has ended).</summary>
-    public static bool LoadingConfigWasCompleteState { get => S.LoadingConfigWasCompleteState; private set => S.LoadingConfigWasCompleteState = value; }
-
-    /// <summary>The turn-on routine has reached its second frame.</summary>
-    public static bool AllComponentsWasLoadedState { get => S.AllComponentsWasLoadedState; private set => S.AllComponentsWasLoadedState = value; }
 
     /// <summary>The address with the device's Unix seconds added, so that no cache answers.</summary>
     public static string GetUrl(string url) => string.Format(InvariantText.Culture, "{0}?={1}", url, StaticUtlis.TimeStampNow());
@@ -186,13 +177,14 @@ public sealed class GameLoaderController : Component
         complete?.Invoke();
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public float COOLDOWN_LOADER_TIME = 10f;
-        public bool LoadingConfigWasCompleteState;
-        public bool AllComponentsWasLoadedState;
+        /// <summary>Seconds after the initializer's second frame at which the start-up goes on without the configuration's report.</summary>
+        [HubStatic] public float COOLDOWN_LOADER_TIME = 10f;
+        /// <summary>The configuration step has reported (or the wait for it has ended).</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public bool LoadingConfigWasCompleteState;
+        /// <summary>The turn-on routine has reached its second frame.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public bool AllComponentsWasLoadedState;
     }
 }

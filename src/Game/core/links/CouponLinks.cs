@@ -17,14 +17,8 @@ public interface ICouponLinkConfirmation
 /// here when it is created; a code from a link is redeemed only after the player says yes, through
 /// the confirmation that the yes/no box registers. Without one, link codes are not redeemed.
 /// </summary>
-public static class CouponLinks
+public static partial class CouponLinks
 {
-
-    /// <summary>The coupon manager's registered instance, or none while start-up has not created it.</summary>
-    public static ICouponActivator? Manager { get => S.Manager; private set => S.Manager = value; }
-
-    public static ICouponLinkConfirmation? Confirmation { get => S.Confirmation; private set => S.Confirmation = value; }
-
     public static void RegisterManager(ICouponActivator manager) => Manager = manager;
 
     public static void UnregisterManager(ICouponActivator manager)
@@ -56,12 +50,11 @@ public static class CouponLinks
         });
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public ICouponActivator? Manager;
-        public ICouponLinkConfirmation? Confirmation;
+        /// <summary>The coupon manager's registered instance, or none while start-up has not created it.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public ICouponActivator? Manager;
+        [HubStatic(Setter = HubStaticSetter.Private)] public ICouponLinkConfirmation? Confirmation;
     }
 }

@@ -8,13 +8,10 @@ namespace GW;
 /// The pool of reusable request objects behind fire-and-forget requests: at most
 /// <see cref="COUNT_PARALLEL_SESSION"/> are in flight; the pool grows only when every object is busy.
 /// </summary>
-public sealed class WWWManager : Component
+public sealed partial class WWWManager : Component
 {
     public const int COUNT_PARALLEL_SESSION = 5;
     public const string ObjectName = "DD_WWWManager";
-
-    /// <summary>Requests in flight now; always the number of pooled objects in state inprogress.</summary>
-    public static int SessionCounter { get => S.SessionCounter; internal set => S.SessionCounter = value; }
 
     public static WWWManager Instance
     {
@@ -79,6 +76,7 @@ public sealed class WWWManager : Component
     internal sealed class State
     {
         public WWWManager? _instance;
-        public int SessionCounter;
+        /// <summary>Requests in flight now; always the number of pooled objects in state inprogress.</summary>
+        [HubStatic(Setter = HubStaticSetter.Internal)] public int SessionCounter;
     }
 }

@@ -7,28 +7,9 @@ namespace GW;
 /// challenge data), and starts each new day with no attempt purchases counted. It listens from its
 /// first frame until it is destroyed.
 /// </summary>
-public sealed class AlarmListner : Component
+public sealed partial class AlarmListner : Component
 {
     private bool _subscribed;
-
-    /// <summary>Raised on the listener's first frame, so alarm owners re-count their alarms.</summary>
-    public static event Action CheckAlarms
-    {
-        add => S.CheckAlarms += value;
-        remove => S.CheckAlarms -= value;
-    }
-
-    public static event Action<string> OnAlarmAction
-    {
-        add => S.OnAlarmAction += value;
-        remove => S.OnAlarmAction -= value;
-    }
-
-    public static event Action NewDayHasCome
-    {
-        add => S.NewDayHasCome += value;
-        remove => S.NewDayHasCome -= value;
-    }
 
     protected override void Start()
     {
@@ -58,8 +39,9 @@ public sealed class AlarmListner : Component
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action? CheckAlarms;
-        public Action<string>? OnAlarmAction;
-        public Action? NewDayHasCome;
+        /// <summary>Raised on the listener's first frame, so alarm owners re-count their alarms.</summary>
+        [HubStatic] public Action? CheckAlarms;
+        [HubStatic] public Action<string>? OnAlarmAction;
+        [HubStatic] public Action? NewDayHasCome;
     }
 }

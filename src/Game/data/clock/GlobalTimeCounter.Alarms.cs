@@ -4,27 +4,6 @@ public sealed partial class GlobalTimeCounter
 {
     public const string NewDayAlarmId = "NewDayAlarm";
 
-    /// <summary>Raised when an alarm reaches zero, after it has been removed (so a handler may add it again).</summary>
-    public static event Action<string> AlarmActivate
-    {
-        add => S.AlarmActivate += value;
-        remove => S.AlarmActivate -= value;
-    }
-
-    /// <summary>Raised by <see cref="AddNewAlarm"/> before the alarm is stored.</summary>
-    public static event Action<string> NewAlarmAdded
-    {
-        add => S.NewAlarmAdded += value;
-        remove => S.NewAlarmAdded -= value;
-    }
-
-    /// <summary>Raised each time the new-day alarm is set: at each local midnight of the game clock and at first start.</summary>
-    public static event Action NewDayHasCome
-    {
-        add => S.NewDayHasCome += value;
-        remove => S.NewDayHasCome -= value;
-    }
-
     public static int CountOfAlarms => S.alarms.Count;
 
     /// <summary>Sets an alarm to <paramref name="time"/> seconds, replacing one of the same id.</summary>
@@ -88,8 +67,11 @@ public sealed partial class GlobalTimeCounter
         public readonly Countdowns alarms = new();
         public readonly Dictionary<string, bool> withValidationTime = [];
         public readonly List<string> decAlarm = [];
-        public Action<string>? AlarmActivate;
-        public Action<string>? NewAlarmAdded;
-        public Action? NewDayHasCome;
+        /// <summary>Raised when an alarm reaches zero, after it has been removed (so a handler may add it again).</summary>
+        [HubStatic] public Action<string>? AlarmActivate;
+        /// <summary>Raised by <see cref="AddNewAlarm"/> before the alarm is stored.</summary>
+        [HubStatic] public Action<string>? NewAlarmAdded;
+        /// <summary>Raised each time the new-day alarm is set: at each local midnight of the game clock and at first start.</summary>
+        [HubStatic] public Action? NewDayHasCome;
     }
 }

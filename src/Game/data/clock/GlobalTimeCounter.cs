@@ -13,18 +13,9 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     public const double NTP_IS_NOT_OK = -1.0;
     public const double CAN_NOT_PARSE_DATE = -2.0;
 
-    public static GlobalTimeCounter? Instance => S.instanceCache;
-
     // This game's time-keepers, found at the first frame's end and held: they move every frame.
     [NotCloned]
     private State? state;
-
-    /// <summary>1 after the application is shown, 0 after it is hidden.</summary>
-    public static event Action<int> OnApplicationActive
-    {
-        add => S.OnApplicationActive += value;
-        remove => S.OnApplicationActive -= value;
-    }
 
     /// <summary>Creates the live counter as a copy of the template's object, once.</summary>
     public static void InitGlobalTimeCounter(GlobalTimeCounter template)
@@ -70,13 +61,14 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public GlobalTimeCounter? instanceCache;
+        [HubStatic("Instance", Setter = HubStaticSetter.None)] public GlobalTimeCounter? instanceCache;
 
         /// <summary>Game clock (UTC) at the end of the last frame.</summary>
         public DateTime oldTime;
 
         /// <summary>Seconds the game clock moved forward since <see cref="oldTime"/>.</summary>
         public float deltatime;
-        public Action<int>? OnApplicationActive;
+        /// <summary>1 after the application is shown, 0 after it is hidden.</summary>
+        [HubStatic] public Action<int>? OnApplicationActive;
     }
 }

@@ -28,8 +28,6 @@ public partial class GameModeChallenges : GameMode
     /// <summary>The key of the challenge's name.</summary>
     public virtual string ChallengeName => TextPresets.Challenges;
 
-    public static GameModeChallenges? Self { get => S.Self; private set => S.Self = value; }
-
     /// <summary>The number of challenge levels, asked of the loader once.</summary>
     public static int CountOfLevels
     {
@@ -104,6 +102,6 @@ public partial class GameModeChallenges : GameMode
     internal sealed class State
     {
         public int countOfLevels = -1;
-        public GameModeChallenges? Self;
+        [HubStatic(Setter = HubStaticSetter.Private)] public GameModeChallenges? Self;
     }
 }

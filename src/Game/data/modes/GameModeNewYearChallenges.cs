@@ -15,8 +15,6 @@ public partial class GameModeNewYearChallenges : GameMode
     /// <summary>The New Year level being played, from 0; its red gifts are counted under it.</summary>
     public int challengeId { get; set; }
 
-    public static GameModeNewYearChallenges? Self => S.Self;
-
     /// <summary>The level to play, stored as it is given.</summary>
     public int ChallengeId
     {
@@ -39,6 +37,6 @@ public partial class GameModeNewYearChallenges : GameMode
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public GameModeNewYearChallenges? Self;
+        [HubStatic(Setter = HubStaticSetter.None)] public GameModeNewYearChallenges? Self;
     }
 }

@@ -10,9 +10,6 @@ public partial class GameModeNormal : GameMode
     /// <summary>Set to 1 once the first rover has been laid out.</summary>
     public const string FIRST_ROVER_KEY = "FirstRover";
 
-    /// <summary>The normal mode's object (a mode derived from it, such as the tournament, is not it).</summary>
-    public static GameModeNormal? Self => S.Self;
-
     public override bool TutorialEnable => true;
 
     protected override void init()
@@ -25,19 +22,14 @@ public partial class GameModeNormal : GameMode
     /// <summary>The player's own upgrade level of the type.</summary>
     public override int GetPartLevel(CoreDataShop.PartType partType) => GamePartData.GetPartLevel(partType);
 
-    /// <summary>Raised with the level's id when a planet level is finished.</summary>
-    public static event Action<LevelName> FinishLevelAction
-    {
-        add => S.FinishLevelAction += value;
-        remove => S.FinishLevelAction -= value;
-    }
-
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<LevelName>? FinishLevelAction;
-        public GameModeNormal? Self;
+        /// <summary>Raised with the level's id when a planet level is finished.</summary>
+        [HubStatic] public Action<LevelName>? FinishLevelAction;
+        /// <summary>The normal mode's object (a mode derived from it, such as the tournament, is not it).</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public GameModeNormal? Self;
     }
 }

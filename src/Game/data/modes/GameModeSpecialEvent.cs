@@ -41,8 +41,6 @@ public partial class GameModeSpecialEvent : GameMode, GameMode.IDataOfGameMode
 
     private int attempts = -1;
 
-    public static GameModeSpecialEvent? Self => S.Self;
-
     /// <summary>The event's level statuses, one per entry of <see cref="LEVELS_ID"/>, loaded on first use; saved on every write.</summary>
     public static ChallengeData.ChallengeStatus[] LevelsStatus
     {
@@ -130,6 +128,6 @@ public partial class GameModeSpecialEvent : GameMode, GameMode.IDataOfGameMode
     {
         public ChallengeData.ChallengeStatus[]? levelsStatus;
         public DateTime? lastFreeTokens;
-        public GameModeSpecialEvent? Self;
+        [HubStatic(Setter = HubStaticSetter.None)] public GameModeSpecialEvent? Self;
     }
 }

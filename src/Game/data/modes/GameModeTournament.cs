@@ -10,9 +10,6 @@ public partial class GameModeTournament : GameModeNormal
     /// <summary>The stored record as it stood when the run's objects came on; the largest number while they are off.</summary>
     public int oldRecord = int.MaxValue;
 
-    /// <summary>The tournament's lives, created once for the process.</summary>
-    public static DataOfTournament TourneyData { get => S.TourneyData; private set => S.TourneyData = value; }
-
     /// <summary>Whether the tournament is offered; the configuration packet may switch it off.</summary>
     public static bool IsEnable => GameConfiguration.Current.Switches.TournamentIsEnable;
 
@@ -49,11 +46,10 @@ public partial class GameModeTournament : GameModeNormal
         }
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal new sealed class State
     {
-        public DataOfTournament TourneyData = new();
+        /// <summary>The tournament's lives, created once for the process.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public DataOfTournament TourneyData = new();
     }
 }

@@ -14,11 +14,6 @@ public static partial class CoreDataShop
 
     public static OrderedTable<int, EquipmentData> AllEquipComplect => GameConfiguration.Current.Equipment;
 
-    /// <summary>Trophy tasks by id; the components of their catalogue templates.</summary>
-    public static Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask { get => S.AllTrophyTask; private set => S.AllTrophyTask = value; }
-
-    public static Dictionary<int, TrophyData> AllTrophies { get => S.AllTrophies; private set => S.AllTrophies = value; }
-
     /// <summary>The planet levels' definitions; the components of their catalogue templates.</summary>
     public static OrderedTable<LevelName, LevelInfo> AllLevelsInfo => GameConfiguration.Current.Planets;
 
@@ -27,18 +22,6 @@ public static partial class CoreDataShop
 
     /// <summary>Coins of a drop box.</summary>
     public static int CoinsInDropBox => GameConfiguration.Current.Coefficients.CoinsInDropBox;
-
-    /// <summary>Ids of the equipment the player owns.</summary>
-    public static List<int> ListPurchasedEquipmentId { get => S.ListPurchasedEquipmentId; set => S.ListPurchasedEquipmentId = value; }
-
-    /// <summary>The worn item of each slot; the cockpit entry is also the active cockpit's sprite id.</summary>
-    public static Dictionary<EquipmentPackType, int> ActiveEquipmentPack { get => S.ActiveEquipmentPack; private set => S.ActiveEquipmentPack = value; }
-
-    /// <summary>The background record of the level being played.</summary>
-    public static LevelConfigurations? LevelConfig { get => S.LevelConfig; set => S.LevelConfig = value; }
-
-    /// <summary>The events the calendar classifies, in calendar order. Halloween 2016 is not among them.</summary>
-    public static List<SpecialEventItem> SpecialEvents { get => S.SpecialEvents; private set => S.SpecialEvents = value; }
 
     /// <summary>
     /// The price of the next copy of a part (the last price once every copy is owned), or the first
@@ -79,11 +62,16 @@ public static partial class CoreDataShop
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask = [];
-        public Dictionary<int, TrophyData> AllTrophies = [];
-        public List<int> ListPurchasedEquipmentId = [];
-        public Dictionary<EquipmentPackType, int> ActiveEquipmentPack = [];
-        public LevelConfigurations? LevelConfig;
-        public List<SpecialEventItem> SpecialEvents = NewSpecialEvents();
+        /// <summary>Trophy tasks by id; the components of their catalogue templates.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<TrophyTask, BaseTrophyTask> AllTrophyTask = [];
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<int, TrophyData> AllTrophies = [];
+        /// <summary>Ids of the equipment the player owns.</summary>
+        [HubStatic] public List<int> ListPurchasedEquipmentId = [];
+        /// <summary>The worn item of each slot; the cockpit entry is also the active cockpit's sprite id.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public Dictionary<EquipmentPackType, int> ActiveEquipmentPack = [];
+        /// <summary>The background record of the level being played.</summary>
+        [HubStatic] public LevelConfigurations? LevelConfig;
+        /// <summary>The events the calendar classifies, in calendar order. Halloween 2016 is not among them.</summary>
+        [HubStatic(Setter = HubStaticSetter.Private)] public List<SpecialEventItem> SpecialEvents = NewSpecialEvents();
     }
 }

@@ -3,13 +3,6 @@ namespace GW;
 /// <summary>Owning and wearing equipment, and looking catalogue records up by asset name.</summary>
 public static partial class CoreDataShop
 {
-    /// <summary>An owned item was put on in a slot.</summary>
-    public static event Action<EquipmentPackType, int> NewEquipmentIsActive
-    {
-        add => S.NewEquipmentIsActive += value;
-        remove => S.NewEquipmentIsActive -= value;
-    }
-
     /// <summary>Owned cockpits that the catalogue knows.</summary>
     public static int GetCountOfCocpits => CountOwned(slot => slot == EquipmentPackType.cockpit);
 
@@ -57,7 +50,8 @@ public static partial class CoreDataShop
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public Action<EquipmentPackType, int>? NewEquipmentIsActive;
+        /// <summary>An owned item was put on in a slot.</summary>
+        [HubStatic] public Action<EquipmentPackType, int>? NewEquipmentIsActive;
         public int hasFreeTokensCache = -1;
         public Dictionary<string, int>? partIdsByName;
         public Dictionary<string, int>? equipIdsByName;

@@ -23,13 +23,6 @@ public static partial class CoreDataShop
     public static readonly IReadOnlyList<int> HalloweenEquipment =
         [431, 435, 423, 426, 436, 432, 430, 428, 425, 424, 475, 329, 333, 342, 327, 326, 334, 331, 339, 343, 476, 328, 330, 340, 332, 335, 341, 337, 338, 336];
 
-    /// <summary>An item became owned.</summary>
-    public static event Action<int> NewEquipmentWasPurchased
-    {
-        add => S.NewEquipmentWasPurchased += value;
-        remove => S.NewEquipmentWasPurchased -= value;
-    }
-
     /// <summary>Makes an item owned (once, with its experience) and saves the owned list; false for an unknown id.</summary>
     public static bool PurchaseEquipment(int equipmentID)
     {
@@ -51,6 +44,7 @@ public static partial class CoreDataShop
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
-        public Action<int>? NewEquipmentWasPurchased;
+        /// <summary>An item became owned.</summary>
+        [HubStatic] public Action<int>? NewEquipmentWasPurchased;
     }
 }

@@ -15,11 +15,6 @@ public static partial class CoreDataShop
     public const string Xmas2016LootName = "Xmas2016Loot";
     public const int Xmas2016LootNeeded = 10;
 
-    /// <summary>Halloween 2016; not among <see cref="SpecialEvents"/>, so the calendar never makes it active.</summary>
-    public static SpecialEventItem Halloween2016EventItem => Calendar.Halloween2016;
-
-    public static SpecialEventItem Xmas2016EventItem => Calendar.Xmas2016;
-
     /// <summary>The Christmas event the shops and the event pages ask about.</summary>
     public static SpecialEventItem XmasEvent => Xmas2016EventItem;
 
@@ -64,7 +59,8 @@ public static partial class CoreDataShop
     /// <summary>The event items of one game; a hub of their own, so the catalogue's event list can be built from them.</summary>
     internal sealed class SpecialEventState
     {
-        public readonly SpecialEventItem Halloween2016 = new()
+        /// <summary>Halloween 2016; not among <see cref="SpecialEvents"/>, so the calendar never makes it active.</summary>
+        [HubStatic("Halloween2016EventItem")] public readonly SpecialEventItem Halloween2016 = new()
         {
             EventName = Halloween2016EventName,
             IconID = 321,
@@ -72,7 +68,7 @@ public static partial class CoreDataShop
             EndTime = new DateTime(2016, 10, 30, 23, 59, 0),
         };
 
-        public readonly SpecialEventItem Xmas2016 = new()
+        [HubStatic("Xmas2016EventItem")] public readonly SpecialEventItem Xmas2016 = new()
         {
             EventName = Xmas2016EventName,
             IconID = 99,

@@ -10,19 +10,9 @@ public static partial class CoreDataShop
     /// <summary>The coin pack the crystal shop marks as the best value.</summary>
     public const PurchaseType MostPopularCointPack = PurchaseType.COINS_BOX;
 
-    /// <summary>The table's entries, made once per game; look a key up before using it.</summary>
-    public static FrozenDictionary<PurchaseType, PurchaseInfo> Purchases => Table.Purchases;
-
     /// <summary>What a purchase entry gives or costs; 0 coins for a type the table does not hold.</summary>
     public static CurrencyItem GetGameCurrencyByPurchaseType(PurchaseType purchaseType) =>
         Purchases.TryGetValue(purchaseType, out var purchase) ? purchase.GameCurrency : new CurrencyItem(0, CurrencyType.COINS);
-
-    /// <summary>An entry of the purchase table changed; screens that show prices listen while enabled.</summary>
-    public static event Action PurchasesWasUpdated
-    {
-        add => Table.PurchasesWasUpdated += value;
-        remove => Table.PurchasesWasUpdated -= value;
-    }
 
     private static FrozenDictionary<PurchaseType, PurchaseInfo> NewPurchases()
     {
@@ -51,7 +41,9 @@ public static partial class CoreDataShop
     /// <summary>The purchase table of one game.</summary>
     internal sealed class PurchaseTable
     {
-        public readonly FrozenDictionary<PurchaseType, PurchaseInfo> Purchases = NewPurchases();
-        public Action? PurchasesWasUpdated;
+        /// <summary>The table's entries, made once per game; look a key up before using it.</summary>
+        [HubStatic] public readonly FrozenDictionary<PurchaseType, PurchaseInfo> Purchases = NewPurchases();
+        /// <summary>An entry of the purchase table changed; screens that show prices listen while enabled.</summary>
+        [HubStatic] public Action? PurchasesWasUpdated;
     }
 }

@@ -7,22 +7,9 @@ namespace Corvane;
 /// The one systems world of a run and its entity registry, on a scene object of their own. Start-up
 /// creates it once after login; it lives until the application ends.
 /// </summary>
-public static class ESModule
+public static partial class ESModule
 {
     public const string ObjectName = "ESModule";
-
-    public static BaseWorld? World { get => S.World; private set => S.World = value; }
-
-    public static EntityCollection? EntityCollection { get => S.EntityCollection; private set => S.EntityCollection = value; }
-
-    public static GameObject? ESModuleObject { get => S.ESModuleObject; private set => S.ESModuleObject = value; }
-
-    /// <summary>Runs once when the world is destroyed, then is emptied.</summary>
-    public static event Action? OnWorldDestroyEvent
-    {
-        add => S.OnWorldDestroyEvent += value;
-        remove => S.OnWorldDestroyEvent -= value;
-    }
 
     /// <summary>Creates the world; it does not look for an existing one.</summary>
     public static T NewWord<T>() where T : BaseWorld, new()
@@ -60,10 +47,11 @@ public static class ESModule
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public BaseWorld? World;
-        public EntityCollection? EntityCollection;
-        public GameObject? ESModuleObject;
-        public Action? OnWorldDestroyEvent;
+        [HubStatic(Setter = HubStaticSetter.Private)] public BaseWorld? World;
+        [HubStatic(Setter = HubStaticSetter.Private)] public EntityCollection? EntityCollection;
+        [HubStatic(Setter = HubStaticSetter.Private)] public GameObject? ESModuleObject;
+        /// <summary>Runs once when the world is destroyed, then is emptied.</summary>
+        [HubStatic] public Action? OnWorldDestroyEvent;
     }
 }
 

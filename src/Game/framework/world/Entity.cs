@@ -18,18 +18,14 @@ public interface IEntity
 }
 
 /// <summary>An entity with the next generated id; it registers itself with the world on creation.</summary>
-public abstract class Entity : IEntity, IDisposable
+public abstract partial class Entity : IEntity, IDisposable
 {
-
     protected Entity(int instanceId)
     {
         EntityID = S._entityIdNum++;
         InstanceID = instanceId;
         ESModule.AddEntity(this);
     }
-
-    /// <summary>The next id to hand out.</summary>
-    public static int EntityIdNum => S._entityIdNum;
 
     /// <summary>A new world numbers its entities from 0 again.</summary>
     public static void Reset() => S._entityIdNum = 0;
@@ -61,7 +57,8 @@ public abstract class Entity : IEntity, IDisposable
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public int _entityIdNum;
+        /// <summary>The next id to hand out.</summary>
+        [HubStatic("EntityIdNum", Setter = HubStaticSetter.None)] public int _entityIdNum;
     }
 }
 

@@ -11,7 +11,7 @@ namespace GW;
 /// event is over; the grant (every Christmas part and item, crystals for those owned) stays for whatever
 /// calls it.
 /// </summary>
-public sealed class ChristmasRewardItem : VoyageMark
+public sealed partial class ChristmasRewardItem : VoyageMark
 {
     public const string EventOverToast = "该活动已结束";
 
@@ -34,13 +34,6 @@ public sealed class ChristmasRewardItem : VoyageMark
 
     [Gearwold.Engine.NotCloned]
     private int _index;
-
-    /// <summary>Refreshes every Christmas mark of the game.</summary>
-    public static event Action? OnUpdate
-    {
-        add => S.OnUpdate += value;
-        remove => S.OnUpdate -= value;
-    }
 
     private static State S => GameSession.Current.Get<State>();
 
@@ -95,6 +88,7 @@ public sealed class ChristmasRewardItem : VoyageMark
     /// <summary>The marks' refresh in one game.</summary>
     internal sealed class State
     {
-        public Action? OnUpdate;
+        /// <summary>Refreshes every Christmas mark of the game.</summary>
+        [HubStatic] public Action? OnUpdate;
     }
 }

@@ -47,19 +47,6 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
 
     public static bool HasInstance => S.Instance is { IsDestroyed: false };
 
-    /// <summary>The carousel's position, kept for the next menu of this run of the game.</summary>
-    public static float oldScollPosition
-    {
-        get => S.oldScollPosition;
-        set => S.oldScollPosition = value;
-    }
-
-    public static bool needShoowDailyChallengesNotifications
-    {
-        get => S.needShoowDailyChallengesNotifications;
-        set => S.needShoowDailyChallengesNotifications = value;
-    }
-
     /// <summary>Open the New Year panel at the next enable; the New Year run asks for it after a finish.</summary>
     public static bool isShowNewYear
     {
@@ -238,7 +225,8 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
     internal sealed class State
     {
         public NewMainMenuPlaneGenerator? Instance;
-        public float oldScollPosition;
-        public bool needShoowDailyChallengesNotifications = true;
+        /// <summary>The carousel's position, kept for the next menu of this run of the game.</summary>
+        [HubStatic] public float oldScollPosition;
+        [HubStatic] public bool needShoowDailyChallengesNotifications = true;
     }
 }

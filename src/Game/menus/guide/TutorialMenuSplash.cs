@@ -11,7 +11,7 @@ namespace GW;
 /// tell analytics; the shops hold one more as their guide. While a step is open the game scene does not
 /// pause itself; a step stops the game's time only when it says so (<see cref="paused"/>).
 /// </summary>
-public class TutorialMenuSplash : SplashBase, IUpdate
+public partial class TutorialMenuSplash : SplashBase, IUpdate
 {
     public const float rayDistance = 100f;
 
@@ -34,13 +34,6 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     /// under the next one, whose close animation ends after the next has opened, does not clear it.
     /// </summary>
     public static bool TutorialSplashWasActive => GuideStepShown.Any;
-
-    /// <summary>The player closed a step by tapping; the popup's name comes with it.</summary>
-    public static event Action<SplashController.SplashNames> TutorialSplashClosedByClick
-    {
-        add => S.TutorialSplashClosedByClick += value;
-        remove => S.TutorialSplashClosedByClick -= value;
-    }
 
     protected override bool FreezesTime => paused;
 
@@ -107,6 +100,7 @@ public class TutorialMenuSplash : SplashBase, IUpdate
     /// <summary>What the guide steps keep in one game.</summary>
     internal sealed class State
     {
-        public Action<SplashController.SplashNames>? TutorialSplashClosedByClick;
+        /// <summary>The player closed a step by tapping; the popup's name comes with it.</summary>
+        [HubStatic] public Action<SplashController.SplashNames>? TutorialSplashClosedByClick;
     }
 }

@@ -5,7 +5,7 @@ using Kit;
 namespace GW;
 
 /// <summary>The leaderboard page of one planet: its name and picture over the board, and Play plays the planet.</summary>
-public sealed class PlanetsLeaderboard : LeaderboardPage
+public sealed partial class PlanetsLeaderboard : LeaderboardPage
 {
     public ShadowTextMesh? planetName;
     public Sprite? planetBackground;
@@ -14,13 +14,6 @@ public sealed class PlanetsLeaderboard : LeaderboardPage
 
     /// <summary>The page, looked up among the scene's objects when none is set yet.</summary>
     public static PlanetsLeaderboard? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
-
-    /// <summary>The planet the page shows.</summary>
-    public static LevelName levelName
-    {
-        get => S.levelName;
-        set => S.levelName = value;
-    }
 
     protected override string NeedLoginKey => TextPresets.SPLASH_LEADERBOARD_need_login;
 
@@ -76,6 +69,7 @@ public sealed class PlanetsLeaderboard : LeaderboardPage
     internal sealed class State
     {
         public PlanetsLeaderboard? Instance;
-        public LevelName levelName = LevelName.Earth;
+        /// <summary>The planet the page shows.</summary>
+        [HubStatic] public LevelName levelName = LevelName.Earth;
     }
 }

@@ -12,7 +12,7 @@ namespace GW;
 /// event has been completed, with a countdown to its start or end; cards that join while the page is
 /// shown slide in one by one. A card whose page the scene has not got stays out of the row.
 /// </summary>
-public sealed class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlane>, IUpdate
+public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlane>, IUpdate
 {
     public const string XmasEventName = "Xmas2016";
 
@@ -69,13 +69,6 @@ public sealed class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlane>, IUpd
 
     /// <summary>The page, looked up among the scene's objects when none is set yet.</summary>
     public static MainMenuPlaneGenerator? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
-
-    /// <summary>The row's position, kept for the next visit in this run of the game.</summary>
-    public static float oldScollPosition
-    {
-        get => S.oldScollPosition;
-        set => S.oldScollPosition = value;
-    }
 
     /// <summary>The cards' titles in row order.</summary>
     public IEnumerable<string> CardNames => infoOfButtos.Select(info => info.NameOfGame);
@@ -313,6 +306,7 @@ public sealed class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlane>, IUpd
     internal sealed class State
     {
         public MainMenuPlaneGenerator? Instance;
-        public float oldScollPosition;
+        /// <summary>The row's position, kept for the next visit in this run of the game.</summary>
+        [HubStatic] public float oldScollPosition;
     }
 }

@@ -9,7 +9,7 @@ namespace GW;
 /// seasonal planet while its event runs. The cards come in one after another when the camera arrives;
 /// the row reopens where the player left it for as long as the game runs.
 /// </summary>
-public sealed class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>, IUpdate
+public sealed partial class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>, IUpdate
 {
     /// <summary>The event whose planet joins the list when the cards are made.</summary>
     public const string GenerationEvent = "Halloween2016";
@@ -32,13 +32,6 @@ public sealed class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>, IUpdat
 
     /// <summary>The page, looked up among the scene's objects when none is set yet.</summary>
     public static PlanetsPlaneGenerator? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
-
-    /// <summary>The row's position, kept for the next visit in this run of the game.</summary>
-    public static float oldScollPosition
-    {
-        get => S.oldScollPosition;
-        set => S.oldScollPosition = value;
-    }
 
     /// <summary>The planets shown, in card order, a new array each time.</summary>
     public LevelInfo[] GetLevelInfo() => [.. levelsInfo];
@@ -147,6 +140,7 @@ public sealed class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>, IUpdat
     internal sealed class State
     {
         public PlanetsPlaneGenerator? Instance;
-        public float oldScollPosition;
+        /// <summary>The row's position, kept for the next visit in this run of the game.</summary>
+        [HubStatic] public float oldScollPosition;
     }
 }

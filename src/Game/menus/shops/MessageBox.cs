@@ -12,7 +12,7 @@ namespace GW.UI;
 /// rewarded video where the purchase allows one). It also shows plain messages, and keeps one message
 /// for later when other popups are open. It does not stop the game while it is open.
 /// </summary>
-public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog, IMessageBox
+public sealed partial class MessageBox : BaseWindow, IUpdate, IShortfallDialog, IMessageBox
 {
     public static readonly Vector3 BTN_CENTER_POSITION = new(0f, -2.155351f, -0.01f);
     public static readonly Vector3 BTN_LEFT_POSITION = new(-2.356079f, -2.155351f, -0.01f);
@@ -51,9 +51,6 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog, IMessage
     /// <summary>The scene's box: the first that woke up.</summary>
     public static MessageBox? instance => S.instance is { IsDestroyed: false } box ? box : null;
 
-    /// <summary>The message kept for the main menu's next round of offers; none at start, never saved.</summary>
-    public static string? messageCache => S.messageCache;
-
     /// <summary>Shows the message now, or keeps it for later while a popup is open or no popup stack is there to show it.</summary>
     public static string Message
     {
@@ -67,9 +64,6 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog, IMessage
             box.showMessageBox(value);
         }
     }
-
-    /// <summary>The crystals the crystal shop is asked for when a shortfall sends the player there.</summary>
-    public static int needCrystals => S.needCrystals;
 
     /// <summary>The currency of the price the dialog shows; coins otherwise.</summary>
     public CurrencyType TargetCurrencyType => targetCurrencyType;
@@ -320,7 +314,9 @@ public sealed class MessageBox : BaseWindow, IUpdate, IShortfallDialog, IMessage
     internal sealed class State
     {
         public MessageBox? instance;
-        public string? messageCache;
-        public int needCrystals;
+        /// <summary>The message kept for the main menu's next round of offers; none at start, never saved.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public string? messageCache;
+        /// <summary>The crystals the crystal shop is asked for when a shortfall sends the player there.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public int needCrystals;
     }
 }

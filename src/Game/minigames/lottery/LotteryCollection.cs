@@ -7,7 +7,7 @@ namespace GW.MiniGame;
 /// The page beside the lottery that lists its collectable prizes, a slot each, and how many of them
 /// the player owns. The ticket box opens it from its info button and after a collectable prize.
 /// </summary>
-public sealed class LotteryCollection : Component
+public sealed partial class LotteryCollection : Component
 {
     public const int MinimalPrizeCoins = 10000;
 
@@ -37,9 +37,6 @@ public sealed class LotteryCollection : Component
 
     /// <summary>The page of the scene, looked up when none is known.</summary>
     public static LotteryCollection? Instance => KitUtill.GetInstance(ref S.instanceCache, includeInactive: true);
-
-    /// <summary>The collectable items counted by the last update; -1 before one.</summary>
-    public static int AllGiftCount => S.allGiftCountCache;
 
     public int usedPartOrdEquipments => usedPrtOrdEquipmentsCache;
 
@@ -109,7 +106,8 @@ public sealed class LotteryCollection : Component
     internal sealed class State
     {
         public LotteryCollection? instanceCache;
-        public int allGiftCountCache = -1;
+        /// <summary>The collectable items counted by the last update; -1 before one.</summary>
+        [HubStatic("AllGiftCount", Setter = HubStaticSetter.None)] public int allGiftCountCache = -1;
     }
 }
 

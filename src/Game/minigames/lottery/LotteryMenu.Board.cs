@@ -33,18 +33,6 @@ public sealed partial class LotteryMenu
     /// <summary>The board's 12 entries, in reveal order.</summary>
     public static IReadOnlyList<LotteryPrize> menuGeneratedPrizesList => S.menuGeneratedPrizesList;
 
-    public static LotteryPrize? currentRealPrize => S.currentRealPrize;
-
-    /// <summary>The board was won: its real prize's third copy is revealed.</summary>
-    public static bool isWinned => S.isWinned;
-
-    /// <summary>Raised once per board, with its real prize, when the third copy is revealed.</summary>
-    public static event Action<LotteryPrize> OnPrizeWin
-    {
-        add => S.OnPrizeWin += value;
-        remove => S.OnPrizeWin -= value;
-    }
-
     /// <summary>The entry the next tap reveals; the index then moves on and is stored.</summary>
     public static LotteryPrize? GetNextPrizeFromCurrentGeneratedList()
     {
@@ -139,13 +127,6 @@ public sealed partial class LotteryMenu
 
     internal static void ClearWin() => S.isWinned = false;
 
-    /// <summary>A cell is in the first half of its opening flip: taps wait for it.</summary>
-    internal static bool isAnyCellOpeningNow
-    {
-        get => S.isAnyCellOpeningNow;
-        set => S.isAnyCellOpeningNow = value;
-    }
-
     // A stored list that does not read is reported and read as none.
     private static T[] ReadArray<T>(string key, Func<string, T[]> read)
     {
@@ -164,10 +145,13 @@ public sealed partial class LotteryMenu
     internal sealed class State
     {
         public List<LotteryPrize> menuGeneratedPrizesList = [];
-        public LotteryPrize? currentRealPrize;
-        public bool isWinned;
-        public Action<LotteryPrize>? OnPrizeWin;
+        [HubStatic(Setter = HubStaticSetter.None)] public LotteryPrize? currentRealPrize;
+        /// <summary>The board was won: its real prize's third copy is revealed.</summary>
+        [HubStatic(Setter = HubStaticSetter.None)] public bool isWinned;
+        /// <summary>Raised once per board, with its real prize, when the third copy is revealed.</summary>
+        [HubStatic] public Action<LotteryPrize>? OnPrizeWin;
         public readonly List<int> OpenedCellsIds = [];
-        public bool isAnyCellOpeningNow;
+        /// <summary>A cell is in the first half of its opening flip: taps wait for it.</summary>
+        [HubStatic] internal bool isAnyCellOpeningNow;
     }
 }

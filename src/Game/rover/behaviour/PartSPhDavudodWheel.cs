@@ -8,17 +8,11 @@ namespace GW.CarElement;
 /// follower piece. Not a <see cref="PartSPhWheel"/>, so the garage counts it by its own body and the power
 /// gauge does not hear it.
 /// </summary>
-public sealed class PartSPhDavudodWheel : WheelBehaviour, IUpdate
+public sealed partial class PartSPhDavudodWheel : WheelBehaviour, IUpdate
 {
     public DavudodFrontwheelData davudodFrontwheelData = new();
 
     public DavudodBackwheelData davudodBackwheelData = new();
-
-    public static event Action<int, float> WheelPowerActive
-    {
-        add => S.WheelPowerActive += value;
-        remove => S.WheelPowerActive -= value;
-    }
 
     protected override void Awake()
     {
@@ -62,6 +56,6 @@ public sealed class PartSPhDavudodWheel : WheelBehaviour, IUpdate
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<int, float>? WheelPowerActive;
+        [HubStatic] public Action<int, float>? WheelPowerActive;
     }
 }

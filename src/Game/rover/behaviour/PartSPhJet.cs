@@ -9,7 +9,7 @@ namespace GW.CarElement;
 /// step (twice while the control is held), until the pool is empty; the next press drops it, which
 /// destroys the part.
 /// </summary>
-public sealed class PartSPhJet : PartSpecialPhysics, IFixedUpdate
+public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
 {
     /// <summary>Slower than this (km/h) counts as this; the speed is signed, so backward counts as this too.</summary>
     public const float MIN_FORCE_SPEED = 2f;
@@ -32,13 +32,6 @@ public sealed class PartSPhJet : PartSpecialPhysics, IFixedUpdate
 
     [NotCloned]
     private int instanceIDCache = -1;
-
-    /// <summary>The power of each firing, 0 on every step the control is not held; the power gauge listens.</summary>
-    public static event Action<int, float> JetPowerActive
-    {
-        add => S.JetPowerActive += value;
-        remove => S.JetPowerActive -= value;
-    }
 
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
@@ -104,6 +97,7 @@ public sealed class PartSPhJet : PartSpecialPhysics, IFixedUpdate
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<int, float>? JetPowerActive;
+        /// <summary>The power of each firing, 0 on every step the control is not held; the power gauge listens.</summary>
+        [HubStatic] public Action<int, float>? JetPowerActive;
     }
 }

@@ -7,7 +7,7 @@ namespace GW.CarElement;
 /// while forward or back is held, idler rollers spun with them and a belt scrolled around them. The
 /// numbers and the drive arithmetic are the wheel's.
 /// </summary>
-public sealed class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUpdate, IAfterPhysicsStep
+public sealed partial class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUpdate, IAfterPhysicsStep
 {
     public const int ACCELERATION_COEFF = WheelBehaviour.ACCELERATION_COEFF;
 
@@ -44,13 +44,6 @@ public sealed class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUpdate, IA
     /// <summary>The drives under way, in the order they started: each at the joint it drives in this step, and its direction.</summary>
     [NotCloned]
     private readonly List<(int Joint, float Direction)> drives = [];
-
-    /// <summary>The track's own power report, of the wheel's shape; the power gauge does not hear it.</summary>
-    public static event Action<int, float> WheelPowerActive
-    {
-        add => S.WheelPowerActive += value;
-        remove => S.WheelPowerActive -= value;
-    }
 
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
@@ -163,6 +156,7 @@ public sealed class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUpdate, IA
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<int, float>? WheelPowerActive;
+        /// <summary>The track's own power report, of the wheel's shape; the power gauge does not hear it.</summary>
+        [HubStatic] public Action<int, float>? WheelPowerActive;
     }
 }

@@ -8,7 +8,7 @@ namespace GW.CarElement;
 /// is slow, for as long as the pool has energy; it charges and reports its power while held, empty pool
 /// or not.
 /// </summary>
-public sealed class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
+public sealed partial class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
 {
     /// <summary>Slower than this (km/h) counts as this.</summary>
     public const float MIN_FORCE_SPEED = 2f;
@@ -29,13 +29,6 @@ public sealed class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
 
     [NotCloned]
     private int instanceIDCache = -1;
-
-    /// <summary>The power in use while turbo is held, 0 on every other step; the power gauge listens.</summary>
-    public static event Action<int, float> TurboPowerActive
-    {
-        add => S.TurboPowerActive += value;
-        remove => S.TurboPowerActive -= value;
-    }
 
     public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
@@ -65,6 +58,7 @@ public sealed class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<int, float>? TurboPowerActive;
+        /// <summary>The power in use while turbo is held, 0 on every other step; the power gauge listens.</summary>
+        [HubStatic] public Action<int, float>? TurboPowerActive;
     }
 }

@@ -6,7 +6,7 @@ namespace GW.CarElement;
 /// A wheel part: a separate wheel body hung on the part body by a wheel joint and driven through its
 /// motor. Its suspension stiffens as the wheel moves away from its rest position.
 /// </summary>
-public class PartSPhWheel : WheelBehaviour
+public partial class PartSPhWheel : WheelBehaviour
 {
     public float MAX_SPRING = 4.5f;
     public float MAX_DAMPER = 1f;
@@ -18,13 +18,6 @@ public class PartSPhWheel : WheelBehaviour
     /// <summary>This game's power listeners, held: every step reports.</summary>
     [NotCloned]
     private State? powerListeners;
-
-    /// <summary>The power in use while driving, 0 on every idle step; the power gauge listens.</summary>
-    public static event Action<int, float> WheelPowerActive
-    {
-        add => S.WheelPowerActive += value;
-        remove => S.WheelPowerActive -= value;
-    }
 
     /// <summary>
     /// The progressive rule: past the free zone the frequency is the share of the way to the end of the
@@ -60,11 +53,10 @@ public class PartSPhWheel : WheelBehaviour
 
     private static float Share(float part, float whole) => whole == 0f ? 0f : Math.Clamp(part / whole, 0f, 1f);
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public Action<int, float>? WheelPowerActive;
+        /// <summary>The power in use while driving, 0 on every idle step; the power gauge listens.</summary>
+        [HubStatic] public Action<int, float>? WheelPowerActive;
     }
 }

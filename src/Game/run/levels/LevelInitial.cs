@@ -9,21 +9,13 @@ namespace GW;
 /// settings, sets the critical altitudes and the gravity of the level's planet, announces the map and
 /// lifts the scene switcher's cover.
 /// </summary>
-public sealed class LevelInitial : Component
+public sealed partial class LevelInitial : Component
 {
     public const float DEFAULT_GRAVITATION = 9.8f;
 
     public LevelConfig? config;
 
     public bool wasInit;
-
-    public static event Action<LevelInitial> LevelMapWasInit
-    {
-        add => S.LevelMapWasInit += value;
-        remove => S.LevelMapWasInit -= value;
-    }
-
-    public static LevelInitial? Instance => S.levelInitial;
 
     public static bool WasInit => S.levelInitial is { wasInit: true };
 
@@ -58,7 +50,7 @@ public sealed class LevelInitial : Component
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
-        public LevelInitial? levelInitial;
-        public Action<LevelInitial>? LevelMapWasInit;
+        [HubStatic("Instance", Setter = HubStaticSetter.None)] public LevelInitial? levelInitial;
+        [HubStatic] public Action<LevelInitial>? LevelMapWasInit;
     }
 }

@@ -7,16 +7,9 @@ namespace GW;
 /// A button that switches the game to its language and starts the game again from its first scene, so
 /// the whole start-up runs in the new language (also when the switch fails).
 /// </summary>
-public sealed class BtnSwitchLang : BaseButton
+public sealed partial class BtnSwitchLang : BaseButton
 {
     public string langCode = "";
-
-    /// <summary>Raised after each switch by a language button.</summary>
-    public static event Action OnLanguageSwitched
-    {
-        add => S.OnLanguageSwitched += value;
-        remove => S.OnLanguageSwitched -= value;
-    }
 
     private static State S => GameSession.Current.Get<State>();
 
@@ -33,6 +26,7 @@ public sealed class BtnSwitchLang : BaseButton
     /// <summary>What the button's event holds in one game.</summary>
     internal sealed class State
     {
-        public Action? OnLanguageSwitched;
+        /// <summary>Raised after each switch by a language button.</summary>
+        [HubStatic] public Action? OnLanguageSwitched;
     }
 }

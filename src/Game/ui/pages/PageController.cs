@@ -10,7 +10,7 @@ namespace Kit;
 /// stack of the pages left and whether a move is under way. The state belongs to the game, not the
 /// scene, so a player back from a run finds the page they left and Back walks the same stack.
 /// </summary>
-public sealed class PageController : Component
+public sealed partial class PageController : Component
 {
     /// <summary>What the tween leaves of the duration before the move counts as done.</summary>
     public const float COMPLETION_MARGIN = 0.01f;
@@ -22,28 +22,6 @@ public sealed class PageController : Component
     public DOEOpeningClosing? openAnimation;
 
     private static State S => GameSession.Current.Get<State>();
-
-    /// <summary>Raised to make every enabled page place itself again.</summary>
-    public static event Action UpdatePosition
-    {
-        add => S.UpdatePosition += value;
-        remove => S.UpdatePosition -= value;
-    }
-
-    public static Pages.Id CurrentPage
-    {
-        get => S.currentPageCache;
-        set => S.currentPageCache = value;
-    }
-
-    public static bool CanShowOffers
-    {
-        get => S.canShowOffers;
-        set => S.canShowOffers = value;
-    }
-
-    /// <summary>No move is under way.</summary>
-    public static bool IsComplate => S.isComplateCache;
 
     /// <summary>The pages Back walks through, the most recent first.</summary>
     public static IEnumerable<Pages.Id> PageStack => S.pageStack;
@@ -211,10 +189,12 @@ public sealed class PageController : Component
     /// <summary>The navigation of one game; the scene's settings are copied in by its controller.</summary>
     internal sealed class State
     {
-        public Action? UpdatePosition;
-        public Pages.Id currentPageCache = Pages.Id.None;
-        public bool canShowOffers;
-        public bool isComplateCache = true;
+        /// <summary>Raised to make every enabled page place itself again.</summary>
+        [HubStatic] public Action? UpdatePosition;
+        [HubStatic("CurrentPage")] public Pages.Id currentPageCache = Pages.Id.None;
+        [HubStatic("CanShowOffers")] public bool canShowOffers;
+        /// <summary>No move is under way.</summary>
+        [HubStatic("IsComplate", Setter = HubStaticSetter.None)] public bool isComplateCache = true;
         public readonly Stack<Pages.Id> pageStack = new();
         public Transform? camera;
         public float duration = 0.5f;
