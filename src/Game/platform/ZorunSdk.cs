@@ -110,7 +110,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
         _sdkListener = new BaskSdkListener(CreateGiftResult());
         if (!Zorun.SdkBindings.ChannelClasses.TryGetValue(row.ClassFullName, out var create))
         {
-            GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} of {channel} is not in this build; DemoSdk answers in its place");
+            GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} of {channel} is not in this build, or its platform's package is not on this machine; DemoSdk answers in its place");
             return new DemoSdk();
         }
         GameRuntime.Log.Info($"[ZORUN_KIT_TOOL] 构建sdk实例 {row.ClassFullName}");

@@ -33,6 +33,21 @@ public class QuorChannelTests : PlatformTest
         Assert.Same(channel, ZorunSdk.Instance.Sdk);
     }
 
+    [Fact]
+    public void WithoutThePackageTheDefaultChannelAnswersAndTheLogSaysSoOnce()
+    {
+        var facade = ZorunSdk.Instance;
+        var loggedIn = false;
+        facade.Login(() => loggedIn = true, null);
+        Assert.False(facade.GetVideoFlag());
+        Assert.Equal(ChannelName.Unknown, facade.GetChannelName());
+
+        Assert.True(loggedIn);
+        Assert.IsType<DemoSdk>(facade.Sdk);
+        var warning = Assert.Single(Log.Warnings);
+        Assert.Equal("ZorunSdk.Init : the channel class Zorun.QuorSdk of Quor is not in this build, or its platform's package is not on this machine; DemoSdk answers in its place", warning);
+    }
+
     [Theory]
     [InlineData("success", "success", 1)]
     [InlineData("switch", "success", 1)]
