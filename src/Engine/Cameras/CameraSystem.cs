@@ -112,6 +112,16 @@ public sealed class CameraSystem : IFrameAnimator
     /// <summary>Draws cameras one after another into a render texture now and reads the picture back.</summary>
     public FrameImage RenderToImage(RenderTexture target, params Camera[] cameras)
     {
+        Render(target, cameras);
+        return target.ReadPixels();
+    }
+
+    /// <summary>
+    /// Draws cameras one after another into a render texture now, switched on or not, for a picture drawn once
+    /// and shown for long (nothing when headless).
+    /// </summary>
+    public void Render(RenderTexture target, params Camera[] cameras)
+    {
         foreach (var camera in cameras)
         {
             var previous = camera.TargetTexture;
@@ -125,7 +135,6 @@ public sealed class CameraSystem : IFrameAnimator
                 camera.TargetTexture = previous;
             }
         }
-        return target.ReadPixels();
     }
 
     /// <summary>

@@ -35,6 +35,11 @@ public sealed class RenderTexture(EngineHost host, int width, int height, int de
     /// <summary>The pixels, RGBA rows from the top.</summary>
     public FrameImage ReadPixels() => host.Renderer.ReadRenderTarget(Target);
 
-    /// <summary>Forgets the native target; the next use makes a new one.</summary>
-    public void Release() => _target = null;
+    /// <summary>Gives the native target back to the renderer; the next use makes a new one.</summary>
+    public void Release()
+    {
+        if (_target is not { } target) return;
+        _target = null;
+        host.Renderer.ReleaseRenderTarget(target);
+    }
 }

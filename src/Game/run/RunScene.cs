@@ -78,6 +78,7 @@ public static class RunScene
         controller.UICarControls = Controls(scene, rig.Transform);
         RunReadout.Build(controller.UICarControls.Transform, ReadoutCorner);
         GaugesLayout.Build(controller.UICarControls.Transform, rig.planetCamera!.Transform);
+        MinimapLayout.Build(scene, controller.UICarControls.Transform);
         BonusBoobleLayout.Build(controller.UICarControls.Transform, ButtonOrder);
         controller.criticalAltitudeBooble = UiBuild.Sprite<Sprite>(rig.Transform, "CriticalAltitudeBooble", WarningPosition + new Vector3(0f, 0f, 30f), DriveSprites.Get(host), DriveSprites.AltitudeWarning, ButtonOrder);
         controller.criticalAltitudeBooble.GameObject.Layer = LayerPresets.HUD;

@@ -24,4 +24,7 @@ public static class LayerPresets
 
     /// <summary>The run's background: sky and distant rows, drawn by their own camera under the level's.</summary>
     public const int BACKGROUND = 16;
+
+    /// <summary>The level's picture on the minimap, drawn only by the minimap's own camera into its texture.</summary>
+    public const int MINIMAP = 17;
 }

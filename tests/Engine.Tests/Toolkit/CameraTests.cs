@@ -71,4 +71,34 @@ public class CameraTests
         Assert.True(RenderTexture.IsFormatSupported(RenderTextureFormat.ARGB32));
         Assert.False(RenderTexture.IsFormatSupported(RenderTextureFormat.RGBA32F));
     }
+
+    [Fact]
+    public void ACameraSwitchedOffDrawsIntoItsTextureOnlyWhenAskedAndTheTextureGivesItsTargetBack()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            host.Scenes.Catalog.Register("S", _ => { });
+            var op = host.Scenes.Load("S");
+            host.Tick(1 / 60f);
+            var cam = op.Scene!.CreateObject("map").AddComponent<Camera>();
+            cam.Enabled = false;
+            var art = new SpriteCollection("map");
+            art.Add(1, "ground", new Vector2(64, 32), (b, r) => b.FillRect(r, new Color(10, 200, 10)), bake: false);
+            op.Scene.CreateObject("ground").AddComponent<Sprite>().SetSprite(art, 1);
+            var texture = new RenderTexture(host, 128, 64);
+
+            host.Cameras.Render(texture, cam);
+            var drawnOnce = renderer.Calls.ToList();
+            host.Tick(1 / 60f);
+
+            Assert.Equal(["begin-target", "rect 0AC80AFF", "end-target"], drawnOnce.Where(c => c is "begin-target" or "end-target" || c.StartsWith("rect 0AC80A")));
+            Assert.DoesNotContain(renderer.Calls, c => c == "begin-target" || c.StartsWith("rect 0AC80A"));
+            var target = texture.Texture.Value;
+            texture.Release();
+            texture.Release();
+            Assert.Equal([target], renderer.Released);
+            Assert.False(texture.IsCreated);
+        }
+    }
 }
