@@ -11,11 +11,11 @@ namespace GW;
 /// </summary>
 public static class MinimapLayout
 {
-    public static readonly Vector3 Position = new(-3.68f, 4.6f, 0f);
+    public static readonly Vector3 Position = new(-3.95f, 4.6f, 0f);
 
     private const float Border = 0.12f;
     private const int Order = 24;
-    private const float MapAlpha = 0.9f;
+    private const float MapAlpha = 0.85f;
     private const float FrameAlpha = 0.88f;
 
     public static Minimap Build(Scene scene, Transform controls)

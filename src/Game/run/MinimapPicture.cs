@@ -52,7 +52,7 @@ public static class MinimapPicture
         Vector2 P(Vector2 w) => new((w.X - view.X) / view.Width * r.Width, (1f - (w.Y - view.Y) / view.Height) * r.Height);
         b.FillRect(r, Sky);
         var step = r.Width / Math.Max(1, lines);
-        var grid = color.Darken(0.8f);
+        var grid = color.Darken(0.75f);
         for (var i = 1; i < lines; i++) b.FillRect(new RectF(i * step - LineWidth / 2f, 0f, LineWidth, r.Height), grid);
         var fill = color.Darken(0.6f);
         Span<Vector2> quad = stackalloc Vector2[4];
