@@ -265,11 +265,21 @@ public sealed class Minimap : Component, IUpdate
         var sv = heightMinimap / scaleMinimap.Y / heightTexture;
         var cy = Clamp(r.Y / heightCamera, -0.5f, 0.5f);
         var cx = Clamp(r.X / widthCamera + xOffset / widthTexture, su / 2f - 0.5f, 0.5f - su / 2f);
-        var checkpoint = allCheckPointsInMinimap.FirstOrDefault(point => MathF.Abs(point.PositionInCamera.X - r.X) <= su * widthCamera);
+        var checkpoint = nearestCheckpoint(r.X, su * widthCamera);
         var offset = new Vector2(cx * widthCamera, (1f - sv) * 0.5f * heightCamera * MathF.Sign(cy) * yOffsetOfMinimap.Evaluate(MathF.Abs(2f * cy)));
         place(roverMiniObj, offset, su, sv);
         if (checkpoint is not null) place(checkpoint, offset, su, sv);
         place(finishMiniObj!, offset, su, sv);
+    }
+
+    /// <summary>The first checkpoint along the road within the reach of the rover's x, or none.</summary>
+    private ObjectInMinimap? nearestCheckpoint(float x, float reach)
+    {
+        foreach (var point in allCheckPointsInMinimap)
+        {
+            if (MathF.Abs(point.PositionInCamera.X - x) <= reach) return point;
+        }
+        return null;
     }
 
     /// <summary>Moves the window to the offset and the mark to its place on it, then runs its inside or outside reaction.</summary>

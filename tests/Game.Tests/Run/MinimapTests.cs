@@ -15,22 +15,22 @@ public class MinimapTests : GameTest
     private GameObject controls = null!;
 
     /// <summary>The level and the drive panel with its minimap, the level first unless the minimap must wait for it.</summary>
-    private Minimap Run(bool levelFirst = true, bool withFlag = true, GameMode? mode = null)
+    private Minimap Run(bool levelFirst = true, bool withFlag = true, GameMode? mode = null, float finish = Finish)
     {
         CoreData.gameMode = mode ?? CoreData.GameModes.Normal;
         Minimap minimap = null!;
         Test.LoadScene("Game", scene =>
         {
-            if (levelFirst) Level(scene, withFlag);
+            if (levelFirst) Level(scene, withFlag, finish);
             controls = scene.CreateObject("UICarControls");
             minimap = MinimapLayout.Build(scene, controls.Transform);
-            if (!levelFirst) Level(scene, withFlag);
+            if (!levelFirst) Level(scene, withFlag, finish);
         });
         Test.Frame();
         return minimap;
     }
 
-    private static void Level(Scene scene, bool withFlag)
+    private static void Level(Scene scene, bool withFlag, float finish)
     {
         var root = scene.CreateObject("Level");
         var config = root.AddComponent<LevelConfig>();
@@ -38,7 +38,7 @@ public class MinimapTests : GameTest
         root.AddComponent<LevelInitial>().config = config;
         var ground = new GameObject("Ground0", root.Transform).AddComponent<EdgeCollider2D>();
         ground.Points = [new Vector2(-20f, 0f), new Vector2(1000f, 8f), new Vector2(2100f, 0f)];
-        if (withFlag) At(root, "FinishFlag", Finish).AddComponent<FinishFlag>();
+        if (withFlag) At(root, "FinishFlag", finish).AddComponent<FinishFlag>();
         foreach (var x in new[] { 1320f, 680f }) At(root, "CheckPoint", x).AddComponent<CheckPoint>();
     }
 
@@ -104,6 +104,18 @@ public class MinimapTests : GameTest
         Assert.Equal(sprite, mark.SpriteId);
         Assert.Equal(angle, (mark.Transform.LocalEulerZ % 360f + 360f) % 360f, Tolerance);
         Assert.Equal(new RectF(minimap.region.X, 0.25f, minimap.region.Z, 0.5f), minimap.rendererMinimap!.UVRect);
+    }
+
+    [Fact]
+    public void ALevelTooLongForATextureIsDrawnAtFewerPixelsAUnitWithTheSameWindow()
+    {
+        var minimap = Run(finish: 200_000f);
+
+        Rover(100_000f, 5f);
+
+        Assert.Equal((Minimap.MaxTextureWidth, 200), (minimap.renderTexture!.Width, minimap.renderTexture.Height));
+        Assert.Equal(4f / minimap.widthTexture, minimap.region.Z, Tolerance);
+        Assert.Equal(-1f, minimap.roverIcon!.Transform.LocalPosition.X, Tolerance);
     }
 
     [Theory]
