@@ -24,6 +24,9 @@ public class SpecialEventItem
 
     public DateTime EndTime { get; set; }
 
+    /// <summary>The time lies in the event's dates, both ends included.</summary>
+    public bool RunsAt(DateTime time) => time >= StartTime && time <= EndTime;
+
     public int IconID { get; set; }
 
     /// <summary>The text key of the gift popup's message.</summary>

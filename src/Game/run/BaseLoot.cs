@@ -65,7 +65,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
     [NotCloned]
     protected Action gotLoot = delegate { };
 
-    /// <summary>For derived loot; nothing here raises it.</summary>
+    /// <summary>Raised when the rover takes the piece, after its type's reaction; derived loot reacts through it.</summary>
     public event Action LootWasActivated = delegate { };
 
     /// <summary>Setting the type shows its picture: the type's value is the icon's sprite id.</summary>
@@ -169,6 +169,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         if (trigger is not null) trigger.Enabled = false;
         allCollectedLootsList.Add(this);
         gotLoot();
+        LootWasActivated();
         AudioManager.PlayLootFx(lootType);
         floatAway?.Play(icon, glow, FloatUp, lootAnimationTime, VisibleAlpha);
     }

@@ -106,7 +106,7 @@ public static class LevelScene
         AddGround(root, map, sprites);
         foreach (var at in map.Checkpoints) AddCheckpoint(root, at, sprites);
         foreach (var pool in map.LavaPools) AddLava(root, pool);
-        foreach (var loot in map.Loot) LootLayout.Build(root.Transform, loot);
+        foreach (var loot in map.Loot.Where(l => HalloweenLoot.Stands(l.Type))) LootLayout.Build(root.Transform, loot);
         foreach (var area in map.CameraAreas) AddCameraArea(root, area);
         foreach (var prop in map.Props) LevelPropBuilder.Build(root, map, prop);
     }

@@ -70,10 +70,16 @@ public abstract partial class BaseLoot
     private void dropBox()
     {
         if (!canGetLoot()) return;
-        var coins = coinsOf(CoreDataShop.CoinsInDropBox);
-        payCoins(coins);
+        payCoinsOpened(CoreDataShop.CoinsInDropBox);
         CoreData.CurrentLevel.countOfBox = Counting.Next(CoreData.CurrentLevel.countOfBox);
-        showLabel("+" + TextFormatter.FormatNumber(coins));
+    }
+
+    /// <summary>A box's coins paid, shown as "+N" over it, and the box shown open with its coins.</summary>
+    protected void payCoinsOpened(float coins)
+    {
+        var amount = coinsOf(coins);
+        payCoins(amount);
+        showLabel("+" + TextFormatter.FormatNumber(amount));
         if (icon is not null) icon.SpriteId = (int)LootType.Money00;
     }
 

@@ -14,6 +14,10 @@ public static class LootLayout
     private const int LabelOrder = -3;
     private const float LabelGap = 0.55f;
 
+    /// <summary>A box's bomb hops out of it and bangs at once: the rover is already on top of it.</summary>
+    private const float BoxBombRise = 1.5f;
+    private const float BoxBombSeconds = 0.35f;
+
     public static Loot Build(Transform parent, LevelMap.LootEntry entry)
     {
         var host = parent.GameObject.Host;
@@ -42,12 +46,23 @@ public static class LootLayout
         label.Transform.LocalPosition = new Vector3(0f, size.Y / 2f + LabelGap, -0.05f);
         (label.Text, label.FontName, label.FontSize, label.Color, label.SortingOrder) = ("", "bold", 30f, ColorPresets.NORMAL, LabelOrder);
 
-        var loot = obj.AddComponent<Loot>();
+        var loot = HalloweenLoot.IsBox(entry.Type) ? AddBox(obj, parent, entry.At) : obj.AddComponent<Loot>();
         (loot.id, loot.icon, loot.glow, loot.trigger, loot.coinsCoutMesh) = (entry.Id, icon, glow, trigger, label);
         loot.lootType = entry.Type;
         if (entry.Type == BaseLoot.LootType.Battary) AddRegion(loot, entry.Region);
         obj.SetActive(true);
         return loot;
+    }
+
+    /// <summary>
+    /// A Halloween box, with the bomb it may turn into waiting hidden at its place in the level, so the
+    /// bomb stays when the opened box floats away.
+    /// </summary>
+    private static HalloweenLoot AddBox(GameObject obj, Transform level, Vector2 at)
+    {
+        var box = obj.AddComponent<HalloweenLoot>();
+        box.bombContainer = BombProp.CreateBomb(level.GameObject, at, BoxBombRise, BoxBombSeconds);
+        return box;
     }
 
     private static void AddRegion(Loot battery, Vector3 region)

@@ -48,6 +48,7 @@ public static class LootSprites
         Add(c, BaseLoot.LootType.RedGift, RedEnvelope);
         Add(c, BaseLoot.LootType.HalloweenBox1, (b, r) => GiftBox(b, r, Color.Hex("7A3FA8"), Color.Hex("F08A24")));
         Add(c, BaseLoot.LootType.HalloweenBox2, (b, r) => GiftBox(b, r, Color.Hex("F08A24"), Color.Hex("2B2233")));
+        c.Add(HalloweenLoot.FAKE_PUMKIN_ICON, "fake_pumpkin", new Vector2(1.3f) * c.PixelsPerUnit, EmptyPumpkin);
         c.Add(Glow, "glow", new Vector2(150f, 150f), PaintGlow);
         return c;
     }
@@ -127,6 +128,25 @@ public static class LootSprites
         b.FillTriangle(c + new Vector2(-w * 0.55f, -h * 0.25f), c + new Vector2(-w * 0.2f, -h * 0.25f), c + new Vector2(-w * 0.38f, -h * 0.6f), ink);
         b.FillTriangle(c + new Vector2(w * 0.2f, -h * 0.25f), c + new Vector2(w * 0.55f, -h * 0.25f), c + new Vector2(w * 0.38f, -h * 0.6f), ink);
         b.FillPolygon([c + new Vector2(-w * 0.6f, h * 0.2f), c + new Vector2(w * 0.6f, h * 0.2f), c + new Vector2(w * 0.3f, h * 0.55f), c + new Vector2(-w * 0.3f, h * 0.55f)], ink);
+    }
+
+    /// <summary>A Halloween box that gave nothing: a pale pumpkin cut open, dark and hollow, its lid beside it.</summary>
+    private static void EmptyPumpkin(Brush b, RectF r)
+    {
+        var c = r.Center + new Vector2(0f, r.Height * 0.1f);
+        var w = r.Width * 0.44f;
+        var h = r.Height * 0.34f;
+        foreach (var dx in new[] { -0.45f, 0.45f, 0f })
+        {
+            var lobe = RectF.FromCenter(c + new Vector2(dx * w, 0f), new Vector2(w * 1.1f, h * 2f));
+            PaintKit.Panel(b, lobe, lobe.Width / 2f, Color.Hex("D9893A"), 3f);
+        }
+        var hollow = RectF.FromCenter(c + new Vector2(0f, -h * 0.72f), new Vector2(w * 1.3f, h * 0.5f));
+        b.FillRoundedRect(hollow, hollow.Height / 2f, Color.Hex("2B140A"));
+        b.FillRoundedRect(hollow with { Y = hollow.Y + hollow.Height * 0.45f, Height = hollow.Height * 0.55f }, hollow.Height * 0.27f, Color.Hex("7A3FA8").WithAlpha(0.55f));
+        var lid = RectF.FromCenter(c + new Vector2(w * 0.9f, -h * 1.45f), new Vector2(w * 0.7f, h * 0.42f));
+        PaintKit.Panel(b, lid, lid.Height / 2f, Color.Hex("E29443"), 2.5f);
+        PaintKit.Beam(b, lid.Center, lid.Center + new Vector2(w * 0.12f, -h * 0.45f), 5f, Color.Hex("5B8A2E"));
     }
 
     /// <summary>The Christmas token: a red coin with a white star on green.</summary>

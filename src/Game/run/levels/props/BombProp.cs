@@ -27,13 +27,7 @@ public sealed class BombProp : LevelPropKind<LevelProp.Bomb>
 
     protected override void Build(GameObject obj, LevelMap map, LevelProp.Bomb prop)
     {
-        var bombObj = LevelPropBuilder.Child(obj, "Bomb", prop.At);
-        var picture = bombObj.AddComponent<Sprite>();
-        picture.SetSprite(PropSprites.Get(obj.Host), Picture);
-        picture.SortingOrder = LevelPropBuilder.Order + 1;
-        var bomb = bombObj.AddComponent<Bomb>();
-        (bomb.trElement, bomb.meshRenderer, bomb.endPositionOy, bomb.moveTime, bomb.bangFx) = (bombObj.Transform, picture, prop.Rise, prop.Seconds, BangFX.Create(obj.Transform));
-        bombObj.SetActive(false);
+        var bombObj = CreateBomb(obj, prop.At, prop.Rise, prop.Seconds);
 
         var zone = LevelPropBuilder.Child(obj, "TriggerArea", prop.Trigger.Center);
         var box = zone.AddComponent<BoxCollider2D>();
@@ -41,6 +35,19 @@ public sealed class BombProp : LevelPropKind<LevelProp.Bomb>
         var switcher = zone.AddComponent<SwitchOn>();
         switcher.target = bombObj;
         zone.AddComponent<TriggerArea>().onTriggerEnter.Add(switcher, nameof(SwitchOn.Switch));
+    }
+
+    /// <summary>A bomb waiting switched off at its place under the object; switched on, it rises, bangs and blasts.</summary>
+    public static GameObject CreateBomb(GameObject parent, Vector2 at, float rise, float seconds)
+    {
+        var bombObj = LevelPropBuilder.Child(parent, "Bomb", at);
+        var picture = bombObj.AddComponent<Sprite>();
+        picture.SetSprite(PropSprites.Get(parent.Host), Picture);
+        picture.SortingOrder = LevelPropBuilder.Order + 1;
+        var bomb = bombObj.AddComponent<Bomb>();
+        (bomb.trElement, bomb.meshRenderer, bomb.endPositionOy, bomb.moveTime, bomb.bangFx) = (bombObj.Transform, picture, rise, seconds, BangFX.Create(parent.Transform));
+        bombObj.SetActive(false);
+        return bombObj;
     }
 
     protected override void Mark(Brush b, LevelMap map, LevelProp.Bomb prop, Func<Vector2, Vector2> P)
