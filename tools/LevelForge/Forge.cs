@@ -259,20 +259,28 @@ public sealed class Forge(Recipe recipe)
         }
         foreach (var l in recipe.Lava.Select(m => m * Unit)) Box(new Vector2(l + recipe.LavaWidth, groundAt(l) + 4.5f));
         var gifts = 0;
-        foreach (var x in GiftXs(zones)) loot.Add(("RedGift", new Vector2(x, groundAt(x) + CoinLift + 0.6f), "gift" + ++gifts));
+        foreach (var x in SpreadXs(recipe.RedGifts, zones)) loot.Add(("RedGift", new Vector2(x, groundAt(x) + CoinLift + 0.6f), "gift" + ++gifts));
+        var halloween = 0;
+        foreach (var spread in SpreadXs(recipe.HalloweenBoxes, zones).ToArray())
+        {
+            // Off the coins, so the box's surprise is not lost in a row of them.
+            var x = spread;
+            while (loot.Any(l => MathF.Abs(l.Item2.X - x) < 3f)) x += 2f;
+            loot.Add((++halloween % 2 == 1 ? "HalloweenBox1" : "HalloweenBox2", new Vector2(x, groundAt(x) + CoinLift + 0.6f), "halloween" + halloween));
+        }
         var batteries = 0;
         foreach (var b in recipe.Batteries) loot.Add(("Battary", new Vector2(b * Unit, groundAt(b * Unit) + CoinLift), "battery" + ++batteries));
         loot.Sort((a, b) => a.Item2.X.CompareTo(b.Item2.X));
         return loot;
     }
 
-    /// <summary>The red gifts evenly along the road, each moved on past a jump, pit or ramp it would stand in.</summary>
-    private IEnumerable<float> GiftXs(List<(float From, float To)> zones)
+    /// <summary>Pieces evenly along the road, each moved on past a jump, pit or ramp it would stand in.</summary>
+    private IEnumerable<float> SpreadXs(int count, List<(float From, float To)> zones)
     {
         var road = Finish - FlatStart - 60f;
-        for (var k = 1; k <= recipe.RedGifts; k++)
+        for (var k = 1; k <= count; k++)
         {
-            var x = FlatStart + k * road / (recipe.RedGifts + 1);
+            var x = FlatStart + k * road / (count + 1);
             foreach (var z in zones.Skip(2).OrderBy(z => z.From)) if (x > z.From - 4f && x < z.To + 4f) x = z.To + 6f;
             if (x < Finish - 20f) yield return x;
         }

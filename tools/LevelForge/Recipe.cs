@@ -78,6 +78,9 @@ public sealed record Recipe
     /// <summary>Red gifts spread along the road, the New Year levels' collectibles.</summary>
     public int RedGifts { get; init; }
 
+    /// <summary>Halloween boxes spread along the road, the two kinds in turn; the game shows them only in the Halloween event's dates.</summary>
+    public int HalloweenBoxes { get; init; }
+
     /// <summary>The gap between two checkpoints.</summary>
     public float CheckpointEvery { get; init; } = 350f;
 
