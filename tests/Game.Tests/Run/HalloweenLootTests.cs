@@ -139,6 +139,7 @@ public class HalloweenLootTests : GameTest
         Assert.Equal(flushes + 1, Store.FlushCount);
         Assert.Contains(given, PrefsArrays.GetIntArray(PrefsPresets.PurchasedEquipment));
         Assert.Equal((OutfitSprites.CollectionName, given), (box.icon!.Collection!.Name, box.icon.SpriteId));
+        Assert.Equal(TextPresets.Get(CoreDataShop.AllEquipComplect[given].LocalizationCodeName), box.coinsCoutMesh!.Text);
 
         Open(Giving(Box.Cloth));
         Assert.True(HalloweenLoot.AllEquipmentOwned);

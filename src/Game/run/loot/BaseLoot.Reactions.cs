@@ -114,7 +114,7 @@ public abstract partial class BaseLoot
         CustomUtil.SetCurLevelGet(level, 1);
     }
 
-    private void showLabel(string text, Vector3? at = null)
+    protected void showLabel(string text, Vector3? at = null)
     {
         if (coinsCoutMesh is null) return;
         if (at is { } position) coinsCoutMesh.Transform.LocalPosition = position;

@@ -14,6 +14,9 @@ public sealed class HalloweenLoot : Loot
     /// <summary>The empty pumpkin the box shows when it gives nothing.</summary>
     public const int FAKE_PUMKIN_ICON = 324;
 
+    /// <summary>What an opened box shows is drawn over the rover that just drove into it (its parts sort up to 15).</summary>
+    private const int RevealOrder = 30;
+
     public enum TypeOfHalloweenBox
     {
         None = 0,
@@ -80,6 +83,7 @@ public sealed class HalloweenLoot : Loot
             LootType.HalloweenBox1 => GetLootType(halloweenBox1),
             _ => TypeOfHalloweenBox.None,
         };
+        if (icon is not null) icon.SortingOrder = RevealOrder;
         if (CoreData.gameState != CoreData.GameState.gameRuning)
         {
             ShowFakePumpkin();
@@ -129,6 +133,8 @@ public sealed class HalloweenLoot : Loot
             return;
         }
         icon?.SetSprite(OutfitSprites.Get(Host), OutfitSprites.Icon(equipment));
+        // The item's name over it, so the player learns what the box gave before it floats away.
+        if (CoreDataShop.AllEquipComplect.TryGetValue(equipment, out var item)) showLabel(TextPresets.Get(item.LocalizationCodeName));
     }
 
     private void ShowFakePumpkin()
