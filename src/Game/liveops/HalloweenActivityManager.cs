@@ -6,28 +6,11 @@ namespace GW;
 /// Keeps the Halloween leaderboard for the whole run; made once at start-up. There is no leaderboard
 /// service, so its exchanges do nothing and the standings stay empty.
 /// </summary>
-public sealed class HalloweenActivityManager : PersistentManager<HalloweenActivityManager>
+public sealed partial class HalloweenActivityManager : PersistentManager<HalloweenActivityManager>
 {
     public bool InitWasSuccess { get; private set; }
 
     public static bool WasInit => Instance is { InitWasSuccess: true };
-
-    /// <summary>The standings last received; empty, since nothing sends any.</summary>
-    public static HalloweenTournament HalloweenTournamentData { get => S.TournamentData; set => S.TournamentData = value; }
-
-    /// <summary>Would be raised when standings arrive.</summary>
-    public static event Action DataLoaded
-    {
-        add => S.DataLoaded += value;
-        remove => S.DataLoaded -= value;
-    }
-
-    /// <summary>Would be raised when asking for standings failed.</summary>
-    public static event Action DataLoadFailed
-    {
-        add => S.DataLoadFailed += value;
-        remove => S.DataLoadFailed -= value;
-    }
 
     public void SendData()
     {
@@ -52,8 +35,11 @@ public sealed class HalloweenActivityManager : PersistentManager<HalloweenActivi
     /// <summary>What the Halloween leaderboard holds in one game.</summary>
     internal sealed class State
     {
-        public HalloweenTournament TournamentData = new();
-        public Action? DataLoaded;
-        public Action? DataLoadFailed;
+        /// <summary>The standings last received; empty, since nothing sends any.</summary>
+        [HubStatic] public HalloweenTournament HalloweenTournamentData = new();
+        /// <summary>Would be raised when standings arrive.</summary>
+        [HubStatic] public Action? DataLoaded;
+        /// <summary>Would be raised when asking for standings failed.</summary>
+        [HubStatic] public Action? DataLoadFailed;
     }
 }
