@@ -195,4 +195,16 @@ public class MinimapTests : GameTest
         Assert.NotNull(minimap.renderTexture);
         Assert.NotSame(first, minimap.renderTexture);
     }
+
+    [Fact]
+    public void LeavingTheRunGivesTheTextureBack()
+    {
+        var minimap = Run();
+        var texture = minimap.renderTexture;
+
+        Test.LoadScene("MenuNew", _ => { });
+
+        Assert.NotNull(texture);
+        Assert.Null(minimap.renderTexture);
+    }
 }
