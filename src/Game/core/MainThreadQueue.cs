@@ -33,7 +33,7 @@ public sealed partial class MainThreadQueue : Component
 
     protected override void Start()
     {
-        if (Instance != this) throw new InvalidOperationException("MainThreadQueue : there is one queue, made by MainThreadQueue.Init.");
+        if (MainThreadQueueHub.Instance != this) throw new InvalidOperationException("MainThreadQueue : there is one queue, made by MainThreadQueue.Init.");
     }
 
     /// <summary>What this hub holds in one game.</summary>
@@ -41,4 +41,8 @@ public sealed partial class MainThreadQueue : Component
     {
         [HubStatic(Setter = HubStaticSetter.Private)] public MainThreadQueue? Instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private MainThreadQueue.State? mainThreadQueueHub;
+    private MainThreadQueue.State MainThreadQueueHub => mainThreadQueueHub ??= GameSession.Of(Host).Get<MainThreadQueue.State>();
 }

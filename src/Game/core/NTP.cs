@@ -47,7 +47,7 @@ public sealed partial class NTP : Component, IUpdate
         private set
         {
             date = value;
-            S.DateChanged?.Invoke(value);
+            NTPHub.DateChanged?.Invoke(value);
         }
     }
 
@@ -150,12 +150,12 @@ public sealed partial class NTP : Component, IUpdate
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } && Instance != this)
+        if (NTPHub.Instance is { IsDestroyed: false } && NTPHub.Instance != this)
         {
             GameObject.Destroy();
             return;
         }
-        Instance = this;
+        NTPHub.Instance = this;
         Host.DontDestroyOnLoad(GameObject);
     }
 
@@ -191,8 +191,6 @@ public sealed partial class NTP : Component, IUpdate
         operation = null;
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
@@ -200,4 +198,8 @@ public sealed partial class NTP : Component, IUpdate
         /// <summary>Raised on the main thread with each date received (UTC).</summary>
         [HubStatic] public Action<DateTime>? DateChanged;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private NTP.State? nTPHub;
+    private NTP.State NTPHub => nTPHub ??= GameSession.Of(Host).Get<NTP.State>();
 }

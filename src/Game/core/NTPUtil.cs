@@ -88,7 +88,7 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
 
     private IEnumerator<Wait> GetNetWorkTime(Action? success, Action? fail)
     {
-        var request = TimePageRequest.GetAsync(NetworkTimeSettings.TimePageAddress, NetworkTimeSettings.RequestTimeout);
+        var request = TimePageRequest.GetAsync(NetworkTimeSettingsHub.TimePageAddress, NetworkTimeSettingsHub.RequestTimeout);
         yield return Wait.For(request);
         var response = request.IsCompletedSuccessfully
             ? request.Result
@@ -124,4 +124,8 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
         GameRuntime.Log.Warning($"NTPUtil.GetNetWorkTime : dates mismatch, device {InvariantText.Date(device)}, remote {InvariantText.Date(networkLocal)}");
         return false;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private NetworkTimeSettings.State? networkTimeSettingsHub;
+    private NetworkTimeSettings.State NetworkTimeSettingsHub => networkTimeSettingsHub ??= GameSession.Of(Host).Get<NetworkTimeSettings.State>();
 }

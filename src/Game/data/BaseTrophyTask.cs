@@ -50,8 +50,8 @@ public class BaseTrophyTask : Component
     /// <summary>Per-run flags are cleared in the garage and, for the kinds that say so, on a checkpoint restart.</summary>
     public virtual void gameStateChangedReaction(object? sender, EventArgs args)
     {
-        if (CoreData.gameState == CoreData.GameState.carBuild) refreshValues();
-        else if (CoreData.gameState == CoreData.GameState.restartFromCheckpoint) refreshValuesCheckpoint();
+        if (CoreDataHub.gameState == CoreData.GameState.carBuild) refreshValues();
+        else if (CoreDataHub.gameState == CoreData.GameState.restartFromCheckpoint) refreshValuesCheckpoint();
     }
 
     public virtual void LoadTrophyTaskData() => CoreDataLoader.GetTrophyTaskData(ID);
@@ -59,7 +59,7 @@ public class BaseTrophyTask : Component
     public virtual void ConnectToEvents()
     {
         if (connected) return;
-        CoreData.GameStateChanged += gameStateChangedReaction;
+        CoreDataHub.GameStateChanged += gameStateChangedReaction;
         connected = true;
         Subscribe();
     }
@@ -67,7 +67,7 @@ public class BaseTrophyTask : Component
     public virtual void DisconnectEvents()
     {
         if (!connected) return;
-        CoreData.GameStateChanged -= gameStateChangedReaction;
+        CoreDataHub.GameStateChanged -= gameStateChangedReaction;
         connected = false;
         Unsubscribe();
     }
@@ -97,4 +97,8 @@ public class BaseTrophyTask : Component
     protected virtual void Unsubscribe()
     {
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -98,8 +98,6 @@ public static partial class CoreDataSocial
     /// <summary>The planets' leaderboard snapshots; no source fills them yet.</summary>
     public static partial class PlanetsLeaderboard
     {
-        private static State S => GameSession.Current.Get<State>();
-
         /// <summary>What this hub holds in one game.</summary>
         internal sealed class State
         {
@@ -126,16 +124,12 @@ public static partial class CoreDataSocial
             set => GameRuntime.Prefs.SetInt(PrefsPresets.OldTournamentRecord, value);
         }
 
-        private static State S => GameSession.Current.Get<State>();
-
         /// <summary>What this hub holds in one game.</summary>
         internal sealed class State
         {
             [HubStatic(Setter = HubStaticSetter.Internal)] public TournamentData tournamentData = new();
         }
     }
-
-    private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State

@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using Corvane;
 using GW;
 using GW.Currency;
@@ -19,14 +20,14 @@ public sealed class DataMonitor : SceneSingleton<DataMonitor>
 
     protected override void OnEnable()
     {
-        ExperienceManager.OnLevelChanged += ReportLevel;
+        ExperienceManagerHub.OnLevelChanged += ReportLevel;
         CurrencyManager.GetCurrency(CurrencyType.COINS).onBalanceChange += ReportCoins;
         CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).onBalanceChange += ReportCrystals;
     }
 
     protected override void OnDisable()
     {
-        ExperienceManager.OnLevelChanged -= ReportLevel;
+        ExperienceManagerHub.OnLevelChanged -= ReportLevel;
         CurrencyManager.GetCurrency(CurrencyType.COINS).onBalanceChange -= ReportCoins;
         CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).onBalanceChange -= ReportCrystals;
     }
@@ -36,4 +37,8 @@ public sealed class DataMonitor : SceneSingleton<DataMonitor>
     private static void ReportCoins() => ZorunSdk.Instance.SetUserProperty(UserPropertyType.cur_player_coin, CurrencyManager.GetCurrency(CurrencyType.COINS).Balance);
 
     private static void ReportCrystals() => ZorunSdk.Instance.SetUserProperty(UserPropertyType.cur_player_diamond, CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance);
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private ExperienceManager.State? experienceManagerHub;
+    private ExperienceManager.State ExperienceManagerHub => experienceManagerHub ??= GameSession.Of(Host).Get<ExperienceManager.State>();
 }

@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using GW;
 
 namespace Zorun;
@@ -211,4 +212,8 @@ public sealed partial class ZorunSdk
         if (ReferenceEquals(_inters, request)) _inters = null;
         request.Invoke(clear: true);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private SdkBindings.State? sdkBindingsHub;
+    private SdkBindings.State SdkBindingsHub => sdkBindingsHub ??= GameSession.Of(Host).Get<SdkBindings.State>();
 }

@@ -108,7 +108,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
             return new DemoSdk();
         }
         _sdkListener = new BaskSdkListener(CreateGiftResult());
-        if (!Zorun.SdkBindings.ChannelClasses.TryGetValue(row.ClassFullName, out var create))
+        if (!SdkBindingsHub.ChannelClasses.TryGetValue(row.ClassFullName, out var create))
         {
             GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} of {channel} is not in this build, or its platform's package is not on this machine; DemoSdk answers in its place");
             return new DemoSdk();

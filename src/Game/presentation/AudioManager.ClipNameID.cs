@@ -1,3 +1,5 @@
+using Gearwold.Engine;
+
 namespace GW;
 
 public sealed partial class AudioManager
@@ -46,4 +48,11 @@ public sealed partial class AudioManager
         UI_LotteryFlip = 50031,
         UI_LotteryWin = 50032,
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private AudioManager.State? audioManagerHub;
+    private AudioManager.State AudioManagerHub => audioManagerHub ??= GameSession.Of(Host).Get<AudioManager.State>();
+    private CoreData.State CoreDataHub => core ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private CoreDataOptions.State? coreDataOptionsHub;
+    private CoreDataOptions.State CoreDataOptionsHub => coreDataOptionsHub ??= GameSession.Of(Host).Get<CoreDataOptions.State>();
 }

@@ -116,6 +116,6 @@ public sealed partial class AudioManager
 
     private void gameStateChanged(object? sender, EventArgs e)
     {
-        if (CategoryOf(CoreData.gameState, CoreData.gameMode?.id == CoreData.GameModeId.Tournament) is { } category) activeOSTCategory = category;
+        if (CategoryOf(CoreDataHub.gameState, CoreData.gameMode?.id == CoreData.GameModeId.Tournament) is { } category) activeOSTCategory = category;
     }
 }

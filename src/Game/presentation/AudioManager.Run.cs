@@ -144,7 +144,7 @@ public sealed partial class AudioManager : IUpdate
     private void updateSpecialEffect(SpecialAudioEffect effect)
     {
         if (!specialEffectSource.TryGetValue(effect, out var source) || !activeSpecialEffect.TryGetValue(effect, out var on) || source.IsDestroyed) return;
-        if (effect == SpecialAudioEffect.FlightFx && !CoreData.EventActive(FlightFxEvent) && !S.playAnywayFlightFx) return;
+        if (effect == SpecialAudioEffect.FlightFx && !CoreData.EventActive(FlightFxEvent) && !AudioManagerHub.playAnywayFlightFx) return;
         if (!on || source.Mute || specialEntries[(int)effect] is not { Clip: { } clip } entry) return;
         switch (effect)
         {

@@ -94,9 +94,9 @@ public sealed partial class AudioManager : Component, IApplicationEvents
         (core, readings) = (session.Get<CoreData.State>(), RoverReadings.Of(Host));
         findSpecialEntries();
         prepareSounds();
-        CoreDataOptions.soundEffectActiveCacheWasChanged += effectsSwitched;
-        CoreDataOptions.soundMusicActiveWasChanged += musicSwitched;
-        CoreData.GameStateChanged += gameStateChanged;
+        CoreDataOptionsHub.soundEffectActiveCacheWasChanged += effectsSwitched;
+        CoreDataOptionsHub.soundMusicActiveWasChanged += musicSwitched;
+        CoreDataHub.GameStateChanged += gameStateChanged;
         Host.DontDestroyOnLoad(GameObject);
         PlayAudio();
         playOstClip();
@@ -107,9 +107,9 @@ public sealed partial class AudioManager : Component, IApplicationEvents
     protected override void OnDisable()
     {
         PauseAudio();
-        CoreDataOptions.soundEffectActiveCacheWasChanged -= effectsSwitched;
-        CoreDataOptions.soundMusicActiveWasChanged -= musicSwitched;
-        CoreData.GameStateChanged -= gameStateChanged;
+        CoreDataOptionsHub.soundEffectActiveCacheWasChanged -= effectsSwitched;
+        CoreDataOptionsHub.soundMusicActiveWasChanged -= musicSwitched;
+        CoreDataHub.GameStateChanged -= gameStateChanged;
     }
 
     /// <summary>

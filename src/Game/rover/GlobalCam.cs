@@ -98,8 +98,8 @@ public sealed partial class GlobalCam : Component
         {
             if (zoomBySpeed == value) return;
             zoomBySpeed = value;
-            if (value) CarBlackBox.speedWasChanged += zoomStep;
-            else CarBlackBox.speedWasChanged -= zoomStep;
+            if (value) RoverReadingsHub.speedWasChanged += zoomStep;
+            else RoverReadingsHub.speedWasChanged -= zoomStep;
         }
     }
 
@@ -124,7 +124,7 @@ public sealed partial class GlobalCam : Component
 
     protected override void OnEnable()
     {
-        ChangeCameraPostion += follow;
+        GlobalCamHub.ChangeCameraPostion += follow;
         zoomBySpeedEnable = true;
         if (GameObject.GetComponent<Camera>() is { } rig) rig.OrthographicSize = RigSize;
         Transform.Position = RigPosition;
@@ -133,7 +133,7 @@ public sealed partial class GlobalCam : Component
     protected override void OnDisable()
     {
         zoomBySpeedEnable = false;
-        ChangeCameraPostion -= follow;
+        GlobalCamHub.ChangeCameraPostion -= follow;
     }
 
     private void follow(Vector2 target)
@@ -201,4 +201,9 @@ public sealed partial class GlobalCam : Component
         [HubStatic] public Action<Vector2>? ChangeCameraPostion;
         public GlobalCam? instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalCam.State? globalCamHub;
+    private GlobalCam.State GlobalCamHub => globalCamHub ??= GameSession.Of(Host).Get<GlobalCam.State>();
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -32,7 +32,7 @@ public sealed class Head : Component, IUpdate, ICollisionHandler2D
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (RoofJoint.enableRoofJoint) return;
+        if (RoofJointHub.enableRoofJoint) return;
         foreach (var contact in collision.Contacts)
         {
             if (contact.OtherCollider.Layer == LayerPresets.PARTS || contact.OtherCollider.Layer == GameObject.Layer) return;
@@ -42,8 +42,14 @@ public sealed class Head : Component, IUpdate, ICollisionHandler2D
             headHitFxAlreadyPlayed = true;
             AudioManager.PlayHitFx(AudioManager.ClipNameID.Part_hithead, AudioManager.OwnVolume);
         }
-        CoreData.gameState = CoreData.GameState.pilotDown;
+        CoreDataHub.gameState = CoreData.GameState.pilotDown;
         BrokenHead?.SetActive(true);
         bangFx?.Show(FxConfig.EffectType.HeadKick, Transform.Position);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private RoofJoint.State? roofJointHub;
+    private RoofJoint.State RoofJointHub => roofJointHub ??= GameSession.Of(Host).Get<RoofJoint.State>();
 }

@@ -49,7 +49,7 @@ public sealed class Hero : Component
     public Sprite? GetSpriteByType(Element type) => allSprites.GetValueOrDefault(type);
 
     /// <summary>Puts the player's outfit on.</summary>
-    public void UpdateSprite() => UpdateSprite(CoreDataShop.ActiveEquipmentPack, false);
+    public void UpdateSprite() => UpdateSprite(CoreDataShopHub.ActiveEquipmentPack, false);
 
     /// <summary>Dresses the cockpit, the helmet, the top and the trousers from the pack, in that order.</summary>
     public void UpdateSprite(IReadOnlyDictionary<Slot, int> skin, bool notUpdatable)
@@ -67,7 +67,7 @@ public sealed class Hero : Component
     {
         cockpitSprite = sprite;
         FillSprites();
-        DressCockpit(CoreDataShop.ActiveEquipmentPack);
+        DressCockpit(CoreDataShopHub.ActiveEquipmentPack);
     }
 
     /// <summary>The field of an element; the figure builder and the dressing share it.</summary>
@@ -163,9 +163,9 @@ public sealed class Hero : Component
             return;
         }
         if (cabinProperties is null) return;
-        var onTheRoad = record.ID == DavudodAssembledCabinSpriteID && CoreData.gameState is not (State.mainMenu or State.carBuild or State.roverBuilderMenu);
+        var onTheRoad = record.ID == DavudodAssembledCabinSpriteID && CoreDataHub.gameState is not (State.mainMenu or State.carBuild or State.roverBuilderMenu);
         if (onTheRoad) Show(cockpitSprite, OutfitSprites.Piece(DavudodBottomCabinSpriteID, Element.hero_cockpit));
-        cabinProperties.roofJoint?.SwitchRoof(onTheRoad && RoofJoint.enableRoofJoint);
+        cabinProperties.roofJoint?.SwitchRoof(onTheRoad && RoofJointHub.enableRoofJoint);
     }
 
     private void Show(Sprite sprite, int id)
@@ -175,4 +175,12 @@ public sealed class Hero : Component
         sprite.SetSprite(outfit, id);
         sprite.Visible = true;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private RoofJoint.State? roofJointHub;
+    private RoofJoint.State RoofJointHub => roofJointHub ??= GameSession.Of(Host).Get<RoofJoint.State>();
 }

@@ -36,7 +36,7 @@ public sealed class PartManager : Component
 
     /// <summary>The mass limit of the worn cockpit, 0 without one.</summary>
     public float UserCockpitMassLimit() =>
-        CoreDataShop.ActiveEquipmentPack.TryGetValue(CoreDataShop.EquipmentPackType.cockpit, out var id) && CoreDataShop.AllEquipComplect.TryGetValue(id, out var cockpit)
+        CoreDataShopHub.ActiveEquipmentPack.TryGetValue(CoreDataShop.EquipmentPackType.cockpit, out var id) && CoreDataShop.AllEquipComplect.TryGetValue(id, out var cockpit)
             ? cockpit.MassLimit
             : 0f;
 
@@ -52,10 +52,16 @@ public sealed class PartManager : Component
             if (type == CoreDataShop.PartType.cabin) continue;
             if (CoreDataShop.AllParts.TryGetValue(type, out var record))
             {
-                if (!GamePartData.AllParts.TryGetValue(record.Category, out var filed)) GamePartData.AllParts[record.Category] = filed = [];
+                if (!GamePartDataHub.AllParts.TryGetValue(record.Category, out var filed)) GamePartDataHub.AllParts[record.Category] = filed = [];
                 if (!filed.Contains(type)) filed.Add(type);
             }
-            GamePartData.UserParts.TryAdd(type, 0);
+            GamePartDataHub.UserParts.TryAdd(type, 0);
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }

@@ -40,14 +40,14 @@ public sealed partial class PartPhysics : Component, ICollisionHandler2D, IJoint
     {
         destroible.bangFxPref?.Transform.SetParent(Transform.Parent, worldPositionStays: true);
         if (part is not null) part.OnPartDestroy += destroyPartWithFx;
-        RoverBuilder.OnRoverIsBuilded += SavePartJoints;
+        RoverBuilderHub.OnRoverIsBuilded += SavePartJoints;
         partWasDestroyed = false;
     }
 
     protected override void OnDisable()
     {
         if (part is not null) part.OnPartDestroy -= destroyPartWithFx;
-        RoverBuilder.OnRoverIsBuilded -= SavePartJoints;
+        RoverBuilderHub.OnRoverIsBuilded -= SavePartJoints;
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ public sealed partial class PartPhysics : Component, ICollisionHandler2D, IJoint
 
     private IEnumerator<Wait> destroyAfterLava()
     {
-        yield return Wait.ForSeconds(DELAY_BEFORE_DESTRUCTION);
+        yield return Wait.ForSeconds(PartPhysicsHub.DELAY_BEFORE_DESTRUCTION);
         if (partWasDestroyed) yield break;
         destroyFx(FxConfig.EffectType.BrokePart, Transform.Position);
         startDestroy(Part.DestroyReason.Lava);
@@ -147,10 +147,10 @@ public sealed partial class PartPhysics : Component, ICollisionHandler2D, IJoint
     /// <summary>The cabin's end: the pilot is out and its torso is thrown up and along with the rover.</summary>
     private void knockOutPilot(GameObject pilot)
     {
-        CoreData.gameState = CoreData.GameState.pilotDown;
+        CoreDataHub.gameState = CoreData.GameState.pilotDown;
         if (pilot.Transform.Find("torso")?.GameObject.GetComponent<Rigidbody2D>() is not { } torso) return;
         var up = torso.Transform.Up;
-        var velocity = CarBlackBox.speedVector;
+        var velocity = RoverReadingsHub.speedVector;
         var push = (new Vector2(up.X, up.Y) + new Vector2(0f, Host.Random.Range(1f, 5f)) + new Vector2(velocity.X, velocity.Y) / 2f) * 10f;
         torso.AddForce(push, ForceMode2D.Impulse);
     }
@@ -178,14 +178,22 @@ public sealed partial class PartPhysics : Component, ICollisionHandler2D, IJoint
         AudioManager.PlayHitFx(AudioManager.ClipNameID.Part_crash, AudioManager.OwnVolume);
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
         /// <summary>Seconds from a lava contact to destruction; each lava pool writes its own delay just before it strikes.</summary>
         [HubStatic] public float DELAY_BEFORE_DESTRUCTION = 1f;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private PartPhysics.State? partPhysicsHub;
+    private PartPhysics.State PartPhysicsHub => partPhysicsHub ??= GameSession.Of(Host).Get<PartPhysics.State>();
+    [NotCloned] private RoverBuilder.State? roverBuilderHub;
+    private RoverBuilder.State RoverBuilderHub => roverBuilderHub ??= GameSession.Of(Host).Get<RoverBuilder.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }
 
 /// <summary>The debris objects of a part (hidden children of the part object) and its bang effect.</summary>

@@ -57,11 +57,11 @@ public sealed class PerkController : Component
         };
     }
 
-    protected override void OnEnable() => RoverBuilder.OnRoverIsBuilding += startPerks;
+    protected override void OnEnable() => RoverBuilderHub.OnRoverIsBuilding += startPerks;
 
     protected override void OnDisable()
     {
-        RoverBuilder.OnRoverIsBuilding -= startPerks;
+        RoverBuilderHub.OnRoverIsBuilding -= startPerks;
         Run(equipmentEndPerks);
     }
 
@@ -115,9 +115,9 @@ public sealed class PerkController : Component
 
     private void halloweenHelmetPerk() => Cabin?.headFireParticles?.SetActive(true);
 
-    private void carbonCockpitStartPerk() => BaseLoot.CoeffCoins = 2f;
+    private void carbonCockpitStartPerk() => CoinStateHub.CoeffCoins = 2f;
 
-    private void carbonCockpitEndPerk() => BaseLoot.CoeffCoins = 1f;
+    private void carbonCockpitEndPerk() => CoinStateHub.CoeffCoins = 1f;
 
     /// <summary>The batteries a tenth bigger, then the refill level, the capacity and the energy a tenth more, in that order.</summary>
     private void hiTechCockpitPerk()
@@ -129,7 +129,15 @@ public sealed class PerkController : Component
         run.energy *= HiTechEnergyFactor;
     }
 
-    private void santaCockpitStartPerk() => AudioManager.PlayAnywayFlightFx = true;
+    private void santaCockpitStartPerk() => AudioManagerHub.playAnywayFlightFx = true;
 
-    private void santaCockpitEndPerk() => AudioManager.PlayAnywayFlightFx = false;
+    private void santaCockpitEndPerk() => AudioManagerHub.playAnywayFlightFx = false;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private AudioManager.State? audioManagerHub;
+    private AudioManager.State AudioManagerHub => audioManagerHub ??= GameSession.Of(Host).Get<AudioManager.State>();
+    [NotCloned] private BaseLoot.CoinState? coinStateHub;
+    private BaseLoot.CoinState CoinStateHub => coinStateHub ??= GameSession.Of(Host).Get<BaseLoot.CoinState>();
+    [NotCloned] private RoverBuilder.State? roverBuilderHub;
+    private RoverBuilder.State RoverBuilderHub => roverBuilderHub ??= GameSession.Of(Host).Get<RoverBuilder.State>();
 }

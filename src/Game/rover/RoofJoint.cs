@@ -62,7 +62,7 @@ public sealed partial class RoofJoint : Component, ICollisionHandler2D
     /// <summary>Sets the flag without the announcement, puts the debris away on the roof and shows or hides the roof.</summary>
     public void SwitchRoof(bool state)
     {
-        enableRoofJoint = state;
+        RoofJointHub.enableRoofJoint = state;
         if (brokenObjects is not null)
         {
             brokenObjects.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
@@ -86,4 +86,8 @@ public sealed partial class RoofJoint : Component, ICollisionHandler2D
         [HubStatic] public bool enableRoofJoint;
         [HubStatic] public Action<bool>? OnRoofStateChanged;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private RoofJoint.State? roofJointHub;
+    private RoofJoint.State RoofJointHub => roofJointHub ??= GameSession.Of(Host).Get<RoofJoint.State>();
 }

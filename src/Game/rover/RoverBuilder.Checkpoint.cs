@@ -1,3 +1,5 @@
+using Gearwold.Engine;
+
 namespace GW;
 
 /// <summary>
@@ -10,24 +12,24 @@ public sealed partial class RoverBuilder
     /// <summary>The rebuild, then one more try counted on the checkpoint revived at.</summary>
     public void RebuildAtCheckpoint(RoverLayout layout)
     {
-        if (CheckPoint.LastTakenCheckpoint is not { } checkPoint) return;
+        if (CheckPointHub.LastTakenCheckpoint is not { } checkPoint) return;
         RoverImpact.ClearRoverParts();
         var time = GameSession.Of(Host).Get<GameTime>();
         time.Hold(this);
         try
         {
             roverImpact?.DestroyRoverParts();
-            createParts(layout, checkPoint.RoverStartPosition(), RoverImpact.CheckPointsSavedcarPartsArray);
+            createParts(layout, checkPoint.RoverStartPosition(), RoverImpactHub.CheckPointsSavedcarPartsArray);
         }
         finally
         {
             time.Release(this);
         }
-        S.OnRoverIsBuilding?.Invoke();
+        RoverBuilderHub.OnRoverIsBuilding?.Invoke();
         connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
-        S.OnRoverIsBuilded?.Invoke();
+        RoverBuilderHub.OnRoverIsBuilded?.Invoke();
         clearLeftovers();
-        CoreData.gameState = CoreData.GameState.returnToGame;
+        CoreDataHub.gameState = CoreData.GameState.returnToGame;
         checkPoint.countOfTry = Counting.Next(checkPoint.countOfTry);
     }
 
@@ -43,4 +45,14 @@ public sealed partial class RoverBuilder
             if (cabin.ActiveInHierarchy && cabin.Layer == LayerPresets.BROKEN_PARTS) cabin.SetActive(false);
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CheckPoint.State? checkPointHub;
+    private CheckPoint.State CheckPointHub => checkPointHub ??= GameSession.Of(Host).Get<CheckPoint.State>();
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private RoverBuilder.State? roverBuilderHub;
+    private RoverBuilder.State RoverBuilderHub => roverBuilderHub ??= GameSession.Of(Host).Get<RoverBuilder.State>();
+    [NotCloned] private RoverImpact.State? roverImpactHub;
+    private RoverImpact.State RoverImpactHub => roverImpactHub ??= GameSession.Of(Host).Get<RoverImpact.State>();
 }

@@ -50,7 +50,7 @@ public sealed partial class RoverBuilder : Component
         RoverImpact.ClearRoverParts();
         matrixOfPartPositions = positions;
         createParts(layout, Vector3.Zero, rebuildOnly: null);
-        S.OnRoverIsBuilding?.Invoke();
+        RoverBuilderHub.OnRoverIsBuilding?.Invoke();
         connectingRoverParts(cabinPositionI, cabinPositionJ, 1, false);
         for (var i = 0; i < constrZoneHeight; i++)
         {
@@ -61,19 +61,19 @@ public sealed partial class RoverBuilder : Component
                 RoverImpact.DeleteActivePart(part.info.type);
             }
         }
-        S.OnRoverIsBuilded?.Invoke();
+        RoverBuilderHub.OnRoverIsBuilded?.Invoke();
     }
 
     protected override void Awake()
     {
         constrZoneHeight = CoreData.CarConstructor.CoustructionZoneHeight;
         constrZoneWidth = CoreData.CarConstructor.CoustructionZoneWidth;
-        S.instanceCache ??= this;
+        RoverBuilderHub.instanceCache ??= this;
     }
 
     protected override void OnDestroy()
     {
-        if (S.instanceCache == this) S.instanceCache = null;
+        if (RoverBuilderHub.instanceCache == this) RoverBuilderHub.instanceCache = null;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Gearwold.Engine;
 using GW.CarElement;
 
 namespace GW;
@@ -123,4 +124,15 @@ public sealed partial class RoverImpact
     private static bool isNearParts(Part p, Part q) => IsWorking(q) && p.connector.IsNearParts(p, q);
 
     private static bool isNearSideParts(Part p, Part q) => IsWorking(q) && p.connector.IsNearSideParts(p, q);
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private UI.CarController.State? carControllerHub;
+    private UI.CarController.State CarControllerHub => carControllerHub ??= GameSession.Of(Host).Get<UI.CarController.State>();
+    [NotCloned] private CheckPoint.State? checkPointHub;
+    private CheckPoint.State CheckPointHub => checkPointHub ??= GameSession.Of(Host).Get<CheckPoint.State>();
+    [NotCloned] private Connector.State? connectorHub;
+    private Connector.State ConnectorHub => connectorHub ??= GameSession.Of(Host).Get<Connector.State>();
+    [NotCloned] private RoofJoint.State? roofJointHub;
+    private RoofJoint.State RoofJointHub => roofJointHub ??= GameSession.Of(Host).Get<RoofJoint.State>();
+    private RoverImpact.State RoverImpactHub => rover ??= GameSession.Of(Host).Get<RoverImpact.State>();
 }

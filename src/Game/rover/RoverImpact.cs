@@ -61,9 +61,9 @@ public sealed partial class RoverImpact : Component
     {
         carPartsArray[i, j] = part;
         var type = part.info.type;
-        countOfActivePart[type] = countOfActivePart.GetValueOrDefault(type) + 1;
-        S.AddedRoverPartAction?.Invoke(type);
-        AllRoverParts.Add(part);
+        RoverImpactHub.countOfActivePart[type] = RoverImpactHub.countOfActivePart.GetValueOrDefault(type) + 1;
+        RoverImpactHub.AddedRoverPartAction?.Invoke(type);
+        RoverImpactHub.AllRoverParts.Add(part);
     }
 
     /// <summary>The part in the cell; none outside the grid or where the part's object is gone.</summary>
@@ -95,26 +95,26 @@ public sealed partial class RoverImpact : Component
 
     protected override void OnEnable()
     {
-        CheckPoint.OnCheckpointCompleted += CheckPointSaveParts;
-        Connector.PartWasBroken += partBroken;
-        Connector.JointWasBroken += jointBroken;
-        CarController.ClickBtnForwardEvent += forwardMotion;
-        CarController.ClickBtnBackEvent += backMotion;
-        CarController.ClickBtnTurboEvent += turboMotion;
-        CarController.ClickBtnJetEvent += jetMotion;
-        CarController.ClickBrakeEvent += brake;
+        CheckPointHub.OnCheckpointCompleted += CheckPointSaveParts;
+        ConnectorHub.PartWasBroken += partBroken;
+        ConnectorHub.JointWasBroken += jointBroken;
+        CarControllerHub.ClickBtnForwardEvent += forwardMotion;
+        CarControllerHub.ClickBtnBackEvent += backMotion;
+        CarControllerHub.ClickBtnTurboEvent += turboMotion;
+        CarControllerHub.ClickBtnJetEvent += jetMotion;
+        CarControllerHub.ClickBrakeEvent += brake;
     }
 
     protected override void OnDisable()
     {
-        CheckPoint.OnCheckpointCompleted -= CheckPointSaveParts;
-        Connector.PartWasBroken -= partBroken;
-        Connector.JointWasBroken -= jointBroken;
-        CarController.ClickBtnForwardEvent -= forwardMotion;
-        CarController.ClickBtnBackEvent -= backMotion;
-        CarController.ClickBtnTurboEvent -= turboMotion;
-        CarController.ClickBtnJetEvent -= jetMotion;
-        CarController.ClickBrakeEvent -= brake;
+        CheckPointHub.OnCheckpointCompleted -= CheckPointSaveParts;
+        ConnectorHub.PartWasBroken -= partBroken;
+        ConnectorHub.JointWasBroken -= jointBroken;
+        CarControllerHub.ClickBtnForwardEvent -= forwardMotion;
+        CarControllerHub.ClickBtnBackEvent -= backMotion;
+        CarControllerHub.ClickBtnTurboEvent -= turboMotion;
+        CarControllerHub.ClickBtnJetEvent -= jetMotion;
+        CarControllerHub.ClickBrakeEvent -= brake;
     }
 
     private void forwardMotion(bool isActive)
@@ -165,9 +165,9 @@ public sealed partial class RoverImpact : Component
     {
         for (var i = 0; i < constrZoneHeight; i++)
         {
-            for (var j = 0; j < constrZoneWidth; j++) CheckPointsSavedcarPartsArray[i, j] = GetRoverPart(i, j) is { } part && IsWorking(part);
+            for (var j = 0; j < constrZoneWidth; j++) RoverImpactHub.CheckPointsSavedcarPartsArray[i, j] = GetRoverPart(i, j) is { } part && IsWorking(part);
         }
-        CheckPoint.LastTakenCheckpoint = checkPoint;
+        CheckPointHub.LastTakenCheckpoint = checkPoint;
         var run = CoreData.CurrentLevel;
         var settings = checkPoint.checkpointSettings;
         settings.levelParam = run;
@@ -177,9 +177,9 @@ public sealed partial class RoverImpact : Component
         settings.mileage = run.mileage;
         settings.turboIsActivated = run.turboIsActivated;
         settings.anyPartWasBroken = run.anyPartWasBroken;
-        settings.cabinRoofIsAlive = RoofJoint.enableRoofJoint;
+        settings.cabinRoofIsAlive = RoofJointHub.enableRoofJoint;
         settings.lastTimePointIndex = run.realTimePoint.Count - 1;
-        checkPointSavedcountOfActivePart = new Dictionary<PartType, int>(countOfActivePart);
+        RoverImpactHub.checkPointSavedcountOfActivePart = new Dictionary<PartType, int>(RoverImpactHub.countOfActivePart);
         settings.recordMileage = run.recordMileage;
         settings.progress = run.progress;
         settings.totalDistanceTravelled = run.totalDistanceTravelled;

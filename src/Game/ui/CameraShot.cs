@@ -37,16 +37,16 @@ public sealed class CameraShot : Component
     public static void MakeShot(Camera[] cameras, int width, int height, RenderTextureFormat renderTextureFormat, int readerDepth, TextureFormat textureFormat, Action<FrameImage> onDone) =>
         MakeShot(new Parameters(cameras, width, height, renderTextureFormat, readerDepth, textureFormat, onDone));
 
-    protected override void Awake() => S.instance = this;
+    protected override void Awake() => CameraShotHub.instance = this;
 
     protected override void OnEnable()
     {
-        if (S.parameters.Count > 0) startShots();
+        if (CameraShotHub.parameters.Count > 0) startShots();
     }
 
     protected override void OnDisable()
     {
-        S.parameters.Clear();
+        CameraShotHub.parameters.Clear();
         shots = null;
     }
 
@@ -60,7 +60,7 @@ public sealed class CameraShot : Component
 
     private IEnumerator<Wait> serve()
     {
-        var pending = S.parameters;
+        var pending = CameraShotHub.parameters;
         while (pending.Count > 0)
         {
             // Drawn once the frame is complete, so every request of the frame is on the stack.
@@ -97,4 +97,8 @@ public sealed class CameraShot : Component
         public CameraShot? instance;
         public Stack<Parameters> parameters = new();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CameraShot.State? cameraShotHub;
+    private CameraShot.State CameraShotHub => cameraShotHub ??= GameSession.Of(Host).Get<CameraShot.State>();
 }

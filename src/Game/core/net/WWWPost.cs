@@ -55,8 +55,8 @@ public sealed class WWWPost : Component, IUpdate
 
     public void Update()
     {
-        if (WWWManager.SessionCounter >= WWWManager.COUNT_PARALLEL_SESSION || State != PostState.active) return;
-        WWWManager.SessionCounter++;
+        if (WWWManagerHub.SessionCounter >= WWWManager.COUNT_PARALLEL_SESSION || State != PostState.active) return;
+        WWWManagerHub.SessionCounter++;
         State = PostState.inprogress;
         StartRoutine(waitForRequest(), nameof(waitForRequest));
     }
@@ -64,7 +64,7 @@ public sealed class WWWPost : Component, IUpdate
     protected override void OnDestroy()
     {
         // A request torn down in flight gives its slot back.
-        if (State == PostState.inprogress) WWWManager.SessionCounter--;
+        if (State == PostState.inprogress) WWWManagerHub.SessionCounter--;
         State = PostState.completed;
     }
 
@@ -81,7 +81,7 @@ public sealed class WWWPost : Component, IUpdate
             if (countOfTry < MAX_COUNT_OF_TRY)
             {
                 countOfTry++;
-                WWWManager.SessionCounter--;
+                WWWManagerHub.SessionCounter--;
                 State = PostState.active;
                 yield break;
             }
@@ -102,10 +102,14 @@ public sealed class WWWPost : Component, IUpdate
             // The bookkeeping runs even when a handler throws, so the slot is never lost.
             if (succeeded) WWWResponseWithError = delegate { };
             else WWWResponse = delegate { };
-            WWWManager.SessionCounter--;
+            WWWManagerHub.SessionCounter--;
             countOfTry = 0;
             State = PostState.completed;
             GameObject.SetActive(false);
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private WWWManager.State? wWWManagerHub;
+    private WWWManager.State WWWManagerHub => wWWManagerHub ??= GameSession.Of(Host).Get<WWWManager.State>();
 }

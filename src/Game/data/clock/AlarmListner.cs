@@ -13,17 +13,17 @@ public sealed partial class AlarmListner : Component
 
     protected override void Start()
     {
-        GlobalTimeCounter.AlarmActivate += Relay;
-        GlobalTimeCounter.NewDayHasCome += RelayNewDay;
+        GlobalTimeCounterHub.AlarmActivate += Relay;
+        GlobalTimeCounterHub.NewDayHasCome += RelayNewDay;
         _subscribed = true;
-        S.CheckAlarms?.Invoke();
+        AlarmListnerHub.CheckAlarms?.Invoke();
     }
 
     protected override void OnDestroy()
     {
         if (!_subscribed) return;
-        GlobalTimeCounter.AlarmActivate -= Relay;
-        GlobalTimeCounter.NewDayHasCome -= RelayNewDay;
+        GlobalTimeCounterHub.AlarmActivate -= Relay;
+        GlobalTimeCounterHub.NewDayHasCome -= RelayNewDay;
     }
 
     private static void Relay(string alarmId) => S.OnAlarmAction?.Invoke(alarmId);
@@ -44,4 +44,10 @@ public sealed partial class AlarmListner : Component
         [HubStatic] public Action<string>? OnAlarmAction;
         [HubStatic] public Action? NewDayHasCome;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private AlarmListner.State? alarmListnerHub;
+    private AlarmListner.State AlarmListnerHub => alarmListnerHub ??= GameSession.Of(Host).Get<AlarmListner.State>();
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

@@ -74,4 +74,7 @@ public sealed partial class GlobalTimeCounter
         /// <summary>Raised each time the new-day alarm is set: at each local midnight of the game clock and at first start.</summary>
         [HubStatic] public Action? NewDayHasCome;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    private GlobalTimeCounter.State GlobalTimeCounterHub => state ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

@@ -173,12 +173,12 @@ public sealed partial class GlobalTimeCounter
         var away = getTimeNotInGameByServer();
         if (away == CAN_NOT_PARSE_DATE) return;
         reloadWithValidationTime = false;
-        var awaiting = S.alarmsAwaitingServerTime.ToArray();
-        S.alarmsAwaitingServerTime.Clear();
+        var awaiting = GlobalTimeCounterHub.alarmsAwaitingServerTime.ToArray();
+        GlobalTimeCounterHub.alarmsAwaitingServerTime.Clear();
         if (away == NTP_IS_NOT_OK) return;
         foreach (var id in awaiting)
         {
-            if (IsAlarmWithValidation(id)) S.alarms.Shorten(id, away);
+            if (IsAlarmWithValidation(id)) GlobalTimeCounterHub.alarms.Shorten(id, away);
         }
     }
 

@@ -31,29 +31,29 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Reloads the alarms and timers with the time spent away.</summary>
     private void showApplicationAction()
     {
-        if (S.instanceCache != this || !S.canLoad) return;
-        S.canLoad = false;
-        S.canSave = true;
-        S.oldTime = NTPUtil.UTCNow;
+        if (GlobalTimeCounterHub.instanceCache != this || !GlobalTimeCounterHub.canLoad) return;
+        GlobalTimeCounterHub.canLoad = false;
+        GlobalTimeCounterHub.canSave = true;
+        GlobalTimeCounterHub.oldTime = NTPUtil.UTCNow;
         NTP.RequestDate();
         loadAlarms();
         loadTimers();
-        S.showApplicationTime = NTPUtil.UTCNow;
-        S.OnApplicationActive?.Invoke(1);
+        GlobalTimeCounterHub.showApplicationTime = NTPUtil.UTCNow;
+        GlobalTimeCounterHub.OnApplicationActive?.Invoke(1);
     }
 
     /// <summary>Saves the alarms, timers, the current time, the uptime and the play time.</summary>
     private void hideApplicationAction()
     {
-        if (S.instanceCache != this || !S.canSave) return;
-        S.canSave = false;
-        S.canLoad = true;
-        S.oldTime = NTPUtil.UTCNow;
+        if (GlobalTimeCounterHub.instanceCache != this || !GlobalTimeCounterHub.canSave) return;
+        GlobalTimeCounterHub.canSave = false;
+        GlobalTimeCounterHub.canLoad = true;
+        GlobalTimeCounterHub.oldTime = NTPUtil.UTCNow;
         CoreDataSaver.SaveCurrentTime();
         saveAlarms();
         saveTimers();
         GameRuntime.Prefs.Save();
-        S.OnApplicationActive?.Invoke(0);
+        GlobalTimeCounterHub.OnApplicationActive?.Invoke(0);
         saveUptime();
         CoreDataSaver.SaveGameStopwatch();
         GameRuntime.Prefs.Save();

@@ -30,9 +30,9 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     {
         GameRuntime.Log.Warning("StartTimer init");
         Host.DontDestroyOnLoad(GameObject);
-        S.oldTime = NTPUtil.UTCNow;
-        S.canLoad = true;
-        S.canSave = false;
+        GlobalTimeCounterHub.oldTime = NTPUtil.UTCNow;
+        GlobalTimeCounterHub.canLoad = true;
+        GlobalTimeCounterHub.canSave = false;
         showApplicationAction();
     }
 

@@ -54,8 +54,6 @@ public static partial class CoreDataShop
     public static bool IsLockedEquip(int equipmentID) =>
         !AllEquipComplect.TryGetValue(equipmentID, out var equipment) || isItemLockedByEvent(equipment.EquipmentOfEvent);
 
-    private static SpecialEventState Calendar => GameSession.Current.Get<SpecialEventState>();
-
     /// <summary>The event items of one game; a hub of their own, so the catalogue's event list can be built from them.</summary>
     internal sealed class SpecialEventState
     {

@@ -73,8 +73,8 @@ public sealed class Bgms : SceneSingleton<Bgms>
 
     protected override void OnDestroy()
     {
-        CoreDataOptions.soundMusicActiveWasChanged -= MusicSwitched;
-        CoreData.GameStateChanged -= GameStateChanged;
+        CoreDataOptionsHub.soundMusicActiveWasChanged -= MusicSwitched;
+        CoreDataHub.GameStateChanged -= GameStateChanged;
     }
 
     private IEnumerator<Wait> Load(Action? complete)
@@ -82,8 +82,8 @@ public sealed class Bgms : SceneSingleton<Bgms>
         yield return Wait.NextFrame;
         audios = SoundDatabases.Load(Host, SoundDatabases.MusicAddress, "Bgms.Initialize");
         SetSoundState(CoreDataOptions.soundMusicActive);
-        CoreDataOptions.soundMusicActiveWasChanged += MusicSwitched;
-        CoreData.GameStateChanged += GameStateChanged;
+        CoreDataOptionsHub.soundMusicActiveWasChanged += MusicSwitched;
+        CoreDataHub.GameStateChanged += GameStateChanged;
         complete?.Invoke();
     }
 
@@ -91,6 +91,12 @@ public sealed class Bgms : SceneSingleton<Bgms>
 
     private void GameStateChanged(object? sender, EventArgs e)
     {
-        if (SceneOf(CoreData.gameState) is { } scene) PlayBgm(scene);
+        if (SceneOf(CoreDataHub.gameState) is { } scene) PlayBgm(scene);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private CoreDataOptions.State? coreDataOptionsHub;
+    private CoreDataOptions.State CoreDataOptionsHub => coreDataOptionsHub ??= GameSession.Of(Host).Get<CoreDataOptions.State>();
 }

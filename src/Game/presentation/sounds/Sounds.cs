@@ -156,7 +156,7 @@ public sealed class Sounds : SceneSingleton<Sounds>
         ShutoffMachineSound();
     }
 
-    protected override void OnDestroy() => CoreDataOptions.soundEffectActiveCacheWasChanged -= EffectsSwitched;
+    protected override void OnDestroy() => CoreDataOptionsHub.soundEffectActiveCacheWasChanged -= EffectsSwitched;
 
     private IEnumerator<Wait> Load(Action? complete)
     {
@@ -184,7 +184,7 @@ public sealed class Sounds : SceneSingleton<Sounds>
             machineSounds[setting.SoundNames] = machine;
         }
         SetSoundState(CoreDataOptions.soundEffectActive);
-        CoreDataOptions.soundEffectActiveCacheWasChanged += EffectsSwitched;
+        CoreDataOptionsHub.soundEffectActiveCacheWasChanged += EffectsSwitched;
         complete?.Invoke();
     }
 
@@ -197,4 +197,8 @@ public sealed class Sounds : SceneSingleton<Sounds>
     }
 
     private void EffectsSwitched() => SetSoundState(CoreDataOptions.soundEffectActive);
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataOptions.State? coreDataOptionsHub;
+    private CoreDataOptions.State CoreDataOptionsHub => coreDataOptionsHub ??= GameSession.Of(Host).Get<CoreDataOptions.State>();
 }

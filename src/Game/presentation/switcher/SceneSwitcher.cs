@@ -102,11 +102,11 @@ public sealed class SceneSwitcher : Component
 
     protected override void Awake()
     {
-        S.fadeSceneSlicedSpriteCache = fadeSceneSlicedSprite;
-        S.fadeVinetteSceneSlicedSpriteCache = fadeVinetteSceneSlicedSprite;
-        S.spaceshipCache = spaceship;
-        S.progressBarCache = progressBar;
-        S.fadeBoxColliderCache = fadeBoxCollider;
+        SceneSwitcherHub.fadeSceneSlicedSpriteCache = fadeSceneSlicedSprite;
+        SceneSwitcherHub.fadeVinetteSceneSlicedSpriteCache = fadeVinetteSceneSlicedSprite;
+        SceneSwitcherHub.spaceshipCache = spaceship;
+        SceneSwitcherHub.progressBarCache = progressBar;
+        SceneSwitcherHub.fadeBoxColliderCache = fadeBoxCollider;
     }
 
     protected override void OnEnable()
@@ -167,4 +167,8 @@ public sealed class SceneSwitcher : Component
         public CanvasImage? progressBarCache;
         public CanvasRaycastArea? fadeBoxColliderCache;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private SceneSwitcher.State? sceneSwitcherHub;
+    private SceneSwitcher.State SceneSwitcherHub => sceneSwitcherHub ??= GameSession.Of(Host).Get<SceneSwitcher.State>();
 }

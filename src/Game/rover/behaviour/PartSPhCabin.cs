@@ -104,7 +104,7 @@ public sealed class PartSPhCabin : PartSpecialPhysics, IUpdate, IFixedUpdate, IT
     /// <summary>Counter-clockwise (+1) on forward, clockwise on back, until the cabin turns at the limit; not while the pilot is down.</summary>
     private void BuiltInGyro(int direction)
     {
-        if (partSPrCabin is not { EnableSPhGiro: true } stats || cabinBody is null || CoreData.gameState == CoreData.GameState.pilotDown) return;
+        if (partSPrCabin is not { EnableSPhGiro: true } stats || cabinBody is null || CoreDataHub.gameState == CoreData.GameState.pilotDown) return;
         var gyro = stats.gyroProperties;
         if (direction * cabinBody.AngularVelocity < gyro.max) cabinBody.AddTorque(direction * gyro.power);
     }
@@ -127,4 +127,8 @@ public sealed class PartSPhCabin : PartSpecialPhysics, IUpdate, IFixedUpdate, IT
 
     private static BatteryIndicationRegion? Region(Collider2D other) =>
         other.GameObject.Layer == LayerPresets.ITEM ? other.GameObject.GetComponent<BatteryIndicationRegion>() : null;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -28,7 +28,7 @@ public sealed partial class PartSPhDavudodWheel : WheelBehaviour, IUpdate
             attach.Position = wheelTransform.Position + davudodFrontwheelData.davudodWheelAttachTranformDeltaPos;
     }
 
-    protected override void ReportPower(int id, float power) => S.WheelPowerActive?.Invoke(id, power);
+    protected override void ReportPower(int id, float power) => PartSPhDavudodWheelHub.WheelPowerActive?.Invoke(id, power);
 
     /// <summary>A constant spring: the record's maximum whenever it is set, critically damped.</summary>
     protected override void UpdateSuspension()
@@ -51,11 +51,13 @@ public sealed partial class PartSPhDavudodWheel : WheelBehaviour, IUpdate
     [CloneAsValue]
     public sealed class DavudodBackwheelData;
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
         [HubStatic] public Action<int, float>? WheelPowerActive;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PartSPhDavudodWheel.State? partSPhDavudodWheelHub;
+    private PartSPhDavudodWheel.State PartSPhDavudodWheelHub => partSPhDavudodWheelHub ??= GameSession.Of(Host).Get<PartSPhDavudodWheel.State>();
 }

@@ -16,8 +16,14 @@ public sealed class PartSPhGyro : PartSpecialPhysics, IFixedUpdate
 
     private void Turn(int direction)
     {
-        if (CoreData.gameState == CoreData.GameState.pilotDown || CarBlackBox.roverRigidbody2D is not { IsDestroyed: false } body || partSPrGyro is null) return;
+        if (CoreDataHub.gameState == CoreData.GameState.pilotDown || RoverReadingsHub.roverRigidbody2D is not { IsDestroyed: false } body || partSPrGyro is null) return;
         var p = partSPrGyro.properties;
         if (direction * body.AngularVelocity < p.max) body.AddTorque(direction * p.power);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -39,7 +39,7 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (!ActiveJet) S.JetPowerActive?.Invoke(instanceID, 0f);
+        if (!ActiveJet) PartSPhJetHub.JetPowerActive?.Invoke(instanceID, 0f);
         if (activeOnce) SpecialJetAction(CarController.BtnJetState.Normal);
     }
 
@@ -77,7 +77,7 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
         if (run.energy > MIN_ENERGY)
         {
             stats.fireParticle?.Emit(FIRE_PARTICLE_EMIT);
-            var speed = MathF.Max(CarBlackBox.speed, MIN_FORCE_SPEED);
+            var speed = MathF.Max(RoverReadingsHub.speed, MIN_FORCE_SPEED);
             var right = Transform.Right;
             body?.AddForce(ThrustCoeff * new Vector2(right.X, right.Y) * p.power * Host.Clock.FixedDeltaTime / (speed / SpeedStep));
             activeOnce = true;
@@ -89,10 +89,8 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
             AudioManager.StopSpecialFx(AudioManager.SpecialAudioEffect.BoostFx);
         }
         SpendFuel(p.consumption);
-        S.JetPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
+        PartSPhJetHub.JetPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
     }
-
-    private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
@@ -100,4 +98,10 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
         /// <summary>The power of each firing, 0 on every step the control is not held; the power gauge listens.</summary>
         [HubStatic] public Action<int, float>? JetPowerActive;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PartSPhJet.State? partSPhJetHub;
+    private PartSPhJet.State PartSPhJetHub => partSPhJetHub ??= GameSession.Of(Host).Get<PartSPhJet.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }

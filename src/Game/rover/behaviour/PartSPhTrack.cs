@@ -85,7 +85,7 @@ public sealed partial class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUp
         base.FixedUpdate();
         if (!ActiveForward && !ActiveBack)
         {
-            S.WheelPowerActive?.Invoke(instanceID, 0f);
+            PartSPhTrackHub.WheelPowerActive?.Invoke(instanceID, 0f);
             if (allWheelJoints.Length > 0) CurrentWheelPower = allWheelJoints[0].JointSpeed;
             foreach (var joint in allWheelJoints) joint.UseMotor = false;
         }
@@ -136,7 +136,7 @@ public sealed partial class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUp
         SpendFuel(consumption);
         var speed = allWheelJoints.Length > 0 ? MathF.Abs(allWheelJoints[0].JointSpeed) : 0f;
         CurrentWheelPower = speed;
-        S.WheelPowerActive?.Invoke(instanceID, speed * (consumption * MathF.Abs(CarBlackBox.exactSpeed)) * POWER_COEFF);
+        PartSPhTrackHub.WheelPowerActive?.Invoke(instanceID, speed * (consumption * MathF.Abs(RoverReadingsHub.exactSpeed)) * POWER_COEFF);
     }
 
     /// <summary>Below the top speed the joint's motor aims one step beyond its wheel's own spin (clockwise, -1, rolls forward).</summary>
@@ -151,12 +151,16 @@ public sealed partial class PartSPhTrack : PartSpecialPhysics, IUpdate, IFixedUp
         public List<Transform> rollersList = [];
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
         /// <summary>The track's own power report, of the wheel's shape; the power gauge does not hear it.</summary>
         [HubStatic] public Action<int, float>? WheelPowerActive;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PartSPhTrack.State? partSPhTrackHub;
+    private PartSPhTrack.State PartSPhTrackHub => partSPhTrackHub ??= GameSession.Of(Host).Get<PartSPhTrack.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }

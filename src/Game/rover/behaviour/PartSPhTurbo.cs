@@ -35,7 +35,7 @@ public sealed partial class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
     public override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (!ActiveTurbo) S.TurboPowerActive?.Invoke(instanceID, 0f);
+        if (!ActiveTurbo) PartSPhTurboHub.TurboPowerActive?.Invoke(instanceID, 0f);
     }
 
     public override void SpecialTurboAction()
@@ -46,14 +46,12 @@ public sealed partial class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
         if (CoreData.CurrentLevel.energy > MIN_ENERGY && body is not null)
         {
             stats.fireParticle?.Emit(FIRE_PARTICLE_EMIT);
-            var speed = MathF.Max(MathF.Abs(CarBlackBox.speed), MIN_FORCE_SPEED);
+            var speed = MathF.Max(MathF.Abs(RoverReadingsHub.speed), MIN_FORCE_SPEED);
             body.AddRelativeForce(new Vector2(ThrustCoeff * p.power, 0f) * Host.Clock.FixedDeltaTime / (speed / SpeedStep));
         }
         SpendFuel(p.consumption);
-        S.TurboPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
+        PartSPhTurboHub.TurboPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
     }
-
-    private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
@@ -61,4 +59,10 @@ public sealed partial class PartSPhTurbo : PartSpecialPhysics, IFixedUpdate
         /// <summary>The power in use while turbo is held, 0 on every other step; the power gauge listens.</summary>
         [HubStatic] public Action<int, float>? TurboPowerActive;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PartSPhTurbo.State? partSPhTurboHub;
+    private PartSPhTurbo.State PartSPhTurboHub => partSPhTurboHub ??= GameSession.Of(Host).Get<PartSPhTurbo.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -21,11 +21,15 @@ public sealed class TickerBar : Component
         DOE.DOEAnimation.SetTween(ref localMoveAnimation, null);
         Transform.LocalPosition = Transform.LocalPosition with { X = 0f };
         if (textMesh is null) return;
-        textMesh.Text = CoreDataSocial.TickerData;
+        textMesh.Text = CoreDataSocialHub.TickerData;
         textMesh.Commit();
         if (textMesh.Text.Length == 0) return;
         var screen = CameraConfig.ScreenWidth / (CameraConfig.CameraZoomFactor * CameraConfig.PixelsPerMeter);
         var width = textMesh.GetEstimatedMeshBoundsForString(textMesh.Text).Width;
         localMoveAnimation = Transform.TweenLocalMoveX(-(screen + width), AnimationTime).SetEase(Ease.Linear).OnComplete(Pass);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataSocial.State? coreDataSocialHub;
+    private CoreDataSocial.State CoreDataSocialHub => coreDataSocialHub ??= GameSession.Of(Host).Get<CoreDataSocial.State>();
 }

@@ -11,13 +11,11 @@ public sealed partial class BtnSwitchLang : BaseButton
 {
     public string langCode = "";
 
-    private static State S => GameSession.Current.Get<State>();
-
     protected override void onBtnClick(UIItem item)
     {
         sendOnButtonClickEvent(this);
         Language.SwitchLanguage(langCode);
-        S.OnLanguageSwitched?.Invoke();
+        BtnSwitchLangHub.OnLanguageSwitched?.Invoke();
         // Loading the first scene alone also takes the language popup away with the scene it stood in.
         CoreData.gameMode = null;
         Host.Scenes.Load(0);
@@ -29,4 +27,8 @@ public sealed partial class BtnSwitchLang : BaseButton
         /// <summary>Raised after each switch by a language button.</summary>
         [HubStatic] public Action? OnLanguageSwitched;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private BtnSwitchLang.State? btnSwitchLangHub;
+    private BtnSwitchLang.State BtnSwitchLangHub => btnSwitchLangHub ??= GameSession.Of(Host).Get<BtnSwitchLang.State>();
 }

@@ -69,9 +69,13 @@ public sealed class Page : Component
 
     protected override void OnEnable()
     {
-        PageController.UpdatePosition += UpdatePosition;
+        PageControllerHub.UpdatePosition += UpdatePosition;
         UpdatePosition();
     }
 
-    protected override void OnDisable() => PageController.UpdatePosition -= UpdatePosition;
+    protected override void OnDisable() => PageControllerHub.UpdatePosition -= UpdatePosition;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PageController.State? pageControllerHub;
+    private PageController.State PageControllerHub => pageControllerHub ??= GameSession.Of(Host).Get<PageController.State>();
 }

@@ -126,7 +126,7 @@ public sealed partial class PageController : Component
 
     protected override void Awake()
     {
-        var s = S;
+        var s = PageControllerHub;
         s.camera = mainMenuCameraTransform;
         s.duration = duration;
         s.easeType = easeType;
@@ -137,16 +137,16 @@ public sealed partial class PageController : Component
 
     protected override void OnEnable()
     {
-        CameraConfig.OnCameraZoomFactorChanged += RaiseUpdatePosition;
+        CameraConfigHub.OnCameraZoomFactorChanged += RaiseUpdatePosition;
         RaiseUpdatePosition();
     }
 
     protected override void OnDisable()
     {
-        var s = S;
+        var s = PageControllerHub;
         s.isComplateCache = true;
         if (s.runner == this) StopRoutine(s.completion);
-        CameraConfig.OnCameraZoomFactorChanged -= RaiseUpdatePosition;
+        CameraConfigHub.OnCameraZoomFactorChanged -= RaiseUpdatePosition;
         SDKUtlis.HideBanner(BannerScene.SelectLevel);
     }
 
@@ -206,4 +206,10 @@ public sealed partial class PageController : Component
         public Tween? cameraTween;
         public Pages? Pages;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CameraConfig.State? cameraConfigHub;
+    private CameraConfig.State CameraConfigHub => cameraConfigHub ??= GameSession.Of(Host).Get<CameraConfig.State>();
+    [NotCloned] private PageController.State? pageControllerHub;
+    private PageController.State PageControllerHub => pageControllerHub ??= GameSession.Of(Host).Get<PageController.State>();
 }

@@ -38,7 +38,7 @@ public abstract class BasePanel : Component
         if (IsActive) return;
         _dataOpen = data;
         IsActive = true;
-        EventCenter.Instance.Notice(EventID.OnPanelShow, PanelType);
+        EventCenterHub.Notice(EventID.OnPanelShow, PanelType);
         ShowLogic();
         BeforeShow();
     }
@@ -48,7 +48,7 @@ public abstract class BasePanel : Component
         if (!IsActive) return;
         IsActive = false;
         _dataClose = data;
-        EventCenter.Instance.Notice(EventID.OnPanelClose, PanelType);
+        EventCenterHub.Notice(EventID.OnPanelClose, PanelType);
         HideLogic();
         AfterHide();
     }
@@ -88,5 +88,9 @@ public abstract class BasePanel : Component
     protected override void Awake() => LoadComponent();
 
     /// <summary>A panel that goes, open or not, is announced as closed, so the touch breaker stays in step.</summary>
-    protected override void OnDestroy() => EventCenter.Instance.Notice(EventID.OnPanelClose, PanelType);
+    protected override void OnDestroy() => EventCenterHub.Notice(EventID.OnPanelClose, PanelType);
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private EventCenter? eventCenterHub;
+    private EventCenter EventCenterHub => eventCenterHub ??= GW.GameSession.Of(Host).Get<EventCenter>();
 }

@@ -60,7 +60,11 @@ public sealed class CanvasMessage : Component
 
     protected override void Awake()
     {
-        UiState.Current.Toast = this;
+        UiStateHub.Toast = this;
         CanvasGroup?.Alpha0();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private UiState? uiStateHub;
+    private UiState UiStateHub => uiStateHub ??= GameSession.Of(Host).Get<UiState>();
 }

@@ -120,7 +120,7 @@ public partial class SplashController : Component
     {
         if (splashesStack.Count == 0) return;
         var closed = splashesStack.Pop();
-        UiState.Current.RaiseSplashStackChanged();
+        UiStateHub.RaiseSplashStackChanged();
         closed.hide_thisIsServiceMethod();
         if (splashesStack.Count > 0 && closed.hidePrevious) splashesStack.Peek().show_thisIsServiceMethod();
     }
@@ -131,7 +131,7 @@ public partial class SplashController : Component
     /// </summary>
     public void CloseSplash(SplashNames name)
     {
-        var ui = UiState.Current;
+        var ui = UiStateHub;
         var kept = new List<SplashBase>();
         var closed = new List<SplashBase>();
         while (splashesStack.Count > 0)
@@ -154,11 +154,11 @@ public partial class SplashController : Component
     /// <summary>Queues a popup to open as soon as no popup is open.</summary>
     public void RegisterPopUpQueue(SplashNames name)
     {
-        UiState.Current.PopUpQueue.Enqueue(name);
+        UiStateHub.PopUpQueue.Enqueue(name);
         TryPopUpSplash();
     }
 
-    public void ClearPopUpQueue() => UiState.Current.PopUpQueue.Clear();
+    public void ClearPopUpQueue() => UiStateHub.PopUpQueue.Clear();
 
     protected override void Awake() => init();
 
@@ -199,7 +199,7 @@ public partial class SplashController : Component
             foreach (var open in splashesStack.ToArray()) open.hide_thisIsServiceMethod();
         }
         splashesStack.Push(popup);
-        UiState.Current.RaiseSplashStackChanged();
+        UiStateHub.RaiseSplashStackChanged();
         popup.show_thisIsServiceMethod();
     }
 
@@ -208,7 +208,7 @@ public partial class SplashController : Component
     private void TryPopUpSplash()
     {
         if (HasOpenedSplases) return;
-        var queue = UiState.Current.PopUpQueue;
+        var queue = UiStateHub.PopUpQueue;
         while (queue.Count > 0)
         {
             var name = queue.Dequeue();
@@ -217,4 +217,8 @@ public partial class SplashController : Component
             return;
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private UiState? uiStateHub;
+    private UiState UiStateHub => uiStateHub ??= GameSession.Of(Host).Get<UiState>();
 }

@@ -150,7 +150,7 @@ public sealed class YesNoMessageBox : BaseWindow
         buttonsTextMesh[ButtonType.Yes] = btnYesText;
         buttonsTextMesh[ButtonType.No] = btnNoText;
         buttonsTextMesh[ButtonType.Ok] = btnOkText;
-        if (instance is null) UiState.Current.MessageBoxTemplate = this;
+        if (instance is null) UiStateHub.MessageBoxTemplate = this;
         GameObject.SetActive(false);
     }
 
@@ -201,4 +201,8 @@ public sealed class YesNoMessageBox : BaseWindow
         CloseSplash();
         onOkButtonClick();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private UiState? uiStateHub;
+    private UiState UiStateHub => uiStateHub ??= GameSession.Of(Host).Get<UiState>();
 }

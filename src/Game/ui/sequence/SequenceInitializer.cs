@@ -36,8 +36,8 @@ public sealed class SequenceInitializer : Component
     protected override void Start()
     {
         // Steps registered from here on belong to a later run.
-        var run = S.Sequence;
-        S.Sequence = [];
+        var run = SequenceInitializerHub.Sequence;
+        SequenceInitializerHub.Sequence = [];
         var current = "[ERROR]";
         var index = -1;
         try
@@ -56,9 +56,9 @@ public sealed class SequenceInitializer : Component
         }
     }
 
-    protected override void OnDisable() => S.Sequence = [];
+    protected override void OnDisable() => SequenceInitializerHub.Sequence = [];
 
-    protected override void OnDestroy() => S.Sequence = [];
+    protected override void OnDestroy() => SequenceInitializerHub.Sequence = [];
 
     /// <summary>The one error text of a failed run: the failing step, the list with the current one marked, then the error.</summary>
     private static string ErrorReport(string current, List<Initialization>? run, int index, Exception error)
@@ -86,4 +86,8 @@ public sealed class SequenceInitializer : Component
     {
         public List<Initialization> Sequence = [];
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private SequenceInitializer.State? sequenceInitializerHub;
+    private SequenceInitializer.State SequenceInitializerHub => sequenceInitializerHub ??= GameSession.Of(Host).Get<SequenceInitializer.State>();
 }
