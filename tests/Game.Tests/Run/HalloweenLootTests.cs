@@ -15,15 +15,7 @@ public class HalloweenLootTests : GameTest
 
     public HalloweenLootTests()
     {
-        _scene = Test.LoadScene("halloween", scene =>
-        {
-            RoverPhysics.Configure(scene.Host.Physics);
-            var probe = scene.CreateObject("probe");
-            probe.Layer = LayerPresets.PARTS;
-            probe.Transform.Position = new Vector3(-50f, 0f, 0f);
-            probe.AddComponent<Rigidbody2D>().GravityScale = 0f;
-            _probe = probe.AddComponent<CircleCollider2D>();
-        });
+        _scene = Test.LoadScene("halloween", scene => _probe = LootTests.AddProbe(scene).GameObject.GetComponent<Collider2D>()!);
         CoreDataLoader.LoadContentFromAsset();
         CoreData.gameMode = CoreData.GameModes.Normal;
         CoreData.gameState = CoreData.GameState.gameRuning;

@@ -16,18 +16,25 @@ public class LootTests : GameTest
     {
         _scene = Test.LoadScene("loot", scene =>
         {
-            RoverPhysics.Configure(scene.Host.Physics);
-            var probe = scene.CreateObject("probe");
-            probe.Layer = LayerPresets.PARTS;
-            probe.Transform.Position = new Vector3(-50f, 0f, 0f);
-            _probe = probe.AddComponent<Rigidbody2D>();
-            _probe.GravityScale = 0f;
-            probe.AddComponent<CircleCollider2D>().Radius = 0.3f;
-            _heard = probe.AddComponent<TriggerLog>();
+            _probe = AddProbe(scene);
+            _heard = _probe.GameObject.AddComponent<TriggerLog>();
         });
         CoreData.gameMode = CoreData.GameModes.Normal;
         CoreData.gameState = CoreData.GameState.gameRuning;
         Test.Frame();
+    }
+
+    /// <summary>A floating piece of rover, off to the side, that touches loot where it is moved.</summary>
+    internal static Rigidbody2D AddProbe(Scene scene)
+    {
+        RoverPhysics.Configure(scene.Host.Physics);
+        var probe = scene.CreateObject("probe");
+        probe.Layer = LayerPresets.PARTS;
+        probe.Transform.Position = new Vector3(-50f, 0f, 0f);
+        var body = probe.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        probe.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        return body;
     }
 
     private static int Coins => CurrencyManager.GetCurrency(CurrencyType.COINS).Balance;

@@ -118,11 +118,7 @@ public static class LootSprites
         var c = r.Center + new Vector2(0f, r.Height * 0.06f);
         var w = r.Width * 0.46f;
         var h = r.Height * 0.38f;
-        foreach (var dx in new[] { -0.45f, 0.45f, 0f })
-        {
-            var lobe = RectF.FromCenter(c + new Vector2(dx * w, 0f), new Vector2(w * 1.1f, h * 2f));
-            PaintKit.Panel(b, lobe, lobe.Width / 2f, Color.Hex("F08A24"), 3f);
-        }
+        Lobes(b, c, w, h, Color.Hex("F08A24"));
         PaintKit.Beam(b, c + new Vector2(0f, -h), c + new Vector2(w * 0.15f, -h * 1.35f), 6f, Color.Hex("5B8A2E"));
         var ink = Color.Hex("3A1A08");
         b.FillTriangle(c + new Vector2(-w * 0.55f, -h * 0.25f), c + new Vector2(-w * 0.2f, -h * 0.25f), c + new Vector2(-w * 0.38f, -h * 0.6f), ink);
@@ -136,17 +132,23 @@ public static class LootSprites
         var c = r.Center + new Vector2(0f, r.Height * 0.1f);
         var w = r.Width * 0.44f;
         var h = r.Height * 0.34f;
-        foreach (var dx in new[] { -0.45f, 0.45f, 0f })
-        {
-            var lobe = RectF.FromCenter(c + new Vector2(dx * w, 0f), new Vector2(w * 1.1f, h * 2f));
-            PaintKit.Panel(b, lobe, lobe.Width / 2f, Color.Hex("D9893A"), 3f);
-        }
+        Lobes(b, c, w, h, Color.Hex("D9893A"));
         var hollow = RectF.FromCenter(c + new Vector2(0f, -h * 0.72f), new Vector2(w * 1.3f, h * 0.5f));
         b.FillRoundedRect(hollow, hollow.Height / 2f, Color.Hex("2B140A"));
         b.FillRoundedRect(hollow with { Y = hollow.Y + hollow.Height * 0.45f, Height = hollow.Height * 0.55f }, hollow.Height * 0.27f, Color.Hex("7A3FA8").WithAlpha(0.55f));
         var lid = RectF.FromCenter(c + new Vector2(w * 0.9f, -h * 1.45f), new Vector2(w * 0.7f, h * 0.42f));
         PaintKit.Panel(b, lid, lid.Height / 2f, Color.Hex("E29443"), 2.5f);
         PaintKit.Beam(b, lid.Center, lid.Center + new Vector2(w * 0.12f, -h * 0.45f), 5f, Color.Hex("5B8A2E"));
+    }
+
+    /// <summary>A pumpkin's three lobes, the middle one in front.</summary>
+    private static void Lobes(Brush b, Vector2 c, float w, float h, Color skin)
+    {
+        foreach (var dx in new[] { -0.45f, 0.45f, 0f })
+        {
+            var lobe = RectF.FromCenter(c + new Vector2(dx * w, 0f), new Vector2(w * 1.1f, h * 2f));
+            PaintKit.Panel(b, lobe, lobe.Width / 2f, skin, 3f);
+        }
     }
 
     /// <summary>The Christmas token: a red coin with a white star on green.</summary>
