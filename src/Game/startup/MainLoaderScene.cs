@@ -64,6 +64,7 @@ public static class MainLoaderScene
         VoyageLayout.Build(panels.Transform);
         GetRewardLayout.Build(panels.Transform);
         SidebarRewardPanel.Build(panels.Transform);
+        NewYearLayout.Build(panels.Transform);
         MiniGame.SpinLayout.Build(panels.Transform);
         // Last, so a toast shows over the panel that asked for it.
         CanvasMessage.Build(panels.Transform);

@@ -19,4 +19,15 @@ public static partial class TextPresets
     public const string LIVE_NEW_PART = "LIVE_NEW_PART";
     public const string LIVE_FIRST_SPIN = "LIVE_FIRST_SPIN";
     public const string LIVE_SPIN = "LIVE_SPIN";
+    public const string LIVE_NEW_YEAR = "LIVE_NEW_YEAR";
+    public const string LIVE_NEW_YEAR_START = "LIVE_NEW_YEAR_START";
+    public const string LIVE_NEW_YEAR_SHOP = "LIVE_NEW_YEAR_SHOP";
+    public const string LIVE_CONTEST = "LIVE_CONTEST";
+    public const string LIVE_CONTEST_RANK = "LIVE_CONTEST_RANK";
+    public const string LIVE_CONTEST_LIKES = "LIVE_CONTEST_LIKES";
+    public const string LIVE_CONTEST_NEWEST = "LIVE_CONTEST_NEWEST";
+    public const string LIVE_CONTEST_POST = "LIVE_CONTEST_POST";
+    public const string LIVE_CONTEST_RULE_1 = "LIVE_CONTEST_RULE_1";
+    public const string LIVE_CONTEST_RULE_2 = "LIVE_CONTEST_RULE_2";
+    public const string LIVE_CONTEST_RULE_3 = "LIVE_CONTEST_RULE_3";
 }
