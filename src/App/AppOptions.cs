@@ -28,6 +28,7 @@ public sealed record AppOptions
         new("--daily", "N", "start in the garage of the day's challenge, on challenge level N (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.Dailychallenge, ChallengeLevel("--daily", v)) }),
         new("--newyear", "N", "start in the garage of New Year challenge level N (1 to 20) with its preset rover (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.NewYearChallenge, NewYearLevel(v)) }),
         new("--popup", "NAME", "open the popup NAME over the garage (--scene Game implied), one whose way in is not built yet", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
+        new("--panel", "NAME", "open the canvas panel NAME (such as NewYearChallenge) over the main menu after the usual start-up, one the calendar or the channel keeps closed", (o, v) => o with { Panel = KnownPanel("--panel", v) }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -72,6 +73,9 @@ public sealed record AppOptions
     /// <summary>A popup opened over the scene once it is up, by its name.</summary>
     public SplashController.SplashNames? Popup { get; init; }
 
+    /// <summary>A canvas panel opened over the main menu once the usual start-up has reached it.</summary>
+    public UIPanelType? Panel { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Every option's name, in the order the usage lists them.</summary>
@@ -111,6 +115,9 @@ public sealed record AppOptions
         if (options.Headless && options.Screenshot is not null) return (null, "--screenshot needs the window; drop --headless");
         // The last frame's screenshot is taken after the script ends, on a frame that might not be drawn.
         if (options.DrawEvery is not null && (options.Script is null || options.Screenshot is not null)) return (null, "--draw-every goes with --script, without --screenshot");
+        // The panels are made by the loader scene, so only the usual start-up has them.
+        if (options.Panel is not null && (options.Scene is not null || options.Planet is not null || options.Challenge is not null || options.Popup is not null))
+            return (null, "--panel opens over the main menu after the usual start-up; it goes with no --scene, garage or --popup");
         return WithStartScene(options);
     }
 
@@ -206,6 +213,16 @@ public sealed record AppOptions
             if (string.Equals(popup.ToString(), name, StringComparison.OrdinalIgnoreCase)) return popup;
         }
         throw new OptionException($"{option}: no popup '{Visible(name)}'; the popups are {string.Join(", ", popups)}");
+    }
+
+    private static UIPanelType KnownPanel(string option, string name)
+    {
+        var panels = Enum.GetValues<UIPanelType>();
+        foreach (var panel in panels)
+        {
+            if (string.Equals(panel.ToString(), name, StringComparison.OrdinalIgnoreCase)) return panel;
+        }
+        throw new OptionException($"{option}: no panel '{Visible(name)}'; the panels are {string.Join(", ", panels)}");
     }
 
     private static bool IsName(string text) => text.Length is > 0 and <= 64 && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');

@@ -60,6 +60,7 @@ public sealed class GameRunner
                 BuildConfigFile = _options.BuildConfig,
                 Planet = _options.Planet,
                 Popup = _options.Popup,
+                Panel = _options.Panel?.ToString(),
                 Challenge = _options.Challenge,
                 SkipsStartUp = _options.StartScene is not null,
             });

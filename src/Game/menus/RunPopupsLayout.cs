@@ -115,6 +115,10 @@ public static class RunPopupsLayout
         popup.middleLeftAnchorOffset = UiBuild.Child(t, "MiddleLeft", new Vector3(-SideX, 0f, -0.2f));
         popup.shareButton = PopupLayout.Button(popup.middleLeftAnchorOffset.Transform, "BtnShare", Vector3.Zero, new Vector2(3.2f, 1.2f), ButtonStyle.Green, TextPresets.Get(TextPresets.SHARE), o + 3);
         popup.shareBonusText = UiBuild.Text(popup.shareButton.Transform, "ShareBonus", new Vector3(0f, -1.0f, 0f), "", 24f, "bold", Gold, o + 5);
+        popup.ZurerIvarButton = PopupLayout.Button(popup.middleLeftAnchorOffset.Transform, "BtnZurerIvar", Vector3.Zero, new Vector2(3.2f, 1.2f), ButtonStyle.Green, TextPresets.Get(TextPresets.LIVE_CONTEST_POST), o + 3);
+        popup.ZurerIvarNormalReward = UiBuild.Text(popup.ZurerIvarButton.Transform, "NormalReward", new Vector3(0f, -1.0f, 0f), "", 24f, "bold", Gold, o + 5);
+        popup.ZurerIvarPartRewardTips = UiBuild.Text(popup.ZurerIvarButton.Transform, "PartRewardTips", new Vector3(0f, -1.0f, 0f), TextPresets.Get(TextPresets.LIVE_NEW_PART), 24f, "bold", Gold, o + 5);
+        popup.ZurerIvarButton.GameObject.SetActive(false);
 
         popup.middleRightAnchorOffset = UiBuild.Child(t, "MiddleRight", new Vector3(SideX, 0f, -0.2f));
         var right = popup.middleRightAnchorOffset.Transform;

@@ -30,6 +30,9 @@ public sealed partial record LaunchSettings
     /// <summary>A popup a direct start opens over its scene once the scene is up.</summary>
     public SplashController.SplashNames? Popup { get; init; }
 
+    /// <summary>The name of a canvas panel the main menu opens once the usual start-up has reached it.</summary>
+    public string? Panel { get; init; }
+
     /// <summary>The challenge level whose garage a direct start into the "Game" scene opens, in its mode, in place of the tutorial's.</summary>
     public ChallengeStart? Challenge { get; init; }
 
@@ -118,6 +121,14 @@ public sealed partial record LaunchSettings
         return Current.Popup;
     }
 
+    /// <summary>The panel to open, the first time the menu asks; none after that.</summary>
+    public static string? TakePanel()
+    {
+        if (S.PanelTaken) return null;
+        S.PanelTaken = true;
+        return Current.Panel;
+    }
+
     private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What this hub holds in one game.</summary>
@@ -126,6 +137,7 @@ public sealed partial record LaunchSettings
         [HubStatic(Setter = HubStaticSetter.Private)] public LaunchSettings Current = new();
         public bool PlanetTaken;
         public bool PopupTaken;
+        public bool PanelTaken;
         public bool ChallengeTaken;
     }
 }

@@ -60,6 +60,13 @@ public sealed class NewYearExChallengePanel : BasePanel, IUpdate
 
     public override void AfterHide() => CloseDialog();
 
+    public override bool CloseInner()
+    {
+        if (!DialogOpen) return false;
+        CloseDialog();
+        return true;
+    }
+
     public override void OnBtnClick(CanvasButton button)
     {
         if (button == BtnClose) UIManager.Instance.Close(PanelType);

@@ -20,7 +20,6 @@ public static class NewYearLayout
     public static readonly Vector2 ShopViewSize = new(940f, 440f);
     public static readonly Vector2 TileSize = new(220f, 214f);
     public static readonly Vector2 DialogSize = new(520f, 360f);
-    private static readonly Color Envelope = Color.Hex("E8423A");
 
     public static void Build(Transform panelsRoot)
     {
@@ -67,7 +66,7 @@ public static class NewYearLayout
         var (view, content) = PlanetRewardLayout.List(panel, new Vector2(0f, -50f), ShopViewSize);
         var tile = ShopTile(content.Transform, host, icons);
         tile.GameObject.SetActive(false);
-        var challenge = PanelLayout.Button(panel, "BtnChallenge", new Vector2(ShopSize.X / 2f - 250f, ShopSize.Y / 2f - 44f), new Vector2(180f, 52f), UISprites.ButtonSteel, TextPresets.Get(TextPresets.LIVE_NEW_YEAR), 22f);
+        var challenge = PanelLayout.Button(panel, "BtnChallenge", new Vector2(ShopSize.X / 2f - 236f, ShopSize.Y / 2f - 44f), new Vector2(250f, 52f), UISprites.ButtonSteel, TextPresets.Get(TextPresets.LIVE_NEW_YEAR), 20f);
         var dialog = Dialog(panel, icons, out var parts);
         return frame.Root.GameObject.AddComponent<NewYearExChallengePanel>(p =>
         {
@@ -149,8 +148,8 @@ public static class NewYearLayout
         back.SetSprite(ui, UISprites.ProgressFill);
         (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.35f), false);
         var t = rect.Transform;
-        var icon = PanelLayout.Image(t, "ImageIcon", icons, LiveOpsSprites.Gift, new Vector2(0f, 42f), new Vector2(92f, 92f));
-        var reward = PanelLayout.Text(t, "TextRewardCount", 22f, new Vector2(60f, 6f), new Vector2(80f, 28f), Color.White);
+        var icon = PanelLayout.Image(t, "ImageIcon", icons, LiveOpsSprites.Gift, new Vector2(0f, 44f), new Vector2(68f, 68f));
+        var reward = PanelLayout.Text(t, "TextRewardCount", 22f, new Vector2(64f, 10f), new Vector2(80f, 28f), Color.White);
         var name = PanelLayout.Text(t, "TextName", 18f, new Vector2(0f, -20f), new Vector2(200f, 24f), Color.White);
         var times = PanelLayout.Text(t, "TextExchangeCount", 18f, new Vector2(0f, -20f), new Vector2(200f, 24f), PanelLayout.Muted);
         var button = PanelLayout.Button(t, "BtnExchange", new Vector2(0f, -70f), new Vector2(150f, 52f), UISprites.ButtonGreen, "", 24f, out var cost);
@@ -194,7 +193,7 @@ public static class NewYearLayout
         var add = PanelLayout.Button(t, "BtnAdd", new Vector2(150f, 8f), new Vector2(64f, 64f), UISprites.ButtonSteel, "+", 36f);
         var field = Field(t, ui);
         PanelLayout.Image(t, "Envelope", icons, LiveOpsSprites.Envelope, new Vector2(-30f, -58f), new Vector2(36f, 36f));
-        var cost = PanelLayout.Text(t, "TextCost", 26f, new Vector2(30f, -58f), new Vector2(90f, 36f), Envelope);
+        var cost = PanelLayout.Text(t, "TextCost", 26f, new Vector2(30f, -58f), new Vector2(90f, 36f), PopupLayout.HeaderColor);
         cost.Alignment = Anchor.MiddleLeft;
         var exchange = PanelLayout.Button(t, "BtnStartExchange", new Vector2(0f, -124f), new Vector2(220f, 64f), UISprites.ButtonGreen, TextPresets.Get(TextPresets.LIVE_REDEEM), 28f);
         parts = new DialogParts(close, add, sub, exchange, coin, diamond, field, cost);

@@ -157,6 +157,7 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
             isShowNewYear = false;
             OpenPanel(UIPanelType.NewYearChallenge);
         }
+        if (LaunchSettings.TakePanel() is { } asked && Enum.TryParse<UIPanelType>(asked, out var panel)) OpenPanel(panel);
     }
 
     protected override void OnDisable()

@@ -49,6 +49,11 @@ public sealed partial class SplashLevelEnded : SplashBase
     public TextMesh? shareBonusText;
     public SimpleBtn? DoubleCoinButton;
 
+    /// <summary>Posts the run's recording to the video contest, with the label of what the post pays.</summary>
+    public SimpleBtn? ZurerIvarButton;
+    public TextMesh? ZurerIvarNormalReward;
+    public TextMesh? ZurerIvarPartRewardTips;
+
     /// <summary>The panel behind the results, which fades in with the dim layer.</summary>
     public SlicedSprite? panel;
 
@@ -178,6 +183,22 @@ public sealed partial class SplashLevelEnded : SplashBase
         }, null, null, "疾轮飞驰", ["抖音游戏"]);
     }
 
+    /// <summary>Posts the recording to the video contest; a successful post pays once per opening.</summary>
+    public void zurerIvarBtnClick(object _)
+    {
+        if (!ZorunSdk.Instance.CanShareVideoToRank())
+        {
+            ZorunSdk.Instance.ShowToast(ZurerIvarShareReward.NoVideoToast, false, ZurerIvarShareReward.ToastSeconds);
+            return;
+        }
+        ZorunSdk.Instance.ShareVideoToRank(ZurerIvarShareReward.Title, "", GameConfig.FREAK_RACE_VIDEO_TAG, ZurerIvarShareReward.Topics, _ =>
+        {
+            ZurerIvarButton?.GameObject.SetActive(false);
+            ZurerIvarShareReward.Pay();
+        }, _ => ZorunSdk.Instance.ShowToast(ZurerIvarShareReward.FailedToast, false, ZurerIvarShareReward.ToastSeconds),
+        () => ZorunSdk.Instance.ShowToast(ZurerIvarShareReward.CancelToast, false, ZurerIvarShareReward.ToastSeconds));
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -191,6 +212,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         spashGameState = CoreData.gameState;
         if (shareButton is not null) shareButton.OnButtonClick += shareBtnClick;
         if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick += OnDoubleBtnClick;
+        if (ZurerIvarButton is not null) ZurerIvarButton.OnButtonClick += zurerIvarBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
         CheckpointLevelEnd.OnReset += revived;
@@ -206,11 +228,13 @@ public sealed partial class SplashLevelEnded : SplashBase
         reveal = StartRoutine(showContent());
         if (spashGameState == CoreData.GameState.finish) AudioManager.PlayFx(AudioManager.ClipNameID.UI_LevelEndFinish);
         scheduleInterstitial();
-        SDKUtlis.ShowBanner(BannerScene.Settle);
+        // The first race ever offers the home-screen shortcut in the banner's place.
+        if (CoreData.MainData.TotalRaceCount != 1 || !CustomUtil.TrySplashCreateShortcut()) SDKUtlis.ShowBanner(BannerScene.Settle);
         ZorunSdkExtension.TryRefreshGameStatisticsProperty();
         ZorunSdk.Instance.StopRecord();
         shareButton?.GameObject.SetActive(ZorunSdk.Instance.CanShareRecord());
         if (shareBonusText is not null) shareBonusText.Text = string.Format(InvariantText.Culture, "+{0}{1}", ShareBonusCoins, TextPresets.COINS);
+        showContestButton();
     }
 
     protected override void OnDisable()
@@ -223,6 +247,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         adEnable = false;
         if (shareButton is not null) shareButton.OnButtonClick -= shareBtnClick;
         if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick -= OnDoubleBtnClick;
+        if (ZurerIvarButton is not null) ZurerIvarButton.OnButtonClick -= zurerIvarBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick -= restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick -= mainMenuBtnClick;
         CheckpointLevelEnd.OnReset -= revived;
@@ -233,6 +258,19 @@ public sealed partial class SplashLevelEnded : SplashBase
     {
         base.OnDestroy();
         ZorunSdk.Instance.ClearRecord();
+    }
+
+    /// <summary>The contest's post, outside the challenge modes, in place of the plain share; its label says what it pays.</summary>
+    private void showContestButton()
+    {
+        var shown = GameConfig.ZurerIvarIsValid() && ZorunSdk.Instance.CanShareVideoToRank() && CoreData.gameMode is not GameModeChallenges;
+        ZurerIvarButton?.GameObject.SetActive(shown);
+        if (!shown) return;
+        shareButton?.GameObject.SetActive(false);
+        var repeat = BoolPlayerPref.Get(BoolPrefKey.get_freak_race_reward);
+        ZurerIvarNormalReward?.GameObject.SetActive(repeat);
+        ZurerIvarPartRewardTips?.GameObject.SetActive(!repeat);
+        if (ZurerIvarNormalReward is not null) ZurerIvarNormalReward.Text = string.Format(InvariantText.Culture, "+{0}{1}", GameConfig.SHARE_COIN_BONUS, TextPresets.COINS);
     }
 
     /// <summary>The run goes on from its checkpoint: the result is not shown, and the mode is not told of a close.</summary>

@@ -80,6 +80,9 @@ public abstract class BasePanel : Component
     {
     }
 
+    /// <summary>Back closes a dialog the panel holds open over itself first; true when there was one.</summary>
+    public virtual bool CloseInner() => false;
+
     /// <summary>A canvas button's handler for subclasses.</summary>
     public virtual void OnBtnClick(CanvasButton button)
     {

@@ -47,10 +47,11 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public bool HasOpenPanel => panels.Values.Any(p => p.IsActive);
 
-    /// <summary>Closes an open panel, as Back does; false when none is open.</summary>
+    /// <summary>Closes an open panel (or what the panel has open over itself), as Back does; false when none is open.</summary>
     public bool CloseOpenPanel()
     {
         if (panels.Values.FirstOrDefault(p => p.IsActive) is not { } open) return false;
+        if (open.CloseInner()) return true;
         open.Close(null);
         return true;
     }
