@@ -65,6 +65,7 @@ public static class MainLoaderScene
         GetRewardLayout.Build(panels.Transform);
         SidebarRewardPanel.Build(panels.Transform);
         NewYearLayout.Build(panels.Transform);
+        ContestLayout.Build(panels.Transform);
         MiniGame.SpinLayout.Build(panels.Transform);
         // Last, so a toast shows over the panel that asked for it.
         CanvasMessage.Build(panels.Transform);

@@ -30,6 +30,8 @@ public sealed partial class NewMainMenuPlaneGenerator
     public SimpleBtn? PlanetPackButton;
     public SimpleBtn? NewYearButton;
     public SimpleBtn? CreateShortcutButton;
+    public SimpleBtn? ZurerIvarBtn;
+    public SimpleBtn? ZurerIvarRankBtn;
 
     /// <summary>The activity buttons of the row, in layout order.</summary>
     public GameObject[] ActivityButtons = [];
@@ -56,6 +58,8 @@ public sealed partial class NewMainMenuPlaneGenerator
     public void RefreshActivityButtons()
     {
         Show(VoyageButton, CustomUtil.VoyageValidFlag() && HasPanel(UIPanelType.Voyage));
+        Show(ZurerIvarBtn, GameConfig.ZurerIvarIsValid() && HasPanel(UIPanelType.ZurerIvar));
+        Show(ZurerIvarRankBtn, GameConfig.ZurerIvarIsValid() && HasPanel(UIPanelType.ZurerIvarRank));
         if (TxtVoyage is not null)
         {
             TxtVoyage.Text = InvariantText.Int((int)CustomUtil.GetTotalDistanceTravelled()) + NewMainMenuPlane.METRES_SIGN;
@@ -141,6 +145,8 @@ public sealed partial class NewMainMenuPlaneGenerator
         (PlanetPackButton, _ => OpenPanel(UIPanelType.PlanetReward)),
         (VoyageButton, _ => OpenPanel(UIPanelType.Voyage)),
         (NewYearButton, _ => OpenPanel(UIPanelType.NewYearChallenge)),
+        (ZurerIvarBtn, _ => OpenPanel(UIPanelType.ZurerIvar)),
+        (ZurerIvarRankBtn, _ => OpenPanel(UIPanelType.ZurerIvarRank)),
     ];
 
     private void WhileScrollAllowed(Action action)
@@ -165,10 +171,10 @@ public sealed partial class NewMainMenuPlaneGenerator
         PageController.MoveToPageByIdFunc(Pages.Id.TrophyMenu);
     }
 
-    // The wheel and Left and Right move one card, Enter plays the current one; never under a popup.
+    // The wheel and Left and Right move one card, Enter plays the current one; never under a popup or a panel.
     private void ReadKeys()
     {
-        if (SplashController.HasInstanceAndHasOpenedSplases) return;
+        if (SplashController.HasInstanceAndHasOpenedSplases || (UIManager.HasInstance && UIManager.Instance.HasOpenPanel)) return;
         ReadScrollKeys();
         var input = Host.Input;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) PlaySelected();

@@ -152,6 +152,12 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         checkForNeededUnlockingAnimation();
         RefreshActivityButtons();
         _listener?.Register();
+        // The contest's rules open by themselves once in a run of the game.
+        if (GameConfig.ZurerIvarIsValid() && !GameConfig.IsPopUpZurerIvar && HasPanel(UIPanelType.ZurerIvar))
+        {
+            GameConfig.IsPopUpZurerIvar = true;
+            OpenPanel(UIPanelType.ZurerIvar);
+        }
         if (isShowNewYear)
         {
             isShowNewYear = false;

@@ -28,6 +28,8 @@ public static class ActivityRowLayout
         menu.SidebarRewardButton = Tile(menuPage, "SidebarRewardButton", 3, LiveOpsSprites.Sidebar, TextPresets.Get(TextPresets.LIVE_SIDEBAR), out _);
         menu.NewYearButton = Tile(menuPage, "NewYearButton", 4, LiveOpsSprites.NewYear, "", out _);
         menu.CreateShortcutButton = Tile(menuPage, "CreateShortcutButton", 5, LiveOpsSprites.Shortcut, TextPresets.Get(TextPresets.LIVE_SHORTCUT), out _);
+        menu.ZurerIvarBtn = Tile(menuPage, "ZurerIvarBtn", ContestPosition, LiveOpsSprites.Contest, TextPresets.Get(TextPresets.LIVE_CONTEST), out _);
+        menu.ZurerIvarRankBtn = Tile(menuPage, "ZurerIvarRankBtn", ContestPosition + new Vector3(0f, -2.1f, 0f), LiveOpsSprites.ContestRank, TextPresets.Get(TextPresets.LIVE_CONTEST_RANK), out _);
         menu.ActivityButtons = [.. new[] { voyage, menu.PlanetPackButton, menu.InviteButton, menu.SidebarRewardButton, menu.NewYearButton, menu.CreateShortcutButton }.Select(b => b.GameObject)];
     }
 
