@@ -105,6 +105,23 @@ public class AppOptionsTests
     }
 
     [Theory]
+    [InlineData("NewYearChallenge", UIPanelType.NewYearChallenge)]
+    [InlineData("zurerivarrank", UIPanelType.ZurerIvarRank)]
+    public void APanelIsTakenByItsNameInAnyCaseAndOpensAfterTheUsualStartUp(string name, UIPanelType panel)
+    {
+        var (options, error) = AppOptions.Parse(["--panel", name]);
+        Assert.Null(error);
+        Assert.Equal((panel, null), (options!.Panel, options.StartScene));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--panel", "Lottery" }, "--panel: no panel 'Lottery'; the panels are PlanetReward, ")]
+    [InlineData(new[] { "--panel", "Voyage", "--scene", "MenuNew" }, "--panel opens over the main menu after the usual start-up")]
+    [InlineData(new[] { "--panel", "Voyage", "--newyear", "3" }, "--panel opens over the main menu after the usual start-up")]
+    public void APanelOnlyByANameTheGameHasAndOnlyAfterTheUsualStartUp(string[] args, string error) =>
+        Assert.StartsWith(error, AppOptions.Parse(args).Error);
+
+    [Theory]
     [InlineData(new string[0], null, null, null)]
     [InlineData(new[] { "--scene", "PartsGallery" }, "PartsGallery", null, null)]
     [InlineData(new[] { "--scene", "Lvl_1" }, "Game", GW.Level.LevelName.Earth, null)]

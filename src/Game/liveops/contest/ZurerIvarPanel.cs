@@ -5,7 +5,6 @@ namespace GW;
 /// <summary>The video contest's rules, a page at a time with its tab lit; the arrows show only where there is a page to go to.</summary>
 public sealed class ZurerIvarPanel : BasePanel
 {
-
     /// <summary>One page: what it says and its tab.</summary>
     public sealed record ViewInfo(CanvasGroup Content, CanvasGroup Tag);
 
