@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
@@ -19,7 +20,7 @@ public static class ContestLayout
     public static readonly Vector2 CoverSize = new(120f, 80f);
     public const float RowGap = 6f;
 
-    public static readonly string[] RulePages = [TextPresets.LIVE_CONTEST_RULE_1, TextPresets.LIVE_CONTEST_RULE_2, TextPresets.LIVE_CONTEST_RULE_3];
+    public static readonly ImmutableArray<string> RulePages = [TextPresets.LIVE_CONTEST_RULE_1, TextPresets.LIVE_CONTEST_RULE_2, TextPresets.LIVE_CONTEST_RULE_3];
 
     public static void Build(Transform panelsRoot)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Corvane;
 using GW.Currency;
 using Zorun;
@@ -18,7 +19,7 @@ public static class ZurerIvarShareReward
     public const string AllPartsToast = "部件已全部获取完毕，改赠钻石+{0}";
     public const float ToastSeconds = 1.5f;
 
-    public static readonly string[] Topics = ["疾轮飞驰", "飞驰怪咖杯", "抖音游戏"];
+    public static readonly ImmutableArray<string> Topics = ["疾轮飞驰", "飞驰怪咖杯", "抖音游戏"];
 
     /// <summary>The successful post's reward; the part given opens its panel, crystals are told by a toast.</summary>
     public static void Pay()

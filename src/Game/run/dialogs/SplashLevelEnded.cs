@@ -191,7 +191,7 @@ public sealed partial class SplashLevelEnded : SplashBase
             ZorunSdk.Instance.ShowToast(ZurerIvarShareReward.NoVideoToast, false, ZurerIvarShareReward.ToastSeconds);
             return;
         }
-        ZorunSdk.Instance.ShareVideoToRank(ZurerIvarShareReward.Title, "", GameConfig.FREAK_RACE_VIDEO_TAG, ZurerIvarShareReward.Topics, _ =>
+        ZorunSdk.Instance.ShareVideoToRank(ZurerIvarShareReward.Title, "", GameConfig.FREAK_RACE_VIDEO_TAG, [.. ZurerIvarShareReward.Topics], _ =>
         {
             ZurerIvarButton?.GameObject.SetActive(false);
             ZurerIvarShareReward.Pay();
