@@ -97,6 +97,7 @@ public sealed class GameRunner
             {
                 script.BeforeFrame(host.Clock);
                 ShowToasts(script);
+                WriteLogs(host, script);
                 // A shot asked for just before "quit" still gets its frame.
                 if (script.QuitRequested && script.PendingShots.Count == 0) return;
                 if (script.AppPaused != scriptPaused)
@@ -150,6 +151,13 @@ public sealed class GameRunner
     {
         foreach (var text in script.PendingToasts) Zorun.SdkToast.Toast(text, false, ScriptToastSeconds);
         script.PendingToasts.Clear();
+    }
+
+    // The frame's number lets a tool reading the log time things in game frames, whatever the machine's pace.
+    private void WriteLogs(EngineHost host, ScriptPlayer script)
+    {
+        foreach (var text in script.PendingLogs) _log.Info($"GameRunner.WriteLogs : {text} (frame {host.Clock.FrameCount})");
+        script.PendingLogs.Clear();
     }
 
     private void TakeShots(EngineHost host, ScriptPlayer script)

@@ -40,6 +40,9 @@ public sealed class ScriptPlayer
     /// <summary>Texts the game is to show as toasts before the coming frame.</summary>
     public List<string> PendingToasts { get; } = [];
 
+    /// <summary>Texts to write to the game's log before the coming frame, with its number.</summary>
+    public List<string> PendingLogs { get; } = [];
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>True between a <c>pause</c> and the next <c>resume</c>: the application is minimised and unfocused.</summary>
@@ -105,6 +108,9 @@ public sealed class ScriptPlayer
                     break;
                 case StepKind.Toast:
                     PendingToasts.Add(step.Text);
+                    break;
+                case StepKind.Log:
+                    PendingLogs.Add(step.Text);
                     break;
                 case StepKind.Pause:
                     AppPaused = true;
@@ -239,6 +245,10 @@ public sealed class ScriptPlayer
                 if (words.Length < 2) throw new ScriptException("toast TEXT");
                 yield return new Step(StepKind.Toast) { Text = Text(words[1..]) };
                 yield break;
+            case "log":
+                if (words.Length < 2) throw new ScriptException("log TEXT");
+                yield return new Step(StepKind.Log) { Text = Text(words[1..]) };
+                yield break;
             case "screenshot":
                 Expect(words, 2);
                 if (words[1].IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || words[1].Contains(".."))
@@ -308,6 +318,7 @@ public sealed class ScriptPlayer
         WaitSeconds,
         Screenshot,
         Toast,
+        Log,
         Pause,
         Resume,
         Resize,

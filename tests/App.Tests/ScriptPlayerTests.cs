@@ -19,6 +19,7 @@ public class ScriptPlayerTests
                 "wait 10",
                 "screenshot driving",
                 "toast 广告尚未准备好！ now",
+                "log turn 1",
                 "key up right",
                 "wait 0.5s",
             ],
@@ -37,6 +38,7 @@ public class ScriptPlayerTests
             {
                 Assert.Equal(["driving"], player.PendingShots);
                 Assert.Equal(["广告尚未准备好！ now"], player.PendingToasts);
+                Assert.Equal(["turn 1"], player.PendingLogs);
                 player.PendingShots.Clear();
             }
             test.Frame();
@@ -64,6 +66,7 @@ public class ScriptPlayerTests
     [InlineData("drag 1 2 3", "drag X1 Y1 X2 Y2")]
     [InlineData("pause now", "takes 0 value(s)")]
     [InlineData("toast", "toast TEXT")]
+    [InlineData("log", "log TEXT")]
     [InlineData("resize 800", "takes 2 value(s)")]
     [InlineData("resize 0 600", "whole number from 1 to 16384")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, string expected)

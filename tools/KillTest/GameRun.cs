@@ -4,7 +4,7 @@ namespace Gearwold.Tools.KillTest;
 
 /// <summary>
 /// One start of the built game on a display, its output in a log file. The script's "mark" screenshot,
-/// seen in the log as it is written, starts the clock that kills are timed by.
+/// seen in the log as it is written, and the ticks after it are the clock that kills are timed by.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed class GameRun : IDisposable
     private readonly StreamWriter log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly TaskCompletionSource<TimeSpan> mark = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly List<(TimeSpan At, string Line)> lines = [];
 
     private GameRun(Process process, Children children, StreamWriter log)
     {
@@ -27,6 +28,12 @@ internal sealed class GameRun : IDisposable
     public Task<TimeSpan> Mark => mark.Task;
 
     public TimeSpan Elapsed => clock.Elapsed;
+
+    /// <summary>The frames the game logged from its mark on.</summary>
+    public Ticks Ticks { get; } = new();
+
+    /// <summary>Completes when the game has ended.</summary>
+    public Task Ended { get; private set; } = Task.CompletedTask;
 
     public bool HasExited => process.HasExited;
 
@@ -44,6 +51,7 @@ internal sealed class GameRun : IDisposable
         run.process.ErrorDataReceived += (_, e) => run.Line(e.Data);
         run.process.BeginOutputReadLine();
         run.process.BeginErrorReadLine();
+        run.Ended = run.process.WaitForExitAsync();
         return run;
     }
 
@@ -61,6 +69,18 @@ internal sealed class GameRun : IDisposable
             await KillAsync();
             return false;
         }
+    }
+
+    /// <summary>When the game first logged a line holding the text, if it did.</summary>
+    public TimeSpan? FirstAt(string text)
+    {
+        lock (lines) return lines.FirstOrDefault(l => l.Line.Contains(text, StringComparison.Ordinal)) is { Line: not null } l ? l.At : null;
+    }
+
+    /// <summary>How many lines of the log hold the text.</summary>
+    public int Count(string text)
+    {
+        lock (lines) return lines.Count(l => l.Line.Contains(text, StringComparison.Ordinal));
     }
 
     /// <summary>SIGKILL: the game gets no chance to save.</summary>
@@ -83,7 +103,10 @@ internal sealed class GameRun : IDisposable
     private void Line(string? line)
     {
         if (line is null) return;
+        var at = clock.Elapsed;
         lock (log) log.WriteLine(line);
+        lock (lines) lines.Add((at, line));
+        if (TimedScript.Frame(line) is { } frame) Ticks.Add(frame, at);
         if (line.Contains(MarkLine, StringComparison.Ordinal) && line.EndsWith("mark.png", StringComparison.Ordinal)) mark.TrySetResult(clock.Elapsed);
     }
 }

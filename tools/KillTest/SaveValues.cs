@@ -19,7 +19,20 @@ internal sealed class SaveValues
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            return TryParse(File.ReadAllBytes(path));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Null when the bytes are not a save the game wrote whole.</summary>
+    public static SaveValues? TryParse(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
             var read = new Dictionary<string, string>();
             foreach (var entry in doc.RootElement.GetProperty("values").EnumerateObject())
             {
@@ -27,7 +40,7 @@ internal sealed class SaveValues
             }
             return new SaveValues(read);
         }
-        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             return null;
         }

@@ -27,14 +27,29 @@ internal sealed record Facet(string Name, Role Role, Func<SaveValues, string> Re
     public static Facet Field(string key, string field, Role role) => new($"{key}[{field}]", role, s => s.Field(key, field));
 }
 
+/// <summary>Log lines the game writes as a step of several frames begins and as it ends, such as a wheel's turn.</summary>
+internal sealed record Span(string Start, string End);
+
 /// <summary>
 /// One purchase or payout played by a script on a prepared save. The script takes the screenshot
-/// "mark" just before the step; kills are timed from it.
+/// "mark" just before the step; kills are timed from it in game frames.
 /// </summary>
 internal sealed record Scenario(string Name, string Save, string Script, IReadOnlyList<string> Args, bool IsReward, IReadOnlyList<Facet> Facets)
 {
     /// <summary>A script that starts the game again from the killed save and would pay a reward again if the save allowed it.</summary>
     public string? RestartScript { get; init; }
+
+    /// <summary>The step as the game logs it, when it lasts beyond its saves: kills fall through all of it.</summary>
+    public Span? Step { get; init; }
+
+    /// <summary>
+    /// What a start again is judged by, when it is not the step's own values (a spin's restart pays the
+    /// prize the spin drew); the reference's own save, started again, gives their values after.
+    /// </summary>
+    public IReadOnlyList<Facet>? RestartFacets { get; init; }
+
+    /// <summary>A log line a start again may write once at most, such as a prize popup showing.</summary>
+    public string? ShownOnce { get; init; }
 
     /// <summary>Booted through the loader, so it needs the local time sources.</summary>
     public bool NeedsClock { get; init; }

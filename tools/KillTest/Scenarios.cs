@@ -51,6 +51,12 @@ internal static class Scenarios
 
     private static readonly Facet Crystals = Facet.Key("Currency_CRYSTALS", Role.Money);
 
+    private static readonly Facet Spins = Facet.Key("SpinsRemains", Role.Money);
+
+    private const string PrizeShown = "-> ShowResult";
+
+    private const string LotteryPrizeShown = "LotteryBox.showSplashLotteryPrize";
+
     private static readonly Facet Experience = Facet.Key("ExperienceTotal", Role.Other);
 
     public static IReadOnlyList<Scenario> All { get; } =
@@ -68,14 +74,27 @@ internal static class Scenarios
             RestartScript = "level-up-restart.script",
             NeedsClock = true,
         },
-        // The spin is what pays for the drawn prize.
-        new("roulette-spin", OneSpin, "roulette-spin.script", Menu, false, [Facet.Key("SpinsRemains", Role.Money), PendingPrize]),
-        new("roulette-claim", PendingCoins, "roulette-claim.script", Menu, true, [Coins, PendingPrize]) { RestartScript = "roulette-claim-restart.script" },
+        // The spin is what pays for the drawn prize; kills fall through the wheel's turn. Started again,
+        // the prize it left pending is shown once and paid once, and a spin not yet spent is still there.
+        new("roulette-spin", OneSpin, "roulette-spin.script", Menu, false, [Spins, PendingPrize])
+        {
+            Step = new("MiniGames.status : Ready -> Spin", "MiniGames.status : Spin -> ShowResult"),
+            RestartScript = "roulette-spin-restart.script",
+            RestartFacets = [Spins, PendingPrize, Coins, Crystals],
+            ShownOnce = PrizeShown,
+        },
+        new("roulette-claim", PendingCoins, "roulette-claim.script", Menu, true, [Coins, PendingPrize])
+        {
+            RestartScript = "roulette-claim-restart.script",
+            ShownOnce = PrizeShown,
+        },
         // The board's first tap spends the ticket the board is bought with; the taps after it reveal, the last stores the prize.
         new("lottery-reveal", OneTicket, "lottery-reveal.script", Menu, false,
             [Facet.Key("Currency_TICKET", Role.Money), Facet.Key("LotteryGameStarted", Role.Item), Facet.Key("LotteryNextPrizeToOpenIndex ", Role.Progress), Facet.Key("LotteryGift", Role.Progress)])
         {
+            Step = new("LotteryCell.Tap : the board's ticket is spent", LotteryPrizeShown),
             RestartScript = "lottery-reveal-restart.script",
+            ShownOnce = LotteryPrizeShown,
         },
         // The reward and the used code go in one save; started again with the same link, a used code pays nothing more.
         new("coupon", CouponLink, "coupon.script", MenuWithCoupon, true, [Coins, Facet.Key("AllCoupons", Role.Item)])
@@ -87,6 +106,7 @@ internal static class Scenarios
             [Coins, Facet.Key("LotteryGift", Role.Item), Facet.Key("LotteryGameStarted", Role.Item), Facet.Key("LotteryPrizesStatusOfPool0", Role.Item)])
         {
             RestartScript = "lottery-claim-restart.script",
+            ShownOnce = LotteryPrizeShown,
         },
     ];
 }

@@ -10,6 +10,16 @@ internal sealed record Setup(string Root, string GameDir, string WorkDir, string
 
     public string ScriptPath(string name) => Path.Combine(Root, "tools", "KillTest", "Scripts", name);
 
+    /// <summary>The scenario's script with its ticks, in the work folder.</summary>
+    public string TimedScript(Scenario scenario) => Path.Combine(WorkDir, "scripts", scenario.Script);
+
+    /// <summary>Writes the scripts with their ticks once, before any game reads them.</summary>
+    public void WriteTimedScripts(IEnumerable<Scenario> scenarios)
+    {
+        Directory.CreateDirectory(Path.Combine(WorkDir, "scripts"));
+        foreach (var scenario in scenarios) File.WriteAllLines(TimedScript(scenario), KillTest.TimedScript.Of(File.ReadLines(ScriptPath(scenario.Script))));
+    }
+
     /// <summary>
     /// The arguments of a start of this scenario, with the time sources when it boots through the loader,
     /// the coupon server when it redeems and the frames to draw when told (the game runs the same).

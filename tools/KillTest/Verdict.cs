@@ -20,6 +20,12 @@ internal enum Outcome
     /// <summary>No save the game could load.</summary>
     Unreadable,
 
+    /// <summary>The save on disk is older than one the game had already written whole before the kill.</summary>
+    Older,
+
+    /// <summary>A start again showed what it may show once (a prize popup) more than once.</summary>
+    ShownTwice,
+
     /// <summary>The game never reached the step, so there was nothing to kill: a harness fault, not the game's.</summary>
     NoKill,
 }
@@ -47,16 +53,22 @@ internal sealed record Verdict(Outcome Outcome, string Detail)
     }
 
     /// <summary>
-    /// The killed save started again and its script played: the balances must end as after the step,
-    /// never above it (a reward paid again).
+    /// The killed save started again and its script played: it must end as the reference's own save
+    /// started again did, or, killed before the step, as it was; a balance above that end is a reward
+    /// paid again.
     /// </summary>
-    public static Verdict OfRestart(Reference reference, SaveValues? save)
+    public static Verdict OfRestart(Reference reference, SaveValues killed, Outcome killedAs, SaveValues? save)
     {
-        var verdict = Of(reference, save);
-        if (verdict.Outcome is Outcome.After or Outcome.Unreadable) return verdict;
-        var now = Reference.Read(reference.Scenario, save!);
-        var over = reference.Scenario.Facets.Where((f, i) => f.Role == Role.Money && Above(now[i], reference.After[i])).Any();
-        return new Verdict(over ? Outcome.PaidTwice : Outcome.Mixed, "after a restart: " + verdict.Detail);
+        if (save is null) return new Verdict(Outcome.Unreadable, "after a restart: the save cannot be read");
+        var facets = reference.Scenario.RestartFacets ?? reference.Scenario.Facets;
+        var now = Reference.Read(facets, save);
+        var was = Reference.Read(facets, killed);
+        var judged = Enumerable.Range(0, facets.Count).Where(i => facets[i].Role != Role.Progress).ToList();
+        var detail = "after a restart: " + string.Join(", ", facets.Select((f, i) => $"{f.Name} {Reference.Shown(now[i])}"));
+        if (judged.All(i => now[i] == reference.AfterRestart[i])) return new Verdict(Outcome.After, detail);
+        if (killedAs == Outcome.Before && judged.All(i => now[i] == was[i])) return new Verdict(Outcome.Before, detail);
+        var over = judged.Any(i => facets[i].Role == Role.Money && Above(now[i], reference.AfterRestart[i]));
+        return new Verdict(over ? Outcome.PaidTwice : Outcome.Mixed, detail);
     }
 
     private static bool Above(string value, string after) =>
