@@ -1,10 +1,12 @@
 using Gearwold.Engine;
 using Gearwold.Engine.Testing;
+using GW.CarElement.Look;
 using GW.Currency;
 using GW.Level;
 using GW.MiniGame;
 using GW.Tests.Economy;
 using GW.Tests.Menus;
+using GW.UI;
 using Kit;
 
 namespace GW.Tests.Lottery;
@@ -313,5 +315,63 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
         Assert.Equal(part.count + 1, collection.usedPartOrdEquipments);
         Assert.Equal(collection.Slots.Count - 2, collection.giftsCount);
         Assert.Equal(collection.Slots.Sum(s => s.kind == XmasPartSlot.Kind.Part ? s.count : 1), LotteryCollection.AllGiftCount);
+    }
+
+    // In the real game the menu's pages are built before the catalogue comes in, so the slots learn what they hold when shown.
+    [Fact]
+    public void ACollectionSlotBuiltBeforeTheCatalogueShowsItsOutfitOnceTheCollectionOpens()
+    {
+        OpenLottery();
+        var early = Test.Host.FindAll<XmasPartSlot>(includeInactive: true).Where(s => s.id is 611 or 631).ToList();
+        Assert.Equal(2, early.Count);
+        foreach (var slot in early) (slot.kind, slot.count) = (XmasPartSlot.Kind.Part, 1);
+
+        Box.infoButtonClickedAction();
+        Test.Seconds(1);
+
+        var collection = LotteryCollection.Instance!;
+        var (cockpit, part) = (collection.SlotOf(611)!, collection.SlotOf(631)!);
+        Assert.Equal((XmasPartSlot.Kind.Equipments, 1), (cockpit.kind, cockpit.count));
+        Assert.Equal((XmasPartSlot.Kind.Part, Math.Max(1, CoreDataShop.AllParts[(CoreDataShop.PartType)631].CountOfParts)), (part.kind, part.count));
+        Assert.True(cockpit.icon!.GameObject.ActiveInHierarchy);
+        Assert.Same(OutfitSprites.Get(Test.Host), cockpit.icon.Collection);
+        Assert.Equal(OutfitSprites.Icon(611), cockpit.icon.SpriteId);
+    }
+
+    // The menu's camera moves from page to page: the shop and the box it asks through open where it stands.
+    [Theory]
+    [InlineData(Pages.Id.MiniGamesRoulette)]
+    [InlineData(Pages.Id.MiniGamesLottery)]
+    [InlineData(Pages.Id.MiniGamesLotteryCollection)]
+    public void TheCrystalShopOpensOverThePageItIsOpenedFrom(Pages.Id page)
+    {
+        OpenLottery();
+        PageController.MoveToPageByIdFunc(page);
+        Test.Seconds(1);
+
+        BarController.Instance!.crystalBarOnClick();
+        Test.Seconds(1);
+
+        var camera = Test.Host.FindWithTag("MainCamera").First().Transform.Position;
+        var shop = ShopLayout.Crystals.Current!;
+        Assert.True(shop.GameObject.ActiveInHierarchy);
+        Assert.Equal(camera.X, shop.Transform.Position.X, 2);
+        Assert.Equal(camera.Y, shop.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void ATicketShortOfCrystalsAsksOverTheLottery()
+    {
+        OpenLottery();
+        CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).SetBalance(10);
+
+        Box.buyTicket();
+        Test.Seconds(1);
+
+        var camera = Test.Host.FindWithTag("MainCamera").First().Transform.Position;
+        var box = MessageBoxLayout.Kind.Current!;
+        Assert.True(box.GameObject.ActiveInHierarchy);
+        Assert.Equal((camera.X, camera.Y), (box.Transform.Position.X, box.Transform.Position.Y));
+        Assert.Equal(0, Tickets);
     }
 }

@@ -24,6 +24,7 @@ public static class MessageBoxLayout
     {
         TextIcons.Register(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(MessageBox), Position, PanelSize, Order, TextPresets.Get(TextPresets.MESSAGE_HEADER), closeButton: true);
+        PopupLayout.FollowPages(scene, frame);
         // The box stands active in the scene: it becomes the scene's box and hides itself when it wakes.
         frame.Root.SetActive(true);
         var t = frame.Content;

@@ -120,6 +120,7 @@ public static class ShopLayout
     {
         TextIcons.Register(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashCoinsShop), Position, CoinPanelSize, CrystalShopOrder, TextPresets.Get(TextPresets.SHOP_TREASURE), closeButton: true, TextPresets.SHOP_TREASURE);
+        PopupLayout.FollowPages(scene, frame);
         Balances(frame.Content, CoinPanelSize, CrystalShopOrder);
         var card = ShopCardLayout.OfferCard(scene.Host, CrystalShopOrder + 2);
         var row = ScrollRow(frame.Content, new Vector3(0f, -0.55f, -0.1f), new Vector2(CoinPanelSize.X - 0.8f, ShopCardLayout.OfferSize.Y + 0.3f));

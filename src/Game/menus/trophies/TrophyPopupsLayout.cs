@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.UI;
-using Kit;
 
 namespace GW;
 
@@ -41,7 +40,7 @@ public static class TrophyPopupsLayout
 
     private static TrophyTskNotification Notification(Scene scene)
     {
-        var frame = Frame(scene, nameof(TrophyTskNotification), NoticePanel, MenuCamera(scene));
+        var frame = Frame(scene, nameof(TrophyTskNotification), NoticePanel);
         var t = frame.Content;
         var o = NoticeOrder + 3;
         var popup = Notice.Attach(frame, closeOnBackground: true);
@@ -57,7 +56,7 @@ public static class TrophyPopupsLayout
 
     private static SplashTrophies Tasks(Scene scene)
     {
-        var frame = Frame(scene, nameof(SplashTrophies), TasksPanel, MenuCamera(scene));
+        var frame = Frame(scene, nameof(SplashTrophies), TasksPanel);
         var t = frame.Content;
         var o = NoticeOrder + 3;
         var popup = TaskList.Attach(frame, closeOnBackground: true);
@@ -80,7 +79,7 @@ public static class TrophyPopupsLayout
 
     private static SplashTrophiesComplete Reward(Scene scene)
     {
-        var frame = Frame(scene, nameof(SplashTrophiesComplete), RewardPanel, MenuCamera(scene));
+        var frame = Frame(scene, nameof(SplashTrophiesComplete), RewardPanel);
         var t = frame.Content;
         var o = NoticeOrder + 3;
         var popup = RewardScreen.Attach(frame, closeOnBackground: true);
@@ -97,7 +96,7 @@ public static class TrophyPopupsLayout
     private static DavudodOffer Offer(Scene scene)
     {
         var trophy = CoreDataShop.AllTrophies.GetValueOrDefault(DavudodOffer.DAVUDOD_TROPHY_ID);
-        var frame = Frame(scene, nameof(DavudodOffer), OfferPanel, MenuCamera(scene));
+        var frame = Frame(scene, nameof(DavudodOffer), OfferPanel);
         var t = frame.Content;
         var o = NoticeOrder + 3;
         var popup = BigWheelOffer.Attach(frame);
@@ -111,16 +110,10 @@ public static class TrophyPopupsLayout
         return popup;
     }
 
-    // The menus' camera (a scene with menu pages), or none.
-    private static Transform? MenuCamera(Scene scene) =>
-        scene.FindFirst<Pages>(includeInactive: true) is null ? null : scene.FindWithTag("MainCamera").FirstOrDefault()?.Transform;
-
-    private static PopupFrame Frame(Scene scene, string name, Vector2 panel, Transform? camera)
+    private static PopupFrame Frame(Scene scene, string name, Vector2 panel)
     {
         var frame = PopupLayout.Frame(scene, name, NoticePosition, panel, NoticeOrder, "", closeButton: true);
-        if (camera is null) return frame;
-        frame.Root.Transform.SetParent(camera, worldPositionStays: false);
-        frame.Root.Transform.LocalPosition = MenuPosition;
+        PopupLayout.FollowPages(scene, frame, MenuPosition);
         return frame;
     }
 }

@@ -98,6 +98,7 @@ public sealed partial class LotteryCollection : Component
 
     protected override void OnEnable()
     {
+        foreach (var slot in slots) slot.ReadCatalogue();
         UpdateView();
         descriptionText?.setText(TextPresets.Get(TextPresets.MINIMAL_PRIZE).Replace(TextPresets.NUM, TextFormatter.FormatNumber(MinimalPrizeCoins), StringComparison.Ordinal));
     }
@@ -134,6 +135,17 @@ public sealed class XmasPartSlot : Component
     public System.Numerics.Vector3 iconCentre = new(0f, 0.15f, -0.1f);
 
     public bool Complete => ownedCount >= (kind == Kind.Part ? count : 1);
+
+    /// <summary>
+    /// Whether the slot holds an outfit or a part, and how many copies a part asks for, from the
+    /// catalogue: a page built before the catalogue came in would take every outfit for a part.
+    /// </summary>
+    public void ReadCatalogue()
+    {
+        var equipment = CoreDataShop.AllEquipComplect.ContainsKey(id);
+        kind = equipment ? Kind.Equipments : Kind.Part;
+        count = equipment ? 1 : CoreDataShop.AllParts.TryGetValue((CoreDataShop.PartType)id, out var record) ? Math.Max(1, record.CountOfParts) : 1;
+    }
 
     /// <summary>The item's picture with the copies owned of those to win, and a tick and a golden slot once complete.</summary>
     public void UpdateView()

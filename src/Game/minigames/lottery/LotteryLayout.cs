@@ -197,16 +197,15 @@ public static class LotteryLayout
     {
         var host = row.GameObject.Host;
         var art = LotterySprites.Get(host);
-        var equipment = CoreDataShop.AllEquipComplect.ContainsKey(id);
         var root = UiBuild.Child(row, "Slot_" + InvariantText.Int(id), position);
         var background = UiBuild.Sliced(root.Transform, "Background", Vector3.Zero, art, LotterySprites.Slot, SlotSize, Order + 2);
-        var icon = UiBuild.Sprite<Sprite>(root.Transform, "Icon", new Vector3(0f, 0.15f, -0.1f), equipment ? OutfitSprites.Get(host) : PartSprites.Get(host), 0, Order + 4);
+        // The picture's collection, part or outfit, is chosen when the slot is shown.
+        var icon = UiBuild.Sprite<Sprite>(root.Transform, "Icon", new Vector3(0f, 0.15f, -0.1f), PartSprites.Get(host), 0, Order + 4);
         var count = UiBuild.ShadowedText(root.Transform, "Count", new Vector3(0f, -0.78f, -0.2f), "", 22f, Color.White, Order + 6);
         var tick = UiBuild.Sprite<Sprite>(root.Transform, "Tick", new Vector3(0.78f, 0.78f, -0.2f), art, LotterySprites.Tick, Order + 7);
-        var copies = equipment ? 1 : CoreDataShop.AllParts.TryGetValue((CoreDataShop.PartType)id, out var record) ? Math.Max(1, record.CountOfParts) : 1;
         root.AddComponent<XmasPartSlot>(s =>
         {
-            (s.kind, s.id, s.count) = (equipment ? XmasPartSlot.Kind.Equipments : XmasPartSlot.Kind.Part, id, copies);
+            s.id = id;
             (s.icon, s.countText, s.background, s.check) = (icon, count, background, tick.GameObject);
         });
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DOE;
 using Gearwold.Engine;
+using Kit;
 
 namespace GW.UI;
 
@@ -36,6 +37,18 @@ public static class PopupLayout
 
     public static readonly Color HeaderColor = Color.Hex("F5C542");
     public static readonly Vector2 CloseSize = new(1.12f, 1.12f);
+
+    /// <summary>
+    /// In a scene of pages, whose camera moves from page to page, hangs the frame under the camera, so it
+    /// opens over the page it was opened from: at <paramref name="local"/> from the camera, or where it
+    /// stands from it now. Elsewhere it leaves the frame as it is.
+    /// </summary>
+    public static void FollowPages(Scene scene, PopupFrame frame, Vector3? local = null)
+    {
+        if (scene.FindFirst<Pages>(includeInactive: true) is null || scene.FindWithTag("MainCamera").FirstOrDefault() is not { } camera) return;
+        frame.Root.Transform.SetParent(camera.Transform, worldPositionStays: true);
+        if (local is { } position) frame.Root.Transform.LocalPosition = position;
+    }
 
     /// <summary>
     /// The popup's frame, built hidden in front of the scene at <paramref name="position"/>: its sprites
