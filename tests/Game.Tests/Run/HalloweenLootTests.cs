@@ -159,6 +159,8 @@ public class HalloweenLootTests : GameTest
         Assert.Equal((0, 0), (box.icon!.Color.A, box.glow!.Color.A));
         Assert.False(box.GameObject.ActiveSelf);
         Assert.Equal(wallet, Coins);
+        // It bangs right beside the rover that opened it: a jolt, never a level bomb's blast that tears a rover apart.
+        Assert.InRange(bomb.GetComponent<Bomb>()!.forcePerMass, 1f, Bomb.ForcePerMass / 4f);
     }
 
     [Theory]

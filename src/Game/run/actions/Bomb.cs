@@ -23,6 +23,9 @@ public sealed class Bomb : Component
     /// <summary>The bomb's picture, hidden by the blast.</summary>
     public Drawable2D? meshRenderer;
 
+    /// <summary>How hard the blast throws what is in reach, per unit of mass.</summary>
+    public float forcePerMass = ForcePerMass;
+
     public float moveTime = 1f;
     public float endPositionOy = 2f;
     public BangFX? bangFx;
@@ -51,6 +54,6 @@ public sealed class Bomb : Component
     {
         if (meshRenderer is not null) meshRenderer.Visible = false;
         var at = Transform.Position;
-        CarElement.BlastWave.PushAway(Host.Physics, new Vector2(at.X, at.Y), Radius, ForcePerMass);
+        CarElement.BlastWave.PushAway(Host.Physics, new Vector2(at.X, at.Y), Radius, forcePerMass);
     }
 }

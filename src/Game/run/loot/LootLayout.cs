@@ -18,6 +18,9 @@ public static class LootLayout
     private const float BoxBombRise = 1.5f;
     private const float BoxBombSeconds = 0.35f;
 
+    /// <summary>A scare, not a wreck: the rover it bangs beside is jolted, not torn apart.</summary>
+    private const float BoxBombForce = 700f;
+
     public static Loot Build(Transform parent, LevelMap.LootEntry entry)
     {
         var host = parent.GameObject.Host;
@@ -62,6 +65,7 @@ public static class LootLayout
     {
         var box = obj.AddComponent<HalloweenLoot>();
         box.bombContainer = BombProp.CreateBomb(level.GameObject, at, BoxBombRise, BoxBombSeconds);
+        box.bombContainer.GetComponent<Bomb>()!.forcePerMass = BoxBombForce;
         return box;
     }
 
