@@ -17,7 +17,14 @@ public static partial class GamePartData
 
     public static int CountOfUpgradeParts => PartsLevels.Values.Sum();
 
-    public static void RaiseUserPartsWasLoaded() => S.UserPartsWasLoaded?.Invoke();
+    /// <summary>Grows with every change of the copies owned, loads included: a reader that keeps what the stock affords compares it.</summary>
+    public static int StockChanges => S.stockChanges;
+
+    public static void RaiseUserPartsWasLoaded()
+    {
+        S.stockChanges++;
+        S.UserPartsWasLoaded?.Invoke();
+    }
 
     /// <summary>Copies owned, never more than the catalogue sells (a stored excess is cut in memory).</summary>
     public static int GetCountOfPart(CoreDataShop.PartType type)
@@ -36,6 +43,7 @@ public static partial class GamePartData
         if (CoreDataShop.GetCurrencyPriceOfPart(type, false) is null) return;
         var count = UserParts.GetValueOrDefault(type) + 1;
         UserParts[type] = count;
+        S.stockChanges++;
         var experience = CoreDataShop.AllParts[type].GetExperienceByAddPart(count - 1);
         ExperienceManager.AddExperience(experience, Reason(ExperienceManager.REASON_OF_CHANGE.add_part, type));
         S.UserPartsChanged?.Invoke(type);
@@ -141,6 +149,7 @@ public static partial class GamePartData
         /// <summary>The loader has loaded the stock.</summary>
         [HubStatic] public Action? UserPartsWasLoaded;
         [HubStatic] public Action? StarterPackContentProvided;
+        public int stockChanges;
         /// <summary>An upgrade the player bought was applied. Starts without a handler.</summary>
         [HubStatic] public Action? OnManualUpgraded;
     }

@@ -5,8 +5,9 @@ using Names = GW.SplashController.SplashNames;
 namespace GW;
 
 /// <summary>
-/// The controller's shop: its button opens the category shop, and at the end of every frame the garage
-/// shows it marks the button when the wallet can pay for a part or an outfit item now.
+/// The controller's shop: its button opens the category shop, and at the end of a frame the garage
+/// shows it marks the button when the wallet can pay for a part or an outfit item now, counted again
+/// only when what the count reads has moved.
 /// </summary>
 public sealed partial class GameController : IEndOfFrame
 {
@@ -14,6 +15,9 @@ public sealed partial class GameController : IEndOfFrame
 
     /// <summary>The mark on the shop button: something in the shop can be bought now.</summary>
     public GameObject? ShopFlag;
+
+    [NotCloned]
+    private readonly ShopOfferInputs shopInputs = new();
 
     // Asked by name: the shop is a menu screen, above the run.
     public IShopOffers? CategoryShop => SplashController.Instance?.GetSplash(Names.SplashCategoryShop) as IShopOffers;
@@ -24,6 +28,7 @@ public sealed partial class GameController : IEndOfFrame
     public void EndOfFrame()
     {
         if (ShopFlag is null || BtnShop is not { GameObject.ActiveInHierarchy: true } || CategoryShop is not { } shop) return;
+        if (!shopInputs.Changed(shop)) return;
         ShopFlag.SetActive(shop.CanBuyAnything());
     }
 

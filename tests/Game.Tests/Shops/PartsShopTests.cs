@@ -49,6 +49,57 @@ public class PartsShopTests : ShopTest
         Assert.All(CategoryShop.allPlanes, t => Assert.False(t.availableCountTextMesh!.GameObject.Transform.Parent!.GameObject.ActiveSelf));
     }
 
+    // Each row: what the garage opens with (the mark is then the opposite of the row's answer) and one
+    // change while it stands, of something that raises no call to the mark itself.
+    public static TheoryData<string, bool> MarkMovers => new()
+    {
+        { "coins earned", true },
+        { "price lowered", true },
+        { "event items on sale", true },
+        { "discount ends", false },
+        { "last copy owned", false },
+        { "outfit owned", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkMovers))]
+    public void TheShopButtonsMarkFollowsEveryChangeOfWhatTheWalletAffords(string change, bool marked)
+    {
+        const int wheelCopies = 2;
+        OpenGarage(coins: 300, prices: () =>
+        {
+            PricePart(PartType.wheel_base, change == "last copy owned" ? 300 : 400);
+            if (change == "discount ends")
+            {
+                // 25 % off the wheels (400 for 300) until 12:30 of the test clock's day.
+                GameEventsData.AllGameEvents =
+                [
+                    new GameEvent(1, TimeSpan.FromHours(12.5), "", 0, GameEvent.EventType.Discount25, GameEvent.EventTarget.PlaneCategory, Category.wheels),
+                    new GameEvent(31, TimeSpan.Zero, "", 0, GameEvent.EventType.None, GameEvent.EventTarget.None),
+                ];
+            }
+            if (change == "outfit owned") PriceEquipment(480, 300);
+            if (change == "event items on sale")
+                ConfigureGame.Equipment(CoreDataShop.AllEquipComplect[480] with { CurrencyPrice = new CurrencyItem(300, CurrencyType.COINS), EquipmentOfEvent = CoreDataShop.GameSpecialEvents.Xmas2016 });
+        });
+        GamePartData.UserParts[PartType.wheel_base] = CoreDataShop.AllParts[PartType.wheel_base].CountOfParts - (change == "last copy owned" ? 1 : wheelCopies);
+        Test.Frames(2);
+        Assert.Equal(!marked, Controller.ShopFlag!.ActiveSelf);
+
+        switch (change)
+        {
+            case "coins earned": CurrencyManager.AddMoney(100, CurrencyType.COINS, CurrencyManager.REASON_OF_CHANGE.DEV, ""); break;
+            case "price lowered": PricePart(PartType.wheel_base, 300); break;
+            case "event items on sale": CoreDataShop.Xmas2016EventItem.EventIsActive(false); break;
+            case "discount ends": DeviceClock.Advance(TimeSpan.FromHours(1)); break;
+            case "last copy owned": GamePartData.AddNewPart(PartType.wheel_base); break;
+            case "outfit owned": CoreDataShop.PurchaseEquipment(480); break;
+        }
+        Test.Frames(2);
+
+        Assert.Equal(marked, Controller.ShopFlag!.ActiveSelf);
+    }
+
     [Fact]
     public void ThePartsShopShowsOneCardPerTypeOfTheCategoryInShopOrder()
     {

@@ -48,6 +48,12 @@ public static partial class CoreDataShop
         _ => true,
     };
 
+    /// <summary>
+    /// The event generations whose items are on sale now, a bit each, as <see cref="isItemLockedByEvent"/>
+    /// decides: the calendar switches them without telling anyone, so a reader that keeps what is for sale compares it.
+    /// </summary>
+    public static int EventItemsOnSale => (Halloween2016EventItem.IsActive ? 1 : 0) | (Xmas2016EventItem.IsActive ? 2 : 0);
+
     /// <summary>A part the catalogue does not know is locked.</summary>
     public static bool IsLockedPart(PartType partType) => !AllParts.TryGetValue(partType, out var part) || isItemLockedByEvent(part.PartOfEvent);
 

@@ -71,7 +71,9 @@ public static class CurrencyManager
         if (S.currencies.TryGetValue(currencyType, out var currency)) return currency;
         var defaultMoney = currencyType == CurrencyType.COINS ? CoreDataLoader.coinsStartingBalance : 0;
         currency = new Currency(currencyType, defaultMoney);
-        S.currencies[currencyType] = currency;
+        var s = S;
+        currency.onBalanceChange += () => s.balanceChanges++;
+        s.currencies[currencyType] = currency;
         currency.LoadFromPrefs();
         return currency;
     }
@@ -134,7 +136,14 @@ public static class CurrencyManager
     public static void ConvertAllMoney(float rate, CurrencyType from, CurrencyType to) => ConvertMoney(GetCurrency(from).Balance, rate, from, to);
 
     /// <summary>Forgets the loaded balances; the next use reloads them from the store.</summary>
-    public static void ClearAllCurrency() => S.currencies.Clear();
+    public static void ClearAllCurrency()
+    {
+        S.currencies.Clear();
+        S.balanceChanges++;
+    }
+
+    /// <summary>Grows with every change of a balance: a reader that keeps what the wallet affords compares it.</summary>
+    public static int BalanceChanges => S.balanceChanges;
 
     /// <summary>
     /// A negative price or reward is never money (spending it would credit the wallet, crediting it would
@@ -153,5 +162,6 @@ public static class CurrencyManager
     internal sealed class State
     {
         public readonly Dictionary<CurrencyType, Currency> currencies = [];
+        public int balanceChanges;
     }
 }
