@@ -5,6 +5,7 @@ using Zorun;
 
 namespace GW.Tests;
 
+[LongRunning]
 public class BootSceneTests : GameTest
 {
     private const string Checking = "检查游戏完整度...";

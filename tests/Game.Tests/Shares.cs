@@ -30,6 +30,26 @@ public sealed class FourthShare : IShare
     public static int Index => 3;
 }
 
+public sealed class FifthShare : IShare
+{
+    public static int Index => 4;
+}
+
+public sealed class SixthShare : IShare
+{
+    public static int Index => 5;
+}
+
+public sealed class SeventhShare : IShare
+{
+    public static int Index => 6;
+}
+
+public sealed class EighthShare : IShare
+{
+    public static int Index => 7;
+}
+
 public static class Shares
 {
     /// <summary>Every <paramref name="count"/>-th row, from the share's index on.</summary>

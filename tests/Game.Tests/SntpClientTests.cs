@@ -2,6 +2,7 @@ using Gearwold.Engine;
 
 namespace GW.Tests;
 
+[LongRunning]
 public class SntpClientTests : GameTest
 {
     private NTP CreateClient(LocalSntpServer server)

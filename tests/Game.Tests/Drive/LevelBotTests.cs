@@ -6,9 +6,10 @@ namespace GW.Tests.Drive;
 /// Every planet's level is driven headless with its proving rover (planet-rovers.txt), forward held as a
 /// player would, turbo while it crawls and a jet when it is stuck: it must reach the flag in time.
 /// </summary>
+[LongRunning]
 public abstract class LevelBotTests<TShare> where TShare : IShare
 {
-    private const int ShareCount = 4;
+    private const int ShareCount = 8;
 
     public static TheoryData<string> Planets => Shares.Deal<string, TShare>(PlanetRover.Planets, ShareCount);
 
@@ -32,3 +33,11 @@ public sealed class LevelBotTestsSecond : LevelBotTests<SecondShare>;
 public sealed class LevelBotTestsThird : LevelBotTests<ThirdShare>;
 
 public sealed class LevelBotTestsFourth : LevelBotTests<FourthShare>;
+
+public sealed class LevelBotTestsFifth : LevelBotTests<FifthShare>;
+
+public sealed class LevelBotTestsSixth : LevelBotTests<SixthShare>;
+
+public sealed class LevelBotTestsSeventh : LevelBotTests<SeventhShare>;
+
+public sealed class LevelBotTestsEighth : LevelBotTests<EighthShare>;

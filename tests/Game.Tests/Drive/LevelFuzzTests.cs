@@ -8,6 +8,7 @@ namespace GW.Tests.Drive;
 /// beyond the float range or text such as "NaN", members removed. Each damaged file that still reads is
 /// driven for a few seconds of game time: no frame may hang and the world may not keep growing.
 /// </summary>
+[LongRunning]
 public abstract class LevelFuzzTests<TShare> where TShare : IShare
 {
     private const int ShareCount = 3;

@@ -8,6 +8,7 @@ namespace GW.Tests.Drive;
 /// better rover than the tutorial's. The starter rover runs dry on its hills; with a second battery it
 /// reaches the flag.
 /// </summary>
+[LongRunning]
 public class PlanetDriveTests
 {
     internal const double WithinSeconds = 150;
@@ -29,6 +30,7 @@ public class PlanetDriveTests
 }
 
 /// <summary>Earth's flag reached by the rover with a second battery, with each cockpit, side by side.</summary>
+[LongRunning]
 public abstract class SecondBatteryDriveTests<TShare> where TShare : IShare
 {
     public static TheoryData<int> Cockpits => Shares.Deal<int, TShare>([BotRun.DefaultCockpit, BotRun.StarterCockpit], 2);

@@ -10,6 +10,7 @@ namespace GW.Tests.Drive;
 /// under the hardest the game asks of them: a long rover over rocks and a fall onto flat ground. (The
 /// tutorial's whole road is in <see cref="TutorialDriveTests"/>.)
 /// </summary>
+[LongRunning]
 public class RoverHoldsTogetherTests : GameTest
 {
     /// <summary>Three metres in world units: how far below the wheels the flat ground lies in the drop.</summary>

@@ -6,6 +6,7 @@ namespace GW.Tests.Drive;
 /// Earth driven to the run's end with forward held, and held on for a while after: the rover coasting,
 /// braking or falling apart then is not driven and the run counts nothing more.
 /// </summary>
+[LongRunning]
 public class RunEndDriveTests
 {
     private const double WithinSeconds = 150;

@@ -8,6 +8,7 @@ namespace GW.Tests.Drive;
 /// The whole road of a first run, headless: the "Game" scene with the starter rover in the saved grid,
 /// the tutorial level loaded beside it, Play pressed and forward held.
 /// </summary>
+[LongRunning]
 public class TutorialDriveTests
 {
     /// <summary>A part on the rover is half its own 2.56 units wide.</summary>
@@ -79,6 +80,7 @@ public class TutorialDriveTests
 
 /// <summary>The starter rover on the tutorial.</summary>
 /// <summary>The tutorial driven to its flag twice with each cockpit, the two cockpits side by side.</summary>
+[LongRunning]
 public abstract class TutorialFinishTests<TShare> where TShare : IShare
 {
     /// <summary>A new player's cockpit (no gyro), and the starter cockpit that makes the cabin a gyro.</summary>

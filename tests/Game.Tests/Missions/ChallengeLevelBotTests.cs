@@ -6,12 +6,17 @@ namespace GW.Tests.Missions;
 /// terrain kind and one of each event set; GEARWOLD_LEVEL_BOT=all drives every one, and a list of
 /// scenes (GEARWOLD_LEVEL_BOT=Day_5,NewYear_2) drives those.
 /// </summary>
-public class ChallengeLevelBotTests
+[LongRunning]
+public abstract class ChallengeLevelBotTests<TShare> where TShare : IShare
 {
+    private const int ShareCount = 3;
+
     /// <summary>Far more than the preset rovers' energy lasts without the batteries on the road.</summary>
     private const double MaxSeconds = 200;
 
-    public static TheoryData<string> Levels()
+    public static TheoryData<string> Levels => Shares.Deal<string, TShare>(Sample(), ShareCount);
+
+    private static List<string> Sample()
     {
         var asked = Environment.GetEnvironmentVariable("GEARWOLD_LEVEL_BOT");
         if (asked == "all") return [.. ChallengeLevel.All.Select(l => l.Scene)];
@@ -35,3 +40,9 @@ public class ChallengeLevelBotTests
         Assert.True(CoreData.gameState == CoreData.GameState.finish, $"{scene} ({level.Mission.Terrain}, {level.Mission.Name}): {run.Report()} after {seconds:F0} s");
     }
 }
+
+public sealed class ChallengeLevelBotTestsFirst : ChallengeLevelBotTests<FirstShare>;
+
+public sealed class ChallengeLevelBotTestsSecond : ChallengeLevelBotTests<SecondShare>;
+
+public sealed class ChallengeLevelBotTestsThird : ChallengeLevelBotTests<ThirdShare>;

@@ -7,6 +7,7 @@ namespace GW.Tests.Missions;
 /// Every preset rover of the challenge missions, built from its grid and driven flat out, finishes a
 /// course of each kind of terrain its missions ask of it, in one piece and on its wheels.
 /// </summary>
+[LongRunning]
 public abstract class MissionRoverDriveTests<TShare> : GameTest where TShare : IShare
 {
     private const int ShareCount = 3;

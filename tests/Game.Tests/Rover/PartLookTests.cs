@@ -4,6 +4,7 @@ using Type = GW.CoreDataShop.PartType;
 
 namespace GW.Tests.Rover;
 
+[LongRunning]
 public sealed class PartLookTests : IDisposable
 {
     private readonly PaintCountingRenderer _renderer = new();

@@ -8,6 +8,7 @@ namespace GW.Tests.Tournament;
 /// by the rover a player has when the tournament opens (the one that proves Mars), forward held as a player
 /// would: it must pass 1,000 m before its run ends.
 /// </summary>
+[LongRunning]
 public class TournamentBotTests
 {
     public const float Goal = 1000f;
