@@ -30,8 +30,6 @@ public sealed partial class HalloweenActivityManager : PersistentManager<Hallowe
 
     protected override void SetUp() => InitWasSuccess = true;
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What the Halloween leaderboard holds in one game.</summary>
     internal sealed class State
     {

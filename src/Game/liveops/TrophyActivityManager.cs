@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using Corvane;
 using GW.Currency;
 using GW.DataItem;
@@ -52,7 +53,7 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
         while (CanOpenNotification())
         {
             var id = notShowedYet[0];
-            var task = CoreDataShop.AllTrophyTask.GetValueOrDefault((CoreDataShop.TrophyTask)id);
+            var task = CoreDataShopHub.AllTrophyTask.GetValueOrDefault((CoreDataShop.TrophyTask)id);
             var trophy = CoreDataShop.GetTrophyDataGyTask((CoreDataShop.TrophyTask)id);
             if (task is not null && trophy is not null)
             {
@@ -75,8 +76,8 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
     protected override void SetUp()
     {
         InitWasSuccess = true;
-        if (CoreDataLoader.AllAssetWasLoaded) AllAssetWasLoadedReaction();
-        else CoreDataLoader.AllAssetWasLoadedAction += AllAssetWasLoadedReaction;
+        if (CoreDataLoaderHub.AllAssetWasLoaded) AllAssetWasLoadedReaction();
+        else CoreDataLoaderHub.AllAssetWasLoadedAction += AllAssetWasLoadedReaction;
     }
 
     /// <summary>
@@ -85,17 +86,17 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
     /// </summary>
     public void AllAssetWasLoadedReaction()
     {
-        CoreDataLoader.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
+        CoreDataLoaderHub.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
         if (wired) return;
         wired = true;
         MergeStoredQueue();
-        foreach (var task in CoreDataShop.AllTrophyTask.Values)
+        foreach (var task in CoreDataShopHub.AllTrophyTask.Values)
         {
             task.StateChangeAction += trophyTaskStateChangereaction;
             task.LoadTrophyTaskData();
             task.ConnectToEvents();
         }
-        foreach (var trophy in CoreDataShop.AllTrophies.Values)
+        foreach (var trophy in CoreDataShopHub.AllTrophies.Values)
         {
             trophy.StateChangeAction += trophyStateChangereaction;
             trophy.LoadTrophyData();
@@ -108,14 +109,14 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
     {
         base.OnDestroy();
         InitWasSuccess = false;
-        CoreDataLoader.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
+        CoreDataLoaderHub.AllAssetWasLoadedAction -= AllAssetWasLoadedReaction;
         if (!wired) return;
-        foreach (var trophy in CoreDataShop.AllTrophies.Values)
+        foreach (var trophy in CoreDataShopHub.AllTrophies.Values)
         {
             trophy.DisconnectTaskEvents();
             trophy.StateChangeAction -= trophyStateChangereaction;
         }
-        foreach (var task in CoreDataShop.AllTrophyTask.Values)
+        foreach (var task in CoreDataShopHub.AllTrophyTask.Values)
         {
             task.DisconnectEvents();
             task.StateChangeAction -= trophyTaskStateChangereaction;
@@ -150,4 +151,10 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
     // Asked by name: the notice is a trophy page's popup, above these rules.
     private static SplashBase? Notification() =>
         SplashController.Instance?.GetSplash(SplashController.SplashNames.TophyTskNotification) is { } notice and ITrophyNotice ? notice : null;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataLoader.State? coreDataLoaderHub;
+    private CoreDataLoader.State CoreDataLoaderHub => coreDataLoaderHub ??= GameSession.Of(Host).Get<CoreDataLoader.State>();
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

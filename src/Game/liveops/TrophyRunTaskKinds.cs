@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using Gearwold.Engine;
 using GW.Level;
 using PartType = GW.CoreDataShop.PartType;
 
@@ -21,9 +22,13 @@ public abstract class FinishTrophyTask : PlanetTrophyTask
 
     protected virtual bool RunMeetsRule() => true;
 
-    protected override void Subscribe() => GameModeNormal.FinishLevelAction += finishLevelReaction;
+    protected override void Subscribe() => GameModeNormalHub.FinishLevelAction += finishLevelReaction;
 
-    protected override void Unsubscribe() => GameModeNormal.FinishLevelAction -= finishLevelReaction;
+    protected override void Unsubscribe() => GameModeNormalHub.FinishLevelAction -= finishLevelReaction;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GameModeNormal.State? gameModeNormalHub;
+    private GameModeNormal.State GameModeNormalHub => gameModeNormalHub ??= GameSession.Of(Host).Get<GameModeNormal.State>();
 }
 
 /// <summary>A planet's finish judged by the parts the rover was built of.</summary>
@@ -37,14 +42,18 @@ public abstract class RoverPartsTrophyTask : FinishTrophyTask
     protected override void Subscribe()
     {
         base.Subscribe();
-        RoverImpact.AddedRoverPartAction += addedRoverPartAction;
+        RoverImpactHub.AddedRoverPartAction += addedRoverPartAction;
     }
 
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
-        RoverImpact.AddedRoverPartAction -= addedRoverPartAction;
+        RoverImpactHub.AddedRoverPartAction -= addedRoverPartAction;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private RoverImpact.State? roverImpactHub;
+    private RoverImpact.State RoverImpactHub => roverImpactHub ??= GameSession.Of(Host).Get<RoverImpact.State>();
 }
 
 /// <summary>Finish a planet in the normal mode.</summary>
@@ -76,13 +85,13 @@ public partial class TrTskCompletePlanetNotBroken : FinishTrophyTask
     protected override void Subscribe()
     {
         base.Subscribe();
-        RoverImpact.BrokenPartAction += partBroken;
+        RoverImpactHub.BrokenPartAction += partBroken;
     }
 
     protected override void Unsubscribe()
     {
         base.Unsubscribe();
-        RoverImpact.BrokenPartAction -= partBroken;
+        RoverImpactHub.BrokenPartAction -= partBroken;
     }
 
     private void partBroken(PartType type)
@@ -90,6 +99,10 @@ public partial class TrTskCompletePlanetNotBroken : FinishTrophyTask
         partBrokenFinish = true;
         if (levelFinish) completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private RoverImpact.State? roverImpactHub;
+    private RoverImpact.State RoverImpactHub => roverImpactHub ??= GameSession.Of(Host).Get<RoverImpact.State>();
 }
 
 /// <summary>Finish a planet with a single energy part on the rover.</summary>
@@ -202,14 +215,14 @@ public partial class TrTskCompletePlanetWithFlip : BaseTrophyTask
 
     protected override void Subscribe()
     {
-        GameModeNormal.FinishLevelAction += finished;
-        FlipBooble.RoverFlipAction += flipped;
+        GameModeNormalHub.FinishLevelAction += finished;
+        FlipBoobleHub.RoverFlipAction += flipped;
     }
 
     protected override void Unsubscribe()
     {
-        GameModeNormal.FinishLevelAction -= finished;
-        FlipBooble.RoverFlipAction -= flipped;
+        GameModeNormalHub.FinishLevelAction -= finished;
+        FlipBoobleHub.RoverFlipAction -= flipped;
     }
 
     private void finished(LevelName level)
@@ -223,4 +236,10 @@ public partial class TrTskCompletePlanetWithFlip : BaseTrophyTask
         roverFlipped = true;
         if (levelFinish) completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private FlipBooble.State? flipBoobleHub;
+    private FlipBooble.State FlipBoobleHub => flipBoobleHub ??= GameSession.Of(Host).Get<FlipBooble.State>();
+    [NotCloned] private GameModeNormal.State? gameModeNormalHub;
+    private GameModeNormal.State GameModeNormalHub => gameModeNormalHub ??= GameSession.Of(Host).Get<GameModeNormal.State>();
 }

@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using GW.Level;
 using PartType = GW.CoreDataShop.PartType;
 
@@ -18,16 +19,16 @@ public partial class TrTskBuy2ExhaustEndUpgradeMax : BaseTrophyTask
 
     protected override void Subscribe()
     {
-        GamePartData.UserPartsWasLoaded += check;
-        GamePartData.UserPartsChanged += partChanged;
-        GamePartData.UserPartsUpgraded += partChanged;
+        GamePartDataHub.UserPartsWasLoaded += check;
+        GamePartDataHub.UserPartsChanged += partChanged;
+        GamePartDataHub.UserPartsUpgraded += partChanged;
     }
 
     protected override void Unsubscribe()
     {
-        GamePartData.UserPartsWasLoaded -= check;
-        GamePartData.UserPartsChanged -= partChanged;
-        GamePartData.UserPartsUpgraded -= partChanged;
+        GamePartDataHub.UserPartsWasLoaded -= check;
+        GamePartDataHub.UserPartsChanged -= partChanged;
+        GamePartDataHub.UserPartsUpgraded -= partChanged;
     }
 
     private void partChanged(PartType type) => check();
@@ -38,6 +39,10 @@ public partial class TrTskBuy2ExhaustEndUpgradeMax : BaseTrophyTask
         if (GamePartData.GetPartLevel(PartType.exhaust) != GamePartData.GetPartMaxLvlUpdate(PartType.exhaust)) return;
         completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }
 
 /// <summary>Complete a number of challenge levels in one tier; tier -1 means any tier.</summary>
@@ -47,14 +52,18 @@ public partial class TrTskCompleteLvlInTier : BaseTrophyTask
 
     public int TargetCompletedLevel { get; set; }
 
-    protected override void Subscribe() => CoreData.GameModes.Moon.ChallengeData.CountOfCompletedLevelChangedAction += countChanged;
+    protected override void Subscribe() => GameModesHub.Moon.ChallengeData.CountOfCompletedLevelChangedAction += countChanged;
 
-    protected override void Unsubscribe() => CoreData.GameModes.Moon.ChallengeData.CountOfCompletedLevelChangedAction -= countChanged;
+    protected override void Unsubscribe() => GameModesHub.Moon.ChallengeData.CountOfCompletedLevelChangedAction -= countChanged;
 
     private void countChanged(int tier, int completed)
     {
         if ((TargetTier == -1 || tier == TargetTier) && completed >= TargetCompletedLevel) completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }
 
 /// <summary>Complete every level of a challenge tier.</summary>
@@ -62,14 +71,18 @@ public partial class TrTskCompleteTier : BaseTrophyTask
 {
     public int TargetTier { get; set; }
 
-    protected override void Subscribe() => CoreData.GameModes.Moon.ChallengeData.ChallengeTierStatusChangedAction += statusChanged;
+    protected override void Subscribe() => GameModesHub.Moon.ChallengeData.ChallengeTierStatusChangedAction += statusChanged;
 
-    protected override void Unsubscribe() => CoreData.GameModes.Moon.ChallengeData.ChallengeTierStatusChangedAction -= statusChanged;
+    protected override void Unsubscribe() => GameModesHub.Moon.ChallengeData.ChallengeTierStatusChangedAction -= statusChanged;
 
     private void statusChanged(int tier, ChallengeData.ChallengeStatus status)
     {
         if (status == ChallengeData.ChallengeStatus.COMPLETED && tier == TargetTier) completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }
 
 /// <summary>The base of the kinds that look at one planet.</summary>
@@ -90,15 +103,21 @@ public partial class TrTskSetMeterOnPlanet : PlanetTrophyTask
         base.DisconnectEvents();
     }
 
-    protected override void Subscribe() => CarBlackBox.MileageChangeAction += mileageChanged;
+    protected override void Subscribe() => RoverReadingsHub.MileageChangeAction += mileageChanged;
 
-    protected override void Unsubscribe() => CarBlackBox.MileageChangeAction -= mileageChanged;
+    protected override void Unsubscribe() => RoverReadingsHub.MileageChangeAction -= mileageChanged;
 
     private void mileageChanged(float mileage)
     {
-        if (CoreData.gameState != CoreData.GameState.gameRuning || CoreData.CurrentLevelIsNull()) return;
+        if (CoreDataHub.gameState != CoreData.GameState.gameRuning || CoreData.CurrentLevelIsNull()) return;
         if (CoreData.CurrentLevel.levelID == (int)LevelNameForFinish && mileage >= TargetMileage) completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }
 
 /// <summary>Reach a speed while driving.</summary>
@@ -106,12 +125,18 @@ public partial class TrTskSetSpeed : BaseTrophyTask
 {
     public float TargetSpeed { get; set; }
 
-    protected override void Subscribe() => CarBlackBox.speedWasChanged += speedChanged;
+    protected override void Subscribe() => RoverReadingsHub.speedWasChanged += speedChanged;
 
-    protected override void Unsubscribe() => CarBlackBox.speedWasChanged -= speedChanged;
+    protected override void Unsubscribe() => RoverReadingsHub.speedWasChanged -= speedChanged;
 
     private void speedChanged()
     {
-        if (CoreData.gameState == CoreData.GameState.gameRuning && TargetSpeed <= CarBlackBox.speed) completeTask();
+        if (CoreDataHub.gameState == CoreData.GameState.gameRuning && TargetSpeed <= RoverReadingsHub.speed) completeTask();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }

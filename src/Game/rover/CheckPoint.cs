@@ -26,8 +26,6 @@ public sealed partial class CheckPoint : Component
         return marker - new Vector3(0f, yPosCoeff, 0f);
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {

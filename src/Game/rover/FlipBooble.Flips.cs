@@ -3,8 +3,6 @@ namespace GW;
 /// <summary>A flip in the air. This file holds the flips' event, which the trophies hear below the run.</summary>
 public sealed partial class FlipBooble
 {
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {

@@ -86,7 +86,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         set
         {
             regionActive = value;
-            S.VisibleRegionAction?.Invoke(regionActive, onFocus, this);
+            BaseLootHub.VisibleRegionAction?.Invoke(regionActive, onFocus, this);
         }
     }
 
@@ -97,7 +97,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         set
         {
             onFocus = value;
-            if (!value || regionActive) S.LootVisibilityChanged?.Invoke(onFocus, regionActive, this);
+            if (!value || regionActive) BaseLootHub.LootVisibilityChanged?.Invoke(onFocus, regionActive, this);
         }
     }
 
@@ -139,7 +139,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
 
     protected override void Start()
     {
-        allCollectedLootsList.Clear();
+        BaseLootHub.allCollectedLootsList.Clear();
         startPos = Transform.LocalPosition;
         floatAway = new LootFloatAway(Transform, () => GameObject.SetActive(false));
         if (icon is not null) iconStartColor = icon.Color;
@@ -167,7 +167,7 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         isEmpty = true;
         // A static trigger floating away would be moved in the physics world every step for nothing.
         if (trigger is not null) trigger.Enabled = false;
-        allCollectedLootsList.Add(this);
+        BaseLootHub.allCollectedLootsList.Add(this);
         gotLoot();
         LootWasActivated();
         AudioManager.PlayLootFx(lootType);
@@ -184,8 +184,6 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         if (!isEmpty) regionIsActive = isActive;
     }
 
-    private static State S => GameSession.Current.Get<State>();
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed class State
     {
@@ -198,6 +196,10 @@ public abstract partial class BaseLoot : Component, ITriggerHandler2D, IVisibili
         /// <summary>A piece's visibility changed: (piece is on screen, region is active, the piece).</summary>
         [HubStatic] public Action<bool, bool, BaseLoot>? LootVisibilityChanged;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private BaseLoot.State? baseLootHub;
+    private BaseLoot.State BaseLootHub => baseLootHub ??= GameSession.Of(Host).Get<BaseLoot.State>();
 }
 
 /// <summary>An ordinary pickup: coins, a drop box, a battery or an event collectible.</summary>

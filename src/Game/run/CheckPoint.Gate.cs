@@ -23,7 +23,7 @@ public sealed partial class CheckPoint : ITriggerHandler2D, ICollisionHandler2D
     public bool wasTriggered;
 
     /// <summary>Metres from the rover's start to where a rebuilt rover stands.</summary>
-    public float CheckPointDistance => (RoverStartPosition().X - (GameController.carContainerTransform?.Position.X ?? 0f)) * 0.5f;
+    public float CheckPointDistance => (RoverStartPosition().X - (GameControllerHub.carContainerTransform?.Position.X ?? 0f)) * 0.5f;
 
     /// <summary>Coins a revive here costs: whole fifties of the distance, rounded up, times the tries.</summary>
     public int priceOfCheckpoint => countOfTry * (int)MathF.Ceiling(CheckPointDistance / 50f) * 50;
@@ -33,7 +33,7 @@ public sealed partial class CheckPoint : ITriggerHandler2D, ICollisionHandler2D
 
     protected override void Start()
     {
-        LastTakenCheckpoint = null;
+        CheckPointHub.LastTakenCheckpoint = null;
         if (ckeckPointTextMesh is not null) ckeckPointTextMesh.Color = ColorPresets.NORMAL.WithAlpha(0f);
         if (LabelShadow is var (shadow, colour)) shadow.Color = colour.WithAlpha(0f);
         var local = Transform.LocalPosition;
@@ -51,7 +51,7 @@ public sealed partial class CheckPoint : ITriggerHandler2D, ICollisionHandler2D
         if (wasTriggered || !CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
         wasTriggered = true;
         Host.Log.Info("CheckPoint.triggerAction : the checkpoint at " + InvariantText.Int((int)CheckPointDistance) + " m is taken");
-        S.OnCheckpointCompleted?.Invoke(this);
+        CheckPointHub.OnCheckpointCompleted?.Invoke(this);
         if (ckeckPointTextMesh is { } label)
         {
             label.Color = ColorPresets.NORMAL;
@@ -70,4 +70,10 @@ public sealed partial class CheckPoint : ITriggerHandler2D, ICollisionHandler2D
     /// <summary>The label's drop shadow and its own colour, when the label has one; it fades with the label.</summary>
     private (TextMesh Mesh, Color Colour)? LabelShadow =>
         ckeckPointTextMesh?.GetComponent<ShadowTextMesh>() is { ShadowMesh: { } mesh } shadowed ? (mesh, shadowed.shadowColor) : null;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CheckPoint.State? checkPointHub;
+    private CheckPoint.State CheckPointHub => checkPointHub ??= GameSession.Of(Host).Get<CheckPoint.State>();
+    [NotCloned] private GameController.State? gameControllerHub;
+    private GameController.State GameControllerHub => gameControllerHub ??= GameSession.Of(Host).Get<GameController.State>();
 }

@@ -80,7 +80,7 @@ public sealed partial class CheckpointLevelEnd : Component
         if (crystalsButton is not null) crystalsButton.OnButtonClick += crystalsButtonClick;
         if (item is not null) item.Click += closeAreaClick;
         if (skipButton is not null) skipButton.OnButtonClick += skipButtonClick;
-        checkPoint = CheckPoint.LastTakenCheckpoint;
+        checkPoint = CheckPointHub.LastTakenCheckpoint;
         if (checkPoint is null)
         {
             (pause, skipCheckpoint, secondsToEnd) = (false, true, 0f);
@@ -172,7 +172,7 @@ public sealed partial class CheckpointLevelEnd : Component
     private void revive()
     {
         pause = false;
-        CoreData.gameState = CoreData.GameState.restartFromCheckpoint;
+        CoreDataHub.gameState = CoreData.GameState.restartFromCheckpoint;
         ZorunSdkExtension.CacheReviveCount = Counting.Next(ZorunSdkExtension.CacheReviveCount);
         Restore(checkPoint);
     }
@@ -230,4 +230,10 @@ public sealed partial class CheckpointLevelEnd : Component
         /// <summary>The revive is done; the level-end dialog closes.</summary>
         [HubStatic] public Action? OnReset;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CheckPoint.State? checkPointHub;
+    private CheckPoint.State CheckPointHub => checkPointHub ??= GameSession.Of(Host).Get<CheckPoint.State>();
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

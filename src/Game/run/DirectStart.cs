@@ -25,13 +25,13 @@ public sealed class DirectStart : Component
 
     protected override void Awake()
     {
-        if (GlobalTimeCounter.Instance is null) GameObject.AddComponent<EarlyStartUp>();
+        if (GlobalTimeCounterHub.instanceCache is null) GameObject.AddComponent<EarlyStartUp>();
         if (CoreDataShop.AllParts.Count == 0) CoreDataLoader.LoadContentFromAsset();
         CoreDataLoader.LoadAllData();
         if (AudioManager.Instance is null) AudioManager.InitAudio(GameSounds.CreateTemplate(Host));
         if (TrophyActivityManager.Instance is null) TrophyActivityManager.Init(TrophyActivityManager.CreateTemplate(Host));
         if (CouponsManager.Instance is null) CouponsManager.Init(CouponsManager.CreateTemplate(Host));
-        if (CoreData.gameMode == CoreData.GameModes.None) CoreData.gameMode = CoreData.GameModes.Normal;
+        if (CoreData.gameMode == GameModesHub.None) CoreData.gameMode = GameModesHub.Normal;
         skipFirstGuide();
         ensureToast();
         if (LaunchSettings.TakeChallenge() is { } challenge)
@@ -46,7 +46,7 @@ public sealed class DirectStart : Component
             if (CoreData.CurrentLevel is { levelID: (int)LevelName.None } fresh) KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tutorial, [.. fresh.ExcludeParts]);
             return;
         }
-        CoreData.gameMode = planet == LevelName.Tournament ? CoreData.GameModes.Tournament : CoreData.GameModes.Normal;
+        CoreData.gameMode = planet == LevelName.Tournament ? GameModesHub.Tournament : GameModesHub.Normal;
         var excluded = CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info) ? info.ExcludeParts.ToArray() : null;
         KitUtill.SetCurrentLevelByMissionId((int)planet, excluded);
     }
@@ -72,7 +72,7 @@ public sealed class DirectStart : Component
     /// <summary>The toast the loader scene would have made, so the garage's messages show.</summary>
     private void ensureToast()
     {
-        if (UiState.Current.Toast is { IsDestroyed: false }) return;
+        if (UiStateHub.Toast is { IsDestroyed: false }) return;
         var panels = UiBuild.Child(Transform, "PanelsRoot", Vector3.Zero);
         panels.AddComponent<Canvas>().SortOrder = ToastSortOrder;
         CanvasMessage.Build(panels.Transform);
@@ -93,7 +93,7 @@ public sealed class DirectStart : Component
     /// </summary>
     private void skipFirstGuide()
     {
-        if (!LaunchSettings.Current.SkipsStartUp || BoolPlayerPref.Get(BoolPrefKey.GuidFirstComplete)) return;
+        if (!LaunchSettingsHub.Current.SkipsStartUp || BoolPlayerPref.Get(BoolPrefKey.GuidFirstComplete)) return;
         BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
         Host.Log.Info("DirectStart.skipFirstGuide : a start straight into a scene counts the first guide as done");
     }
@@ -111,4 +111,14 @@ public sealed class DirectStart : Component
         while (SceneSwitcher.IsCovering) yield return Wait.NextFrame;
         SplashController.Instance?.RegisterOpenedSplash(popup);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
+    [NotCloned] private LaunchSettings.State? launchSettingsHub;
+    private LaunchSettings.State LaunchSettingsHub => launchSettingsHub ??= GameSession.Of(Host).Get<LaunchSettings.State>();
+    [NotCloned] private UiState? uiStateHub;
+    private UiState UiStateHub => uiStateHub ??= GameSession.Of(Host).Get<UiState>();
 }

@@ -59,15 +59,15 @@ public sealed class ExperienceBar : Component
 
     protected override void OnEnable()
     {
-        ExperienceManager.OnExperienceChanged += Refresh;
-        ExperienceManager.OnLevelChanged += Refresh;
+        ExperienceManagerHub.OnExperienceChanged += Refresh;
+        ExperienceManagerHub.OnLevelChanged += Refresh;
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        ExperienceManager.OnExperienceChanged -= Refresh;
-        ExperienceManager.OnLevelChanged -= Refresh;
+        ExperienceManagerHub.OnExperienceChanged -= Refresh;
+        ExperienceManagerHub.OnLevelChanged -= Refresh;
     }
 
     private IEnumerator<Wait> CountUp(int target)
@@ -88,4 +88,8 @@ public sealed class ExperienceBar : Component
         experienceText?.setText(Format(value));
         if (experienceBar is not null) experienceBar.Transform.LocalScale = new Vector3(BarScale(value), 1f, 1f);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private ExperienceManager.State? experienceManagerHub;
+    private ExperienceManager.State ExperienceManagerHub => experienceManagerHub ??= GameSession.Of(Host).Get<ExperienceManager.State>();
 }

@@ -18,7 +18,7 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
     /// <summary>The flag of the loaded level.</summary>
     public static FinishFlag? Instance => S.instance is { IsDestroyed: false } ? S.instance : S.instance = GameRuntime.Host.FindFirst<FinishFlag>();
 
-    protected override void Awake() => S.instance = this;
+    protected override void Awake() => FinishFlagHub.instance = this;
 
     /// <summary>The flag's x in its container, in units, is the level's length (two units a metre); the mode keeps it with the level's record.</summary>
     protected override void Start()
@@ -39,15 +39,15 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
     private void triggerActionStart()
     {
         if (wasTriggered) return;
-        if (CoreData.gameState != CoreData.GameState.gameRuning)
+        if (CoreDataHub.gameState != CoreData.GameState.gameRuning)
         {
-            if (CoreData.gameState != CoreData.GameState.fuelEmpty || SplashController.Instance?.HasOpenedSplases == true) return;
-            CoreData.gameState = CoreData.GameState.returnToGame;
+            if (CoreDataHub.gameState != CoreData.GameState.fuelEmpty || SplashController.Instance?.HasOpenedSplases == true) return;
+            CoreDataHub.gameState = CoreData.GameState.returnToGame;
         }
         if (!CoreData.IsGameStateOneOfThese(CoreData.GameState.gameRuning | CoreData.GameState.returnToGame)) return;
         // Marked first: the displays that hear of the finish read the whole level's distance.
         wasTriggered = true;
-        CoreData.gameState = CoreData.GameState.finish;
+        CoreDataHub.gameState = CoreData.GameState.finish;
         pointerFinishAnimationController?.Play();
     }
 
@@ -65,4 +65,10 @@ public sealed class FinishFlag : Component, ITriggerHandler2D, ICollisionHandler
     {
         public FinishFlag? instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private FinishFlag.State? finishFlagHub;
+    private FinishFlag.State FinishFlagHub => finishFlagHub ??= GameSession.Of(Host).Get<FinishFlag.State>();
 }

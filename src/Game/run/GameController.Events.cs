@@ -42,7 +42,7 @@ public sealed partial class GameController
     {
         if (btnSpecialEventTimer is null) return;
         var active = CoreData.ActiveSpecialEvents;
-        var item = CoreDataShop.SpecialEvents.FirstOrDefault(e => e.HasTimerButtonAction && active.Contains(e.EventName));
+        var item = CoreDataShopHub.SpecialEvents.FirstOrDefault(e => e.HasTimerButtonAction && active.Contains(e.EventName));
         btnSpecialEventTimer.GameObject.SetActive(item is not null);
         if (item is not null) btnSpecialEventTimer.SetContent(item);
     }
@@ -54,4 +54,17 @@ public sealed partial class GameController
         btnGameEventTimer.GameObject.SetActive(promotion is not null);
         if (promotion is not null) btnGameEventTimer.SetContent(promotion);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.CarConstructor.State? carConstructorHub;
+    private CoreData.CarConstructor.State CarConstructorHub => carConstructorHub ??= GameSession.Of(Host).Get<CoreData.CarConstructor.State>();
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private GameController.State? gameControllerHub;
+    private GameController.State GameControllerHub => gameControllerHub ??= GameSession.Of(Host).Get<GameController.State>();
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
+    [NotCloned] private CoreData.MainData.State? mainDataHub;
+    private CoreData.MainData.State MainDataHub => mainDataHub ??= GameSession.Of(Host).Get<CoreData.MainData.State>();
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -87,16 +87,16 @@ public sealed partial class GameController
     private void enableLevelEnd()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.altitudeWasChanged += altitudeChangingAction;
-        GlobalTimeCounter.OnApplicationActive += onApplicationPause;
+        RoverReadingsHub.altitudeWasChanged += altitudeChangingAction;
+        GlobalTimeCounterHub.OnApplicationActive += onApplicationPause;
         watchedRun = Core.CurrentLevel;
         watchedRun.mileageWasChanged += mileageChangedAction;
     }
 
     private void disableLevelEnd()
     {
-        CarBlackBox.altitudeWasChanged -= altitudeChangingAction;
-        GlobalTimeCounter.OnApplicationActive -= onApplicationPause;
+        RoverReadingsHub.altitudeWasChanged -= altitudeChangingAction;
+        GlobalTimeCounterHub.OnApplicationActive -= onApplicationPause;
         if (watchedRun is not null) watchedRun.mileageWasChanged -= mileageChangedAction;
         watchedRun = null;
     }

@@ -50,8 +50,8 @@ public sealed partial class GameController : IUpdate
         Core.gameState = CoreData.GameState.carBuild;
         Core.gameModeCache?.TryRunGame();
         CoreData.MainData.TotalRaceCount = Counting.Next(CoreData.MainData.TotalRaceCount);
-        CoreData.MainData.CountOfRaceInCurrentSession = Counting.Next(CoreData.MainData.CountOfRaceInCurrentSession);
-        CoreData.MainData.AddUniqueRover(CoreData.CarConstructor.ConstructionZone);
+        MainDataHub.CountOfRaceInCurrentSession = Counting.Next(MainDataHub.CountOfRaceInCurrentSession);
+        CoreData.MainData.AddUniqueRover(CarConstructorHub.ConstructionZone);
         CoreDataSaver.SaveConstructedRovers();
         if (Core.gameModeCache?.id == CoreData.GameModeId.Normal) CoreDataSaver.SaveConstructionZone();
         if (CoreData.MainData.CountOfRacing != -1) CoreData.MainData.CountOfRacing = Counting.Next(CoreData.MainData.CountOfRacing);
@@ -108,7 +108,7 @@ public sealed partial class GameController : IUpdate
     /// <summary>The scene always opens in the rover builder; the level's record distance is kept for the new-record notice.</summary>
     private void startRun()
     {
-        carContainerTransform = CarContainer?.Transform;
+        GameControllerHub.carContainerTransform = CarContainer?.Transform;
         Core.gameState = CoreData.GameState.roverBuilderMenu;
         UICarControls?.SetActive(false);
         LevelManagerUIElement?.SetActive(true);
@@ -199,7 +199,7 @@ public sealed partial class GameController : IUpdate
     {
         mode?.ForgetRunEnd();
         mode?.StartGame();
-        S.GameIsRunning?.Invoke();
+        GameControllerHub.GameIsRunning?.Invoke();
         UICarControls?.SetActive(true);
         LevelManagerUIElement?.SetActive(false);
         if (MainCamera is not null) MainCamera.Enabled = false;

@@ -41,7 +41,7 @@ public sealed partial class GameController : Component
     /// <summary>Empties the grid (the model listens) and moves the centre-of-mass markers.</summary>
     public void clearConstructorZone()
     {
-        S.ClearConstructorZone?.Invoke();
+        GameControllerHub.ClearConstructorZone?.Invoke();
         buildAreaUIView?.UpdateCenterOfMass();
     }
 

@@ -42,7 +42,7 @@ public sealed class Lava : Component, ITriggerHandler2D, IVisibilityEvents
         if (part is not null)
         {
             if (destroedParts.Contains(part.GameObject)) return;
-            PartPhysics.DELAY_BEFORE_DESTRUCTION = delayBeforePartDestruction;
+            PartPhysicsHub.DELAY_BEFORE_DESTRUCTION = delayBeforePartDestruction;
             part.RaisePartDestroy(Part.DestroyReason.Lava);
             if (!part.info.isCabin && part.connector.partRigidbody is { } body)
             {
@@ -73,4 +73,8 @@ public sealed class Lava : Component, ITriggerHandler2D, IVisibilityEvents
         free.Transform.Position = position;
         free.Play();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PartPhysics.State? partPhysicsHub;
+    private PartPhysics.State PartPhysicsHub => partPhysicsHub ??= GameSession.Of(Host).Get<PartPhysics.State>();
 }

@@ -127,17 +127,17 @@ public sealed class Minimap : Component, IUpdate
         roverIcon?.GameObject.SetActive(true);
         if (LevelInitial.WasInit)
         {
-            takeHeights(LevelInitial.Instance!);
+            takeHeights(LevelInitialHub.levelInitial!);
             makeMap();
             return;
         }
         waitsForLevel = true;
-        LevelInitial.LevelMapWasInit += levelMapWasInit;
+        LevelInitialHub.LevelMapWasInit += levelMapWasInit;
     }
 
     protected override void OnDisable()
     {
-        if (waitsForLevel) LevelInitial.LevelMapWasInit -= levelMapWasInit;
+        if (waitsForLevel) LevelInitialHub.LevelMapWasInit -= levelMapWasInit;
         waitsForLevel = false;
         if (renderTexture is null) return;
         renderTexture.Release();
@@ -150,7 +150,7 @@ public sealed class Minimap : Component, IUpdate
 
     private void levelMapWasInit(LevelInitial level)
     {
-        LevelInitial.LevelMapWasInit -= levelMapWasInit;
+        LevelInitialHub.LevelMapWasInit -= levelMapWasInit;
         waitsForLevel = false;
         takeHeights(level);
         makeMap();
@@ -236,7 +236,7 @@ public sealed class Minimap : Component, IUpdate
     {
         if (picture is not null) picture.GameObject.Destroy();
         picture = null;
-        if (LevelInitial.Instance is not { } level) return;
+        if (LevelInitialHub.levelInitial is not { } level) return;
         var view = new RectF(cameraPosition.X - widthCamera / 2f, bottomCamera, widthCamera, heightCamera);
         picture = MinimapPicture.Build(cameraMinimap!.Transform, MinimapPicture.Of(level.GameObject), view, new Vector2(texture.Width, texture.Height), color, numberOfLines);
         Host.Cameras.Render(texture, cameraMinimap);
@@ -334,4 +334,8 @@ public sealed class Minimap : Component, IUpdate
 
     /// <summary>Low bound first, as a clamp whose bounds have crossed (a window wider than the level) must still answer.</summary>
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private LevelInitial.State? levelInitialHub;
+    private LevelInitial.State LevelInitialHub => levelInitialHub ??= GameSession.Of(Host).Get<LevelInitial.State>();
 }

@@ -1,3 +1,5 @@
+using Gearwold.Engine;
+
 namespace GW;
 
 /// <summary>
@@ -28,13 +30,19 @@ public sealed partial class RoverBuilder
 
     protected override void OnEnable()
     {
-        GameController.GameIsRunning += startCarBuilder;
-        CheckpointLevelEnd.OnCheckpointStartLoading += CheckPointLoadParts;
+        GameControllerHub.GameIsRunning += startCarBuilder;
+        CheckpointLevelEndHub.OnCheckpointStartLoading += CheckPointLoadParts;
     }
 
     protected override void OnDisable()
     {
-        GameController.GameIsRunning -= startCarBuilder;
-        CheckpointLevelEnd.OnCheckpointStartLoading -= CheckPointLoadParts;
+        GameControllerHub.GameIsRunning -= startCarBuilder;
+        CheckpointLevelEndHub.OnCheckpointStartLoading -= CheckPointLoadParts;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CheckpointLevelEnd.State? checkpointLevelEndHub;
+    private CheckpointLevelEnd.State CheckpointLevelEndHub => checkpointLevelEndHub ??= GameSession.Of(Host).Get<CheckpointLevelEnd.State>();
+    [NotCloned] private GameController.State? gameControllerHub;
+    private GameController.State GameControllerHub => gameControllerHub ??= GameSession.Of(Host).Get<GameController.State>();
 }

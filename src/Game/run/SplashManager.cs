@@ -24,7 +24,7 @@ public sealed partial class SplashManager : PersistentManager<SplashManager>, IU
 
     void IUpdate.Update()
     {
-        if (!IsSplashShowingAllowed || !CoreData.IsGameStateOneOfThese(AllowedStates)) return;
+        if (!SplashManagerHub.IsSplashShowingAllowed || !CoreData.IsGameStateOneOfThese(AllowedStates)) return;
         if (SplashController.Instance is not { } stack || !NothingInTheWay(stack)) return;
         // Each popup the chain opens runs it again when it closes; it ends with nothing more to show.
         LevelEndChain.Run(delegate { });
@@ -44,4 +44,8 @@ public sealed partial class SplashManager : PersistentManager<SplashManager>, IU
         /// <summary>While false no automatic popup opens (the first tutorial turns it off).</summary>
         [HubStatic] public bool IsSplashShowingAllowed = true;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private SplashManager.State? splashManagerHub;
+    private SplashManager.State SplashManagerHub => splashManagerHub ??= GameSession.Of(Host).Get<SplashManager.State>();
 }

@@ -29,10 +29,10 @@ public sealed class TiltSensor : Component
     protected override void OnEnable()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.tiltWasChanged += tiltChanged;
+        RoverReadingsHub.tiltWasChanged += tiltChanged;
     }
 
-    protected override void OnDisable() => CarBlackBox.tiltWasChanged -= tiltChanged;
+    protected override void OnDisable() => RoverReadingsHub.tiltWasChanged -= tiltChanged;
 
     private void tiltChanged()
     {
@@ -49,4 +49,7 @@ public sealed class TiltSensor : Component
         var w = MathF.Min(MathF.Abs(Quaternion.Normalize(rotation).W), 1f);
         return 2f * MathF.Acos(w) * 180f / MathF.PI;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

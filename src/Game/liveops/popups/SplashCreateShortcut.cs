@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using Corvane;
 using GW.UI;
 using Zorun;
@@ -35,8 +36,12 @@ public sealed class SplashCreateShortcut : SplashBase
         });
         ZorunSdk.Instance.ShowToast(CustomUtil.RewardTakenToast, false, CustomUtil.InviteToastSeconds);
         CloseSplash();
-        EventCenter.Instance.Notice(EventID.OnCreateShortcutSuccess, null);
+        EventCenterHub.Notice(EventID.OnCreateShortcutSuccess, null);
     }
 
     private void onBtnCloseClick(object sender) => CloseSplash();
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private EventCenter? eventCenterHub;
+    private EventCenter EventCenterHub => eventCenterHub ??= GameSession.Of(Host).Get<EventCenter>();
 }

@@ -93,7 +93,7 @@ public sealed class PanelVoyage : BasePanel, IHandleEvent
         foreach (var id in ChristmasRewardItem.ChristmasRewardId)
         {
             var item = CreateChristmasRewardItem(id);
-            ChristmasRewardItem.OnUpdate += item.PaySuccess;
+            ChristmasRewardItemHub.OnUpdate += item.PaySuccess;
         }
     }
 
@@ -178,4 +178,8 @@ public sealed class PanelVoyage : BasePanel, IHandleEvent
         _eventListener?.UnRegister();
         base.OnDestroy();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private ChristmasRewardItem.State? christmasRewardItemHub;
+    private ChristmasRewardItem.State ChristmasRewardItemHub => christmasRewardItemHub ??= GameSession.Of(Host).Get<ChristmasRewardItem.State>();
 }

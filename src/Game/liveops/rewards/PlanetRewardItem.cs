@@ -83,8 +83,12 @@ public sealed class PlanetRewardItem : Component
                     PlayerPrefTools.SetPlanetRewardGetState(_levelName, true, save: true);
                 });
                 CanvasMessage.ShowMessage(CustomUtil.RewardTakenToast);
-                EventCenter.Instance.Notice(EventID.OnGetPlanetRewardSuccess, null);
+                EventCenterHub.Notice(EventID.OnGetPlanetRewardSuccess, null);
                 return;
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private EventCenter? eventCenterHub;
+    private EventCenter EventCenterHub => eventCenterHub ??= GameSession.Of(Host).Get<EventCenter>();
 }

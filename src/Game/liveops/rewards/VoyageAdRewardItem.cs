@@ -68,6 +68,10 @@ public sealed class VoyageAdRewardItem : VoyageMark
         if (GetRewardState() != RewardState.CanGet) return;
         if (!VoyageRewards.Claim(VoyageRewards.Row(_id), CurrencyManager.REASON_OF_CHANGE.voyage_ad_reward)) return;
         CanvasMessage.ShowMessage(CustomUtil.RewardTakenToast);
-        EventCenter.Instance.Notice(EventID.OnVoyageAdRewardGetSuccess, null);
+        EventCenterHub.Notice(EventID.OnVoyageAdRewardGetSuccess, null);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private EventCenter? eventCenterHub;
+    private EventCenter EventCenterHub => eventCenterHub ??= GameSession.Of(Host).Get<EventCenter>();
 }

@@ -39,6 +39,10 @@ public sealed class VoyageRewardItem : VoyageMark
         if (GetRewardState() != RewardState.CanGet) return;
         if (!VoyageRewards.Claim(VoyageRewards.Row(_id), CurrencyManager.REASON_OF_CHANGE.voyage_normal_reward)) return;
         CanvasMessage.ShowMessage(CustomUtil.RewardTakenToast);
-        EventCenter.Instance.Notice(EventID.OnVoyageRewardGetSuccess, null);
+        EventCenterHub.Notice(EventID.OnVoyageRewardGetSuccess, null);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private EventCenter? eventCenterHub;
+    private EventCenter EventCenterHub => eventCenterHub ??= GameSession.Of(Host).Get<EventCenter>();
 }

@@ -23,10 +23,10 @@ public sealed class Airship : Component
     protected override void OnEnable()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.stepWasMeasured += stepMeasured;
+        RoverReadingsHub.stepWasMeasured += stepMeasured;
     }
 
-    protected override void OnDisable() => CarBlackBox.stepWasMeasured -= stepMeasured;
+    protected override void OnDisable() => RoverReadingsHub.stepWasMeasured -= stepMeasured;
 
     private void stepMeasured()
     {
@@ -35,4 +35,7 @@ public sealed class Airship : Component
         var moved = new Vector3(local.X + speedCoeff * readings!.exactSpeed / -100f, startPos.Y - altitudeCoeff * readings.altitude / 100f, startPos.Z);
         if (moved != local) ship.LocalPosition = moved;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

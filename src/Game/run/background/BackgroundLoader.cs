@@ -19,13 +19,13 @@ public sealed class BackgroundLoader : Component
     public Sprite? md3SlicedSprite;
     public Sprite? md3Sprite;
 
-    protected override void OnEnable() => LevelInitial.LevelMapWasInit += levelMapWasInit;
+    protected override void OnEnable() => LevelInitialHub.LevelMapWasInit += levelMapWasInit;
 
-    protected override void OnDisable() => LevelInitial.LevelMapWasInit -= levelMapWasInit;
+    protected override void OnDisable() => LevelInitialHub.LevelMapWasInit -= levelMapWasInit;
 
     private void levelMapWasInit(LevelInitial level)
     {
-        if (CoreDataShop.LevelConfig is { } config && Host.Sprites.Find(config.BgSpriteCollectionData) is { } collection)
+        if (CoreDataShopHub.LevelConfig is { } config && Host.Sprites.Find(config.BgSpriteCollectionData) is { } collection)
         {
             Set(skySlicedSprite, collection, config.IdSkySlicedSprite);
             Set(skyObjectSprite, collection, config.IdSkyObjectSprite);
@@ -46,4 +46,10 @@ public sealed class BackgroundLoader : Component
         sprite.Visible = collection.IsValidId(id);
         if (sprite.Visible) sprite.SetSprite(collection, id);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private LevelInitial.State? levelInitialHub;
+    private LevelInitial.State LevelInitialHub => levelInitialHub ??= GameSession.Of(Host).Get<LevelInitial.State>();
 }

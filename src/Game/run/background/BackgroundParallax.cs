@@ -42,10 +42,10 @@ public sealed class BackgroundParallax : Component
     protected override void Start()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.stepWasMeasured += stepMeasured;
+        RoverReadingsHub.stepWasMeasured += stepMeasured;
     }
 
-    protected override void OnDestroy() => CarBlackBox.stepWasMeasured -= stepMeasured;
+    protected override void OnDestroy() => RoverReadingsHub.stepWasMeasured -= stepMeasured;
 
     /// <summary>Sizes the backdrop to the screen and lays out the tiles; once the background's pictures are set.</summary>
     public void InstanseBackgroundSprites()
@@ -122,4 +122,7 @@ public sealed class BackgroundParallax : Component
         parallaxTiles.Clear();
         halfWidths.Clear();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -25,16 +25,16 @@ public sealed class FlightTimeBooble : BonusBooble, IUpdate
     protected override void OnEnable()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.flightTimeWasChanged += flightTimeChanged;
-        CarBlackBox.NewCollizionStarted += pay;
+        RoverReadingsHub.flightTimeWasChanged += flightTimeChanged;
+        RoverReadingsHub.NewCollizionStarted += pay;
         hide();
         shownCoins = null;
     }
 
     protected override void OnDisable()
     {
-        CarBlackBox.flightTimeWasChanged -= flightTimeChanged;
-        CarBlackBox.NewCollizionStarted -= pay;
+        RoverReadingsHub.flightTimeWasChanged -= flightTimeChanged;
+        RoverReadingsHub.NewCollizionStarted -= pay;
     }
 
     public void Update()
@@ -68,4 +68,7 @@ public sealed class FlightTimeBooble : BonusBooble, IUpdate
         AudioManager.StopSpecialFx(AudioManager.SpecialAudioEffect.FlightFx);
         (countOfCoins, oldCountCoins) = (0, 0);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

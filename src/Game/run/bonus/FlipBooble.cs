@@ -27,8 +27,8 @@ public sealed partial class FlipBooble : BonusBooble
     protected override void OnEnable()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.NewCollizionStarted += touchedDown;
-        CarBlackBox.tiltWasChanged += tiltChanged;
+        RoverReadingsHub.NewCollizionStarted += touchedDown;
+        RoverReadingsHub.tiltWasChanged += tiltChanged;
         lastDegress = TiltZ;
         hide();
         (possibleCountFronFlips, possibleCountBackFlips) = (1, 1);
@@ -36,8 +36,8 @@ public sealed partial class FlipBooble : BonusBooble
 
     protected override void OnDisable()
     {
-        CarBlackBox.NewCollizionStarted -= touchedDown;
-        CarBlackBox.tiltWasChanged -= tiltChanged;
+        RoverReadingsHub.NewCollizionStarted -= touchedDown;
+        RoverReadingsHub.tiltWasChanged -= tiltChanged;
     }
 
     /// <summary>The tilt's z angle where the turn was last counted from.</summary>
@@ -100,11 +100,18 @@ public sealed partial class FlipBooble : BonusBooble
             sumDegress += oneFlipDegress;
             possibleCountBackFlips--;
         }
-        if (CoreData.gameState != CoreData.GameState.gameRuning) return;
+        if (CoreDataHub.gameState != CoreData.GameState.gameRuning) return;
         show(WithAmount(key, CoreDataShop.CountOfCoinsForFlip));
         AudioManager.PlayLootFx(BaseLoot.LootType.DropBox);
         fadeOut();
         CoreData.CurrentLevel.addCoin(CoreDataShop.CountOfCoinsForFlip, CurrencyManager.REASON_OF_CHANGE.none, "");
-        S.RoverFlipAction?.Invoke();
+        FlipBoobleHub.RoverFlipAction?.Invoke();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private FlipBooble.State? flipBoobleHub;
+    private FlipBooble.State FlipBoobleHub => flipBoobleHub ??= GameSession.Of(Host).Get<FlipBooble.State>();
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -32,7 +32,7 @@ public sealed class NoDailyLivesMessage : BaseWindow
         data = CoreData.gameMode?.Data;
         if (btnPay is not null) btnPay.OnButtonClick += payBtnClick;
         if (btnWatchVideo is not null) btnWatchVideo.OnButtonClick += videoBtnClick;
-        GlobalTimeCounter.NewDayHasCome += Refresh;
+        GlobalTimeCounterHub.NewDayHasCome += Refresh;
         btnWatchVideo?.GameObject.SetActive(true);
         Refresh();
     }
@@ -42,7 +42,7 @@ public sealed class NoDailyLivesMessage : BaseWindow
         base.OnDisable();
         if (btnPay is not null) btnPay.OnButtonClick -= payBtnClick;
         if (btnWatchVideo is not null) btnWatchVideo.OnButtonClick -= videoBtnClick;
-        GlobalTimeCounter.NewDayHasCome -= Refresh;
+        GlobalTimeCounterHub.NewDayHasCome -= Refresh;
     }
 
     /// <summary>The mode's lives icon, its price and the lives a purchase brings.</summary>
@@ -74,6 +74,12 @@ public sealed class NoDailyLivesMessage : BaseWindow
     {
         CloseSplash();
         lives.Attempts += ChallengeData.LIFE_BUY_COUNT;
-        CoreData.gameState = CoreData.GameState.startGame;
+        CoreDataHub.gameState = CoreData.GameState.startGame;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

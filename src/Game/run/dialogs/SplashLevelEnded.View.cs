@@ -104,7 +104,7 @@ public sealed partial class SplashLevelEnded
         FadeIn(fadeSlicedSprite, dimAlpha, 0.3f);
         FadeIn(panel, panelAlpha, 0.3f);
         yield return Wait.RealSeconds(0.3f);
-        if (spashGameState != CoreData.GameState.finish && CheckPoint.LastTakenCheckpoint is not null && checkpointLevelEnd is { } revive)
+        if (spashGameState != CoreData.GameState.finish && CheckPointHub.LastTakenCheckpoint is not null && checkpointLevelEnd is { } revive)
         {
             yield return Zoom(revive.GameObject);
             yield return Wait.For(revive.CountdownAnimation());
@@ -131,4 +131,14 @@ public sealed partial class SplashLevelEnded
     {
         if (sprite is not null) sprite.Color = sprite.Color.WithAlpha(alpha);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private BaseLoot.State? baseLootHub;
+    private BaseLoot.State BaseLootHub => baseLootHub ??= GameSession.Of(Host).Get<BaseLoot.State>();
+    [NotCloned] private CheckPoint.State? checkPointHub;
+    private CheckPoint.State CheckPointHub => checkPointHub ??= GameSession.Of(Host).Get<CheckPoint.State>();
+    [NotCloned] private CheckpointLevelEnd.State? checkpointLevelEndHub;
+    private CheckpointLevelEnd.State CheckpointLevelEndHub => checkpointLevelEndHub ??= GameSession.Of(Host).Get<CheckpointLevelEnd.State>();
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -134,7 +134,7 @@ public sealed partial class SplashLevelEnded : SplashBase
             GameConfig.RecordGameModeNormalFail(mode.GetUniqueLevelName());
         mode?.SplashLevelEnded_Click();
         CloseSplash();
-        if (then is { } state) CoreData.gameState = state;
+        if (then is { } state) CoreDataHub.gameState = state;
         return true;
     }
 
@@ -209,16 +209,16 @@ public sealed partial class SplashLevelEnded : SplashBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        spashGameState = CoreData.gameState;
+        spashGameState = CoreDataHub.gameState;
         if (shareButton is not null) shareButton.OnButtonClick += shareBtnClick;
         if (DoubleCoinButton is not null) DoubleCoinButton.OnButtonClick += OnDoubleBtnClick;
         if (ZurerIvarButton is not null) ZurerIvarButton.OnButtonClick += zurerIvarBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
-        CheckpointLevelEnd.OnReset += revived;
+        CheckpointLevelEndHub.OnReset += revived;
         configuration = CoreData.gameMode?.SettledRun;
         buttonIsActive = false;
-        BaseLoot.EnableLoot = false;
+        BaseLootHub.EnableLoot = false;
         if (configuration is null)
         {
             CloseSplash();
@@ -242,7 +242,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         base.OnDisable();
         StopRoutine(reveal);
         reveal = null;
-        BaseLoot.EnableLoot = true;
+        BaseLootHub.EnableLoot = true;
         configuration = null;
         adEnable = false;
         if (shareButton is not null) shareButton.OnButtonClick -= shareBtnClick;
@@ -250,7 +250,7 @@ public sealed partial class SplashLevelEnded : SplashBase
         if (ZurerIvarButton is not null) ZurerIvarButton.OnButtonClick -= zurerIvarBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick -= restartBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick -= mainMenuBtnClick;
-        CheckpointLevelEnd.OnReset -= revived;
+        CheckpointLevelEndHub.OnReset -= revived;
         SDKUtlis.HideBanner(BannerScene.Settle);
     }
 

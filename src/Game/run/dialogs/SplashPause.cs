@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using GW.Currency;
 using GW.UI;
 using Zorun;
@@ -17,7 +18,7 @@ public sealed class SplashPause : SplashBase
 
     public void resumeBtnClick(object _)
     {
-        CoreData.gameState = CoreData.GameState.gameRuning;
+        CoreDataHub.gameState = CoreData.GameState.gameRuning;
         CloseSplash();
     }
 
@@ -42,7 +43,7 @@ public sealed class SplashPause : SplashBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        BaseLoot.EnableLoot = false;
+        BaseLootHub.EnableLoot = false;
         if (btnResume is not null) btnResume.OnButtonClick += resumeBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick += mainMenuBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick += restartBtnClick;
@@ -53,7 +54,7 @@ public sealed class SplashPause : SplashBase
     protected override void OnDisable()
     {
         base.OnDisable();
-        BaseLoot.EnableLoot = true;
+        BaseLootHub.EnableLoot = true;
         if (btnResume is not null) btnResume.OnButtonClick -= resumeBtnClick;
         if (btnMainMenu is not null) btnMainMenu.OnButtonClick -= mainMenuBtnClick;
         if (btnRestart is not null) btnRestart.OnButtonClick -= restartBtnClick;
@@ -65,7 +66,13 @@ public sealed class SplashPause : SplashBase
         ZorunSdk.Instance.DoEvent_LevelEnd(false, true);
         if (restarting) ZorunSdkExtension.CacheEnterLevelFromReason = FromReasonType.PauseAgain;
         specialCloseReaction();
-        CoreData.gameState = next;
+        CoreDataHub.gameState = next;
         CloseSplash();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private BaseLoot.State? baseLootHub;
+    private BaseLoot.State BaseLootHub => baseLootHub ??= GameSession.Of(Host).Get<BaseLoot.State>();
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -104,7 +104,7 @@ public sealed class BtnPart : Component, IUpdate
             uiItemPart.Up += onUp;
             uiItemPart.Click += onClick;
         }
-        GamePartData.UserPartsUpgraded += onPartUpgraded;
+        GamePartDataHub.UserPartsUpgraded += onPartUpgraded;
         CurrencyManager.GetCurrency(CurrencyType.COINS).onBalanceChange += updateStateIcon;
         CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).onBalanceChange += updateStateIcon;
     }
@@ -119,7 +119,7 @@ public sealed class BtnPart : Component, IUpdate
             uiItemPart.Up -= onUp;
             uiItemPart.Click -= onClick;
         }
-        GamePartData.UserPartsUpgraded -= onPartUpgraded;
+        GamePartDataHub.UserPartsUpgraded -= onPartUpgraded;
         CurrencyManager.GetCurrency(CurrencyType.COINS).onBalanceChange -= updateStateIcon;
         CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).onBalanceChange -= updateStateIcon;
     }
@@ -137,7 +137,7 @@ public sealed class BtnPart : Component, IUpdate
             setBar(finishUpgradetSpriteID, fill);
             return;
         }
-        if (GamePartData.UserParts.TryGetValue(partType, out var owned) && owned == 0)
+        if (GamePartDataHub.UserParts.TryGetValue(partType, out var owned) && owned == 0)
         {
             showMark(false);
             setBar(null, 0f);
@@ -192,4 +192,8 @@ public sealed class BtnPart : Component, IUpdate
             Y = iconCentreY + (pivot.Y - 0.5f) * size.Y * scale,
         };
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }

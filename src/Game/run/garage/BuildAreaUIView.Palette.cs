@@ -51,10 +51,10 @@ public sealed partial class BuildAreaUIView
     {
         missionParts = table;
         if (table is null) return;
-        if (ReferenceEquals(table, GamePartData.UserParts) && !canUseUserParts)
+        if (ReferenceEquals(table, GamePartDataHub.UserParts) && !canUseUserParts)
         {
             canUseUserParts = true;
-            GamePartData.UserPartsChanged += userPartChanged;
+            GamePartDataHub.UserPartsChanged += userPartChanged;
         }
         var index = staticServiceBtns.Length;
         foreach (var (type, value) in table.ToArray())
@@ -158,4 +158,10 @@ public sealed partial class BuildAreaUIView
         scroll.Enabled = false;
         scroll.Enabled = true;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }

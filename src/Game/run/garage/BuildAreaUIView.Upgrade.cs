@@ -17,7 +17,7 @@ public sealed partial class BuildAreaUIView
     private void clickOnElementBtn(BtnPart button)
     {
         if (CoreData.gameMode is not { CanUseUpgradeMenu: true } || upgradeMenuSplash is not { } menu) return;
-        if (GamePartData.UserParts.TryGetValue(button.partType, out var owned) && owned == 0) return;
+        if (GamePartDataHub.UserParts.TryGetValue(button.partType, out var owned) && owned == 0) return;
         if (!partButtons.ContainsKey(button.partType)) return;
         keepOnScreen(button, menu);
         var at = button.Transform.Position;

@@ -131,8 +131,8 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
 
     protected override void OnEnable()
     {
-        CoreDataShop.NewEquipmentIsActive += equipmentIsActive;
-        if (canUseUserParts) GamePartData.UserPartsChanged += userPartChanged;
+        CoreDataShopHub.NewEquipmentIsActive += equipmentIsActive;
+        if (canUseUserParts) GamePartDataHub.UserPartsChanged += userPartChanged;
         if (roverDataModel is null) return;
         roverDataModel.PartSlotWasUpdated += partSlotWasUpdated;
         roverDataModel.PartWasUsed += updateUsingParts;
@@ -153,8 +153,8 @@ public sealed partial class BuildAreaUIView : Component, ILateUpdate
             view.isDown -= clickDownOnSlotBtn;
             view.isClick -= clickOnSlotBtn;
         }
-        CoreDataShop.NewEquipmentIsActive -= equipmentIsActive;
-        if (canUseUserParts) GamePartData.UserPartsChanged -= userPartChanged;
+        CoreDataShopHub.NewEquipmentIsActive -= equipmentIsActive;
+        if (canUseUserParts) GamePartDataHub.UserPartsChanged -= userPartChanged;
         if (roverDataModel is null) return;
         roverDataModel.PartSlotWasUpdated -= partSlotWasUpdated;
         roverDataModel.PartWasUsed -= updateUsingParts;

@@ -27,14 +27,14 @@ public sealed class GarageGridSaver : Component, IUpdate
     protected override void OnEnable()
     {
         if (model is not null) model.PartSlotWasUpdated += OnEdit;
-        GlobalTimeCounter.OnApplicationActive += OnApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive += OnApplicationActive;
     }
 
     // A scene that closes with an edit pending writes it on its way out.
     protected override void OnDisable()
     {
         if (model is not null) model.PartSlotWasUpdated -= OnEdit;
-        GlobalTimeCounter.OnApplicationActive -= OnApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive -= OnApplicationActive;
         if (IsPending) SaveNow();
     }
 
@@ -51,4 +51,8 @@ public sealed class GarageGridSaver : Component, IUpdate
         dueAt = -1;
         CoreDataSaver.SaveConstructionZone();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

@@ -206,8 +206,8 @@ public sealed partial class RoverDataModel : Component
 
     protected override void OnEnable()
     {
-        GameController.ClearConstructorZone += clearConstructionZone;
-        GlobalTimeCounter.OnApplicationActive += onApplicationActive;
+        GameControllerHub.ClearConstructorZone += clearConstructionZone;
+        GlobalTimeCounterHub.OnApplicationActive += onApplicationActive;
     }
 
     protected override void Start() => StartUp();
@@ -225,8 +225,8 @@ public sealed partial class RoverDataModel : Component
         {
             if (slot is not null) slot.WasUpdated -= SlotWasUpdated;
         }
-        GameController.ClearConstructorZone -= clearConstructionZone;
-        GlobalTimeCounter.OnApplicationActive -= onApplicationActive;
+        GameControllerHub.ClearConstructorZone -= clearConstructionZone;
+        GlobalTimeCounterHub.OnApplicationActive -= onApplicationActive;
     }
 
     private void slotWasUpdated(PartSlot slot)
@@ -309,4 +309,10 @@ public sealed partial class RoverDataModel : Component
         }
         return new RoverLayout((int)cabin.X, (int)cabin.Y, cells);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GameController.State? gameControllerHub;
+    private GameController.State GameControllerHub => gameControllerHub ??= GameSession.Of(Host).Get<GameController.State>();
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

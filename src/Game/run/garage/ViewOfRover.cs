@@ -48,7 +48,7 @@ public sealed class ViewOfRover : Component
     /// </summary>
     public void BuildView(IReadOnlyList<string> loadZone)
     {
-        BeginView(CoreDataShop.ActiveEquipmentPack);
+        BeginView(CoreDataShopHub.ActiveEquipmentPack);
         for (var i = 0; i < Math.Min(CoustructionZoneHeight, loadZone.Count); i++)
         {
             var cells = loadZone[i].Split('|');
@@ -62,7 +62,7 @@ public sealed class ViewOfRover : Component
     }
 
     /// <summary>Draws a grid of cells with the player's outfit; an absent cell is empty.</summary>
-    public void BuildView(PartShortInfo?[,] rover) => BuildView(rover, CoreDataShop.ActiveEquipmentPack);
+    public void BuildView(PartShortInfo?[,] rover) => BuildView(rover, CoreDataShopHub.ActiveEquipmentPack);
 
     /// <summary>Draws a grid of cells, the pilot dressed in the given outfit (equipment slot to item).</summary>
     public void BuildView(PartShortInfo?[,] rover, IReadOnlyDictionary<Slot, int> skin)
@@ -103,7 +103,7 @@ public sealed class ViewOfRover : Component
         if (hero is null) return;
         hero.GameObject.SetActive(true);
         hero.SetCocpitSprite(icon);
-        hero.UpdateSprite(skin ?? CoreDataShop.ActiveEquipmentPack, true);
+        hero.UpdateSprite(skin ?? CoreDataShopHub.ActiveEquipmentPack, true);
         hero.Transform.LocalPosition = position with { Z = position.Z - PilotDepth };
     }
 
@@ -127,4 +127,8 @@ public sealed class ViewOfRover : Component
         if (activeIcons == allPartsIconsCache.Count) allPartsIconsCache.Add(Host.Instantiate(pref, pref.Transform.Parent));
         return allPartsIconsCache[activeIcons++];
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -32,10 +32,10 @@ public abstract class BaseCarIndicator : Component
     protected override void OnEnable()
     {
         positionCache = Transform.LocalPosition;
-        Destroible.DestroyShockAbsorption += shock;
+        DestroibleHub.DestroyShockAbsorption += shock;
     }
 
-    protected override void OnDisable() => Destroible.DestroyShockAbsorption -= shock;
+    protected override void OnDisable() => DestroibleHub.DestroyShockAbsorption -= shock;
 
     private void shock(float force)
     {
@@ -60,4 +60,8 @@ public abstract class BaseCarIndicator : Component
 
     /// <summary>The needle's z angle in degrees, as the dial's formulas count it.</summary>
     protected static float AngleOf(Quaternion rotation) => 2f * MathF.Atan2(rotation.Z, rotation.W) * 180f / MathF.PI;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private Destroible.State? destroibleHub;
+    private Destroible.State DestroibleHub => destroibleHub ??= GameSession.Of(Host).Get<Destroible.State>();
 }

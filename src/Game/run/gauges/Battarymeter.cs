@@ -95,7 +95,7 @@ public sealed class Battarymeter : BaseCarIndicator
         else if (e <= EmptyShare * limit)
         {
             if (lampSprite is not null) lampSprite.Color = ColorPresets.NORMAL;
-            if (AudioManager.controlFxAudioEnabled && !soundFxWasActive && !AudioManager.IsFxActive(AudioManager.ClipNameID.Part_energylowlong))
+            if (AudioManagerHub.controlFxAudioEnabled && !soundFxWasActive && !AudioManager.IsFxActive(AudioManager.ClipNameID.Part_energylowlong))
             {
                 AudioManager.PlayFx(AudioManager.ClipNameID.Part_energylowlong);
                 soundFxWasActive = true;
@@ -117,7 +117,7 @@ public sealed class Battarymeter : BaseCarIndicator
 
     private void startBlinking()
     {
-        if (CoreData.gameState == CoreData.GameState.fuelEmpty)
+        if (CoreDataHub.gameState == CoreData.GameState.fuelEmpty)
         {
             Show(lampSprite, false);
             Show(energyLowSprite, false);
@@ -132,9 +132,15 @@ public sealed class Battarymeter : BaseCarIndicator
 
     private void blinkOn()
     {
-        if (AudioManager.controlFxAudioEnabled) AudioManager.PlayFx(AudioManager.ClipNameID.Part_energylow);
+        if (AudioManagerHub.controlFxAudioEnabled) AudioManager.PlayFx(AudioManager.ClipNameID.Part_energylow);
         lampTweenAnimation = lampSprite?.TweenColor(ColorPresets.NORMAL, 0.06f).SetEase(Ease.Linear).OnComplete(blinkOff);
     }
 
     private void blinkOff() => lampTweenAnimation = lampSprite?.TweenColor(ColorPresets.TRANSPARENT, 0.1f).SetEase(Ease.OutCubic).OnComplete(blinkOn);
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private AudioManager.State? audioManagerHub;
+    private AudioManager.State AudioManagerHub => audioManagerHub ??= GameSession.Of(Host).Get<AudioManager.State>();
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -69,17 +69,17 @@ public sealed class BatteryIndicator : Component
         if (!Reacts) return;
         listening = true;
         readings = RoverReadings.Of(Host);
-        CarBlackBox.MileageChangeAction += mileageChanged;
-        BaseLoot.LootVisibilityChanged += visibilityChanged;
-        BaseLoot.VisibleRegionAction += regionChanged;
+        RoverReadingsHub.MileageChangeAction += mileageChanged;
+        BaseLootHub.LootVisibilityChanged += visibilityChanged;
+        BaseLootHub.VisibleRegionAction += regionChanged;
     }
 
     protected override void OnDestroy()
     {
         if (!listening) return;
-        CarBlackBox.MileageChangeAction -= mileageChanged;
-        BaseLoot.LootVisibilityChanged -= visibilityChanged;
-        BaseLoot.VisibleRegionAction -= regionChanged;
+        RoverReadingsHub.MileageChangeAction -= mileageChanged;
+        BaseLootHub.LootVisibilityChanged -= visibilityChanged;
+        BaseLootHub.VisibleRegionAction -= regionChanged;
     }
 
     private void regionChanged(bool regionIsActive, bool lootOnFocus, BaseLoot loot)
@@ -125,4 +125,9 @@ public sealed class BatteryIndicator : Component
         rise.Kill();
         rise = Transform.TweenLocalMoveY(y, ANIMATION_DURATION).Recycle();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private BaseLoot.State? baseLootHub;
+    private BaseLoot.State BaseLootHub => baseLootHub ??= GameSession.Of(Host).Get<BaseLoot.State>();
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

@@ -27,16 +27,19 @@ public sealed class Altimeter : Component
     protected override void OnEnable()
     {
         readings = RoverReadings.Of(Host);
-        CarBlackBox.altitudeWasChanged += altitudeChanged;
+        RoverReadingsHub.altitudeWasChanged += altitudeChanged;
     }
 
-    protected override void OnDisable() => CarBlackBox.altitudeWasChanged -= altitudeChanged;
+    protected override void OnDisable() => RoverReadingsHub.altitudeWasChanged -= altitudeChanged;
 
     private void altitudeChanged()
     {
         var altitude = readings!.altitude;
         if (altitudeMesh is not null && texts.Moved(Key(altitude), altitude, out var text)) altitudeMesh.setText(text);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }
 
 /// <summary>The run's distance in whole metres, rounded to the tenth first; past the flag, the whole level.</summary>
@@ -62,14 +65,14 @@ public sealed class OdometrReal : Component
         if (CoreData.CurrentLevelIsNull()) return;
         subscribed = CoreData.CurrentLevel;
         subscribed.mileageWasChanged += mileageChanged;
-        CoreData.GameStateChanged += mileageChanged;
+        CoreDataHub.GameStateChanged += mileageChanged;
     }
 
     protected override void OnDestroy()
     {
         if (subscribed is null) return;
         subscribed.mileageWasChanged -= mileageChanged;
-        CoreData.GameStateChanged -= mileageChanged;
+        CoreDataHub.GameStateChanged -= mileageChanged;
     }
 
     // The distance changes every step; its text only once a metre. The finish changes what it shows, not the distance.
@@ -81,6 +84,10 @@ public sealed class OdometrReal : Component
         shownMetres = metres;
         textMesh?.setText(WriteDistance(line.Clear(), mileage).Chars);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }
 
 /// <summary>The level's best distance, hidden once the level is done and empty in the New Year challenges.</summary>

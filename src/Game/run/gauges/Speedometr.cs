@@ -23,13 +23,13 @@ public sealed class Speedometr : BaseCarIndicator
     {
         base.OnEnable();
         readings = RoverReadings.Of(Host);
-        CarBlackBox.exactSpeedWasChanged += speedChanged;
+        RoverReadingsHub.exactSpeedWasChanged += speedChanged;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        CarBlackBox.exactSpeedWasChanged -= speedChanged;
+        RoverReadingsHub.exactSpeedWasChanged -= speedChanged;
     }
 
     /// <summary>The needle's target for a speed; at the stop a random point just around it.</summary>
@@ -52,4 +52,7 @@ public sealed class Speedometr : BaseCarIndicator
 
     /// <summary>The angle the same turn has nearest the target, so the needle moves along the dial's scale.</summary>
     private static float Unwound(float angle, float near) => angle - MathF.Round((angle - near) / 360f) * 360f;
+
+    // The hubs of this component's game, found once through its own host.
+    private RoverReadings RoverReadingsHub => readings ??= GameSession.Of(Host).Get<RoverReadings>();
 }

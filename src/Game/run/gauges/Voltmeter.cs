@@ -29,17 +29,17 @@ public sealed class Voltmeter : BaseCarIndicator
     {
         base.OnEnable();
         rest();
-        PartSPhWheel.WheelPowerActive += powerReported;
-        PartSPhTurbo.TurboPowerActive += powerReported;
-        PartSPhJet.JetPowerActive += powerReported;
+        PartSPhWheelHub.WheelPowerActive += powerReported;
+        PartSPhTurboHub.TurboPowerActive += powerReported;
+        PartSPhJetHub.JetPowerActive += powerReported;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        PartSPhWheel.WheelPowerActive -= powerReported;
-        PartSPhTurbo.TurboPowerActive -= powerReported;
-        PartSPhJet.JetPowerActive -= powerReported;
+        PartSPhWheelHub.WheelPowerActive -= powerReported;
+        PartSPhTurboHub.TurboPowerActive -= powerReported;
+        PartSPhJetHub.JetPowerActive -= powerReported;
     }
 
     private void rest()
@@ -79,4 +79,12 @@ public sealed class Voltmeter : BaseCarIndicator
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PartSPhJet.State? partSPhJetHub;
+    private PartSPhJet.State PartSPhJetHub => partSPhJetHub ??= GameSession.Of(Host).Get<PartSPhJet.State>();
+    [NotCloned] private PartSPhTurbo.State? partSPhTurboHub;
+    private PartSPhTurbo.State PartSPhTurboHub => partSPhTurboHub ??= GameSession.Of(Host).Get<PartSPhTurbo.State>();
+    [NotCloned] private PartSPhWheel.State? partSPhWheelHub;
+    private PartSPhWheel.State PartSPhWheelHub => partSPhWheelHub ??= GameSession.Of(Host).Get<PartSPhWheel.State>();
 }

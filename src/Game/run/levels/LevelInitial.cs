@@ -23,26 +23,26 @@ public sealed partial class LevelInitial : Component
 
     protected override void Awake()
     {
-        S.levelInitial = this;
+        LevelInitialHub.levelInitial = this;
         if (config is not null)
         {
-            CoreDataShop.LevelConfig = new LevelConfigurations(config);
-            CarBlackBox.TopCriticalAltitude = config.LevelTopPosition;
-            CarBlackBox.BottomCriticalAltitude = config.LevelBottomPosition;
+            CoreDataShopHub.LevelConfig = new LevelConfigurations(config);
+            RoverReadingsHub.TopCriticalAltitude = config.LevelTopPosition;
+            RoverReadingsHub.BottomCriticalAltitude = config.LevelBottomPosition;
         }
         var levelId = CoreData.CurrentLevel.levelID;
         var gravity = DEFAULT_GRAVITATION;
         if (CoreDataShop.AllLevelsInfo.TryGetValue((LevelName)levelId, out var info)) gravity = info.GravityForce;
-        if (levelId == (int)LevelName.Tournament) gravity = CoreDataSocial.Tournament.tournamentData.Gravity;
+        if (levelId == (int)LevelName.Tournament) gravity = TournamentHub.tournamentData.Gravity;
         Host.Physics.Gravity = new Vector2(0f, -gravity);
-        S.LevelMapWasInit?.Invoke(this);
+        LevelInitialHub.LevelMapWasInit?.Invoke(this);
         wasInit = true;
         SceneSwitcher.RevealLevelScene();
     }
 
     protected override void OnDisable()
     {
-        if (S.levelInitial == this) S.levelInitial = null;
+        if (LevelInitialHub.levelInitial == this) LevelInitialHub.levelInitial = null;
     }
 
     private static State S => GameSession.Current.Get<State>();
@@ -53,4 +53,14 @@ public sealed partial class LevelInitial : Component
         [HubStatic("Instance", Setter = HubStaticSetter.None)] public LevelInitial? levelInitial;
         [HubStatic] public Action<LevelInitial>? LevelMapWasInit;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private LevelInitial.State? levelInitialHub;
+    private LevelInitial.State LevelInitialHub => levelInitialHub ??= GameSession.Of(Host).Get<LevelInitial.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
+    [NotCloned] private CoreDataSocial.Tournament.State? tournamentHub;
+    private CoreDataSocial.Tournament.State TournamentHub => tournamentHub ??= GameSession.Of(Host).Get<CoreDataSocial.Tournament.State>();
 }

@@ -17,7 +17,7 @@ public sealed class LevelManager : Component
 
     private IEnumerator<Wait> loadLevelContent()
     {
-        CoreDataShop.LevelConfig = null;
+        CoreDataShopHub.LevelConfig = null;
         var run = CoreData.CurrentLevel;
         Host.Log.Info("游戏模式：" + CoreData.gameMode);
         SceneLoadOperation? load = null;
@@ -50,4 +50,8 @@ public sealed class LevelManager : Component
         box.onOkButtonClick += () => CoreData.gameState = CoreData.GameState.mainMenu;
         box.ShowMessageBox(message, YesNoMessageBox.ButtonType.Ok);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -84,7 +84,7 @@ public sealed class HalloweenLoot : Loot
             _ => TypeOfHalloweenBox.None,
         };
         if (icon is not null) icon.SortingOrder = RevealOrder;
-        if (CoreData.gameState != CoreData.GameState.gameRuning)
+        if (CoreDataHub.gameState != CoreData.GameState.gameRuning)
         {
             ShowFakePumpkin();
             return;
@@ -150,4 +150,8 @@ public sealed class HalloweenLoot : Loot
         [TypeOfHalloweenBox.Coins2] = coins2,
         [TypeOfHalloweenBox.Cloth] = cloth,
     };
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -14,15 +14,15 @@ public sealed class Snowfall : Component
 
     protected override void OnEnable()
     {
-        GlobalCam.ChangeCameraPostion += cameraMoved;
-        CarBlackBox.exactSpeedWasChanged += speedChanged;
+        GlobalCamHub.ChangeCameraPostion += cameraMoved;
+        RoverReadingsHub.exactSpeedWasChanged += speedChanged;
         SetRate(minEmissionRate);
     }
 
     protected override void OnDisable()
     {
-        GlobalCam.ChangeCameraPostion -= cameraMoved;
-        CarBlackBox.exactSpeedWasChanged -= speedChanged;
+        GlobalCamHub.ChangeCameraPostion -= cameraMoved;
+        RoverReadingsHub.exactSpeedWasChanged -= speedChanged;
     }
 
     /// <summary>From the least at rest up in a line to the most at <see cref="maxSpeed"/>, and on beyond it.</summary>
@@ -33,7 +33,7 @@ public sealed class Snowfall : Component
     public static Vector3 EmitterAt(Vector2 camera) =>
         new(camera.X, camera.Y + CameraConfig.CameraZoomFactor * CameraConfig.ScreenHeight / CameraConfig.PixelsPerMeter * 0.5f, -10f);
 
-    private void speedChanged() => SetRate(RateAt(CarBlackBox.exactSpeed));
+    private void speedChanged() => SetRate(RateAt(RoverReadingsHub.exactSpeed));
 
     private void SetRate(float upper)
     {
@@ -45,4 +45,10 @@ public sealed class Snowfall : Component
     {
         if (snowfallSystem is not null) snowfallSystem.Transform.Position = EmitterAt(at);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalCam.State? globalCamHub;
+    private GlobalCam.State GlobalCamHub => globalCamHub ??= GameSession.Of(Host).Get<GlobalCam.State>();
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }

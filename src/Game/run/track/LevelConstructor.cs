@@ -99,7 +99,7 @@ public sealed class LevelConstructor : Component, IFixedUpdate
     public void FixedUpdate()
     {
         if (currentRegion is null) return;
-        cockpitPosition = CoreData.IsGameStateOneOfThese(CoreData.GameState.carBuild | CoreData.GameState.roverBuilderMenu) ? 0f : CarBlackBox.cabinTransformPosition.X;
+        cockpitPosition = CoreData.IsGameStateOneOfThese(CoreData.GameState.carBuild | CoreData.GameState.roverBuilderMenu) ? 0f : RoverReadingsHub.cabinTransformPosition.X;
         if (cockpitPosition > currentRegion.RightEnd)
         {
             if (!usedRegions.TryGetValue(currentRegionIndex + 1, out var next))
@@ -197,4 +197,8 @@ public sealed class LevelConstructor : Component, IFixedUpdate
     {
         public int seed = DefaultSeed;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private RoverReadings? roverReadingsHub;
+    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }
