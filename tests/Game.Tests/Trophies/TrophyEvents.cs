@@ -57,10 +57,14 @@ internal static class TrophyEvents
     // The hubs keep their events in the game's state; raising the stored delegate is what the hub does.
     private static void Raise(Type hub, string name, params object?[] args)
     {
-        var state = hub.GetProperty("S", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        var state = hub.GetProperty("S", BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) ?? NestedState(hub);
         var field = state.GetType().GetField(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
         (field.GetValue(state) as Delegate)?.DynamicInvoke(args);
     }
+
+    // A hub whose statics are all generated keeps no accessor of its own: its nested state in the running game.
+    private static object NestedState(Type hub) =>
+        typeof(GameSession).GetMethod(nameof(GameSession.Get))!.MakeGenericMethod(hub.GetNestedType("State", BindingFlags.NonPublic)!).Invoke(GameSession.Current, null)!;
 
     private static void RaiseChallenge(string name, params object[] args)
     {
