@@ -46,8 +46,8 @@ public static class LootSprites
         Add(c, BaseLoot.LootType.Token, Token);
         Add(c, BaseLoot.LootType.Candy, Candy);
         Add(c, BaseLoot.LootType.RedGift, RedEnvelope);
-        Add(c, BaseLoot.LootType.HalloweenBox1, (b, r) => GiftBox(b, r, Color.Hex("7A3FA8"), Color.Hex("F08A24")));
-        Add(c, BaseLoot.LootType.HalloweenBox2, (b, r) => GiftBox(b, r, Color.Hex("F08A24"), Color.Hex("2B2233")));
+        Add(c, BaseLoot.LootType.HalloweenBox1, (b, r) => GiftBox(b, r, Color.Hex("7A3FA8"), Color.Hex("F08A24"), Color.Hex("FFC24A")));
+        Add(c, BaseLoot.LootType.HalloweenBox2, (b, r) => GiftBox(b, r, Color.Hex("F08A24"), Color.Hex("2B2233"), Color.Hex("2B2233")));
         c.Add(HalloweenLoot.FAKE_PUMKIN_ICON, "fake_pumpkin", new Vector2(1.3f) * c.PixelsPerUnit, EmptyPumpkin);
         c.Add(Glow, "glow", new Vector2(150f, 150f), PaintGlow);
         return c;
@@ -191,14 +191,35 @@ public static class LootSprites
         b.Disc(new Vector2(body.Center.X, body.Y + body.Height * 0.4f), body.Width * 0.2f, Gold, 3f);
     }
 
-    private static void GiftBox(Brush b, RectF r, Color box, Color ribbon)
+    /// <summary>A Halloween surprise box: a jack-o'-lantern's face on its front, a ribbon round its lid and a bow on top.</summary>
+    private static void GiftBox(Brush b, RectF r, Color box, Color ribbon, Color face)
     {
         var body = new RectF(r.X + 5f, r.Y + r.Height * 0.32f, r.Width - 10f, r.Height * 0.64f);
         PaintKit.Panel(b, body, 6f, box, 3f);
+        LanternFace(b, new Vector2(body.Center.X, body.Center.Y + body.Height * 0.06f), body.Width * 0.36f, face);
         var lid = new RectF(r.X + 2f, r.Y + r.Height * 0.22f, r.Width - 4f, r.Height * 0.18f);
         PaintKit.Panel(b, lid, 5f, box.Lighten(0.1f), 3f);
-        b.FillRect(new RectF(r.Center.X - 5f, lid.Y, 10f, body.Bottom - lid.Y - 3f), ribbon);
+        b.FillRect(new RectF(r.Center.X - 5f, lid.Y + 2f, 10f, lid.Height - 4f), ribbon);
         foreach (var side in new[] { -1f, 1f }) b.FillTriangle(new Vector2(r.Center.X, lid.Y + 2f), new Vector2(r.Center.X + side * r.Width * 0.3f, r.Y + 3f), new Vector2(r.Center.X + side * r.Width * 0.12f, lid.Y + 4f), ribbon);
+    }
+
+    /// <summary>Two slanted triangle eyes, a small nose and a jagged grin, as cut into a pumpkin.</summary>
+    private static void LanternFace(Brush b, Vector2 c, float size, Color colour)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var eye = c + new Vector2(side * size * 0.48f, -size * 0.32f);
+            b.FillTriangle(eye + new Vector2(-size * 0.26f, size * 0.16f), eye + new Vector2(size * 0.26f, size * 0.16f), eye + new Vector2(side * size * 0.12f, -size * 0.24f), colour);
+        }
+        b.FillTriangle(c + new Vector2(-size * 0.1f, size * 0.06f), c + new Vector2(size * 0.1f, size * 0.06f), c + new Vector2(0f, -size * 0.12f), colour);
+        var mouth = new RectF(c.X - size * 0.78f, c.Y + size * 0.2f, size * 1.56f, size * 0.3f);
+        b.FillRoundedRect(mouth, mouth.Height * 0.4f, colour);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = mouth.X + mouth.Width * (0.2f + i * 0.2f);
+            var up = i % 2 == 0;
+            b.FillTriangle(new Vector2(x - size * 0.1f, up ? mouth.Y : mouth.Bottom), new Vector2(x + size * 0.1f, up ? mouth.Y : mouth.Bottom), new Vector2(x, up ? mouth.Y - size * 0.16f : mouth.Bottom + size * 0.16f), colour);
+        }
     }
 
     /// <summary>Soft rays round a bright core; it looks the same turned half way, so its turn can start over unseen.</summary>
