@@ -74,7 +74,7 @@ public static class GameScene
         PopupLayout.Build(scene, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, SplashGarageLayout.Kind);
         PopupLayout.Build(scene, ShopLayout.All);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
-        PopupLayout.Build(scene, [.. RunPopupsLayout.All, EventInfoLayout.GameEvent, EventInfoLayout.SpecialEvent, GiftLayout.Kind]);
+        PopupLayout.Build(scene, [.. RunPopupsLayout.All, EventInfoLayout.GameEvent, EventInfoLayout.SpecialEvent, GiftLayout.Kind, LiveOpsPopupsLayout.ShortcutPopup]);
         PopupCamera(scene);
         SceneSwitcherOverlay.Build(scene);
     }

@@ -228,8 +228,9 @@ public sealed partial class SplashLevelEnded : SplashBase
         reveal = StartRoutine(showContent());
         if (spashGameState == CoreData.GameState.finish) AudioManager.PlayFx(AudioManager.ClipNameID.UI_LevelEndFinish);
         scheduleInterstitial();
-        // The first race ever offers the home-screen shortcut in the banner's place.
-        if (CoreData.MainData.TotalRaceCount != 1 || !CustomUtil.TrySplashCreateShortcut()) SDKUtlis.ShowBanner(BannerScene.Settle);
+        // The first race ever offers the home-screen shortcut in the banner's place (where the scene has it, so the run's one offer is not spent on nothing).
+        var shortcut = CoreData.MainData.TotalRaceCount == 1 && SplashController.SceneHas(SplashController.SplashNames.SplashCreateShortcut) && CustomUtil.TrySplashCreateShortcut();
+        if (!shortcut) SDKUtlis.ShowBanner(BannerScene.Settle);
         ZorunSdkExtension.TryRefreshGameStatisticsProperty();
         ZorunSdk.Instance.StopRecord();
         shareButton?.GameObject.SetActive(ZorunSdk.Instance.CanShareRecord());
