@@ -67,10 +67,10 @@ public static class ContestLayout
 
         var active = PanelLayout.Group(panel, "Ranking", new Vector2(0f, -50f), RankSize - new Vector2(40f, 180f));
         var tops = new List<ZurerIvarTopVideoItem>();
-        for (var i = 0; i < 3; i++) tops.Add(Card(active.Transform, ui, icons, i, new Vector2((i - 1) * 280f, 120f)));
+        for (var i = 0; i < 3; i++) tops.Add(Card(active.Transform, icons, i, new Vector2((i - 1) * 280f, 120f)));
         var (_, content) = PlanetRewardLayout.List(active.Transform, new Vector2(0f, -95f), RowsView);
         var row = Row(content.Transform, ui, icons);
-        var loading = PanelLayout.Group(panel, "Loading", new Vector2(0f, -50f), new Vector2(400f, 60f));
+        var loading = PanelLayout.Group(panel, "Loading", new Vector2(0f, 90f), new Vector2(400f, 60f));
         PanelLayout.Text(loading.Transform, "Text", 28f, Vector2.Zero, new Vector2(400f, 60f), PanelLayout.Muted).Text = TextPresets.Get(TextPresets.LOADING);
         var net = frame.Panel.GameObject.AddComponent<UIGroupDuringNetRequest>(g => (g.ActiveState, g.LoadingState) = ([active], [loading]));
 
@@ -109,21 +109,16 @@ public static class ContestLayout
         return (icon, fallback);
     }
 
-    private static ZurerIvarTopVideoItem Card(Transform parent, SpriteCollection ui, SpriteCollection icons, int place, Vector2 position)
+    private static ZurerIvarTopVideoItem Card(Transform parent, SpriteCollection icons, int place, Vector2 position)
     {
-        var rect = SceneSwitcherOverlay.Element(parent, "Top" + InvariantText.Int(place + 1), new Vector2(0.5f), new Vector2(0.5f), CardSize);
-        rect.AnchoredPosition = position;
-        var back = rect.GameObject.AddComponent<CanvasImage>();
-        back.SetSprite(ui, UISprites.ButtonSteel);
-        back.Type = ImageType.Sliced;
-        var button = rect.GameObject.AddComponent<CanvasButton>();
-        button.TargetGraphic = back;
-        var t = rect.Transform;
+        var button = PanelLayout.Tile(parent, "Top" + InvariantText.Int(place + 1), new Vector2(0.5f), CardSize, UISprites.ButtonSteel);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        var t = button.Transform;
         PanelLayout.Text(t, "Place", 22f, new Vector2(-76f, 62f), new Vector2(40f, 30f), PopupLayout.HeaderColor).Text = InvariantText.Int(place + 1);
         var (icon, fallback) = Cover(t, icons, new Vector2(0f, 22f), CoverSize);
         var name = PanelLayout.Text(t, "TxtName", 20f, new Vector2(0f, -42f), new Vector2(CardSize.X - 16f, 26f), Color.White);
         var count = PanelLayout.Text(t, "TxtLikeCount", 18f, new Vector2(0f, -66f), new Vector2(CardSize.X - 16f, 24f), PanelLayout.Positive);
-        return rect.GameObject.AddComponent<ZurerIvarTopVideoItem>(c =>
+        return button.GameObject.AddComponent<ZurerIvarTopVideoItem>(c =>
             (c.Icon, c.DefaultIcon, c.BtnPlay, c.TxtName, c.TxtLikeCount) = (icon, fallback, button, name, count));
     }
 

@@ -1,5 +1,6 @@
 using Corvane;
 using Gearwold.Engine;
+using GW.UI;
 using Zorun;
 using ZorunHttpModel;
 
@@ -108,6 +109,8 @@ public sealed class ZurerIvarRankPanel : BasePanel
 
     private void Load(bool like)
     {
+        ShowTab(BtnLikeRank, like);
+        ShowTab(BtnTimeRank, !like);
         SetLoading(true);
         CancelRetry();
         (like ? LoadingLikeHandler : LoadingTimeHandler)?.Clear();
@@ -137,6 +140,12 @@ public sealed class ZurerIvarRankPanel : BasePanel
             _retry = null;
             if (IsActive && handler.Complete is not null) Load(like);
         });
+    }
+
+    // The ranking shown lights its tab.
+    private static void ShowTab(CanvasButton? tab, bool shown)
+    {
+        if (tab?.TargetGraphic is CanvasImage image) image.SpriteId = shown ? UISprites.ButtonGreen : UISprites.ButtonSteel;
     }
 
     private void CancelRetry()

@@ -120,13 +120,8 @@ public static class NewYearLayout
     private static NewYearItem Level(Transform row, SpriteCollection icons)
     {
         var ui = UISprites.Get(row.GameObject.Host);
-        var rect = SceneSwitcherOverlay.Element(row, "NewYearItem", new Vector2(0f, 0.5f), new Vector2(0.5f), LevelSize);
-        var back = rect.GameObject.AddComponent<CanvasImage>();
-        back.SetSprite(ui, UISprites.ButtonSteel);
-        back.Type = ImageType.Sliced;
-        var button = rect.GameObject.AddComponent<CanvasButton>();
-        button.TargetGraphic = back;
-        var t = rect.Transform;
+        var button = PanelLayout.Tile(row, "NewYearItem", new Vector2(0f, 0.5f), LevelSize, UISprites.ButtonSteel);
+        var t = button.Transform;
         PanelLayout.Image(t, "Envelope", icons, LiveOpsSprites.Envelope, new Vector2(0f, 34f), new Vector2(56f, 56f));
         var level = PanelLayout.Text(t, "TextLevel", 34f, new Vector2(0f, -22f), new Vector2(100f, 40f), Color.White);
         var limit = PanelLayout.Text(t, "TextLimit", 20f, new Vector2(0f, -58f), new Vector2(100f, 26f), PopupLayout.HeaderColor);
@@ -136,7 +131,7 @@ public static class NewYearLayout
         shade.SetSprite(ui, UISprites.ProgressFill);
         (shade.Type, shade.Color, shade.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.6f), false);
         PanelLayout.Image(locked.Transform, "Lock", icons, LiveOpsSprites.Lock, new Vector2(0f, 10f), new Vector2(56f, 56f));
-        return rect.GameObject.AddComponent<NewYearItem>(i =>
+        return button.GameObject.AddComponent<NewYearItem>(i =>
             (i.BtnClick, i.TextLevel, i.TextLimit, i.PassTag, i.LockObj) = (button, level, limit, pass.GameObject, locked.GameObject));
     }
 

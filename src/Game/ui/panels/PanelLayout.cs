@@ -59,15 +59,22 @@ public static class PanelLayout
     /// <summary>A house-style button (one of the interface's button sprites) with its label, which it returns beside it through <paramref name="label"/>.</summary>
     public static CanvasButton Button(Transform parent, string name, Vector2 position, Vector2 size, int sprite, string text, float fontSize, out CanvasText label)
     {
-        var rect = SceneSwitcherOverlay.Element(parent, name, new Vector2(0.5f), new Vector2(0.5f), size);
-        rect.AnchoredPosition = position;
+        var button = Tile(parent, name, new Vector2(0.5f), size, sprite);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = position;
+        label = Text(button.Transform, "Label", fontSize, new Vector2(0f, 2f), size - new Vector2(12f, 0f), Color.White);
+        label.Text = text;
+        return button;
+    }
+
+    /// <summary>A pressable tile on one of the interface's button sprites, anchored where given in its parent; what it shows goes under it.</summary>
+    public static CanvasButton Tile(Transform parent, string name, Vector2 anchor, Vector2 size, int sprite)
+    {
+        var rect = SceneSwitcherOverlay.Element(parent, name, anchor, new Vector2(0.5f), size);
         var image = rect.GameObject.AddComponent<CanvasImage>();
         image.SetSprite(UISprites.Get(parent.GameObject.Host), sprite);
         image.Type = ImageType.Sliced;
         var button = rect.GameObject.AddComponent<CanvasButton>();
         button.TargetGraphic = image;
-        label = Text(rect.Transform, "Label", fontSize, new Vector2(0f, 2f), size - new Vector2(12f, 0f), Color.White);
-        label.Text = text;
         return button;
     }
 
