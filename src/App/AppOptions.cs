@@ -29,6 +29,9 @@ public sealed record AppOptions
         new("--newyear", "N", "start in the garage of New Year challenge level N (1 to 20) with its preset rover (--scene Game implied)", (o, v) => o with { Challenge = new(CoreData.GameModeId.NewYearChallenge, NewYearLevel(v)) }),
         new("--popup", "NAME", "open the popup NAME over the garage (--scene Game implied), one whose way in is not built yet", (o, v) => o with { Popup = KnownPopup("--popup", v) }),
         new("--panel", "NAME", "open the canvas panel NAME (such as NewYearChallenge) over the main menu after the usual start-up, one the calendar or the channel keeps closed", (o, v) => o with { Panel = KnownPanel("--panel", v) }),
+        new("--soak", "SEED", "play the game at random from SEED (taps, drags, drive keys, Escape, minimising), then quit; exits 1 on any error line", (o, v) => o with { Soak = NumberFrom("--soak", v, 0) }),
+        new("--soak-minutes", "N", "with --soak, play for N minutes of real time (default 2)", (o, v) => o with { SoakMinutes = PositiveInt("--soak-minutes", v) }),
+        new("--soak-report", "FILE", "with --soak, write its report (JSON) to FILE (default: soak-report.json in the data folder)", (o, v) => o with { SoakReport = v }),
         new("--help", null, "show this text (also -h)", (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -76,6 +79,13 @@ public sealed record AppOptions
     /// <summary>A canvas panel opened over the main menu once the usual start-up has reached it.</summary>
     public UIPanelType? Panel { get; init; }
 
+    /// <summary>The seed of a random-play soak; none: no soak.</summary>
+    public int? Soak { get; init; }
+
+    public int? SoakMinutes { get; init; }
+
+    public string? SoakReport { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Every option's name, in the order the usage lists them.</summary>
@@ -114,10 +124,13 @@ public sealed record AppOptions
         }
         if (options.Headless && options.Screenshot is not null) return (null, "--screenshot needs the window; drop --headless");
         // The last frame's screenshot is taken after the script ends, on a frame that might not be drawn.
-        if (options.DrawEvery is not null && (options.Script is null || options.Screenshot is not null)) return (null, "--draw-every goes with --script, without --screenshot");
+        if (options.DrawEvery is not null && ((options.Script is null && options.Soak is null) || options.Screenshot is not null)) return (null, "--draw-every goes with --script or --soak, without --screenshot");
         // The panels are made by the loader scene, so only the usual start-up has them.
         if (options.Panel is not null && (options.Scene is not null || options.Planet is not null || options.Challenge is not null || options.Popup is not null))
             return (null, "--panel opens over the main menu after the usual start-up; it goes with no --scene, garage or --popup");
+        if (options.Soak is null && (options.SoakMinutes is not null || options.SoakReport is not null)) return (null, "--soak-minutes and --soak-report go with --soak");
+        // Both would drive the one input.
+        if (options.Soak is not null && options.Script is not null) return (null, "--soak plays its own input; it does not go with --script");
         return WithStartScene(options);
     }
 
@@ -167,10 +180,12 @@ public sealed record AppOptions
             ? n
             : throw new OptionException($"{option} takes {what} from 1 to {last}, not '{Visible(text)}'");
 
-    private static int PositiveInt(string option, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+    private static int PositiveInt(string option, string text) => NumberFrom(option, text, 1);
+
+    private static int NumberFrom(string option, string text, int least) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least
             ? n
-            : throw new OptionException($"{option} takes a whole number above 0, not '{text}'");
+            : throw new OptionException($"{option} takes a whole number {(least == 0 ? "of 0 or more" : "above 0")}, not '{text}'");
 
     private static string ExistingFile(string option, string path) =>
         File.Exists(path) ? path : throw new OptionException($"{option}: no file '{path}'");

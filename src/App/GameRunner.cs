@@ -9,6 +9,8 @@ public sealed class GameRunner
 {
     private const float HeadlessFrameDelta = 1f / 60f;
     private const float ScriptToastSeconds = 3f;
+    private const int SoakFailed = 1;
+    private const int DefaultSoakMinutes = 2;
 
     // Scripted runs draw the same particles and random presses every time, so their screenshots repeat.
     private const int ScriptRandomSeed = 1;
@@ -26,10 +28,18 @@ public sealed class GameRunner
         using var signals = new QuitSignals();
         ScriptPlayer? script = null;
         ScriptedInput? scriptedInput = null;
-        if (_options.Script is not null || _options.Headless)
+        SoakPlayer? soak = null;
+        SoakReport? report = null;
+        if (_options.Script is not null || _options.Headless || _options.Soak is not null)
         {
             scriptedInput = new ScriptedInput();
             if (_options.Script is not null) script = ScriptPlayer.Load(_options.Script, scriptedInput);
+        }
+        if (_options.Soak is { } seed)
+        {
+            report = new SoakReport { Seed = seed };
+            _log.AddSink(report);
+            soak = new SoakPlayer(seed, TimeSpan.FromMinutes(_options.SoakMinutes ?? DefaultSoakMinutes), scriptedInput!, report);
         }
 
         var engineOptions = new EngineOptions();
@@ -46,11 +56,12 @@ public sealed class GameRunner
                 Renderer = renderer,
                 Input = scriptedInput ?? (IInputBackend)new RaylibInput(engineOptions.FrameWidth, engineOptions.FrameHeight),
                 Audio = audio,
-                Shell = window is null ? new RecordingShell() : new RaylibShell(),
+                // A soak taps whatever shows: the links it opens stay with it.
+                Shell = window is null || soak is not null ? new RecordingShell() : new RaylibShell(),
                 Prefs = prefs,
                 DataPath = dataDir,
                 Logger = _log,
-                RandomSeed = script is null ? Environment.TickCount : ScriptRandomSeed,
+                RandomSeed = _options.Soak ?? (script is null ? Environment.TickCount : ScriptRandomSeed),
             });
             GameSetup.Register(host, new LaunchSettings
             {
@@ -67,20 +78,22 @@ public sealed class GameRunner
             if (_options.Link is not null) host.App.ReceiveDeepLink(_options.Link);
             if (_options.StartScene is { } scene) host.Scenes.Load(scene);
             else host.Scenes.Load(0);
-            RunFrames(host, window, script, signals);
+            RunFrames(host, window, script, soak, signals);
+            if (soak is { IsFinished: false }) report!.EarlyQuit = host.QuitRequested ? "the game asked to quit" : "the window or a signal ended it";
             if (_options.Screenshot is not null && renderer is not null) SaveFrame(renderer, _options.Screenshot);
             host.NotifyQuit();
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
+            report?.Save(_log, _options.SoakReport ?? Path.Combine(dataDir, "soak-report.json"));
         }
-        return 0;
+        return report is { Passed: false } ? SoakFailed : 0;
     }
 
-    private void RunFrames(EngineHost host, IPlatformWindow? window, ScriptPlayer? script, QuitSignals signals)
+    private void RunFrames(EngineHost host, IPlatformWindow? window, ScriptPlayer? script, SoakPlayer? soak, QuitSignals signals)
     {
-        var fixedDelta = window is null || script is not null;
+        var fixedDelta = window is null || script is not null || soak is not null;
         var targetFps = -1;
         var scriptPaused = false;
         var pacer = window is null ? new HeadlessPacer() : null;
@@ -106,6 +119,16 @@ public sealed class GameRunner
                     ApplyScriptedPause(host, scriptPaused);
                 }
             }
+            if (soak is not null)
+            {
+                soak.BeforeFrame(host);
+                if (soak.AppPaused != scriptPaused)
+                {
+                    scriptPaused = soak.AppPaused;
+                    ApplyScriptedPause(host, scriptPaused);
+                }
+                if (soak.IsFinished) return;
+            }
             if (script?.PendingResize is var (width, height))
             {
                 window?.Resize(width, height);
@@ -117,7 +140,7 @@ public sealed class GameRunner
                 targetFps = host.TargetFrameRate;
                 window.SetTargetFrameRate(targetFps);
             }
-            if (script is not null && _options.DrawEvery is { } every) host.Rendering.DrawsFrame = frame % every == 0 || script.PendingShots.Count > 0;
+            if (_options.DrawEvery is { } every) host.Rendering.DrawsFrame = frame % every == 0 || script?.PendingShots.Count > 0;
             host.Tick(fixedDelta ? HeadlessFrameDelta : window!.LastFrameSeconds);
             pacer?.WaitForNextFrame(host.TargetFrameRate);
             if (script is not null)
