@@ -35,6 +35,8 @@ public sealed class SoakReport : ILogSink
 
     public IReadOnlyDictionary<string, int> Popups => _popups;
 
+    public IReadOnlyDictionary<string, int> Actions => _actions;
+
     public IReadOnlyList<MemorySample> Memory => _memory;
 
     public IReadOnlyList<string> Errors

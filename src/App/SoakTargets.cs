@@ -20,12 +20,13 @@ public static class SoakTargets
         var targets = new List<Target>();
         foreach (var item in host.FindAll<UIItem>())
         {
-            if (ItemTarget(host, item) is { } target && !quitting.Contains(item.GameObject)) targets.Add(target);
+            if (ItemTarget(host, item) is { } target) targets.Add(target);
         }
         foreach (var button in host.FindAll<CanvasButton>())
         {
-            if (ButtonTarget(host, button) is { } target && !quitting.Contains(button.GameObject)) targets.Add(target);
+            if (ButtonTarget(host, button) is { } target) targets.Add(target);
         }
+        targets.RemoveAll(t => quitting.Any(q => t.Control.Transform.IsChildOf(q) || q.IsChildOf(t.Control.Transform)));
         return targets;
     }
 
@@ -41,26 +42,28 @@ public static class SoakTargets
     public static bool InRun(EngineHost host) =>
         host.Scenes.LoadedScenes.Any(s => LevelScene.PrefixOf(s.Name) is not null || s.Name == TrackMap.TournamentScene);
 
+    // The scene's objects are looked up, not the game's cached instances: reading them has no side effects.
+
     /// <summary>The names of the popups open now, the top last.</summary>
     public static IEnumerable<string> OpenPopups(EngineHost host) =>
-        SplashController.Instance?.SplashesStack.Reverse().Select(PopupName) ?? [];
+        host.FindFirst<SplashController>()?.SplashesStack.Reverse().Select(PopupName) ?? [];
 
     /// <summary>The pause's button that leaves the run, when the pause is the top popup.</summary>
     public static Target? LeaveRun(EngineHost host) =>
-        SplashController.Instance?.GetTopSplash() is SplashPause { btnMainMenu.btnUIItemInspector: { } item } ? ItemTarget(host, item) : null;
+        host.FindFirst<SplashController>()?.GetTopSplash() is SplashPause { btnMainMenu.btnUIItemInspector: { } item } ? ItemTarget(host, item) : null;
 
     private static string PopupName(SplashBase popup) =>
         popup.splashName != SplashController.SplashNames.Null ? popup.splashName.ToString() : popup.GameObject.Name;
 
     // The soak quits at its own end only: the yes of the main menu's quit question and the privacy
     // terms' decline close the game, so they are never pressed.
-    private static HashSet<GameObject> Quitting(EngineHost host)
+    private static List<Transform> Quitting(EngineHost host)
     {
-        var controls = new HashSet<GameObject>();
-        if (MainMenuController.Instance?.QuitBox?.btnYes is { } yes) controls.Add(yes.GameObject);
+        var controls = new List<Transform>();
+        if (host.FindFirst<MainMenuController>(includeInactive: true)?.QuitBox?.btnYes is { } yes) controls.Add(yes.Transform);
         foreach (var privacy in host.FindAll<SplashPrivacy>())
         {
-            if (privacy.BtnDecline is { } decline) controls.Add(decline.GameObject);
+            if (privacy.BtnDecline is { } decline) controls.Add(decline.Transform);
         }
         return controls;
     }

@@ -19,6 +19,20 @@ public class AppOptionsTests
     }
 
     [Fact]
+    public void ASoakTakesItsSeedTimeReportAndDrawingButNotAScript()
+    {
+        var (options, error) = AppOptions.Parse(["--soak", "0", "--soak-minutes", "60", "--soak-report", "r.json", "--draw-every", "4"]);
+        Assert.Null(error);
+        Assert.Equal(0, options!.Soak);
+        Assert.Equal(60, options.SoakMinutes);
+        Assert.Equal("r.json", options.SoakReport);
+        Assert.Equal(4, options.DrawEvery);
+
+        var script = Path.GetTempFileName();
+        Assert.Contains("does not go with --script", AppOptions.Parse(["--soak", "1", "--script", script]).Error);
+    }
+
+    [Fact]
     public void ABareSchemeLinkIsTakenAsTheLinkTheSystemHandsOver()
     {
         var (options, _) = AppOptions.Parse(["gearwold://coupon/XYZ"]);
@@ -35,6 +49,10 @@ public class AppOptionsTests
     [InlineData("--scene", null, "needs a value")]
     [InlineData("--draw-every", "0", "whole number above 0")]
     [InlineData("--draw-every", "4", "goes with --script")]
+    [InlineData("--soak", "x", "whole number of 0 or more")]
+    [InlineData("--soak-minutes", "0", "whole number above 0")]
+    [InlineData("--soak-minutes", "5", "go with --soak")]
+    [InlineData("--soak-report", "r.json", "go with --soak")]
     public void ABadOptionGivesAClearError(string option, string? value, string expected)
     {
         var (options, error) = AppOptions.Parse(value is null ? [option] : [option, value]);
