@@ -56,6 +56,7 @@ public sealed class SoakPlayer
     public void BeforeFrame(EngineHost host)
     {
         if (IsFinished) return;
+        _log = host.Log;
         var scene = host.Scenes.ActiveSceneName;
         var popups = SoakTargets.OpenPopups(host).ToList();
         _report.Frame(scene, popups);
@@ -71,7 +72,6 @@ public sealed class SoakPlayer
             _wait--;
             return;
         }
-        _log = host.Log;
         if (_steps.Count == 0) Plan(host);
         while (_wait == 0 && _steps.TryDequeue(out var step))
         {
@@ -213,13 +213,13 @@ public sealed class SoakPlayer
         if (_pointerDown) PointerUp(_input.PointerPosition);
         AppPaused = false;
         var minute = (int)Math.Ceiling(_elapsed().TotalMinutes);
-        if (_report.Memory.Count == 0 || _report.Memory[^1].Minute < minute - 1) _report.Sample(minute, SoakReport.ResidentBytes());
+        if (_report.Memory.Count == 0 || _report.Memory[^1].Minute < minute - 1) _report.Sample(minute, SoakReport.ResidentBytes(), _log);
     }
 
     private void SampleMemory()
     {
         if (_elapsed() < TimeSpan.FromMinutes(_nextMinute)) return;
-        _report.Sample(_nextMinute++, SoakReport.ResidentBytes());
+        _report.Sample(_nextMinute++, SoakReport.ResidentBytes(), _log);
     }
 
     private void Hold(Key[] keys)

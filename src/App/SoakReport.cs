@@ -74,7 +74,13 @@ public sealed class SoakReport : ILogSink
 
     public void Action(string kind) => Count(_actions, kind);
 
-    public void Sample(int minute, long residentBytes) => _memory.Add(new(minute, Frames, residentBytes / (1024 * 1024)));
+    /// <summary>A sample of the memory, in the report and at once in the log, so that a soak stopped early still shows its figures.</summary>
+    public void Sample(int minute, long residentBytes, Logger? log = null)
+    {
+        var sample = new MemorySample(minute, Frames, residentBytes / (1024 * 1024));
+        _memory.Add(sample);
+        log?.Info($"SoakReport.Sample : minute {sample.Minute}, {sample.Frames} frames, {sample.ResidentMb} MB resident, {ErrorLines} error line(s)");
+    }
 
     /// <summary>The resident memory of this process, from the system (the working set where there is no /proc).</summary>
     public static long ResidentBytes()
