@@ -66,6 +66,7 @@ internal sealed record Kill(int Number, Scenario Scenario, double Fraction)
     {
         Outcome.Before => "as before",
         Outcome.After => "as after",
+        Outcome.Along => "as saved on the way",
         Outcome.PaidWithoutItem => "payment without its item",
         Outcome.PaidTwice => "reward paid twice",
         Outcome.Mixed => "a mix",

@@ -8,7 +8,7 @@ namespace Gearwold.Tools.KillTest;
 /// first change, or the step's first line, to its last change or last line), and the window the kills
 /// fall in: the step and a little on each side.
 /// </summary>
-internal sealed record Reference(Scenario Scenario, string[] Before, string[] After, string[] AfterRestart, double StepFrom, double StepTo, double From, double Window, IReadOnlyList<string> Timeline)
+internal sealed record Reference(Scenario Scenario, string[] Before, string[] After, string[] AfterRestart, double StepFrom, double StepTo, double From, double Window, IReadOnlyList<string> Timeline, IReadOnlyList<string[]> States)
 {
     /// <summary>Half a second of game time.</summary>
     private const double Margin = 30;
@@ -45,7 +45,7 @@ internal sealed record Reference(Scenario Scenario, string[] Before, string[] Af
         var from = Math.Max(0, stepFrom - Margin);
         var to = Math.Min(stepTo + Margin, clock.LastFrame);
         var afterRestart = scenario.RestartFacets is { } restartFacets ? await RestartAsync(setup, scenario, data, display, restartFacets) : after;
-        return new Reference(scenario, before, after, afterRestart, stepFrom, stepTo, from, Math.Max(1, to - from), [.. changes.Select(c => c.Text)]);
+        return new Reference(scenario, before, after, afterRestart, stepFrom, stepTo, from, Math.Max(1, to - from), [.. changes.Select(c => c.Text)], [before, .. changes.Select(c => c.State)]);
     }
 
     /// <summary>A number of frames after the mark, with the game time it stands for, as "frame +42 (0.700 s)".</summary>
@@ -58,7 +58,7 @@ internal sealed record Reference(Scenario Scenario, string[] Before, string[] Af
     /// <summary>Where a kill at this frame landed against the step.</summary>
     public string Landed(double frame) => frame < StepFrom ? "before the step" : frame <= StepTo ? "inside the step" : "after the step";
 
-    private static IEnumerable<(double Frame, string Text)> Changes(Scenario scenario, SaveWatch watch, FrameClock clock)
+    private static IEnumerable<(double Frame, string Text, string[] State)> Changes(Scenario scenario, SaveWatch watch, FrameClock clock)
     {
         var last = Read(scenario, Load(watch.Versions[0].Bytes, "the first save"));
         foreach (var (at, bytes) in watch.Versions.Skip(1))
@@ -67,7 +67,7 @@ internal sealed record Reference(Scenario Scenario, string[] Before, string[] Af
             var now = Read(scenario, save);
             if (now.SequenceEqual(last)) continue;
             var frame = clock.FrameAt(at);
-            yield return (frame, $"{Frames(frame)} {Describe(scenario, last, now)}");
+            yield return (frame, $"{Frames(frame)} {Describe(scenario, last, now)}", now);
             last = now;
         }
     }

@@ -48,6 +48,12 @@ internal sealed record Scenario(string Name, string Save, string Script, IReadOn
     /// </summary>
     public IReadOnlyList<Facet>? RestartFacets { get; init; }
 
+    /// <summary>
+    /// A step of many saves, each a state the game passes through on its way (a drive's pickups, then
+    /// its award): a save that holds what one of the reference's saves held is sound.
+    /// </summary>
+    public bool Along { get; init; }
+
     /// <summary>A log line a start again may write once at most, such as a prize popup showing.</summary>
     public string? ShownOnce { get; init; }
 

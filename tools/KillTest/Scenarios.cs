@@ -69,6 +69,13 @@ internal static class Scenarios
         new("upgrade", Wallet, "upgrade.script", Garage, false, [Coins, Facet.Key("PropPart_30", Role.Item), Experience]),
         new("level-end", Wallet, "level-end.script", Garage, true,
             [Coins, Facet.Field("Level_19", "8", Role.Item), Experience, Facet.Key("seqLocationFinish", Role.Other)]),
+        // Playing and saving: a drive minimised twice on the way to the flag's award. Each pickup is saved
+        // as it is taken, and the play time at each minimising, so the save left must be one the drive wrote.
+        new("drive", Wallet, "drive.script", Garage, true,
+            [Coins, Facet.Field("Level_19", "8", Role.Item), Experience, Facet.Key("seqLocationFinish", Role.Other), Facet.Key("GameStopwatch", Role.Progress)])
+        {
+            Along = true,
+        },
         new("level-up", LevelUpUnpaid, "level-up.script", [], true, [Crystals, Facet.Key("SplashLevelUpPrevLevel", Role.Item)])
         {
             RestartScript = "level-up-restart.script",

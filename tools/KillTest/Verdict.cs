@@ -8,6 +8,9 @@ internal enum Outcome
     /// <summary>The save is as after the step.</summary>
     After,
 
+    /// <summary>The save holds what one the game wrote on the way of a step of many saves held.</summary>
+    Along,
+
     /// <summary>Money gone while what it buys is not there.</summary>
     PaidWithoutItem,
 
@@ -33,7 +36,7 @@ internal enum Outcome
 /// <summary>What a save left by a kill holds, measured against the scenario's before and after.</summary>
 internal sealed record Verdict(Outcome Outcome, string Detail)
 {
-    public bool IsFault => Outcome is not (Outcome.Before or Outcome.After or Outcome.NoKill);
+    public bool IsFault => Outcome is not (Outcome.Before or Outcome.After or Outcome.Along or Outcome.NoKill);
 
     public static Verdict Of(Reference reference, SaveValues? save)
     {
@@ -45,6 +48,8 @@ internal sealed record Verdict(Outcome Outcome, string Detail)
         var judged = states.Where((_, i) => facets[i].Role != Role.Progress).ToArray();
         if (judged.All(s => s == State.Before)) return new Verdict(Outcome.Before, detail);
         if (judged.All(s => s == State.After)) return new Verdict(Outcome.After, detail);
+        var judgedAt = Enumerable.Range(0, facets.Count).Where(i => facets[i].Role != Role.Progress).ToList();
+        if (reference.Scenario.Along && reference.States.Any(written => judgedAt.All(i => written[i] == now[i]))) return new Verdict(Outcome.Along, detail);
         // A reward's experience is paid like its money: given while the record says unpaid, it comes again.
         var paid = facets.Where((f, i) => states[i] == State.After && (f.Role == Role.Money || (reference.Scenario.IsReward && f.Role == Role.Other))).Any();
         var unrecorded = facets.Where((f, i) => f.Role == Role.Item && states[i] == State.Before).Any();
