@@ -1,3 +1,4 @@
+using Gearwold.Engine;
 using Corvane;
 using GW;
 using Zorun;
@@ -49,11 +50,11 @@ public sealed class CheatEngine : ConsoleGUI<CheatEngine>
         {
             case OPEN_CHEAT:
                 AddSpecialMessage("~开启作弊器,下次更新页面时生效");
-                GameConfig.IsCheat = true;
+                GameConfigHub.IsCheat = true;
                 break;
             case CLOSE_CHEAT:
                 AddSpecialMessage("~关闭作弊器");
-                GameConfig.IsCheat = false;
+                GameConfigHub.IsCheat = false;
                 break;
         }
     }
@@ -81,4 +82,8 @@ public sealed class CheatEngine : ConsoleGUI<CheatEngine>
         AddErrorMessage("password not correct !");
         LoginRefused();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GameConfig.State? gameConfigHub;
+    private GameConfig.State GameConfigHub => gameConfigHub ??= GameSession.Of(Host).Get<GameConfig.State>();
 }

@@ -69,7 +69,7 @@ public sealed partial class SplashDevMenu : IOnGui
     {
         g.Row();
         g.Label($"Version {Zorun.AppConfig.VERSION} {Zorun.AppConfig.BUILD_TYPE}", 300f);
-        g.Label($"Cheats {(GameConfig.IsCheat ? "on" : "off")}", 140f);
+        g.Label($"Cheats {(GameConfigHub.IsCheat ? "on" : "off")}", 140f);
         if (activeAd.Length > 0) g.Label(activeAd, 140f);
         if (!IsWired)
         {
@@ -131,4 +131,10 @@ public sealed partial class SplashDevMenu : IOnGui
             open();
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GameConfig.State? gameConfigHub;
+    private GameConfig.State GameConfigHub => gameConfigHub ??= GameSession.Of(Host).Get<GameConfig.State>();
+    [NotCloned] private SplashDevMenu.State? splashDevMenuHub;
+    private SplashDevMenu.State SplashDevMenuHub => splashDevMenuHub ??= GameSession.Of(Host).Get<SplashDevMenu.State>();
 }

@@ -75,7 +75,7 @@ public sealed partial class SplashDevMenu : SplashBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        IsWired = GameConfig.IsCheat;
+        IsWired = GameConfigHub.IsCheat;
         if (IsWired) WireForCheats();
         else ShowCheatsOff();
         logDebugInfo.SetState(false);
@@ -124,10 +124,10 @@ public sealed partial class SplashDevMenu : SplashBase
         // States are shown before the handlers listen, so showing them changes nothing.
         ntpTimeCheat.SetState(NTP.UseLocalTimeInsteadServerTime);
         enableShortDailyTime.SetState(EnableShortDailyTime);
-        godMode.SetState(IsGodModeEnable);
-        undestructMode.SetState(IsUndestructModeEnable);
-        unlimitedFuel.SetState(IsFuelUnlimited);
-        flatTitan.SetState(IsTitanFlat);
+        godMode.SetState(SplashDevMenuHub.IsGodModeEnable);
+        undestructMode.SetState(SplashDevMenuHub.IsUndestructModeEnable);
+        unlimitedFuel.SetState(SplashDevMenuHub.IsFuelUnlimited);
+        flatTitan.SetState(SplashDevMenuHub.IsTitanFlat);
         logDebugInfo.SetState(false);
         saveTimeScale.SetState(TimeScale.SaveTimeScale);
         trophyProvider.SetUp();

@@ -181,7 +181,7 @@ public sealed class SplashStatistics : SplashBase, IUpdate
 
     private void challengesSection()
     {
-        var completed = CoreData.GameModes.Moon.ChallengeData.CompletedCount;
+        var completed = GameModesHub.Moon.ChallengeData.CompletedCount;
         createTitle(Challenges, translate: true);
         createLine(Statistics_Completed, completed);
         createLine(Statistics_Fails, ChallengeData.FailsOnDaily);
@@ -248,4 +248,8 @@ public sealed class SplashStatistics : SplashBase, IUpdate
         if (lighting is not null) lighting.Dimensions = lighting.Dimensions with { Y = CameraConfig.PixelsPerMeter * LINE_SIZE };
         return new Line(key, obj, label, value, lighting);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

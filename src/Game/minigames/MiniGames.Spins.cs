@@ -108,7 +108,7 @@ public sealed partial class MiniGames
 
     public void buySpin(object? sender)
     {
-        if (!CoreDataShop.Purchases.TryGetValue(PurchaseType.SPINSPACK1, out var pack)) return;
+        if (!PurchaseTableHub.Purchases.TryGetValue(PurchaseType.SPINSPACK1, out var pack)) return;
         PurchaseService.TryBuy(pack.GameCurrency, CurrencyManager.REASON_OF_CHANGE.buy_spins, this, successReaction, null, "buy_spins", false);
         ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.key_panel_click, ShuShuFieldName.click_type, "lottery_dia_c");
     }
@@ -116,7 +116,7 @@ public sealed partial class MiniGames
     /// <summary>Runs inside the purchase's step, so the spins land in the same save as the price.</summary>
     public void successReaction(object? sender)
     {
-        soldOut = true;
+        MiniGamesHub.soldOut = true;
         buttonStatus = ButtonStatus.SoldOut;
         provide();
     }
@@ -180,7 +180,7 @@ public sealed partial class MiniGames
             case ButtonStatus.SoldOut:
                 soldOutButton?.SetActive(true);
                 return false;
-            case ButtonStatus.Buy when CoreDataShop.Purchases.TryGetValue(PurchaseType.SPINSPACK1, out var pack):
+            case ButtonStatus.Buy when PurchaseTableHub.Purchases.TryGetValue(PurchaseType.SPINSPACK1, out var pack):
                 SetTitle(TextPresets.Buy_spins, TextFormatter.FormatCurrency(pack.GameCurrency));
                 ButtonClick(value, add: true);
                 return true;
@@ -238,4 +238,16 @@ public sealed partial class MiniGames
             if (buyButton is not null) buyButton.Enabled = true;
         }));
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
+    [NotCloned] private MiniGames.State? miniGamesHub;
+    private MiniGames.State MiniGamesHub => miniGamesHub ??= GameSession.Of(Host).Get<MiniGames.State>();
+    [NotCloned] private NTP.State? nTPHub;
+    private NTP.State NTPHub => nTPHub ??= GameSession.Of(Host).Get<NTP.State>();
+    [NotCloned] private CoreDataShop.PurchaseTable? purchaseTableHub;
+    private CoreDataShop.PurchaseTable PurchaseTableHub => purchaseTableHub ??= GameSession.Of(Host).Get<CoreDataShop.PurchaseTable>();
 }

@@ -191,7 +191,7 @@ public sealed partial class MiniGames : Component, IUpdate
     {
         if (status != Statuses.Unavailable) buttonStatus = ButtonStatus.None;
         else if (adWatchesForSpinsAvailable > 0 && ZorunSdk.Instance.HasVideo()) buttonStatus = ButtonStatus.WatchAd;
-        else if (soldOut) buttonStatus = ButtonStatus.SoldOut;
+        else if (MiniGamesHub.soldOut) buttonStatus = ButtonStatus.SoldOut;
         else buttonStatus = ButtonStatus.Buy;
     }
 
@@ -205,7 +205,7 @@ public sealed partial class MiniGames : Component, IUpdate
 
     protected override void Awake()
     {
-        S.instanceCache = this;
+        MiniGamesHub.instanceCache = this;
         lampsAroundSpinsCount.Init(this);
         arrowIndicators.Init(this);
         if (spinningPart is not null) Sectors.InitSectors(rouletteResult, spinningPart);
@@ -218,9 +218,9 @@ public sealed partial class MiniGames : Component, IUpdate
     {
         helpButton?.GameObject.SetActive(RewardProbabilityPanel.Exists);
         AdBlockRaycast?.Hide();
-        GlobalTimeCounter.OnApplicationActive += onApplicationActive;
-        NTP.DateChanged += onDateChanged;
-        CoreData.OnSpinsAvailableChanged += onSpinsChanged;
+        GlobalTimeCounterHub.OnApplicationActive += onApplicationActive;
+        NTPHub.DateChanged += onDateChanged;
+        CoreDataHub.OnSpinsAvailableChanged += onSpinsChanged;
         onSpinsChanged();
         updateBuyButton();
         if (Sectors.TryLoad)
@@ -237,9 +237,9 @@ public sealed partial class MiniGames : Component, IUpdate
         AdBlockRaycast?.Hide();
         status = Statuses.Unavailable;
         buttonStatus = ButtonStatus.Nothing;
-        GlobalTimeCounter.OnApplicationActive -= onApplicationActive;
-        NTP.DateChanged -= onDateChanged;
-        CoreData.OnSpinsAvailableChanged -= onSpinsChanged;
+        GlobalTimeCounterHub.OnApplicationActive -= onApplicationActive;
+        NTPHub.DateChanged -= onDateChanged;
+        CoreDataHub.OnSpinsAvailableChanged -= onSpinsChanged;
         SDKUtlis.HideBanner(Zorun.BannerScene.MiniGame);
     }
 

@@ -43,7 +43,7 @@ public sealed class MinigamesSwitcher : Component
             area.Scrolled += OnScrollAction;
         }
         if (btn is not null) btn.OnButtonClick += btnClickAction;
-        CoreData.OnSpinsAvailableChanged += CheckRouletteSpins;
+        CoreDataHub.OnSpinsAvailableChanged += CheckRouletteSpins;
         btn?.GameObject.SetActive(LotteryPoolData.LotteryEnabled);
         area?.GameObject.SetActive(LotteryPoolData.LotteryEnabled);
         CheckRouletteSpins();
@@ -53,7 +53,7 @@ public sealed class MinigamesSwitcher : Component
     {
         if (area is not null) area.Scrolled -= OnScrollAction;
         if (btn is not null) btn.OnButtonClick -= btnClickAction;
-        CoreData.OnSpinsAvailableChanged -= CheckRouletteSpins;
+        CoreDataHub.OnSpinsAvailableChanged -= CheckRouletteSpins;
         StopRoutine(checkSpins);
     }
 
@@ -72,11 +72,17 @@ public sealed class MinigamesSwitcher : Component
         // A popup or panel the player opened meanwhile (the shop from the top bar, the chances) is theirs to close first.
         while (SplashController.HasInstanceAndHasOpenedSplases || UIManager.Instance.HasOpenPanel) yield return Wait.NextFrame;
         // Only from the roulette: a player who walked away meanwhile stays where they went.
-        if (PageController.CurrentPage == Pages.Id.MiniGamesRoulette) MoveToLottery();
+        if (PageControllerHub.currentPageCache == Pages.Id.MiniGamesRoulette) MoveToLottery();
     }
 
     private void MoveToLottery()
     {
         if (Pages.Get(Pages.Id.MiniGamesLottery) is { } page) PageController.MoveToPageFunc(page);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private PageController.State? pageControllerHub;
+    private PageController.State PageControllerHub => pageControllerHub ??= GameSession.Of(Host).Get<PageController.State>();
 }

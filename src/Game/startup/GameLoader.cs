@@ -18,14 +18,18 @@ public sealed class GameLoader : Component
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         SavedDataStartUp.LoadAllData();
         CoreDataConfigLoader.LoadParametrs();
-        GlobalTimeCounter.OnApplicationActive += onApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive += onApplicationActive;
     }
 
-    protected override void OnDisable() => GlobalTimeCounter.OnApplicationActive -= onApplicationActive;
+    protected override void OnDisable() => GlobalTimeCounterHub.OnApplicationActive -= onApplicationActive;
 
     private void onApplicationActive(int state)
     {
         if (state == 0) return;
         Host.Log.Warning("GameLoader.onApplicationActive : Config not started loading; prev ConfigWasLoaded: " + (CoreDataConfigLoader.ConfigWasLoaded() ? "True" : "False"));
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

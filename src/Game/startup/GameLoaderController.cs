@@ -85,7 +85,7 @@ public sealed partial class GameLoaderController : Component
     protected override void Awake()
     {
         TableHelper.Build();
-        EventCenter.Instance.Build();
+        EventCenterHub.Build();
         if (AppConfig.DEVELOPER_TOOLS) ConsoleGUI<CheatEngine>.Instance.Build();
         ZorunSdk.Instance.Build();
         if (!ZorunSdkExtension.DoEventLoadingAppFlag) ZorunSdkExtension.AppLoadingStartTime = (float)Host.Clock.Time;
@@ -95,29 +95,29 @@ public sealed partial class GameLoaderController : Component
 
     protected override void OnEnable()
     {
-        CoreDataConfigLoader.LoadingCompleted += loadingConfigWasCompleteAction;
+        CoreDataConfigLoaderHub.LoadingCompleted += loadingConfigWasCompleteAction;
         // The configuration step may have reported before this controller listened.
-        if (CoreDataConfigLoader.HasReported) loadingConfigWasCompleteAction(false);
+        if (CoreDataConfigLoaderHub.HasReported) loadingConfigWasCompleteAction(false);
         LoginPopup?.BtnRetry?.OnClick.AddListener(RetryLogin);
         InitSdk();
     }
 
     protected override void OnDisable()
     {
-        CoreDataConfigLoader.LoadingCompleted -= loadingConfigWasCompleteAction;
+        CoreDataConfigLoaderHub.LoadingCompleted -= loadingConfigWasCompleteAction;
         LoginPopup?.BtnRetry?.OnClick.RemoveListener(RetryLogin);
     }
 
     private void loadingConfigWasCompleteAction(bool configWasApply)
     {
         Host.Log.Info("GameLoaderController : the configuration step reported (applied: " + (configWasApply ? "True" : "False") + ")");
-        if (!AllComponentsWasLoadedState)
+        if (!GameLoaderControllerHub.AllComponentsWasLoadedState)
         {
-            LoadingConfigWasCompleteState = true;
+            GameLoaderControllerHub.LoadingConfigWasCompleteState = true;
             return;
         }
-        if (LoadingConfigWasCompleteState) return;
-        LoadingConfigWasCompleteState = true;
+        if (GameLoaderControllerHub.LoadingConfigWasCompleteState) return;
+        GameLoaderControllerHub.LoadingConfigWasCompleteState = true;
         AllComponentsWasLoaded();
     }
 
@@ -126,11 +126,11 @@ public sealed partial class GameLoaderController : Component
         yield return Wait.NextFrame;
         gameSystemInitializer?.GameObject.SetActive(true);
         yield return Wait.NextFrame;
-        AllComponentsWasLoadedState = true;
-        if (LoadingConfigWasCompleteState) AllComponentsWasLoaded();
-        yield return Wait.ForSeconds(COOLDOWN_LOADER_TIME);
-        if (LoadingConfigWasCompleteState && AllComponentsWasLoadedState) yield break;
-        LoadingConfigWasCompleteState = true;
+        GameLoaderControllerHub.AllComponentsWasLoadedState = true;
+        if (GameLoaderControllerHub.LoadingConfigWasCompleteState) AllComponentsWasLoaded();
+        yield return Wait.ForSeconds(GameLoaderControllerHub.COOLDOWN_LOADER_TIME);
+        if (GameLoaderControllerHub.LoadingConfigWasCompleteState && GameLoaderControllerHub.AllComponentsWasLoadedState) yield break;
+        GameLoaderControllerHub.LoadingConfigWasCompleteState = true;
         AllComponentsWasLoaded();
     }
 
@@ -187,4 +187,12 @@ public sealed partial class GameLoaderController : Component
         /// <summary>The turn-on routine has reached its second frame.</summary>
         [HubStatic(Setter = HubStaticSetter.Private)] public bool AllComponentsWasLoadedState;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataConfigLoader.State? coreDataConfigLoaderHub;
+    private CoreDataConfigLoader.State CoreDataConfigLoaderHub => coreDataConfigLoaderHub ??= GameSession.Of(Host).Get<CoreDataConfigLoader.State>();
+    [NotCloned] private EventCenter? eventCenterHub;
+    private EventCenter EventCenterHub => eventCenterHub ??= GameSession.Of(Host).Get<EventCenter>();
+    [NotCloned] private GameLoaderController.State? gameLoaderControllerHub;
+    private GameLoaderController.State GameLoaderControllerHub => gameLoaderControllerHub ??= GameSession.Of(Host).Get<GameLoaderController.State>();
 }

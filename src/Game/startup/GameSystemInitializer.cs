@@ -32,16 +32,16 @@ public sealed class GameSystemInitializer : Component
 
     protected override void OnEnable()
     {
-        if (NTPpref is not null && NTP.Instance is not { IsDestroyed: false }) Created(Host.Instantiate(NTPpref));
+        if (NTPpref is not null && NTPHub.Instance is not { IsDestroyed: false }) Created(Host.Instantiate(NTPpref));
         if (animationPresets is not null && AnimationPresets.Instance is null)
         {
             AnimationPresets.Init(animationPresets);
             Created(AnimationPresets.Instance);
         }
-        if (globalTimeCounter is not null && GlobalTimeCounter.Instance is not { IsDestroyed: false })
+        if (globalTimeCounter is not null && GlobalTimeCounterHub.instanceCache is not { IsDestroyed: false })
         {
             GlobalTimeCounter.InitGlobalTimeCounter(globalTimeCounter);
-            Created(GlobalTimeCounter.Instance);
+            Created(GlobalTimeCounterHub.instanceCache);
         }
         if (audioManager is not null && AudioManager.Instance is null)
         {
@@ -74,4 +74,10 @@ public sealed class GameSystemInitializer : Component
     {
         if (manager is not null) Host.Log.Info("GameSystemInitializer : created " + manager.GetType().Name);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
+    [NotCloned] private NTP.State? nTPHub;
+    private NTP.State NTPHub => nTPHub ??= GameSession.Of(Host).Get<NTP.State>();
 }

@@ -39,7 +39,7 @@ public sealed class Loader : Component
     /// <summary>A new start: the menu state, the load after 4 s, the start counters, and the panels opened.</summary>
     public void startLoadMenu()
     {
-        CoreData.gameState = CoreData.GameState.mainMenu;
+        CoreDataHub.gameState = CoreData.GameState.mainMenu;
         StartRoutine(loadLevel(), nameof(loadLevel));
         if (CoreData.MainData.CountOfStartingGame == 0) CoreData.MainData.FirstLaunchDate = NTPUtil.UTCNow;
         CoreData.MainData.CountOfStartingGame = Counting.Next(CoreData.MainData.CountOfStartingGame);
@@ -79,7 +79,7 @@ public sealed class Loader : Component
     {
         yield return Wait.ForSeconds(WaitBeforeLoadSeconds);
         progressBar?.GameObject.SetActive(true);
-        CoreData.gameState = CoreData.GameState.startLoadingMenu;
+        CoreDataHub.gameState = CoreData.GameState.startLoadingMenu;
         var load = Host.Scenes.Load(getFirstScene().ToString());
         while (!load.IsDone)
         {
@@ -88,4 +88,8 @@ public sealed class Loader : Component
         }
         if (progressBar is not null) SceneSwitcher.SetWidth(progressBar, maxSizeBar);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

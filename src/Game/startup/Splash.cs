@@ -49,7 +49,7 @@ public sealed class Splash : Component, IBootStatus
     {
         if (IsDestroyed) return;
         _clockFailures++;
-        if (LaunchSettings.Current.UseDeviceClock && _clockFailures >= 2)
+        if (LaunchSettingsHub.Current.UseDeviceClock && _clockFailures >= 2)
         {
             GameRuntime.Log.Warning("Splash.RetrySyncNetWork : no time source answered; the game goes on with the device clock");
             DownloadBundle();
@@ -179,4 +179,8 @@ public sealed class Splash : Component, IBootStatus
         TxtHint = TextPresets.GetWithoutFont(TextPresets.CONTENT_NOT_KEPT).Replace(TextPresets.TEXT, folder);
         Enter(RetrySeconds);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private LaunchSettings.State? launchSettingsHub;
+    private LaunchSettings.State LaunchSettingsHub => launchSettingsHub ??= GameSession.Of(Host).Get<LaunchSettings.State>();
 }

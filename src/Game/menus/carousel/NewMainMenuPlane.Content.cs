@@ -47,7 +47,7 @@ public sealed partial class NewMainMenuPlane
     }
 
     /// <summary>The card in its locked look, before its unlock animation.</summary>
-    public void PrepareAnimationState() => ShowLocked(withRecordTexts: CoreData.AllLevel.ContainsKey((int)levelName), keepFigure: true);
+    public void PrepareAnimationState() => ShowLocked(withRecordTexts: CoreDataHub.AllLevel.ContainsKey((int)levelName), keepFigure: true);
 
     /// <summary>The padlock grows and fades while the planet lights up; then the card can be played.</summary>
     public void AnimateUnlocking()
@@ -69,7 +69,7 @@ public sealed partial class NewMainMenuPlane
     private void ShowUnlockedTexts()
     {
         isPanelAvalible = true;
-        var has = CoreData.AllLevel.TryGetValue((int)levelName, out var saved);
+        var has = CoreDataHub.AllLevel.TryGetValue((int)levelName, out var saved);
         setRecordText(has ? saved!.RecordMileage : 0f, has ? saved!.MaxLenght : float.MaxValue, levelName == LevelName.Tournament);
         PlaceTitle(unlocked: true);
         if (NewMainMenuPlaneGenerator.HasInstance) NewMainMenuPlaneGenerator.Instance?.CardUnlocked(this);
@@ -157,4 +157,10 @@ public sealed partial class NewMainMenuPlane
         if (color is { } c) mesh.Color = c.WithAlpha(mesh.Color.AF);
         mesh.Commit();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

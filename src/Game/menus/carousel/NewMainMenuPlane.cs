@@ -241,7 +241,7 @@ public sealed partial class NewMainMenuPlane : KitStandartPlane, IUpdate
                 PageController.MoveToPageByIdFunc(Pages.Id.TournamentsLauncher);
                 return;
             }
-            CoreData.gameMode = CoreData.GameModes.Normal;
+            CoreData.gameMode = GameModesHub.Normal;
             KitUtill.SetCurrentLevelByMissionId((int)levelName, excludeParts);
             SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
             return;

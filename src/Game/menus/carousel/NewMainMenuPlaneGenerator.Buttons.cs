@@ -156,10 +156,10 @@ public sealed partial class NewMainMenuPlaneGenerator
 
     private void DailyChallengesClick()
     {
-        if (needShoowDailyChallengesNotifications)
+        if (NewMainMenuPlaneGeneratorHub.needShoowDailyChallengesNotifications)
         {
             DailyChallengesNotification?.GameObject.SetActive(false);
-            needShoowDailyChallengesNotifications = false;
+            NewMainMenuPlaneGeneratorHub.needShoowDailyChallengesNotifications = false;
         }
         PageController.MoveToPageByIdFunc(Pages.Id.TiersOfChallengesMenu);
     }
@@ -181,4 +181,20 @@ public sealed partial class NewMainMenuPlaneGenerator
     }
 
     private static void Show(SimpleBtn? button, bool visible) => button?.GameObject.SetActive(visible);
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private ExperienceManager.State? experienceManagerHub;
+    private ExperienceManager.State ExperienceManagerHub => experienceManagerHub ??= GameSession.Of(Host).Get<ExperienceManager.State>();
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
+    [NotCloned] private NewMainMenuPlaneGenerator.State? newMainMenuPlaneGeneratorHub;
+    private NewMainMenuPlaneGenerator.State NewMainMenuPlaneGeneratorHub => newMainMenuPlaneGeneratorHub ??= GameSession.Of(Host).Get<NewMainMenuPlaneGenerator.State>();
+    [NotCloned] private PageController.State? pageControllerHub;
+    private PageController.State PageControllerHub => pageControllerHub ??= GameSession.Of(Host).Get<PageController.State>();
+    [NotCloned] private CoreDataShop.SpecialEventState? specialEventStateHub;
+    private CoreDataShop.SpecialEventState SpecialEventStateHub => specialEventStateHub ??= GameSession.Of(Host).Get<CoreDataShop.SpecialEventState>();
 }

@@ -48,7 +48,7 @@ public sealed partial class NewMainMenuPlaneGenerator
 
     private void onPlayerLevelChangedAction()
     {
-        needShoowDailyChallengesNotifications = true;
+        NewMainMenuPlaneGeneratorHub.needShoowDailyChallengesNotifications = true;
         RefreshDailyChallengesBadge();
         StopUnlocking();
         checkForNeededUnlockingAnimation();
@@ -91,21 +91,21 @@ public sealed partial class NewMainMenuPlaneGenerator
     }
 
     // Another unlock plays, the player is on another page, or a popup is open.
-    private bool UnlockMustWait() => isAnyUnlocking || PageController.CurrentPage != Pages.Id.MainMenu || SplashController.HasInstanceAndHasOpenedSplases;
+    private bool UnlockMustWait() => isAnyUnlocking || PageControllerHub.currentPageCache != Pages.Id.MainMenu || SplashController.HasInstanceAndHasOpenedSplases;
 
     private void SubscribeBadges()
     {
-        CoreData.OnSpinsAvailableChanged += RefreshSpinsBadge;
-        ExperienceManager.OnLevelChanged += onPlayerLevelChangedAction;
-        CoreData.GameModes.DailyChallenges.ChallengeData.LivesWasChanged += OnAttemptsChangedAction;
+        CoreDataHub.OnSpinsAvailableChanged += RefreshSpinsBadge;
+        ExperienceManagerHub.OnLevelChanged += onPlayerLevelChangedAction;
+        GameModesHub.DailyChallenges.ChallengeData.LivesWasChanged += OnAttemptsChangedAction;
         GameModeDailyChallenges.Timer.OnTimeHasComeAction += OnDailyCountdownEnded;
     }
 
     private void UnsubscribeBadges()
     {
-        CoreData.OnSpinsAvailableChanged -= RefreshSpinsBadge;
-        ExperienceManager.OnLevelChanged -= onPlayerLevelChangedAction;
-        CoreData.GameModes.DailyChallenges.ChallengeData.LivesWasChanged -= OnAttemptsChangedAction;
+        CoreDataHub.OnSpinsAvailableChanged -= RefreshSpinsBadge;
+        ExperienceManagerHub.OnLevelChanged -= onPlayerLevelChangedAction;
+        GameModesHub.DailyChallenges.ChallengeData.LivesWasChanged -= OnAttemptsChangedAction;
         GameModeDailyChallenges.Timer.OnTimeHasComeAction -= OnDailyCountdownEnded;
     }
 
@@ -140,18 +140,18 @@ public sealed partial class NewMainMenuPlaneGenerator
     private void RefreshDailyChallengesBadge()
     {
         if (DailyChallengesNotification is not { } badge) return;
-        var data = CoreData.GameModes.DailyChallenges.ChallengeData;
+        var data = GameModesHub.DailyChallenges.ChallengeData;
         var tiers = Math.Min(GameModeChallenges.LevelToUnlockTierCount, (data.LevelsStatus.Length + ChallengeData.LEVELS_IN_TIER - 1) / ChallengeData.LEVELS_IN_TIER);
         var tierWaiting = Enumerable.Range(1, Math.Max(0, tiers))
             .Any(t => data.GetTierStatus(t) == ChallengeData.ChallengeStatus.LOCKED && ExperienceManager.Level >= GameModeChallenges.GetLevelToUnlockTier(t));
-        badge.GameObject.SetActive(needShoowDailyChallengesNotifications && (data.Attempts >= data.MaxAttempts || tierWaiting));
+        badge.GameObject.SetActive(NewMainMenuPlaneGeneratorHub.needShoowDailyChallengesNotifications && (data.Attempts >= data.MaxAttempts || tierWaiting));
     }
 
     private void OnAttemptsChangedAction()
     {
-        var data = CoreData.GameModes.DailyChallenges.ChallengeData;
+        var data = GameModesHub.DailyChallenges.ChallengeData;
         if (data.Attempts < data.MaxAttempts) return;
-        needShoowDailyChallengesNotifications = true;
+        NewMainMenuPlaneGeneratorHub.needShoowDailyChallengesNotifications = true;
         DailyChallengesNotification?.GameObject.SetActive(true);
     }
 
@@ -159,7 +159,7 @@ public sealed partial class NewMainMenuPlaneGenerator
     private void CheckUnclaimedTrophies()
     {
         if (TrophiesNotification is not { } badge) return;
-        if (CoreDataShop.AllTrophies.Values.Any(t => t.State == DataItem.TrophyData.TrophyState.COMPLETE) || GameRuntime.Prefs.HasKey(PrefsPresets.SomeTrophyTaskCompleted))
+        if (CoreDataShopHub.AllTrophies.Values.Any(t => t.State == DataItem.TrophyData.TrophyState.COMPLETE) || GameRuntime.Prefs.HasKey(PrefsPresets.SomeTrophyTaskCompleted))
             badge.GameObject.SetActive(true);
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
     protected override void Awake()
     {
         base.Awake();
-        S.Instance = this;
+        NewMainMenuPlaneGeneratorHub.Instance = this;
         if (ActivityButtons.Length > 0) ActivityBtnStartX = ActivityButtons[0].Transform.Position.X;
         _listener = new EventListener(this);
     }
@@ -140,7 +140,7 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
         base.OnEnable();
         scrollAllowed = true;
         MainMenuController.Instance?.ShowOffers();
-        xmasLogo?.SetActive(CoreDataShop.Xmas2016EventItem.IsActive);
+        xmasLogo?.SetActive(SpecialEventStateHub.Xmas2016.IsActive);
         AttachButtons();
         if (generatedScrollManager is { } manager)
         {
@@ -180,12 +180,12 @@ public sealed partial class NewMainMenuPlaneGenerator : PlaneGenerator<NewMainMe
 
     protected override void preGenerationInitialize()
     {
-        S.Instance = this;
+        NewMainMenuPlaneGeneratorHub.Instance = this;
         levelsInfo.Clear();
         levelsInfo.AddRange(CoreDataShop.AllLevelsInfo.Values.OrderBy(level => level.LevelPositionInMenu));
         numberOfPlanes = levelsInfo.Count;
         numberOfDotPage = 0;
-        saveScrollPosition(oldScollPosition, position => oldScollPosition = position);
+        saveScrollPosition(NewMainMenuPlaneGeneratorHub.oldScollPosition, position => oldScollPosition = position);
         visibleAreaLength = 0f;
         if (page is not null) page.OnComeInStart = comeInThisPageStart;
     }

@@ -65,7 +65,7 @@ public sealed class ChallengeLevelButton : Component
     {
         if (statusCache != LevelButtonStatus.UNLOCKED) return;
         AudioManager.PlayFx(AudioManager.ClipNameID.Click_base);
-        var mode = ChallengeTierGenerator.Instance?.GameMode ?? CoreData.GameModes.Moon;
+        var mode = ChallengeTierGenerator.Instance?.GameMode ?? GameModesHub.Moon;
         ChallengeStart.Run(mode, levelId, this);
     }
 
@@ -112,4 +112,8 @@ public sealed class ChallengeLevelButton : Component
     }
 
     private void OnClick(UIItem _) => clickPanel();
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

@@ -41,7 +41,7 @@ public sealed class ChallengeTierGenerator : PlaneGenerator<ChallengeTierPlane>,
     /// <summary>Shows a challenge (none: the challenge levels) and opens what the player's level has reached.</summary>
     public void UpdateContent(GameModeChallenges? mode)
     {
-        gameMode = mode ?? CoreData.GameModes.Moon;
+        gameMode = mode ?? GameModesHub.Moon;
         var levels = gameMode.ChallengeData.LevelsStatus;
         if (levels.Length == 0)
         {
@@ -55,7 +55,7 @@ public sealed class ChallengeTierGenerator : PlaneGenerator<ChallengeTierPlane>,
         for (var i = 0; i < cards; i++) manager.Planes[i].SetContent(i * ChallengeData.LEVELS_IN_TIER);
         for (var i = 0; i < cards; i++) manager.Planes[i].UpdateView();
         updateScroll();
-        saveScrollPosition(S.scrollPositionCache, position => S.scrollPositionCache = position);
+        saveScrollPosition(ChallengeTierGeneratorHub.scrollPositionCache, position => S.scrollPositionCache = position);
         scrollDots.UpdateScrollDots(manager.ScrollPosition);
     }
 
@@ -64,27 +64,27 @@ public sealed class ChallengeTierGenerator : PlaneGenerator<ChallengeTierPlane>,
     protected override void Awake()
     {
         base.Awake();
-        S.Instance = this;
+        ChallengeTierGeneratorHub.Instance = this;
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        CameraConfig.OnCameraZoomFactorChanged += updateSize;
-        ExperienceManager.OnLevelChanged += updateScroll;
+        CameraConfigHub.OnCameraZoomFactorChanged += updateSize;
+        ExperienceManagerHub.OnLevelChanged += updateScroll;
         updateSize();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        CameraConfig.OnCameraZoomFactorChanged -= updateSize;
-        ExperienceManager.OnLevelChanged -= updateScroll;
+        CameraConfigHub.OnCameraZoomFactorChanged -= updateSize;
+        ExperienceManagerHub.OnLevelChanged -= updateScroll;
     }
 
     protected override void preGenerationInitialize()
     {
-        S.Instance = this;
+        ChallengeTierGeneratorHub.Instance = this;
         if (page is not null)
         {
             page.OnComeInStart = onComeInStart;
@@ -136,8 +136,8 @@ public sealed class ChallengeTierGenerator : PlaneGenerator<ChallengeTierPlane>,
             KeepOnOpenTier(manager);
             return;
         }
-        S.scrollPositionCache = manager.GetPositionOfPlane(first);
-        manager.FindeCurrentPlane(S.scrollPositionCache, false, 0f, true);
+        ChallengeTierGeneratorHub.scrollPositionCache = manager.GetPositionOfPlane(first);
+        manager.FindeCurrentPlane(ChallengeTierGeneratorHub.scrollPositionCache, false, 0f, true);
         card.AnimatedUnlockTier();
         for (var next = first + 1; next < count && next + 1 <= GameModeChallenges.LevelToUnlockTierCount; next++)
         {
@@ -180,4 +180,14 @@ public sealed class ChallengeTierGenerator : PlaneGenerator<ChallengeTierPlane>,
         public ChallengeTierGenerator? Instance;
         public float scrollPositionCache;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CameraConfig.State? cameraConfigHub;
+    private CameraConfig.State CameraConfigHub => cameraConfigHub ??= GameSession.Of(Host).Get<CameraConfig.State>();
+    [NotCloned] private ChallengeTierGenerator.State? challengeTierGeneratorHub;
+    private ChallengeTierGenerator.State ChallengeTierGeneratorHub => challengeTierGeneratorHub ??= GameSession.Of(Host).Get<ChallengeTierGenerator.State>();
+    [NotCloned] private ExperienceManager.State? experienceManagerHub;
+    private ExperienceManager.State ExperienceManagerHub => experienceManagerHub ??= GameSession.Of(Host).Get<ExperienceManager.State>();
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

@@ -72,7 +72,7 @@ public sealed class ChallengeTierPlane : BasePlane
     /// <summary>The tier starting at level index <paramref name="start"/> (from 0) of the page's challenge; past its end, an empty first tier.</summary>
     public void SetContent(int start)
     {
-        challengeData = (ChallengeTierGenerator.Instance?.GameMode ?? CoreData.GameModes.Moon).ChallengeData;
+        challengeData = (ChallengeTierGenerator.Instance?.GameMode ?? GameModesHub.Moon).ChallengeData;
         var levels = challengeData.LevelsStatus.Length;
         if (start < levels)
         {
@@ -149,4 +149,8 @@ public sealed class ChallengeTierPlane : BasePlane
         var reward = challengeData?.GetRewardOfTier(tierNumber) ?? 0;
         unlockTierInfoText?.setText(TextPresets.Get(TextPresets.Each_completed_level_gives).Replace(REWARD_PLACEHOLDER, TextFormatter.FormatCoins(reward), StringComparison.Ordinal));
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

@@ -35,7 +35,7 @@ public sealed class ChallengeTypeGenerator : Component
 
     protected override void Awake()
     {
-        S.Instance = this;
+        ChallengeTypeGeneratorHub.Instance = this;
         if (pref is null) return;
         planes.Add(pref);
         for (var i = 1; i < containers.Length; i++) planes.Add(Host.Instantiate(pref, containers[i].Transform));
@@ -78,4 +78,8 @@ public sealed class ChallengeTypeGenerator : Component
     {
         public ChallengeTypeGenerator? Instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private ChallengeTypeGenerator.State? challengeTypeGeneratorHub;
+    private ChallengeTypeGenerator.State ChallengeTypeGeneratorHub => challengeTypeGeneratorHub ??= GameSession.Of(Host).Get<ChallengeTypeGenerator.State>();
 }

@@ -64,7 +64,7 @@ public sealed class ChallengeTypePlane : BasePlane
 
     public void SetContent(Level.LevelType type)
     {
-        if (type == Level.LevelType.Moons) gameMode = CoreData.GameModes.Moon;
+        if (type == Level.LevelType.Moons) gameMode = GameModesHub.Moon;
         if (gameMode is null) return;
         var name = gameMode.ChallengeName;
         SetBackground("background_" + name);
@@ -159,4 +159,8 @@ public sealed class ChallengeTypePlane : BasePlane
         if (PageController.PageStack.FirstOrDefault() == Pages.Id.TiersOfChallengesMenu) PageController.GoBackFunc();
         else PageController.MoveToPageByIdFunc(Pages.Id.TiersOfChallengesMenu);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

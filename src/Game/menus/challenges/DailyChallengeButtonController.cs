@@ -50,7 +50,7 @@ public sealed class DailyChallengeButtonController : Component, IUpdate
         realTimer += Host.Clock.DeltaTime;
     }
 
-    protected override void Awake() => S.Instance = this;
+    protected override void Awake() => DailyChallengeButtonControllerHub.Instance = this;
 
     protected override void OnEnable() => updateTimerButtonState();
 
@@ -72,4 +72,8 @@ public sealed class DailyChallengeButtonController : Component, IUpdate
     {
         public DailyChallengeButtonController? Instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private DailyChallengeButtonController.State? dailyChallengeButtonControllerHub;
+    private DailyChallengeButtonController.State DailyChallengeButtonControllerHub => dailyChallengeButtonControllerHub ??= GameSession.Of(Host).Get<DailyChallengeButtonController.State>();
 }

@@ -27,7 +27,7 @@ public sealed class DailyChallengeOffer : BaseWindow, IUpdate
     public void playActionClick(object sender)
     {
         if (GameModeDailyChallenges.Timer.IsActive) return;
-        ChallengeStart.Run(CoreData.GameModes.DailyChallenges, ChallengeData.GetNextRandomDailyChallenge(), this);
+        ChallengeStart.Run(GameModesHub.DailyChallenges, ChallengeData.GetNextRandomDailyChallenge(), this);
     }
 
     public override void menuUIItemClick(UIItem item)
@@ -77,4 +77,8 @@ public sealed class DailyChallengeOffer : BaseWindow, IUpdate
         timerTextMesh.Commit();
         if (timerSprite is not null) KitUtill.PositionIconAndText(timerSprite, timerTextMesh, KitUtill.Anchor.Middle, ICON_GAP, swap: false, resetY: false);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

@@ -89,13 +89,11 @@ public partial class TutorialMenuSplash : SplashBase, IUpdate
     /// <summary>The player closed the step; the first step's tap completes the first guide.</summary>
     public void ClickClosed()
     {
-        S.TutorialSplashClosedByClick?.Invoke(splashName);
+        TutorialMenuSplashHub.TutorialSplashClosedByClick?.Invoke(splashName);
         if (splashName != SplashController.SplashNames.SplashTutorial_3) return;
         BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true, true);
         ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.player_first_touch, ShuShuFieldName.act, "");
     }
-
-    private static State S => GameSession.Current.Get<State>();
 
     /// <summary>What the guide steps keep in one game.</summary>
     internal sealed class State
@@ -103,4 +101,8 @@ public partial class TutorialMenuSplash : SplashBase, IUpdate
         /// <summary>The player closed a step by tapping; the popup's name comes with it.</summary>
         [HubStatic] public Action<SplashController.SplashNames>? TutorialSplashClosedByClick;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private TutorialMenuSplash.State? tutorialMenuSplashHub;
+    private TutorialMenuSplash.State TutorialMenuSplashHub => tutorialMenuSplashHub ??= GameSession.Of(Host).Get<TutorialMenuSplash.State>();
 }

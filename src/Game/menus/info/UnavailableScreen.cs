@@ -46,11 +46,15 @@ public sealed class UnavailableScreen : Component
         overlay.unavailableGameService?.setText(TextPresets.Get(keyGameService));
     }
 
-    protected override void Awake() => S.instanceCache = this;
+    protected override void Awake() => UnavailableScreenHub.instanceCache = this;
 
     /// <summary>The scene's overlay for one game.</summary>
     internal sealed class State
     {
         public UnavailableScreen? instanceCache;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private UnavailableScreen.State? unavailableScreenHub;
+    private UnavailableScreen.State UnavailableScreenHub => unavailableScreenHub ??= GameSession.Of(Host).Get<UnavailableScreen.State>();
 }

@@ -91,14 +91,14 @@ public abstract class LeaderboardPage : Component
     {
         UnavailableScreen.FillText(TextPresets.SPLASH_TOURNAMENT_NETWORK_UNAVAILABLE, NeedLoginKey);
         if (playButton is not null) playButton.OnButtonClick += PlayClick;
-        GlobalTimeCounter.OnApplicationActive += onApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive += onApplicationActive;
         if (statusCache is TournamentsStatus.Start or TournamentsStatus.Unavailable) Status = TournamentsStatus.Wait;
     }
 
     protected override void OnDisable()
     {
         if (playButton is not null) playButton.OnButtonClick -= PlayClick;
-        GlobalTimeCounter.OnApplicationActive -= onApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive -= onApplicationActive;
     }
 
     /// <summary>What a try to play leads to without a service; the planet's board plays, the tournament cannot.</summary>
@@ -183,4 +183,8 @@ public abstract class LeaderboardPage : Component
                 break;
         }
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

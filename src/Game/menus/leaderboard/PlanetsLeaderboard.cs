@@ -26,18 +26,18 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
 
     /// <summary>The service answered a wait: the board shows when it has the planet.</summary>
     public void WaitAction() =>
-        Status = CoreDataSocial.PlanetsLeaderboard.AllPlanetsBoard.ContainsKey(levelName) ? TournamentsStatus.Available : TournamentsStatus.Unavailable;
+        Status = SocialBoardsHub.AllPlanetsBoard.ContainsKey(PlanetsLeaderboardHub.levelName) ? TournamentsStatus.Available : TournamentsStatus.Unavailable;
 
     protected override void Awake()
     {
-        S.Instance = this;
+        PlanetsLeaderboardHub.Instance = this;
         base.Awake();
     }
 
     protected override void OnEnable()
     {
-        planetName?.setText(levelName.ToString());
-        if (planetBackground is not null) planetBackground.SpriteId = PlanetsPlane.PictureOf(planetBackground.Collection, levelName);
+        planetName?.setText(PlanetsLeaderboardHub.levelName.ToString());
+        if (planetBackground is not null) planetBackground.SpriteId = PlanetsPlane.PictureOf(planetBackground.Collection, PlanetsLeaderboardHub.levelName);
         base.OnEnable();
     }
 
@@ -45,8 +45,8 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
 
     protected override void Play()
     {
-        CoreData.gameMode = CoreData.GameModes.Normal;
-        KitUtill.SetCurrentLevelByMissionId((int)levelName, null);
+        CoreData.gameMode = GameModesHub.Normal;
+        KitUtill.SetCurrentLevelByMissionId((int)PlanetsLeaderboardHub.levelName, null);
         SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
     protected override void FillBoard()
     {
         HideBoard();
-        if (!CoreDataSocial.PlanetsLeaderboard.AllPlanetsBoard.TryGetValue(levelName, out var board)) return;
+        if (!SocialBoardsHub.AllPlanetsBoard.TryGetValue(PlanetsLeaderboardHub.levelName, out var board)) return;
         countOfLeaders = Math.Min(Math.Min(board.Leaders.Count, DEFAULT_COUNT_OF_LEADERS), lines.Length);
         for (var i = 0; i < countOfLeaders; i++)
         {
@@ -72,4 +72,12 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
         /// <summary>The planet the page shows.</summary>
         [HubStatic] public LevelName levelName = LevelName.Earth;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
+    [NotCloned] private CoreDataSocial.PlanetsLeaderboard.State? socialBoardsHub;
+    private CoreDataSocial.PlanetsLeaderboard.State SocialBoardsHub => socialBoardsHub ??= GameSession.Of(Host).Get<CoreDataSocial.PlanetsLeaderboard.State>();
+    [NotCloned] private PlanetsLeaderboard.State? planetsLeaderboardHub;
+    private PlanetsLeaderboard.State PlanetsLeaderboardHub => planetsLeaderboardHub ??= GameSession.Of(Host).Get<PlanetsLeaderboard.State>();
 }

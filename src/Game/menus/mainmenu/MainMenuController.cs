@@ -74,9 +74,9 @@ public sealed class MainMenuController : Component, IUpdate
     protected override void Awake()
     {
         ZorunSdk.Instance.DoEventStartLoading();
-        S.Instance = this;
-        SplashManager.IsSplashShowingAllowed = true;
-        CoreData.gameState = CoreData.GameState.mainMenu;
+        MainMenuControllerHub.Instance = this;
+        SplashManagerHub.IsSplashShowingAllowed = true;
+        CoreDataHub.gameState = CoreData.GameState.mainMenu;
         Host.UI.MultiTouchEnabled = false;
         SequenceInitializer.AddInitialization(SequenceInitializer.Priority.first, "MainMenuController.findSpecialEvent", CoreData.FindSpecialEvent);
         SequenceInitializer.AddInitialization(SequenceInitializer.Priority.last, nameof(MainMenuController) + "." + nameof(Awake) + "() initialization", initialization);
@@ -84,7 +84,7 @@ public sealed class MainMenuController : Component, IUpdate
 
     protected override void OnEnable()
     {
-        var cheats = GameConfig.IsCheat;
+        var cheats = GameConfigHub.IsCheat;
         devButton?.GameObject.SetActive(cheats);
         versionText?.GameObject.SetActive(cheats);
         if (!cheats) return;
@@ -109,12 +109,12 @@ public sealed class MainMenuController : Component, IUpdate
 
     private void initialization()
     {
-        if (CoreData.lastGameState == CoreData.GameState.startLoadingMenu) SceneSwitcher.TurnOffCrossFadeElement();
+        if (CoreDataHub.lastGameState == CoreData.GameState.startLoadingMenu) SceneSwitcher.TurnOffCrossFadeElement();
         else SceneSwitcher.StartFadeInAnimation();
         findAchievements();
-        if (PageController.CurrentPage == Pages.Id.None && Pages.Get(Pages.Id.MainMenu) is { } main) PageController.SetFisrtPage(main);
+        if (PageControllerHub.currentPageCache == Pages.Id.None && Pages.Get(Pages.Id.MainMenu) is { } main) PageController.SetFisrtPage(main);
         PageController.ReopenPage();
-        if (!PageController.CanShowOffers) return;
+        if (!PageControllerHub.canShowOffers) return;
         ShowOffers();
         CustomUtil.TryPopUpSpinPanel();
     }
@@ -128,7 +128,7 @@ public sealed class MainMenuController : Component, IUpdate
         MainMenuOffer.DeferredMessage => MessageBox.ShowOffer(),
         MainMenuOffer.Davudod => showDavudodOffer(),
         MainMenuOffer.DailyChallenge => showDailyChallengeOffer(),
-        _ => S.Offers.TryGetValue(offer, out var show) && show(),
+        _ => MainMenuControllerHub.Offers.TryGetValue(offer, out var show) && show(),
     };
 
     /// <summary>The level-up dialog, while levels the player reached have not been announced and paid.</summary>
@@ -195,4 +195,16 @@ public sealed class MainMenuController : Component, IUpdate
         public MainMenuController? Instance;
         public readonly Dictionary<MainMenuOffer, Func<bool>> Offers = [];
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private GameConfig.State? gameConfigHub;
+    private GameConfig.State GameConfigHub => gameConfigHub ??= GameSession.Of(Host).Get<GameConfig.State>();
+    [NotCloned] private MainMenuController.State? mainMenuControllerHub;
+    private MainMenuController.State MainMenuControllerHub => mainMenuControllerHub ??= GameSession.Of(Host).Get<MainMenuController.State>();
+    [NotCloned] private PageController.State? pageControllerHub;
+    private PageController.State PageControllerHub => pageControllerHub ??= GameSession.Of(Host).Get<PageController.State>();
+    [NotCloned] private SplashManager.State? splashManagerHub;
+    private SplashManager.State SplashManagerHub => splashManagerHub ??= GameSession.Of(Host).Get<SplashManager.State>();
 }

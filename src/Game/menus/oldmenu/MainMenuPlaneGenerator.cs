@@ -138,7 +138,7 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
     protected override void Awake()
     {
         base.Awake();
-        S.Instance = this;
+        MainMenuPlaneGeneratorHub.Instance = this;
         infoOfButtos.AddRange(BuiltInCards.Where(Reachable));
     }
 
@@ -147,7 +147,7 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
         base.OnEnable();
         MainMenuController.Instance?.ShowOffers();
         specialEventCheck();
-        xmasLogo?.SetActive(CoreDataShop.Xmas2016EventItem.IsActive);
+        xmasLogo?.SetActive(SpecialEventStateHub.Xmas2016.IsActive);
     }
 
     protected override void preGenerationInitialize()
@@ -156,7 +156,7 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
             addInfoOfPlane(TournamentsCard);
         if (CoreData.EventActive(XmasEventName)) addInfoOfPlane(ChristmasCard);
         else removInfoOfPlane(ChristmasCard);
-        S.Instance = this;
+        MainMenuPlaneGeneratorHub.Instance = this;
         if (page is not null)
         {
             page.OnComeInStart = comeInThisPageStart;
@@ -166,7 +166,7 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
         updateInfoOfButtos();
         // As many whole cards as the screen holds, centred: a short row stands in the middle.
         calculateMaximumVisibleArea();
-        saveScrollPosition(oldScollPosition, position => oldScollPosition = position);
+        saveScrollPosition(MainMenuPlaneGeneratorHub.oldScollPosition, position => oldScollPosition = position);
     }
 
     protected override void setContentOfPlane(MainMenuPlane plane, int index)
@@ -195,7 +195,7 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
     private void specialEventCheck()
     {
         CoreData.FindSpecialEvent();
-        if (CoreData.CompletedSpecialEvents.Contains(XmasEventName))
+        if (CoreDataHub.CompletedSpecialEvents.Contains(XmasEventName))
         {
             updateTimer = false;
             removInfoOfPlane(ChristmasCard);
@@ -214,7 +214,7 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
     private void updateRealTimeLeft()
     {
         if (specialEventPlane is null) return;
-        var xmas = CoreDataShop.Xmas2016EventItem;
+        var xmas = SpecialEventStateHub.Xmas2016;
         var active = xmas.IsActive;
         var left = ((active ? xmas.EndTime : xmas.StartTime) - NTP.DateNow).TotalSeconds;
         if (left <= 0d)
@@ -309,4 +309,12 @@ public sealed partial class MainMenuPlaneGenerator : PlaneGenerator<MainMenuPlan
         /// <summary>The row's position, kept for the next visit in this run of the game.</summary>
         [HubStatic] public float oldScollPosition;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
+    [NotCloned] private MainMenuPlaneGenerator.State? mainMenuPlaneGeneratorHub;
+    private MainMenuPlaneGenerator.State MainMenuPlaneGeneratorHub => mainMenuPlaneGeneratorHub ??= GameSession.Of(Host).Get<MainMenuPlaneGenerator.State>();
+    [NotCloned] private CoreDataShop.SpecialEventState? specialEventStateHub;
+    private CoreDataShop.SpecialEventState SpecialEventStateHub => specialEventStateHub ??= GameSession.Of(Host).Get<CoreDataShop.SpecialEventState>();
 }

@@ -125,7 +125,7 @@ public sealed class PlanetsPlane : PoppingPlane
     public void Play()
     {
         AudioManager.PlayFx(AudioManager.ClipNameID.Click_base);
-        CoreData.gameMode = CoreData.GameModes.Normal;
+        CoreData.gameMode = GameModesHub.Normal;
         KitUtill.SetCurrentLevelByMissionId((int)levelName, excludeParts);
         SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
     }
@@ -167,8 +167,8 @@ public sealed class PlanetsPlane : PoppingPlane
     {
         if (on == subscribed) return;
         subscribed = on;
-        if (on) ExperienceManager.OnLevelChanged += userLevelChanged;
-        else ExperienceManager.OnLevelChanged -= userLevelChanged;
+        if (on) ExperienceManagerHub.OnLevelChanged += userLevelChanged;
+        else ExperienceManagerHub.OnLevelChanged -= userLevelChanged;
     }
 
     private void userLevelChanged()
@@ -190,4 +190,10 @@ public sealed class PlanetsPlane : PoppingPlane
         if (backgroundSprite is not null) backgroundSprite.Color = color;
         if (iconSprite is not null) iconSprite.Color = color;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private ExperienceManager.State? experienceManagerHub;
+    private ExperienceManager.State ExperienceManagerHub => experienceManagerHub ??= GameSession.Of(Host).Get<ExperienceManager.State>();
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }

@@ -57,7 +57,7 @@ public sealed partial class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>
     protected override void Awake()
     {
         base.Awake();
-        S.Instance = this;
+        PlanetsPlaneGeneratorHub.Instance = this;
     }
 
     protected override void OnEnable()
@@ -70,7 +70,7 @@ public sealed partial class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>
 
     protected override void preGenerationInitialize()
     {
-        S.Instance = this;
+        PlanetsPlaneGeneratorHub.Instance = this;
         levelsInfo.Clear();
         levelsInfo.AddRange(CoreDataShop.AllLevelsInfo.Values.Where(l => l.LevelType == LevelType.Simple).OrderBy(l => l.LevelPositionInMenu));
         // The seasonal planet goes to the end when it joins here; later entries sort it into place.
@@ -78,7 +78,7 @@ public sealed partial class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>
         numberOfPlanes = levelsInfo.Count;
         numberOfDotPage = levelsInfo.Count;
         visibleAreaLength = CameraConfig.ScreenWidthPerUnits - 2f * (contentOffset?.LocalPosition.X ?? 0f);
-        saveScrollPosition(oldScollPosition, position => oldScollPosition = position);
+        saveScrollPosition(PlanetsPlaneGeneratorHub.oldScollPosition, position => oldScollPosition = position);
         if (page is null) return;
         page.OnComeInStart = comeInThisPageStart;
         page.OnGoOutStart = Close;
@@ -143,4 +143,8 @@ public sealed partial class PlanetsPlaneGenerator : PlaneGenerator<PlanetsPlane>
         /// <summary>The row's position, kept for the next visit in this run of the game.</summary>
         [HubStatic] public float oldScollPosition;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private PlanetsPlaneGenerator.State? planetsPlaneGeneratorHub;
+    private PlanetsPlaneGenerator.State PlanetsPlaneGeneratorHub => planetsPlaneGeneratorHub ??= GameSession.Of(Host).Get<PlanetsPlaneGenerator.State>();
 }

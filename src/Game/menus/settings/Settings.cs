@@ -75,14 +75,14 @@ public sealed class Settings : Component
         Label(gameCenterButton, TextPresets.LEADERBOARD);
         Label(achievementsButton, TextPresets.ACHIEVEMENTS);
         foreach (var (button, action) in Actions()) button?.OnButtonClick += action;
-        GlobalTimeCounter.OnApplicationActive += onApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive += onApplicationActive;
         checkActiveADSButton();
     }
 
     protected override void OnDisable()
     {
         foreach (var (button, action) in Actions()) button?.OnButtonClick -= action;
-        GlobalTimeCounter.OnApplicationActive -= onApplicationActive;
+        GlobalTimeCounterHub.OnApplicationActive -= onApplicationActive;
     }
 
     private static void comeInThisPageStart()
@@ -123,4 +123,8 @@ public sealed class Settings : Component
     {
         button?.btnTextMeshInspector?.GetComponent<ShadowTextMesh>()?.setText(TextPresets.Get(key));
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GlobalTimeCounter.State? globalTimeCounterHub;
+    private GlobalTimeCounter.State GlobalTimeCounterHub => globalTimeCounterHub ??= GameSession.Of(Host).Get<GlobalTimeCounter.State>();
 }

@@ -220,7 +220,7 @@ public sealed partial class MessageBox : BaseWindow, IUpdate, IShortfallDialog, 
         base.Awake();
         if (instance is null)
         {
-            S.instance = this;
+            MessageBoxHub.instance = this;
             PurchaseService.ShortfallDialog = this;
             PlayerMessage.Box = this;
         }
@@ -319,4 +319,8 @@ public sealed partial class MessageBox : BaseWindow, IUpdate, IShortfallDialog, 
         /// <summary>The crystals the crystal shop is asked for when a shortfall sends the player there.</summary>
         [HubStatic(Setter = HubStaticSetter.None)] public int needCrystals;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private MessageBox.State? messageBoxHub;
+    private MessageBox.State MessageBoxHub => messageBoxHub ??= GameSession.Of(Host).Get<MessageBox.State>();
 }

@@ -59,7 +59,7 @@ public sealed class PlaneGetCoins : BasePlane
     /// <summary>Reads the entry of the card's type again: amount, sale and the video mark.</summary>
     public void UpdateContent()
     {
-        if (purchaseInfo is null || !CoreDataShop.Purchases.TryGetValue(purchaseInfo.PurchaseType, out var entry)) return;
+        if (purchaseInfo is null || !PurchaseTableHub.Purchases.TryGetValue(purchaseInfo.PurchaseType, out var entry)) return;
         gameCoinsMesh?.setText(entry.GameCurrency.FormattedValue);
         SetText(saleMesh, SaleText(entry));
         RefreshAdIconState();
@@ -108,4 +108,8 @@ public sealed class PlaneGetCoins : BasePlane
         mesh.Text = text;
         mesh.Commit();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.PurchaseTable? purchaseTableHub;
+    private CoreDataShop.PurchaseTable PurchaseTableHub => purchaseTableHub ??= GameSession.Of(Host).Get<CoreDataShop.PurchaseTable>();
 }

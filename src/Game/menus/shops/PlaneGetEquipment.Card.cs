@@ -227,7 +227,7 @@ public partial class PlaneGetEquipment : BasePlane
     /// </summary>
     public void setSubWin(SplashController.SplashNames name)
     {
-        if (CoreDataShop.ListPurchasedEquipmentId.Contains(equipmentIDCache)) return;
+        if (CoreDataShopHub.ListPurchasedEquipmentId.Contains(equipmentIDCache)) return;
         if (partTypeCache == PartType.None ? CoreDataShop.IsLockedEquip(equipmentIDCache) : equipmentIDCache == 0 && CoreDataShop.IsLockedPart(partTypeCache)) return;
         if (name == SplashController.SplashNames.Null) return;
         if (SplashController.Instance?.GetSplash(name) is not SplashForPack pack)
@@ -264,7 +264,7 @@ public partial class PlaneGetEquipment : BasePlane
         {
             if (!CoreDataShop.AllParts.TryGetValue(partTypeCache, out var part)) return;
             if (part.InVersion < NewItemVersion) frontSide.newItemSprite?.GameObject.SetActive(false);
-            else if (GamePartData.NewParts.TryGetValue(partTypeCache, out var isNew)) frontSide.newItemSprite?.GameObject.SetActive(isNew);
+            else if (GamePartDataHub.NewParts.TryGetValue(partTypeCache, out var isNew)) frontSide.newItemSprite?.GameObject.SetActive(isNew);
             return;
         }
         if (category > PlaneCategory.decors || !CoreDataShop.AllEquipComplect.TryGetValue(equipmentIDCache, out var item)) return;
@@ -318,7 +318,7 @@ public partial class PlaneGetEquipment : BasePlane
         if (category < PlaneCategory.cockpits)
         {
             CoreDataSaver.SaveIsPartNew(partTypeCache, false);
-            if (GamePartData.NewParts.ContainsKey(partTypeCache)) GamePartData.NewParts[partTypeCache] = false;
+            if (GamePartDataHub.NewParts.ContainsKey(partTypeCache)) GamePartDataHub.NewParts[partTypeCache] = false;
             return;
         }
         if (category > PlaneCategory.decors) return;
@@ -355,8 +355,8 @@ public partial class PlaneGetEquipment : BasePlane
             alerter.OnObjectVisible += OnVisibleAction;
             alerter.OnObjectInvisible += OnInvisibleAction;
         }
-        CoreDataShop.NewEquipmentIsActive += equipmentIsActive;
-        CoreDataShop.NewEquipmentWasPurchased += equipmentWasPurchased;
+        CoreDataShopHub.NewEquipmentIsActive += equipmentIsActive;
+        CoreDataShopHub.NewEquipmentWasPurchased += equipmentWasPurchased;
     }
 
     protected override void OnDisable()
@@ -366,8 +366,8 @@ public partial class PlaneGetEquipment : BasePlane
             alerter.OnObjectVisible -= OnVisibleAction;
             alerter.OnObjectInvisible -= OnInvisibleAction;
         }
-        CoreDataShop.NewEquipmentIsActive -= equipmentIsActive;
-        CoreDataShop.NewEquipmentWasPurchased -= equipmentWasPurchased;
+        CoreDataShopHub.NewEquipmentIsActive -= equipmentIsActive;
+        CoreDataShopHub.NewEquipmentWasPurchased -= equipmentWasPurchased;
     }
 
     protected override void OnDestroy()
@@ -512,4 +512,10 @@ public partial class PlaneGetEquipment : BasePlane
         public TextMesh? upgradeMesh;
         public PartUpgradeBar? upgradeBar;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }

@@ -94,7 +94,7 @@ public sealed class PlaneShopCategory : BasePlane
                 Category.utils => part.Category is not (CoreDataShop.PartCategory.Wheel or CoreDataShop.PartCategory.Box),
                 _ => false,
             };
-            if (ofTile && GamePartData.NewParts.GetValueOrDefault(type) && part.InVersion >= PlaneGetEquipment.NewItemVersion)
+            if (ofTile && GamePartDataHub.NewParts.GetValueOrDefault(type) && part.InVersion >= PlaneGetEquipment.NewItemVersion)
             {
                 newItemSprite?.SetActive(true);
                 return;
@@ -147,4 +147,8 @@ public sealed class PlaneShopCategory : BasePlane
     }
 
     private void onItemClick(UIItem _) => OnCategoryClicked();
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }

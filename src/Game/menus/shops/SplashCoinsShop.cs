@@ -148,7 +148,7 @@ public sealed class SplashCoinsShop : SplashBase, IMessageReceiver
         var videoReady = ZorunSdk.Instance.HasVideo();
         foreach (var type in purchasesType)
         {
-            if (!CoreDataShop.Purchases.TryGetValue(type, out var entry) || !entry.Available()) continue;
+            if (!PurchaseTableHub.Purchases.TryGetValue(type, out var entry) || !entry.Available()) continue;
             if (type == PurchaseType.WATCH_VIDEO_CRYSTAL && !videoReady) continue;
             var card = Host.Instantiate(template, trScrollingContent);
             card.GameObject.SetActive(true);
@@ -238,4 +238,8 @@ public sealed class SplashCoinsShop : SplashBase, IMessageReceiver
         foreach (var card in allPlane) card.btnClick -= buyAction;
         SDKUtlis.HideBanner(BannerScene.Shop);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.PurchaseTable? purchaseTableHub;
+    private CoreDataShop.PurchaseTable PurchaseTableHub => purchaseTableHub ??= GameSession.Of(Host).Get<CoreDataShop.PurchaseTable>();
 }

@@ -123,7 +123,7 @@ public sealed class SplashEquipmentShop : SplashShopBase
             if (CoreDataShop.EquipmentWasPurchased(record.ID))
             {
                 card.SetPurchasedState();
-                if (CoreDataShop.ActiveEquipmentPack.GetValueOrDefault(record.PackType) == record.ID) card.SetUseState();
+                if (CoreDataShopHub.ActiveEquipmentPack.GetValueOrDefault(record.PackType) == record.ID) card.SetUseState();
             }
             card.BtnClick += buyAction;
             card.SetFrontSide();
@@ -197,4 +197,8 @@ public sealed class SplashEquipmentShop : SplashShopBase
         base.OnDestroy();
         foreach (var plane in allPlane) plane.BtnClick -= buyAction;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -105,7 +105,7 @@ public sealed class SplashPartsShop : SplashShopBase
     {
         isInited = true;
         if (planeGetEquipmentPref is not { } template || trScrollingContent is null) return;
-        var types = GamePartData.AllParts.Values.SelectMany(t => t)
+        var types = GamePartDataHub.AllParts.Values.SelectMany(t => t)
             .Where(t => CoreDataShop.AllParts.ContainsKey(t))
             .OrderBy(t => CoreDataShop.AllParts[t].InShopPosition)
             .ToList();
@@ -171,4 +171,8 @@ public sealed class SplashPartsShop : SplashShopBase
         base.OnDestroy();
         foreach (var plane in allPlane) plane.BtnClick -= buyAction;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private GamePartData.State? gamePartDataHub;
+    private GamePartData.State GamePartDataHub => gamePartDataHub ??= GameSession.Of(Host).Get<GamePartData.State>();
 }

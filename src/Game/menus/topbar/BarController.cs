@@ -43,26 +43,26 @@ public sealed class BarController : Component
 
     public void crystalBarOnClick()
     {
-        if (IgnoresTaps(CoreData.gameState)) return;
+        if (IgnoresTaps(CoreDataHub.gameState)) return;
         if (ShopLayout.Crystals.Current is { } shop) shop.needCrystals = -1;
         Open(Names.SplashCoinShop);
     }
 
     public void OnCoinClick()
     {
-        if (IgnoresTaps(CoreData.gameState)) return;
+        if (IgnoresTaps(CoreDataHub.gameState)) return;
         if (ZorunSdk.Instance.HasVideo() && CustomUtil.HasFreeCoin()) Open(Names.SplashFreeCoin);
         else crystalBarOnClick();
     }
 
-    protected override void Awake() => S.Instance = this;
+    protected override void Awake() => BarStateHub.Instance = this;
 
     protected override void OnEnable()
     {
         specialBar?.GameObject.SetActive(false);
         if (crystalBar is not null) crystalBar.OnClick += crystalBarOnClick;
         if (coinBar is not null) coinBar.OnClick += OnCoinClick;
-        CoreData.GameStateChanged += gameStateChangedReaction;
+        CoreDataHub.GameStateChanged += gameStateChangedReaction;
         gameStateChangedReaction(null, EventArgs.Empty);
     }
 
@@ -70,13 +70,13 @@ public sealed class BarController : Component
     {
         if (crystalBar is not null) crystalBar.OnClick -= crystalBarOnClick;
         if (coinBar is not null) coinBar.OnClick -= OnCoinClick;
-        CoreData.GameStateChanged -= gameStateChangedReaction;
+        CoreDataHub.GameStateChanged -= gameStateChangedReaction;
     }
 
     // The plus signs promise a shop: they show only where a tap opens one.
     private void gameStateChangedReaction(object? sender, EventArgs e)
     {
-        var tappable = !IgnoresTaps(CoreData.gameState);
+        var tappable = !IgnoresTaps(CoreDataHub.gameState);
         ShowPlus(crystalBar, tappable && SplashController.SceneHas(Names.SplashCoinShop));
         ShowPlus(coinBar, tappable && (SplashController.SceneHas(Names.SplashCoinShop) || SplashController.SceneHas(Names.SplashFreeCoin)));
     }
@@ -111,4 +111,10 @@ public sealed class BarController : Component
     {
         public BarController? Instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private BarController.BarState? barStateHub;
+    private BarController.BarState BarStateHub => barStateHub ??= GameSession.Of(Host).Get<BarController.BarState>();
+    [NotCloned] private CoreData.State? coreDataHub;
+    private CoreData.State CoreDataHub => coreDataHub ??= GameSession.Of(Host).Get<CoreData.State>();
 }

@@ -38,7 +38,7 @@ public sealed class KTplayButtonController : Component
 
     protected override void Awake()
     {
-        S.Instance = this;
+        ButtonStateHub.Instance = this;
         GameObject.SetActive(false);
         doubler?.GameObject.SetActive(false);
         activityAvailableFlag?.GameObject.SetActive(false);
@@ -70,4 +70,8 @@ public sealed class KTplayButtonController : Component
     {
         public KTplayButtonController? Instance;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private KTplayButtonController.ButtonState? buttonStateHub;
+    private KTplayButtonController.ButtonState ButtonStateHub => buttonStateHub ??= GameSession.Of(Host).Get<KTplayButtonController.ButtonState>();
 }

@@ -59,7 +59,7 @@ public sealed class TournamentsLauncherMenu : LeaderboardPage, IUpdate
 
     protected override void Awake()
     {
-        S.instanceCache = this;
+        TournamentsLauncherMenuHub.instanceCache = this;
         SequenceInitializer.AddInitialization(SequenceInitializer.Priority.last, nameof(TournamentsLauncherMenu) + "." + nameof(UpdateContent), UpdateContent);
         base.Awake();
     }
@@ -84,7 +84,7 @@ public sealed class TournamentsLauncherMenu : LeaderboardPage, IUpdate
 
     protected override void Play()
     {
-        CoreData.gameMode = CoreData.GameModes.Tournament;
+        CoreData.gameMode = GameModesHub.Tournament;
         SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
         KitUtill.SetCurrentLevelByMissionId((int)LevelName.Tournament, null);
     }
@@ -101,7 +101,7 @@ public sealed class TournamentsLauncherMenu : LeaderboardPage, IUpdate
     // The gravity and the time left, at most three leaders with their distances and yesterday's winner.
     protected override void FillBoard()
     {
-        var tournament = CoreDataSocial.Tournament.tournamentData;
+        var tournament = TournamentHub.tournamentData;
         foreach (var text in new[] { gravityLabelText, gravityValueText, timerValueText }) text?.GameObject.SetActive(true);
         timerIcon?.GameObject.SetActive(true);
         updateTimer = true;
@@ -149,4 +149,12 @@ public sealed class TournamentsLauncherMenu : LeaderboardPage, IUpdate
     {
         public TournamentsLauncherMenu? instanceCache;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
+    [NotCloned] private CoreDataSocial.Tournament.State? tournamentHub;
+    private CoreDataSocial.Tournament.State TournamentHub => tournamentHub ??= GameSession.Of(Host).Get<CoreDataSocial.Tournament.State>();
+    [NotCloned] private TournamentsLauncherMenu.State? tournamentsLauncherMenuHub;
+    private TournamentsLauncherMenu.State TournamentsLauncherMenuHub => tournamentsLauncherMenuHub ??= GameSession.Of(Host).Get<TournamentsLauncherMenu.State>();
 }

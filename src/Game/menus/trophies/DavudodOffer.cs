@@ -19,7 +19,7 @@ public sealed class DavudodOffer : BaseWindow
     {
         base.OnEnable();
         headerTextMesh?.Text = TextPresets.Get(TextPresets.Get_it_by_completing_ingame_tasks);
-        if (CoreDataShop.AllTrophies.TryGetValue(DAVUDOD_TROPHY_ID, out var trophy))
+        if (CoreDataShopHub.AllTrophies.TryGetValue(DAVUDOD_TROPHY_ID, out var trophy))
             progressTextMesh?.setText(TextPresets.Get(TextPresets.Progress) + ": " + InvariantText.Int(trophy.GetCountCompletedTask()) + "/" + InvariantText.Int(trophy.TaskList.Count));
         btn_open?.OnButtonClick += open;
     }
@@ -38,7 +38,11 @@ public sealed class DavudodOffer : BaseWindow
     {
         CloseSplash();
         PageController.MoveToPageByIdFunc(Pages.Id.TrophyMenu);
-        if (!CoreDataShop.AllTrophies.TryGetValue(DAVUDOD_TROPHY_ID, out var trophy)) return;
+        if (!CoreDataShopHub.AllTrophies.TryGetValue(DAVUDOD_TROPHY_ID, out var trophy)) return;
         TrophyPopups.OpenFor(trophy);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -26,7 +26,7 @@ public sealed class SplashTrophies : SplashBase
 
     public void SetContent(int id)
     {
-        if (!CoreDataShop.AllTrophies.TryGetValue(id, out var trophy))
+        if (!CoreDataShopHub.AllTrophies.TryGetValue(id, out var trophy))
         {
             Host.Log.Warning("SplashTrophies.SetContent : Splash trophies cannot set content by ID: " + InvariantText.Int(id));
             return;
@@ -42,7 +42,7 @@ public sealed class SplashTrophies : SplashBase
         for (var k = 0; k < trophy.TaskList.Count; k++)
         {
             var id2 = trophy.TaskList[k];
-            if (!CoreDataShop.AllTrophyTask.TryGetValue(id2, out var task))
+            if (!CoreDataShopHub.AllTrophyTask.TryGetValue(id2, out var task))
             {
                 Host.Log.Warning("SplashTrophies.SetContent : Trophy tasks not contains task: " + id2);
                 continue;
@@ -85,4 +85,8 @@ public sealed class SplashTrophies : SplashBase
         }
         CloseSplash();
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

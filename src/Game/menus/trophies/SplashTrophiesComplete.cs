@@ -28,7 +28,7 @@ public sealed class SplashTrophiesComplete : SplashBase
     public void SetContent(int id)
     {
         if (trophiesSprite?.Collection is { } icons && icons.IsValidId(id)) trophiesSprite.SpriteId = id;
-        if (!CoreDataShop.AllTrophies.TryGetValue(id, out var trophy)) return;
+        if (!CoreDataShopHub.AllTrophies.TryGetValue(id, out var trophy)) return;
         data = trophy;
         purchaseType = trophy.State == TrophyData.TrophyState.NOT_COMPLETE ? trophy.PurchaseType : CoreDataShop.PurchaseType.NONE;
         titleText?.setText(TextPresets.Get(trophy.LocalizationCodeName));
@@ -85,4 +85,8 @@ public sealed class SplashTrophiesComplete : SplashBase
         PurchaseService.TryBuy(CoreDataShop.GetGameCurrencyByPurchaseType(type), CurrencyManager.REASON_OF_CHANGE.provide_trophy, this,
             _ => CoreDataShop.TrophyProvide(trophy.ID), null, Detail(type), false);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -33,7 +33,7 @@ public sealed class TrophiesPlaneGenerator : Component, IUpdate
 
     protected override void OnEnable()
     {
-        trophiesId = [.. CoreDataShop.AllTrophies.Values.OrderBy(t => t.Position).Select(t => t.ID)];
+        trophiesId = [.. CoreDataShopHub.AllTrophies.Values.OrderBy(t => t.Position).Select(t => t.ID)];
         planePref?.GameObject.SetActive(false);
         for (var k = cards.Count; k < trophiesId.Count && planePref is not null; k++) cards.Add(Host.Instantiate(planePref, container));
         var rows = (trophiesId.Count + Columns - 1) / Columns;
@@ -43,7 +43,7 @@ public sealed class TrophiesPlaneGenerator : Component, IUpdate
             card.GameObject.SetActive(false);
             if (k >= trophiesId.Count) continue;
             card.Transform.LocalPosition = Place(k, rows);
-            card.GameObject.Name = CoreDataShop.AllTrophies[trophiesId[k]].Name;
+            card.GameObject.Name = CoreDataShopHub.AllTrophies[trophiesId[k]].Name;
         }
         openingTime = 0f;
     }
@@ -68,8 +68,12 @@ public sealed class TrophiesPlaneGenerator : Component, IUpdate
         {
             if (cards[k].GameObject.ActiveSelf) continue;
             cards[k].GameObject.SetActive(true);
-            cards[k].SetContent(CoreDataShop.AllTrophies[trophiesId[k]]);
+            cards[k].SetContent(CoreDataShopHub.AllTrophies[trophiesId[k]]);
         }
         if (due >= trophiesId.Count) openingTime = -1f;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -57,7 +57,7 @@ public sealed class TrophyPlane : Component, IUpdate
         }
     }
 
-    private TrophyData? Trophy => CoreDataShop.AllTrophies.GetValueOrDefault(trophyID);
+    private TrophyData? Trophy => CoreDataShopHub.AllTrophies.GetValueOrDefault(trophyID);
 
     public void SetContent(TrophyData trData)
     {
@@ -183,4 +183,8 @@ public sealed class TrophyPlane : Component, IUpdate
         var u = t - 1f;
         return 1f + u * u * ((overshoot + 1f) * u + overshoot);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreDataShop.State? coreDataShopHub;
+    private CoreDataShop.State CoreDataShopHub => coreDataShopHub ??= GameSession.Of(Host).Get<CoreDataShop.State>();
 }

@@ -150,7 +150,7 @@ public sealed class LotteryBox : Component
         var values = PrefsByteArrays.GetFloatArray(PrefsPresets.LotteryGift);
         var prize = values.Length < 4 ? null : LotteryPoolData.QuaternionToLotteryPrize(values[0], values[1], values[2], values[3]);
         // A stored prize that does not read is the board's own real prize, which the board still holds.
-        prize ??= LotteryMenu.currentRealPrize;
+        prize ??= LotteryMenuHub.currentRealPrize;
         if (prize is null) return;
         saveWinnedGift(prize);
         StartRoutine(ShowOnArrival(prize), nameof(ShowOnArrival));
@@ -189,7 +189,7 @@ public sealed class LotteryBox : Component
     {
         // The page wakes before its move is under way: the move's first frame tells.
         do yield return Wait.NextFrame;
-        while (!PageController.IsComplate);
+        while (!PageControllerHub.isComplateCache);
         showSplashLotteryPrize(prize);
     }
 
@@ -229,4 +229,10 @@ public sealed class LotteryBox : Component
     private void buyClick(object _) => buyTicket();
 
     private void infoClick(object _) => infoButtonClickedAction();
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private LotteryMenu.State? lotteryMenuHub;
+    private LotteryMenu.State LotteryMenuHub => lotteryMenuHub ??= GameSession.Of(Host).Get<LotteryMenu.State>();
+    [NotCloned] private PageController.State? pageControllerHub;
+    private PageController.State PageControllerHub => pageControllerHub ??= GameSession.Of(Host).Get<PageController.State>();
 }

@@ -150,7 +150,7 @@ public sealed class LotteryCell : Component
     /// <summary>A tap on the cell: the board's next entry, revealed with its flip; the board's first tap spends its ticket.</summary>
     public void Tap()
     {
-        if (isCellOpened || !cellAvailable || LotteryMenu.isWinned || LotteryMenu.isAnyCellOpeningNow) return;
+        if (isCellOpened || !cellAvailable || LotteryMenuHub.isWinned || LotteryMenuHub.isAnyCellOpeningNow) return;
         var started = LotteryMenu.lotteryGameStarted;
         if (!started && (tickets?.Balance ?? 0) <= 0) return;
         AudioManager.PlayFx(clickTypeCache);
@@ -172,7 +172,7 @@ public sealed class LotteryCell : Component
     {
         if (LotteryMenu.GetNextPrizeFromCurrentGeneratedList() is not { } prize) return;
         SetContent(prize);
-        LotteryMenu.isAnyCellOpeningNow = true;
+        LotteryMenuHub.isAnyCellOpeningNow = true;
         AnimateOpening(true, false);
     }
 
@@ -205,11 +205,11 @@ public sealed class LotteryCell : Component
                 SetOpenClose(false);
                 return;
             }
-            var won = LotteryMenu.isWinned && prizeInCell?.PrizeId == LotteryMenu.currentRealPrize?.PrizeId;
+            var won = LotteryMenuHub.isWinned && prizeInCell?.PrizeId == LotteryMenuHub.currentRealPrize?.PrizeId;
             backgroundSprite?.SetSprite(backgroundSprite.Collection!, won ? cellBgWinSpriteId : cellBgSpriteId);
             foreach (var widget in content) widget!.SetActive(true);
             if (fakeOpening) return;
-            LotteryMenu.isAnyCellOpeningNow = false;
+            LotteryMenuHub.isAnyCellOpeningNow = false;
             HideStars();
         }
         if (face is null || !GameObject.ActiveInHierarchy)
@@ -302,4 +302,8 @@ public sealed class LotteryCell : Component
     {
         public Action<LotteryCell>? OnCellOpened;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private LotteryMenu.State? lotteryMenuHub;
+    private LotteryMenu.State LotteryMenuHub => lotteryMenuHub ??= GameSession.Of(Host).Get<LotteryMenu.State>();
 }

@@ -69,7 +69,7 @@ public sealed partial class LotteryCollection : Component
             if (!slot.Complete) gifts.Add(slot);
             slot.UpdateView();
         }
-        S.allGiftCountCache = total;
+        LotteryCollectionHub.allGiftCountCache = total;
         usedPrtOrdEquipmentsCache = owned;
         countText?.setText(InvariantText.Int(owned) + " / " + InvariantText.Int(total));
     }
@@ -82,7 +82,7 @@ public sealed partial class LotteryCollection : Component
 
     protected override void Awake()
     {
-        S.instanceCache = this;
+        LotteryCollectionHub.instanceCache = this;
         if (page is not null) page.OnComeInStart = onComeInStart;
         if (container is null) return;
         foreach (var row in container.Children)
@@ -110,6 +110,10 @@ public sealed partial class LotteryCollection : Component
         /// <summary>The collectable items counted by the last update; -1 before one.</summary>
         [HubStatic("AllGiftCount", Setter = HubStaticSetter.None)] public int allGiftCountCache = -1;
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private LotteryCollection.State? lotteryCollectionHub;
+    private LotteryCollection.State LotteryCollectionHub => lotteryCollectionHub ??= GameSession.Of(Host).Get<LotteryCollection.State>();
 }
 
 /// <summary>One slot of a collection page: a part (with the copies it asks for) or an outfit, and how much of it is owned.</summary>

@@ -90,7 +90,7 @@ public sealed partial class LotteryMenu : Component
     /// <summary>Lights every opened cell that shows the real prize.</summary>
     public void HighlightWinnedPrize()
     {
-        if (currentRealPrize is not { } real) return;
+        if (LotteryMenuHub.currentRealPrize is not { } real) return;
         foreach (var cell in LotteryCellBtnList)
         {
             if (cell.isCellOpened && cell.prizeInCell?.PrizeId == real.PrizeId) cell.SetWinState(true);
@@ -108,7 +108,7 @@ public sealed partial class LotteryMenu : Component
         // The chances live on the loading screen's panels: a game started straight into the menu has none to show.
         BtnHelp?.GameObject.SetActive(RewardProbabilityPanel.Exists);
         LotteryCell.OnCellOpened += CellOpenedAction;
-        OnPrizeWin += WinPrize;
+        LotteryMenuHub.OnPrizeWin += WinPrize;
         if (area is not null)
         {
             area.Scrolled += OnScrollAction;
@@ -125,11 +125,11 @@ public sealed partial class LotteryMenu : Component
     protected override void OnDisable()
     {
         LotteryCell.OnCellOpened -= CellOpenedAction;
-        OnPrizeWin -= WinPrize;
+        LotteryMenuHub.OnPrizeWin -= WinPrize;
         if (area is not null) area.Scrolled -= OnScrollAction;
         StopRoutine(closingRun);
         StopRoutine(sparkle);
-        isAnyCellOpeningNow = false;
+        LotteryMenuHub.isAnyCellOpeningNow = false;
         RewardProbabilityPanel.Close();
     }
 
@@ -138,9 +138,9 @@ public sealed partial class LotteryMenu : Component
     private void ResumeWonBoard()
     {
         if (!lotteryGameStarted || !BoardIsWon()) return;
-        S.isWinned = true;
+        LotteryMenuHub.isWinned = true;
         HighlightWinnedPrize();
-        if (!GameRuntime.Prefs.HasKey(PrefsPresets.LotteryGift) && currentRealPrize is { } real) closingRun = StartRoutine(ClosingRun(real), nameof(ClosingRun));
+        if (!GameRuntime.Prefs.HasKey(PrefsPresets.LotteryGift) && LotteryMenuHub.currentRealPrize is { } real) closingRun = StartRoutine(ClosingRun(real), nameof(ClosingRun));
     }
 
     private void CellOpenedAction(LotteryCell cell)
@@ -194,4 +194,8 @@ public sealed partial class LotteryMenu : Component
     }
 
     private LotteryCell? CellById(int id) => id >= 0 && id < LotteryCellBtnList.Count ? LotteryCellBtnList[id] : null;
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private LotteryMenu.State? lotteryMenuHub;
+    private LotteryMenu.State LotteryMenuHub => lotteryMenuHub ??= GameSession.Of(Host).Get<LotteryMenu.State>();
 }

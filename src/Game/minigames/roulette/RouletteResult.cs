@@ -47,7 +47,7 @@ public sealed class RouletteResult : Component, IUpdate
 
     public void Show()
     {
-        currentSectorType = Sectors.CurrentSectorType;
+        currentSectorType = SectorsHub.currentSectorTypeCache;
         if (currentSectorType is null)
         {
             GameRuntime.Log.Warning("RouletteResult.Show : no prize kind is set");
@@ -134,7 +134,7 @@ public sealed class RouletteResult : Component, IUpdate
 
     protected override void OnEnable()
     {
-        currentSectorType ??= Sectors.CurrentSectorType;
+        currentSectorType ??= SectorsHub.currentSectorTypeCache;
         if (currentSectorType is null)
         {
             GameRuntime.Log.Warning("RouletteResult.OnEnable : no prize kind is set");
@@ -200,4 +200,8 @@ public sealed class RouletteResult : Component, IUpdate
         OnComplete?.Invoke();
         GameObject.SetActive(false);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private Sectors.State? sectorsHub;
+    private Sectors.State SectorsHub => sectorsHub ??= GameSession.Of(Host).Get<Sectors.State>();
 }
