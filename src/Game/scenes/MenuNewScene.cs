@@ -19,10 +19,10 @@ public static class MenuNewScene
     /// The menu's popups: the level-up dialog (a run left through the pause still earns its experience:
     /// the level it reached is announced here), the crystal shop (the top bar's coins and crystals open
     /// it, as they do in the garage), the boxes, the information popups, the trophies' popups, what a
-    /// coupon gave and the question that withdraws the privacy consent.
+    /// coupon gave, the question that withdraws the privacy consent and the day's challenge invitation.
     /// </summary>
     private static readonly IReadOnlyList<PopupKind> Popups =
-        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. LiveOpsPopupsLayout.All, .. TrophyPopupsLayout.Menu, CouponRewardLayout.Kind, WithdrawConsentLayout.Kind];
+        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. LiveOpsPopupsLayout.All, .. TrophyPopupsLayout.Menu, CouponRewardLayout.Kind, WithdrawConsentLayout.Kind, DailyChallengeOfferLayout.Kind];
 
     /// <summary>The menu scene with the pages of features above the menus, in their order between the main menu and the settings.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features) => Build(scene, features, MainMenuLayout.Build);

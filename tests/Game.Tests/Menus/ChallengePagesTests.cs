@@ -17,24 +17,34 @@ public class ChallengePagesTests : MenuTest
         OpenMenu();
     }
 
-    // The menu with the day's invitation among its popups.
-    private void OpenMenuWithInvitation()
+    // The menu of a start's first visit, its chain free to offer the day's challenge.
+    private void OpenFirstMenuOfAStart()
     {
         Played(Level.LevelName.Tutorial, Level.LevelName.Earth);
-        GameRuntime.Prefs.SetInt(PrefsPresets.DailyChallengeOfferInCurrentSession, 1);
-        Host.Scenes.Catalog.Register("MenuWithInvitation", scene =>
+        CoreData.gameState = CoreData.GameState.startLoadingMenu;
+        Host.Scenes.Load(MenuNewScene.Name);
+        Test.Seconds(1);
+    }
+
+    // The menu of a scene built without the day's invitation.
+    private void OpenMenuWithoutInvitation()
+    {
+        Played(Level.LevelName.Tutorial, Level.LevelName.Earth);
+        Host.Scenes.Catalog.Register("MenuWithoutInvitation", scene =>
         {
             GameSetup.BuildMenu(scene);
-            PopupLayout.Build(scene, DailyChallengeOfferLayout.Kind);
+            scene.FindFirst<SplashController>()!.splashes.RemoveAll(p => p.splashName == Names.DailyChallengeOffer);
         });
         CoreData.gameState = CoreData.GameState.startLoadingMenu;
-        Host.Scenes.Load("MenuWithInvitation");
+        Host.Scenes.Load("MenuWithoutInvitation");
         Test.Frames(3);
     }
 
-    private void OpenTiers()
+    private void OpenTiers() => OpenTiers(OpenMenuWithoutOffers);
+
+    private void OpenTiers(Action openMenu)
     {
-        OpenMenuWithoutOffers();
+        openMenu();
         PageController.MoveToPageByIdFunc(Pages.Id.TiersOfChallengesMenu);
         Test.Seconds(2);
     }
@@ -71,7 +81,7 @@ public class ChallengePagesTests : MenuTest
     [Fact]
     public void ALockedTierTellsItsUnlockLevelAndItsButtonsStayLockedWhileAnOpenTierTellsItsPay()
     {
-        OpenTiers();
+        OpenTiers(OpenMenuWithoutInvitation);
         var open = Tiers.Planes[0];
         var locked = Tiers.Planes[1];
         Assert.Equal("Each completed level gives 100" + TextPresets.COINS, open.unlockTierInfoText!.text);
@@ -102,7 +112,7 @@ public class ChallengePagesTests : MenuTest
     [InlineData(true, false)]
     public void TheChallengesBadgeShowsWhileADailyChallengeCanBePlayed(bool countdownRuns, bool badgeShown)
     {
-        OpenMenuWithInvitation();
+        OpenMenuWithoutOffers();
         if (countdownRuns)
         {
             RunCountdown();
@@ -119,7 +129,7 @@ public class ChallengePagesTests : MenuTest
     [InlineData(false, true, false)]
     public void TheMenuOffersTheDaysChallengeOncePerStartWhileOneCanBePlayed(bool countdownRuns, bool seenThisStart, bool offered)
     {
-        OpenMenuWithInvitation();
+        OpenMenuWithoutOffers();
         if (countdownRuns) RunCountdown();
         if (!seenThisStart) GameRuntime.Prefs.DeleteKey(PrefsPresets.DailyChallengeOfferInCurrentSession);
         // The chain runs again each time the main menu is shown.
@@ -133,7 +143,7 @@ public class ChallengePagesTests : MenuTest
     [Fact]
     public void TheInvitationPlaysTheDaysChallengeOnlyWhenTheCountdownIsOver()
     {
-        OpenMenuWithInvitation();
+        OpenMenuWithoutOffers();
         RunCountdown();
         SplashController.Instance!.RegisterOpenedSplash(Names.DailyChallengeOffer);
         Test.Seconds(1.5);
@@ -150,6 +160,43 @@ public class ChallengePagesTests : MenuTest
         offer.playActionClick(this);
         Assert.Same(CoreData.GameModes.DailyChallenges, CoreData.gameMode);
         Assert.Equal(ChallengeData.PRELOAD_DAILY_CHALLANGE[0], CoreData.GameModes.DailyChallenges.ChallengeId);
+    }
+
+    [Fact]
+    public void AStartsFirstMenuOpensTheInvitationOnceAndTheCarouselsDailyButtonOpensItAgainAfterEscape()
+    {
+        OpenFirstMenuOfAStart();
+        var offer = DailyChallengeOfferLayout.Kind.Current!;
+        Assert.Equal([Names.DailyChallengeOffer], SplashController.Instance!.SplashesStack.Select(p => p.splashName));
+        Assert.True(GameRuntime.Prefs.HasKey(PrefsPresets.DailyChallengeOfferInCurrentSession));
+
+        Press(Gearwold.Engine.Key.Escape);
+        Assert.False(offer.IsShown);
+        Assert.Equal(Pages.Id.MainMenu, PageController.CurrentPage);
+        MainMenuController.Instance!.ShowOffers();
+        Test.Frames(3);
+        Assert.False(offer.IsShown);
+
+        Assert.True(Carousel.ChallengesBtn!.GameObject.ActiveInHierarchy);
+        TapAt(Carousel.ChallengesBtn.Transform.Position);
+        Test.Seconds(1);
+        Assert.True(offer.IsShown);
+    }
+
+    [Fact]
+    public void TheTierPagesDailyButtonOpensTheInvitationAndEscapeLeavesThePageWhereItWas()
+    {
+        OpenTiers();
+        var button = ChallengeTierGenerator.Instance!.dailyChallengeBtn!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        TapAt(button.Transform.Position);
+        Test.Seconds(1);
+        var offer = DailyChallengeOfferLayout.Kind.Current!;
+        Assert.True(offer.IsShown);
+
+        Press(Gearwold.Engine.Key.Escape);
+        Assert.False(offer.IsShown);
+        Assert.Equal(Pages.Id.TiersOfChallengesMenu, PageController.CurrentPage);
     }
 
     [Fact]

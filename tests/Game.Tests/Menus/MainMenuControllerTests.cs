@@ -19,8 +19,8 @@ public class MainMenuControllerTests : MenuTest
         {
             GameSetup.BuildMenu(scene);
             var controller = scene.FindFirst<SplashController>()!;
-            // The menu builds the big-wheel teaser itself; the offers here meet only the stand-ins given.
-            controller.splashes.RemoveAll(p => p.splashName == Names.DavudodOffer);
+            // The menu builds the big-wheel teaser and the day's invitation itself; the offers here meet only the stand-ins given.
+            controller.splashes.RemoveAll(p => p.splashName is Names.DavudodOffer or Names.DailyChallengeOffer);
             foreach (var name in popups)
             {
                 var obj = scene.CreateObject(name.ToString());

@@ -37,10 +37,14 @@ public abstract class MenuTest : GameTest
     /// <summary>The menu after the loading screen, its start-up run.</summary>
     protected void OpenMenu()
     {
+        DailyInvitationSeen();
         CoreData.gameState = CoreData.GameState.startLoadingMenu;
         Host.Scenes.Load(MenuNewScene.Name);
         Test.Frames(3);
     }
+
+    /// <summary>The day's challenge invitation already shown in this start, so the menu opens with no popup.</summary>
+    protected static void DailyInvitationSeen() => GameRuntime.Prefs.SetInt(PrefsPresets.DailyChallengeOfferInCurrentSession, 1);
 
     protected Transform Camera => Host.FindWithTag("MainCamera").First().Transform;
 

@@ -11,6 +11,7 @@ public class OlderMainMenuTests : MenuTest
 
     private void OpenOlderMenu()
     {
+        DailyInvitationSeen();
         CoreData.gameState = CoreData.GameState.startLoadingMenu;
         Host.Scenes.Load(MenuOldScene.Name);
         Test.Seconds(1.5);
@@ -26,6 +27,7 @@ public class OlderMainMenuTests : MenuTest
             var pages = scene.FindFirst<Pages>(includeInactive: true)!;
             (pages.TiersOfChallengesMenu, pages.TournamentsType, pages.TrophyMenu, pages.XmasEvent) = (Page(scene), Page(scene), Page(scene), Page(scene));
         });
+        DailyInvitationSeen();
         CoreData.gameState = CoreData.GameState.startLoadingMenu;
         Host.Scenes.Load(name);
         Test.Seconds(1.5);
