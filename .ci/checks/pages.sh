@@ -7,8 +7,11 @@ pg="$out/smoke/pages"
 rm -rf "$pg" && mkdir -p "$pg/data" "$pg/slots"
 echo '{"format": 1, "values": {"#key_Boolean__GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1}}}' >"$pg/data/prefs.json"
 cat >"$pg/settings.script" <<'SCRIPT'
-# The menu's unlock of Earth plays first on this save.
-wait 10s
+# The day's challenge invitation opens first at a start's first menu; Escape closes it. The menu's
+# unlock of Earth plays after it on this save.
+wait 2s
+key press Escape
+wait 8s
 screenshot menu-en
 tap 1018 600
 wait 1.5s
@@ -110,7 +113,10 @@ fi
 # The older main menu (its own menu scene): its Planets card leads to the planet list, a card's leaderboard
 # button to the planet's leaderboard under its unavailable overlay, and Escape walks back; in English and Chinese.
 cat >"$pg/older.script" <<'SCRIPT'
-wait 3s
+# The day's challenge invitation opens first at a start's first menu; Escape closes it.
+wait 2s
+key press Escape
+wait 2s
 screenshot older-menu
 tap 278 345
 wait 3s

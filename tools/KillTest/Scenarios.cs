@@ -16,20 +16,20 @@ internal static class Scenarios
         """;
 
     /// <summary>One roulette spin in stock, the first-run spin given.</summary>
-    private const string OneSpin = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1}}}""";
+    private const string OneSpin = """{"format": 1, "values": {"DailyChallengeOfferInCurrentSession": {"i": 1}, "Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1}}}""";
 
     /// <summary>The last spin drawn a 200-coin prize, not claimed yet.</summary>
     private const string PendingCoins = """
-        {"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "SpinsRemains": {"i": 0}, "WereGivenSpin": {"i": 1},
+        {"format": 1, "values": {"DailyChallengeOfferInCurrentSession": {"i": 1}, "Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "SpinsRemains": {"i": 0}, "WereGivenSpin": {"i": 1},
           "RouletteCurrentSectorIndex": {"i": 2}, "RouletteCurrentSectorType": {"s": "Coins"}, "RouletteCoins": {"i": 200}}}
         """;
 
     /// <summary>One lottery ticket and a spin in stock, so the roulette page stays put on the way to the lottery.</summary>
-    private const string OneTicket = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "Currency_TICKET": {"i": 1}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1}}}""";
+    private const string OneTicket = """{"format": 1, "values": {"DailyChallengeOfferInCurrentSession": {"i": 1}, "Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "Currency_TICKET": {"i": 1}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1}}}""";
 
     /// <summary>A lottery board won, its 10000-coin prize stored and not claimed yet (the first pool's coin prize).</summary>
     private const string PendingLotteryCoins = """
-        {"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "Currency_TICKET": {"i": 0}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1},
+        {"format": 1, "values": {"DailyChallengeOfferInCurrentSession": {"i": 1}, "Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "Currency_TICKET": {"i": 0}, "SpinsRemains": {"i": 1}, "WereGivenSpin": {"i": 1},
           "LotteryCurrentPoolIndex": {"i": 0}, "LotteryPrizesStatusOfPool0": {"s": "False|False|False|False|False"}, "LotteryPoolRealPrizeIndex": {"i": 3},
           "LotteryNextPrizeToOpenIndex ": {"i": 9}, "LotteryOpenedCellInd": {"s": "0|1|2|3|4|5|6|7|8|9|10|11"}, "LotteryGameStarted": {"i": 1},
           "LotteryGeneratedPrizes": {"s": "BgAAQEAAQBzGAEAcRgAAQEAAAIA/AAC+QgAAgL8AAABAAAAAQAAAgEAAAIC/AACAPwAAQEAAQBzGAEAcRgAAQEAAAEBAAGBqxgBgakYAAEBAAACAPwAAvkIAAIC/AAAAQAAAQEAAQBzGAEAcRgAAQEAAAABAAACAQAAAgL8AAIA/AABAQABgasYAYGpGAABAQAAAQEAAYGrGAGBqRgAAQEAAAIA/AAC+QgAAgL8AAABAAAAAQAAAgEAAAIC/AACAPw=="},
@@ -37,10 +37,14 @@ internal static class Scenarios
         """;
 
     /// <summary>A player past the guide whose start brings a coupon link: the menu asks, Yes redeems it against the local coupon server.</summary>
-    private const string CouponLink = """{"format": 1, "values": {"Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "PrivacyPolicy": {"i": 1}, "#key_Boolean__GuidFirstComplete": {"i": 1}}}""";
+    private const string CouponLink = """{"format": 1, "values": {"DailyChallengeOfferInCurrentSession": {"i": 1}, "Currency_COINS": {"i": 20000}, "Currency_CRYSTALS": {"i": 30}, "PrivacyPolicy": {"i": 1}, "#key_Boolean__GuidFirstComplete": {"i": 1}}}""";
 
     private static readonly string[] Garage = ["--scene", "Game"];
 
+    /// <summary>
+    /// Straight into the menu. Its saves hold the day's challenge invitation as shown in this start: a
+    /// save killed before or after that showing then opens the same menu, with nothing over it.
+    /// </summary>
     private static readonly string[] Menu = ["--scene", "MenuNew", "--device-clock"];
 
     private static readonly string[] MenuWithCoupon = [.. Menu, "--link", "gearwold://coupon/COINS500"];
