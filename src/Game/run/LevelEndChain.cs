@@ -10,15 +10,27 @@ public static class LevelEndChain
     public static void Run(Action showLevelEnd)
     {
         void next() => Run(showLevelEnd);
-        if (SplashController.Instance?.Get<SplashLevelUp>(SplashController.SplashNames.SplashLevelUp) is { } levelUp && levelUp.CanOpenSplash())
-        {
-            levelUp.OnClose = next;
-            levelUp.OpenSplash();
-            return;
-        }
+        if (OpenLevelUp(next)) return;
         if (TrophyActivityManager.Instance?.OpenNotification(next) == true) return;
         showLevelEnd();
     }
+
+    /// <summary>
+    /// The one way the level-up dialog opens: while it has levels to pay, with the close callback given.
+    /// Asked again while it is up (the automatic popups and the menu's offers both ask), it stays as it
+    /// is with the callback of the first ask. True: the dialog is up.
+    /// </summary>
+    public static bool OpenLevelUp(Action onClose)
+    {
+        if (SplashController.Instance?.Get<SplashLevelUp>(SplashController.SplashNames.SplashLevelUp) is not { } levelUp || !levelUp.CanOpenSplash()) return false;
+        if (levelUp.IsShown) return true;
+        levelUp.OnClose = onClose;
+        levelUp.OpenSplash();
+        return true;
+    }
+
+    /// <summary>The automatic popups after one closes: the level-up, then each notice waiting; no level-end dialog.</summary>
+    public static void RunAutomatic() => Run(delegate { });
 
     /// <summary>Whether the popup on top is the level-end dialog.</summary>
     public static bool LevelEndIsOnTop => SplashController.Instance?.GetTopSplash() is { splashName: SplashController.SplashNames.SplashLevelEnded };

@@ -27,7 +27,7 @@ public sealed partial class SplashManager : PersistentManager<SplashManager>, IU
         if (!SplashManagerHub.IsSplashShowingAllowed || !CoreData.IsGameStateOneOfThese(AllowedStates)) return;
         if (SplashController.Instance is not { } stack || !NothingInTheWay(stack)) return;
         // Each popup the chain opens runs it again when it closes; it ends with nothing more to show.
-        LevelEndChain.Run(delegate { });
+        LevelEndChain.RunAutomatic();
     }
 
     // The syncing overlay alone is no popup the player is reading.

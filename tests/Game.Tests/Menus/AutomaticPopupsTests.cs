@@ -84,6 +84,30 @@ public class AutomaticPopupsTests : MenuTest
         Assert.Empty(TrophyActivityManager.Instance.TasksNotShowedYet);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALevelANoticeReachedOpensItsDialogOnceThoughTheMenusOffersAskForItTooAndTheNextNoticeFollowsIt(bool offersAsk)
+    {
+        MenuWithNoticesWaiting(13, 1);
+        CoreData.gameStateCache = State.mainMenu;
+        SplashManager.IsSplashShowingAllowed = true;
+        Test.Frames(3);
+        Assert.Equal([Names.TophyTskNotification], Open());
+
+        // While the notice plays its close, the automatic popups and the menu's offers find nothing open.
+        Stack.GetTopSplash()!.CloseSplash();
+        if (offersAsk) MainMenuController.Instance!.ShowOffers();
+        Test.Seconds(1);
+        Assert.Equal([Names.SplashLevelUp], Open());
+
+        Stack.GetTopSplash()!.CloseSplash();
+        Test.Seconds(1);
+        Assert.Contains(Names.TophyTskNotification, Open());
+        Assert.Empty(TrophyActivityManager.Instance!.TasksNotShowedYet);
+        Assert.DoesNotContain(Log.Warnings, w => w.StartsWith("SplashBase.OpenSplash", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheSyncingOverlayAloneIsNoPopupInTheWay()
     {

@@ -131,13 +131,11 @@ public sealed class MainMenuController : Component, IUpdate
         _ => MainMenuControllerHub.Offers.TryGetValue(offer, out var show) && show(),
     };
 
-    /// <summary>The level-up dialog, while levels the player reached have not been announced and paid.</summary>
-    private static bool showLevelUp()
-    {
-        if (RunPopupsLayout.LevelUp.Current is not { } levelUp || !levelUp.CanOpenSplash()) return false;
-        SplashController.Instance?.RegisterOpenedSplash(Names.SplashLevelUp);
-        return true;
-    }
+    /// <summary>
+    /// The level-up dialog, while levels the player reached have not been announced and paid. It opens as
+    /// the automatic popups open it, so a notice waiting follows it when it closes.
+    /// </summary>
+    private static bool showLevelUp() => LevelEndChain.OpenLevelUp(LevelEndChain.RunAutomatic);
 
     /// <summary>The big-wheel offer: to a player without the big wheel, on the second and twelfth starts (and every tenth after), once per start.</summary>
     private static bool showDavudodOffer()
