@@ -30,7 +30,10 @@ wait 1s
 screenshot language-en
 tap 698 357
 wait 20s
-# The game starts again on the page it was left on.
+# The game starts again on the page it was left on, under the day's challenge invitation of the new
+# start; Escape closes it.
+key press Escape
+wait 1s
 screenshot settings-zh
 key press Escape
 wait 1.5s
@@ -47,6 +50,8 @@ wait 1s
 screenshot language-zh
 tap 438 357
 wait 20s
+key press Escape
+wait 1s
 key press Escape
 wait 1.5s
 screenshot menu-en-again
