@@ -38,9 +38,10 @@ public static class SoakTargets
         return (palette, cells);
     }
 
-    /// <summary>True while a level or the tournament's track is loaded: a run is on.</summary>
+    /// <summary>True while a level or the tournament's track is loaded and the garage is not showing over it: a run is on.</summary>
     public static bool InRun(EngineHost host) =>
-        host.Scenes.LoadedScenes.Any(s => LevelScene.PrefixOf(s.Name) is not null || s.Name == TrackMap.TournamentScene);
+        host.FindFirst<BuildAreaUIView>() is not { IsActiveAndEnabled: true }
+        && host.Scenes.LoadedScenes.Any(s => LevelScene.PrefixOf(s.Name) is not null || s.Name == TrackMap.TournamentScene);
 
     // The scene's objects are looked up, not the game's cached instances: reading them has no side effects.
 
