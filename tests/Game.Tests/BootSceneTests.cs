@@ -347,6 +347,17 @@ public class BootSceneTests : GameTest
         GameConfig.ZurerIvarFlag = false;
     }
 
+    [Fact]
+    public void TheContestSwitchIsNotAskedOfAPlainHttpHost()
+    {
+        using var content = new ContentFolder(("ZorunKit_AppConfig.json", "{ \"CHANNEL\": \"ByteDanceMiniGame\", \"CONTENT_SERVER\": \"http://cdn.example\" }"));
+        using var host = content.CreateHost(Host.Log, DeviceClock);
+        GameSession.Open(host);
+        Splash.LoadZurerIvarFlag();
+        Assert.False(GameConfig.ZurerIvarFlag);
+        Assert.Contains(Log.Entries, e => e.Message.StartsWith("Splash.LoadZurerIvarFlag : the content server is not an https address", StringComparison.Ordinal));
+    }
+
     // The status lines are texts of the language files.
     private static (string, string) ShippedEnglish() =>
         ("Languages/EN_Sheet1.xml", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", "EN_Sheet1.xml")));

@@ -109,7 +109,14 @@ public sealed class Splash : Component, IBootStatus
             GameRuntime.Log.Info("Splash.LoadZurerIvarFlag : the build names no content server; the contest switch stays as it is");
             return;
         }
-        ZorunSdk.Instance.HttpGet(server.TrimEnd('/') + GameConfig.FREAK_RACE_FLAG_CONFIG, OnContestSwitch, null, null, ContestTimeOut);
+        var address = server.TrimEnd('/') + GameConfig.FREAK_RACE_FLAG_CONFIG;
+        // The switch opens a paying contest: it is believed only from an https host (or this machine's).
+        if (!TimePageRequest.IsAllowed(address, out _))
+        {
+            GameRuntime.Log.Warning("Splash.LoadZurerIvarFlag : the content server is not an https address; the contest switch stays as it is");
+            return;
+        }
+        ZorunSdk.Instance.HttpGet(address, OnContestSwitch, null, null, ContestTimeOut);
     }
 
     protected override void Start() => StartRoutine(Boot(), nameof(Boot));
