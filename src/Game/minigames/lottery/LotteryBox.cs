@@ -93,7 +93,7 @@ public sealed class LotteryBox : Component
     /// The claim: the board's prize marked won in its pool, the game ended, the stored prize forgotten,
     /// the prize given and the next board dealt, all in one save. A collectable item then shows the collection.
     /// </summary>
-    public void giveGiftAction(SplashLotteryPrize.Gift gift)
+    public void giveGiftAction(SplashGift.Gift gift)
     {
         WalletStep.Run(() =>
         {
@@ -115,9 +115,9 @@ public sealed class LotteryBox : Component
             lotteryMenu?.ResetplayField();
             GameRuntime.Prefs.Save();
         });
-        GameRuntime.Log.Info($"LotteryBox.giveGiftAction : {gift.type} {InvariantText.Int(gift.type == SplashLotteryPrize.Type.Currency ? gift.money : gift.spriteId)} given");
+        GameRuntime.Log.Info($"LotteryBox.giveGiftAction : {gift.type} {InvariantText.Int(gift.type == SplashGift.Type.Currency ? gift.money : gift.spriteId)} given");
         OnTicketBalanceChangedAction();
-        if (gift.type != SplashLotteryPrize.Type.Currency && LotteryPoolData.LotteryCollectionRealPrizesIds.Contains(gift.spriteId) && Pages.Get(Pages.Id.MiniGamesLotteryCollection) is { } page)
+        if (gift.type != SplashGift.Type.Currency && LotteryPoolData.LotteryCollectionRealPrizesIds.Contains(gift.spriteId) && Pages.Get(Pages.Id.MiniGamesLotteryCollection) is { } page)
             PageController.MoveToPageFunc(page);
     }
 
@@ -193,10 +193,10 @@ public sealed class LotteryBox : Component
         showSplashLotteryPrize(prize);
     }
 
-    private SplashLotteryPrize.Gift? GiftOf(LotteryPrize prize) => prize.prizeCategory switch
+    private SplashGift.Gift? GiftOf(LotteryPrize prize) => prize.prizeCategory switch
     {
-        Category.part or Category.equip => new SplashLotteryPrize.Gift(prize.PrizeId, giveGiftAction),
-        Category.coins => new SplashLotteryPrize.Gift(COIN_SPRITE_ID, TextPresets.Get(TextPresets.Coins), CurrencyType.COINS, prize.reward, giveGiftAction),
+        Category.part or Category.equip => new SplashGift.Gift(prize.PrizeId, giveGiftAction),
+        Category.coins => new SplashGift.Gift(COIN_SPRITE_ID, TextPresets.Get(TextPresets.Coins), CurrencyType.COINS, prize.reward, giveGiftAction),
         _ => null,
     };
 

@@ -1,6 +1,5 @@
 using Gearwold.Engine;
 using GW.CarElement.Look;
-using GW.Currency;
 using GW.UI;
 using Kit;
 
@@ -12,14 +11,6 @@ namespace GW.MiniGame;
 /// </summary>
 public sealed class SplashLotteryPrize : SplashBase
 {
-    public enum Type
-    {
-        None = 0,
-        Part = 1,
-        Equipment = 2,
-        Currency = 3,
-    }
-
     public ShadowTextMesh? titleText;
     public float titleTextWidth = 6.4f;
     public Sprite? partIcon;
@@ -33,12 +24,12 @@ public sealed class SplashLotteryPrize : SplashBase
     public System.Numerics.Vector3 iconCentre = new(0f, 0.45f, -0.2f);
 
     [NotCloned]
-    private readonly LinkedList<Gift> allGifts = new();
+    private readonly LinkedList<SplashGift.Gift> allGifts = new();
 
     [NotCloned]
-    private Gift? currentGift;
+    private SplashGift.Gift? currentGift;
 
-    public Gift? CurrentGift => currentGift;
+    public SplashGift.Gift? CurrentGift => currentGift;
 
     public SplashLotteryPrize Clear()
     {
@@ -46,13 +37,13 @@ public sealed class SplashLotteryPrize : SplashBase
         return this;
     }
 
-    public SplashLotteryPrize AddFirst(Gift gift)
+    public SplashLotteryPrize AddFirst(SplashGift.Gift gift)
     {
         allGifts.AddFirst(gift);
         return this;
     }
 
-    public SplashLotteryPrize AddLast(Gift gift)
+    public SplashLotteryPrize AddLast(SplashGift.Gift gift)
     {
         allGifts.AddLast(gift);
         return this;
@@ -84,7 +75,7 @@ public sealed class SplashLotteryPrize : SplashBase
         while (allGifts.First is { } head)
         {
             allGifts.RemoveFirst();
-            if (head.Value.type == Type.None) continue;
+            if (head.Value.type == SplashGift.Type.None) continue;
             currentGift = head.Value;
             break;
         }
@@ -104,21 +95,21 @@ public sealed class SplashLotteryPrize : SplashBase
         currentGift = null;
     }
 
-    private void UpdateView(Gift gift)
+    private void UpdateView(SplashGift.Gift gift)
     {
         foreach (var widget in new[] { lotteryCoinsTextMesh?.GameObject, countText?.GameObject, partIcon?.GameObject, outfitIcon?.GameObject }) widget?.SetActive(false);
         switch (gift.type)
         {
-            case Type.Part:
+            case SplashGift.Type.Part:
                 if (partIcon is not null && CoreDataShop.AllParts.TryGetValue((CoreDataShop.PartType)gift.spriteId, out var part))
                     IconFit.Show(partIcon, part.IconForMenuID, iconBox, iconCentre, 2f);
                 break;
-            case Type.Equipment:
+            case SplashGift.Type.Equipment:
                 if (outfitIcon is null) break;
                 outfitIcon.SetSprite(OutfitSprites.Get(Host), OutfitSprites.Icon(gift.spriteId));
                 IconFit.Show(outfitIcon, OutfitSprites.Icon(gift.spriteId), iconBox, iconCentre, 2f);
                 break;
-            case Type.Currency:
+            case SplashGift.Type.Currency:
                 countText?.GameObject.SetActive(true);
                 if (lotteryCoinsTextMesh is null) break;
                 lotteryCoinsTextMesh.GameObject.SetActive(true);
@@ -129,72 +120,5 @@ public sealed class SplashLotteryPrize : SplashBase
                 return;
         }
         if (titleText is not null) KitUtill.SetTextWithScaling(titleText, titleTextWidth, gift.text, 0.75f);
-    }
-
-    /// <summary>One prize of the popup: what it shows and what OK gives.</summary>
-    public sealed class Gift
-    {
-        /// <summary>A currency gift: its icon, title and amount.</summary>
-        public Gift(int spriteId, string text, CurrencyType currency, int money, Action<Gift>? onPressOk)
-        {
-            (this.spriteId, this.text, this.currency, this.money, this.onPressOk) = (spriteId, text, currency, money, onPressOk);
-            type = Type.Currency;
-        }
-
-        /// <summary>An item by id: an outfit when the catalogue has one of the id, else a part; neither gives an error gift that is never shown.</summary>
-        public Gift(int id, Action<Gift>? onPressOk)
-        {
-            (spriteId, this.onPressOk) = (id, onPressOk);
-            if (CoreDataShop.AllEquipComplect.TryGetValue(id, out var equipment))
-            {
-                type = Type.Equipment;
-                text = equipment.LocalizationCodeName.Length > 0 ? TextPresets.Get(equipment.LocalizationCodeName) : equipment.Name;
-            }
-            else if (CoreDataShop.AllParts.ContainsKey((CoreDataShop.PartType)id))
-            {
-                type = Type.Part;
-                text = TextPresets.PartName((CoreDataShop.PartType)id);
-            }
-            else
-            {
-                type = Type.None;
-                text = TextPresets.Get("Error");
-            }
-        }
-
-        public int spriteId { get; }
-
-        public int money { get; }
-
-        public CurrencyType currency { get; }
-
-        public Action<Gift>? onPressOk { get; }
-
-        public string text { get; }
-
-        public Type type { get; }
-
-        /// <summary>Gives the gift: a copy of the part, the outfit owned, or the amount added to its currency.</summary>
-        public void GiveGift()
-        {
-            switch (type)
-            {
-                case Type.Part:
-                    GamePartData.AddNewPart((CoreDataShop.PartType)spriteId);
-                    break;
-                case Type.Equipment:
-                    CoreDataShop.PurchaseEquipment(spriteId);
-                    break;
-                case Type.Currency:
-                    CurrencyManager.GetCurrency(currency).AddMoney(money);
-                    break;
-            }
-        }
-
-        public void PressOk()
-        {
-            if (onPressOk is not null) onPressOk(this);
-            else GiveGift();
-        }
     }
 }
