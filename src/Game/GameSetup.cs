@@ -44,6 +44,7 @@ public static class GameSetup
         DeepLinkingHandler.Install(host);
         CouponsManager.ShowMessage = text => UI.MessageBox.Message = text;
         MainMenuController.SetOffer(MainMenuOffer.CouponReward, SplashCouponReward.ShowOffer);
+        XmasLayout.Register();
         PartSprites.Get(host);
         SoundDatabases.Register(host);
         UI.TextIcons.Register(host);

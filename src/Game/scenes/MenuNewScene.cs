@@ -19,10 +19,11 @@ public static class MenuNewScene
     /// The menu's popups: the level-up dialog (a run left through the pause still earns its experience:
     /// the level it reached is announced here), the crystal shop (the top bar's coins and crystals open
     /// it, as they do in the garage), the boxes, the information popups, the trophies' popups, what a
-    /// coupon gave, the question that withdraws the privacy consent and the day's challenge invitation.
+    /// coupon gave, the question that withdraws the privacy consent, the day's challenge invitation and the
+    /// Christmas popups.
     /// </summary>
     private static readonly IReadOnlyList<PopupKind> Popups =
-        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. LiveOpsPopupsLayout.All, .. TrophyPopupsLayout.Menu, CouponRewardLayout.Kind, WithdrawConsentLayout.Kind, DailyChallengeOfferLayout.Kind];
+        [RunPopupsLayout.LevelUp, ShopLayout.Crystals, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, .. MenuPopupsLayout.All, .. LiveOpsPopupsLayout.All, .. TrophyPopupsLayout.Menu, CouponRewardLayout.Kind, WithdrawConsentLayout.Kind, DailyChallengeOfferLayout.Kind, .. XmasLayout.MenuPopups];
 
     /// <summary>The menu scene with the pages of features above the menus, in their order between the main menu and the settings.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features) => Build(scene, features, MainMenuLayout.Build);
@@ -30,7 +31,7 @@ public static class MenuNewScene
     /// <summary>The menu scene around the given main-menu page, which is handed the pages and their ways in.</summary>
     public static void Build(Scene scene, IReadOnlyList<MenuPageKind> features, Func<Scene, IReadOnlyList<MenuPageKind>, Page> mainMenu)
     {
-        IReadOnlyList<MenuPageKind> kinds = [.. features, TrophyPageLayout.Kind, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind, TournamentPagesLayout.TypeKind, TournamentPagesLayout.LauncherKind, ChallengePagesLayout.Tiers, ChallengePagesLayout.Types];
+        IReadOnlyList<MenuPageKind> kinds = [.. features, TrophyPageLayout.Kind, SettingsLayout.Kind, PlanetListLayout.Kind, LeaderboardLayout.Kind, TournamentPagesLayout.TypeKind, TournamentPagesLayout.LauncherKind, ChallengePagesLayout.Tiers, ChallengePagesLayout.Types, XmasLayout.EventKind, XmasLayout.CollectionKind];
         scene.CreateObject(nameof(DirectStart)).AddComponent<DirectStart>();
         var camera = Camera(scene);
         MenuBackdrop.Build(camera.Transform);

@@ -546,6 +546,8 @@ public static partial class TextPresets
     public const string XMAS2016_GET_YOUR_FREE_TOKENS = "XMAS2016_GET_YOUR_FREE_TOKENS";
     public const string XMAS2016_SANTA_FLEW_AWAY = "XMAS2016_SANTA_FLEW_AWAY";
     public const string XMAS2016_COLLECTION = "XMAS2016_COLLECTION";
+    public const string XMAS2016_EVENT = "XMAS2016_EVENT";
+    public const string XMAS2016_TOKENS_TO_COINS = "XMAS2016_TOKENS_TO_COINS";
     public const string Christmas_Gifts = "XMAS_INFO1";
     public const string Collect_christmas_gifts = "XMAS_INFO2";
     public const string Santa_flew_away = "XMAS_INFO3";

@@ -32,6 +32,7 @@ public sealed partial class NewMainMenuPlaneGenerator
     public SimpleBtn? CreateShortcutButton;
     public SimpleBtn? ZurerIvarBtn;
     public SimpleBtn? ZurerIvarRankBtn;
+    public SimpleBtn? XmasEventButton;
 
     /// <summary>The activity buttons of the row, in layout order.</summary>
     public GameObject[] ActivityButtons = [];
@@ -70,6 +71,7 @@ public sealed partial class NewMainMenuPlaneGenerator
         Show(InviteButton, CustomUtil.InviteValidFlag() && SplashController.SceneHas(Names.SplashInvite));
         Show(SidebarRewardButton, GameConfig.CanShowSideRewardBtn() && HasPanel(UIPanelType.SideBarReward));
         Show(NewYearButton, CustomUtil.IsNewYearOpen() && HasPanel(UIPanelType.NewYearChallenge));
+        Show(XmasEventButton, CoreData.EventActive(CoreDataShop.Xmas2016EventName) && HasPage(Pages.Id.XmasEvent));
         RefreshActivityBtnPosition();
     }
 
@@ -147,6 +149,7 @@ public sealed partial class NewMainMenuPlaneGenerator
         (NewYearButton, _ => OpenPanel(UIPanelType.NewYearChallenge)),
         (ZurerIvarBtn, _ => OpenPanel(UIPanelType.ZurerIvar)),
         (ZurerIvarRankBtn, _ => OpenPanel(UIPanelType.ZurerIvarRank)),
+        (XmasEventButton, _ => WhileScrollAllowed(() => PageController.MoveToPageByIdFunc(Pages.Id.XmasEvent))),
     ];
 
     private void WhileScrollAllowed(Action action)

@@ -37,10 +37,14 @@ public static class ActivityRowLayout
     private static SimpleBtn Tile(Transform parent, string name, int k, int icon, string caption, out ShadowTextMesh label) =>
         Tile(parent, name, RowStart + new Vector3(k * NewMainMenuPlaneGenerator.ACTIVITY_BUTTON_SPACING, 0f, 0f), icon, caption, out label);
 
-    public static SimpleBtn Tile(Transform parent, string name, Vector3 position, int icon, string caption, out ShadowTextMesh label)
+    public static SimpleBtn Tile(Transform parent, string name, Vector3 position, int icon, string caption, out ShadowTextMesh label) =>
+        Tile(parent, name, position, LiveOpsSprites.Get(parent.GameObject.Host), icon, caption, out label);
+
+    /// <summary>A tile with an icon of another collection: a feature's own way in on the row.</summary>
+    public static SimpleBtn Tile(Transform parent, string name, Vector3 position, SpriteCollection icons, int icon, string caption, out ShadowTextMesh label)
     {
         var button = PopupLayout.Button(parent, name, position, TileSize, ButtonStyle.Steel, "", MainMenuLayout.ButtonOrder);
-        UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(0f, 0.04f, -0.1f), LiveOpsSprites.Get(parent.GameObject.Host), icon, MainMenuLayout.ButtonOrder + 3);
+        UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(0f, 0.04f, -0.1f), icons, icon, MainMenuLayout.ButtonOrder + 3);
         label = UiBuild.ShadowedText(button.Transform, "Caption", new Vector3(0f, CaptionY, -0.1f), caption, CaptionSize, Color.White, MainMenuLayout.ButtonOrder + 3);
         button.GameObject.SetActive(false);
         return button;

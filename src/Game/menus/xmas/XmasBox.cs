@@ -35,6 +35,9 @@ public sealed class XmasBox : Component
     public ShadowTextMesh? buyBtnGet;
     public ShadowTextMesh? infoText;
 
+    /// <summary>The player's tokens, or none.</summary>
+    public ShadowTextMesh? balanceText;
+
     /// <summary>Where a press sends the player; none: the gift opens here.</summary>
     public Pages.Id targetPageId = Pages.Id.None;
     public Page? page;
@@ -94,6 +97,7 @@ public sealed class XmasBox : Component
         var state = collection is not { giftsCount: > 0 } ? BoxStats.Empty
             : Tokens.Balance >= BoxPrice.Money || HasFreeGift ? BoxStats.TryGiveGift
             : BoxStats.ShowOffer;
+        balanceText?.setText(InvariantText.Int(Tokens.Balance));
         Enter(state);
     }
 
@@ -246,7 +250,7 @@ public sealed class XmasBox : Component
         Tokens.onBalanceChange += OnTokensChanged;
         switcher.OnOwnerEnabled();
         updateView();
-        if (page is not null && PageController.CurrentPage == page.PageId) showSplash();
+        if (page is { PageId: not Pages.Id.None } && PageController.CurrentPage == page.PageId) showSplash();
     }
 
     protected override void OnDisable()
