@@ -187,7 +187,7 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
         {
             var popup = Box.prizePopup!;
             Assert.True(popup.IsShown);
-            Assert.Equal((SplashGift.Type.Currency, 30000), (popup.CurrentGift!.type, popup.CurrentGift.money));
+            Assert.Equal((UI.SplashGift.Type.Currency, 30000), (popup.CurrentGift!.type, popup.CurrentGift.money));
             var coins = Coins;
             var store = (MemoryPrefsStore)second.PrefsStore;
 
