@@ -83,7 +83,7 @@ public sealed class SplashGift : SplashBase
             else CloseSplash();
             return;
         }
-        // The close animation leaves the popup inactive; opening it again takes the next gift in its enabling step.
+        // The next gift comes in as the close animation ends, with the open animation.
         swapping = true;
         pair.OnComplete += Reopen;
         pair.Close();
@@ -94,12 +94,6 @@ public sealed class SplashGift : SplashBase
     {
         okBtnClick(null);
         return true;
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        GameObject.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -121,6 +115,7 @@ public sealed class SplashGift : SplashBase
         if (tweenManager is not { } pair) return;
         pair.OnComplete -= Reopen;
         swapping = false;
+        ShowNext();
         pair.Open();
     }
 
@@ -135,12 +130,19 @@ public sealed class SplashGift : SplashBase
         if (allGifts.First is not { } head)
         {
             GameRuntime.Log.Warning("SplashGift.ShowNext : giftType : None");
-            CloseSplash();
+            // Opening is still under way in the enabling step: the close waits for the stack to hold the popup.
+            StartRoutine(CloseNextFrame(), nameof(CloseNextFrame));
             return;
         }
         allGifts.RemoveFirst();
         currentGift = head.Value;
         UpdateView(currentGift);
+    }
+
+    private IEnumerator<Wait> CloseNextFrame()
+    {
+        yield return Wait.NextFrame;
+        CloseSplash();
     }
 
     private void UpdateView(Gift gift)

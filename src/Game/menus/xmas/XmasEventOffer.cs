@@ -35,12 +35,6 @@ public sealed class XmasEventOffer : BaseWindow
         offer.OpenSplash();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        GameObject.SetActive(false);
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();

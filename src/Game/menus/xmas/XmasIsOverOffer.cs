@@ -52,12 +52,6 @@ public sealed class XmasIsOverOffer : BaseWindow
         CloseSplash();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        GameObject.SetActive(false);
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
