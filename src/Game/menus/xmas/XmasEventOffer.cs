@@ -5,17 +5,11 @@ namespace GW;
 
 /// <summary>
 /// The Christmas event's invitation: shown once per install from the main menu while the event runs,
-/// its button leads to the event page. The event's timer button in a run opens it without that button.
+/// its button leads to the event page.
 /// </summary>
 public sealed class XmasEventOffer : BaseWindow
 {
     public SimpleBtn? btn_open;
-
-    /// <summary>Whether the invitation's button to the event page shows.</summary>
-    public bool showOpenButton
-    {
-        set => btn_open?.GameObject.SetActive(value);
-    }
 
     /// <summary>Queues the invitation on the main menu while the event runs, the first time only; true when it was queued.</summary>
     public static bool ShowXmasEventOffer()
@@ -25,14 +19,6 @@ public sealed class XmasEventOffer : BaseWindow
         GameRuntime.Prefs.SetInt(PrefsPresets.Xmas2016EventOffer, 1);
         SplashController.Instance!.RegisterOpenedSplash(SplashController.SplashNames.XmasEventOffer);
         return true;
-    }
-
-    /// <summary>The event's timer button: the invitation without its way to the page, which a run does not have.</summary>
-    public static void OpenFromTimerButton()
-    {
-        if (SplashController.Instance?.Get<XmasEventOffer>(SplashController.SplashNames.XmasEventOffer) is not { IsShown: false } offer) return;
-        offer.showOpenButton = false;
-        offer.OpenSplash();
     }
 
     protected override void OnEnable()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Gearwold.Engine;
 using GW.CarElement.Look;
@@ -13,7 +14,7 @@ namespace GW;
 /// day's six levels with their tokens and countdown, and the box that leads to the collection), the
 /// collection page beside it (every item the box gives, and the box that opens them), the main menu's
 /// Christmas tile with the holly over the carousel, the gift popup, the invitation and the popup that
-/// turns leftover tokens into coins; and the event's hooks and offers.
+/// turns leftover tokens into coins; and the event's end hook and the menu's Christmas offers.
 /// </summary>
 public static class XmasLayout
 {
@@ -31,7 +32,7 @@ public static class XmasLayout
     public static readonly Vector2 OfferPanel = new(11.6f, 6.8f);
 
     /// <summary>The collection: the snowmobile set around the Christmas cabin, the Christmas parts and outfit; wheels and batteries are the rare ones.</summary>
-    public static readonly (int Id, bool Equipment, bool Rare, bool Useful)[] CollectionItems =
+    public static readonly ImmutableArray<(int Id, bool Equipment, bool Rare, bool Useful)> CollectionItems =
     [
         (CoreDataShop.XMAS2016_SNOWMOBILE_CABIN, true, false, false),
         ((int)CoreDataShop.PartType.wheel_track_snowmobile, false, true, true),
@@ -58,23 +59,19 @@ public static class XmasLayout
     public static readonly MenuPageKind CollectionKind = new(Pages.Id.XmasCollection, BuildCollection);
 
     public static readonly PopupKind<SplashGift> GiftPopup = new(Names.SplashGift, Gift);
-    public static readonly PopupKind<XmasEventOffer> EventOffer = new(Names.XmasEventOffer, scene => Offer(scene, EventOffer!, MenuFrame));
+    public static readonly PopupKind<XmasEventOffer> EventOffer = new(Names.XmasEventOffer, Offer);
     public static readonly PopupKind<XmasIsOverOffer> IsOverOffer = new(Names.XmasIsOverOffer, IsOver);
-
-    /// <summary>The invitation in a run, where the event's timer button opens it.</summary>
-    public static readonly PopupKind<XmasEventOffer> RunEventOffer = new(Names.XmasEventOffer, scene => Offer(scene, RunEventOffer!, RunFrame));
 
     /// <summary>The menu's Christmas popups.</summary>
     public static readonly IReadOnlyList<PopupKind> MenuPopups = [GiftPopup, EventOffer, IsOverOffer];
 
     private static int TokenPicture => (int)BaseLoot.LootType.Token;
 
-    /// <summary>The event's hooks and the main menu's two Christmas offers, once per game.</summary>
+    /// <summary>The event's end hook and the main menu's two Christmas offers, once per game.</summary>
     public static void Register()
     {
         var item = CoreDataShop.Xmas2016EventItem;
         item.OnEventJustEnded = XmasIsOverOffer.Xmas2016OnEventJustEnded;
-        item.OnSpecialEventTimerButtonClick += _ => XmasEventOffer.OpenFromTimerButton();
         MainMenuController.SetOffer(MainMenuOffer.XmasIsOver, XmasIsOverOffer.ShowXmasIsOverOffer);
         MainMenuController.SetOffer(MainMenuOffer.XmasEvent, XmasEventOffer.ShowXmasEventOffer);
     }
@@ -240,14 +237,9 @@ public static class XmasLayout
         return popup;
     }
 
-    private static PopupFrame MenuFrame(Scene scene, Names name, Vector2 size, string headerKey) => MenuPopupsLayout.Frame(scene, name, size, headerKey, closeButton: true);
-
-    private static PopupFrame RunFrame(Scene scene, Names name, Vector2 size, string headerKey) =>
-        PopupLayout.Frame(scene, name.ToString(), RunPopupsLayout.DialogPosition, size, RunPopupsLayout.DialogOrder, TextPresets.Get(headerKey), closeButton: true, headerKey);
-
-    private static XmasEventOffer Offer(Scene scene, PopupKind<XmasEventOffer> kind, Func<Scene, Names, Vector2, string, PopupFrame> frameOf)
+    private static XmasEventOffer Offer(Scene scene)
     {
-        var frame = frameOf(scene, Names.XmasEventOffer, OfferPanel, TextPresets.Christmas_Gifts);
+        var frame = MenuPopupsLayout.Frame(scene, Names.XmasEventOffer, OfferPanel, TextPresets.Christmas_Gifts, closeButton: true);
         var c = frame.Content;
         var order = MenuPopupsLayout.Order;
         UiBuild.Sprite<Sprite>(c, "GiftBox", new Vector3(-3.6f, 0.3f, -0.1f), XmasSprites.Get(scene.Host), XmasSprites.GiftBox, order + 3);
@@ -256,7 +248,7 @@ public static class XmasLayout
         var info = UiBuild.ShadowedText(c, "Info", new Vector3(1.3f, -0.2f, -0.1f), TextPresets.Get(TextPresets.Collect_christmas_gifts), 24f, Color.White, order + 4, TextPresets.Collect_christmas_gifts);
         info.mainMesh!.WordWrapWidth = 6.6f * CameraConfig.PixelsPerMeter;
         var open = PopupLayout.Button(c, "BtnOpen", new Vector3(1.3f, -2.1f, -0.2f), MenuPopupsLayout.ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Open), order + 3);
-        var popup = kind.Attach(frame, closeOnBackground: true);
+        var popup = EventOffer.Attach(frame, closeOnBackground: true);
         (popup.btn_open, popup.btn_x) = (open, frame.Close);
         return popup;
     }
