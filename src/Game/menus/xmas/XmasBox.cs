@@ -250,7 +250,16 @@ public sealed class XmasBox : Component
         Tokens.onBalanceChange += OnTokensChanged;
         switcher.OnOwnerEnabled();
         updateView();
-        if (page is { PageId: not Pages.Id.None } && PageController.CurrentPage == page.PageId) showSplash();
+        if (page is { PageId: not Pages.Id.None } && PageController.CurrentPage == page.PageId) StartRoutine(ShowOnArrival(), nameof(ShowOnArrival));
+    }
+
+    // The popup holds the game's time, so it waits for the camera to arrive rather than stop it halfway.
+    private IEnumerator<Wait> ShowOnArrival()
+    {
+        // The page wakes before its move is under way: the move's first frame tells.
+        do yield return Wait.NextFrame;
+        while (!PageController.IsComplate);
+        showSplash();
     }
 
     protected override void OnDisable()

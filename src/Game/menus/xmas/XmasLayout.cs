@@ -25,34 +25,37 @@ public static class XmasLayout
     public static readonly Vector2 CollectionPagePosition = new(3f, 0f);
     public static readonly Vector3 LevelsPosition = new(-7.6f, 1.2f, -0.2f);
     public static readonly Vector3 EventBoxPosition = new(5.6f, 0.2f, -0.2f);
-    public static readonly Vector3 CollectionBoxPosition = new(8.9f, 0.2f, -0.2f);
+    public static readonly Vector3 CollectionBoxPosition = new(8.75f, 0.2f, -0.2f);
     public static readonly Vector2 BoxButtonSize = new(3.6f, 1.12f);
     public const float SlotStep = 2.5f;
     public static readonly Vector2 GiftPanel = new(10.4f, 7.2f);
     public static readonly Vector2 OfferPanel = new(11.6f, 6.8f);
 
-    /// <summary>The collection: the snowmobile set around the Christmas cabin, the Christmas parts and outfit; wheels and batteries are the rare ones.</summary>
-    public static readonly ImmutableArray<(int Id, bool Equipment, bool Rare, bool Useful)> CollectionItems =
+    /// <summary>
+    /// The collection: the snowmobile set around the Christmas cabin, the Christmas parts and outfit, a
+    /// pair of each wheel and one of the rest; wheels and batteries are the rare ones, the outfit is not useful.
+    /// </summary>
+    public static readonly ImmutableArray<(int Id, int Count, bool Equipment, bool Rare, bool Useful)> CollectionItems =
     [
-        (CoreDataShop.XMAS2016_SNOWMOBILE_CABIN, true, false, false),
-        ((int)CoreDataShop.PartType.wheel_track_snowmobile, false, true, true),
-        ((int)CoreDataShop.PartType.wheel_ski_snowmobile, false, true, true),
-        ((int)CoreDataShop.PartType.battery_snowmobile, false, true, true),
-        ((int)CoreDataShop.PartType.box_snowmobile, false, false, true),
-        ((int)CoreDataShop.PartType.corner_snowmobile, false, false, true),
-        ((int)CoreDataShop.PartType.corner2_snowmobile, false, false, true),
-        ((int)CoreDataShop.PartType.corner_snowmobile_windshield, false, false, true),
-        ((int)CoreDataShop.PartType.box_xmas_ho, false, false, true),
-        ((int)CoreDataShop.PartType.box_xmas_lights, false, false, true),
-        ((int)CoreDataShop.PartType.corner_xmas, false, false, true),
-        ((int)CoreDataShop.PartType.wheel_xmas, false, true, true),
-        ((int)CoreDataShop.PartType.box_spXmas, false, false, true),
-        ((int)CoreDataShop.PartType.corner_spXmas, false, false, true),
-        ((int)CoreDataShop.PartType.battery_spXmas, false, true, true),
-        ((int)CoreDataShop.PartType.wheel_spXmas, false, true, true),
-        (645, true, false, false),
-        (95, true, false, false),
-        (96, true, false, false),
+        (CoreDataShop.XMAS2016_SNOWMOBILE_CABIN, 1, true, false, false),
+        ((int)CoreDataShop.PartType.wheel_track_snowmobile, 2, false, true, true),
+        ((int)CoreDataShop.PartType.wheel_ski_snowmobile, 2, false, true, true),
+        ((int)CoreDataShop.PartType.battery_snowmobile, 1, false, true, true),
+        ((int)CoreDataShop.PartType.box_snowmobile, 1, false, false, true),
+        ((int)CoreDataShop.PartType.corner_snowmobile, 1, false, false, true),
+        ((int)CoreDataShop.PartType.corner2_snowmobile, 1, false, false, true),
+        ((int)CoreDataShop.PartType.corner_snowmobile_windshield, 1, false, false, true),
+        ((int)CoreDataShop.PartType.box_xmas_ho, 1, false, false, true),
+        ((int)CoreDataShop.PartType.box_xmas_lights, 1, false, false, true),
+        ((int)CoreDataShop.PartType.corner_xmas, 1, false, false, true),
+        ((int)CoreDataShop.PartType.wheel_xmas, 2, false, true, true),
+        ((int)CoreDataShop.PartType.box_spXmas, 1, false, false, true),
+        ((int)CoreDataShop.PartType.corner_spXmas, 1, false, false, true),
+        ((int)CoreDataShop.PartType.battery_spXmas, 1, false, true, true),
+        ((int)CoreDataShop.PartType.wheel_spXmas, 2, false, true, true),
+        (645, 1, true, false, false),
+        (95, 1, true, false, false),
+        (96, 1, true, false, false),
     ];
 
     public static readonly MenuPageKind EventKind = new(Pages.Id.XmasEvent, BuildEvent, MenuEntry);
@@ -83,7 +86,7 @@ public static class XmasLayout
             XmasSprites.Get(menuPage.GameObject.Host), XmasSprites.Tree, TextPresets.Get(TextPresets.XMAS2016_EVENT), out _);
         menu.XmasEventButton = tile;
         menu.ActivityButtons = [.. menu.ActivityButtons, tile.GameObject];
-        var logo = UiBuild.Sprite<Sprite>(menuPage, "XmasLogo", new Vector3(0f, 4.15f, -0.5f), XmasSprites.Get(menuPage.GameObject.Host), XmasSprites.Holly, MainMenuLayout.TextOrder);
+        var logo = UiBuild.Sprite<Sprite>(menuPage, "XmasLogo", new Vector3(0f, 4.75f, -0.5f), XmasSprites.Get(menuPage.GameObject.Host), XmasSprites.Holly, MainMenuLayout.TextOrder);
         logo.GameObject.SetActive(false);
         menu.xmasLogo = logo.GameObject;
     }
@@ -135,7 +138,7 @@ public static class XmasLayout
         var left = UiBuild.Sprite<Sprite>(t, "LeftIcon", PageHeader.TitlePosition, art, XmasSprites.Snowflake, Order + 3);
         var right = UiBuild.Sprite<Sprite>(t, "RightIcon", PageHeader.TitlePosition, art, XmasSprites.Snowflake, Order + 3);
 
-        var container = UiBuild.Child(t, "Container", new Vector3(-9.6f, 2.3f, -0.2f));
+        var container = UiBuild.Child(t, "Container", new Vector3(-10.0f, 2.3f, -0.2f));
         for (var row = 0; row * Columns < CollectionItems.Length; row++)
         {
             var rowObject = UiBuild.Child(container.Transform, "Row" + InvariantText.Int(row), new Vector3(0f, -row * SlotStep, 0f));
@@ -172,7 +175,7 @@ public static class XmasLayout
         return obj.AddComponent<XmasLevel>(l => (l.item, l.completeIcon, l.text, l.animationObject) = (item, done.GameObject, text, art.Transform));
     }
 
-    private static void Slot(Transform row, Vector3 position, (int Id, bool Equipment, bool Rare, bool Useful) entry)
+    private static void Slot(Transform row, Vector3 position, (int Id, int Count, bool Equipment, bool Rare, bool Useful) entry)
     {
         var host = row.GameObject.Host;
         var art = XmasSprites.Get(host);
@@ -182,10 +185,9 @@ public static class XmasLayout
         var count = UiBuild.ShadowedText(root.Transform, "Missing", new Vector3(0.72f, -0.78f, -0.2f), "", 26f, XmasSprites.Gold, Order + 6);
         var tick = UiBuild.Sprite<Sprite>(root.Transform, "Collected", new Vector3(0.78f, 0.78f, -0.2f), LiveOpsSprites.Get(host), LiveOpsSprites.Tick, Order + 7);
         tick.Transform.LocalScale = new Vector3(0.6f);
-        var copies = entry.Equipment ? 1 : CoreDataShop.AllParts.TryGetValue((CoreDataShop.PartType)entry.Id, out var record) ? Math.Max(1, record.CountOfParts) : 1;
         root.AddComponent<XmasPartSlot>(s =>
         {
-            (s.kind, s.id, s.count, s.isRare, s.isUseful, s.countsMissing) = (entry.Equipment ? XmasPartSlot.Kind.Equipments : XmasPartSlot.Kind.Part, entry.Id, copies, entry.Rare, entry.Useful, true);
+            (s.kind, s.id, s.count, s.isRare, s.isUseful, s.countsMissing) = (entry.Equipment ? XmasPartSlot.Kind.Equipments : XmasPartSlot.Kind.Part, entry.Id, entry.Count, entry.Rare, entry.Useful, true);
             (s.icon, s.countText, s.background, s.check) = (icon, count, background, tick.GameObject);
             (s.iconBox, s.iconCentre) = (new Vector2(1.7f, 1.5f), new Vector3(0f, 0.05f, -0.1f));
         });
@@ -210,7 +212,7 @@ public static class XmasLayout
         UiBuild.ShadowedText(cost.Transform, "Price", new Vector3(-0.3f, 0f, 0f), InvariantText.Int(XmasBox.BoxPrice.Money), 32f, Color.White, Order + 7);
         UiBuild.Sprite<Sprite>(cost.Transform, "Token", new Vector3(0.65f, 0f, -0.05f), LootSprites.Get(host), TokenPicture, Order + 7).Transform.LocalScale = new Vector3(0.5f);
         var info = UiBuild.ShadowedText(t, "Info", new Vector3(0f, -2.3f, -0.1f), "", 22f, Color.White, Order + 4);
-        info.mainMesh!.WordWrapWidth = 5.2f * CameraConfig.PixelsPerMeter;
+        info.mainMesh!.WordWrapWidth = 4.2f * CameraConfig.PixelsPerMeter;
         root.AddComponent<XmasBox>(b =>
         {
             (b.buyBtnContainer, b.buyBtnTitleText, b.buyBtn, b.buyBtnConst, b.buyBtnGet, b.infoText) = (group, title, button, cost, label, info);
@@ -225,7 +227,7 @@ public static class XmasLayout
         var c = frame.Content;
         var order = MenuPopupsLayout.Order;
         var host = scene.Host;
-        UiBuild.Sprite<Sprite>(c, "Glow", new Vector3(0f, 0.5f, -0.05f), LootSprites.Get(host), LootSprites.Glow, order + 2).Transform.LocalScale = new Vector3(2.6f);
+        UiBuild.Sprite<Sprite>(c, "Glow", new Vector3(0f, 0.5f, -0.05f), LootSprites.Get(host), LootSprites.Glow, order + 2).Transform.LocalScale = new Vector3(1.6f);
         var part = UiBuild.Sprite<Sprite>(c, "PartIcon", new Vector3(0f, 0.5f, -0.2f), PartSprites.Get(host), 0, order + 6);
         var outfit = UiBuild.Sprite<Sprite>(c, "OutfitIcon", new Vector3(0f, 0.5f, -0.2f), OutfitSprites.Get(host), 0, order + 6);
         var currency = UiBuild.Sprite<Sprite>(c, "CurrencyIcon", new Vector3(0f, 0.5f, -0.2f), LootSprites.Get(host), TokenPicture, order + 6);

@@ -45,7 +45,7 @@ public static class XmasSprites
         c.Add(Snowflake, "snowflake", new Vector2(48f, 48f), (b, r) => PaintFlake(b, r.Center, r.Width * 0.44f, 3f, Snow));
         c.Add(Tree, "tree", new Vector2(64f, 64f), PaintTree);
         c.Add(Holly, "holly", new Vector2(150f, 70f), PaintHolly);
-        c.Add(Panel, "panel", PanelSize, (b, r) => b.VerticalGradient(r.Inflate(-4f), 24f, Crimson.Darken(0.15f).WithAlpha(0.92f), Wine.WithAlpha(0.92f)));
+        c.Add(Panel, "panel", PanelSize, PaintPanel);
         return c;
     }
 
@@ -72,6 +72,14 @@ public static class XmasSprites
             b.FillCircle(new Vector2(x, foot + 40f), 150f, Ice);
             b.FillCircle(new Vector2(x + 20f, foot + 52f), 146f, Snow);
         }
+    }
+
+    // A dark translucent board with a thin gold edge, so the snow behind still shows.
+    private static void PaintPanel(Brush b, RectF r)
+    {
+        var board = r.Inflate(-4f);
+        b.FillRoundedRect(board, 24f, Wine.Darken(0.2f).WithAlpha(0.7f));
+        b.StrokeRoundedRect(board.Inflate(-3f), 21f, 2.5f, Gold.WithAlpha(0.75f));
     }
 
     private static void PaintLevelButton(Brush b, RectF r)
