@@ -103,8 +103,10 @@ public static class XmasLayout
         PageHeader.Build(t, TextPresets.XMAS2016_EVENT, Order);
 
         UiBuild.Sprite<Sprite>(t, "LevelsPanel", new Vector3(-5.4f, 0.05f, -0.1f), art, XmasSprites.Panel, Order + 1);
-        var hint = UiBuild.ShadowedText(t, "CompleteToGet", new Vector3(-5.6f, 3.1f, -0.3f), "", 28f, Color.White, Order + 4);
-        var hintIcon = UiBuild.Sprite<Sprite>(t, "CompleteToGetIcon", new Vector3(-3.4f, 3.1f, -0.3f), LootSprites.Get(host), TokenPicture, Order + 4);
+        // The hint and its token are centred as a pair on their row's middle.
+        var hintRow = UiBuild.Child(t, "CompleteToGetRow", new Vector3(-5.4f, 3.1f, -0.3f));
+        var hint = UiBuild.ShadowedText(hintRow.Transform, "CompleteToGet", Vector3.Zero, "", 28f, Color.White, Order + 4);
+        var hintIcon = UiBuild.Sprite<Sprite>(hintRow.Transform, "CompleteToGetIcon", Vector3.Zero, LootSprites.Get(host), TokenPicture, Order + 4);
         hintIcon.Transform.LocalScale = new Vector3(0.5f);
         var levels = UiBuild.Child(t, "Levels", LevelsPosition);
         var template = LevelButton(levels.Transform);
