@@ -1,0 +1,37 @@
+# ci-seconds: 145
+# The Christmas event in English and Chinese, side by side: a developer build's clock moved into
+# December 2016 (DevClockShift in the save), the invitation on the main menu, its Christmas tile to the
+# event page with the day's six levels, the five free tokens, the box's free cabin on the collection
+# page, and a level of the day started from its garage (an attempt taken) and driven for 5 s.
+xmas_run() {
+  local lang=$1 shots="$out/smoke/xmas/$1" data="$out/smoke/data-xmas-$1"
+  rm -rf "$data" "$shots" && mkdir -p "$data" "$shots"
+  python3 - "$lang" "$data/prefs.json" <<'PY'
+import datetime, json, sys
+shift = datetime.datetime(2016, 12, 20, 10, 0, tzinfo=datetime.timezone.utc) - datetime.datetime.now(datetime.timezone.utc)
+values = {"#key_Boolean__GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1},
+          "M2H_lastLanguage": {"s": sys.argv[1]}, "DevClockShift": {"s": str(int(shift.total_seconds()) * 10**7)}}
+json.dump({"format": 1, "values": values}, open(sys.argv[2], "w"))
+PY
+  smoke "xmas-$lang" --scene MenuNew --build-config "$root/content/ZorunKit_AppConfig.Developer.json" --script "$root/.ci/smoke/xmas.script" \
+    --shots "$shots" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
+  local log="$out/smoke/xmas-$lang.log" s="$shots/xmas"
+  saved() {
+    python3 -c "
+import json
+v = json.load(open('$data/prefs.json'))['values']
+print(v.get('Currency_TOKENS', {}).get('i'), v.get('Xmas2016NumberOfOpenedBox', {}).get('i'), v.get('Xmas2016Attempts', {}).get('i'), '632' in v.get('PurchasedEquipment', {}).get('s', '').split('|'))" 2>/dev/null
+  }
+  if check_frames "$s"-{invitation,menu,free-tokens,event,cabin,collection,garage,drive}.png \
+    && region "$s-menu.png" "$s-event.png" 100 100 936 440 && region "$s-event.png" "$s-collection.png" 100 100 936 440 \
+    && region "$s-garage.png" "$s-drive.png" 200 100 736 400 \
+    && grep -q "page.PageId:XmasEvent" "$log" && grep -q "page.PageId:XmasCollection" "$log" && ! grep -q "has no ground" "$log" \
+    && [ "$(saved)" = "5 1 19 True" ]; then
+    pass "smoke: in $lang the main menu leads to the Christmas event, its free tokens and cabin, and a level of the day is driven (see ci-out/smoke/xmas/$lang/)"
+  else
+    fail "smoke: in $lang the main menu leads to the Christmas event, its free tokens and cabin, and a level of the day is driven (saved: $(saved), see ci-out/smoke/xmas/$lang/ and $log)"
+  fi
+}
+pool_run xmas_run EN
+pool_run xmas_run ZH_CN
+pool_wait
