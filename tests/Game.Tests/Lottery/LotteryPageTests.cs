@@ -322,7 +322,8 @@ public class LotteryPageTests() : MenuTest(new RecordingPrefsStore())
     public void ACollectionSlotBuiltBeforeTheCatalogueShowsItsOutfitOnceTheCollectionOpens()
     {
         OpenLottery();
-        var early = Test.Host.FindAll<XmasPartSlot>(includeInactive: true).Where(s => s.id is 611 or 631).ToList();
+        // The lottery's own slots: the Christmas collection holds a 631 too.
+        var early = Pages.Get(Pages.Id.MiniGamesLotteryCollection)!.GameObject.GetComponentsInChildren<XmasPartSlot>(includeInactive: true).Where(s => s.id is 611 or 631).ToList();
         Assert.Equal(2, early.Count);
         foreach (var slot in early) (slot.kind, slot.count) = (XmasPartSlot.Kind.Part, 1);
 

@@ -10,7 +10,7 @@ namespace GW;
 /// player owns of them, and the box's draws: a small stored pull the gifts come out of, refilled from
 /// what is still missing, with the rare items held back until enough boxes have been opened.
 /// </summary>
-public sealed class XmasCollection : Component
+public sealed partial class XmasCollection : Component
 {
     public const int SIZE_OF_PULL = 4;
     public const int NUMBER_OF_GIFTS_TO_GIVE_RARE_PARTS = 8;
@@ -48,9 +48,6 @@ public sealed class XmasCollection : Component
 
     /// <summary>The page of the scene, looked up when none has woken yet.</summary>
     public static XmasCollection? Instance => KitUtill.GetInstance(ref S.instanceCache, includeInactive: true);
-
-    /// <summary>The items the collection holds, counted by the last update; -1 before one.</summary>
-    public static int AllGiftCount => S.allGiftCountCache;
 
     /// <summary>The boxes opened so far, read from the save once and written through.</summary>
     public static int NumberOfGifts
@@ -218,7 +215,8 @@ public sealed class XmasCollection : Component
     internal sealed class State
     {
         public XmasCollection? instanceCache;
-        public int allGiftCountCache = -1;
+        /// <summary>The items the collection holds, counted by the last update; -1 before one.</summary>
+        [HubStatic("AllGiftCount", Setter = HubStaticSetter.None)] public int allGiftCountCache = -1;
         public int numberOfGiftsCache = -1;
     }
 }
