@@ -28,6 +28,12 @@ public sealed class CouponLinkQuestion : Component, IUpdate, ICouponLinkConfirma
         if (!SplashController.HasInstance || SplashController.HasInstanceAndHasOpenedSplases || YesNoMessageBox.instance is null) return;
         var camera = GameRuntime.Host.FindWithTag("MainCamera").FirstOrDefault();
         if (YesNoMessageBox.Instantiate(BoxPosition, camera?.Transform) is not { } box) return;
+        AskNext(box);
+    }
+
+    // Apart from the frame's check: the answer's handlers capture it, and a capture in that method would be made every frame.
+    private void AskNext(YesNoMessageBox box)
+    {
         var (code, answer) = waiting.Dequeue();
         asking = box;
         box.RemoveAllYesHandlers();

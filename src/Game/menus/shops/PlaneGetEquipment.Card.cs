@@ -315,13 +315,15 @@ public partial class PlaneGetEquipment : BasePlane
     /// <summary>The front came into view: the item is seen. Its badge stays until the shop closes.</summary>
     public void OnVisibleAction()
     {
+        // A card seen before is not saved as seen again: scrolling in and out of view would build its key every time.
         if (category < PlaneCategory.cockpits)
         {
+            if (GamePartData.NewParts.TryGetValue(partTypeCache, out var isNew) && !isNew) return;
             CoreDataSaver.SaveIsPartNew(partTypeCache, false);
             if (GamePartDataHub.NewParts.ContainsKey(partTypeCache)) GamePartDataHub.NewParts[partTypeCache] = false;
             return;
         }
-        if (category > PlaneCategory.decors) return;
+        if (category > PlaneCategory.decors || CoreDataShop.IsEquipmentViewed(equipmentIDCache)) return;
         CoreDataSaver.SaveIsEquipmentNew(equipmentIDCache, false);
         CoreDataShop.SetEquipmentViewed(equipmentIDCache);
     }
