@@ -97,11 +97,15 @@ public sealed class NewYearChallengePanel : BasePanel
     /// <summary>The selected level in the New Year mode; the mode takes the start's price when the run begins.</summary>
     public void StartGame()
     {
-        var mode = CoreData.GameModes.NewYearChallenges;
+        var mode = GameModesHub.NewYearChallenges;
         CoreData.gameMode = mode;
         mode.ChallengeId = selectLevel;
         SceneSwitcher.SwitchToScene(SceneSwitcher.Scene.Game, this);
         CoreData.CurrentLevel = new LevelParam { levelID = 1, recordMileage = 0f, recordFlightTime = 0f, userLevel = 0 };
         UIManager.Instance.Close(PanelType);
     }
+
+    // The hubs of this component's game, found once through its own host.
+    [NotCloned] private CoreData.GameModes.State? gameModesHub;
+    private CoreData.GameModes.State GameModesHub => gameModesHub ??= GameSession.Of(Host).Get<CoreData.GameModes.State>();
 }
