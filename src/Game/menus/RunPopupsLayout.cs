@@ -20,7 +20,7 @@ public static class RunPopupsLayout
     public static readonly Vector3 LevelEndPosition = new(0f, 0f, -16f);
     public static readonly Vector3 DialogPosition = new(0f, 0f, -17f);
     public static readonly Vector2 LevelEndPanel = new(13.6f, 8.6f);
-    public static readonly Vector2 LevelUpPanel = new(10.4f, 7.4f);
+    public static readonly Vector2 LevelUpPanel = new(10.4f, 8.2f);
     public static readonly Vector2 PausePanel = new(8.8f, 7.6f);
     public static readonly Vector2 ButtonSize = new(4.2f, 1.2f);
     public static readonly Vector2 PauseButtonSize = new(5.6f, 1.3f);
@@ -176,8 +176,11 @@ public static class RunPopupsLayout
         badge.Transform.LocalScale = new Vector3(2.4f);
         popup.levelText = UiBuild.ShadowedText(t, "LevelText", new Vector3(0f, 1.1f, -0.2f), "", 60f, Color.White, o + 2);
         popup.infoText = UiBuild.ShadowedText(t, "InfoText", new Vector3(0f, -0.75f, -0.1f), "", 32f, Color.White, o);
-        popup.unlockedContentText = UiBuild.ShadowedText(t, "UnlockedContent", new Vector3(0f, -1.6f, -0.1f), "", 24f, Color.White, o);
-        popup.unlockedContentText.mainMesh!.WordWrapWidth = (LevelUpPanel.X - 1.2f) * 50f;
+        // Between the reward line and the button.
+        popup.unlockedContentText = UiBuild.ShadowedText(t, "UnlockedContent", new Vector3(0f, -1.85f, -0.1f), "", 24f, Color.White, o);
+        popup.unlockedContentBox = new Vector2(LevelUpPanel.X - 1.2f, 1.3f);
+        // Every planet and tier at once, for a save that comes in far ahead.
+        popup.unlockedContentText.mainMesh!.MaxChars = 512;
         popup.btnOk = PopupLayout.Button(t, "BtnOk", new Vector3(0f, -LevelUpPanel.Y / 2f + 0.95f, -0.2f), ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), o + 3, 30f);
         return popup;
     }

@@ -15,6 +15,9 @@ public static class KitUtill
     /// <summary>The smallest scale a fitted text is drawn at; below it the text wraps instead.</summary>
     public const float MinTextScale = 0.45f;
 
+    /// <summary>How much smaller a text is tried each time it does not fit its box.</summary>
+    private const float FitStep = 0.05f;
+
     /// <summary>How close a shortened text comes to its target width.</summary>
     private const float EllipsisTolerance = 0.3f;
 
@@ -103,6 +106,29 @@ public static class KitUtill
         if (textMesh.mainMesh is not { } main) return;
         Fit(textMesh.ShadowMesh is { } shadow ? [main, shadow] : [main], width, text, maxScaleCoeff);
         textMesh.setText(text);
+    }
+
+    /// <summary>
+    /// A shadowed text wrapped at the width (world units) and drawn as large as it can up to its size while
+    /// its lines stay within the height; a smaller text wraps wider, so more of it goes on a line. It is
+    /// never drawn below <see cref="MinTextScale"/>.
+    /// </summary>
+    public static void FitInBox(ShadowTextMesh textMesh, float width, float maxHeight)
+    {
+        if (textMesh.mainMesh is not { } main) return;
+        TextMesh[] meshes = textMesh.ShadowMesh is { } shadow ? [main, shadow] : [main];
+        var scale = 1f;
+        while (true)
+        {
+            foreach (var mesh in meshes) (mesh.Scale, mesh.WordWrapWidth) = (Vector2.One, CameraConfig.PixelsPerMeter * width / scale);
+            if (main.GetEstimatedMeshBoundsForString(main.Text).Height * scale <= maxHeight || scale <= MinTextScale) break;
+            scale = MathF.Max(scale - FitStep, MinTextScale);
+        }
+        foreach (var mesh in meshes)
+        {
+            mesh.Scale = new Vector2(scale);
+            mesh.Commit();
+        }
     }
 
     /// <summary>Shortens a text by about <paramref name="excessByUnit"/> of its width, ending it with "..." when it was cut.</summary>

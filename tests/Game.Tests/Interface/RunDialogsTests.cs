@@ -83,6 +83,25 @@ public class RunDialogsTests : GameTest
     }
 
     [Fact]
+    public void EveryPlanetAndTierOpenedAtOnceFitsTheirWholeLineBetweenTheRewardAndTheButton()
+    {
+        foreach (var planet in SplashLevelUp.UnlockablePlanets)
+            ConfigureGame.Planet(new LevelInfo { LevelName = planet, LevelMenuPlaneName = "Planet_" + planet, UserLevelUnlocked = 2 + (int)planet % 30 });
+        OpenScene();
+        ExperienceManager.AddExperience(10_000_000, "planet");
+        LevelUp.OpenSplash();
+        Test.Seconds(0.5);
+
+        var line = LevelUp.unlockedContentText!.mainMesh!;
+        Assert.EndsWith($"{TextPresets.Get(TextPresets.Tier)} {GameModeChallenges.LevelToUnlockTierCount}", line.Text);
+        Assert.True(line.Text.Length <= line.MaxChars);
+        var at = LevelUp.btnOk!.Transform.Position;
+        var button = RectF.FromCenter(new Vector2(at.X, at.Y), RunPopupsLayout.ButtonSize);
+        Assert.False(line.WorldBounds.Overlaps(LevelUp.infoText!.mainMesh!.WorldBounds));
+        Assert.False(line.WorldBounds.Overlaps(button));
+    }
+
+    [Fact]
     public void ALevelOutsideTheRewardTableGivesTwoCrystalsAndNothingUnlockedHidesTheLine()
     {
         OpenScene();

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using GW.Currency;
 using GW.Level;
 using GW.UI;
+using Kit;
 
 namespace GW;
 
@@ -23,6 +24,9 @@ public sealed class SplashLevelUp : SplashBase
     public ShadowTextMesh? levelText;
     public ShadowTextMesh? infoText;
     public ShadowTextMesh? unlockedContentText;
+
+    /// <summary>The box (world units) the line of unlocked items fits in; a long list is drawn smaller.</summary>
+    public System.Numerics.Vector2 unlockedContentBox;
 
     /// <summary>The green button under the texts; it closes the popup.</summary>
     public SimpleBtn? btnOk;
@@ -102,7 +106,9 @@ public sealed class SplashLevelUp : SplashBase
         CollectUnlocked(level);
         if (unlockedContentText is null) return;
         unlockedContentText.GameObject.SetActive(unlockedContent.Count > 0);
-        if (unlockedContent.Count > 0) unlockedContentText.setText(TextPresets.Get(TextPresets.LEVEL_UP_UNLOCKED).Replace(TextPresets.TEXT, string.Join(", ", unlockedContent)));
+        if (unlockedContent.Count == 0) return;
+        unlockedContentText.setText(TextPresets.Get(TextPresets.LEVEL_UP_UNLOCKED).Replace(TextPresets.TEXT, string.Join(", ", unlockedContent)));
+        KitUtill.FitInBox(unlockedContentText, unlockedContentBox.X, unlockedContentBox.Y);
     }
 
     protected override void OnDisable()
@@ -148,12 +154,15 @@ public sealed class SplashLevelUp : SplashBase
         foreach (var planet in UnlockablePlanets)
         {
             if (!CoreDataShop.AllLevelsInfo.TryGetValue(planet, out var info)) continue;
-            if (from < info.UserLevelUnlocked && info.UserLevelUnlocked <= level) unlockedContent.Add(TextPresets.PlanetName(planet));
+            if (from < info.UserLevelUnlocked && info.UserLevelUnlocked <= level) unlockedContent.Add(Inside(TextPresets.PlanetName(planet)));
         }
         for (var tier = 1; tier <= GameModeChallenges.LevelToUnlockTierCount; tier++)
         {
             var unlock = GameModeChallenges.GetLevelToUnlockTier(tier);
-            if (from < unlock && unlock <= level) unlockedContent.Add(TextPresets.GetFormat("{0} " + InvariantText.Int(tier), TextPresets.Tier));
+            if (from < unlock && unlock <= level) unlockedContent.Add(Inside(TextPresets.GetFormat("{0} " + InvariantText.Int(tier), TextPresets.Tier)));
         }
     }
+
+    // A name inside the line drops the font prefix of Chinese texts: only the line's own start switches the font.
+    private static string Inside(string name) => name.TrimStart(TextPresets.ChineseJapaneseKoreanLanguages);
 }
