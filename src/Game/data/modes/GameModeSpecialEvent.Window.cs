@@ -94,14 +94,19 @@ public partial class GameModeSpecialEvent
     /// calendar day gives the day's attempts back. Outside the event the countdown stops; without a
     /// network date it waits for one. A call made while one runs does nothing.
     /// </summary>
-    public void UpdateTimer()
+    public void UpdateTimer() => updateTimer(classify: true);
+
+    /// <summary>The same from the event's active hook, whose classification has just run: a second one inside it would undo what the first set.</summary>
+    public void UpdateTimerOfActiveEvent() => updateTimer(classify: false);
+
+    private void updateTimer(bool classify)
     {
         if (updatingTimer) return;
         updatingTimer = true;
         try
         {
             var timer = Timer;
-            CoreData.FindSpecialEvent();
+            if (classify) CoreData.FindSpecialEvent();
             if (!CoreData.EventActive(CoreDataShop.Xmas2016EventName))
             {
                 timer.Disable();

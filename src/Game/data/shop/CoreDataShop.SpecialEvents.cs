@@ -79,7 +79,7 @@ public static partial class CoreDataShop
             StartTime = new DateTime(2016, 12, 12, 0, 0, 0),
             EndTime = new DateTime(2016, 12, 28, 23, 59, 0),
             // The day's levels and their countdown follow every look at the running event.
-            OnEventIsActive = (_, _) => CoreData.GameModes.SpecialEvent.UpdateTimer(),
+            OnEventIsActive = (_, _) => CoreData.GameModes.SpecialEvent.UpdateTimerOfActiveEvent(),
             // Each piece is a token straight into the wallet, as the event's other token grants are.
             Loot = new DailySpecialLoot(Xmas2016LootName, Xmas2016LootNeeded)
             {
