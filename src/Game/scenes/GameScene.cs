@@ -66,7 +66,8 @@ public static class GameScene
         modes.RoverDataModel = view.roverDataModel;
         modes.BuildAreaUIView = view;
         modes.ContructorMessageBooble = MessageBooble.Build(root.Transform, "ContructorMessageBooble", BubblePosition, 50);
-        modes.ChallengeMission.ObjectForTurnOff = [controller.BtnClear.GameObject, controller.BtnGarage.GameObject];
+        // The garage's own buttons: a mode with a preset rover behind the lock has nothing to clear, swap or buy parts for.
+        modes.ChallengeMission.ObjectForTurnOff = [controller.BtnClear.GameObject, controller.BtnGarage.GameObject, controller.BtnShop.GameObject];
         scene.CreateObject(nameof(ChallengeMissions)).AddComponent<ChallengeMissions>();
 
         UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;

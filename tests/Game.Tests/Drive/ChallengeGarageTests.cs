@@ -33,6 +33,7 @@ public class ChallengeGarageTests : PresetGarageTest
         Assert.Empty(View.PartButtons);
         Assert.False(Modes.RoverMassIndicator!.GameObject.ActiveSelf);
         Assert.False(Controller.BtnClear!.GameObject.ActiveSelf);
+        Assert.False(Controller.BtnShop!.GameObject.ActiveSelf);
         Assert.Equal(TextPresets.Get(TextPresets.COMPLETE_A_COURSE), Mission.TaskMesh!.mainMesh!.Text);
         Assert.Contains(daily ? TextPresets.CRYSTALS : TextPresets.COINS, Mission.RewardMesh!.mainMesh!.Text);
         Assert.True(Mission.LivesBarOfUIElement!.GameObject.ActiveInHierarchy);
