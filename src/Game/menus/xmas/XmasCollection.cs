@@ -93,17 +93,7 @@ public sealed partial class XmasCollection : Component
     /// <summary>Counts each slot's owned copies, the missing ones into the gifts, and refreshes every slot.</summary>
     public void UpdateView()
     {
-        gifts.Clear();
-        var total = 0;
-        var owned = 0;
-        foreach (var slot in slots)
-        {
-            slot.Recount();
-            total += slot.Needed;
-            owned += slot.ownedCount;
-            if (!slot.Complete) gifts.Add(slot);
-            slot.UpdateView();
-        }
+        var (total, owned) = XmasPartSlot.RecountAll(slots, gifts);
         S.allGiftCountCache = total;
         usedPrtOrdEquipmentsCache = owned;
     }

@@ -51,6 +51,25 @@ public sealed class XmasPartSlot : Component
         }
     }
 
+    /// <summary>
+    /// Counts every slot of a collection again and refreshes it, putting the slots still missing copies into
+    /// <paramref name="missing"/>; returns the copies the collection asks for and those owned.
+    /// </summary>
+    public static (int Total, int Owned) RecountAll(List<XmasPartSlot> slots, List<XmasPartSlot> missing)
+    {
+        missing.Clear();
+        var (total, owned) = (0, 0);
+        foreach (var slot in slots)
+        {
+            slot.Recount();
+            total += slot.Needed;
+            owned += slot.ownedCount;
+            if (!slot.Complete) missing.Add(slot);
+            slot.UpdateView();
+        }
+        return (total, owned);
+    }
+
     /// <summary>Takes the owned copies from the player's stock: a part's up to its count, an outfit item's 0 or 1.</summary>
     public void Recount() => ownedCount = kind == Kind.Part
         ? Math.Min(count, GamePartData.GetCountOfPart((CoreDataShop.PartType)id))

@@ -50,17 +50,7 @@ public sealed partial class LotteryCollection : Component
     /// <summary>Counts each slot's owned copies (a part up to its count, an outfit 0 or 1) and refreshes every slot.</summary>
     public void UpdateView()
     {
-        gifts.Clear();
-        var total = 0;
-        var owned = 0;
-        foreach (var slot in slots)
-        {
-            slot.Recount();
-            total += slot.Needed;
-            owned += slot.ownedCount;
-            if (!slot.Complete) gifts.Add(slot);
-            slot.UpdateView();
-        }
+        var (total, owned) = XmasPartSlot.RecountAll(slots, gifts);
         LotteryCollectionHub.allGiftCountCache = total;
         usedPrtOrdEquipmentsCache = owned;
         countText?.setText(InvariantText.Int(owned) + " / " + InvariantText.Int(total));
