@@ -94,9 +94,9 @@ public sealed class DevStyles
 
     public GuiStyle Fill { get; } = new() { CornerRadius = 8, Normal = { Background = Color.White } };
 
-    public GuiStyle Title { get; } = new() { FontName = "bold", FontSize = 22, Alignment = Anchor.MiddleLeft, Normal = { TextColor = Color.Hex("F5C542") } };
+    public GuiStyle Title { get; } = new() { FontName = "bold", FontSize = 22, Alignment = Anchor.MiddleLeft, Normal = { TextColor = HousePalette.BrightGold } };
 
-    public GuiStyle Heading { get; } = new() { FontName = "bold", FontSize = 30, Alignment = Anchor.MiddleCenter, Normal = { TextColor = Color.Hex("F5C542") } };
+    public GuiStyle Heading { get; } = new() { FontName = "bold", FontSize = 30, Alignment = Anchor.MiddleCenter, Normal = { TextColor = HousePalette.BrightGold } };
 
     public GuiStyle Value { get; } = new() { FontName = "cjk", FontSize = 20, Alignment = Anchor.MiddleCenter, RichText = false, Normal = { TextColor = Color.White } };
 

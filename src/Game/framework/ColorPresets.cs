@@ -6,9 +6,6 @@ namespace GW;
 public static class ColorPresets
 {
     public static readonly Color NORMAL = new(255, 255, 255, 255);
-
-    /// <summary>The house style's darkest ink, behind the toasts and the interface's shapes.</summary>
-    public static readonly Color Ink = Color.Hex("17222E");
     public static readonly Color TRANSPARENT = Color.FromFloats(1f, 1f, 1f, 0f);
     public static readonly Color TRANSPARENT_0_5 = Color.FromFloats(1f, 1f, 1f, 0.5f);
     public static readonly Color TRANSPARENT_0_7 = Color.FromFloats(1f, 1f, 1f, 0.7f);

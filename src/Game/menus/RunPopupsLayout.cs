@@ -94,7 +94,7 @@ public static class RunPopupsLayout
         popup.rewardCointainer = UiBuild.Child(t, "Reward", new Vector3(0f, 0.75f, -0.1f));
         popup.rewardText = UiBuild.ShadowedText(popup.rewardCointainer.Transform, "RewardText", Vector3.Zero, "", 40f, Gold, o);
         popup.rewardRedGift = UiBuild.Child(t, "RedGift", new Vector3(4.2f, 0.75f, -0.1f));
-        popup.redGiftText = UiBuild.ShadowedText(popup.rewardRedGift.Transform, "RedGiftText", Vector3.Zero, "", 34f, UISprites.Red.Lighten(0.3f), o);
+        popup.redGiftText = UiBuild.ShadowedText(popup.rewardRedGift.Transform, "RedGiftText", Vector3.Zero, "", 34f, HousePalette.Red.Lighten(0.3f), o);
         var envelope = UiBuild.Sprite<Sprite>(popup.rewardRedGift.Transform, "RedGiftIcon", new Vector3(1.15f, 0.05f, -0.05f), LootSprites.Get(scene.Host), (int)BaseLoot.LootType.RedGift, o + 1);
         envelope.Transform.LocalScale = new Vector3(RedGiftIconScale);
 

@@ -114,6 +114,6 @@ public sealed class UISpinRewardItem : Component
         {
             if (text is not null) text.Text = InvariantText.Int(binding.Count);
         }
-        if (TxtCoin is not null) TxtCoin.Color = binding.Count >= YellowFrom ? Color.Hex("F5C542") : Color.White;
+        if (TxtCoin is not null) TxtCoin.Color = binding.Count >= YellowFrom ? HousePalette.BrightGold : Color.White;
     }
 }

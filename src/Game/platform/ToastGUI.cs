@@ -131,7 +131,7 @@ public static class ToastSprites
     private static void Paint(Brush b, RectF r)
     {
         var radius = MathF.Min(16f, r.Height / 2f);
-        b.FillRoundedRect(r, radius, GW.ColorPresets.Ink.WithAlpha(0.94f));
+        b.FillRoundedRect(r, radius, GW.HousePalette.Ink.WithAlpha(0.94f));
         b.FillRoundedRect(new RectF(r.X + 4f, r.Y + 4f, r.Width - 8f, MathF.Min(r.Height * 0.35f, 24f)), radius - 4f, Color.White.WithAlpha(0.06f));
         b.StrokeRoundedRect(r.Inflate(-1f), radius - 1f, 2f, Color.White.WithAlpha(0.3f));
     }

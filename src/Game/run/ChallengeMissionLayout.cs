@@ -27,7 +27,6 @@ public static class ChallengeMissionLayout
     public const float LockZ = -0.3f;
 
     private const int Order = 20;
-    private static readonly Color Gold = Color.Hex("FFE27A");
 
     public static void Build(Transform garage, Transform driveControls, GameModeManager modes)
     {
@@ -70,7 +69,7 @@ public static class ChallengeMissionLayout
         if (size.X < LivesSize.X) return bar;
         var clock = UiBuild.Child(root.Transform, "Clock", new Vector3(left + 2.4f, 0f, 0f));
         UiBuild.Sprite<Sprite>(clock.Transform, "Icon", Vector3.Zero, hud, HudSprites.ClockIcon, Order + 1);
-        var time = UiBuild.ShadowedText(clock.Transform, "NextLifeIn", new Vector3(0.5f, 0.04f, -0.05f), "", 24f, Gold, Order + 2);
+        var time = UiBuild.ShadowedText(clock.Transform, "NextLifeIn", new Vector3(0.5f, 0.04f, -0.05f), "", 24f, HousePalette.PaleGold, Order + 2);
         time.mainMesh!.Anchor = Anchor.MiddleLeft;
         bar.nextLiveInText = time;
         bar.clockContainer = clock;
@@ -86,7 +85,7 @@ public static class ChallengeMissionLayout
         UiBuild.Sliced(root.Transform, "Plate", Vector3.Zero, UISprites.Get(host), UISprites.Panel, TaskSize, Order);
         mission.TaskMesh = UiBuild.ShadowedText(root.Transform, "Task", new Vector3(-TaskSize.X / 4f, 0.04f, -0.05f), "", 30f, Color.White, Order + 2);
         mission.RewardMesh = UiBuild.ShadowedText(root.Transform, "Reward", new Vector3(TaskSize.X / 4f, 0.04f, -0.05f), "", 30f, Color.White, Order + 2);
-        mission.DayMesh = UiBuild.ShadowedText(root.Transform, "Day", new Vector3(0f, TaskSize.Y / 2f + 0.3f, -0.05f), "", 24f, Gold, Order + 2);
+        mission.DayMesh = UiBuild.ShadowedText(root.Transform, "Day", new Vector3(0f, TaskSize.Y / 2f + 0.3f, -0.05f), "", 24f, HousePalette.PaleGold, Order + 2);
         return root;
     }
 

@@ -30,9 +30,9 @@ public static class DriveSprites
     private static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        c.Add(Forward, "forward", ButtonSize, (b, r) => Pedal(b, r, UISprites.Green, pointsRight: true));
-        c.Add(Back, "back", ButtonSize, (b, r) => Pedal(b, r, UISprites.Steel, pointsRight: false));
-        c.Add(Turbo, "turbo", ButtonSize, (b, r) => Round(b, r, Color.Hex("E8862A"), Color.Hex("FFE27A")));
+        c.Add(Forward, "forward", ButtonSize, (b, r) => Pedal(b, r, HousePalette.Green, pointsRight: true));
+        c.Add(Back, "back", ButtonSize, (b, r) => Pedal(b, r, HousePalette.Steel, pointsRight: false));
+        c.Add(Turbo, "turbo", ButtonSize, (b, r) => Round(b, r, Color.Hex("E8862A"), HousePalette.PaleGold));
         c.Add((int)CarController.BtnJetState.Normal, "jetNormal", ButtonSize, (b, r) => Round(b, r, Color.Hex("C8402E"), Color.White));
         c.Add((int)CarController.BtnJetState.Used, "jetUsed", ButtonSize, (b, r) => Round(b, r, Color.Hex("6A7580"), Color.Hex("AAB4BE")));
         c.Add((int)CarController.BtnJetState.Drop, "jetDrop", ButtonSize, (b, r) => Round(b, r, Color.Hex("7A3A30"), Color.Hex("E0B0A0")));
@@ -72,8 +72,8 @@ public static class DriveSprites
     {
         var centre = r.Center;
         var radius = r.Width * 0.44f;
-        b.FillCircle(centre + new Vector2(0f, 4f), radius, UISprites.Steel.Darken(0.55f));
-        b.Disc(centre, radius, UISprites.Steel, 3f);
+        b.FillCircle(centre + new Vector2(0f, 4f), radius, HousePalette.Steel.Darken(0.55f));
+        b.Disc(centre, radius, HousePalette.Steel, 3f);
         foreach (var x in new[] { -0.22f, 0.22f }) b.FillRoundedRect(RectF.FromCenter(centre + new Vector2(x * radius, 0f), new Vector2(radius * 0.26f, radius * 0.9f)), 4f, Color.White);
     }
 
@@ -82,14 +82,14 @@ public static class DriveSprites
     {
         var centre = r.Center;
         var radius = r.Width * 0.46f;
-        b.FillCircle(centre + new Vector2(0f, 4f), radius, UISprites.Ink.Darken(0.4f));
-        b.Disc(centre, radius, UISprites.PanelBlue, 3f);
-        b.FillCircle(centre, radius * 0.82f, UISprites.Ink);
+        b.FillCircle(centre + new Vector2(0f, 4f), radius, HousePalette.Ink.Darken(0.4f));
+        b.Disc(centre, radius, HousePalette.PanelBlue, 3f);
+        b.FillCircle(centre, radius * 0.82f, HousePalette.Ink);
         for (var k = 0; k < 12; k++)
         {
             var a = k * MathF.PI / 6f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            b.Line(centre + dir * radius * 0.68f, centre + dir * radius * 0.8f, k % 3 == 0 ? 4f : 2f, UISprites.Steel.Lighten(0.3f));
+            b.Line(centre + dir * radius * 0.68f, centre + dir * radius * 0.8f, k % 3 == 0 ? 4f : 2f, HousePalette.Steel.Lighten(0.3f));
         }
     }
 
@@ -100,7 +100,7 @@ public static class DriveSprites
         var reach = r.Width * 0.36f;
         b.Line(new Vector2(r.Center.X, y), new Vector2(r.Center.X + reach, y), 5f, Color.White);
         b.Line(new Vector2(r.Center.X - reach, y), new Vector2(r.Center.X, y), 5f, Color.Hex("E8862A"));
-        b.Disc(r.Center, 7f, UISprites.Steel);
+        b.Disc(r.Center, 7f, HousePalette.Steel);
     }
 
     /// <summary>A warning triangle with an exclamation mark.</summary>

@@ -17,7 +17,6 @@ public static class ExperienceBarLayout
 
     public static readonly Vector2 TrackPixels = new(212f, 26f);
 
-    private static readonly Color Gold = Color.Hex("F2B544");
     private static readonly Color FillGreen = Color.Hex("6CCB5F");
 
     /// <summary>The widget under the parent, its badge's centre at <paramref name="position"/>.</summary>
@@ -53,17 +52,17 @@ public static class ExperienceBarLayout
     {
         var c = r.Center;
         var radius = r.Width / 2f - 2f;
-        b.FillCircle(c, radius, Gold.Darken(0.55f));
-        b.FillCircle(c, radius - 2f, Gold);
-        b.FillCircle(c - new Vector2(0f, radius * 0.18f), radius * 0.72f, Gold.Lighten(0.18f));
-        b.FillCircle(c + new Vector2(0f, radius * 0.08f), radius * 0.66f, Gold);
-        b.StrokeCircle(c, radius - 6f, 2f, Gold.Darken(0.3f));
+        b.FillCircle(c, radius, HousePalette.Gold.Darken(0.55f));
+        b.FillCircle(c, radius - 2f, HousePalette.Gold);
+        b.FillCircle(c - new Vector2(0f, radius * 0.18f), radius * 0.72f, HousePalette.Gold.Lighten(0.18f));
+        b.FillCircle(c + new Vector2(0f, radius * 0.08f), radius * 0.66f, HousePalette.Gold);
+        b.StrokeCircle(c, radius - 6f, 2f, HousePalette.Gold.Darken(0.3f));
     }
 
     private static void PaintTrack(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, 8f, UISprites.Ink.WithAlpha(0.92f));
-        b.StrokeRoundedRect(r.Inflate(-1f), 7f, 2f, UISprites.Steel.Darken(0.2f));
+        b.FillRoundedRect(r, 8f, HousePalette.Ink.WithAlpha(0.92f));
+        b.StrokeRoundedRect(r.Inflate(-1f), 7f, 2f, HousePalette.Steel.Darken(0.2f));
     }
 
     private static void PaintFill(Brush b, RectF r)

@@ -46,7 +46,7 @@ public static class GarageHudLayout
         var button = PopupLayout.Button<T>(parent, name, position, TimerSize, ButtonStyle.Steel, "", Order, 24f);
         text = button.GetComponentInChildren<ShadowTextMesh>()!;
         text.Transform.LocalPosition = new Vector3(0.42f, 0.06f, -0.05f);
-        text.setText("", Color.Hex("FFE27A"));
+        text.setText("", HousePalette.PaleGold);
         icon = UiBuild.Sprite<Sprite>(button.Transform, "Icon", new Vector3(-1.1f, 0.04f, -0.05f), HudSprites.Get(parent.GameObject.Host), HudSprites.ClockIcon, Order + 1);
         button.GameObject.SetActive(false);
         return button;

@@ -23,11 +23,6 @@ public static class HudSprites
     public const int VideoIcon = 9003;
     public const int EventRibbon = 9004;
 
-    private static readonly Color Ink = Color.Hex("111821");
-    private static readonly Color Gold = Color.Hex("F5C542");
-    private static readonly Color Amber = Color.Hex("F2B544");
-    private static readonly Color Red = Color.Hex("E0483A");
-
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
     private static SpriteCollection Build()
@@ -56,26 +51,26 @@ public static class HudSprites
     {
         var c = r.Center + new Vector2(0f, 1.5f);
         var radius = r.Width / 2f - 4f;
-        b.FillCircle(new Vector2(r.X + 8, r.Y + 7), 5f, Gold.Darken(0.2f));
-        b.FillCircle(new Vector2(r.Right - 8, r.Y + 7), 5f, Gold.Darken(0.2f));
-        b.Disc(c, radius, Gold, 2.5f);
+        b.FillCircle(new Vector2(r.X + 8, r.Y + 7), 5f, HousePalette.BrightGold.Darken(0.2f));
+        b.FillCircle(new Vector2(r.Right - 8, r.Y + 7), 5f, HousePalette.BrightGold.Darken(0.2f));
+        b.Disc(c, radius, HousePalette.BrightGold, 2.5f);
         b.FillCircle(c, radius - 4f, Color.Hex("FFF8E6"));
         for (var i = 0; i < 12; i += 3)
         {
             var a = i * MathF.PI / 6f;
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            b.Line(c + dir * (radius - 7f), c + dir * (radius - 5f), 2f, Ink);
+            b.Line(c + dir * (radius - 7f), c + dir * (radius - 5f), 2f, HousePalette.Ink);
         }
-        b.Line(c, c + new Vector2(-5.5f, -3.5f), 2.5f, Ink);
-        b.Line(c, c + new Vector2(6.5f, -5f), 2f, Ink);
-        b.FillCircle(c, 2f, Red);
+        b.Line(c, c + new Vector2(-5.5f, -3.5f), 2.5f, HousePalette.Ink);
+        b.Line(c, c + new Vector2(6.5f, -5f), 2f, HousePalette.Ink);
+        b.FillCircle(c, 2f, HousePalette.Red);
     }
 
     /// <summary>A life: a red heart with a dark rim and a shine.</summary>
     private static void PaintHeart(Brush b, RectF r)
     {
-        Heart(b, r, Ink);
-        Heart(b, r.Inflate(-3.5f), Red);
+        Heart(b, r, HousePalette.Ink);
+        Heart(b, r.Inflate(-3.5f), HousePalette.Red);
         b.FillCircle(new Vector2(r.X + r.Width * 0.3f, r.Y + r.Height * 0.3f), r.Width * 0.09f, Color.White.WithAlpha(0.45f));
     }
 
@@ -92,7 +87,7 @@ public static class HudSprites
     /// <summary>A screen with a play mark.</summary>
     private static void PaintVideo(Brush b, RectF r)
     {
-        b.Panel(new RectF(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), 7, Red, 2.5f);
+        b.Panel(new RectF(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), 7, HousePalette.Red, 2.5f);
         var c = r.Center;
         b.FillTriangle(new Vector2(c.X - 6, c.Y - 8), new Vector2(c.X + 9, c.Y), new Vector2(c.X - 6, c.Y + 8), Color.White);
     }
@@ -103,12 +98,12 @@ public static class HudSprites
         var band = new RectF(r.X + 26, r.Y + 6, r.Width - 52, r.Height - 16);
         Span<Vector2> left = [new(r.X + 2, r.Y + 16), new(r.X + 40, r.Y + 16), new(r.X + 40, r.Bottom - 2), new(r.X + 2, r.Bottom - 2)];
         Span<Vector2> right = [new(r.Right - 40, r.Y + 16), new(r.Right - 2, r.Y + 16), new(r.Right - 2, r.Bottom - 2), new(r.Right - 40, r.Bottom - 2)];
-        b.FillPolygon(left, Amber.Darken(0.35f));
-        b.FillPolygon(right, Amber.Darken(0.35f));
-        b.FillTriangle(new Vector2(r.X + 2, r.Y + 16), new Vector2(r.X + 14, r.Y + 16 + (r.Bottom - r.Y - 18) / 2f), new Vector2(r.X + 2, r.Bottom - 2), Color.Hex("2E4760"));
-        b.FillTriangle(new Vector2(r.Right - 2, r.Y + 16), new Vector2(r.Right - 14, r.Y + 16 + (r.Bottom - r.Y - 18) / 2f), new Vector2(r.Right - 2, r.Bottom - 2), Color.Hex("2E4760"));
-        b.VerticalGradient(band, 6, Amber.Lighten(0.1f), Amber.Darken(0.15f));
-        b.StrokeRoundedRect(band, 6, 2f, Ink.WithAlpha(0.6f));
+        b.FillPolygon(left, HousePalette.Gold.Darken(0.35f));
+        b.FillPolygon(right, HousePalette.Gold.Darken(0.35f));
+        b.FillTriangle(new Vector2(r.X + 2, r.Y + 16), new Vector2(r.X + 14, r.Y + 16 + (r.Bottom - r.Y - 18) / 2f), new Vector2(r.X + 2, r.Bottom - 2), HousePalette.PanelBlue);
+        b.FillTriangle(new Vector2(r.Right - 2, r.Y + 16), new Vector2(r.Right - 14, r.Y + 16 + (r.Bottom - r.Y - 18) / 2f), new Vector2(r.Right - 2, r.Bottom - 2), HousePalette.PanelBlue);
+        b.VerticalGradient(band, 6, HousePalette.Gold.Lighten(0.1f), HousePalette.Gold.Darken(0.15f));
+        b.StrokeRoundedRect(band, 6, 2f, HousePalette.Ink.WithAlpha(0.6f));
         b.FillRect(new RectF(band.X + 8, band.Y + 5, band.Width - 16, 3), Color.White.WithAlpha(0.3f));
     }
 }

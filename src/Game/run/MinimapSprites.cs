@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.UI;
 
 namespace GW;
 
@@ -25,7 +24,7 @@ public static class MinimapSprites
     private static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        c.Add(RoverDot, "roverDot", RoverSize, (b, r) => b.Disc(r.Center, r.Width * 0.4f, UISprites.Gold, 3f));
+        c.Add(RoverDot, "roverDot", RoverSize, (b, r) => b.Disc(r.Center, r.Width * 0.4f, HousePalette.BrightGold, 3f));
         c.Add(EdgeArrow, "edgeArrow", RoverSize, PaintArrow);
         c.Add(CheckpointPost, "checkpoint", MarkSize, PaintPost);
         c.Add(FinishFlag, "finish", MarkSize, PaintFlag);
@@ -38,8 +37,8 @@ public static class MinimapSprites
         var top = new Vector2(r.Center.X, r.Y + 1f);
         var left = new Vector2(r.X + 2f, r.Bottom - 3f);
         var right = new Vector2(r.Right - 2f, r.Bottom - 3f);
-        b.FillTriangle(top, left, right, UISprites.Ink);
-        b.FillTriangle(top + new Vector2(0f, 4f), left + new Vector2(3.5f, -1.5f), right + new Vector2(-3.5f, -1.5f), UISprites.Gold);
+        b.FillTriangle(top, left, right, HousePalette.Ink);
+        b.FillTriangle(top + new Vector2(0f, 4f), left + new Vector2(3.5f, -1.5f), right + new Vector2(-3.5f, -1.5f), HousePalette.BrightGold);
     }
 
     /// <summary>A white post with a green lamp, as the gates on the road.</summary>
@@ -57,8 +56,8 @@ public static class MinimapSprites
         var cell = new Vector2(flag.Width / 3f, flag.Height / 2f);
         for (var i = 0; i < 3; i++)
         {
-            for (var j = 0; j < 2; j++) b.FillRect(new RectF(flag.X + i * cell.X, flag.Y + j * cell.Y, cell.X, cell.Y), (i + j) % 2 == 0 ? Color.Hex("1E2328") : Color.White);
+            for (var j = 0; j < 2; j++) b.FillRect(new RectF(flag.X + i * cell.X, flag.Y + j * cell.Y, cell.X, cell.Y), (i + j) % 2 == 0 ? HousePalette.Charcoal : Color.White);
         }
-        b.StrokeRect(flag, 1f, Color.Hex("1E2328"));
+        b.StrokeRect(flag, 1f, HousePalette.Charcoal);
     }
 }

@@ -104,7 +104,7 @@ public static class RunScene
     {
         var info = UiBuild.Child(controls, "RecordInfo", RecordPosition);
         var dot = UiBuild.Sprite<Sprite>(info.Transform, "Dot", new Vector3(-0.85f, 0f, 0f), GaugeSprites.Get(controls.GameObject.Host), GaugeSprites.Lamp, ButtonOrder);
-        dot.Color = UISprites.Red;
+        dot.Color = HousePalette.Red;
         var time = UiBuild.Text(info.Transform, "Time", new Vector3(0.15f, 0f, -0.05f), "00:00", 24f, "bold", Color.White, ButtonOrder + 1);
         info.SetActive(false);
         return (info, time);

@@ -21,16 +21,16 @@ public static class BootArt
     private static readonly Color Ring = Color.Hex("F3D3A6A0");
     private static readonly Color HillFar = Color.Hex("3B3456");
     private static readonly Color HillNear = Color.Hex("1F1B33");
-    private static readonly Color Title = Color.Hex("FFF4DC");
+    private static readonly Color Title = HousePalette.Cream;
     private static readonly Color TitleShadow = Color.Hex("00000080");
-    private static readonly Color Gear = Color.Hex("F2B544");
+    private static readonly Color Gear = HousePalette.Gold;
     private static readonly Color GearOutline = Color.Hex("8A5A14");
     private static readonly Color Panel = Color.Hex("0B0F24C0");
     private static readonly Color PanelEdge = Color.Hex("F3D3A640");
-    private static readonly Color Text = Color.Hex("FFF4DC");
+    private static readonly Color Text = HousePalette.Cream;
     private static readonly Color TextDim = Color.Hex("C9C1D9");
     private static readonly Color BarTrack = Color.Hex("2A2444");
-    private static readonly Color BarFillLeft = Color.Hex("F2B544");
+    private static readonly Color BarFillLeft = HousePalette.Gold;
     private static readonly Color BarFillRight = Color.Hex("F07E4A");
 
     public static void DrawBackdrop(IRenderer renderer)

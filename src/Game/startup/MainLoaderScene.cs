@@ -75,7 +75,7 @@ public static class MainLoaderScene
 /// <summary>The loader scene's status on the start-up look: "Loading" with a pulsing row of dots.</summary>
 public sealed class LoadingStatus : Component, IBootStatus, IScreenDrawable
 {
-    private static readonly Color Dot = Color.Hex("F2B544");
+    private static readonly Color Dot = HousePalette.Gold;
 
     public string TxtTips => TextPresets.GetWithoutFont(TextPresets.LOADING);
 

@@ -11,8 +11,6 @@ public static class TextIcons
     public const int Crystal = 2;
     public const int Spin = 3;
 
-    private static readonly Color Gold = Color.Hex("F2B544");
-    private static readonly Color Cyan = Color.Hex("4FD3E8");
     private static readonly Color Magenta = Color.Hex("E0568F");
 
     /// <summary>Paints the icons and ties them to their characters in the host's fonts; once per host.</summary>
@@ -36,19 +34,19 @@ public static class TextIcons
         var girdle = r.Y + r.Height * 0.42f;
         var (left, right, middle) = (r.X + 4f, r.Right - 4f, r.Center.X);
         var tip = new Vector2(middle, r.Bottom - 3f);
-        b.FillTriangle(new Vector2(left, girdle), new Vector2(right, girdle), tip, Cyan.Darken(0.25f));
-        b.FillTriangle(new Vector2(middle - 6f, girdle), new Vector2(middle + 6f, girdle), tip, Cyan);
-        b.FillRect(new RectF(left + 8f, top, right - left - 16f, girdle - top), Cyan.Lighten(0.2f));
-        b.FillTriangle(new Vector2(left, girdle), new Vector2(left + 8f, top), new Vector2(left + 8f, girdle), Cyan);
-        b.FillTriangle(new Vector2(right, girdle), new Vector2(right - 8f, top), new Vector2(right - 8f, girdle), Cyan);
+        b.FillTriangle(new Vector2(left, girdle), new Vector2(right, girdle), tip, HousePalette.Cyan.Darken(0.25f));
+        b.FillTriangle(new Vector2(middle - 6f, girdle), new Vector2(middle + 6f, girdle), tip, HousePalette.Cyan);
+        b.FillRect(new RectF(left + 8f, top, right - left - 16f, girdle - top), HousePalette.Cyan.Lighten(0.2f));
+        b.FillTriangle(new Vector2(left, girdle), new Vector2(left + 8f, top), new Vector2(left + 8f, girdle), HousePalette.Cyan);
+        b.FillTriangle(new Vector2(right, girdle), new Vector2(right - 8f, top), new Vector2(right - 8f, girdle), HousePalette.Cyan);
     }
 
     private static void PaintCoin(Brush b, RectF r)
     {
         var c = r.Center;
-        b.Disc(c, r.Width / 2f - 2f, Gold);
-        b.StrokeCircle(c, r.Width * 0.3f, 2.5f, Gold.Darken(0.3f));
-        b.FillRect(new RectF(c.X - 3f, c.Y - 9f, 6f, 18f), Gold.Darken(0.35f));
+        b.Disc(c, r.Width / 2f - 2f, HousePalette.Gold);
+        b.StrokeCircle(c, r.Width * 0.3f, 2.5f, HousePalette.Gold.Darken(0.3f));
+        b.FillRect(new RectF(c.X - 3f, c.Y - 9f, 6f, 18f), HousePalette.Gold.Darken(0.35f));
     }
 
     // A small roulette wheel: sectors of two colours in a gold rim, with a hub.
@@ -56,7 +54,7 @@ public static class TextIcons
     {
         var c = r.Center;
         var radius = r.Width / 2f - 3f;
-        b.FillCircle(c, radius, Gold.Darken(0.3f));
+        b.FillCircle(c, radius, HousePalette.Gold.Darken(0.3f));
         b.FillCircle(c, radius - 3f, Magenta);
         for (var i = 0; i < 8; i += 2)
         {
@@ -65,6 +63,6 @@ public static class TextIcons
             var inner = radius - 3f;
             b.FillTriangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * inner, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * inner, Color.White);
         }
-        b.FillCircle(c, radius * 0.22f, Gold);
+        b.FillCircle(c, radius * 0.22f, HousePalette.Gold);
     }
 }

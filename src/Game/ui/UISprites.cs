@@ -37,16 +37,8 @@ public static class UISprites
     public const int ScheduleSelected = (int)ScheduleCell.CellState.Selected;
     public const int ScheduleComplete = (int)ScheduleCell.CellState.Complete;
 
-    public static readonly Color Gold = Color.Hex("F5C542");
-
     /// <summary>One spacing unit at 1136 x 640, in sprite pixels.</summary>
     public const float Unit = 8f;
-
-    public static readonly Color PanelBlue = Color.Hex("2E4760");
-    public static readonly Color Green = Color.Hex("4FB05A");
-    public static readonly Color Red = Color.Hex("D9503F");
-    public static readonly Color Steel = Color.Hex("5C7A96");
-    public static readonly Color Ink = ColorPresets.Ink;
 
     /// <summary>The host's collection, registered on first use.</summary>
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
@@ -54,19 +46,19 @@ public static class UISprites
     private static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        c.Add(Panel, "panel", new Vector2(96, 96), (b, r) => b.GradientPanel(r, 2 * Unit, PanelBlue, 3f), bake: false);
-        c.Add(ButtonGreen, "buttonGreen", new Vector2(160, 56), (b, r) => PaintButton(b, r, Green), bake: false);
-        c.Add(ButtonRed, "buttonRed", new Vector2(160, 56), (b, r) => PaintButton(b, r, Red), bake: false);
-        c.Add(ButtonSteel, "buttonSteel", new Vector2(160, 56), (b, r) => PaintButton(b, r, Steel), bake: false);
+        c.Add(Panel, "panel", new Vector2(96, 96), (b, r) => b.GradientPanel(r, 2 * Unit, HousePalette.PanelBlue, 3f), bake: false);
+        c.Add(ButtonGreen, "buttonGreen", new Vector2(160, 56), (b, r) => PaintButton(b, r, HousePalette.Green), bake: false);
+        c.Add(ButtonRed, "buttonRed", new Vector2(160, 56), (b, r) => PaintButton(b, r, HousePalette.Red), bake: false);
+        c.Add(ButtonSteel, "buttonSteel", new Vector2(160, 56), (b, r) => PaintButton(b, r, HousePalette.Steel), bake: false);
         c.Add(Dim, "dim", new Vector2(16, 16), (b, r) => b.FillRect(r, new Color(8, 12, 18, 160)), bake: false);
         c.Add(Bubble, "bubble", new Vector2(96, 40), PaintBubble, bake: false);
         c.Add(MassIcon, "massIcon", new Vector2(40, 40), PaintMass);
-        c.Add(PointerNormal, "pointerNormal", new Vector2(24, 24), (b, r) => Pointer(b, r, Green));
-        c.Add(PointerOverflow, "pointerOverflow", new Vector2(24, 24), (b, r) => Pointer(b, r, Red));
+        c.Add(PointerNormal, "pointerNormal", new Vector2(24, 24), (b, r) => Pointer(b, r, HousePalette.Green));
+        c.Add(PointerOverflow, "pointerOverflow", new Vector2(24, 24), (b, r) => Pointer(b, r, HousePalette.Red));
         c.Add(CircleArc, "circleArc", new Vector2(96, 96), PaintArc, bake: false);
         c.Add(ProgressFill, "progressFill", new Vector2(24, 96), (b, r) => b.FillRoundedRect(r, Unit, Color.White), bake: false);
-        c.Add(PageDotEnable, "pageDotEnable", new Vector2(18, 18), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, Gold));
-        c.Add(PageDotDisable, "pageDotDisable", new Vector2(18, 18), (b, r) => b.Disc(r.Center, r.Width / 2f - 3f, Steel.WithAlpha(0.8f)));
+        c.Add(PageDotEnable, "pageDotEnable", new Vector2(18, 18), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.BrightGold));
+        c.Add(PageDotDisable, "pageDotDisable", new Vector2(18, 18), (b, r) => b.Disc(r.Center, r.Width / 2f - 3f, HousePalette.Steel.WithAlpha(0.8f)));
         c.Add(ScheduleSelected, "scheduleSelected", new Vector2(54, 54), PaintSelectedDay);
         c.Add(ScheduleComplete, "scheduleComplete", new Vector2(54, 54), PaintCompleteDay);
         return c;
@@ -82,13 +74,13 @@ public static class UISprites
 
     private static void PaintSelectedDay(Brush b, RectF r)
     {
-        b.StrokeRoundedRect(r.Inflate(-3f), Unit, 4f, Gold);
-        b.StrokeRoundedRect(r.Inflate(-8f), Unit * 0.6f, 1.5f, Gold.WithAlpha(0.5f));
+        b.StrokeRoundedRect(r.Inflate(-3f), Unit, 4f, HousePalette.BrightGold);
+        b.StrokeRoundedRect(r.Inflate(-8f), Unit * 0.6f, 1.5f, HousePalette.BrightGold.WithAlpha(0.5f));
     }
 
     private static void PaintCompleteDay(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width * 0.3f, Green);
+        b.Disc(r.Center, r.Width * 0.3f, HousePalette.Green);
         var c = r.Center;
         var s = r.Width * 0.12f;
         b.Polyline([c + new Vector2(-1.4f * s, 0f), c + new Vector2(-0.3f * s, 1.1f * s), c + new Vector2(1.5f * s, -1f * s)], 4f, Color.White);
@@ -97,7 +89,7 @@ public static class UISprites
     private static void PaintBubble(Brush b, RectF r)
     {
         var radius = r.Height / 2f;
-        b.FillRoundedRect(r, radius, Ink.WithAlpha(0.85f));
+        b.FillRoundedRect(r, radius, HousePalette.Ink.WithAlpha(0.85f));
         b.StrokeRoundedRect(r.Inflate(-1f), radius - 1f, 2f, Color.White.WithAlpha(0.25f));
     }
 
@@ -105,9 +97,9 @@ public static class UISprites
     private static void PaintMass(Brush b, RectF r)
     {
         var body = new RectF(r.X + 4f, r.Y + r.Height * 0.35f, r.Width - 8f, r.Height * 0.62f);
-        b.StrokeCircle(new Vector2(r.X + r.Width / 2f, r.Y + r.Height * 0.3f), r.Width * 0.22f, 4f, Ink);
-        b.FillRoundedRect(body, body.Height * 0.45f, Ink);
-        b.FillRoundedRect(body.Inflate(-2f), body.Height * 0.4f, Steel);
+        b.StrokeCircle(new Vector2(r.X + r.Width / 2f, r.Y + r.Height * 0.3f), r.Width * 0.22f, 4f, HousePalette.Ink);
+        b.FillRoundedRect(body, body.Height * 0.45f, HousePalette.Ink);
+        b.FillRoundedRect(body.Inflate(-2f), body.Height * 0.4f, HousePalette.Steel);
     }
 
     // A triangle pointing left, at the gauge's side.
@@ -125,7 +117,7 @@ public static class UISprites
         var length = b.Param(AngleLengthParam, 360f);
         var center = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var outer = MathF.Min(r.Width, r.Height) / 2f;
-        b.FillRing(center, outer * 0.7f, outer, 0f, 360f, Ink.WithAlpha(0.5f));
-        if (length > 0f) b.FillRing(center, outer * 0.72f, outer - 2f, start - 90f, start + length - 90f, Green);
+        b.FillRing(center, outer * 0.7f, outer, 0f, 360f, HousePalette.Ink.WithAlpha(0.5f));
+        if (length > 0f) b.FillRing(center, outer * 0.72f, outer - 2f, start - 90f, start + length - 90f, HousePalette.Green);
     }
 }

@@ -71,7 +71,7 @@ public static class ContestLayout
         var (_, content) = PlanetRewardLayout.List(active.Transform, new Vector2(0f, -95f), RowsView);
         var row = Row(content.Transform, ui, icons);
         var loading = PanelLayout.Group(panel, "Loading", new Vector2(0f, 90f), new Vector2(400f, 60f));
-        PanelLayout.Text(loading.Transform, "Text", 28f, Vector2.Zero, new Vector2(400f, 60f), PanelLayout.Muted).Text = TextPresets.Get(TextPresets.LOADING);
+        PanelLayout.Text(loading.Transform, "Text", 28f, Vector2.Zero, new Vector2(400f, 60f), HousePalette.Muted).Text = TextPresets.Get(TextPresets.LOADING);
         var net = frame.Panel.GameObject.AddComponent<UIGroupDuringNetRequest>(g => (g.ActiveState, g.LoadingState) = ([active], [loading]));
 
         // While loading, a layer over the panel keeps touches from the rows; its own close leaves.
@@ -127,7 +127,7 @@ public static class ContestLayout
         var rect = SceneSwitcherOverlay.Element(content, nameof(FreakVideoItem), new Vector2(0.5f, 1f), new Vector2(0.5f), RowSize);
         var back = rect.GameObject.AddComponent<CanvasImage>();
         back.SetSprite(ui, UISprites.ProgressFill);
-        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.35f), false);
+        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.35f), false);
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         var t = rect.Transform;
         var rank = PanelLayout.Text(t, "TxtRank", 22f, new Vector2(-360f, 0f), new Vector2(120f, 40f), PopupLayout.HeaderColor);

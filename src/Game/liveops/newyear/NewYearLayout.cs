@@ -62,7 +62,7 @@ public static class NewYearLayout
         var frame = PanelLayout.Frame(panelsRoot, nameof(NewYearExChallengePanel), ShopSize, TextPresets.Get(TextPresets.LIVE_NEW_YEAR_SHOP));
         var panel = frame.Panel.Transform;
         var count = Balance(panel, icons, new Vector2(-ShopSize.X / 2f + 110f, ShopSize.Y / 2f - 44f));
-        var time = PanelLayout.Text(panel, "TextTime", 20f, new Vector2(0f, ShopSize.Y / 2f - 84f), new Vector2(420f, 28f), PanelLayout.Muted);
+        var time = PanelLayout.Text(panel, "TextTime", 20f, new Vector2(0f, ShopSize.Y / 2f - 84f), new Vector2(420f, 28f), HousePalette.Muted);
         var (view, content) = PlanetRewardLayout.List(panel, new Vector2(0f, -50f), ShopViewSize);
         var tile = ShopTile(content.Transform, host, icons);
         tile.GameObject.SetActive(false);
@@ -129,7 +129,7 @@ public static class NewYearLayout
         var locked = SceneSwitcherOverlay.Element(t, "LockObj", new Vector2(0.5f), new Vector2(0.5f), LevelSize);
         var shade = locked.GameObject.AddComponent<CanvasImage>();
         shade.SetSprite(ui, UISprites.ProgressFill);
-        (shade.Type, shade.Color, shade.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.6f), false);
+        (shade.Type, shade.Color, shade.RaycastTarget) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.6f), false);
         PanelLayout.Image(locked.Transform, "Lock", icons, LiveOpsSprites.Lock, new Vector2(0f, 10f), new Vector2(56f, 56f));
         return button.GameObject.AddComponent<NewYearItem>(i =>
             (i.BtnClick, i.TextLevel, i.TextLimit, i.PassTag, i.LockObj) = (button, level, limit, pass.GameObject, locked.GameObject));
@@ -141,12 +141,12 @@ public static class NewYearLayout
         var rect = SceneSwitcherOverlay.Element(content, "NewYearExchangeItem", new Vector2(0.5f, 1f), new Vector2(0.5f), TileSize);
         var back = rect.GameObject.AddComponent<CanvasImage>();
         back.SetSprite(ui, UISprites.ProgressFill);
-        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.35f), false);
+        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.35f), false);
         var t = rect.Transform;
         var icon = PanelLayout.Image(t, "ImageIcon", icons, LiveOpsSprites.Gift, new Vector2(0f, 44f), new Vector2(68f, 68f));
         var reward = PanelLayout.Text(t, "TextRewardCount", 22f, new Vector2(64f, 10f), new Vector2(80f, 28f), Color.White);
         var name = PanelLayout.Text(t, "TextName", 18f, new Vector2(0f, -20f), new Vector2(200f, 24f), Color.White);
-        var times = PanelLayout.Text(t, "TextExchangeCount", 18f, new Vector2(0f, -20f), new Vector2(200f, 24f), PanelLayout.Muted);
+        var times = PanelLayout.Text(t, "TextExchangeCount", 18f, new Vector2(0f, -20f), new Vector2(200f, 24f), HousePalette.Muted);
         var button = PanelLayout.Button(t, "BtnExchange", new Vector2(0f, -70f), new Vector2(150f, 52f), UISprites.ButtonGreen, "", 24f, out var cost);
         cost.RectTransform.AnchoredPosition = new Vector2(16f, 2f);
         PanelLayout.Image(button.Transform, "Envelope", icons, LiveOpsSprites.Envelope, new Vector2(-38f, 0f), new Vector2(34f, 34f));
@@ -201,7 +201,7 @@ public static class NewYearLayout
         rect.AnchoredPosition = new Vector2(0f, 8f);
         var back = rect.GameObject.AddComponent<CanvasImage>();
         back.SetSprite(ui, UISprites.ProgressFill);
-        (back.Type, back.Color) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.8f));
+        (back.Type, back.Color) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.8f));
         var text = PanelLayout.Text(rect.Transform, "Text", 32f, Vector2.Zero, new Vector2(184f, 52f), Color.White);
         return rect.GameObject.AddComponent<CanvasInputField>(f => f.TextComponent = text);
     }

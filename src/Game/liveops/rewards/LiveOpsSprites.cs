@@ -30,10 +30,6 @@ public static class LiveOpsSprites
     public const int Envelope = 20;
     public const int NeutralPlanet = 100;
 
-    private static readonly Color Gold = Color.Hex("F2B544");
-    private static readonly Color Cyan = Color.Hex("4FD3E8");
-    private static readonly Color Red = Color.Hex("D9503F");
-    private static readonly Color Green = Color.Hex("4FB05A");
     private static readonly Color Cream = Color.Hex("F4E9D0");
 
     // The planets of the reward table: surface and band colours, in the carousel's hues.
@@ -81,7 +77,7 @@ public static class LiveOpsSprites
         c.Add(ContestRank, "contestRank", size, PaintPodium);
         c.Add(Gift, "gift", size, PaintGift);
         c.Add(Wheel, "wheel", size, PaintWheel);
-        c.Add(NeutralPlanet, "planet", size, (b, r) => PaintPlanet(b, r, (Color.Hex("5C7A96"), Color.Hex("8FA8C0"))));
+        c.Add(NeutralPlanet, "planet", size, (b, r) => PaintPlanet(b, r, (HousePalette.Steel, Color.Hex("8FA8C0"))));
         var id = NeutralPlanet + 1;
         foreach (var (name, colours) in Planets) c.Add(id++, name, size, (b, r) => PaintPlanet(b, r, colours));
         return c;
@@ -99,10 +95,10 @@ public static class LiveOpsSprites
 
     private static void PaintCoins(Brush b, RectF r)
     {
-        b.Disc(r.Center + new Vector2(6f, 6f), 20f, Gold.Darken(0.15f));
-        b.Disc(r.Center - new Vector2(5f, 5f), 20f, Gold);
-        b.StrokeCircle(r.Center - new Vector2(5f, 5f), 13f, 2.5f, Gold.Darken(0.3f));
-        b.FillRect(new RectF(r.Center.X - 8f, r.Center.Y - 15f, 6f, 20f), Gold.Darken(0.35f));
+        b.Disc(r.Center + new Vector2(6f, 6f), 20f, HousePalette.Gold.Darken(0.15f));
+        b.Disc(r.Center - new Vector2(5f, 5f), 20f, HousePalette.Gold);
+        b.StrokeCircle(r.Center - new Vector2(5f, 5f), 13f, 2.5f, HousePalette.Gold.Darken(0.3f));
+        b.FillRect(new RectF(r.Center.X - 8f, r.Center.Y - 15f, 6f, 20f), HousePalette.Gold.Darken(0.35f));
     }
 
     private static void PaintCrystal(Brush b, RectF r) => PaintCrystalAt(b, r.Inflate(-6f));
@@ -115,24 +111,24 @@ public static class LiveOpsSprites
         var inset = r.Width * 0.18f;
         var (left, right, middle) = (r.X + 2f, r.Right - 2f, r.Center.X);
         var tip = new Vector2(middle, r.Bottom - 2f);
-        b.FillTriangle(new Vector2(left, girdle), new Vector2(right, girdle), tip, Cyan.Darken(0.25f));
-        b.FillTriangle(new Vector2(middle - inset * 0.7f, girdle), new Vector2(middle + inset * 0.7f, girdle), tip, Cyan);
-        b.FillRect(new RectF(left + inset, top, right - left - 2f * inset, girdle - top), Cyan.Lighten(0.2f));
-        b.FillTriangle(new Vector2(left, girdle), new Vector2(left + inset, top), new Vector2(left + inset, girdle), Cyan);
-        b.FillTriangle(new Vector2(right, girdle), new Vector2(right - inset, top), new Vector2(right - inset, girdle), Cyan);
+        b.FillTriangle(new Vector2(left, girdle), new Vector2(right, girdle), tip, HousePalette.Cyan.Darken(0.25f));
+        b.FillTriangle(new Vector2(middle - inset * 0.7f, girdle), new Vector2(middle + inset * 0.7f, girdle), tip, HousePalette.Cyan);
+        b.FillRect(new RectF(left + inset, top, right - left - 2f * inset, girdle - top), HousePalette.Cyan.Lighten(0.2f));
+        b.FillTriangle(new Vector2(left, girdle), new Vector2(left + inset, top), new Vector2(left + inset, girdle), HousePalette.Cyan);
+        b.FillTriangle(new Vector2(right, girdle), new Vector2(right - inset, top), new Vector2(right - inset, girdle), HousePalette.Cyan);
     }
 
     private static void PaintTick(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width / 2f - 4f, Green);
+        b.Disc(r.Center, r.Width / 2f - 4f, HousePalette.Green);
         b.Polyline([new Vector2(r.X + 18f, r.Y + 33f), new Vector2(r.X + 28f, r.Y + 43f), new Vector2(r.X + 47f, r.Y + 22f)], 6f, Color.White);
     }
 
     private static void PaintLock(Brush b, RectF r)
     {
         b.StrokeCircle(new Vector2(r.Center.X, r.Y + 26f), 11f, 5f, Color.Hex("C8CDD4"));
-        b.Panel(new RectF(r.X + 14f, r.Y + 28f, 36f, 28f), 5f, Gold);
-        b.FillCircle(new Vector2(r.Center.X, r.Y + 40f), 4f, Gold.Darken(0.5f));
+        b.Panel(new RectF(r.X + 14f, r.Y + 28f, 36f, 28f), 5f, HousePalette.Gold);
+        b.FillCircle(new Vector2(r.Center.X, r.Y + 40f), 4f, HousePalette.Gold.Darken(0.5f));
     }
 
     private static void PaintVoyage(Brush b, RectF r)
@@ -140,15 +136,15 @@ public static class LiveOpsSprites
         // A rocket climbing along its dotted trail.
         for (var i = 0; i < 3; i++) b.FillCircle(new Vector2(r.X + 10f + i * 8f, r.Bottom - 10f - i * 8f), 3f, Cream.WithAlpha(0.8f));
         b.FillPolygon([new Vector2(r.X + 34f, r.Y + 30f), new Vector2(r.X + 54f, r.Y + 8f), new Vector2(r.X + 48f, r.Y + 36f), new Vector2(r.X + 40f, r.Y + 40f)], Cream);
-        b.FillTriangle(new Vector2(r.X + 30f, r.Y + 34f), new Vector2(r.X + 40f, r.Y + 40f), new Vector2(r.X + 26f, r.Y + 46f), Red);
-        b.FillCircle(new Vector2(r.X + 46f, r.Y + 22f), 4f, Cyan);
+        b.FillTriangle(new Vector2(r.X + 30f, r.Y + 34f), new Vector2(r.X + 40f, r.Y + 40f), new Vector2(r.X + 26f, r.Y + 46f), HousePalette.Red);
+        b.FillCircle(new Vector2(r.X + 46f, r.Y + 22f), 4f, HousePalette.Cyan);
         b.Line(new Vector2(r.X + 34f, r.Y + 30f), new Vector2(r.X + 54f, r.Y + 8f), 2f, Cream.Darken(0.4f));
     }
 
     private static void PaintInvite(Brush b, RectF r)
     {
         Person(b, new Vector2(r.X + 24f, r.Y + 24f), Color.Hex("8FC8F0"));
-        Person(b, new Vector2(r.X + 40f, r.Y + 28f), Gold);
+        Person(b, new Vector2(r.X + 40f, r.Y + 28f), HousePalette.Gold);
     }
 
     private static void Person(Brush b, Vector2 head, Color color)
@@ -159,8 +155,8 @@ public static class LiveOpsSprites
 
     private static void PaintSidebar(Brush b, RectF r)
     {
-        b.Panel(new RectF(r.X + 8f, r.Y + 8f, 16f, 48f), 4f, Color.Hex("5C7A96"));
-        Star(b, new Vector2(r.X + 40f, r.Center.Y), 18f, Gold);
+        b.Panel(new RectF(r.X + 8f, r.Y + 8f, 16f, 48f), 4f, HousePalette.Steel);
+        Star(b, new Vector2(r.X + 40f, r.Center.Y), 18f, HousePalette.Gold);
     }
 
     private static void Star(Brush b, Vector2 c, float radius, Color color)
@@ -178,48 +174,48 @@ public static class LiveOpsSprites
 
     private static void PaintEnvelope(Brush b, RectF r)
     {
-        b.Panel(r, 6f, Red);
-        b.FillTriangle(new Vector2(r.X + 2f, r.Y + 2f), new Vector2(r.Right - 2f, r.Y + 2f), new Vector2(r.Center.X, r.Y + r.Height * 0.45f), Red.Darken(0.25f));
-        b.Disc(new Vector2(r.Center.X, r.Y + r.Height * 0.45f), r.Width * 0.14f, Gold);
+        b.Panel(r, 6f, HousePalette.Red);
+        b.FillTriangle(new Vector2(r.X + 2f, r.Y + 2f), new Vector2(r.Right - 2f, r.Y + 2f), new Vector2(r.Center.X, r.Y + r.Height * 0.45f), HousePalette.Red.Darken(0.25f));
+        b.Disc(new Vector2(r.Center.X, r.Y + r.Height * 0.45f), r.Width * 0.14f, HousePalette.Gold);
     }
 
     private static void PaintShortcut(Brush b, RectF r)
     {
-        b.Panel(new RectF(r.X + 16f, r.Y + 6f, 32f, 52f), 6f, Color.Hex("2E4760"));
-        b.FillRoundedRect(new RectF(r.X + 21f, r.Y + 12f, 22f, 34f), 3f, Cyan.Darken(0.2f));
-        Star(b, new Vector2(r.X + 32f, r.Y + 29f), 9f, Gold);
+        b.Panel(new RectF(r.X + 16f, r.Y + 6f, 32f, 52f), 6f, HousePalette.PanelBlue);
+        b.FillRoundedRect(new RectF(r.X + 21f, r.Y + 12f, 22f, 34f), 3f, HousePalette.Cyan.Darken(0.2f));
+        Star(b, new Vector2(r.X + 32f, r.Y + 29f), 9f, HousePalette.Gold);
     }
 
     private static void PaintCamera(Brush b, RectF r)
     {
-        b.Panel(new RectF(r.X + 6f, r.Y + 18f, 38f, 30f), 6f, Color.Hex("5C7A96"));
-        b.FillTriangle(new Vector2(r.X + 44f, r.Y + 33f), new Vector2(r.Right - 4f, r.Y + 20f), new Vector2(r.Right - 4f, r.Y + 46f), Color.Hex("5C7A96"));
-        b.FillCircle(new Vector2(r.X + 25f, r.Y + 33f), 8f, Red);
+        b.Panel(new RectF(r.X + 6f, r.Y + 18f, 38f, 30f), 6f, HousePalette.Steel);
+        b.FillTriangle(new Vector2(r.X + 44f, r.Y + 33f), new Vector2(r.Right - 4f, r.Y + 20f), new Vector2(r.Right - 4f, r.Y + 46f), HousePalette.Steel);
+        b.FillCircle(new Vector2(r.X + 25f, r.Y + 33f), 8f, HousePalette.Red);
     }
 
     private static void PaintPodium(Brush b, RectF r)
     {
-        b.Panel(new RectF(r.X + 22f, r.Y + 26f, 20f, 32f), 3f, Gold);
+        b.Panel(new RectF(r.X + 22f, r.Y + 26f, 20f, 32f), 3f, HousePalette.Gold);
         b.Panel(new RectF(r.X + 4f, r.Y + 36f, 20f, 22f), 3f, Color.Hex("C8CDD4"));
         b.Panel(new RectF(r.X + 40f, r.Y + 42f, 20f, 16f), 3f, Color.Hex("C9844A"));
-        Star(b, new Vector2(r.X + 32f, r.Y + 14f), 10f, Gold);
+        Star(b, new Vector2(r.X + 32f, r.Y + 14f), 10f, HousePalette.Gold);
     }
 
     private static void PaintGift(Brush b, RectF r)
     {
-        b.Panel(new RectF(r.X + 8f, r.Y + 24f, 48f, 34f), 5f, Red);
-        b.Panel(new RectF(r.X + 5f, r.Y + 16f, 54f, 12f), 4f, Red.Lighten(0.15f));
-        b.FillRect(new RectF(r.X + 28f, r.Y + 16f, 8f, 42f), Gold);
-        b.StrokeCircle(new Vector2(r.X + 24f, r.Y + 12f), 6f, 3f, Gold);
-        b.StrokeCircle(new Vector2(r.X + 40f, r.Y + 12f), 6f, 3f, Gold);
+        b.Panel(new RectF(r.X + 8f, r.Y + 24f, 48f, 34f), 5f, HousePalette.Red);
+        b.Panel(new RectF(r.X + 5f, r.Y + 16f, 54f, 12f), 4f, HousePalette.Red.Lighten(0.15f));
+        b.FillRect(new RectF(r.X + 28f, r.Y + 16f, 8f, 42f), HousePalette.Gold);
+        b.StrokeCircle(new Vector2(r.X + 24f, r.Y + 12f), 6f, 3f, HousePalette.Gold);
+        b.StrokeCircle(new Vector2(r.X + 40f, r.Y + 12f), 6f, 3f, HousePalette.Gold);
     }
 
     private static void PaintWheel(Brush b, RectF r)
     {
         var c = r.Center;
         var radius = r.Width / 2f - 4f;
-        for (var i = 0; i < 8; i++) b.FillRing(c, 0f, radius, i * 45f, i * 45f + 45f, i % 2 == 0 ? Red : Gold);
-        b.StrokeCircle(c, radius, 3f, Color.Hex("2E4760"));
+        for (var i = 0; i < 8; i++) b.FillRing(c, 0f, radius, i * 45f, i * 45f + 45f, i % 2 == 0 ? HousePalette.Red : HousePalette.Gold);
+        b.StrokeCircle(c, radius, 3f, HousePalette.PanelBlue);
         b.Disc(c, 6f, Cream);
     }
 }

@@ -61,9 +61,9 @@ public static class PlanetRewardLayout
         var rect = SceneSwitcherOverlay.Element(content, "PlanetRewardItem", new Vector2(0.5f, 1f), new Vector2(0.5f), RowSize);
         var back = rect.GameObject.AddComponent<CanvasImage>();
         back.SetSprite(ui, UISprites.ProgressFill);
-        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.35f), false);
+        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.35f), false);
         var t = rect.Transform;
-        var point = PanelLayout.Text(t, "TxtPoint", 18f, new Vector2(-326f, 0f), new Vector2(52f, 30f), PanelLayout.Muted);
+        var point = PanelLayout.Text(t, "TxtPoint", 18f, new Vector2(-326f, 0f), new Vector2(52f, 30f), HousePalette.Muted);
         var icon = PanelLayout.Image(t, "Icon", icons, LiveOpsSprites.NeutralPlanet, new Vector2(-262f, 0f), new Vector2(64f, 64f));
         var name = PanelLayout.Text(t, "TxtName", 24f, new Vector2(-110f, 16f), new Vector2(220f, 34f), Color.White);
         name.Alignment = Anchor.MiddleLeft;

@@ -49,7 +49,7 @@ public static class VoyageLayout
         (track.AnchorMin, track.AnchorMax, track.SizeDelta) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, BarHeight));
         var back = track.GameObject.AddComponent<CanvasImage>();
         back.SetSprite(ui, UISprites.ProgressFill);
-        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.75f), false);
+        (back.Type, back.Color, back.RaycastTarget) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.75f), false);
         var fill = new GameObject("Fill", track.Transform).AddComponent<RectTransform>();
         (fill.AnchorMin, fill.AnchorMax, fill.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-4f, -4f));
         var image = fill.GameObject.AddComponent<CanvasImage>();
@@ -80,7 +80,7 @@ public static class VoyageLayout
     {
         var rect = Element(content, nameof(MileItem), -30f, new Vector2(120f, 26f));
         rect.AnchoredPosition += new Vector2(24f, 0f);
-        var text = PanelLayout.Text(rect.Transform, "TxtMile", 18f, Vector2.Zero, new Vector2(120f, 26f), PanelLayout.Muted);
+        var text = PanelLayout.Text(rect.Transform, "TxtMile", 18f, Vector2.Zero, new Vector2(120f, 26f), HousePalette.Muted);
         // The template stays on the bar as its start.
         text.Text = "0米";
         return rect.GameObject.AddComponent<MileItem>(m => (m.Rect, m.TxtMile) = (rect, text));
@@ -113,7 +113,7 @@ public static class VoyageLayout
         var done = PanelLayout.Group(body, "StateDone", Vector2.Zero, MarkSize);
         var shade = done.GameObject.AddComponent<CanvasImage>();
         shade.SetSprite(UISprites.Get(body.GameObject.Host), UISprites.ProgressFill);
-        (shade.Type, shade.Color, shade.RaycastTarget) = (ImageType.Sliced, UISprites.Ink.WithAlpha(0.6f), false);
+        (shade.Type, shade.Color, shade.RaycastTarget) = (ImageType.Sliced, HousePalette.Ink.WithAlpha(0.6f), false);
         PanelLayout.Image(done.Transform, "Tick", LiveOpsSprites.Get(body.GameObject.Host), LiveOpsSprites.Tick, Vector2.Zero, new Vector2(52f, 52f));
         return done;
     }

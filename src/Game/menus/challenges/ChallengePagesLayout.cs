@@ -110,7 +110,7 @@ public static class ChallengePagesLayout
         var plane = card.AddComponent<ChallengeTierPlane>();
         var t = card.Transform;
         plane.numberTierText = UiBuild.ShadowedText(t, "TierNumber", new Vector3(0f, LevelCell.Y + 0.85f, -0.1f), "", 40f, Color.White, Order + 3);
-        plane.lockTierInfoText = UiBuild.ShadowedText(t, "LockedInfo", new Vector3(0f, -LevelCell.Y - 0.55f, -0.1f), "", 28f, MenuSprites.Gold, Order + 3);
+        plane.lockTierInfoText = UiBuild.ShadowedText(t, "LockedInfo", new Vector3(0f, -LevelCell.Y - 0.55f, -0.1f), "", 28f, HousePalette.Gold, Order + 3);
         plane.unlockTierInfoText = UiBuild.ShadowedText(t, "UnlockedInfo", new Vector3(0f, -LevelCell.Y - 0.55f, -0.1f), "", 28f, Color.White, Order + 3);
         plane.container = UiBuild.Child(t, "Levels", Vector3.Zero).Transform;
         plane.buttonPref = LevelButton(plane.container);
@@ -153,7 +153,7 @@ public static class ChallengePagesLayout
         plane.icon = UiBuild.Sprite<Sprite>(body, "Planet", new Vector3(0f, 0.9f, -0.1f), sprites, 11, Order + 2);
         plane.infoText = UiBuild.ShadowedText(body, "Info", new Vector3(0f, -2.1f, -0.1f), "", 24f, Color.White, Order + 3);
         if (plane.infoText.mainMesh is { } info) info.WordWrapWidth = (TypeCardSize.X - 1f) * CameraConfig.PixelsPerMeter;
-        plane.progressText = UiBuild.ShadowedText(body, "Progress", new Vector3(0f, -top + 0.8f, -0.1f), "", 30f, MenuSprites.Gold, Order + 3);
+        plane.progressText = UiBuild.ShadowedText(body, "Progress", new Vector3(0f, -top + 0.8f, -0.1f), "", 30f, HousePalette.Gold, Order + 3);
         plane.fade = UiBuild.Sliced(body, "Fade", new Vector3(0f, 0f, -0.3f), UISprites.Get(host), UISprites.Dim, TypeCardSize - new Vector2(0.3f), Order + 4);
         plane.lockIcon = UiBuild.Sprite<Sprite>(body, "Lock", new Vector3(0f, 0.9f, -0.35f), MenuSprites.Get(host), MenuSprites.Padlock, Order + 5);
         plane.item = obj.AddComponent<UIItem>();

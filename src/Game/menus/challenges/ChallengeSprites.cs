@@ -33,8 +33,8 @@ public static class ChallengeSprites
         c.Add(LevelButton, "levelButton", LevelButtonSize, (b, r) => b.GradientPanel(r.Inflate(-4f), 18f, Color.Hex("3D6E9E"), 3f));
         c.Add(Locked, "levelLocked", LevelButtonSize, (b, r) => b.FillRoundedRect(r.Inflate(-4f), 18f, new Color(8, 12, 18, 150)));
         c.Add(Clock, "clock", new Vector2(40f, 40f), PaintClock);
-        c.Add(DailyDone, "dailyDone", new Vector2(160f, 56f), (b, r) => UISprites.PaintButton(b, r, UISprites.Green), bake: false);
-        c.Add(DailyTimer, "dailyTimer", new Vector2(160f, 56f), (b, r) => UISprites.PaintButton(b, r, UISprites.Steel), bake: false);
+        c.Add(DailyDone, "dailyDone", new Vector2(160f, 56f), (b, r) => UISprites.PaintButton(b, r, HousePalette.Green), bake: false);
+        c.Add(DailyTimer, "dailyTimer", new Vector2(160f, 56f), (b, r) => UISprites.PaintButton(b, r, HousePalette.Steel), bake: false);
         var name = TextPresets.Challenges;
         c.Add(10, "background_" + name, CardSize, (b, r) => b.VerticalGradient(r.Inflate(-4f), 28f, Crimson.Lighten(0.1f), Crimson.Darken(0.35f)));
         c.Add(11, "planet_" + name, new Vector2(220f, 220f), PaintMoon);
@@ -46,8 +46,8 @@ public static class ChallengeSprites
     {
         var c = r.Center;
         b.Disc(c, r.Width * 0.42f, Color.White, 3f);
-        b.Line(c, c + new Vector2(0f, -r.Height * 0.28f), 3f, UISprites.Ink);
-        b.Line(c, c + new Vector2(r.Width * 0.2f, 0f), 3f, UISprites.Ink);
+        b.Line(c, c + new Vector2(0f, -r.Height * 0.28f), 3f, HousePalette.Ink);
+        b.Line(c, c + new Vector2(r.Width * 0.2f, 0f), 3f, HousePalette.Ink);
     }
 
     private static void PaintMoon(Brush b, RectF r)
@@ -62,8 +62,8 @@ public static class ChallengeSprites
     private static void PaintRibbon(Brush b, RectF r)
     {
         var band = r.Inflate(-6f);
-        b.FillTriangle(new Vector2(band.X, band.Y + 8f), new Vector2(band.X + 30f, band.Center.Y), new Vector2(band.X, band.Bottom - 8f), UISprites.Gold.Darken(0.4f));
-        b.FillTriangle(new Vector2(band.Right, band.Y + 8f), new Vector2(band.Right - 30f, band.Center.Y), new Vector2(band.Right, band.Bottom - 8f), UISprites.Gold.Darken(0.4f));
-        b.GradientPanel(new RectF(band.X + 20f, band.Y, band.Width - 40f, band.Height), 10f, UISprites.Gold.Darken(0.1f), 2f);
+        b.FillTriangle(new Vector2(band.X, band.Y + 8f), new Vector2(band.X + 30f, band.Center.Y), new Vector2(band.X, band.Bottom - 8f), HousePalette.BrightGold.Darken(0.4f));
+        b.FillTriangle(new Vector2(band.Right, band.Y + 8f), new Vector2(band.Right - 30f, band.Center.Y), new Vector2(band.Right, band.Bottom - 8f), HousePalette.BrightGold.Darken(0.4f));
+        b.GradientPanel(new RectF(band.X + 20f, band.Y, band.Width - 40f, band.Height), 10f, HousePalette.BrightGold.Darken(0.1f), 2f);
     }
 }

@@ -29,7 +29,7 @@ public static class DailyChallengeOfferLayout
         popup.btn_play = PopupLayout.Button(t, "BtnPlay", PlayPosition, PlaySize, ButtonStyle.Green, TextPresets.Get(TextPresets.Play), o + 1, 36f);
         popup.lockedBackground = UiBuild.Sliced(t, "Locked", PlayPosition, UISprites.Get(scene.Host), UISprites.Bubble, PlaySize + new Vector2(1.6f, 0f), o);
         popup.timerSprite = UiBuild.Sprite<Sprite>(popup.lockedBackground.Transform, "Clock", new Vector3(-0.8f, 0f, -0.1f), sprites, ChallengeSprites.Clock, o + 1);
-        popup.timerTextMesh = UiBuild.Text(popup.lockedBackground.Transform, "Time", new Vector3(0.4f, 0.04f, -0.1f), "", 34f, "bold", MenuSprites.Gold, o + 1);
+        popup.timerTextMesh = UiBuild.Text(popup.lockedBackground.Transform, "Time", new Vector3(0.4f, 0.04f, -0.1f), "", 34f, "bold", HousePalette.Gold, o + 1);
         return popup;
     }
 }

@@ -23,7 +23,7 @@ public static class GuideLayout
     /// <summary>How far above a drive button's centre an arrow's tip stands.</summary>
     private const float AboveDriveButton = 2.1f;
 
-    private static readonly Color HintColor = Color.Hex("9FB3C8");
+    private static readonly Color HintColor = HousePalette.Muted;
 
     public static readonly PopupKind<TutorialMenuSplash> Upgrade = new(Names.SplashTutorial_2, UpgradeStep);
     public static readonly PopupKind<TutorialMenuSplash> Drag = new(Names.SplashTutorial_1, DragStep);

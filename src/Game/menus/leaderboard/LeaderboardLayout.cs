@@ -57,7 +57,7 @@ public static class LeaderboardLayout
             var row = line.AddComponent<LeaderboardLine>();
             row.positionText = UiBuild.Text(line.Transform, "Position", Vector3.Zero, "", 28f, "bold", Color.White, Order + 1);
             row.nameText = UiBuild.Text(line.Transform, "Name", Vector3.Zero, "", 28f, "bold", Color.White, Order + 1);
-            row.valueText = UiBuild.Text(line.Transform, "Value", Vector3.Zero, "", 28f, "bold", MenuSprites.Gold, Order + 1);
+            row.valueText = UiBuild.Text(line.Transform, "Value", Vector3.Zero, "", 28f, "bold", HousePalette.Gold, Order + 1);
             row.width = LineWidth;
             line.SetActive(false);
             return row;

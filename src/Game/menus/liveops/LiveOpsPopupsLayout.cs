@@ -36,7 +36,7 @@ public static class LiveOpsPopupsLayout
         var frame = MenuPopupsLayout.Frame(scene, Names.SplashExchange, ExchangePanel, TextPresets.LIVE_GIFT_CODE, closeButton: true);
         var c = frame.Content;
         var field = UiBuild.Sliced(c, "CodeField", new Vector3(0f, 3.15f, -0.05f), ui, UISprites.ProgressFill, new Vector2(11.6f, 1.16f), Order + 2);
-        field.Color = UISprites.Ink.WithAlpha(0.85f);
+        field.Color = HousePalette.Ink.WithAlpha(0.85f);
         var code = UiBuild.Text(c, "TxtCode", new Vector3(0f, 3.15f, -0.1f), "", 34f, "bold", Color.White, Order + 3);
         var rows = new Transform[4];
         for (var row = 0; row < rows.Length; row++) rows[row] = UiBuild.Child(c, "Layout" + InvariantText.Int(row + 1), new Vector3(0f, RowY[row], -0.1f)).Transform;
@@ -87,7 +87,7 @@ public static class LiveOpsPopupsLayout
         for (var i = 0; i < items.Length; i++)
         {
             var row = UiBuild.Child(frame.Content, "InviteItem" + InvariantText.Int(i + 1), new Vector3((i - 1) * 3.6f, 0.1f, -0.1f));
-            UiBuild.Sliced(row.Transform, "Back", Vector3.Zero, UISprites.Get(scene.Host), UISprites.ProgressFill, new Vector2(3.2f, 2.6f), Order + 2).Color = UISprites.Ink.WithAlpha(0.45f);
+            UiBuild.Sliced(row.Transform, "Back", Vector3.Zero, UISprites.Get(scene.Host), UISprites.ProgressFill, new Vector2(3.2f, 2.6f), Order + 2).Color = HousePalette.Ink.WithAlpha(0.45f);
             UiBuild.Sprite<Sprite>(row.Transform, "Friend", new Vector3(0f, 0.45f, -0.05f), icons, LiveOpsSprites.Invite, Order + 3);
             var reward = UiBuild.ShadowedText(row.Transform, "TxtReward", new Vector3(0f, -0.75f, -0.05f), "", 26f, PopupLayout.HeaderColor, Order + 4);
             var done = UiBuild.Sprite<Sprite>(row.Transform, "StateComplete", new Vector3(1.1f, 0.95f, -0.1f), icons, LiveOpsSprites.Tick, Order + 5);

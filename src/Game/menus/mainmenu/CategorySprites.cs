@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.UI;
 
 namespace GW.Menus;
 
@@ -65,7 +64,7 @@ public static class CategorySprites
         b.FillCircle(c + new Vector2(-18f, -10f), 22f, Color.Hex("5DBB63"));
         b.FillCircle(c + new Vector2(20f, 22f), 16f, Color.Hex("5DBB63"));
         b.FillRing(c + new Vector2(0f, 4f), 74f, 84f, 20f, 160f, GoldLight);
-        b.Disc(c + new Vector2(72f, -58f), 16f, Color.Hex("C9D3DC"), 2f);
+        b.Disc(c + new Vector2(72f, -58f), 16f, HousePalette.Silver, 2f);
         Star(b, c + new Vector2(-80f, -66f), 10f, 4f, Color.White);
         Star(b, c + new Vector2(84f, 40f), 7f, 3f, Color.White);
     }
@@ -74,21 +73,21 @@ public static class CategorySprites
     {
         b.FillPolygon([c + new Vector2(-110f, 84f), c + new Vector2(-30f, 30f), c + new Vector2(50f, 84f)], Color.Hex("6E1A1A"));
         b.FillPolygon([c + new Vector2(-20f, 84f), c + new Vector2(50f, 44f), c + new Vector2(110f, 84f)], Color.Hex("7E2020"));
-        b.FillRect(new RectF(c.X - 44f, c.Y - 72f, 7f, 150f), UISprites.Ink);
+        b.FillRect(new RectF(c.X - 44f, c.Y - 72f, 7f, 150f), HousePalette.Ink);
         const float cell = 20f;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 4; col++)
             {
                 var wave = MathF.Sin(col * 0.9f) * 5f;
-                b.FillRect(new RectF(c.X - 37f + col * cell, c.Y - 70f + row * cell + wave, cell, cell), (row + col) % 2 == 0 ? Color.White : UISprites.Ink);
+                b.FillRect(new RectF(c.X - 37f + col * cell, c.Y - 70f + row * cell + wave, cell, cell), (row + col) % 2 == 0 ? Color.White : HousePalette.Ink);
             }
         }
     }
 
     private static void PaintCup(Brush b, Vector2 c)
     {
-        var gold = Color.Hex("F2B544");
+        var gold = HousePalette.Gold;
         b.FillRing(c + new Vector2(-44f, -22f), 16f, 26f, 90f, 270f, gold.Darken(0.2f));
         b.FillRing(c + new Vector2(44f, -22f), 16f, 26f, -90f, 90f, gold.Darken(0.2f));
         b.FillPolygon([c + new Vector2(-50f, -62f), c + new Vector2(50f, -62f), c + new Vector2(28f, 14f), c + new Vector2(-28f, 14f)], gold);
@@ -102,7 +101,7 @@ public static class CategorySprites
     {
         b.FillPolygon([c + new Vector2(-48f, -86f), c + new Vector2(-18f, -86f), c + new Vector2(18f, -10f), c + new Vector2(-12f, -10f)], Color.Hex("D94A4A"));
         b.FillPolygon([c + new Vector2(48f, -86f), c + new Vector2(18f, -86f), c + new Vector2(-18f, -10f), c + new Vector2(12f, -10f)], Color.Hex("3E7FD6"));
-        b.Disc(c + new Vector2(0f, 22f), 50f, Color.Hex("F2B544"), 3f);
+        b.Disc(c + new Vector2(0f, 22f), 50f, HousePalette.Gold, 3f);
         b.FillCircle(c + new Vector2(0f, 22f), 38f, Color.Hex("E39B2A"));
         Star(b, c + new Vector2(0f, 22f), 30f, 13f, GoldLight);
     }
@@ -110,13 +109,13 @@ public static class CategorySprites
     private static void PaintWheel(Brush b, Vector2 c)
     {
         const int sectors = 8;
-        b.FillCircle(c, 72f, UISprites.Ink);
+        b.FillCircle(c, 72f, HousePalette.Ink);
         for (var i = 0; i < sectors; i++)
         {
             var from = i * 360f / sectors;
-            b.FillRing(c, 14f, 66f, from, from + 360f / sectors, i % 2 == 0 ? Color.Hex("F2B544") : Color.Hex("D94A4A"));
+            b.FillRing(c, 14f, 66f, from, from + 360f / sectors, i % 2 == 0 ? HousePalette.Gold : Color.Hex("D94A4A"));
         }
-        b.Disc(c, 16f, Color.Hex("C9D3DC"), 2f);
+        b.Disc(c, 16f, HousePalette.Silver, 2f);
         b.FillPolygon([c + new Vector2(-12f, -84f), c + new Vector2(12f, -84f), c + new Vector2(0f, -60f)], Color.White);
     }
 
@@ -130,9 +129,9 @@ public static class CategorySprites
             var half = 36f + i * 18f;
             b.FillPolygon([new Vector2(c.X, y), new Vector2(c.X + half, y + 64f), new Vector2(c.X - half, y + 64f)], green.Darken(i * 0.08f));
         }
-        foreach (var (x, y, colour) in new[] { (-20f, 0f, "D94A4A"), (22f, 30f, "F2B544"), (-34f, 50f, "3E7FD6"), (12f, -24f, "F2B544") })
-            b.FillCircle(c + new Vector2(x, y), 6f, Color.Hex(colour));
-        Star(b, c + new Vector2(0f, -64f), 16f, 7f, Color.Hex("F2B544"));
+        foreach (var (x, y, colour) in new[] { (-20f, 0f, Color.Hex("D94A4A")), (22f, 30f, HousePalette.Gold), (-34f, 50f, Color.Hex("3E7FD6")), (12f, -24f, HousePalette.Gold) })
+            b.FillCircle(c + new Vector2(x, y), 6f, colour);
+        Star(b, c + new Vector2(0f, -64f), 16f, 7f, HousePalette.Gold);
         foreach (var (x, y) in new[] { (-90f, -70f), (84f, -50f), (-76f, 30f), (92f, 60f), (60f, -90f) })
             b.FillCircle(c + new Vector2(x, y), 4f, Color.White.WithAlpha(0.9f));
     }

@@ -48,7 +48,7 @@ public static class MainMenuLayout
         (generator.page, generator.scroll, generator.uiItemOfScroll, generator.container, generator.planePref) = (page, area, touch, container.Transform, card);
         generator.enterAndExitAnimation = true;
         generator.planetInfoText = Line(root.Transform, "PlanetInfo", InfoPosition, 28f, Color.White);
-        generator.planetUnlockedOnText = Line(root.Transform, "PlanetUnlockedOn", UnlockedOnPosition, 24f, MenuSprites.Gold);
+        generator.planetUnlockedOnText = Line(root.Transform, "PlanetUnlockedOn", UnlockedOnPosition, 24f, HousePalette.Gold);
 
         generator.PlayBtn = PopupLayout.Button(root.Transform, "PlayBtn", PlayPosition, PlaySize, ButtonStyle.Green, TextPresets.Get(TextPresets.Play), ButtonOrder, 44f);
         generator.SettingsBtn = PopupLayout.Button(root.Transform, "SettingsBtn", SettingsPosition, SettingsSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.SETTINGS), ButtonOrder);

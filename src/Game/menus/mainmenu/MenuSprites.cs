@@ -26,7 +26,6 @@ public static class MenuSprites
 
     public static readonly Color SkyTop = Color.Hex("060A1C");
     public static readonly Color SkyBottom = Color.Hex("2E2660");
-    public static readonly Color Gold = Color.Hex("F2B544");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
@@ -69,24 +68,24 @@ public static class MenuSprites
     {
         var body = new RectF(r.X + 8f, r.Y + r.Height * 0.42f, r.Width - 16f, r.Height * 0.58f - 4f);
         var shackle = new Vector2(r.Center.X, body.Y + 2f);
-        b.FillRing(shackle, r.Width * 0.2f, r.Width * 0.33f, 180f, 360f, UISprites.Ink);
-        b.FillRing(shackle, r.Width * 0.23f, r.Width * 0.3f, 180f, 360f, Color.Hex("C9D3DC"));
-        b.Panel(body, 10f, Gold, 3f);
+        b.FillRing(shackle, r.Width * 0.2f, r.Width * 0.33f, 180f, 360f, HousePalette.Ink);
+        b.FillRing(shackle, r.Width * 0.23f, r.Width * 0.3f, 180f, 360f, HousePalette.Silver);
+        b.Panel(body, 10f, HousePalette.Gold, 3f);
         var hole = new Vector2(r.Center.X, body.Y + body.Height * 0.42f);
-        b.FillCircle(hole, 7f, UISprites.Ink);
-        b.FillRect(new RectF(hole.X - 3f, hole.Y, 6f, body.Height * 0.32f), UISprites.Ink);
+        b.FillCircle(hole, 7f, HousePalette.Ink);
+        b.FillRect(new RectF(hole.X - 3f, hole.Y, 6f, body.Height * 0.32f), HousePalette.Ink);
     }
 
     private static void PaintBadge(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, r.Height / 2f, UISprites.Ink.WithAlpha(0.88f));
-        b.StrokeRoundedRect(r.Inflate(-1.5f), r.Height / 2f - 1.5f, 2f, Gold.WithAlpha(0.8f));
+        b.FillRoundedRect(r, r.Height / 2f, HousePalette.Ink.WithAlpha(0.88f));
+        b.StrokeRoundedRect(r.Inflate(-1.5f), r.Height / 2f - 1.5f, 2f, HousePalette.Gold.WithAlpha(0.8f));
     }
 
     private static void PaintArrow(Brush b, RectF r)
     {
         var c = r.Center;
-        b.Disc(c, r.Width / 2f - 2f, UISprites.Steel, 3f);
+        b.Disc(c, r.Width / 2f - 2f, HousePalette.Steel, 3f);
         var s = r.Width * 0.16f;
         b.FillPolygon([c + new Vector2(-s * 0.9f, -s * 1.3f), c + new Vector2(s * 1.3f, 0f), c + new Vector2(-s * 0.9f, s * 1.3f)], Color.White);
     }
@@ -95,19 +94,19 @@ public static class MenuSprites
     {
         var w = r.Width / 3f;
         foreach (var (i, h) in new[] { (0, 0.55f), (1, 0.9f), (2, 0.4f) })
-            b.Panel(new RectF(r.X + i * w + 1f, r.Bottom - r.Height * h, w - 2f, r.Height * h), 3f, i == 1 ? Gold : UISprites.Steel, 2f);
+            b.Panel(new RectF(r.X + i * w + 1f, r.Bottom - r.Height * h, w - 2f, r.Height * h), 3f, i == 1 ? HousePalette.Gold : HousePalette.Steel, 2f);
     }
 
     private static void PaintPill(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, r.Height / 2f, UISprites.Ink.WithAlpha(0.9f));
-        b.StrokeRoundedRect(r.Inflate(-1f), r.Height / 2f - 1f, 2f, UISprites.Steel.Darken(0.1f));
+        b.FillRoundedRect(r, r.Height / 2f, HousePalette.Ink.WithAlpha(0.9f));
+        b.StrokeRoundedRect(r.Inflate(-1f), r.Height / 2f - 1f, 2f, HousePalette.Steel.Darken(0.1f));
     }
 
     private static void PaintPlus(Brush b, RectF r)
     {
         var c = r.Center;
-        b.Disc(c, r.Width / 2f - 1f, UISprites.Green, 2f);
+        b.Disc(c, r.Width / 2f - 1f, HousePalette.Green, 2f);
         b.FillRect(new RectF(c.X - 7f, c.Y - 2f, 14f, 4f), Color.White);
         b.FillRect(new RectF(c.X - 2f, c.Y - 7f, 4f, 14f), Color.White);
     }
@@ -116,12 +115,12 @@ public static class MenuSprites
     private static void PaintHalo(Brush b, RectF r)
     {
         var c = r.Center;
-        for (var i = 0; i < 8; i++) b.FillRing(c, 117f + i * 3.5f, 120.5f + i * 3.5f, 0f, 360f, Gold.WithAlpha(0.5f - i * 0.06f));
+        for (var i = 0; i < 8; i++) b.FillRing(c, 117f + i * 3.5f, 120.5f + i * 3.5f, 0f, 360f, HousePalette.Gold.WithAlpha(0.5f - i * 0.06f));
     }
 
     private static void PaintShelf(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, 2f * UISprites.Unit, UISprites.Ink.WithAlpha(0.72f));
+        b.FillRoundedRect(r, 2f * UISprites.Unit, HousePalette.Ink.WithAlpha(0.72f));
         b.StrokeRoundedRect(r.Inflate(-1f), 2f * UISprites.Unit - 1f, 2f, Color.White.WithAlpha(0.12f));
     }
 }

@@ -78,8 +78,8 @@ public static class PlanetListLayout
         plane.lockedIconSprite = UiBuild.Sprite<Sprite>(card.Transform, "Padlock", new Vector3(0f, 0.45f, -0.1f), menu, MenuSprites.Padlock, Order + 2);
 
         plane.infoText = UiBuild.ShadowedText(card.Transform, "Info", new Vector3(0f, -top + 1.35f, -0.1f), "", 22f, Color.White, Order + 3);
-        plane.unlockedOnText = UiBuild.ShadowedText(card.Transform, "UnlockedOn", new Vector3(0f, -top + 1.6f, -0.1f), "", 22f, MenuSprites.Gold, Order + 3);
-        plane.unlockedLevelText = UiBuild.ShadowedText(card.Transform, "UnlockedLevel", new Vector3(0f, -top + 1.0f, -0.1f), "", 22f, MenuSprites.Gold, Order + 3);
+        plane.unlockedOnText = UiBuild.ShadowedText(card.Transform, "UnlockedOn", new Vector3(0f, -top + 1.6f, -0.1f), "", 22f, HousePalette.Gold, Order + 3);
+        plane.unlockedLevelText = UiBuild.ShadowedText(card.Transform, "UnlockedLevel", new Vector3(0f, -top + 1.0f, -0.1f), "", 22f, HousePalette.Gold, Order + 3);
 
         var leaderboard = UiBuild.Sprite<Sprite>(card.Transform, "Leaderboard", new Vector3(CardSize.X / 2f - 0.7f, -top + 0.6f, -0.1f), menu, MenuSprites.Leaderboard, Order + 3);
         leaderboard.GameObject.AddComponent<UIItem>().HitSize = new Vector2(1.0f, 0.9f);

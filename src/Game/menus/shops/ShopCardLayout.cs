@@ -19,7 +19,6 @@ public static class ShopCardLayout
     public const float TextWrap = 3.9f;
 
     private static readonly Color Pale = Color.Hex("C9D7E6");
-    private static readonly Color Muted = Color.Hex("9FB3C8");
 
     /// <summary>The item card: the front with name, picture, copies, description and button; the back with the full description, properties or perk.</summary>
     public static PlaneGetEquipment ItemCard(EngineHost host, SpriteCollection partIcons, int order)
@@ -49,17 +48,17 @@ public static class ShopCardLayout
         f.iconSprite = UiBuild.Sprite<Sprite>(t, "Icon", card.positionIconForPart, card.partIcons!, 0, order + 2);
         f.useLabelSprite = UiBuild.Sprite<Sprite>(t, "InUse", new Vector3(-1.55f, 2.55f, -0.15f), shop, ShopSprites.InUse, order + 5);
         f.useLabelSprite.GameObject.SetActive(false);
-        f.newItemSprite = Badge(t, "New", new Vector3(-1.5f, -0.1f, -0.2f), shop, ShopSprites.BadgeNew, TextPresets.Get(TextPresets.SHOP_NEW), 15f, UISprites.Ink, order + 6);
+        f.newItemSprite = Badge(t, "New", new Vector3(-1.5f, -0.1f, -0.2f), shop, ShopSprites.BadgeNew, TextPresets.Get(TextPresets.SHOP_NEW), 15f, HousePalette.Ink, order + 6);
         f.newItemSprite.GameObject.SetActive(false);
         f.btnViewInfo = IconButton(t, "BtnInfo", new Vector3(1.6f, 2.55f, -0.15f), shop, ShopSprites.InfoButton, order + 5);
-        f.avalibleText = UiBuild.Text(t, "Owned", new Vector3(-0.1f, -0.95f, -0.1f), TextPresets.Get(TextPresets.SHOP_OWNED), 18f, "bold", Muted, order + 3);
+        f.avalibleText = UiBuild.Text(t, "Owned", new Vector3(-0.1f, -0.95f, -0.1f), TextPresets.Get(TextPresets.SHOP_OWNED), 18f, "bold", HousePalette.Muted, order + 3);
         f.avalibleText.Anchor = Anchor.MiddleRight;
-        f.countPartMesh = UiBuild.Text(t, "Count", new Vector3(0.1f, -0.95f, -0.1f), "", 22f, "bold", ShopSprites.Gold, order + 3);
+        f.countPartMesh = UiBuild.Text(t, "Count", new Vector3(0.1f, -0.95f, -0.1f), "", 22f, "bold", HousePalette.BrightGold, order + 3);
         f.countPartMesh.Anchor = Anchor.MiddleLeft;
         f.annotationMesh = Paragraph(t, "Annotation", new Vector3(0f, -1.45f, -0.1f), 17f, Pale, order + 3);
         f.button = PopupLayout.Button(t, "BtnBuy", new Vector3(0f, -3.3f, -0.15f), BuyButtonSize, ButtonStyle.Green, "", order + 4, 28f);
         f.gameCoinsMesh = f.button.btnTextMesh;
-        f.underbuttonText = UiBuild.Text(t, "UnderButton", new Vector3(0f, -3.3f, -0.1f), "", 26f, "bold", Muted, order + 3);
+        f.underbuttonText = UiBuild.Text(t, "UnderButton", new Vector3(0f, -3.3f, -0.1f), "", 26f, "bold", HousePalette.Muted, order + 3);
         f.underbuttonText.GameObject.SetActive(false);
     }
 
@@ -79,7 +78,7 @@ public static class ShopCardLayout
         b.propertyRows = [.. Enumerable.Range(0, PropertyRows).Select(i => PropertyRow(properties.Transform, i, b.distanceBeetwenProperties, shop, order))];
         var perk = UiBuild.Child(t, "Perk", new Vector3(0f, 0.9f, -0.1f));
         b.perkTransform = perk.Transform;
-        UiBuild.ShadowedText(perk.Transform, "Title", Vector3.Zero, TextPresets.Get(TextPresets.SHOP_PERK), 24f, ShopSprites.Gold, order + 4, TextPresets.SHOP_PERK);
+        UiBuild.ShadowedText(perk.Transform, "Title", Vector3.Zero, TextPresets.Get(TextPresets.SHOP_PERK), 24f, HousePalette.BrightGold, order + 4, TextPresets.SHOP_PERK);
         b.perkAnnotationMesh = Paragraph(perk.Transform, "Text", new Vector3(0f, -0.45f, 0f), 19f, Color.White, order + 3);
         face.SetActive(false);
     }
@@ -120,8 +119,8 @@ public static class ShopCardLayout
         var ribbon = UiBuild.Sliced(t, "MostPopular", new Vector3(0f, 3.5f, -0.1f), shop, ShopSprites.Ribbon, new Vector2(3.6f, 0.7f), order + 4);
         UiBuild.ShadowedText(ribbon.Transform, "Text", new Vector3(0f, 0.02f, -0.05f), TextPresets.Get(TextPresets.MOST_POPULAR), 20f, Color.White, order + 5, TextPresets.MOST_POPULAR);
         card.mostPopularLabelSprite = ribbon.GameObject;
-        card.gameCoinsMesh = UiBuild.ShadowedText(t, "Amount", new Vector3(0f, -0.85f, -0.1f), "", 34f, ShopSprites.Gold, order + 4);
-        card.gameCoinsSecondMesh = UiBuild.ShadowedText(t, "OldAmount", new Vector3(0f, -0.3f, -0.1f), "", 22f, Muted, order + 4);
+        card.gameCoinsMesh = UiBuild.ShadowedText(t, "Amount", new Vector3(0f, -0.85f, -0.1f), "", 34f, HousePalette.BrightGold, order + 4);
+        card.gameCoinsSecondMesh = UiBuild.ShadowedText(t, "OldAmount", new Vector3(0f, -0.3f, -0.1f), "", 22f, HousePalette.Muted, order + 4);
         card.line = UiBuild.Sliced(t, "Line", new Vector3(0f, -0.3f, -0.15f), shop, ShopSprites.BarTrack, new Vector2(2.6f, 0.08f), order + 5).GameObject;
         card.saleMesh = UiBuild.Text(t, "Sale", new Vector3(0f, -1.45f, -0.1f), "", 18f, "bold", Color.White, order + 3);
         card.saleMesh.InlineStyling = true;
@@ -132,7 +131,7 @@ public static class ShopCardLayout
         card.AdIcon.GetComponent<Sprite>()!.SetSprite(ShopSprites.VideoAd);
         card.AdIcon.GetComponent<Sprite>()!.Scale = new Vector2(0.22f);
         card.doubleBonusTag = Badge(t, "DoubleBonus", new Vector3(1.9f, 3.0f, -0.2f), shop, ShopSprites.BadgeSale, "x2", 18f, Color.White, order + 6).GameObject;
-        card.ExtraBonus = Badge(t, "ExtraBonus", new Vector3(-1.9f, 3.0f, -0.2f), shop, ShopSprites.BadgeNew, "", 14f, UISprites.Ink, order + 6).GameObject;
+        card.ExtraBonus = Badge(t, "ExtraBonus", new Vector3(-1.9f, 3.0f, -0.2f), shop, ShopSprites.BadgeNew, "", 14f, HousePalette.Ink, order + 6).GameObject;
         card.TxtExtra = card.ExtraBonus.GetComponentInChildren<TextMesh>(includeInactive: true);
         foreach (var hidden in new[] { card.gameCoinsSecondMesh.GameObject, card.line, card.doubleBonusTag, card.ExtraBonus }) hidden.SetActive(false);
         UiBuild.SetLayer(root, LayerPresets.POPUPS);

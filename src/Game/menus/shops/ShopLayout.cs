@@ -107,7 +107,7 @@ public static class ShopLayout
         plane.labelMesh = UiBuild.ShadowedText(t, "Name", new Vector3(0f, -1.38f, -0.1f), "", 28f, Color.White, Order + 4);
         var count = UiBuild.Sprite<Sprite>(t, "CountBadge", new Vector3(TileSize.X / 2f - 0.45f, TileSize.Y / 2f - 0.45f, -0.15f), shop, ShopSprites.BadgeCount, Order + 5);
         plane.availableCountTextMesh = UiBuild.ShadowedText(count.Transform, "Count", new Vector3(0f, 0.03f, -0.05f), "", 22f, Color.White, Order + 6);
-        plane.newItemSprite = ShopCardLayout.Badge(t, "New", new Vector3(-TileSize.X / 2f + 0.5f, TileSize.Y / 2f - 0.5f, -0.15f), shop, ShopSprites.BadgeNew, TextPresets.Get(TextPresets.SHOP_NEW), 15f, UISprites.Ink, Order + 5).GameObject;
+        plane.newItemSprite = ShopCardLayout.Badge(t, "New", new Vector3(-TileSize.X / 2f + 0.5f, TileSize.Y / 2f - 0.5f, -0.15f), shop, ShopSprites.BadgeNew, TextPresets.Get(TextPresets.SHOP_NEW), 15f, HousePalette.Ink, Order + 5).GameObject;
         plane.newItemSprite.SetActive(false);
         plane.saleSprite = ShopCardLayout.Badge(t, "Sale", new Vector3(TileSize.X / 2f - 0.8f, -0.55f, -0.15f), shop, ShopSprites.BadgeSale, TextPresets.Get(TextPresets.SHOP_SALE), 18f, Color.White, Order + 5).GameObject;
         plane.saleSprite.SetActive(false);
@@ -133,7 +133,7 @@ public static class ShopLayout
         shop.messageText.GameObject.SetActive(false);
         shop.crystalSourceText = UiBuild.Text(frame.Content, "CrystalSource", new Vector3(0f, -CoinPanelSize.Y / 2f + 0.95f, -0.2f), "", 20f, "bold", Color.Hex("D8E4F0"), CrystalShopOrder + 6);
         shop.crystalSourceText.GameObject.SetActive(false);
-        var save = UiBuild.Text(frame.Content, "SaveDesc", new Vector3(0f, -CoinPanelSize.Y / 2f + 0.45f, -0.1f), TextPresets.Get(TextPresets.SHOP_SAVE_DESC), 18f, "bold", Color.Hex("9FB3C8"), CrystalShopOrder + 3);
+        var save = UiBuild.Text(frame.Content, "SaveDesc", new Vector3(0f, -CoinPanelSize.Y / 2f + 0.45f, -0.1f), TextPresets.Get(TextPresets.SHOP_SAVE_DESC), 18f, "bold", HousePalette.Muted, CrystalShopOrder + 3);
         shop.SaveDesc = save.GameObject;
         var blocker = UiBuild.Child(frame.Root.Transform, "AdBlockRaycast", new Vector3(0f, 0f, -1f));
         var cover = UiBuild.Child(blocker.Transform, "Blocker", Vector3.Zero);
@@ -157,7 +157,7 @@ public static class ShopLayout
         frame.Content.LocalPosition = new Vector3(0f, -1.1f, 0f);
         var message = UiBuild.Text(frame.Content, "Message", new Vector3(0f, 0.35f, -0.1f), TextPresets.Get(TextPresets.SHOP_GUIDE_MESSAGE), 26f, "bold", Color.White, Order + 3);
         message.WordWrapWidth = 12.4f * CameraConfig.PixelsPerMeter;
-        UiBuild.Text(frame.Content, "Hint", new Vector3(0f, -0.8f, -0.1f), TextPresets.Get(TextPresets.SHOP_GUIDE_CLOSE), 20f, "bold", Color.Hex("9FB3C8"), Order + 3);
+        UiBuild.Text(frame.Content, "Hint", new Vector3(0f, -0.8f, -0.1f), TextPresets.Get(TextPresets.SHOP_GUIDE_CLOSE), 20f, "bold", HousePalette.Muted, Order + 3);
         var pointer = UiBuild.Child(frame.Root.Transform, "Pointer", new Vector3(0f, -3.4f, -0.3f));
         var arrow = UiBuild.Sprite<Sprite>(pointer.Transform, "Arrow", Vector3.Zero, garage, GarageSprites.HintArrow, Order + 4);
         var bob = arrow.GameObject.AddComponent<HintBob>();

@@ -50,13 +50,7 @@ public static class ShopSprites
 
     public static readonly Color CardBlue = Color.Hex("35506E");
     public static readonly Color WellInk = Color.Hex("1B2A3B");
-    public static readonly Color Gold = Color.Hex("F5C542");
-    public static readonly Color Green = Color.Hex("4FB05A");
-    public static readonly Color Red = Color.Hex("D9503F");
-    public static readonly Color Steel = Color.Hex("5C7A96");
     public static readonly Color Orange = Color.Hex("F08A2C");
-    private static readonly Color Coin = Color.Hex("F2B544");
-    private static readonly Color Cyan = Color.Hex("4FD3E8");
     private static readonly Color Wood = Color.Hex("9A6232");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build(host));
@@ -72,16 +66,16 @@ public static class ShopSprites
         c.Add(Tile, "tile", new Vector2(120, 96), PaintTile, bake: false);
         c.Add(BadgeNew, "badgeNew", new Vector2(64, 64), PaintBurst);
         c.Add(BadgeSale, "badgeSale", new Vector2(96, 44), PaintSaleTag);
-        c.Add(BadgeCount, "badgeCount", new Vector2(44, 44), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, Green, 3f));
+        c.Add(BadgeCount, "badgeCount", new Vector2(44, 44), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.Green, 3f));
         c.Add(InUse, "inUse", new Vector2(52, 52), PaintTick);
         c.Add(InfoButton, "infoButton", new Vector2(52, 52), PaintInfo);
         c.Add(BackButton, "backButton", new Vector2(52, 52), PaintTurnBack);
         c.Add(Ribbon, "ribbon", new Vector2(96, 36), (b, r) => b.Panel(r, r.Height / 2f, Orange, 2f), bake: false);
         c.Add(Flag, "flag", new Vector2(40, 40), PaintFlag);
         c.Add(BarTrack, "barTrack", BarSize, (b, r) => b.FillRoundedRect(r, r.Height / 2f, WellInk));
-        c.Add(BarLimit, "barLimit", BarSize, (b, r) => Bar(b, r, Steel.Darken(0.15f)));
-        c.Add(BarCurrent, "barCurrent", BarSize, (b, r) => Bar(b, r, Green));
-        c.Add(BarBonus, "barBonus", BarSize, (b, r) => Bar(b, r, Gold));
+        c.Add(BarLimit, "barLimit", BarSize, (b, r) => Bar(b, r, HousePalette.Steel.Darken(0.15f)));
+        c.Add(BarCurrent, "barCurrent", BarSize, (b, r) => Bar(b, r, HousePalette.Green));
+        c.Add(BarBonus, "barBonus", BarSize, (b, r) => Bar(b, r, HousePalette.BrightGold));
         c.Add(CartIcon, "cartIcon", new Vector2(44, 40), PaintCart);
         var id = 100;
         c.Add(id++, Wheels, PictureSize, (b, r) => Compose(b, r, [(parts, (int)CoreDataShop.PartType.wheel_sport, -0.2f, 0.05f, 0.62f), (parts, (int)CoreDataShop.PartType.wheel_base, 0.18f, -0.05f, 0.72f)]));
@@ -148,10 +142,10 @@ public static class ShopSprites
             var a0 = i * MathF.Tau / 12f;
             var a1 = a0 + MathF.Tau / 24f;
             var a2 = a0 + MathF.Tau / 12f;
-            b.FillTriangle(c, c + Polar(a0, outer), c + Polar(a1, outer * 0.78f), Gold.Darken(0.3f));
-            b.FillTriangle(c, c + Polar(a1, outer * 0.78f), c + Polar(a2, outer), Gold.Darken(0.3f));
+            b.FillTriangle(c, c + Polar(a0, outer), c + Polar(a1, outer * 0.78f), HousePalette.BrightGold.Darken(0.3f));
+            b.FillTriangle(c, c + Polar(a1, outer * 0.78f), c + Polar(a2, outer), HousePalette.BrightGold.Darken(0.3f));
         }
-        b.Disc(c, outer * 0.78f, Gold, 2f);
+        b.Disc(c, outer * 0.78f, HousePalette.BrightGold, 2f);
     }
 
     private static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
@@ -160,15 +154,15 @@ public static class ShopSprites
     private static void PaintSaleTag(Brush b, RectF r)
     {
         var body = new RectF(r.X + r.Height * 0.35f, r.Y + 1f, r.Width - r.Height * 0.35f - 1f, r.Height - 2f);
-        b.FillTriangle(new Vector2(r.X + 1f, r.Center.Y), new Vector2(body.X + 1f, body.Y), new Vector2(body.X + 1f, body.Bottom), Red.Darken(0.35f));
-        b.Panel(body, 6f, Red, 2f);
-        b.FillTriangle(new Vector2(r.X + 4f, r.Center.Y), new Vector2(body.X + 3f, body.Y + 3f), new Vector2(body.X + 3f, body.Bottom - 3f), Red);
+        b.FillTriangle(new Vector2(r.X + 1f, r.Center.Y), new Vector2(body.X + 1f, body.Y), new Vector2(body.X + 1f, body.Bottom), HousePalette.Red.Darken(0.35f));
+        b.Panel(body, 6f, HousePalette.Red, 2f);
+        b.FillTriangle(new Vector2(r.X + 4f, r.Center.Y), new Vector2(body.X + 3f, body.Y + 3f), new Vector2(body.X + 3f, body.Bottom - 3f), HousePalette.Red);
         b.FillCircle(new Vector2(body.X + 4f, r.Center.Y), 4f, Color.White.WithAlpha(0.85f));
     }
 
     private static void PaintTick(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width / 2f - 1f, Green, 3f);
+        b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.Green, 3f);
         var c = r.Center;
         var s = r.Width * 0.14f;
         b.Polyline([c + new Vector2(-1.5f * s, 0f), c + new Vector2(-0.4f * s, 1.2f * s), c + new Vector2(1.6f * s, -1.1f * s)], 5f, Color.White);
@@ -176,7 +170,7 @@ public static class ShopSprites
 
     private static void PaintInfo(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width / 2f - 1f, Steel, 3f);
+        b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.Steel, 3f);
         var c = r.Center;
         b.FillCircle(c + new Vector2(0f, -r.Height * 0.2f), 3.5f, Color.White);
         b.FillRoundedRect(RectF.FromCenter(c + new Vector2(0f, r.Height * 0.08f), new Vector2(6f, r.Height * 0.34f)), 3f, Color.White);
@@ -185,7 +179,7 @@ public static class ShopSprites
     // A curved arrow turning back, for the card's return to its front.
     private static void PaintTurnBack(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width / 2f - 1f, Steel, 3f);
+        b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.Steel, 3f);
         var c = r.Center;
         var radius = r.Width * 0.2f;
         b.FillRing(c, radius - 2.5f, radius + 2.5f, 200f, 470f, Color.White);
@@ -195,7 +189,7 @@ public static class ShopSprites
 
     private static void PaintFlag(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width / 2f - 1f, Red, 3f);
+        b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.Red, 3f);
         var c = r.Center;
         b.FillRoundedRect(RectF.FromCenter(c + new Vector2(0f, -r.Height * 0.08f), new Vector2(6f, r.Height * 0.38f)), 3f, Color.White);
         b.FillCircle(c + new Vector2(0f, r.Height * 0.24f), 3.5f, Color.White);
@@ -215,8 +209,8 @@ public static class ShopSprites
 
     private static void CoinDisc(Brush b, Vector2 at, float radius)
     {
-        b.Disc(at, radius, Coin, 2f);
-        b.StrokeCircle(at, radius * 0.6f, 1.5f, Coin.Darken(0.3f));
+        b.Disc(at, radius, HousePalette.Gold, 2f);
+        b.StrokeCircle(at, radius * 0.6f, 1.5f, HousePalette.Gold.Darken(0.3f));
     }
 
     private static void Gem(Brush b, Vector2 at, float size)
@@ -224,9 +218,9 @@ public static class ShopSprites
         var top = at.Y - size * 0.45f;
         var girdle = at.Y - size * 0.1f;
         var tip = new Vector2(at.X, at.Y + size * 0.55f);
-        b.FillTriangle(new Vector2(at.X - size * 0.5f, girdle), new Vector2(at.X + size * 0.5f, girdle), tip, Cyan.Darken(0.25f));
-        b.FillTriangle(new Vector2(at.X - size * 0.12f, girdle), new Vector2(at.X + size * 0.12f, girdle), tip, Cyan);
-        b.FillPolygon([new Vector2(at.X - size * 0.5f, girdle), new Vector2(at.X - size * 0.3f, top), new Vector2(at.X + size * 0.3f, top), new Vector2(at.X + size * 0.5f, girdle)], Cyan.Lighten(0.2f));
+        b.FillTriangle(new Vector2(at.X - size * 0.5f, girdle), new Vector2(at.X + size * 0.5f, girdle), tip, HousePalette.Cyan.Darken(0.25f));
+        b.FillTriangle(new Vector2(at.X - size * 0.12f, girdle), new Vector2(at.X + size * 0.12f, girdle), tip, HousePalette.Cyan);
+        b.FillPolygon([new Vector2(at.X - size * 0.5f, girdle), new Vector2(at.X - size * 0.3f, top), new Vector2(at.X + size * 0.3f, top), new Vector2(at.X + size * 0.5f, girdle)], HousePalette.Cyan.Lighten(0.2f));
         b.FillTriangle(new Vector2(at.X - size * 0.3f, top), new Vector2(at.X, top), new Vector2(at.X - size * 0.12f, girdle), Color.White.WithAlpha(0.45f));
     }
 
@@ -256,9 +250,9 @@ public static class ShopSprites
         PaintKitPanel(b, body, Wood);
         foreach (var x in new[] { body.X + body.Width * 0.18f, body.Right - body.Width * 0.18f })
         {
-            b.FillRect(new RectF(x - 5f, lid.Y, 10f, body.Bottom - lid.Y), Coin.Darken(0.2f));
+            b.FillRect(new RectF(x - 5f, lid.Y, 10f, body.Bottom - lid.Y), HousePalette.Gold.Darken(0.2f));
         }
-        b.FillRoundedRect(RectF.FromCenter(new Vector2(r.Center.X, body.Y + 8f), new Vector2(20f, 24f)), 4f, Coin);
+        b.FillRoundedRect(RectF.FromCenter(new Vector2(r.Center.X, body.Y + 8f), new Vector2(20f, 24f)), 4f, HousePalette.Gold);
         b.FillCircle(new Vector2(r.Center.X, body.Y + 6f), 3.5f, Color.Hex("3A2A18"));
     }
 
@@ -287,7 +281,7 @@ public static class ShopSprites
         b.Panel(bed, 6f, Color.Hex("7B8794"), 3f);
         var cab = new RectF(bed.Right + 4f, r.Y + r.Height * 0.34f, r.Width * 0.26f, r.Height * 0.38f);
         b.Panel(cab, 10f, red, 3f);
-        b.FillRoundedRect(new RectF(cab.X + 8f, cab.Y + 8f, cab.Width - 18f, cab.Height * 0.38f), 5f, Cyan.Darken(0.35f));
+        b.FillRoundedRect(new RectF(cab.X + 8f, cab.Y + 8f, cab.Width - 18f, cab.Height * 0.38f), 5f, HousePalette.Cyan.Darken(0.35f));
         b.FillRect(new RectF(bed.X, bed.Bottom - 2f, cab.Right - bed.X, 10f), Color.Hex("2B3138"));
         foreach (var x in new[] { bed.X + bed.Width * 0.22f, bed.X + bed.Width * 0.7f, cab.Center.X })
         {

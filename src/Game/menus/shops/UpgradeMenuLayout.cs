@@ -28,7 +28,7 @@ public static class UpgradeMenuLayout
         menu.uiItem.HitSize = PanelSize;
         menu.partName = UiBuild.ShadowedText(t, "Name", new Vector3(0f, PanelSize.Y / 2f - 0.42f, -0.05f), "", 24f, Color.White, Order + 2);
         menu.partNameTransform = menu.partName.Transform;
-        menu.upgradeRange = UiBuild.Text(t, "Level", new Vector3(0f, PanelSize.Y / 2f - 0.9f, -0.05f), "", 18f, "bold", ShopSprites.Gold, Order + 2);
+        menu.upgradeRange = UiBuild.Text(t, "Level", new Vector3(0f, PanelSize.Y / 2f - 0.9f, -0.05f), "", 18f, "bold", HousePalette.BrightGold, Order + 2);
         var rows = UiBuild.Child(t, "Rows", new Vector3(0f, PanelSize.Y / 2f - 1.45f, -0.05f));
         menu.propertyRows = [.. Enumerable.Range(0, Rows).Select(i => Row(rows.Transform, i, shop))];
         menu.btnUpgrade = PopupLayout.Button(t, "BtnUpgrade", new Vector3(0f, -PanelSize.Y / 2f + 0.6f, -0.1f), ButtonSize, ButtonStyle.Green, "", Order + 3, 24f);

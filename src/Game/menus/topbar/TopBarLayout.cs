@@ -37,7 +37,7 @@ public static class TopBarLayout
         UiBuild.Sliced(obj.Transform, "Pill", Vector3.Zero, menu, MenuSprites.Pill, PillSize, Order);
         var counter = UiBuild.Child(obj.Transform, "Counter", new Vector3(-0.1f, 0.02f, -0.05f)).AddComponent<CounterText>();
         counter.textMesh = UiBuild.ShadowedText(counter.Transform, "Value", Vector3.Zero, "", 26f, Color.White, Order + 2);
-        var flight = UiBuild.ShadowedText(counter.Transform, "Flight", Vector3.Zero, "", 24f, MenuSprites.Gold, Order + 3);
+        var flight = UiBuild.ShadowedText(counter.Transform, "Flight", Vector3.Zero, "", 24f, HousePalette.Gold, Order + 3);
         flight.GameObject.SetActive(false);
         counter.flightText = flight;
         if (icon.Length > 0) UiBuild.ShadowedText(obj.Transform, "Icon", new Vector3(-PillSize.X / 2f + 0.42f, 0.02f, -0.05f), icon, 30f, Color.White, Order + 2);

@@ -55,14 +55,14 @@ public static class TournamentPagesLayout
         PageHeader.Build(t, TextPresets.Tournaments, LeaderboardLayout.OverlayOrder + 3);
         var picture = UiBuild.Sprite<Sprite>(t, "Planet", LeaderboardLayout.PicturePosition, PlanetSprites.Get(host), PlanetSprites.Get(host).GetSpriteIdByName(PlanetSprites.SpriteName(LevelName.Tournament)), Order);
         picture.Transform.LocalScale = new Vector3(LeaderboardLayout.PictureWidth / picture.LocalBounds.Width);
-        UiBuild.ShadowedText(t, "Promise", new Vector3(-6.2f, 3.6f, -0.1f), TextPresets.Get(TextPresets.SPLASH_TOURNAMENT_LANDSCAPE_CHANGE), 30f, MenuSprites.Gold, Order + 1, TextPresets.SPLASH_TOURNAMENT_LANDSCAPE_CHANGE);
+        UiBuild.ShadowedText(t, "Promise", new Vector3(-6.2f, 3.6f, -0.1f), TextPresets.Get(TextPresets.SPLASH_TOURNAMENT_LANDSCAPE_CHANGE), 30f, HousePalette.Gold, Order + 1, TextPresets.SPLASH_TOURNAMENT_LANDSCAPE_CHANGE);
         var timerIcon = UiBuild.Sprite<Sprite>(t, "TimerIcon", new Vector3(7.6f, 3.6f, -0.1f), HudSprites.Get(host), HudSprites.ClockIcon, Order + 1);
         var timer = UiBuild.Text(t, "Timer", new Vector3(8.4f, 3.6f, -0.1f), "", 28f, "bold", Color.White, Order + 1);
         var gravityLabel = UiBuild.Text(t, "GravityLabel", new Vector3(0.6f, 3.6f, -0.1f), "", 28f, "bold", Color.White, Order + 1);
-        var gravityValue = UiBuild.Text(t, "GravityValue", new Vector3(2.6f, 3.6f, -0.1f), "", 28f, "bold", MenuSprites.Gold, Order + 1);
+        var gravityValue = UiBuild.Text(t, "GravityValue", new Vector3(2.6f, 3.6f, -0.1f), "", 28f, "bold", HousePalette.Gold, Order + 1);
         var wait = UiBuild.ShadowedText(t, "PleaseWait", new Vector3(4.4f, 0f, -0.1f), TextPresets.Get(TextPresets.PLEASE_WAIT), 30f, Color.White, Order + 1, TextPresets.PLEASE_WAIT);
         var winnerName = UiBuild.ShadowedText(t, "LastWinnerName", new Vector3(2.6f, -2.8f, -0.1f), "", 28f, Color.White, Order + 1);
-        var winnerResult = UiBuild.ShadowedText(t, "LastWinnerResult", new Vector3(6.6f, -2.8f, -0.1f), "", 28f, MenuSprites.Gold, Order + 1);
+        var winnerResult = UiBuild.ShadowedText(t, "LastWinnerResult", new Vector3(6.6f, -2.8f, -0.1f), "", 28f, HousePalette.Gold, Order + 1);
         var play = PopupLayout.Button(t, "PlayBtn", new Vector3(4.4f, -4.2f, -0.2f), MainMenuLayout.PlaySize, ButtonStyle.Green, TextPresets.Get(TextPresets.Play), Order + 1, 44f);
         play.GameObject.SetActive(false);
         var lines = LeaderboardLayout.Lines(t, 6);

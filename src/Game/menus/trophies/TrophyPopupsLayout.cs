@@ -50,7 +50,7 @@ public static class TrophyPopupsLayout
         popup.messageTitle = UiBuild.ShadowedText(t, "Title", new Vector3(TextColumnX, 1.35f, -0.1f), "", 40f, PopupLayout.HeaderColor, o);
         popup.messageText = UiBuild.Text(t, "Task", new Vector3(TextColumnX, 0.05f, -0.1f), "", 28f, "bold", Color.White, o);
         popup.messageText.WordWrapWidth = TextColumnWidth * CameraConfig.PixelsPerMeter;
-        popup.completedText = UiBuild.Text(t, "Completed", new Vector3(TextColumnX, -1.45f, -0.1f), "", 32f, "bold", UISprites.Green.Lighten(0.35f), o);
+        popup.completedText = UiBuild.Text(t, "Completed", new Vector3(TextColumnX, -1.45f, -0.1f), "", 32f, "bold", HousePalette.Green.Lighten(0.35f), o);
         return popup;
     }
 
@@ -69,7 +69,7 @@ public static class TrophyPopupsLayout
         row.taskText = UiBuild.Text(row.Transform, "Text", new Vector3(0.75f, 0f, 0f), "", 26f, "bold", Color.White, o);
         row.taskText.Anchor = Anchor.LowerLeft;
         row.taskText.WordWrapWidth = (TasksPanel.X - 3.2f) * CameraConfig.PixelsPerMeter;
-        row.taskIsCompletedColor = UISprites.Green.Lighten(0.35f);
+        row.taskIsCompletedColor = HousePalette.Green.Lighten(0.35f);
         UiBuild.Sprite<Sprite>(row.Transform, "Open", new Vector3(0.2f, 0.42f, 0.05f), TrophySprites.Get(scene.Host), TrophySprites.OpenMark, o);
         row.complateIcon = UiBuild.Sprite<Sprite>(row.Transform, "Done", new Vector3(0.2f, 0.42f, 0f), TrophySprites.Get(scene.Host), TrophySprites.DoneMark, o + 1);
         popup.elementPref = row;

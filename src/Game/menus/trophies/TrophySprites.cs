@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.UI;
 
 namespace GW;
 
@@ -30,7 +29,6 @@ public static class TrophySprites
     public static readonly Vector2 EmblemSize = new(200f, 200f);
     public static readonly Vector2 CardSize = new(230f, 245f);
 
-    private static readonly Color Gold = Color.Hex("F2B544");
     private static readonly Color Cream = Color.Hex("FFF3D6");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
@@ -38,16 +36,16 @@ public static class TrophySprites
     private static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        Emblem(c, 565, "rookie", UISprites.Green, PaintWheel);
+        Emblem(c, 565, "rookie", HousePalette.Green, PaintWheel);
         Emblem(c, 562, "neighbours", Color.Hex("3D7FD1"), PaintPlanets);
         Emblem(c, 559, "dino", Color.Hex("5E9B3A"), PaintDino);
         Emblem(c, 563, "challenger", Color.Hex("E39A22"), PaintCup);
         Emblem(c, 564, "cyber", Color.Hex("8A4FD8"), PaintChip);
         Emblem(c, 560, "alien", Color.Hex("2BA6A0"), PaintSaucer);
-        Emblem(c, 561, "davudod", UISprites.Red, PaintBigWheel);
+        Emblem(c, 561, "davudod", HousePalette.Red, PaintBigWheel);
         c.Add(CardInactive, "cardInactive", CardSize, (b, r) => b.VerticalGradient(r.Inflate(-4f), 26f, Color.Hex("2E4A6B"), Color.Hex("1C2F47")));
         c.Add(CardActive, "cardActive", CardSize, (b, r) => b.VerticalGradient(r.Inflate(-4f), 26f, Color.Hex("E8B64C"), Color.Hex("A8741E")));
-        c.Add(DoneMark, "doneMark", new Vector2(48f, 48f), (b, r) => Mark(b, r, UISprites.Green, done: true));
+        c.Add(DoneMark, "doneMark", new Vector2(48f, 48f), (b, r) => Mark(b, r, HousePalette.Green, done: true));
         c.Add(OpenMark, "openMark", new Vector2(48f, 48f), (b, r) => Mark(b, r, Color.Hex("6B7F95"), done: false));
         c.Add(Badge, "badge", new Vector2(44f, 44f), PaintBadge);
         return c;
@@ -55,7 +53,7 @@ public static class TrophySprites
 
     private static void PaintBadge(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width * 0.44f, UISprites.Red, 2f);
+        b.Disc(r.Center, r.Width * 0.44f, HousePalette.Red, 2f);
         b.FillRoundedRect(RectF.FromCenter(r.Center - new Vector2(0f, 4f), new Vector2(6f, 16f)), 3f, Color.White);
         b.FillCircle(r.Center + new Vector2(0f, 10f), 3.5f, Color.White);
     }
@@ -81,7 +79,7 @@ public static class TrophySprites
             b.FillPolygon(band, tail);
         }
         b.FillCircle(centre + new Vector2(0f, 5f), radius + 4f, fill.Darken(0.6f));
-        b.Disc(centre, radius + 4f, Gold, 3f);
+        b.Disc(centre, radius + 4f, HousePalette.Gold, 3f);
         b.Disc(centre, radius - 8f, fill, 2f);
         b.FillRing(centre, radius - 18f, radius - 12f, 200f, 320f, fill.Lighten(0.3f));
         sign(b, centre, radius * 0.62f);
@@ -89,14 +87,14 @@ public static class TrophySprites
 
     private static void PaintWheel(Brush b, Vector2 c, float s)
     {
-        b.Disc(c, s, UISprites.Ink, 2f);
+        b.Disc(c, s, HousePalette.Ink, 2f);
         b.Disc(c, s * 0.6f, Color.Hex("B9C4CF"), 2f);
         for (var k = 0; k < 5; k++)
         {
             var a = k * MathF.Tau / 5f;
             b.Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.55f, 4f, Color.Hex("6B7F95"));
         }
-        b.Disc(c, s * 0.18f, Gold, 2f);
+        b.Disc(c, s * 0.18f, HousePalette.Gold, 2f);
     }
 
     private static void PaintPlanets(Brush b, Vector2 c, float s)
@@ -117,7 +115,7 @@ public static class TrophySprites
         }
         b.Panel(new RectF(c.X - s * 0.8f, c.Y - s * 0.35f, s * 1.6f, s * 0.95f), s * 0.4f, skin, 2f);
         b.FillCircle(c + new Vector2(s * 0.35f, -s * 0.02f), s * 0.13f, Color.White);
-        b.FillCircle(c + new Vector2(s * 0.38f, -s * 0.02f), s * 0.07f, UISprites.Ink);
+        b.FillCircle(c + new Vector2(s * 0.38f, -s * 0.02f), s * 0.07f, HousePalette.Ink);
         foreach (var x in new[] { -0.45f, -0.15f, 0.15f, 0.45f })
             b.FillTriangle(new Vector2(c.X + (x - 0.1f) * s, c.Y + s * 0.3f), new Vector2(c.X + (x + 0.1f) * s, c.Y + s * 0.3f), new Vector2(c.X + x * s, c.Y + s * 0.12f), Color.White);
     }
@@ -129,7 +127,7 @@ public static class TrophySprites
         b.Panel(new RectF(c.X - s * 0.62f, c.Y - s * 0.75f, s * 1.24f, s * 0.95f), s * 0.35f, Cream, 2f);
         b.FillRect(new RectF(c.X - s * 0.12f, c.Y + s * 0.18f, s * 0.24f, s * 0.38f), Cream.Darken(0.2f));
         b.Panel(new RectF(c.X - s * 0.5f, c.Y + s * 0.52f, s, s * 0.26f), 5f, Cream.Darken(0.3f), 2f);
-        LevelEndSprites.Star(b, c + new Vector2(0f, -s * 0.3f), s * 0.3f, Gold);
+        LevelEndSprites.Star(b, c + new Vector2(0f, -s * 0.3f), s * 0.3f, HousePalette.Gold);
     }
 
     private static void PaintChip(Brush b, Vector2 c, float s)
@@ -151,19 +149,19 @@ public static class TrophySprites
         b.FillTriangle(c + new Vector2(-s * 0.3f, s * 0.2f), c + new Vector2(s * 0.3f, s * 0.2f), c + new Vector2(0f, s * 0.95f), Color.Hex("FFF6A8").WithAlpha(0.7f));
         b.Disc(c + new Vector2(0f, -s * 0.2f), s * 0.42f, Color.Hex("BFEFFF"), 2f);
         b.Capsule(RectF.FromCenter(c + new Vector2(0f, s * 0.05f), new Vector2(s * 1.8f, s * 0.5f)), Color.Hex("B9C4CF"), 2f);
-        foreach (var x in new[] { -0.55f, 0f, 0.55f }) b.FillCircle(c + new Vector2(x * s, s * 0.07f), s * 0.08f, Gold);
+        foreach (var x in new[] { -0.55f, 0f, 0.55f }) b.FillCircle(c + new Vector2(x * s, s * 0.07f), s * 0.08f, HousePalette.Gold);
     }
 
     private static void PaintBigWheel(Brush b, Vector2 c, float s)
     {
-        b.Disc(c, s * 1.02f, UISprites.Ink, 2f);
+        b.Disc(c, s * 1.02f, HousePalette.Ink, 2f);
         for (var k = 0; k < 12; k++)
         {
             var a = k * MathF.Tau / 12f;
-            b.FillCircle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.92f, s * 0.12f, UISprites.Ink);
+            b.FillCircle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.92f, s * 0.12f, HousePalette.Ink);
         }
         b.Disc(c, s * 0.55f, Color.Hex("D9DEE4"), 2f);
-        b.Disc(c, s * 0.22f, UISprites.Red, 2f);
+        b.Disc(c, s * 0.22f, HousePalette.Red, 2f);
     }
 
     /// <summary>A round mark: a tick when done, an empty ring while open.</summary>

@@ -48,7 +48,7 @@ public static class LotteryLayout
         var t = root.Transform;
         var art = LotterySprites.Get(scene.Host);
 
-        UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, LotterySprites.Gold, Order + 20, TextPresets.LOTTERY_TITLE);
+        UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, HousePalette.BrightGold, Order + 20, TextPresets.LOTTERY_TITLE);
         var back = MainMenuLayout.Arrow(t, "BackBtn", RouletteLayout.BackPosition, flip: true);
         back.OnButtonClick += _ => PageController.GoBackFunc();
         var help = PopupLayout.Button(t, "BtnHelp", RouletteLayout.HelpPosition, RouletteLayout.HelpSize, ButtonStyle.Steel, "?", Order + 20, 32f);
@@ -130,12 +130,12 @@ public static class LotteryLayout
         var roulette = RouletteSprites.Get(page.GameObject.Host);
         var counter = UiBuild.Child(root.Transform, "Tickets", new Vector3(0f, 2.5f, 0f));
         UiBuild.Sliced(counter.Transform, "Marquee", Vector3.Zero, roulette, RouletteSprites.Marquee, RouletteLayout.CounterSize, Order + 2);
-        UiBuild.ShadowedText(counter.Transform, "Caption", new Vector3(0f, 0.62f, -0.2f), "", 26f, LotterySprites.Gold, Order + 8, TextPresets.LOTTERY_TICKETS);
+        UiBuild.ShadowedText(counter.Transform, "Caption", new Vector3(0f, 0.62f, -0.2f), "", 26f, HousePalette.BrightGold, Order + 8, TextPresets.LOTTERY_TICKETS);
         UiBuild.Sprite<Sprite>(counter.Transform, "Ticket", new Vector3(-0.85f, -0.3f, -0.2f), art, LotterySprites.Ticket, Order + 8);
         var count = UiBuild.ShadowedText(counter.Transform, "Count", new Vector3(0.95f, -0.3f, -0.2f), "0", 60f, Color.White, Order + 8);
 
         var views = UiBuild.Child(root.Transform, "Switcher", new Vector3(0f, -0.45f, 0f));
-        var tap = UiBuild.ShadowedText(views.Transform, "TapAndMatch", Vector3.Zero, "", 26f, LotterySprites.Gold, Order + 12, TextPresets.LOTTERY_TAP_AND_MATCH);
+        var tap = UiBuild.ShadowedText(views.Transform, "TapAndMatch", Vector3.Zero, "", 26f, HousePalette.BrightGold, Order + 12, TextPresets.LOTTERY_TAP_AND_MATCH);
         KitUtill.SetTextWithScaling(tap, RouletteLayout.CounterSize.X + 0.6f, tap.mainMesh?.Text ?? "", 1f);
         var buy = UiBuild.Child(views.Transform, "BuyGroup", Vector3.Zero);
         UiBuild.ShadowedText(buy.Transform, "Title", new Vector3(0f, 0.95f, -0.5f), "", 28f, Color.White, Order + 12, TextPresets.LOTTERY_BUY_TICKET);
@@ -176,7 +176,7 @@ public static class LotteryLayout
         root.SetActive(false);
         var page = root.AddComponent<Page>(p => p.pagePosition = CollectionPagePosition);
         var t = root.Transform;
-        var title = UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, LotterySprites.Gold, Order + 20, TextPresets.LOTTERY_COLLECTION_TITLE);
+        var title = UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, HousePalette.BrightGold, Order + 20, TextPresets.LOTTERY_COLLECTION_TITLE);
         var back = MainMenuLayout.Arrow(t, "BackBtn", RouletteLayout.BackPosition, flip: true);
         back.OnButtonClick += _ => PageController.GoBackFunc();
         var count = UiBuild.ShadowedText(t, "Count", new Vector3(-3.2f, 4.45f, -0.5f), "", 32f, Color.White, Order + 20);

@@ -24,7 +24,6 @@ public static class LotterySprites
     public const float CellPixels = 128f;
 
     public static readonly Color Lacquer = RouletteSprites.Lacquer;
-    public static readonly Color Gold = RouletteSprites.Gold;
     public static readonly Color Ivory = Color.Hex("FFF6DE");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
@@ -48,15 +47,15 @@ public static class LotterySprites
     {
         var card = r.Inflate(-3f);
         b.GradientPanel(card, 14f, Lacquer, 3f);
-        b.StrokeRoundedRect(card.Inflate(-7f), 9f, 3f, Gold);
+        b.StrokeRoundedRect(card.Inflate(-7f), 9f, 3f, HousePalette.BrightGold);
         var c = r.Center;
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            b.FillCircle(c + d * 42f, 2.5f, Gold.WithAlpha(0.7f));
+            b.FillCircle(c + d * 42f, 2.5f, HousePalette.BrightGold.WithAlpha(0.7f));
         }
-        b.Disc(c, 30f, Gold, 3f);
+        b.Disc(c, 30f, HousePalette.BrightGold, 3f);
         b.FillCircle(c, 23f, RouletteSprites.DeepGold);
         // The question mark: a hook of thick strokes and its dot.
         var ink = Color.Hex("FFF1C2");
@@ -75,7 +74,7 @@ public static class LotterySprites
     private static void PaintWin(Brush b, RectF r)
     {
         var c = r.Center;
-        PaintOpen(b, r, Color.Hex("FFE27A"), RouletteSprites.DeepGold);
+        PaintOpen(b, r, HousePalette.PaleGold, RouletteSprites.DeepGold);
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6f;
@@ -101,8 +100,8 @@ public static class LotterySprites
     private static void PaintTicket(Brush b, RectF r)
     {
         var t = r.Inflate(-3f);
-        b.GradientPanel(t, 8f, Gold, 3f);
-        foreach (var x in new[] { t.X, t.Right }) b.FillCircle(new Vector2(x, t.Center.Y), 8f, UISprites.Ink);
+        b.GradientPanel(t, 8f, HousePalette.BrightGold, 3f);
+        foreach (var x in new[] { t.X, t.Right }) b.FillCircle(new Vector2(x, t.Center.Y), 8f, HousePalette.Ink);
         for (var y = t.Y + 8f; y < t.Bottom - 8f; y += 9f) b.FillRect(new RectF(t.X + t.Width * 0.3f - 1.5f, y, 3f, 5f), RouletteSprites.DeepGold);
         b.StrokeRoundedRect(new RectF(t.X + t.Width * 0.38f, t.Y + 9f, t.Width * 0.5f, t.Height - 18f), 4f, 2.5f, Lacquer);
         b.FillCircle(new Vector2(t.X + t.Width * 0.63f, t.Center.Y), 6f, Lacquer);
@@ -119,7 +118,7 @@ public static class LotterySprites
     private static void PaintTick(Brush b, RectF r)
     {
         var c = r.Center;
-        b.Disc(c, r.Width / 2f - 2f, UISprites.Green, 2f);
+        b.Disc(c, r.Width / 2f - 2f, HousePalette.Green, 2f);
         b.Polyline([c + new Vector2(-8f, 0f), c + new Vector2(-2f, 7f), c + new Vector2(9f, -7f)], 4f, Color.White);
     }
 }

@@ -53,7 +53,7 @@ public static class RouletteLayout
         var page = root.AddComponent<Page>(p => p.pagePosition = PagePosition);
         var t = root.Transform;
 
-        UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, RouletteSprites.Gold, Order + 20, TextPresets.ROULETTE_TITLE);
+        UiBuild.ShadowedText(t, "Title", new Vector3(-3.2f, 5.62f, -0.5f), "", 40f, HousePalette.BrightGold, Order + 20, TextPresets.ROULETTE_TITLE);
         var back = MainMenuLayout.Arrow(t, "BackBtn", BackPosition, flip: true);
         var help = PopupLayout.Button(t, "BtnHelp", HelpPosition, HelpSize, ButtonStyle.Steel, "?", Order + 20, 32f);
 
@@ -69,13 +69,13 @@ public static class RouletteLayout
         var counter = Counter(t, art, out var counterLamps);
         var timer = UiBuild.Child(t, "FreeSpinTimer", CounterPosition + new Vector3(0f, -2.05f, -0.5f));
         var timerText = UiBuild.ShadowedText(timer.Transform, "Text", Vector3.Zero, "", 24f, Color.White, Order + 12);
-        var hint = UiBuild.ShadowedText(t, "Hint", CounterPosition + new Vector3(0f, -3.1f, -0.5f), "", 30f, RouletteSprites.Gold, Order + 12);
+        var hint = UiBuild.ShadowedText(t, "Hint", CounterPosition + new Vector3(0f, -3.1f, -0.5f), "", 30f, HousePalette.BrightGold, Order + 12);
 
         var buy = UiBuild.Child(t, "BuyButtonContainer", BuyPosition);
         var buyTitle = UiBuild.ShadowedText(buy.Transform, "Title", new Vector3(0f, 1.15f, -0.5f), "", 28f, Color.White, Order + 12);
         var buyButton = PopupLayout.Button(buy.Transform, "BuyButton", Vector3.Zero, BuySize, ButtonStyle.Green, "", Order + 10, 32f);
         var adIcon = UiBuild.Sprite<Sprite>(buyButton.Transform, "VideoIcon", new Vector3(-1.35f, 0.05f, -0.1f), art, RouletteSprites.Video, Order + 14);
-        var soldOut = UiBuild.ShadowedText(t, "SoldOut", BuyPosition, "", 32f, UISprites.Steel.Lighten(0.4f), Order + 12, TextPresets.SOLD_OUT);
+        var soldOut = UiBuild.ShadowedText(t, "SoldOut", BuyPosition, "", 32f, HousePalette.Steel.Lighten(0.4f), Order + 12, TextPresets.SOLD_OUT);
         buy.SetActive(false);
 
         var result = Result(scene, t);
@@ -174,7 +174,7 @@ public static class RouletteLayout
     {
         var root = UiBuild.Child(parent, "SpinsCounter", CounterPosition);
         UiBuild.Sliced(root.Transform, "Marquee", Vector3.Zero, art, RouletteSprites.Marquee, CounterSize, Order + 2);
-        UiBuild.ShadowedText(root.Transform, "Caption", new Vector3(0f, 0.62f, -0.2f), "", 26f, RouletteSprites.Gold, Order + 8, TextPresets.ROULETTE_FREE_SPINS);
+        UiBuild.ShadowedText(root.Transform, "Caption", new Vector3(0f, 0.62f, -0.2f), "", 26f, HousePalette.BrightGold, Order + 8, TextPresets.ROULETTE_FREE_SPINS);
         var count = UiBuild.ShadowedText(root.Transform, "Count", new Vector3(0f, -0.3f, -0.2f), "0", 64f, Color.White, Order + 8);
         var half = CounterSize / 2f;
         lamps = Ring(root.Transform, "Lamps", art, CounterLamps, i => Border(i, half.X - 0.2f, half.Y - 0.2f));
@@ -212,7 +212,7 @@ public static class RouletteLayout
         var attemptsIcon = UiBuild.Sprite<Sprite>(item.Transform, "AttemptsIcon", new Vector3(0f, 0.75f, -0.2f), art, RouletteSprites.FlagIcon, PopupOrder + 6);
         var title = UiBuild.ShadowedText(item.Transform, "Title", new Vector3(0f, -0.95f, -0.2f), "", 36f, Color.White, PopupOrder + 6);
         var info = UiBuild.ShadowedText(item.Transform, "Info", new Vector3(0f, -1.65f, -0.2f), "", 26f, Color.Hex("D8E4EE"), PopupOrder + 6);
-        var upgrade = UiBuild.ShadowedText(item.Transform, "Upgrade", new Vector3(0f, -1.65f, -0.2f), "", 26f, RouletteSprites.Gold, PopupOrder + 6);
+        var upgrade = UiBuild.ShadowedText(item.Transform, "Upgrade", new Vector3(0f, -1.65f, -0.2f), "", 26f, HousePalette.BrightGold, PopupOrder + 6);
         var ok = PopupLayout.Button(c, "OkBtn", new Vector3(0f, -2.65f, -0.3f), new Vector2(3.2f, 1.1f), ButtonStyle.Green, "", PopupOrder + 8, 32f);
         Localize(ok, TextPresets.OK);
         return frame.Root.AddComponent<RouletteResult>(r =>

@@ -44,7 +44,6 @@ public static class RouletteSprites
     public static readonly ImmutableArray<int> LampStates = [LampUnlit, LampDim, LampWarm, LampBright];
 
     public static readonly Color Lacquer = Color.Hex("A3192B");
-    public static readonly Color Gold = Color.Hex("F5C542");
     public static readonly Color DeepGold = Color.Hex("B9802A");
 
     /// <summary>Each sector's paint, in wheel order.</summary>
@@ -70,7 +69,7 @@ public static class RouletteSprites
         c.Add(Slot, "slot", new Vector2(44f, 250f), PaintSlot);
         c.Add(LeverBase, "leverBase", new Vector2(104f, 74f), PaintLeverBase);
         c.Add(Knob, "knob", new Vector2(76f, 76f), PaintKnob);
-        c.Add(Stem, "stem", new Vector2(18f, 96f), (b, r) => b.Capsule(r, Color.Hex("C9D3DC"), 2f));
+        c.Add(Stem, "stem", new Vector2(18f, 96f), (b, r) => b.Capsule(r, HousePalette.Silver, 2f));
         c.Add(Marquee, "marquee", new Vector2(96f, 96f), PaintMarquee, bake: false);
         c.Add(Burst, "burst", new Vector2(300f, 300f), PaintBurst, bakeScale: 1f);
         c.Add(Video, "video", new Vector2(44f, 32f), PaintVideo);
@@ -112,7 +111,7 @@ public static class RouletteSprites
     private static void PaintFace(Brush b, RectF r)
     {
         var c = r.Center;
-        b.FillCircle(c, FaceRadius + 4f, UISprites.Ink);
+        b.FillCircle(c, FaceRadius + 4f, HousePalette.Ink);
         for (var i = 0; i < Sectors.NUMBER_OF_SECTORS; i++)
         {
             var mid = SectorDegrees(i);
@@ -125,11 +124,11 @@ public static class RouletteSprites
         for (var i = 0; i < Sectors.NUMBER_OF_SECTORS; i++)
         {
             var edge = SectorDegrees(i) + Sectors.SECTOR_ANGLE / 2f;
-            b.Line(At(c, edge, 34f), At(c, edge, FaceRadius), 4f, Gold);
+            b.Line(At(c, edge, 34f), At(c, edge, FaceRadius), 4f, HousePalette.BrightGold);
             b.FillCircle(At(c, edge, FaceRadius - 10f), 5f, Color.Hex("FFF1C2"));
         }
-        b.StrokeCircle(c, FaceRadius, 6f, Gold);
-        b.Disc(c, 40f, Gold, 3f);
+        b.StrokeCircle(c, FaceRadius, 6f, HousePalette.BrightGold);
+        b.Disc(c, 40f, HousePalette.BrightGold, 3f);
         b.Disc(c, 26f, DeepGold, 2f);
         for (var i = 0; i < 5; i++)
         {
@@ -141,34 +140,34 @@ public static class RouletteSprites
     private static void PaintRim(Brush b, RectF r)
     {
         var c = r.Center;
-        b.FillCircle(c, RimPixels / 2f - 2f, UISprites.Ink);
+        b.FillCircle(c, RimPixels / 2f - 2f, HousePalette.Ink);
         b.FillRing(c, 232f, RimPixels / 2f - 6f, 0f, 360f, Lacquer);
         b.FillRing(c, 248f, RimPixels / 2f - 14f, 0f, 360f, Lacquer.Lighten(0.12f));
-        b.StrokeCircle(c, RimPixels / 2f - 5f, 5f, Gold);
+        b.StrokeCircle(c, RimPixels / 2f - 5f, 5f, HousePalette.BrightGold);
         b.StrokeCircle(c, 233f, 4f, DeepGold);
     }
 
     private static void PaintPointer(Brush b, RectF r)
     {
         var tip = new Vector2(r.Center.X, r.Bottom - 3f);
-        b.FillPolygon([new Vector2(r.X + 4f, r.Y + 26f), new Vector2(r.Right - 4f, r.Y + 26f), tip], UISprites.Ink);
-        b.FillPolygon([new Vector2(r.X + 10f, r.Y + 30f), new Vector2(r.Right - 10f, r.Y + 30f), tip + new Vector2(0f, -8f)], Gold);
+        b.FillPolygon([new Vector2(r.X + 4f, r.Y + 26f), new Vector2(r.Right - 4f, r.Y + 26f), tip], HousePalette.Ink);
+        b.FillPolygon([new Vector2(r.X + 10f, r.Y + 30f), new Vector2(r.Right - 10f, r.Y + 30f), tip + new Vector2(0f, -8f)], HousePalette.BrightGold);
         b.Disc(new Vector2(r.Center.X, r.Y + 26f), 22f, Lacquer, 3f);
         b.FillCircle(new Vector2(r.Center.X - 6f, r.Y + 20f), 6f, Color.White.WithAlpha(0.6f));
     }
 
     private static void PaintSlot(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, r.Width / 2f, Color.Hex("C9D3DC"));
-        b.FillRoundedRect(r.Inflate(-5f), r.Width / 2f - 5f, UISprites.Ink);
+        b.FillRoundedRect(r, r.Width / 2f, HousePalette.Silver);
+        b.FillRoundedRect(r.Inflate(-5f), r.Width / 2f - 5f, HousePalette.Ink);
         b.FillRoundedRect(new RectF(r.Center.X - 3f, r.Y + 14f, 6f, r.Height - 28f), 3f, Color.Black.WithAlpha(0.6f));
     }
 
     private static void PaintLeverBase(Brush b, RectF r)
     {
         b.GradientPanel(r, 14f, Lacquer, 3f);
-        b.StrokeRoundedRect(r.Inflate(-6f), 10f, 3f, Gold);
-        foreach (var x in new[] { r.X + 16f, r.Right - 16f }) b.Disc(new Vector2(x, r.Center.Y), 6f, Gold, 2f);
+        b.StrokeRoundedRect(r.Inflate(-6f), 10f, 3f, HousePalette.BrightGold);
+        foreach (var x in new[] { r.X + 16f, r.Right - 16f }) b.Disc(new Vector2(x, r.Center.Y), 6f, HousePalette.BrightGold, 2f);
     }
 
     private static void PaintKnob(Brush b, RectF r)
@@ -182,8 +181,8 @@ public static class RouletteSprites
     private static void PaintMarquee(Brush b, RectF r)
     {
         b.FillRoundedRect(r, 3f * UISprites.Unit, Lacquer.Darken(0.35f));
-        b.FillRoundedRect(r.Inflate(-10f), 2f * UISprites.Unit, UISprites.Ink.WithAlpha(0.95f));
-        b.StrokeRoundedRect(r.Inflate(-2f), 3f * UISprites.Unit - 2f, 4f, Gold);
+        b.FillRoundedRect(r.Inflate(-10f), 2f * UISprites.Unit, HousePalette.Ink.WithAlpha(0.95f));
+        b.StrokeRoundedRect(r.Inflate(-2f), 3f * UISprites.Unit - 2f, 4f, HousePalette.BrightGold);
     }
 
     private static void PaintBurst(Brush b, RectF r)
@@ -192,7 +191,7 @@ public static class RouletteSprites
         for (var i = 0; i < 16; i++)
         {
             var d = i * 22.5f;
-            b.FillTriangle(c, At(c, d - 5f, r.Width / 2f), At(c, d + 5f, r.Width / 2f), Gold.WithAlpha(0.16f));
+            b.FillTriangle(c, At(c, d - 5f, r.Width / 2f), At(c, d + 5f, r.Width / 2f), HousePalette.BrightGold.WithAlpha(0.16f));
         }
         for (var i = 0; i < 6; i++) b.FillCircle(c, r.Width * (0.3f - i * 0.04f), Color.Hex("FFE9A0").WithAlpha(0.1f));
     }
@@ -201,7 +200,7 @@ public static class RouletteSprites
     {
         b.FillRoundedRect(new RectF(r.X + 2f, r.Y + 4f, r.Width * 0.66f, r.Height - 8f), 5f, Color.White);
         b.FillPolygon([new Vector2(r.Right - 2f, r.Y + 4f), new Vector2(r.Right - 2f, r.Bottom - 4f), new Vector2(r.X + r.Width * 0.62f, r.Center.Y)], Color.White);
-        b.FillPolygon([new Vector2(r.X + 12f, r.Y + 10f), new Vector2(r.X + 12f, r.Bottom - 10f), new Vector2(r.X + 24f, r.Center.Y)], UISprites.Green);
+        b.FillPolygon([new Vector2(r.X + 12f, r.Y + 10f), new Vector2(r.X + 12f, r.Bottom - 10f), new Vector2(r.X + 24f, r.Center.Y)], HousePalette.Green);
     }
 
     private static void PaintGear(Brush b, RectF r)
@@ -214,8 +213,8 @@ public static class RouletteSprites
             b.FillPolygon([At(c, d - 12f, 18f), At(c, d - 9f, 28f), At(c, d + 9f, 28f), At(c, d + 12f, 18f)], metal);
         }
         b.FillCircle(c, 21f, metal);
-        b.StrokeCircle(c, 21f, 2f, UISprites.Ink);
-        b.FillCircle(c, 8f, UISprites.Ink);
+        b.StrokeCircle(c, 21f, 2f, HousePalette.Ink);
+        b.FillCircle(c, 8f, HousePalette.Ink);
     }
 
     private static void PaintUpgrade(Brush b, RectF r)
@@ -242,7 +241,7 @@ public static class RouletteSprites
             for (var col = 0; col < 4; col++)
             {
                 var white = (row + col) % 2 == 0;
-                b.FillRect(new RectF(r.X + 13f + col * 9f, r.Y + 6f + row * 9f, 9f, 9f), white ? Color.White : UISprites.Ink);
+                b.FillRect(new RectF(r.X + 13f + col * 9f, r.Y + 6f + row * 9f, 9f, 9f), white ? Color.White : HousePalette.Ink);
             }
         }
     }
@@ -250,7 +249,7 @@ public static class RouletteSprites
     private static void PaintBadge(Brush b, RectF r)
     {
         var c = r.Center;
-        b.Disc(c, r.Width / 2f - 2f, UISprites.Red, 2f);
+        b.Disc(c, r.Width / 2f - 2f, HousePalette.Red, 2f);
         b.FillRoundedRect(new RectF(c.X - 2.5f, c.Y - 9f, 5f, 11f), 2.5f, Color.White);
         b.FillCircle(new Vector2(c.X, c.Y + 6.5f), 2.8f, Color.White);
     }
@@ -259,7 +258,7 @@ public static class RouletteSprites
     {
         var c = r.Center;
         if (glow > 0f) b.FillCircle(c, r.Width / 2f, glass.WithAlpha(0.35f * glow));
-        b.FillCircle(c, 12f, UISprites.Ink);
+        b.FillCircle(c, 12f, HousePalette.Ink);
         b.FillCircle(c, 10f, glass);
         b.FillCircle(c + new Vector2(-3f, -3f), 3.5f, Color.White.WithAlpha(0.25f + 0.6f * glow));
     }

@@ -23,8 +23,8 @@ public static class SwitcherSprites
     private static readonly Color Hull = Color.Hex("E8E2D4");
     private static readonly Color HullShade = Color.Hex("A79F92");
     private static readonly Color Window = Color.Hex("6FC3E8");
-    private static readonly Color Fin = Color.Hex("D9503F");
-    private static readonly Color Flame = Color.Hex("F2B544");
+    private static readonly Color Fin = HousePalette.Red;
+    private static readonly Color Flame = HousePalette.Gold;
     private static readonly Color FlameTip = Color.Hex("F07E4A");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());

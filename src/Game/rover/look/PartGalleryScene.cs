@@ -39,8 +39,8 @@ public static class PartGalleryScene
         var width = host.Options.FrameWidth;
         Stage(scene, PixelsPerUnit);
 
-        Label(scene, "Gearwold parts", new Vector2(24f, 30f), 26f, Color.Hex("FFF4DC"), Anchor.MiddleLeft);
-        Label(scene, "Every part type from its template, in its painted look", new Vector2(width - 24f, 32f), 14f, Color.Hex("9FB3C8"), Anchor.MiddleRight);
+        Label(scene, "Gearwold parts", new Vector2(24f, 30f), 26f, HousePalette.Cream, Anchor.MiddleLeft);
+        Label(scene, "Every part type from its template, in its painted look", new Vector2(width - 24f, 32f), 14f, HousePalette.Muted, Anchor.MiddleRight);
         if (CoreDataShop.AllParts.Count == 0) CoreDataAssetLoader.loadPartsAsset();
         var library = PartTemplateLibrary.Of(host);
         var y = 62f;

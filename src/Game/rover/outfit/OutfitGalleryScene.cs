@@ -37,8 +37,8 @@ public static class OutfitGalleryScene
         var host = scene.Host;
         host.Clock.TimeScale = 0f;
         PartGalleryScene.Stage(scene, PixelsPerUnit);
-        Label(scene, "Gearwold outfits", new Vector2(24f, 26f), 26f, Color.Hex("FFF4DC"), Anchor.MiddleLeft);
-        Label(scene, "Every helmet, top, pair of trousers and cockpit, and the pilot dressed in them", new Vector2(host.Options.FrameWidth - 24f, 28f), 14f, Color.Hex("9FB3C8"), Anchor.MiddleRight);
+        Label(scene, "Gearwold outfits", new Vector2(24f, 26f), 26f, HousePalette.Cream, Anchor.MiddleLeft);
+        Label(scene, "Every helmet, top, pair of trousers and cockpit, and the pilot dressed in them", new Vector2(host.Options.FrameWidth - 24f, 28f), 14f, HousePalette.Muted, Anchor.MiddleRight);
         if (CoreDataShop.AllEquipComplect.Count == 0) CoreDataAssetLoader.loadEquipmentAsset();
         var outfit = OutfitSprites.Get(host);
         var items = CoreDataShop.AllEquipComplect.Values.OrderBy(e => e.InShopPosition).ToList();

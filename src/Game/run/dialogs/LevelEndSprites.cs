@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.UI;
 
 namespace GW;
 
@@ -23,21 +22,19 @@ public static class LevelEndSprites
 
     public static readonly Vector2 RibbonSize = new(640f, 120f);
 
-    private static readonly Color Gold = Color.Hex("F2B544");
-
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
     private static SpriteCollection Build()
     {
         var c = new SpriteCollection(CollectionName);
-        Ribbon(c, SplashLevelEnded.HeaderType.levelComplete, UISprites.Green, PaintFlag);
+        Ribbon(c, SplashLevelEnded.HeaderType.levelComplete, HousePalette.Green, PaintFlag);
         Ribbon(c, SplashLevelEnded.HeaderType.challengeComplete, Color.Hex("E39A22"), PaintCup);
-        Ribbon(c, SplashLevelEnded.HeaderType.pilotDown, UISprites.Red, PaintKnockedOut);
+        Ribbon(c, SplashLevelEnded.HeaderType.pilotDown, HousePalette.Red, PaintKnockedOut);
         Ribbon(c, SplashLevelEnded.HeaderType.outOfEnergy, Color.Hex("DE7A2A"), PaintEmptyBattery);
         Ribbon(c, SplashLevelEnded.HeaderType.timeIsUp, Color.Hex("7A5CC8"), PaintClock);
-        c.Add(PauseRibbon, "pauseRibbon", RibbonSize, (b, r) => PaintRibbon(b, r, UISprites.Steel, PaintPause));
+        c.Add(PauseRibbon, "pauseRibbon", RibbonSize, (b, r) => PaintRibbon(b, r, HousePalette.Steel, PaintPause));
         c.Add(LevelUpRibbon, "levelUpRibbon", RibbonSize, (b, r) => PaintRibbon(b, r, Color.Hex("E39A22"), PaintStar));
-        c.Add(RecordStar, "recordStar", new Vector2(72f, 72f), (b, r) => Star(b, r.Center, r.Width * 0.47f, Gold));
+        c.Add(RecordStar, "recordStar", new Vector2(72f, 72f), (b, r) => Star(b, r.Center, r.Width * 0.47f, HousePalette.Gold));
         return c;
     }
 
@@ -74,26 +71,26 @@ public static class LevelEndSprites
     private static void PaintFlag(Brush b, Vector2 c, float size)
     {
         var pole = new RectF(c.X - size * 0.75f, c.Y - size * 0.85f, size * 0.14f, size * 1.75f);
-        b.FillRect(pole, UISprites.Ink);
+        b.FillRect(pole, HousePalette.Ink);
         var cell = size * 0.33f;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 4; col++)
             {
-                var color = (row + col) % 2 == 0 ? UISprites.Ink : Color.White;
+                var color = (row + col) % 2 == 0 ? HousePalette.Ink : Color.White;
                 b.FillRect(new RectF(pole.Right + col * cell, c.Y - size * 0.8f + row * cell, cell, cell), color);
             }
         }
-        b.StrokeRect(new RectF(pole.Right, c.Y - size * 0.8f, cell * 4f, cell * 3f), 2f, UISprites.Ink);
+        b.StrokeRect(new RectF(pole.Right, c.Y - size * 0.8f, cell * 4f, cell * 3f), 2f, HousePalette.Ink);
     }
 
     private static void PaintCup(Brush b, Vector2 c, float size)
     {
-        b.FillRoundedRect(new RectF(c.X - size * 0.55f, c.Y - size * 0.7f, size * 1.1f, size * 0.9f), size * 0.3f, Gold);
-        b.StrokeCircle(c + new Vector2(-size * 0.55f, -size * 0.35f), size * 0.25f, 5f, Gold.Darken(0.2f));
-        b.StrokeCircle(c + new Vector2(size * 0.55f, -size * 0.35f), size * 0.25f, 5f, Gold.Darken(0.2f));
-        b.FillRect(new RectF(c.X - size * 0.1f, c.Y + size * 0.2f, size * 0.2f, size * 0.35f), Gold.Darken(0.2f));
-        b.FillRoundedRect(new RectF(c.X - size * 0.45f, c.Y + size * 0.5f, size * 0.9f, size * 0.25f), 4f, Gold.Darken(0.35f));
+        b.FillRoundedRect(new RectF(c.X - size * 0.55f, c.Y - size * 0.7f, size * 1.1f, size * 0.9f), size * 0.3f, HousePalette.Gold);
+        b.StrokeCircle(c + new Vector2(-size * 0.55f, -size * 0.35f), size * 0.25f, 5f, HousePalette.Gold.Darken(0.2f));
+        b.StrokeCircle(c + new Vector2(size * 0.55f, -size * 0.35f), size * 0.25f, 5f, HousePalette.Gold.Darken(0.2f));
+        b.FillRect(new RectF(c.X - size * 0.1f, c.Y + size * 0.2f, size * 0.2f, size * 0.35f), HousePalette.Gold.Darken(0.2f));
+        b.FillRoundedRect(new RectF(c.X - size * 0.45f, c.Y + size * 0.5f, size * 0.9f, size * 0.25f), 4f, HousePalette.Gold.Darken(0.35f));
     }
 
     /// <summary>The pilot's helmet with crossed-out eyes and stars around it.</summary>
@@ -107,33 +104,33 @@ public static class LevelEndSprites
             b.Line(eye - new Vector2(6f, 6f), eye + new Vector2(6f, 6f), 3f, Color.White);
             b.Line(eye - new Vector2(6f, -6f), eye + new Vector2(6f, -6f), 3f, Color.White);
         }
-        foreach (var (x, y) in new[] { (-0.7f, -0.75f), (0.1f, -0.95f), (0.8f, -0.6f) }) Star(b, c + new Vector2(x, y) * size, size * 0.22f, Gold);
+        foreach (var (x, y) in new[] { (-0.7f, -0.75f), (0.1f, -0.95f), (0.8f, -0.6f) }) Star(b, c + new Vector2(x, y) * size, size * 0.22f, HousePalette.Gold);
     }
 
     private static void PaintEmptyBattery(Brush b, Vector2 c, float size)
     {
         var body = new RectF(c.X - size * 0.75f, c.Y - size * 0.45f, size * 1.35f, size * 0.9f);
-        b.FillRoundedRect(body, 8f, UISprites.Ink);
+        b.FillRoundedRect(body, 8f, HousePalette.Ink);
         b.FillRoundedRect(body.Inflate(-5f), 5f, Color.Hex("E9E2D0"));
-        b.FillRect(new RectF(body.Right, c.Y - size * 0.2f, size * 0.16f, size * 0.4f), UISprites.Ink);
-        b.FillRect(new RectF(body.X + 9f, body.Y + 9f, size * 0.2f, body.Height - 18f), UISprites.Red);
+        b.FillRect(new RectF(body.Right, c.Y - size * 0.2f, size * 0.16f, size * 0.4f), HousePalette.Ink);
+        b.FillRect(new RectF(body.X + 9f, body.Y + 9f, size * 0.2f, body.Height - 18f), HousePalette.Red);
     }
 
     private static void PaintClock(Brush b, Vector2 c, float size)
     {
         b.Disc(c, size * 0.78f, Color.White, 4f);
-        b.StrokeCircle(c, size * 0.78f, 4f, UISprites.Ink);
-        b.Line(c, c + new Vector2(0f, -size * 0.55f), 5f, UISprites.Ink);
-        b.Line(c, c + new Vector2(size * 0.4f, 0f), 5f, UISprites.Ink);
-        b.FillCircle(c, 5f, UISprites.Red);
+        b.StrokeCircle(c, size * 0.78f, 4f, HousePalette.Ink);
+        b.Line(c, c + new Vector2(0f, -size * 0.55f), 5f, HousePalette.Ink);
+        b.Line(c, c + new Vector2(size * 0.4f, 0f), 5f, HousePalette.Ink);
+        b.FillCircle(c, 5f, HousePalette.Red);
     }
 
     private static void PaintPause(Brush b, Vector2 c, float size)
     {
-        foreach (var x in new[] { -0.3f, 0.3f }) b.FillRoundedRect(RectF.FromCenter(c + new Vector2(x * size, 0f), new Vector2(size * 0.32f, size * 1.2f)), 5f, UISprites.Steel.Darken(0.3f));
+        foreach (var x in new[] { -0.3f, 0.3f }) b.FillRoundedRect(RectF.FromCenter(c + new Vector2(x * size, 0f), new Vector2(size * 0.32f, size * 1.2f)), 5f, HousePalette.Steel.Darken(0.3f));
     }
 
-    private static void PaintStar(Brush b, Vector2 c, float size) => Star(b, c, size * 0.9f, Gold);
+    private static void PaintStar(Brush b, Vector2 c, float size) => Star(b, c, size * 0.9f, HousePalette.Gold);
 
     /// <summary>A five-pointed star with a darker rim.</summary>
     public static void Star(Brush b, Vector2 c, float radius, Color fill)

@@ -166,7 +166,7 @@ public static class GarageLayout
         button.iconPartState = UiBuild.Sprite<Sprite>(t, "UpgradeMark", new Vector3(-0.62f, 0.78f, -0.03f), garage, GarageSprites.UpgradeMark, ButtonOrder + 4);
         button.iconPartState.Visible = false;
         // The badge is the count's child, so it hides with the count.
-        button.countMeth = UiBuild.Text(t, "Count", new Vector3(0.62f, 0.78f, -0.04f), "0", 22f, "bold", UISprites.Ink, ButtonOrder + 5);
+        button.countMeth = UiBuild.Text(t, "Count", new Vector3(0.62f, 0.78f, -0.04f), "0", 22f, "bold", HousePalette.Ink, ButtonOrder + 5);
         UiBuild.Sprite<Sprite>(button.countMeth.Transform, "Badge", new Vector3(0f, -0.01f, 0.01f), garage, GarageSprites.CountBadge, ButtonOrder + 4);
         button.nameMeth = UiBuild.Text(t, "Name", new Vector3(0.08f, -0.8f, -0.03f), "", 15f, "bold", Color.Hex("E4ECF4"), ButtonOrder + 3);
         var locked = UiBuild.Sprite<Sprite>(t, "Locked", new Vector3(0f, 0.12f, -0.05f), garage, GarageSprites.Lock, ButtonOrder + 6);

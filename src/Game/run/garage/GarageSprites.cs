@@ -45,11 +45,7 @@ public static class GarageSprites
     private static readonly Color Plate = Color.Hex("1A2530");
     private static readonly Color CellSteel = Color.Hex("8FA6BC");
     private static readonly Color ButtonSteel = Color.Hex("3E5C7A");
-    private static readonly Color Amber = Color.Hex("F2B544");
     private static readonly Color Green = Color.Hex("5CC46A");
-    private static readonly Color Gold = Color.Hex("F5C542");
-    private static readonly Color Ink = Color.Hex("111821");
-    private static readonly Color Red = Color.Hex("E0483A");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
@@ -58,8 +54,8 @@ public static class GarageSprites
         var c = new SpriteCollection(CollectionName);
         c.Add(UpgradeMark, "upgradeMark", new Vector2(30, 30), PaintUpgradeMark);
         c.Add(LevelBarOpen, "levelBarOpen", new Vector2(10, 70), (b, r) => Bar(b, r, Green));
-        c.Add(LevelBarDone, "levelBarDone", new Vector2(10, 70), (b, r) => Bar(b, r, Gold));
-        c.Add(LevelBarFrame, "levelBarFrame", new Vector2(14, 74), (b, r) => b.FillRoundedRect(r, 7, Ink.WithAlpha(0.75f)));
+        c.Add(LevelBarDone, "levelBarDone", new Vector2(10, 70), (b, r) => Bar(b, r, HousePalette.BrightGold));
+        c.Add(LevelBarFrame, "levelBarFrame", new Vector2(14, 74), (b, r) => b.FillRoundedRect(r, 7, HousePalette.Ink.WithAlpha(0.75f)));
         c.Add(Cell, "cell", new Vector2(CellPixels, CellPixels), PaintCell);
         c.Add(PartButton, "partButton", new Vector2(96, 104), (b, r) => b.GradientPanel(r, 14, ButtonSteel, 3f), bake: false);
         c.Add(CountBadge, "countBadge", new Vector2(34, 34), PaintBadge);
@@ -89,7 +85,7 @@ public static class GarageSprites
         // The floor strip under the palette, with a hazard edge.
         var floorTop = r.Y + r.Height * 0.785f;
         b.FillRectGradient(new RectF(r.X, floorTop, r.Width, r.Bottom - floorTop), Floor, Floor.Darken(0.35f));
-        b.FillRect(new RectF(r.X, floorTop, r.Width, 10f), Ink);
+        b.FillRect(new RectF(r.X, floorTop, r.Width, 10f), HousePalette.Ink);
         for (var x = r.X - 20f; x < r.Right; x += 28f)
         {
             Span<Vector2> stripe = [new(x, floorTop + 10f), new(x + 14f, floorTop + 10f), new(x + 24f, floorTop), new(x + 10f, floorTop)];
@@ -100,7 +96,7 @@ public static class GarageSprites
 
     private static void PaintGridPlate(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, 18, Ink);
+        b.FillRoundedRect(r, 18, HousePalette.Ink);
         var inner = r.Inflate(-3f);
         b.VerticalGradient(inner, 15, Plate.Lighten(0.06f), Plate.Darken(0.2f));
         b.StrokeRoundedRect(r.Inflate(-1.5f), 17, 2f, Color.White.WithAlpha(0.12f));
@@ -124,8 +120,8 @@ public static class GarageSprites
 
     private static void PaintBadge(Brush b, RectF r)
     {
-        b.FillCircle(r.Center, r.Width / 2f, Ink);
-        b.FillCircle(r.Center, r.Width / 2f - 2.5f, Amber);
+        b.FillCircle(r.Center, r.Width / 2f, HousePalette.Ink);
+        b.FillCircle(r.Center, r.Width / 2f - 2.5f, HousePalette.Gold);
         b.FillCircle(r.Center + new Vector2(-3, -5), r.Width * 0.22f, Color.White.WithAlpha(0.25f));
     }
 
@@ -146,29 +142,29 @@ public static class GarageSprites
     private static void PaintLock(Brush b, RectF r)
     {
         var body = new RectF(r.X + 3, r.Y + r.Height * 0.42f, r.Width - 6, r.Height * 0.58f - 2);
-        b.FillRing(new Vector2(r.Center.X, body.Y + 1), r.Width * 0.22f, r.Width * 0.34f, 0f, 180f, Ink);
-        b.FillRing(new Vector2(r.Center.X, body.Y + 1), r.Width * 0.25f, r.Width * 0.31f, 0f, 180f, Color.Hex("C9D3DC"));
-        b.Panel(body, 5, Red, 2.5f);
-        b.FillCircle(new Vector2(r.Center.X, body.Y + body.Height * 0.42f), 3.5f, Ink);
-        b.FillRect(new RectF(r.Center.X - 1.5f, body.Y + body.Height * 0.42f, 3, body.Height * 0.32f), Ink);
+        b.FillRing(new Vector2(r.Center.X, body.Y + 1), r.Width * 0.22f, r.Width * 0.34f, 0f, 180f, HousePalette.Ink);
+        b.FillRing(new Vector2(r.Center.X, body.Y + 1), r.Width * 0.25f, r.Width * 0.31f, 0f, 180f, HousePalette.Silver);
+        b.Panel(body, 5, HousePalette.Red, 2.5f);
+        b.FillCircle(new Vector2(r.Center.X, body.Y + body.Height * 0.42f), 3.5f, HousePalette.Ink);
+        b.FillRect(new RectF(r.Center.X - 1.5f, body.Y + body.Height * 0.42f, 3, body.Height * 0.32f), HousePalette.Ink);
     }
 
     private static void PaintHintArrow(Brush b, RectF r)
     {
         var c = r.Center.X;
         Span<Vector2> shaft = [new(c - 9, r.Y + 2), new(c + 9, r.Y + 2), new(c + 9, r.Y + r.Height * 0.5f), new(c - 9, r.Y + r.Height * 0.5f)];
-        b.FillPolygon(shaft, Ink);
-        b.FillTriangle(new Vector2(r.X + 1, r.Y + r.Height * 0.45f), new Vector2(r.Right - 1, r.Y + r.Height * 0.45f), new Vector2(c, r.Bottom - 1), Ink);
+        b.FillPolygon(shaft, HousePalette.Ink);
+        b.FillTriangle(new Vector2(r.X + 1, r.Y + r.Height * 0.45f), new Vector2(r.Right - 1, r.Y + r.Height * 0.45f), new Vector2(c, r.Bottom - 1), HousePalette.Ink);
         Span<Vector2> inner = [new(c - 6, r.Y + 5), new(c + 6, r.Y + 5), new(c + 6, r.Y + r.Height * 0.52f), new(c - 6, r.Y + r.Height * 0.52f)];
-        b.FillPolygon(inner, Red);
-        b.FillTriangle(new Vector2(r.X + 6, r.Y + r.Height * 0.5f), new Vector2(r.Right - 6, r.Y + r.Height * 0.5f), new Vector2(c, r.Bottom - 6), Red);
+        b.FillPolygon(inner, HousePalette.Red);
+        b.FillTriangle(new Vector2(r.X + 6, r.Y + r.Height * 0.5f), new Vector2(r.Right - 6, r.Y + r.Height * 0.5f), new Vector2(c, r.Bottom - 6), HousePalette.Red);
     }
 
     /// <summary>A ruler along a grid edge; ticks every half cell pitch.</summary>
     private static void PaintAxisTrack(Brush b, RectF r)
     {
-        b.FillRoundedRect(r, r.Width / 2f, Ink.WithAlpha(0.7f));
-        var tick = Amber.WithAlpha(0.55f);
+        b.FillRoundedRect(r, r.Width / 2f, HousePalette.Ink.WithAlpha(0.7f));
+        var tick = HousePalette.Gold.WithAlpha(0.55f);
         for (var y = r.Bottom - 34f; y > r.Y + 4f; y -= 33.75f) b.FillRect(new RectF(r.X + 2, y - 1, r.Width - 4, 2), tick);
     }
 
@@ -179,12 +175,12 @@ public static class GarageSprites
     {
         var radius = r.Height / 2f - 2f;
         var c = new Vector2(r.X + MarkerDisc, r.Center.Y);
-        b.FillTriangle(new Vector2(c.X, r.Y + 5), new Vector2(r.Right - 1, r.Center.Y), new Vector2(c.X, r.Bottom - 5), Ink);
-        b.FillTriangle(new Vector2(c.X, r.Y + 8), new Vector2(r.Right - 5, r.Center.Y), new Vector2(c.X, r.Bottom - 8), Amber);
-        b.FillCircle(c, radius + 2f, Ink);
-        b.FillCircle(c, radius, Amber);
-        b.FillRing(c, 0f, radius, 0f, 90f, Ink);
-        b.FillRing(c, 0f, radius, 180f, 270f, Ink);
+        b.FillTriangle(new Vector2(c.X, r.Y + 5), new Vector2(r.Right - 1, r.Center.Y), new Vector2(c.X, r.Bottom - 5), HousePalette.Ink);
+        b.FillTriangle(new Vector2(c.X, r.Y + 8), new Vector2(r.Right - 5, r.Center.Y), new Vector2(c.X, r.Bottom - 8), HousePalette.Gold);
+        b.FillCircle(c, radius + 2f, HousePalette.Ink);
+        b.FillCircle(c, radius, HousePalette.Gold);
+        b.FillRing(c, 0f, radius, 0f, 90f, HousePalette.Ink);
+        b.FillRing(c, 0f, radius, 180f, 270f, HousePalette.Ink);
     }
 
     private static void PaintTrash(Brush b, RectF r)
@@ -200,7 +196,7 @@ public static class GarageSprites
 
     private static void Rivet(Brush b, Vector2 at, float radius)
     {
-        b.FillCircle(at, radius, Ink);
+        b.FillCircle(at, radius, HousePalette.Ink);
         b.FillCircle(at, radius - 1f, Color.Hex("6C7F92"));
         b.FillCircle(at - new Vector2(1, 1), radius * 0.4f, Color.White.WithAlpha(0.35f));
     }

@@ -61,7 +61,7 @@ public static class SplashGarageLayout
         var title = TextPresets.Get(TextPresets.GARAGE_SLOT_N).Replace(TextPresets.NUM, InvariantText.Int(number));
         UiBuild.ShadowedText(t, "Title", new Vector3(0f, CardSize.Y / 2f - 0.7f, -0.1f), title, 30f, Color.White, Order + 4);
         var frame = UiBuild.Sliced(t, "Frame", new Vector3(0f, 0.75f, -0.05f), ui, UISprites.Panel, FrameSize, Order + 3);
-        frame.Color = UISprites.Ink;
+        frame.Color = HousePalette.Ink;
 
         var slot = card.AddComponent<GarageSlot>();
         slot.SlotNumber = number;

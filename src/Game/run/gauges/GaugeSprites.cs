@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gearwold.Engine;
-using GW.UI;
 
 namespace GW;
 
@@ -131,12 +130,12 @@ public static class GaugeSprites
     private static void PaintPointer(Brush b, RectF r)
     {
         var tag = new RectF(r.X + 2f, r.Y + 4f, r.Width - 26f, r.Height - 8f);
-        b.Panel(tag, 10f, UISprites.Green);
-        b.FillTriangle(new Vector2(tag.Right - 2f, tag.Y + 4f), new Vector2(r.Right - 2f, r.Center.Y), new Vector2(tag.Right - 2f, tag.Bottom - 4f), UISprites.Green.Darken(0.1f));
+        b.Panel(tag, 10f, HousePalette.Green);
+        b.FillTriangle(new Vector2(tag.Right - 2f, tag.Y + 4f), new Vector2(r.Right - 2f, r.Center.Y), new Vector2(tag.Right - 2f, tag.Bottom - 4f), HousePalette.Green.Darken(0.1f));
         var cell = new RectF(tag.X + 10f, r.Center.Y - 9f, 26f, 18f);
         b.FillRoundedRect(cell, 3f, Color.Hex("F4F7FA"));
         b.FillRect(new RectF(cell.Right, r.Center.Y - 4f, 4f, 8f), Color.Hex("F4F7FA"));
-        b.FillRect(new RectF(cell.X + 3f, cell.Y + 3f, 12f, cell.Height - 6f), UISprites.Green.Darken(0.2f));
+        b.FillRect(new RectF(cell.X + 3f, cell.Y + 3f, 12f, cell.Height - 6f), HousePalette.Green.Darken(0.2f));
     }
 
     /// <summary>A peak with an arrow up its side: height.</summary>
@@ -145,13 +144,13 @@ public static class GaugeSprites
         b.FillTriangle(new Vector2(r.X + 2f, r.Bottom - 3f), new Vector2(r.X + r.Width * 0.42f, r.Y + r.Height * 0.3f), new Vector2(r.Right - 8f, r.Bottom - 3f), Color.Hex("9FB4C8"));
         b.FillTriangle(new Vector2(r.X + r.Width * 0.3f, r.Y + r.Height * 0.5f), new Vector2(r.X + r.Width * 0.42f, r.Y + r.Height * 0.3f), new Vector2(r.X + r.Width * 0.54f, r.Y + r.Height * 0.5f), Color.White);
         var x = r.Right - 5f;
-        b.Line(new Vector2(x, r.Bottom - 4f), new Vector2(x, r.Y + 6f), 2.5f, UISprites.Green.Lighten(0.2f));
-        b.FillTriangle(new Vector2(x - 5f, r.Y + 9f), new Vector2(x, r.Y + 2f), new Vector2(x + 5f, r.Y + 9f), UISprites.Green.Lighten(0.2f));
+        b.Line(new Vector2(x, r.Bottom - 4f), new Vector2(x, r.Y + 6f), 2.5f, HousePalette.Green.Lighten(0.2f));
+        b.FillTriangle(new Vector2(x - 5f, r.Y + 9f), new Vector2(x, r.Y + 2f), new Vector2(x + 5f, r.Y + 9f), HousePalette.Green.Lighten(0.2f));
     }
 
     private static void PaintCoin(Brush b, RectF r)
     {
-        b.Disc(r.Center, r.Width / 2f - 1f, UISprites.Gold);
-        b.StrokeCircle(r.Center, r.Width * 0.3f, 2f, UISprites.Gold.Darken(0.25f));
+        b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.BrightGold);
+        b.StrokeCircle(r.Center, r.Width * 0.3f, 2f, HousePalette.BrightGold.Darken(0.25f));
     }
 }

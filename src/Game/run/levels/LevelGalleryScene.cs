@@ -36,7 +36,7 @@ public static class LevelGalleryScene
         gallery.facts = Label(scene, new Vector2(24f, 72f), 15f, Anchor.MiddleLeft);
         gallery.facts.Color = Color.Hex("C9D6E3");
         gallery.footer = Label(scene, new Vector2(width / 2f, height - 30f), 14f, Anchor.MiddleCenter);
-        gallery.footer.Color = Color.Hex("9FB3C8");
+        gallery.footer.Color = HousePalette.Muted;
         gallery.marks = [.. Enumerable.Range(0, LevelGallery.MarkCount).Select(_ => Label(scene, Vector2.Zero, 12f, Anchor.UpperCenter))];
     }
 
@@ -67,7 +67,7 @@ public static class LevelGalleryScene
         var obj = scene.CreateObject("Label");
         obj.Transform.Position = new Vector3(pixel.X / PixelsPerUnit, -pixel.Y / PixelsPerUnit, -1f);
         var mesh = obj.AddComponent<TextMesh>();
-        (mesh.PixelsPerUnit, mesh.FontSize, mesh.FontName, mesh.Color, mesh.Anchor, mesh.SortingOrder) = (PixelsPerUnit, size, "bold", Color.Hex("FFF4DC"), anchor, 50);
+        (mesh.PixelsPerUnit, mesh.FontSize, mesh.FontName, mesh.Color, mesh.Anchor, mesh.SortingOrder) = (PixelsPerUnit, size, "bold", HousePalette.Cream, anchor, 50);
         return mesh;
     }
 }

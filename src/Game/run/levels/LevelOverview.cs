@@ -89,8 +89,8 @@ public sealed class LevelOverview
         var cloth = new RectF(foot.X + 2f, foot.Y - 52f, 30f, 18f);
         for (var i = 0; i < 5; i++)
         {
-            for (var j = 0; j < 3; j++) b.FillRect(new RectF(cloth.X + i * 6f, cloth.Y + j * 6f, 6f, 6f), (i + j) % 2 == 0 ? Color.Hex("1E2328") : Color.White);
+            for (var j = 0; j < 3; j++) b.FillRect(new RectF(cloth.X + i * 6f, cloth.Y + j * 6f, 6f, 6f), (i + j) % 2 == 0 ? HousePalette.Charcoal : Color.White);
         }
-        b.StrokeRect(cloth, 2f, Color.Hex("1E2328"));
+        b.StrokeRect(cloth, 2f, HousePalette.Charcoal);
     }
 }

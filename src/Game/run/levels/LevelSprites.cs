@@ -200,9 +200,9 @@ public static class LevelSprites
         var cell = new Vector2(flag.Width / columns, flag.Height / rows);
         for (var i = 0; i < columns; i++)
         {
-            for (var j = 0; j < rows; j++) b.FillRect(new RectF(flag.X + i * cell.X, flag.Y + j * cell.Y, cell.X, cell.Y), (i + j) % 2 == 0 ? Color.Hex("1E2328") : Color.White);
+            for (var j = 0; j < rows; j++) b.FillRect(new RectF(flag.X + i * cell.X, flag.Y + j * cell.Y, cell.X, cell.Y), (i + j) % 2 == 0 ? HousePalette.Charcoal : Color.White);
         }
-        b.StrokeRect(flag, 3f, Color.Hex("1E2328"));
+        b.StrokeRect(flag, 3f, HousePalette.Charcoal);
     }
 
     /// <summary>A striped post with a lamp socket on top.</summary>

@@ -18,7 +18,7 @@ public static class PropSprites
     public const int Crate = 3;
     public const int Flake = 6;
 
-    private static readonly Color Outline = Color.Hex("1E2328");
+    private static readonly Color Outline = HousePalette.Charcoal;
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 

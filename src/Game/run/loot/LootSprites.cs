@@ -14,8 +14,6 @@ public static class LootSprites
     public const string CollectionName = "Loot";
     public const int Glow = 1;
 
-    private static readonly Color GoldLight = Color.Hex("FFE27A");
-    private static readonly Color Gold = Color.Hex("F5C542");
     private static readonly Color GoldDeep = Color.Hex("C98F1E");
     private static readonly Color Wood = Color.Hex("B9783F");
     private static readonly Color Iron = Color.Hex("5E6B78");
@@ -37,8 +35,8 @@ public static class LootSprites
     {
         var c = new SpriteCollection(CollectionName);
         Add(c, BaseLoot.LootType.Money01, (b, r) => Coin(b, r, font, "1", Color.Hex("E9B25A")));
-        Add(c, BaseLoot.LootType.Money03, (b, r) => Coin(b, r, font, "3", Gold));
-        Add(c, BaseLoot.LootType.Money05, (b, r) => Coin(b, r, font, "5", GoldLight));
+        Add(c, BaseLoot.LootType.Money03, (b, r) => Coin(b, r, font, "3", HousePalette.BrightGold));
+        Add(c, BaseLoot.LootType.Money05, (b, r) => Coin(b, r, font, "5", HousePalette.PaleGold));
         Add(c, BaseLoot.LootType.DropBox, (b, r) => Crate(b, r, open: false));
         Add(c, BaseLoot.LootType.Money00, (b, r) => Crate(b, r, open: true));
         Add(c, BaseLoot.LootType.Battary, Battery);
@@ -81,9 +79,9 @@ public static class LootSprites
         {
             var lid = new RectF(r.X + 8f, r.Y + 2f, r.Width - 16f, r.Height * 0.22f);
             PaintKit.Panel(b, lid, 5f, Wood.Darken(0.15f), 3f);
-            foreach (var x in new[] { 0.25f, 0.5f, 0.75f }) b.FillCircle(new Vector2(body.X + body.Width * x, body.Y + 4f), body.Width * 0.16f, Gold);
-            b.FillCircle(new Vector2(body.X + body.Width * 0.38f, body.Y - 4f), body.Width * 0.14f, GoldLight);
-            b.FillCircle(new Vector2(body.X + body.Width * 0.62f, body.Y - 2f), body.Width * 0.13f, GoldLight);
+            foreach (var x in new[] { 0.25f, 0.5f, 0.75f }) b.FillCircle(new Vector2(body.X + body.Width * x, body.Y + 4f), body.Width * 0.16f, HousePalette.BrightGold);
+            b.FillCircle(new Vector2(body.X + body.Width * 0.38f, body.Y - 4f), body.Width * 0.14f, HousePalette.PaleGold);
+            b.FillCircle(new Vector2(body.X + body.Width * 0.62f, body.Y - 2f), body.Width * 0.13f, HousePalette.PaleGold);
         }
         PaintKit.Panel(b, body, 6f, Wood, 3f);
         for (var y = body.Y + body.Height * 0.3f; y < body.Bottom - 6f; y += body.Height * 0.3f) b.FillRect(new RectF(body.X + 4f, y, body.Width - 8f, 2f), Wood.Darken(0.3f));
@@ -94,7 +92,7 @@ public static class LootSprites
             PaintKit.Panel(b, lid, 4f, Wood.Lighten(0.08f), 3f);
         }
         var badge = new Vector2(body.Center.X, body.Center.Y + 2f);
-        b.Disc(badge, body.Height * 0.24f, Gold, 3f);
+        b.Disc(badge, body.Height * 0.24f, HousePalette.BrightGold, 3f);
         b.StrokeCircle(badge, body.Height * 0.15f, 2f, GoldDeep);
     }
 
@@ -104,7 +102,7 @@ public static class LootSprites
         var cap = new RectF(r.Center.X - r.Width * 0.18f, r.Y + 2f, r.Width * 0.36f, r.Height * 0.12f);
         PaintKit.Panel(b, cap, 4f, Iron, 3f);
         var body = new RectF(r.X + 4f, r.Y + r.Height * 0.12f, r.Width - 8f, r.Height * 0.86f);
-        PaintKit.Panel(b, body, 10f, Color.Hex("4FB05A"), 4f);
+        PaintKit.Panel(b, body, 10f, HousePalette.Green, 4f);
         b.FillRect(new RectF(body.X + 6f, body.Bottom - body.Height * 0.22f, body.Width - 12f, 5f), Color.Hex("2E6E36"));
         var c = body.Center;
         var s = body.Width * 0.34f;
@@ -188,7 +186,7 @@ public static class LootSprites
         var body = new RectF(r.X + r.Width * 0.16f, r.Y + 3f, r.Width * 0.68f, r.Height - 6f);
         PaintKit.Panel(b, body, 6f, Color.Hex("D7322A"), 3f);
         b.FillPolygon([new Vector2(body.X + 3f, body.Y + 3f), new Vector2(body.Right - 3f, body.Y + 3f), new Vector2(body.Center.X, body.Y + body.Height * 0.38f)], Color.Hex("A82018"));
-        b.Disc(new Vector2(body.Center.X, body.Y + body.Height * 0.4f), body.Width * 0.2f, Gold, 3f);
+        b.Disc(new Vector2(body.Center.X, body.Y + body.Height * 0.4f), body.Width * 0.2f, HousePalette.BrightGold, 3f);
     }
 
     /// <summary>A Halloween surprise box: a jack-o'-lantern's face on its front, a ribbon round its lid and a bow on top.</summary>

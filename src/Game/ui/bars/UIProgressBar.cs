@@ -26,8 +26,8 @@ public sealed class UIProgressBar : Component
     public ShadowTextMesh? labelTextMesh;
     public float tweenDuration = 1f;
     public Ease tweenEasyType = Ease.InQuart;
-    public Color normalColor = UISprites.Green;
-    public Color overflowColor = UISprites.Red;
+    public Color normalColor = HousePalette.Green;
+    public Color overflowColor = HousePalette.Red;
     public float MaxValue = 1f;
     public int roundDecimals;
     public ProgressBarIcon barIcon = ProgressBarIcon.Mass;

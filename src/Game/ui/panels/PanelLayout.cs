@@ -16,7 +16,6 @@ public sealed record PanelFrame(RectTransform Root, CanvasGroup Group, PanelShow
 public static class PanelLayout
 {
     public static readonly Vector2 CloseSize = new(56f, 56f);
-    public static readonly Color Muted = Color.Hex("9FB3C8");
     public static readonly Color Positive = Color.Hex("9BE58A");
 
     public static PanelFrame Frame(Transform panelsRoot, string name, Vector2 panelSize, string header)
@@ -90,7 +89,7 @@ public static class PanelLayout
         var back = track.GameObject.AddComponent<CanvasImage>();
         back.SetSprite(ui, UISprites.ProgressFill);
         back.Type = ImageType.Sliced;
-        back.Color = UISprites.Ink.WithAlpha(0.7f);
+        back.Color = HousePalette.Ink.WithAlpha(0.7f);
         back.RaycastTarget = false;
         var bar = SceneSwitcherOverlay.Element(track.Transform, "Fill", new Vector2(0.5f), new Vector2(0.5f), size - new Vector2(4f));
         var image = bar.GameObject.AddComponent<CanvasImage>();

@@ -33,7 +33,7 @@ public static class CanvasDialogs
         var background = panel.GameObject.AddComponent<CanvasImage>();
         background.SetSprite(ui, UISprites.Panel);
         background.Type = ImageType.Sliced;
-        Text(panel.Transform, "Header", header, 30f, new Vector2(0f, panelSize.Y / 2f - 42f), new Vector2(panelSize.X - 48f, 44f), Color.Hex("F5C542"));
+        Text(panel.Transform, "Header", header, 30f, new Vector2(0f, panelSize.Y / 2f - 42f), new Vector2(panelSize.X - 48f, 44f), HousePalette.BrightGold);
         Text(panel.Transform, "Message", message, 22f, new Vector2(0f, 18f), new Vector2(panelSize.X - 64f, panelSize.Y - 170f), Color.White).Wrap = true;
         var made = new CanvasButton[buttons.Length];
         var spacing = ButtonSize.X + 32f;

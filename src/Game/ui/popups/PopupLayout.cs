@@ -35,7 +35,7 @@ public static class PopupLayout
     /// <summary>The panel's scale when the opening starts.</summary>
     public const float StartScale = 0.82f;
 
-    public static readonly Color HeaderColor = Color.Hex("F5C542");
+    public static readonly Color HeaderColor = HousePalette.BrightGold;
     public static readonly Vector2 CloseSize = new(1.12f, 1.12f);
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class BombProp : LevelPropKind<LevelProp.Bomb>
 {
     public const int Picture = 4;
 
-    private static readonly Color Outline = Color.Hex("1E2328");
+    private static readonly Color Outline = HousePalette.Charcoal;
 
     public override string Type => "bomb";
 

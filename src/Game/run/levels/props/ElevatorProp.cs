@@ -19,7 +19,7 @@ public sealed class ElevatorProp : LevelPropKind<LevelProp.Elevator>
 {
     public const int Column = 1;
 
-    private static readonly Color Outline = Color.Hex("1E2328");
+    private static readonly Color Outline = HousePalette.Charcoal;
 
     public override string Type => "elevator";
 

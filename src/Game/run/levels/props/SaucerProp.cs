@@ -18,7 +18,7 @@ public sealed class SaucerProp : LevelPropKind<LevelProp.Saucer>
 {
     public const int Picture = 5;
 
-    private static readonly Color Outline = Color.Hex("1E2328");
+    private static readonly Color Outline = HousePalette.Charcoal;
 
     public override string Type => "saucer";
 
