@@ -83,6 +83,24 @@ public class UtilityTests : GameTest
         Assert.NotEqual(Enumerable.Range(0, 100), many);
     }
 
+    [Fact]
+    public void TheShuffleSwapsFromTheEndAndLeavesShortListsAlone()
+    {
+        var list = new List<int> { 0, 1, 2, 3, 4 };
+        list.Shuffle(new Random(7));
+        var expected = new List<int> { 0, 1, 2, 3, 4 };
+        var random = new Random(7);
+        for (var n = expected.Count; n >= 2; n--)
+        {
+            var k = random.Next(n);
+            (expected[k], expected[n - 1]) = (expected[n - 1], expected[k]);
+        }
+        Assert.Equal(expected, list);
+        var single = new List<int> { 9 };
+        single.Shuffle(new Random(7));
+        Assert.Equal([9], single);
+    }
+
     [Theory]
     [InlineData("1970-01-01T00:00:00Z", 0)]
     [InlineData("1969-12-31T23:59:59.5Z", 0)]

@@ -1,3 +1,4 @@
+using Corvane;
 using Gearwold.Engine;
 
 namespace GW;
@@ -44,19 +45,6 @@ public sealed partial class AudioManager
         _ => null,
     };
 
-    /// <summary>
-    /// Shuffles a playlist in place: for n from its length down to 2, the element at a position drawn in
-    /// 0..n-1 changes place with the one at n-1.
-    /// </summary>
-    public static void Shuffle<T>(IList<T> list, Random random)
-    {
-        for (var n = list.Count; n >= 2; n--)
-        {
-            var k = random.Next(n);
-            (list[k], list[n - 1]) = (list[n - 1], list[k]);
-        }
-    }
-
     private void registerMusic()
     {
         if (listOfClipsPerCategory.Count > 0) return;
@@ -71,9 +59,9 @@ public sealed partial class AudioManager
         }
         // The tournament keeps its order; every other playlist starts somewhere new each game.
         var random = new Random(Host.Random.Range(0, int.MaxValue));
-        Shuffle(MenuOSTClips, random);
-        Shuffle(GameOSTClips, random);
-        Shuffle(ConstructorOSTClips, random);
+        MenuOSTClips.Shuffle(random);
+        GameOSTClips.Shuffle(random);
+        ConstructorOSTClips.Shuffle(random);
     }
 
     private IEnumerator<Wait> musicSteps()

@@ -162,24 +162,6 @@ public class AudioManagerTests : GameTest
     }
 
     [Fact]
-    public void TheShuffleSwapsFromTheEndAndLeavesShortListsAlone()
-    {
-        var list = new List<int> { 0, 1, 2, 3, 4 };
-        AudioManager.Shuffle(list, new Random(7));
-        var expected = new List<int> { 0, 1, 2, 3, 4 };
-        var random = new Random(7);
-        for (var n = expected.Count; n >= 2; n--)
-        {
-            var k = random.Next(n);
-            (expected[k], expected[n - 1]) = (expected[n - 1], expected[k]);
-        }
-        Assert.Equal(expected, list);
-        var single = new List<int> { 9 };
-        AudioManager.Shuffle(single, new Random(7));
-        Assert.Equal([9], single);
-    }
-
-    [Fact]
     public void TheMotorFollowsTheSpeedWhileTheGameRunsAndTheFlightSoundWaitsForItsEvent()
     {
         Drive(AudioManager.SpecialAudioEffect.MotorFx, AudioManager.SpecialAudioEffect.FlightFx);
