@@ -5,7 +5,8 @@ namespace GW;
 
 /// <summary>
 /// The garage's way-out and live-event pictures: the home icon of the menu button, the clock of the
-/// event countdowns, the video mark of a paid-by-video start, the event popup's ribbon, and a life.
+/// event countdowns and the Christmas event's tree, the video mark of a paid-by-video start, the event
+/// popup's ribbon, and a life.
 /// </summary>
 public static class HudSprites
 {
@@ -17,11 +18,21 @@ public static class HudSprites
     /// <summary>The id the modes' lives data name for their small lives icon, as the lives bars show it.</summary>
     public const int LivesSmallIcon = 3;
 
+    /// <summary>The id the Christmas event gives its icon: its countdown shows the tree instead of the clock.</summary>
+    public const int ChristmasIcon = 99;
+
     // Far above the ids events give their icons, so an event never shows one of these by mistake.
     public const int HomeIcon = 9001;
     public const int ClockIcon = 9002;
     public const int VideoIcon = 9003;
     public const int EventRibbon = 9004;
+
+    // The Christmas tree's own colours.
+    private static readonly Color Fir = Color.Hex("2E7D4A");
+    private static readonly Color Bark = Color.Hex("7A4A26");
+    private static readonly Color Bauble = Color.Hex("A3202B");
+    private static readonly Color Star = Color.Hex("F2C14E");
+    private static readonly Color Snow = Color.Hex("F4F8FC");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
@@ -30,6 +41,7 @@ public static class HudSprites
         var c = new SpriteCollection(CollectionName);
         c.Add(HomeIcon, "home", new Vector2(30, 30), PaintHome);
         c.Add(ClockIcon, "clock", new Vector2(40, 40), PaintClock);
+        c.Add(ChristmasIcon, "christmas", new Vector2(48, 48), PaintChristmasTree);
         c.Add(VideoIcon, "video", new Vector2(44, 34), PaintVideo);
         c.Add(EventRibbon, "eventRibbon", new Vector2(360, 70), PaintRibbon);
         c.Add(LivesIcon, "lives", new Vector2(64, 58), PaintHeart);
@@ -64,6 +76,18 @@ public static class HudSprites
         b.Line(c, c + new Vector2(-5.5f, -3.5f), 2.5f, HousePalette.Ink);
         b.Line(c, c + new Vector2(6.5f, -5f), 2f, HousePalette.Ink);
         b.FillCircle(c, 2f, HousePalette.Red);
+    }
+
+    /// <summary>A decorated fir with a gold star, in the Christmas colours; the menu's Christmas tile wears it too.</summary>
+    public static void PaintChristmasTree(Brush b, RectF r)
+    {
+        var c = r.Center.X;
+        b.FillRect(new RectF(c - 5f, r.Bottom - 14f, 10f, 10f), Bark);
+        foreach (var (top, bottom, half) in new[] { (0.3f, 0.82f, 0.42f), (0.18f, 0.62f, 0.32f), (0.06f, 0.42f, 0.22f) })
+            b.FillTriangle(new Vector2(c, r.Y + r.Height * top), new Vector2(c - r.Width * half, r.Y + r.Height * bottom), new Vector2(c + r.Width * half, r.Y + r.Height * bottom), Fir);
+        foreach (var (x, y, color) in new[] { (-0.14f, 0.7f, Bauble), (0.16f, 0.56f, Star), (-0.06f, 0.4f, Snow), (0.2f, 0.74f, Snow) })
+            b.FillCircle(new Vector2(c + r.Width * x, r.Y + r.Height * y), 3.5f, color);
+        b.FillCircle(new Vector2(c, r.Y + r.Height * 0.07f), 5f, Star);
     }
 
     /// <summary>A life: a red heart with a dark rim and a shine.</summary>

@@ -75,7 +75,7 @@ public static class GameScene
         PopupLayout.Build(scene, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, SplashGarageLayout.Kind);
         PopupLayout.Build(scene, ShopLayout.All);
         RunScene.Build(scene, controller, [root, backdrop], camera, modes);
-        PopupLayout.Build(scene, [.. RunPopupsLayout.All, EventInfoLayout.GameEvent, EventInfoLayout.SpecialEvent, GiftLayout.Kind, LiveOpsPopupsLayout.ShortcutPopup]);
+        PopupLayout.Build(scene, [.. RunPopupsLayout.All, EventInfoLayout.GameEvent, EventInfoLayout.SpecialEvent, GiftLayout.Kind, LiveOpsPopupsLayout.ShortcutPopup, XmasLayout.EventOffer]);
         PopupCamera(scene);
         SceneSwitcherOverlay.Build(scene);
     }

@@ -133,6 +133,38 @@ public class GarageHudTests : RunSceneTest
         Assert.Equal([xmas], told);
     }
 
+    [Theory]
+    [InlineData("2016-12-20T10:00:00", "08d 13h")]
+    [InlineData("2016-12-28T23:00:00", "59m 00s")]
+    [InlineData("2016-12-29T00:00:00", null)]
+    [InlineData("2016-12-11T23:59:00", null)]
+    public void TheChristmasCountdownShowsInTheEventAndATapOpensTheInvitationWithoutItsWayToTheEventPage(string now, string? left)
+    {
+        DeviceClock.UtcNow = DateTime.SpecifyKind(DateTime.Parse(now, InvariantText.Culture), DateTimeKind.Utc);
+        XmasLayout.Register();
+        OpenGame(BotRun.StarterRover);
+        var button = Controller.btnSpecialEventTimer!;
+        Assert.Equal(left is not null, button.GameObject.ActiveSelf);
+        if (left is null) return;
+        Assert.Equal(left, button.timerTextMesh!.text);
+        Assert.Equal(HudSprites.ChristmasIcon, button.iconEvent!.SpriteId);
+        var garage = CoreData.gameState;
+
+        Click(button);
+        Test.Frames(20);
+
+        Assert.Equal(Names.XmasEventOffer, Top);
+        var offer = XmasLayout.EventOffer.Current!;
+        Assert.False(offer.btn_open!.GameObject.ActiveSelf);
+        Assert.True(offer.btn_x!.GameObject.ActiveInHierarchy);
+        Test.Input.KeyDown(Gearwold.Engine.Key.Escape);
+        Test.Frame();
+        Test.Input.KeyUp(Gearwold.Engine.Key.Escape);
+        Test.Frames(30);
+        Assert.Null(Top);
+        Assert.Equal(garage, CoreData.gameState);
+    }
+
     [Fact]
     public void AnUnsupportedRecordingIsSaidOnceHoweverManyFramesAskForIt()
     {

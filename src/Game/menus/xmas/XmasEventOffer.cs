@@ -1,3 +1,4 @@
+using GW.DataItem;
 using GW.UI;
 using Kit;
 
@@ -5,11 +6,30 @@ namespace GW;
 
 /// <summary>
 /// The Christmas event's invitation: shown once per install from the main menu while the event runs,
-/// its button leads to the event page.
+/// its button leads to the event page. The event's countdown in the garage opens it too, without that
+/// button, since the garage has no event page to lead to.
 /// </summary>
 public sealed class XmasEventOffer : BaseWindow
 {
     public SimpleBtn? btn_open;
+
+    /// <summary>Shows or hides the button to the event page; it stays as last set while the scene lives.</summary>
+    public bool showOpenButton
+    {
+        set => btn_open?.GameObject.SetActive(value);
+    }
+
+    /// <summary>The event's countdown was tapped: the invitation opens without its button.</summary>
+    public static void OpenFromTimerButton(SpecialEventItem _)
+    {
+        if (XmasLayout.EventOffer.Current is not { } offer)
+        {
+            GameRuntime.Log.Warning("XmasEventOffer.OpenFromTimerButton : the scene has no invitation");
+            return;
+        }
+        offer.OpenSplash();
+        offer.showOpenButton = false;
+    }
 
     /// <summary>Queues the invitation on the main menu while the event runs, the first time only; true when it was queued.</summary>
     public static bool ShowXmasEventOffer()

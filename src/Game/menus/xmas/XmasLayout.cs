@@ -70,11 +70,14 @@ public static class XmasLayout
 
     private static int TokenPicture => (int)BaseLoot.LootType.Token;
 
-    /// <summary>The event's end hook and the main menu's two Christmas offers, once per game.</summary>
+    /// <summary>The event's end and countdown hooks and the main menu's two Christmas offers, once per game.</summary>
     public static void Register()
     {
         var item = CoreDataShop.Xmas2016EventItem;
         item.OnEventJustEnded = XmasIsOverOffer.Xmas2016OnEventJustEnded;
+        // Taken off first, so a second registration in the same game still opens one invitation a tap.
+        item.OnSpecialEventTimerButtonClick -= XmasEventOffer.OpenFromTimerButton;
+        item.OnSpecialEventTimerButtonClick += XmasEventOffer.OpenFromTimerButton;
         MainMenuController.SetOffer(MainMenuOffer.XmasIsOver, XmasIsOverOffer.ShowXmasIsOverOffer);
         MainMenuController.SetOffer(MainMenuOffer.XmasEvent, XmasEventOffer.ShowXmasEventOffer);
     }
@@ -243,7 +246,9 @@ public static class XmasLayout
 
     private static XmasEventOffer Offer(Scene scene)
     {
-        var frame = MenuPopupsLayout.Frame(scene, Names.XmasEventOffer, OfferPanel, TextPresets.Christmas_Gifts, closeButton: true);
+        // Under the menu's camera in the menu, in front of the garage in a run.
+        var frame = PopupLayout.Frame(scene, nameof(XmasEventOffer), RunPopupsLayout.DialogPosition, OfferPanel, MenuPopupsLayout.Order, TextPresets.Get(TextPresets.Christmas_Gifts), closeButton: true, TextPresets.Christmas_Gifts);
+        PopupLayout.FollowPages(scene, frame, MenuPopupsLayout.Position);
         var c = frame.Content;
         var order = MenuPopupsLayout.Order;
         UiBuild.Sprite<Sprite>(c, "GiftBox", new Vector3(-3.6f, 0.3f, -0.1f), XmasSprites.Get(scene.Host), XmasSprites.GiftBox, order + 3);

@@ -43,7 +43,7 @@ public static class XmasSprites
         c.Add(Slot, "slot", SlotSize, (b, r) => b.GradientPanel(r.Inflate(-3f), 16f, Color.Hex("FDF3E7"), 3f));
         c.Add(GiftBox, "giftBox", new Vector2(180f, 180f), PaintGiftBox);
         c.Add(Snowflake, "snowflake", new Vector2(48f, 48f), (b, r) => PaintFlake(b, r.Center, r.Width * 0.44f, 3f, Snow));
-        c.Add(Tree, "tree", new Vector2(64f, 64f), PaintTree);
+        c.Add(Tree, "tree", new Vector2(64f, 64f), HudSprites.PaintChristmasTree);
         c.Add(Holly, "holly", new Vector2(150f, 70f), PaintHolly);
         c.Add(Panel, "panel", PanelSize, PaintPanel);
         return c;
@@ -127,17 +127,6 @@ public static class XmasSprites
                 b.Line(at, at + n * reach * 0.3f - side, thickness * 0.8f, color);
             }
         }
-    }
-
-    private static void PaintTree(Brush b, RectF r)
-    {
-        var c = r.Center.X;
-        b.FillRect(new RectF(c - 5f, r.Bottom - 14f, 10f, 10f), Color.Hex("7A4A26"));
-        foreach (var (top, bottom, half) in new[] { (0.3f, 0.82f, 0.42f), (0.18f, 0.62f, 0.32f), (0.06f, 0.42f, 0.22f) })
-            b.FillTriangle(new Vector2(c, r.Y + r.Height * top), new Vector2(c - r.Width * half, r.Y + r.Height * bottom), new Vector2(c + r.Width * half, r.Y + r.Height * bottom), Pine);
-        foreach (var (x, y, color) in new[] { (-0.14f, 0.7f, Crimson), (0.16f, 0.56f, Gold), (-0.06f, 0.4f, Snow), (0.2f, 0.74f, Snow) })
-            b.FillCircle(new Vector2(c + r.Width * x, r.Y + r.Height * y), 3.5f, color);
-        b.FillCircle(new Vector2(c, r.Y + r.Height * 0.07f), 5f, Gold);
     }
 
     // Two holly leaves with red berries and a gold bell between them.
