@@ -1,3 +1,5 @@
+using System.Numerics;
+using Gearwold.Engine;
 using GW.DataItem;
 using GW.UI;
 using Kit;
@@ -13,10 +15,20 @@ public sealed class XmasEventOffer : BaseWindow
 {
     public SimpleBtn? btn_open;
 
+    /// <summary>The gift and the texts, centred in the space the button leaves when it hides.</summary>
+    public Transform? body;
+
+    /// <summary>How far the body moves down without the button.</summary>
+    public const float BodyDropWithoutButton = 0.8f;
+
     /// <summary>Shows or hides the button to the event page; it stays as last set while the scene lives.</summary>
     public bool showOpenButton
     {
-        set => btn_open?.GameObject.SetActive(value);
+        set
+        {
+            btn_open?.GameObject.SetActive(value);
+            if (body is not null) body.LocalPosition = new Vector3(0f, value ? 0f : -BodyDropWithoutButton, 0f);
+        }
     }
 
     /// <summary>The event's countdown was tapped: the invitation opens without its button.</summary>

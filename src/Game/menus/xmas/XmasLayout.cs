@@ -249,16 +249,16 @@ public static class XmasLayout
         // Under the menu's camera in the menu, in front of the garage in a run.
         var frame = PopupLayout.Frame(scene, nameof(XmasEventOffer), RunPopupsLayout.DialogPosition, OfferPanel, MenuPopupsLayout.Order, TextPresets.Get(TextPresets.Christmas_Gifts), closeButton: true, TextPresets.Christmas_Gifts);
         PopupLayout.FollowPages(scene, frame, MenuPopupsLayout.Position);
-        var c = frame.Content;
         var order = MenuPopupsLayout.Order;
+        var open = PopupLayout.Button(frame.Content, "BtnOpen", new Vector3(1.3f, -2.1f, -0.2f), MenuPopupsLayout.ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Open), order + 3);
+        var c = UiBuild.Child(frame.Content, "Body", Vector3.Zero).Transform;
         UiBuild.Sprite<Sprite>(c, "GiftBox", new Vector3(-3.6f, 0.3f, -0.1f), XmasSprites.Get(scene.Host), XmasSprites.GiftBox, order + 3);
         var started = UiBuild.ShadowedText(c, "Started", new Vector3(1.3f, 1.3f, -0.1f), TextPresets.Get(TextPresets.Christmas_event_started), 28f, XmasSprites.Gold, order + 4, TextPresets.Christmas_event_started);
         started.mainMesh!.WordWrapWidth = 6.6f * CameraConfig.PixelsPerMeter;
         var info = UiBuild.ShadowedText(c, "Info", new Vector3(1.3f, -0.2f, -0.1f), TextPresets.Get(TextPresets.Collect_christmas_gifts), 24f, Color.White, order + 4, TextPresets.Collect_christmas_gifts);
         info.mainMesh!.WordWrapWidth = 6.6f * CameraConfig.PixelsPerMeter;
-        var open = PopupLayout.Button(c, "BtnOpen", new Vector3(1.3f, -2.1f, -0.2f), MenuPopupsLayout.ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Open), order + 3);
         var popup = EventOffer.Attach(frame, closeOnBackground: true);
-        (popup.btn_open, popup.btn_x) = (open, frame.Close);
+        (popup.btn_open, popup.body, popup.btn_x) = (open, c, frame.Close);
         return popup;
     }
 
