@@ -77,6 +77,9 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
 
     public const double StuckSeconds = 1.5;
 
+    /// <summary>Whether the bot holds turbo at this speed (km/h), where the rover has a turbine: while it crawls.</summary>
+    protected virtual bool HoldsTurbo(float speed) => speed < TurboBelow;
+
     /// <summary>
     /// Play, then forward held until the run ends, the seconds given are over or it has gone far enough; turbo while the rover
     /// crawls, a jet when it is stuck. The game seconds it drove.
@@ -92,7 +95,7 @@ internal class BotRun(int levelId, IReadOnlyList<(int I, int J, PartType Type)> 
         while (!CoreData.IsGameStateOneOfThese(Ended) && Host.Clock.Time - start < maxSeconds && far?.Invoke() != true)
         {
             var speed = MathF.Abs(CarBlackBox.speed);
-            if (turbine && speed < TurboBelow) Test.Input.KeyDown(Key.Up);
+            if (turbine && HoldsTurbo(speed)) Test.Input.KeyDown(Key.Up);
             else Test.Input.KeyUp(Key.Up);
             if (speed >= StuckBelow) movingAt = Host.Clock.Time;
             else if (jet && Host.Clock.Time - movingAt > StuckSeconds)

@@ -155,8 +155,23 @@ public class PlanetLevelTests : GameTest
     {
         var rover = PlanetRover.Of(planet);
         var info = CoreDataShop.AllLevelsInfo[Enum.Parse<LevelName>(planet)];
+
+        var cost = CoinsFor(info, rover.Cells);
+        var earned = EarnedBefore(info);
+
+        Assert.Equal(rover.Coins, cost);
+        Assert.True(cost <= earned, $"{planet}'s rover costs {cost} coins; the planets before it paid {earned}");
+        Assert.DoesNotContain(rover.Cells, c => c.Type == PartType.cabin);
+    }
+
+    /// <summary>
+    /// What the cells cost in coins, each part checked to be one the shop sells outside the events and the
+    /// planet allows, in no more copies than the shop has, for coins.
+    /// </summary>
+    internal static int CoinsFor(LevelInfo info, IEnumerable<(int I, int J, PartType Type)> cells)
+    {
         var cost = 0;
-        foreach (var group in rover.Cells.GroupBy(c => c.Type))
+        foreach (var group in cells.GroupBy(c => c.Type))
         {
             var part = CoreDataShop.AllParts[group.Key];
             Assert.Equal(CoreDataShop.GameSpecialEvents.None, part.PartOfEvent);
@@ -165,11 +180,11 @@ public class PlanetLevelTests : GameTest
             Assert.All(part.CurrencyPrices.Take(group.Count()), p => Assert.Equal(CurrencyType.COINS, p.CurrencyType));
             cost += part.CurrencyPrices.Take(group.Count()).Sum(p => p.Money);
         }
-        var earned = PlanetCards().Where(p => p.LevelName != info.LevelName && (p.UserLevelUnlocked < info.UserLevelUnlocked || p.LevelName is LevelName.Tutorial or LevelName.Earth))
-            .Sum(p => p.AwardForFirstCompleteCount);
-
-        Assert.Equal(rover.Coins, cost);
-        Assert.True(cost <= earned, $"{planet}'s rover costs {cost} coins; the planets before it paid {earned}");
-        Assert.DoesNotContain(rover.Cells, c => c.Type == PartType.cabin);
+        return cost;
     }
+
+    /// <summary>The first awards of the planets that opened before this one (the tutorial and Earth always do).</summary>
+    internal static int EarnedBefore(LevelInfo info) =>
+        PlanetCards().Where(p => p.LevelName != info.LevelName && (p.UserLevelUnlocked < info.UserLevelUnlocked || p.LevelName is LevelName.Tutorial or LevelName.Earth))
+            .Sum(p => p.AwardForFirstCompleteCount);
 }

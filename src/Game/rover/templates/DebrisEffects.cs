@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearwold.Engine;
 using GW.CarElement.Look;
-using PropertyType = GW.PartPropertyInfo.PartPropertyInfoType;
 
 namespace GW.CarElement.Templates;
 
@@ -13,12 +12,18 @@ internal static class DebrisEffects
 
     public const float CasingConsumption = 1f;
 
+    /// <summary>
+    /// The casing's push before it fades (10 a second): a flick that dies within three seconds. The working
+    /// turbine's power is far above it and would fling the loose casing across the level.
+    /// </summary>
+    public const float CasingPower = 30f;
+
     /// <summary>The casing's soot over the turbine's paint.</summary>
     private static readonly Color Scorched = Color.Hex("7A6E66");
 
     /// <summary>
     /// The turbine's casing in one scorched piece, its nozzle still alight: it burns and pushes on its own
-    /// with the turbine's base power until its fuel is gone, and clatters where it hits.
+    /// until its fuel is gone, and clatters where it hits.
     /// </summary>
     public static void BurningCasing(TemplateContext c)
     {
@@ -33,7 +38,7 @@ internal static class DebrisEffects
         var burner = flame.GameObject.AddComponent<NozzleFlame>();
         (burner.flame, burner.fire) = (flame, fire);
         var casing = debris.AddComponent<L1TurboBroken>();
-        (casing.fireParticle, casing.power, casing.energy, casing.consumption) = (fire, c.Required(PropertyType.Power).Start, CasingEnergy, CasingConsumption);
+        (casing.fireParticle, casing.power, casing.energy, casing.consumption) = (fire, CasingPower, CasingEnergy, CasingConsumption);
         c.Physics.destroible.brokenObjectPref = debris;
     }
 
