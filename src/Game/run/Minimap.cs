@@ -229,7 +229,7 @@ public sealed class Minimap : Component, IUpdate
     }
 
     /// <summary>
-    /// The level's picture, drawn once: the camera stays switched off so that it neither draws every frame nor
+    /// The level's picture, drawn once in its planet's ground colour (the ground's lit edge): the camera stays switched off so that it neither draws every frame nor
     /// counts as seeing the level's objects, and the picture is put away once it is in the texture.
     /// </summary>
     private void drawMap(RenderTexture texture)
@@ -237,6 +237,7 @@ public sealed class Minimap : Component, IUpdate
         if (picture is not null) picture.GameObject.Destroy();
         picture = null;
         if (LevelInitialHub.levelInitial is not { } level) return;
+        if (level.GetComponent<LevelLook>() is { } look) color = look.Look.Edge;
         var view = new RectF(cameraPosition.X - widthCamera / 2f, bottomCamera, widthCamera, heightCamera);
         picture = MinimapPicture.Build(cameraMinimap!.Transform, MinimapPicture.Of(level.GameObject), view, new Vector2(texture.Width, texture.Height), color, numberOfLines);
         Host.Cameras.Render(texture, cameraMinimap);

@@ -15,24 +15,25 @@ public class MinimapTests : GameTest
     private GameObject controls = null!;
 
     /// <summary>The level and the drive panel with its minimap, the level first unless the minimap must wait for it.</summary>
-    private Minimap Run(bool levelFirst = true, bool withFlag = true, GameMode? mode = null, float finish = Finish)
+    private Minimap Run(bool levelFirst = true, bool withFlag = true, GameMode? mode = null, float finish = Finish, PlanetLook? look = null)
     {
         CoreData.gameMode = mode ?? CoreData.GameModes.Normal;
         Minimap minimap = null!;
         Test.LoadScene("Game", scene =>
         {
-            if (levelFirst) Level(scene, withFlag, finish);
+            if (levelFirst) Level(scene, withFlag, finish, look);
             controls = scene.CreateObject("UICarControls");
             minimap = MinimapLayout.Build(scene, controls.Transform);
-            if (!levelFirst) Level(scene, withFlag, finish);
+            if (!levelFirst) Level(scene, withFlag, finish, look);
         });
         Test.Frame();
         return minimap;
     }
 
-    private static void Level(Scene scene, bool withFlag, float finish)
+    private static void Level(Scene scene, bool withFlag, float finish, PlanetLook? look)
     {
         var root = scene.CreateObject("Level");
+        if (look is not null) root.AddComponent<LevelLook>().Look = look;
         var config = root.AddComponent<LevelConfig>();
         (config.LevelTopPosition, config.LevelBottomPosition) = (30f, -20f);
         root.AddComponent<LevelInitial>().config = config;
@@ -72,6 +73,37 @@ public class MinimapTests : GameTest
         Assert.Equal(new Vector3(4f, 2f, 1f), minimap.rendererMinimap.Transform.LocalScale);
         Assert.Equal([-320f, 320f], minimap.allCheckPointsInMinimap.Select(point => point.PositionInCamera.X));
         Assert.False(minimap.cameraMinimap.Enabled);
+    }
+
+    /// <summary>The strip is painted in the lit edge of the level's own ground, whether the level came before the minimap or after it.</summary>
+    [Theory]
+    [InlineData("Moon", true)]
+    [InlineData("HalloweenPlanet", false)]
+    [InlineData("Earth", true)]
+    public void TheStripIsPaintedInTheGroundColourOfTheLevelsPlanet(string planet, bool levelFirst)
+    {
+        var look = PlanetLook.Of(planet);
+
+        var minimap = Run(levelFirst, look: look);
+
+        Assert.Equal(look.Edge, minimap.color);
+    }
+
+    [Fact]
+    public void ALevelBuiltFromItsFileGivesTheStripItsPlanetsGround()
+    {
+        var map = LevelMap.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", LevelMap.PathOf("Lvl_9"))), []);
+        Minimap minimap = null!;
+        Test.LoadScene("Game", scene =>
+        {
+            LevelScene.Build(scene, "Lvl_9", map);
+            minimap = MinimapLayout.Build(scene, scene.CreateObject("UICarControls").Transform);
+        });
+
+        Test.Frame();
+
+        Assert.Equal("Moon", map.Look);
+        Assert.Equal(PlanetLook.Of("Moon").Edge, minimap.color);
     }
 
     /// <summary>

@@ -95,7 +95,9 @@ public static class LevelScene
         config.CurrentLevelName = map.Level;
         config.LevelTopPosition = map.TopCriticalAltitude;
         config.LevelBottomPosition = map.BottomCriticalAltitude;
-        SetBackground(config, BackgroundSprites.Get(scene.Host, PlanetLook.Of(map.Look)));
+        var look = PlanetLook.Of(map.Look);
+        SetBackground(config, BackgroundSprites.Get(scene.Host, look));
+        root.AddComponent<LevelLook>().Look = look;
         root.AddComponent<LevelInitial>().config = config;
         return root;
     }
