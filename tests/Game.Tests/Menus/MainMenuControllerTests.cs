@@ -183,19 +183,44 @@ public class MainMenuControllerTests : MenuTest
     public void ATapOnTheMenusCoinsOrCrystalsOpensTheCrystalShopAndBackClosesIt(string pill)
     {
         OpenMenuWith();
-        var bar = BarController.Instance!;
-        var item = (pill == "CrystalsBar" ? bar.crystalBar : bar.coinBar)!;
-        var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
-        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
-        Test.Frames(2);
-        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
-        Test.Seconds(0.5);
+        var item = Pill(pill);
+        TapOn(item);
         Assert.Equal([Names.SplashCoinShop], Open());
         Assert.True(item.pluseIconSprite!.GameObject.ActiveSelf);
 
         Escape();
         Assert.Empty(Open());
         Assert.Null(MainMenuController.Instance!.QuitBox);
+    }
+
+    [Theory]
+    [InlineData("CrystalsBar")]
+    [InlineData("CoinsBar")]
+    public void TheOpenCrystalShopCoversTheBarSoATapThereAsksForNoSecondShop(string pill)
+    {
+        OpenMenuWith();
+        var item = Pill(pill);
+        TapOn(item);
+
+        TapOn(item);
+
+        Assert.Equal([Names.SplashCoinShop], Open());
+        Assert.DoesNotContain(Log.Warnings, w => w.StartsWith("SplashController.", StringComparison.Ordinal));
+    }
+
+    private static MoneyBar Pill(string name)
+    {
+        var bar = BarController.Instance!;
+        return (name == "CrystalsBar" ? bar.crystalBar : bar.coinBar)!;
+    }
+
+    private void TapOn(MoneyBar item)
+    {
+        var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
+        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(2);
+        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Seconds(0.5);
     }
 
     [Fact]

@@ -70,6 +70,24 @@ public class CrystalShopTests : ShopTest
     }
 
     [Fact]
+    public void AnOfferTheCrystalsDoNotPayLeadsBackToTheOpenShopWithTheShortfallNotToASecondShop()
+    {
+        OpenGarage(coins: 10, crystals: 5);
+        OpenCrystalShop(-1);
+        var bag = (CurrenctyConvertInfo)CoreDataShop.Purchases[PurchaseType.COINS_BAG];
+
+        Click(CrystalShop.allPlane[0].button!.Transform);
+        Test.Seconds(0.5);
+        UI.MessageBox.instance!.getCoinsAction(this);
+        Test.Seconds(0.5);
+
+        Assert.Equal([SplashController.SplashNames.SplashCoinShop], Popups.SplashesStack.Select(p => p.splashName));
+        Assert.Equal($"You need {bag.Cost.Money - 5} more crystals", CrystalShop.messageText!.Text);
+        Assert.True(CrystalShop.messageText.GameObject.ActiveSelf);
+        Assert.DoesNotContain(Log.Warnings, w => w.StartsWith("SplashController.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EachOpeningBuildsTheCardsOfTheOffersMadeNowAndACardBuysItsCoins()
     {
         OpenGarage(coins: 10, crystals: 100);

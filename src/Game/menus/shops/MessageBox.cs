@@ -270,6 +270,8 @@ public sealed partial class MessageBox : BaseWindow, IUpdate, IShortfallDialog, 
         {
             shop.needCrystals = crystals;
             if (shop.IsShown) shop.UpdateMessageText();
+            // A box opened over the shop itself leads back to it: the shop is open, its message now says the shortfall.
+            if (SplashController.Instance?.SplashesStack.Contains(shop) == true) return;
         }
         SplashController.Instance?.RegisterOpenedSplash(SplashController.SplashNames.SplashCoinShop);
     }
