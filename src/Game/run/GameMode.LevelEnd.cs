@@ -54,14 +54,6 @@ public partial class GameMode
         settledRun = null;
     }
 
-    /// <summary>The level-end dialog's header for a run that ended in the state given.</summary>
-    public static SplashLevelEnded.HeaderType FailureHeader(CoreData.GameState state) => state switch
-    {
-        CoreData.GameState.fuelEmpty => SplashLevelEnded.HeaderType.outOfEnergy,
-        CoreData.GameState.timeIsOwer => SplashLevelEnded.HeaderType.timeIsUp,
-        _ => SplashLevelEnded.HeaderType.pilotDown,
-    };
-
     /// <summary>The dialog's record after a finish; the base shows the default record.</summary>
     public virtual LevelEndedConfiguration SplashLevelEnded_Finish() => new();
 

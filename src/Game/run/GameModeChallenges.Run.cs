@@ -123,7 +123,7 @@ public partial class GameModeChallenges
         var hints = TextPresets.HintForEndLevel_DailyChallenge;
         var configuration = new LevelEndedConfiguration
         {
-            headerSprite = FailureHeader(CoreData.gameState),
+            headerSprite = SplashLevelEnded.GameStateToHeaderType(CoreData.gameState),
             hintText = TextPresets.GetFormat("^CFFE702FF{0}", hints[GameRuntime.Host.Random.Range(0, hints.Length)]),
         };
         FillRunFigures(configuration);

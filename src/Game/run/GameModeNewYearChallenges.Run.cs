@@ -122,7 +122,7 @@ public partial class GameModeNewYearChallenges
     {
         var configuration = new LevelEndedConfiguration
         {
-            headerSprite = FailureHeader(CoreData.gameState),
+            headerSprite = SplashLevelEnded.GameStateToHeaderType(CoreData.gameState),
             redGift = CoreData.CurrentLevel.RedGift,
         };
         FillRunFigures(configuration);

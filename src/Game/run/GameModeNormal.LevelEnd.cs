@@ -92,7 +92,7 @@ public partial class GameModeNormal
         var state = CoreData.gameState;
         var configuration = new LevelEndedConfiguration
         {
-            headerSprite = FailureHeader(state),
+            headerSprite = SplashLevelEnded.GameStateToHeaderType(state),
             hintText = FailureHint(state) is { } hint ? TextPresets.GetFormat("^CFFE702FF{0}", hint) : "",
             coins = run.Coin,
             distance = (int)run.mileage,

@@ -81,7 +81,7 @@ public partial class GameModeSpecialEvent
 
     /// <summary>A failed event run shows what a failed planet run shows.</summary>
     public override LevelEndedConfiguration SplashLevelEnded_Failure() =>
-        GameModeNormal.Self?.SplashLevelEnded_Failure() ?? new LevelEndedConfiguration { headerSprite = FailureHeader(CoreData.gameState) };
+        GameModeNormal.Self?.SplashLevelEnded_Failure() ?? new LevelEndedConfiguration { headerSprite = SplashLevelEnded.GameStateToHeaderType(CoreData.gameState) };
 
     /// <summary>After a finish the player goes back to the menu; after a failure the level starts again.</summary>
     public override void SplashLevelEnded_Click() => MenuAfterFinishElseRestart();

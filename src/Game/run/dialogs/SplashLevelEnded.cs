@@ -98,7 +98,7 @@ public sealed partial class SplashLevelEnded : SplashBase
 
     protected override bool FreezesTime => false;
 
-    /// <summary>The header of a failure's state.</summary>
+    /// <summary>The header of a failure's state; the modes head their failures with it.</summary>
     public static HeaderType GameStateToHeaderType(CoreData.GameState gameState) => gameState switch
     {
         CoreData.GameState.pilotDown => HeaderType.pilotDown,
