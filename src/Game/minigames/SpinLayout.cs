@@ -19,6 +19,8 @@ public static class SpinLayout
     public static SpinPanel Build(Transform panelsRoot)
     {
         var host = panelsRoot.GameObject.Host;
+        // Only one channel offers the first spin by itself; testers reach it on any build.
+        DeveloperShortcuts.Add("First spin", () => UIManager.Instance.Open(UIPanelType.Spin));
         var icons = LiveOpsSprites.Get(host);
         var frame = PanelLayout.Frame(panelsRoot, nameof(SpinPanel), PanelSize, TextPresets.Get(TextPresets.LIVE_FIRST_SPIN));
         frame.Close.GameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using Corvane;
 using Gearwold.Engine;
 using GW.MiniGame;
+using GW.UI;
 
 namespace GW.Tests.LiveOps;
 
@@ -38,6 +39,16 @@ public class FirstSpinTests : LiveOpsPanelTest
         Assert.Equal(TextPresets.PartName(part), shown.TxtName!.Text);
         Assert.Equal(0f, spin.ScrollRoot!.Transform.LocalEulerZ % 360f, 0.01f);
         Assert.False(CustomUtil.TryPopUpSpinPanel());
+    }
+
+    [Fact]
+    public void TestersOpenTheFirstSpinFromTheDeveloperMenuOnAnyChannel()
+    {
+        Panels(SpinLayout.Build);
+        Assert.False(GameConfig.CanPopUpFirstSpin());
+        DeveloperShortcuts.All.Single(s => s.Label == "First spin").Open();
+        Test.Frame();
+        Assert.True(UIManager.Instance.Panels[UIPanelType.Spin].IsActive);
     }
 
     [Fact]

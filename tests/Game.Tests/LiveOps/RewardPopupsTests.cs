@@ -22,6 +22,18 @@ public class RewardPopupsTests : LiveOpsPanelTest
         popup.onInputBtnClick(popup.Btns[SplashExchange.Bindings.ToList().FindIndex(b => b.KeyCodeName == label)]);
 
     [Fact]
+    public void TestersOpenTheShortcutPopupFromTheDeveloperMenuOnAnyChannel()
+    {
+        Played(LevelName.Tutorial, LevelName.Earth);
+        OpenMenu();
+        Test.Seconds(1);
+        Assert.False(CustomUtil.CreateShortcutValidFlag());
+        DeveloperShortcuts.All.Single(s => s.Label == "Create shortcut").Open();
+        Test.Frames(2);
+        Assert.True(LiveOpsPopupsLayout.ShortcutPopup.Current!.IsShown);
+    }
+
+    [Fact]
     public void TheKeyboardHas37KeysInTheirRowsAndTypesLowerCaseUpTo20Characters()
     {
         var popup = Popup(LiveOpsPopupsLayout.ExchangePopup);

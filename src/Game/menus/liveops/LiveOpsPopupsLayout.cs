@@ -101,6 +101,8 @@ public static class LiveOpsPopupsLayout
 
     private static SplashCreateShortcut Shortcut(Scene scene)
     {
+        // Only the mini-game channels show its button; testers reach it on any build.
+        DeveloperShortcuts.Add("Create shortcut", () => SplashController.Instance?.RegisterOpenedSplash(Names.SplashCreateShortcut));
         var frame = MenuPopupsLayout.Frame(scene, Names.SplashCreateShortcut, RewardPanel, TextPresets.LIVE_SHORTCUT, closeButton: true);
         UiBuild.Sprite<Sprite>(frame.Content, "Icon", new Vector3(0f, 1.0f, -0.1f), LiveOpsSprites.Get(scene.Host), LiveOpsSprites.Shortcut, Order + 3);
         Hint(frame.Content, new Vector3(0f, -0.55f, -0.1f), TextPresets.LIVE_SHORTCUT_HINT, RewardPanel.X);
