@@ -15,6 +15,13 @@ public static class SpinLayout
     public const float WheelSize = 440f;
     public const float PrizeRadius = 160f;
     public static readonly Vector2 PrizeSize = new(76f, 76f);
+    public const int LightCount = 16;
+    public const float LightRadius = 196f;
+    public static readonly Vector2 LightSize = new(22f, 22f);
+    public const int ArrowCount = 8;
+    public const float ArrowRadius = 106f;
+    public static readonly Vector2 ArrowSize = new(26f, 20f);
+    private static readonly Vector2 Hub = new(0f, -30f);
 
     public static SpinPanel Build(Transform panelsRoot)
     {
@@ -25,7 +32,7 @@ public static class SpinLayout
         var frame = PanelLayout.Frame(panelsRoot, nameof(SpinPanel), PanelSize, TextPresets.Get(TextPresets.LIVE_FIRST_SPIN));
         frame.Close.GameObject.SetActive(false);
         var p = frame.Panel.Transform;
-        var wheel = PanelLayout.Image(p, "ScrollRoot", icons, LiveOpsSprites.Wheel, new Vector2(0f, -30f), new Vector2(WheelSize, WheelSize));
+        var wheel = PanelLayout.Image(p, "ScrollRoot", icons, LiveOpsSprites.Wheel, Hub, new Vector2(WheelSize, WheelSize));
         var root = wheel.RectTransform;
         var bindings = GameConfig.SpinRewardBindings;
         var step = MathF.Floor(360f / bindings.Length);
@@ -37,12 +44,61 @@ public static class SpinLayout
             items.Add(item);
         }
         PanelLayout.Image(p, "Pointer", icons, LiveOpsSprites.Voyage, new Vector2(0f, WheelSize / 2f - 20f), new Vector2(56f, 56f)).RectTransform.Transform.LocalEulerZ = 135f;
-        var spin = PanelLayout.Button(p, "BtnSpin", new Vector2(0f, -30f), new Vector2(130f, 130f), UISprites.ButtonGreen, TextPresets.Get(TextPresets.LIVE_SPIN), 30f);
+        var lamps = RouletteSprites.Get(host);
+        var lights = Ring(p, "LightItemController", LightCount, LightRadius, (t, _) => Light(t, lamps));
+        var arrows = Ring(p, "ArrowController", ArrowCount, ArrowRadius, (t, i) => Arrow(t, i, icons));
+        var spin = PanelLayout.Button(p, "BtnSpin", Hub, new Vector2(130f, 130f), UISprites.ButtonGreen, TextPresets.Get(TextPresets.LIVE_SPIN), 30f);
         var spinGroup = spin.GameObject.AddComponent<CanvasGroup>();
         return frame.Root.GameObject.AddComponent<SpinPanel>(panel =>
         {
             (panel.CanvasGroup, panel.ShowAnimation) = (frame.Group, frame.Animation);
             (panel.SpinRoot, panel.ScrollRoot, panel.RewardItems, panel.BtnSpin, panel.BtnSpin_CanvasGroup) = (root, root, items, spin, spinGroup);
+            panel.LightItemController = lights.GameObject.AddComponent<UISpinLightItemController>(c => (c.Lights, c.UnScaleTimeMode) = (lights.Items, true));
+            panel.ArrowController = arrows.GameObject.AddComponent<UISpinShineArrowController>(c => (c.Arrows, c.UnScaleTimeMode) = (arrows.Items, true));
+        });
+    }
+
+    // Items evenly round the hub, the first at the top, each turned so its foot points at the hub; they stay still while the wheel turns.
+    private static (GameObject GameObject, List<T> Items) Ring<T>(Transform panel, string name, int count, float radius, Func<Transform, int, T> item)
+    {
+        var ring = SceneSwitcherOverlay.Element(panel, name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero);
+        ring.AnchoredPosition = Hub;
+        var items = new List<T>();
+        for (var i = 0; i < count; i++)
+        {
+            var degrees = -360f / count * i;
+            var radians = degrees * MathF.PI / 180f;
+            var place = SceneSwitcherOverlay.Element(ring.Transform, name + "_" + InvariantText.Int(i), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero);
+            place.AnchoredPosition = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * radius;
+            place.Transform.LocalEulerZ = degrees;
+            items.Add(item(place.Transform, i));
+        }
+        return (ring.GameObject, items);
+    }
+
+    private static UISpinLightItem Light(Transform place, SpriteCollection lamps)
+    {
+        PanelLayout.Image(place, "Lamp", lamps, RouletteSprites.LampUnlit, Vector2.Zero, LightSize);
+        var light = PanelLayout.Group(place, "Light", Vector2.Zero, LightSize);
+        PanelLayout.Image(light.Transform, "Glow", lamps, RouletteSprites.LampBright, Vector2.Zero, LightSize);
+        return place.GameObject.AddComponent<UISpinLightItem>(item => item.Light = light);
+    }
+
+    // A chevron pointing in at the spin button: dark, with a dim and a bright shine over it.
+    private static UISpinShineArrow Arrow(Transform place, int index, SpriteCollection icons)
+    {
+        CanvasGroup Shine(string name, float darken)
+        {
+            var group = PanelLayout.Group(place, name, Vector2.Zero, ArrowSize);
+            PanelLayout.Image(group.Transform, "Arrow", icons, LiveOpsSprites.Chevron, Vector2.Zero, ArrowSize).Color = Color.White.Darken(darken);
+            return group;
+        }
+        Shine("Base", 0.75f);
+        var (dim, bright) = (Shine("Shine0", 0.4f), Shine("Shine1", 0f));
+        return place.GameObject.AddComponent<UISpinShineArrow>(arrow =>
+        {
+            (arrow.Shine0, arrow.Shine1) = (dim, bright);
+            arrow.Initialize(index, ArrowCount);
         });
     }
 

@@ -18,6 +18,8 @@ public sealed class SpinPanel : BasePanel, IUpdate
     public CanvasButton? BtnSpin;
     public CanvasGroup? BtnSpin_CanvasGroup;
     public RectTransform? ScrollRoot;
+    public UISpinLightItemController? LightItemController;
+    public UISpinShineArrowController? ArrowController;
 
     /// <summary>The wheel's slowing turn over the scroll's time, 0 to 1.</summary>
     public AnimationCurve ScrollCure = new(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(1f, 1f, 0f, 0f));
@@ -50,17 +52,25 @@ public sealed class SpinPanel : BasePanel, IUpdate
     public override void BeforeShow()
     {
         if (ScrollRoot is not null) ScrollRoot.Transform.LocalEulerZ = Host.Random.Range(0f, 360f);
+        LightItemController?.NormalMode();
+        ArrowController?.Play();
         BtnSpin_CanvasGroup?.SetValid(true);
         ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.ui_spin_show, ShuShuFieldName.act, "");
     }
 
-    public override void AfterHide() => _isScrolling = false;
+    public override void AfterHide()
+    {
+        _isScrolling = false;
+        LightItemController?.Stop();
+        ArrowController?.Stop();
+    }
 
     public override void OnBtnClick(CanvasButton button)
     {
         if (button != BtnSpin || _isScrolling) return;
         var start = ScrollRoot is null ? 0f : Wrapped(ScrollRoot.Transform.LocalEulerZ);
         (_scrollAngleFrom, _scrollAngleTo, _scrollTime, _isScrolling) = (start, EndAngle(start), 0f, true);
+        LightItemController?.ScrollingMode();
         if (BtnSpin_CanvasGroup is not null) BtnSpin_CanvasGroup.BlocksRaycasts = false;
     }
 

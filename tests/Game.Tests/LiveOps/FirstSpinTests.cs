@@ -42,6 +42,49 @@ public class FirstSpinTests : LiveOpsPanelTest
     }
 
     [Fact]
+    public void TheRimLampsSwapOnceASecondAndFiveTimesWhileTheWheelTurnsAndABrightArrowChasesADimOne()
+    {
+        Panels(SpinLayout.Build, GetRewardLayout.Build);
+        var spin = Open<SpinPanel>(UIPanelType.Spin);
+        var (lights, arrows) = (spin.LightItemController!, spin.ArrowController!);
+        Test.Seconds(1);
+        Assert.Equal(UISpinLightItemController.Mode.Normal, lights.CurrentMode);
+        Assert.Equal(1f, lights.PlayingTime, 0.1f);
+        Assert.Equal(5f, arrows.PlayingTime, 0.3f);
+        AssertEveryOtherLampLit(lights);
+        AssertOneBrightArrowWithADimOneBehind(arrows);
+
+        var before = lights.PlayingTime;
+        spin.OnBtnClick(spin.BtnSpin!);
+        Test.Seconds(1);
+        Assert.Equal(UISpinLightItemController.Mode.Scrolling, lights.CurrentMode);
+        Assert.Equal(before + 5f, lights.PlayingTime, 0.3f);
+        AssertEveryOtherLampLit(lights);
+        AssertOneBrightArrowWithADimOneBehind(arrows);
+
+        Test.Seconds(1);
+        Assert.False(spin.IsActive);
+        Assert.False(lights.IsPlaying);
+        Assert.False(arrows.IsPlaying);
+    }
+
+    private static void AssertEveryOtherLampLit(UISpinLightItemController lights)
+    {
+        var tick = (int)lights.PlayingTime;
+        Assert.Equal(SpinLayout.LightCount, lights.Lights.Count);
+        Assert.All(Enumerable.Range(0, lights.Lights.Count), i => Assert.Equal(i % 2 == tick % 2, lights.Lights[i].IsLit));
+    }
+
+    private static void AssertOneBrightArrowWithADimOneBehind(UISpinShineArrowController arrows)
+    {
+        var tick = (int)arrows.PlayingTime;
+        var count = arrows.Arrows.Count;
+        Assert.Equal(SpinLayout.ArrowCount, count);
+        Assert.Equal([tick % count], arrows.Arrows.Where(a => a.Shine1!.Alpha > 0f).Select(a => a.Index));
+        Assert.Equal([(tick - 1) % count], arrows.Arrows.Where(a => a.Shine0!.Alpha > 0f).Select(a => a.Index));
+    }
+
+    [Fact]
     public void TestersOpenTheFirstSpinFromTheDeveloperMenuOnAnyChannel()
     {
         Panels(SpinLayout.Build);

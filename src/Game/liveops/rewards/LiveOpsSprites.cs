@@ -28,6 +28,7 @@ public static class LiveOpsSprites
     public const int Gift = 18;
     public const int Wheel = 19;
     public const int Envelope = 20;
+    public const int Chevron = 21;
     public const int NeutralPlanet = 100;
 
     private static readonly Color Cream = Color.Hex("F4E9D0");
@@ -77,6 +78,7 @@ public static class LiveOpsSprites
         c.Add(ContestRank, "contestRank", size, PaintPodium);
         c.Add(Gift, "gift", size, PaintGift);
         c.Add(Wheel, "wheel", size, PaintWheel);
+        c.Add(Chevron, "chevron", new Vector2(32, 24), PaintChevron);
         c.Add(NeutralPlanet, "planet", size, (b, r) => PaintPlanet(b, r, (HousePalette.Steel, Color.Hex("8FA8C0"))));
         var id = NeutralPlanet + 1;
         foreach (var (name, colours) in Planets) c.Add(id++, name, size, (b, r) => PaintPlanet(b, r, colours));
@@ -170,6 +172,13 @@ public static class LiveOpsSprites
         }
         for (var i = 0; i < 10; i += 2) b.FillTriangle(points[(i + 9) % 10], points[i], points[(i + 1) % 10], color);
         b.FillCircle(c, radius * 0.5f, color);
+    }
+
+    // Pointing down, light on a dark edge that holds it apart from any sector's paint.
+    private static void PaintChevron(Brush b, RectF r)
+    {
+        b.FillTriangle(new Vector2(r.X, r.Y), new Vector2(r.Right, r.Y), new Vector2(r.Center.X, r.Bottom), HousePalette.Ink);
+        b.FillTriangle(new Vector2(r.X + 6f, r.Y + 3f), new Vector2(r.Right - 6f, r.Y + 3f), new Vector2(r.Center.X, r.Bottom - 6f), Cream);
     }
 
     private static void PaintEnvelope(Brush b, RectF r)
