@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane;
 using Gearwold.Engine;
 using GW.Currency;
@@ -12,6 +13,10 @@ namespace GW.MiniGame;
 public sealed class SpinPanel : BasePanel, IUpdate
 {
     public const float SCROLL_TIME = 1.5f;
+
+    /// <summary>The spin button's pulse, inviting the tap, until it is tapped.</summary>
+    public const float PULSE_SCALE = 1.08f;
+    public const float PULSE_SECONDS = 0.6f;
 
     public RectTransform? SpinRoot;
     public List<UISpinRewardItem> RewardItems = [];
@@ -54,6 +59,7 @@ public sealed class SpinPanel : BasePanel, IUpdate
         if (ScrollRoot is not null) ScrollRoot.Transform.LocalEulerZ = Host.Random.Range(0f, 360f);
         LightItemController?.NormalMode();
         ArrowController?.Play();
+        Pulse(true);
         BtnSpin_CanvasGroup?.SetValid(true);
         ZorunSdk.Instance.ShuShuDotEvent(ShuShuEventName.ui_spin_show, ShuShuFieldName.act, "");
     }
@@ -63,6 +69,7 @@ public sealed class SpinPanel : BasePanel, IUpdate
         _isScrolling = false;
         LightItemController?.Stop();
         ArrowController?.Stop();
+        Pulse(false);
     }
 
     public override void OnBtnClick(CanvasButton button)
@@ -71,7 +78,17 @@ public sealed class SpinPanel : BasePanel, IUpdate
         var start = ScrollRoot is null ? 0f : Wrapped(ScrollRoot.Transform.LocalEulerZ);
         (_scrollAngleFrom, _scrollAngleTo, _scrollTime, _isScrolling) = (start, EndAngle(start), 0f, true);
         LightItemController?.ScrollingMode();
+        Pulse(false);
         if (BtnSpin_CanvasGroup is not null) BtnSpin_CanvasGroup.BlocksRaycasts = false;
+    }
+
+    // Stopped, the button is back at its own size.
+    private void Pulse(bool on)
+    {
+        if (BtnSpin?.Transform is not { } button) return;
+        button.KillTweens();
+        button.LocalScale = Vector3.One;
+        if (on) button.TweenScale(PULSE_SCALE, PULSE_SECONDS).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
     }
 
     private static float Wrapped(float degrees) => (degrees % 360f + 360f) % 360f;

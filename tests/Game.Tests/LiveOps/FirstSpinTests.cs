@@ -42,7 +42,7 @@ public class FirstSpinTests : LiveOpsPanelTest
     }
 
     [Fact]
-    public void TheRimLampsSwapOnceASecondAndFiveTimesWhileTheWheelTurnsAndABrightArrowChasesADimOne()
+    public void TheButtonPulsesTillTappedTheRimLampsSwapOnceASecondAndFiveTimesWhileTheWheelTurnsAndABrightArrowChasesADimOne()
     {
         Panels(SpinLayout.Build, GetRewardLayout.Build);
         var spin = Open<SpinPanel>(UIPanelType.Spin);
@@ -53,10 +53,12 @@ public class FirstSpinTests : LiveOpsPanelTest
         Assert.Equal(5f, arrows.PlayingTime, 0.3f);
         AssertEveryOtherLampLit(lights);
         AssertOneBrightArrowWithADimOneBehind(arrows);
+        Assert.InRange(spin.BtnSpin!.Transform.LocalScale.X, 1.001f, SpinPanel.PULSE_SCALE);
 
         var before = lights.PlayingTime;
         spin.OnBtnClick(spin.BtnSpin!);
         Test.Seconds(1);
+        Assert.Equal(System.Numerics.Vector3.One, spin.BtnSpin.Transform.LocalScale);
         Assert.Equal(UISpinLightItemController.Mode.Scrolling, lights.CurrentMode);
         Assert.Equal(before + 5f, lights.PlayingTime, 0.3f);
         AssertEveryOtherLampLit(lights);
