@@ -65,8 +65,7 @@ public sealed partial class GlobalTimeCounter
     /// <summary>Reloads "AllAlarms", counting the time away down from each; a bad element is skipped alone.</summary>
     private static void loadAlarms()
     {
-        S.alarms.Clear();
-        S.withValidationTime.Clear();
+        ClearAllAlarms();
         var local = getTimeNotInGame();
         var server = ServerTimeAwayOrArm(out var serverMissing);
         S.realStopwatches.AddToEach(local);
