@@ -387,7 +387,7 @@ public partial class PlaneGetEquipment : BasePlane
 
     /// <summary>
     /// The property rows of a part: each row's bar shows the value at the part's level against what the
-    /// property reaches at the top level, both as a share of the catalogue's best for that property.
+    /// property reaches at the top level, both as a share of the best for that property (see PropertyScale).
     /// </summary>
     private void FillPropertyRows(PartData? record)
     {
@@ -402,9 +402,9 @@ public partial class PlaneGetEquipment : BasePlane
             if (!shown) continue;
             var property = properties[i];
             SetText(row.nameMesh, TextPresets.Get(TextPresets.PartPropertiesName.GetValueOrDefault(property.PartType, property.PartType.ToString())));
-            if (row.upgradeBar is not { } bar) continue;
-            bar.SetCurrentUpgradeValue(PropertyScale.Percent(property.PartType, property.GetValueWithLevel(level)));
-            bar.SetUpgradeLimit(PropertyScale.Percent(property.PartType, property.GetValueWithLevel(levels)));
+            if (row.upgradeBar is not { } bar || record is null) continue;
+            bar.SetCurrentUpgradeValue(PropertyScale.Percent(record, property.PartType, property.GetValueWithLevel(level)));
+            bar.SetUpgradeLimit(PropertyScale.Percent(record, property.PartType, property.GetValueWithLevel(levels)));
         }
     }
 

@@ -95,26 +95,26 @@ public sealed class UpgradeMenuSplash : Component, IUpgradePanel
         {
             var row = propertyRows[i];
             row.propertyRowRoot?.SetActive(i < properties.Count);
-            if (i >= properties.Count) continue;
-            ShowRow(row, properties[i], level, max, hasUpgrades && level < max);
+            if (i >= properties.Count || record is null) continue;
+            ShowRow(row, record, properties[i], level, max, hasUpgrades && level < max);
         }
         updateCost(level, max, hasUpgrades);
     }
 
-    private static void ShowRow(PropertyRow row, PartPropertyInfo property, int level, int max, bool canRise)
+    private static void ShowRow(PropertyRow row, PartData record, PartPropertyInfo property, int level, int max, bool canRise)
     {
         var value = property.GetValueWithLevel(level);
         SetText(row.nameMesh, TextPresets.Get(TextPresets.PartPropertiesName.GetValueOrDefault(property.PartType, property.PartType.ToString())));
         SetText(row.valueMesh, InvariantText.Int((int)MathF.Ceiling(value)));
         SetText(row.upgradeMesh, "");
         var bar = row.upgradeBar;
-        bar?.SetCurrentUpgradeValue(PropertyScale.Percent(property.PartType, value));
-        bar?.SetUpgradeLimit(PropertyScale.Percent(property.PartType, property.GetValueWithLevel(max)));
+        bar?.SetCurrentUpgradeValue(PropertyScale.Percent(record, property.PartType, value));
+        bar?.SetUpgradeLimit(PropertyScale.Percent(record, property.PartType, property.GetValueWithLevel(max)));
         if (!canRise) return;
         var gain = (int)MathF.Ceiling(property.UpgradeValue);
         SetText(row.upgradeMesh, gain > 0 ? "+" + InvariantText.Int(gain) : gain < 0 ? InvariantText.Int(gain) : "");
         if (row.upgradeMesh is not null) row.upgradeMesh.Color = IsGain(property.PartType, gain) ? UpgradeMenuLayout.Gain : UpgradeMenuLayout.Loss;
-        bar?.SetNextUpgradeBonus(PropertyScale.Percent(property.PartType, value + gain) - PropertyScale.Percent(property.PartType, value));
+        bar?.SetNextUpgradeBonus(PropertyScale.Percent(record, property.PartType, value + gain) - PropertyScale.Percent(record, property.PartType, value));
     }
 
     /// <summary>More energy drawn is a cost to the player, so its rise reads as a loss; everything else gains by rising.</summary>
