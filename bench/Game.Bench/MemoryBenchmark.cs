@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Gearwold.Engine;
 using Gearwold.Engine.RaylibBackend;
 
@@ -105,10 +104,8 @@ internal static class MemoryBenchmark
     /// <summary>Runs this bench again in a process of its own and reads what it reported.</summary>
     private static List<(string Name, long Bytes)> Child(string mode, int seconds, int drives)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
-        foreach (var arg in new[] { mode, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--drives", drives.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(arg);
+        var start = ChildProcess.Self([mode, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--drives", drives.ToString(CultureInfo.InvariantCulture)]);
+        start.RedirectStandardError = false;
         using var child = Process.Start(start)!;
         var reported = new List<(string, long)>();
         while (child.StandardOutput.ReadLine() is { } line)

@@ -6,6 +6,7 @@ using GW.Bench;
 // "--garage-frame [--rounds N] [--frames N]": the garage's frame and its shop mark against the catalogue walk it made every frame before.
 // "--shop-scroll [--sweeps N]" (under Xvfb): the bytes a frame allocates scrolling the parts shop in a window.
 // "--memory [--seconds N] [--drives N]" (under Xvfb): resident memory of the garage and of drives in a row against a bare window.
+// "--start [--rounds N]" (under Xvfb): launch to the first frame, the game's with --scene Game against a bare window's.
 // "--window [--frames N]": the garage and the drive in a real window against a bare loop drawing the same.
 if (args.Length > 0 && args[0] == "--run-frame" && args.Contains("--profile")) return RunFrameProfile.Run(args);
 if (args.Length > 0 && args[0] == "--run-frame") return RunFrameBenchmark.Run(args);
@@ -15,6 +16,8 @@ if (args.Length > 0 && args[0] == "--memory") return MemoryBenchmark.Run(args);
 if (args.Length > 0 && args[0] == "--memory-bare") return MemoryBenchmark.Bare(args);
 if (args.Length > 0 && args[0] == "--memory-game") return MemoryBenchmark.Game(args);
 if (args.Length > 0 && args[0] == "--level-length") return LevelLengthBenchmark.Run(args);
+if (args.Length > 0 && args[0] == "--start") return StartBenchmark.Run(args);
+if (args.Length > 0 && args[0] == "--start-bare") return StartBenchmark.Bare();
 if (args.Length > 0 && args[0] == "--window") return WindowedGameBenchmark.Run(args);
-Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Game.Bench -- --run-frame [--rounds N] [--profile [--frames N]] | --level-length [--rounds N] | --garage-frame [--rounds N] [--frames N] | --memory [--seconds N] [--drives N] | --shop-scroll [--sweeps N] | --window [--frames N]");
+Console.Error.WriteLine("usage: dotnet run -c Release --project bench/Game.Bench -- --run-frame [--rounds N] [--profile [--frames N]] | --level-length [--rounds N] | --garage-frame [--rounds N] [--frames N] | --memory [--seconds N] [--drives N] | --shop-scroll [--sweeps N] | --start [--rounds N] | --window [--frames N]");
 return 2;

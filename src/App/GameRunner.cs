@@ -14,6 +14,9 @@ public sealed class GameRunner
 
     // Scripted runs draw the same particles and random presses every time, so their screenshots repeat.
     private const int ScriptRandomSeed = 1;
+    /// <summary>The start of the line logged once the first frame is done.</summary>
+    public const string FirstFrameLog = "GameRunner.RunFrames : the first frame is done";
+
     private readonly AppOptions _options;
     private readonly Logger _log = new();
 
@@ -142,6 +145,7 @@ public sealed class GameRunner
             }
             if (_options.DrawEvery is { } every) host.Rendering.DrawsFrame = frame % every == 0 || script?.PendingShots.Count > 0;
             host.Tick(fixedDelta ? HeadlessFrameDelta : window!.LastFrameSeconds);
+            if (frame == 0) LogFirstFrame();
             pacer?.WaitForNextFrame(host.TargetFrameRate);
             if (script is not null)
             {
@@ -154,6 +158,13 @@ public sealed class GameRunner
                 host.NotifyPause(window.IsMinimized);
             }
         }
+    }
+
+    // The start-up benchmark waits for this line: launch to the first frame is the start-up's figure.
+    private void LogFirstFrame()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        _log.Info($"{FirstFrameLog} {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after launch");
     }
 
     // A scripted pause acts as minimising the window: focus goes with it, and comes back first.
