@@ -8,6 +8,12 @@ public sealed class TestHost : IDisposable
 {
     public const float DefaultFrameDelta = 1f / 60f;
 
+    /// <summary>
+    /// The content every test host reads, parsed once for the whole run: a file changed since it was
+    /// parsed is read again, and a content folder of a test's own has paths of its own.
+    /// </summary>
+    public static readonly ContentCache SharedContent = new();
+
     public TestHost(
         int seed = 12345,
         float frameDelta = DefaultFrameDelta,
@@ -33,6 +39,7 @@ public sealed class TestHost : IDisposable
                 Prefs = PrefsStore,
                 Shell = Shell,
                 DeviceClock = deviceClock ?? new ManualDeviceClock(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc)),
+                ContentCache = SharedContent,
                 DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gearwold-tests", Guid.NewGuid().ToString("N")),
                 RandomSeed = seed,
                 Logger = logger,

@@ -35,7 +35,7 @@ public class ShippedLanguageTests : GameTest
         yield return TextPresets.Description_of_challenge + TextPresets.Challenges;
     }
 
-    private static Dictionary<string, string> Read(string code) =>
+    private static IReadOnlyDictionary<string, string> Read(string code) =>
         LanguageFile.Read(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Languages", code + "_Sheet1.xml")), code);
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class EngineHost : IDisposable
         Tweens = new TweenRunner(this);
         Prefs = new Prefs(services.Prefs ?? new MemoryPrefsStore(), Log);
         ContentRoot = services.ContentRoot ?? ResourceStore.FindContentRoot();
-        Resources = new ResourceStore(ContentRoot);
+        Resources = new ResourceStore(ContentRoot, services.ContentCache);
         DataPath = services.DataPath ?? AppEnvironment.DefaultDataPath();
         Content = new ContentDelivery(this, ContentRoot, DataPath);
         App = new AppEnvironment(DataPath, services.Shell ?? new RecordingShell(), services.SystemLanguage);

@@ -18,6 +18,9 @@ public sealed record HostServices
     /// <summary>Folder with the game's data files; found beside the binaries when not given.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>Parsed content shared with other hosts of the process (the tests', a warm-up's); the host's own when not given.</summary>
+    public ContentCache? ContentCache { get; init; }
+
     /// <summary>The user's data folder for saves and caches.</summary>
     public string? DataPath { get; init; }
 

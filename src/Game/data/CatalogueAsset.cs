@@ -28,15 +28,38 @@ public sealed class CatalogueAsset
 
     public JsonElement Root { get; }
 
-    /// <summary>Every asset file of a folder in the store's order; a file that is not a JSON object with a kind is none.</summary>
+    /// <summary>
+    /// Every asset file of a folder in the store's order, each parsed once for all stores sharing its cache
+    /// (an asset is read-only); a file that is not a JSON object with a kind is none.
+    /// </summary>
     public static IEnumerable<(string Name, CatalogueAsset? Asset)> ReadFolder(ResourceStore store, string folder)
     {
         foreach (var path in store.ListAll(folder))
         {
-            var name = path[(path.LastIndexOf('/') + 1)..];
-            yield return (name, Read(name, store.LoadText(path)));
+            var name = NameOf(path);
+            yield return (name, Parsed(store, path, name));
         }
     }
+
+    /// <summary>
+    /// What <paramref name="read"/> makes of every asset file of a folder, in the store's order, made once
+    /// for all stores sharing its cache (so it must be read-only too); none for a file that is not an asset.
+    /// </summary>
+    public static IEnumerable<(string Name, T? Record)> ReadFolder<T>(ResourceStore store, string folder, Func<CatalogueAsset, T?> read) where T : class
+    {
+        foreach (var path in store.ListAll(folder))
+        {
+            var name = NameOf(path);
+            yield return (name, store.LoadMade(path, () => new Made<T>(Parsed(store, path, name) is { } asset ? read(asset) : null))?.Record);
+        }
+    }
+
+    private static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private static CatalogueAsset? Parsed(ResourceStore store, string path, string name) => store.LoadParsed(path, text => Read(name, text));
+
+    // A record made of an asset, kept even when there is none, so a file that makes none is not tried again.
+    private sealed record Made<T>(T? Record) where T : class;
 
     public static CatalogueAsset? Read(string name, string? text)
     {

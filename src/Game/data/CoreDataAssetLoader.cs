@@ -32,14 +32,14 @@ public static partial class CoreDataAssetLoader
 
     internal static void loadEquipmentAsset(ResourceStore resources)
     {
-        if (ReadRecords(resources, EquipmentFolder, "CoreDataAssetLoader.loadEquiomentAsset" + Problem, EquipmentDataAsset.Kind, EquipmentDataAsset.Read) is not { } records) return;
+        if (ReadSharedRecords(resources, EquipmentFolder, "CoreDataAssetLoader.loadEquiomentAsset" + Problem, EquipmentDataAsset.Kind, EquipmentDataAsset.Read) is not { } records) return;
         var table = OrderedTable<int, EquipmentData>.Of(records.Select(r => KeyValuePair.Create(r.ID, r)));
         GameConfiguration.Change(c => c with { Equipment = table });
     }
 
     internal static void loadPartsAsset(ResourceStore resources)
     {
-        if (ReadRecords(resources, PartsFolder, "CoreDataAssetLoader.loadPartsAsset" + Problem, PartDataAsset.Kind, PartDataAsset.Read) is not { } records) return;
+        if (ReadSharedRecords(resources, PartsFolder, "CoreDataAssetLoader.loadPartsAsset" + Problem, PartDataAsset.Kind, PartDataAsset.Read) is not { } records) return;
         var table = OrderedTable<CoreDataShop.PartType, PartData>.Of(records.Select(r => KeyValuePair.Create(r.PartType, r)));
         GameConfiguration.Change(c => c with { Parts = table });
     }
@@ -78,14 +78,24 @@ public static partial class CoreDataAssetLoader
 
     /// <summary>The folder's records in file order; none when the folder is empty or missing.</summary>
     private static List<T>? ReadRecords<T>(ResourceStore resources, string folder, string warning, string kind, Func<CatalogueAsset, T> read)
-        where T : class
+        where T : class =>
+        Records(CatalogueAsset.ReadFolder(resources, folder).Select(a => (a.Name, a.Asset?.Kind == kind ? TryRead(a.Asset, read) : null)), warning);
+
+    /// <summary>
+    /// The folder's records in file order, each read once for every store sharing the cache (so only for
+    /// records nobody changes); none when the folder is empty or missing.
+    /// </summary>
+    private static List<T>? ReadSharedRecords<T>(ResourceStore resources, string folder, string warning, string kind, Func<CatalogueAsset, T> read)
+        where T : class =>
+        Records(CatalogueAsset.ReadFolder(resources, folder, asset => asset.Kind == kind ? TryRead(asset, read) : null), warning);
+
+    private static List<T>? Records<T>(IEnumerable<(string Name, T? Record)> read, string warning) where T : class
     {
-        var assets = CatalogueAsset.ReadFolder(resources, folder).ToList();
-        if (assets.Count == 0) return null;
+        var all = read.ToList();
+        if (all.Count == 0) return null;
         var records = new List<T>();
-        foreach (var (name, asset) in assets)
+        foreach (var (name, record) in all)
         {
-            var record = asset?.Kind == kind ? TryRead(asset, read) : null;
             if (record is null)
             {
                 GameRuntime.Log.Warning(warning + name);

@@ -23,6 +23,7 @@ public sealed class ContentFolder : IDisposable
         new(new EngineOptions { RethrowCallbackExceptions = true }, new HostServices
         {
             ContentRoot = Root,
+            ContentCache = Gearwold.Engine.Testing.TestHost.SharedContent,
             DataPath = Path.Combine(Root, "data"),
             Logger = logger,
             DeviceClock = deviceClock,

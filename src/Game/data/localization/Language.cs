@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections.Immutable;
 using Gearwold.Engine;
 
@@ -107,7 +108,7 @@ public static class Language
     private static void ShowKeys(State s)
     {
         GameRuntime.Log.Warning($"Language.Start : no language has a file of the sheet \"{s.FirstSheet}\" in {Folder}; every text shows its key");
-        foreach (var sheet in s.settings!.sheetTitles!) s.currentEntrySheets[sheet] = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var sheet in s.settings!.sheetTitles!) s.currentEntrySheets[sheet] = FrozenDictionary<string, string>.Empty;
     }
 
     private static LocalizationSettings LoadSettings()
@@ -132,10 +133,13 @@ public static class Language
             GameRuntime.Log.Info("None available");
             return;
         }
+        // One look at the folder rather than a probe of every extension for every language there is.
         var resources = GameRuntime.Host.Resources;
+        var listed = resources.ListAll(Folder).ToHashSet(StringComparer.Ordinal);
         foreach (var code in Enum.GetValues<LanguageCode>())
         {
-            if (resources.Exists(LanguageFile.PathOf(code.ToString(), sheets[0]))) s.availableLanguages.Add(code.ToString());
+            var path = LanguageFile.PathOf(code.ToString(), sheets[0]);
+            if (listed.Contains(path) && resources.Exists(path)) s.availableLanguages.Add(code.ToString());
         }
     }
 
@@ -201,14 +205,14 @@ public static class Language
         host.Broadcast(ChangedLanguageMessage, code);
     }
 
-    private static Dictionary<string, Dictionary<string, string>> ReadSheets(State s, LanguageCode code)
+    private static Dictionary<string, IReadOnlyDictionary<string, string>> ReadSheets(State s, LanguageCode code)
     {
-        var sheets = new Dictionary<string, Dictionary<string, string>>();
+        var sheets = new Dictionary<string, IReadOnlyDictionary<string, string>>();
         foreach (var sheet in s.settings!.sheetTitles!)
         {
             var path = LanguageFile.PathOf(code.ToString(), sheet);
-            var text = GameRuntime.Host.Resources.LoadText(path);
-            sheets[sheet] = text is null ? new Dictionary<string, string>(StringComparer.Ordinal) : LanguageFile.Read(text, path);
+            var read = GameRuntime.Host.Resources.LoadParsed(path, text => LanguageFile.Parse(text, path));
+            sheets[sheet] = read is null ? FrozenDictionary<string, string>.Empty : read.Reported();
         }
         return sheets;
     }
@@ -231,9 +235,9 @@ public static class Language
         public List<string> availableLanguages = [];
         public LanguageCode currentLanguage = LanguageCode.N;
         public Action onSwitchLanguage = delegate { };
-        public Dictionary<string, Dictionary<string, string>> currentEntrySheets = [];
+        public Dictionary<string, IReadOnlyDictionary<string, string>> currentEntrySheets = [];
         public LanguageCode fallbackLanguage = LanguageCode.N;
-        public Dictionary<string, Dictionary<string, string>> fallbackEntrySheets = [];
+        public Dictionary<string, IReadOnlyDictionary<string, string>> fallbackEntrySheets = [];
         public HashSet<string> reportedKeys = new(StringComparer.Ordinal);
 
         public string FirstSheet => settings!.sheetTitles is [var first, ..] ? first : DefaultSheet;

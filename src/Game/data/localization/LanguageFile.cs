@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -15,9 +17,13 @@ public static class LanguageFile
     public static string PathOf(string code, string sheet) => Language.Folder + code + "_" + sheet;
 
     /// <summary>The sheet's texts; an unreadable document, one without entries and an empty entry are reported with the file named, and what they lack reads as missing.</summary>
-    public static Dictionary<string, string> Read(string xml, string source)
+    public static IReadOnlyDictionary<string, string> Read(string xml, string source) => Parse(xml, source).Reported();
+
+    /// <summary>The sheet's texts and what is wrong with them, touching no game: a sheet can be parsed once and shared.</summary>
+    public static Sheet Parse(string xml, string source)
     {
-        var sheet = new Dictionary<string, string>(StringComparer.Ordinal);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var warnings = ImmutableArray.CreateBuilder<string>();
         XDocument document;
         try
         {
@@ -25,8 +31,8 @@ public static class LanguageFile
         }
         catch (XmlException e)
         {
-            GameRuntime.Log.Warning("LanguageFile.Read : " + source + " is not a readable language file (" + e.Message + ")");
-            return sheet;
+            warnings.Add("LanguageFile.Read : " + source + " is not a readable language file (" + e.Message + ")");
+            return new Sheet(FrozenDictionary<string, string>.Empty, warnings.ToImmutable());
         }
         var entries = 0;
         foreach (var entry in document.Descendants(EntryElement))
@@ -36,15 +42,25 @@ public static class LanguageFile
             var text = Unescape(entry.Value.Trim());
             if (text.Length > 0)
             {
-                sheet[key.Value] = text;
+                texts[key.Value] = text;
                 continue;
             }
             // An empty text would leave a title or a button blank: the lookup falls back as for a missing key.
-            sheet.Remove(key.Value);
-            GameRuntime.Log.Warning("LanguageFile.Read : " + source + ": the entry \"" + key.Value + "\" is empty; it reads as missing");
+            texts.Remove(key.Value);
+            warnings.Add("LanguageFile.Read : " + source + ": the entry \"" + key.Value + "\" is empty; it reads as missing");
         }
-        if (entries == 0) GameRuntime.Log.Warning("LanguageFile.Read : " + source + " holds no \"" + EntryElement + "\"; it reads as empty");
-        return sheet;
+        if (entries == 0) warnings.Add("LanguageFile.Read : " + source + " holds no \"" + EntryElement + "\"; it reads as empty");
+        return new Sheet(texts.ToFrozenDictionary(StringComparer.Ordinal), warnings.ToImmutable());
+    }
+
+    /// <summary>A sheet's texts (read-only: one parse serves every game) and the warnings each game that reads it reports.</summary>
+    public sealed record Sheet(FrozenDictionary<string, string> Texts, ImmutableArray<string> Warnings)
+    {
+        public IReadOnlyDictionary<string, string> Reported()
+        {
+            foreach (var warning in Warnings) GameRuntime.Log.Warning(warning);
+            return Texts;
+        }
     }
 
     /// <summary>The escapes a text may still carry, the ampersand last; "\uFF05" becomes the full-width percent sign.</summary>
