@@ -133,6 +133,26 @@ public sealed class PrefsTests : IDisposable
         Assert.Empty(_sink.Warnings);
     }
 
+    [Fact]
+    public void ValuesSetAgainAsTheyAreLeaveNothingToWriteAndAChangedOneIsWritten()
+    {
+        var store = new CountingStore(FilePath, _log);
+        store.Set("Coins", PrefValue.Of(5));
+        store.Set("Volume", PrefValue.Of(0.5f));
+        store.Save();
+        var written = store.Writes;
+
+        store.Set("Coins", PrefValue.Of(5));
+        store.Set("Volume", PrefValue.Of(0.5f));
+        store.Save();
+        Assert.Equal(written, store.Writes);
+
+        store.Set("Coins", PrefValue.Of(6));
+        store.Save();
+        Assert.True(store.Writes > written);
+        Assert.Equal(6, new FilePrefsStore(FilePath, _log).TryGet("Coins", out var coins) ? coins.Int : 0);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
@@ -149,6 +169,17 @@ public sealed class PrefsTests : IDisposable
             }
             stream.Write(bytes[..(bytes.Length / 2)]);
             throw new IOException("power lost");
+        }
+    }
+
+    private sealed class CountingStore(string path, Logger log) : FilePrefsStore(path, log)
+    {
+        public int Writes { get; private set; }
+
+        protected override void WriteContent(string path, Stream stream, ReadOnlySpan<byte> bytes)
+        {
+            Writes++;
+            stream.Write(bytes);
         }
     }
 }

@@ -50,6 +50,8 @@ public class FilePrefsStore : IPrefsStore
             _log.Warning($"FilePrefsStore.Set : \"{key}\" = {value.Describe()} cannot be saved; the value is not kept");
             return;
         }
+        // A value set again as it is leaves nothing to write: a start that writes back what it read saves nothing.
+        if (_values.TryGetValue(key, out var held) && held == value) return;
         _values[key] = value;
         _dirty = true;
     }

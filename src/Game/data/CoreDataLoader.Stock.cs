@@ -14,7 +14,7 @@ public static partial class CoreDataLoader
 
     /// <summary>
     /// Copies owned and new-part badges of every catalogue part, and its upgrade level, which is
-    /// written back for every part at every start; then the starting parts for whoever lacks them.
+    /// written back for every part at every start (in one save); then the starting parts for whoever lacks them.
     /// </summary>
     private static void loadUserPrefs()
     {
@@ -37,13 +37,15 @@ public static partial class CoreDataLoader
             try
             {
                 GamePartData.PartsLevels[type] = CheckedPrefs.GetInt(PrefsPresets.PropPartN + number, 0, SaveLimits.UpgradeLevel, nameof(CoreDataLoader) + "." + nameof(loadUserPrefs), "an upgrade level");
-                CoreDataSaver.SaveProperty(type);
+                CoreDataSaver.WriteProperty(type);
             }
             catch (Exception e)
             {
                 GameRuntime.Log.Error($"CoreDataLoader.loadUserPrefs : Error loading of {type} upgrade. Error: {e.Message}");
             }
         }
+        // Every part's level in one save, not one save a part.
+        Prefs.Save();
         foreach (var (type, copies) in DefaultParts)
         {
             if (GamePartData.UserParts.GetValueOrDefault(type) > 0) continue;

@@ -31,13 +31,19 @@ public static partial class CoreDataSaver
     /// <summary>The part's upgrade level, flushed; a part without an upgrade entry is logged and not written.</summary>
     public static void SaveProperty(CoreDataShop.PartType typeOfObject)
     {
+        if (WriteProperty(typeOfObject)) Prefs.Save();
+    }
+
+    /// <summary>The part's upgrade level put in the save, to be saved with what comes next; false when there is none.</summary>
+    public static bool WriteProperty(CoreDataShop.PartType typeOfObject)
+    {
         if (!GamePartData.PartsLevels.TryGetValue(typeOfObject, out var level))
         {
             GameRuntime.Log.Error($"CoreDataSaver.SaveProperty : Can't save property about {typeOfObject} because PartsLevels haven't info about this part.");
-            return;
+            return false;
         }
         Prefs.SetInt(PrefsPresets.PropPartN + InvariantText.Int((int)typeOfObject), level);
-        Prefs.Save();
+        return true;
     }
 
     public static void SaveProperty(int objectId) => SaveProperty((CoreDataShop.PartType)objectId);
