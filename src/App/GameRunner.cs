@@ -45,6 +45,10 @@ public sealed class GameRunner
             soak = new SoakPlayer(seed, TimeSpan.FromMinutes(_options.SoakMinutes ?? DefaultSoakMinutes), scriptedInput!, report);
         }
 
+        // Content is parsed on workers while the window opens; the host reads it from the same cache.
+        var contentRoot = ResourceStore.FindContentRoot();
+        var content = new ContentCache();
+        _ = ParseAhead.Begin(content, contentRoot, _log);
         var engineOptions = new EngineOptions();
         var dataDir = Path.GetFullPath(_options.DataDir ?? AppEnvironment.DefaultDataPath());
         var prefs = new FilePrefsStore(Path.Combine(dataDir, "prefs.json"), _log);
@@ -62,6 +66,8 @@ public sealed class GameRunner
                 // A soak taps whatever shows: the links it opens stay with it.
                 Shell = window is null || soak is not null ? new RecordingShell() : new RaylibShell(),
                 Prefs = prefs,
+                ContentRoot = contentRoot,
+                ContentCache = content,
                 DataPath = dataDir,
                 Logger = _log,
                 RandomSeed = _options.Soak ?? (script is null ? Environment.TickCount : ScriptRandomSeed),

@@ -22,7 +22,8 @@ public sealed class TestHost : IDisposable
         string? dataPath = null,
         bool rethrow = true,
         EngineOptions? options = null,
-        string systemLanguage = "en")
+        string systemLanguage = "en",
+        ContentCache? content = null)
     {
         FrameDelta = frameDelta;
         Input = new ScriptedInput();
@@ -39,7 +40,7 @@ public sealed class TestHost : IDisposable
                 Prefs = PrefsStore,
                 Shell = Shell,
                 DeviceClock = deviceClock ?? new ManualDeviceClock(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc)),
-                ContentCache = SharedContent,
+                ContentCache = content ?? SharedContent,
                 DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "gearwold-tests", Guid.NewGuid().ToString("N")),
                 RandomSeed = seed,
                 Logger = logger,

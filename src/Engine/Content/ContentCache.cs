@@ -13,6 +13,9 @@ public sealed class ContentCache
 {
     private readonly ConcurrentDictionary<(string File, Type Kind), Entry> _entries = new();
 
+    /// <summary>What the cache holds: each file with the kind it was parsed into.</summary>
+    public IReadOnlyList<(string File, Type Kind)> Held => [.. _entries.Keys];
+
     /// <summary>The file's text parsed into a <typeparamref name="T"/>; none when the file is not there.</summary>
     public T? Parsed<T>(string file, Func<string, T?> parse) where T : class =>
         Made(file, () => Read(file) is { } text ? parse(text) : null);

@@ -29,11 +29,22 @@ public static class FontLocator
         "/System/Library/Fonts/PingFang.ttc",
     ];
 
-    public static string? Sans() => Match("sans-serif:style=Regular", SansFallbacks);
+    // Each is asked of fontconfig once a process: the machine's fonts stay put while the game runs.
+    private static readonly Lazy<string?> SansPath = new(() => Match("sans-serif:style=Regular", SansFallbacks));
+    private static readonly Lazy<string?> BoldPath = new(() => Match("sans-serif:style=Bold", BoldFallbacks));
+    private static readonly Lazy<string?> CjkPath = new(() => Match("sans-serif:lang=zh-cn", CjkFallbacks, requireCjk: true));
 
-    public static string? SansBold() => Match("sans-serif:style=Bold", BoldFallbacks);
+    public static string? Sans() => SansPath.Value;
 
-    public static string? Cjk() => Match("sans-serif:lang=zh-cn", CjkFallbacks, requireCjk: true);
+    public static string? SansBold() => BoldPath.Value;
+
+    public static string? Cjk() => CjkPath.Value;
+
+    /// <summary>Starts the three look-ups on workers, so that a window opening meanwhile finds them done.</summary>
+    public static void LookAhead()
+    {
+        foreach (var path in new[] { SansPath, BoldPath, CjkPath }) _ = Task.Run(() => path.Value);
+    }
 
     private static string? Match(string pattern, string[] fallbacks, bool requireCjk = false)
     {

@@ -76,6 +76,17 @@ public static partial class CoreDataAssetLoader
         GameConfiguration.Change(c => c with { Planets = table });
     }
 
+    /// <summary>
+    /// Parses every catalogue folder into the store's cache, as the loaders read them, touching no game:
+    /// a start runs it on a worker while its window opens, so the loaders find it all parsed.
+    /// </summary>
+    public static void ParseAhead(ResourceStore resources)
+    {
+        foreach (var folder in new[] { TrophyTaskFolder, TrophyPackFolder, PlanetsFolder }) _ = CatalogueAsset.ReadFolder(resources, folder).Count();
+        _ = SharedRecords(resources, EquipmentFolder, EquipmentDataAsset.Kind, EquipmentDataAsset.Read).Count();
+        _ = SharedRecords(resources, PartsFolder, PartDataAsset.Kind, PartDataAsset.Read).Count();
+    }
+
     /// <summary>The folder's records in file order; none when the folder is empty or missing.</summary>
     private static List<T>? ReadRecords<T>(ResourceStore resources, string folder, string warning, string kind, Func<CatalogueAsset, T> read)
         where T : class =>
@@ -87,7 +98,11 @@ public static partial class CoreDataAssetLoader
     /// </summary>
     private static List<T>? ReadSharedRecords<T>(ResourceStore resources, string folder, string warning, string kind, Func<CatalogueAsset, T> read)
         where T : class =>
-        Records(CatalogueAsset.ReadFolder(resources, folder, asset => asset.Kind == kind ? TryRead(asset, read) : null), warning);
+        Records(SharedRecords(resources, folder, kind, read), warning);
+
+    private static IEnumerable<(string Name, T? Record)> SharedRecords<T>(ResourceStore resources, string folder, string kind, Func<CatalogueAsset, T> read)
+        where T : class =>
+        CatalogueAsset.ReadFolder(resources, folder, asset => asset.Kind == kind ? TryRead(asset, read) : null);
 
     private static List<T>? Records<T>(IEnumerable<(string Name, T? Record)> read, string warning) where T : class
     {

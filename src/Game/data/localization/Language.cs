@@ -111,6 +111,24 @@ public static class Language
         foreach (var sheet in s.settings!.sheetTitles!) s.currentEntrySheets[sheet] = FrozenDictionary<string, string>.Empty;
     }
 
+    /// <summary>
+    /// Parses the sheets of every language that has them into the store's cache, as a switch reads them,
+    /// touching no game: a start runs it on a worker while its window opens.
+    /// </summary>
+    public static void ParseAhead(ResourceStore resources)
+    {
+        var settings = LocalizationSettings.Read(resources.LoadText(Folder + LocalizationSettings.ResourceName) ?? "{}");
+        var listed = resources.ListAll(Folder).ToHashSet(StringComparer.Ordinal);
+        foreach (var code in Enum.GetValues<LanguageCode>())
+        {
+            foreach (var sheet in settings.sheetTitles ?? [DefaultSheet])
+            {
+                var path = LanguageFile.PathOf(code.ToString(), sheet);
+                if (listed.Contains(path)) resources.LoadParsed(path, text => LanguageFile.Parse(text, path));
+            }
+        }
+    }
+
     private static LocalizationSettings LoadSettings()
     {
         var text = GameRuntime.Host.Resources.LoadText(Folder + LocalizationSettings.ResourceName);
