@@ -5,8 +5,10 @@ using Gearwold.Engine;
 // Usage: FrameCheck WIDTH HEIGHT FILE...   (exit code = number of bad files)
 //        FrameCheck region-differs A.png B.png X Y W H   (exit 0 when the two frames differ clearly there)
 //        FrameCheck colour-grows A.png B.png RRGGBB MIN   (exit 0 when B has at least MIN more pixels near the colour)
+//        FrameCheck tour LIST PART DIR   (each screen of the part in LIST shot in DIR, not blank and unlike the one it opens from; exit code = number of bad screens)
 if (args.Length == 7 && args[0] == "region-differs") return RegionCheck.Run(args[1..]);
 if (args.Length == 5 && args[0] == "colour-grows") return ColourCheck.Run(args[1..]);
+if (args.Length == 4 && args[0] == "tour") return TourCheck.Run(args[1], args[2], args[3]);
 if (args.Length < 3 || !int.TryParse(args[0], CultureInfo.InvariantCulture, out var width) || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var height))
 {
     Console.Error.WriteLine("usage: FrameCheck WIDTH HEIGHT FILE...");
@@ -15,23 +17,36 @@ if (args.Length < 3 || !int.TryParse(args[0], CultureInfo.InvariantCulture, out 
 var bad = 0;
 foreach (var file in args[2..])
 {
-    string verdict;
-    try
-    {
-        var image = PngReader.Load(file);
-        var colours = image.DistinctColours();
-        verdict = image.Width != width || image.Height != height ? $"FAIL size {image.Width}x{image.Height}"
-            : colours < 8 ? $"FAIL blank ({colours} colours)"
-            : $"ok ({colours} colours)";
-    }
-    catch (Exception e) when (e is IOException or InvalidDataException)
-    {
-        verdict = $"FAIL {e.Message}";
-    }
-    if (verdict.StartsWith("FAIL", StringComparison.Ordinal)) bad++;
+    var verdict = FrameVerdict.Of(file, width, height);
+    if (FrameVerdict.Failed(verdict)) bad++;
     Console.WriteLine($"{file}: {verdict}");
 }
 return bad;
+
+/// <summary>Whether an exported frame has the expected size and is not blank.</summary>
+internal static class FrameVerdict
+{
+    /// <summary>Fewer distinct colours than this is a blank frame (a clear colour, a black window).</summary>
+    private const int MinColours = 8;
+
+    public static string Of(string file, int width, int height)
+    {
+        try
+        {
+            var image = PngReader.Load(file);
+            var colours = image.DistinctColours();
+            return image.Width != width || image.Height != height ? $"FAIL size {image.Width}x{image.Height}"
+                : colours < MinColours ? $"FAIL blank ({colours} colours)"
+                : $"ok ({colours} colours)";
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return $"FAIL {e.Message}";
+        }
+    }
+
+    public static bool Failed(string verdict) => verdict.StartsWith("FAIL", StringComparison.Ordinal);
+}
 
 /// <summary>Whether a rectangle of two frames differs clearly: something appeared, moved or went away there.</summary>
 internal static class RegionCheck
@@ -54,6 +69,16 @@ internal static class RegionCheck
             Console.WriteLine($"region-differs: FAIL {e.Message}");
             return 1;
         }
+        var mean = MeanDifference(a, b, x0, y0, w, h);
+        var changed = Changed(mean);
+        Console.WriteLine($"region-differs {args[0]} {args[1]} at {x0},{y0} {w}x{h}: mean difference {mean:F1} -> {(changed ? "ok" : "FAIL")}");
+        return changed ? 0 : 1;
+    }
+
+    public static bool Changed(double mean) => mean > Threshold;
+
+    public static double MeanDifference(FrameImage a, FrameImage b, int x0, int y0, int w, int h)
+    {
         double total = 0;
         var count = 0;
         for (var y = Math.Max(0, y0); y < Math.Min(y0 + h, Math.Min(a.Height, b.Height)); y++)
@@ -66,10 +91,7 @@ internal static class RegionCheck
                 count += 3;
             }
         }
-        var mean = count == 0 ? 0 : total / count;
-        var changed = mean > Threshold;
-        Console.WriteLine($"region-differs {args[0]} {args[1]} at {x0},{y0} {w}x{h}: mean difference {mean:F1} -> {(changed ? "ok" : "FAIL")}");
-        return changed ? 0 : 1;
+        return count == 0 ? 0 : total / count;
     }
 }
 

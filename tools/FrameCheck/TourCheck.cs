@@ -1,0 +1,63 @@
+using Gearwold.Engine;
+
+/// <summary>
+/// The screen tour's shots of one part: each screen the list gives the part is in the folder as NAME.png,
+/// 1136 x 640 and not blank, and differs clearly from the screen it was opened from (a screen reached by
+/// a start or a scene change, "-", has none). A line of the list is "PART SCREEN FROM"; "#" starts a comment.
+/// </summary>
+internal static class TourCheck
+{
+    private const int Width = 1136;
+    private const int Height = 640;
+
+    public static int Run(string listPath, string part, string folder)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(listPath);
+        }
+        catch (IOException e)
+        {
+            Console.WriteLine($"tour: FAIL {e.Message}");
+            return 1;
+        }
+        var screens = lines.Select(Entry).OfType<(string Part, string Screen, string From)>().Where(e => e.Part == part).ToList();
+        if (screens.Count == 0)
+        {
+            Console.WriteLine($"tour: FAIL the list has no screen of the part {part}");
+            return 1;
+        }
+        var bad = screens.Count(screen => !Check(folder, screen.Screen, screen.From));
+        Console.WriteLine($"tour {part}: {screens.Count - bad} of {screens.Count} screens ok");
+        return bad;
+    }
+
+    private static (string Part, string Screen, string From)? Entry(string line)
+    {
+        var words = line.Split('#')[0].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        return words.Length == 3 ? (words[0], words[1], words[2]) : null;
+    }
+
+    private static bool Check(string folder, string screen, string from)
+    {
+        var file = Path.Combine(folder, screen + ".png");
+        var verdict = FrameVerdict.Of(file, Width, Height);
+        if (!FrameVerdict.Failed(verdict) && from != "-") verdict = Against(file, Path.Combine(folder, from + ".png"), from);
+        Console.WriteLine($"{screen}: {verdict}");
+        return !FrameVerdict.Failed(verdict);
+    }
+
+    private static string Against(string file, string fromFile, string from)
+    {
+        try
+        {
+            var mean = RegionCheck.MeanDifference(PngReader.Load(file), PngReader.Load(fromFile), 0, 0, Width, Height);
+            return RegionCheck.Changed(mean) ? $"ok (differs from {from} by {mean:F1})" : $"FAIL no different from {from} ({mean:F1})";
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return $"FAIL {from}: {e.Message}";
+        }
+    }
+}
