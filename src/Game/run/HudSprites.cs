@@ -6,7 +6,7 @@ namespace GW;
 /// <summary>
 /// The garage's way-out and live-event pictures: the home icon of the menu button, the clock of the
 /// event countdowns and the Christmas event's tree, the video mark of a paid-by-video start, the event
-/// popup's ribbon, and a life.
+/// popup's ribbon, a life and a Christmas attempt.
 /// </summary>
 public static class HudSprites
 {
@@ -17,6 +17,10 @@ public static class HudSprites
 
     /// <summary>The id the modes' lives data name for their small lives icon, as the lives bars show it.</summary>
     public const int LivesSmallIcon = 3;
+
+    /// <summary>The ids the Christmas event names for its big and small attempts icons.</summary>
+    public const int AttemptsIcon = 87;
+    public const int AttemptsSmallIcon = 92;
 
     /// <summary>The id the Christmas event gives its icon: its countdown shows the tree instead of the clock.</summary>
     public const int ChristmasIcon = 99;
@@ -46,6 +50,8 @@ public static class HudSprites
         c.Add(EventRibbon, "eventRibbon", new Vector2(360, 70), PaintRibbon);
         c.Add(LivesIcon, "lives", new Vector2(64, 58), PaintHeart);
         c.Add(LivesSmallIcon, "livesSmall", new Vector2(40, 36), PaintHeart);
+        c.Add(AttemptsIcon, "attempts", new Vector2(64, 58), PaintBauble);
+        c.Add(AttemptsSmallIcon, "attemptsSmall", new Vector2(40, 36), PaintBauble);
         return c;
     }
 
@@ -96,6 +102,21 @@ public static class HudSprites
         Heart(b, r, HousePalette.Ink);
         Heart(b, r.Inflate(-3.5f), HousePalette.Red);
         b.FillCircle(new Vector2(r.X + r.Width * 0.3f, r.Y + r.Height * 0.3f), r.Width * 0.09f, Color.White.WithAlpha(0.45f));
+    }
+
+    /// <summary>A Christmas attempt: a red bauble with a snow-white band, hung from a gold cap and loop.</summary>
+    private static void PaintBauble(Brush b, RectF r)
+    {
+        var radius = MathF.Min(r.Width, r.Height) * 0.38f;
+        var c = new Vector2(r.Center.X, r.Bottom - radius - 1.5f);
+        var cap = new RectF(c.X - radius * 0.3f, c.Y - radius - radius * 0.22f, radius * 0.6f, radius * 0.3f);
+        b.StrokeCircle(new Vector2(c.X, cap.Y - radius * 0.08f), radius * 0.14f, MathF.Max(1.5f, radius * 0.07f), Star.Darken(0.3f));
+        b.Disc(c, radius, Bauble, MathF.Max(2f, radius * 0.1f));
+        b.Line(c - new Vector2(radius * 0.9f, 0f), c + new Vector2(radius * 0.9f, 0f), radius * 0.24f, Snow);
+        foreach (var x in new[] { -0.5f, 0f, 0.5f }) b.FillCircle(c + new Vector2(radius * x, 0f), radius * 0.07f, Bauble);
+        b.FillRoundedRect(cap, radius * 0.08f, Star.Darken(0.3f));
+        b.FillRoundedRect(cap.Inflate(-1f), radius * 0.06f, Star);
+        b.FillCircle(c + new Vector2(radius * 0.38f, radius * 0.34f), radius * 0.09f, Snow.WithAlpha(0.75f));
     }
 
     private static void Heart(Brush b, RectF r, Color color)
