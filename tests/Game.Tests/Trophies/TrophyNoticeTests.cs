@@ -1,3 +1,4 @@
+using GW.Tests.Economy;
 using GW.UI;
 using Task = GW.CoreDataShop.TrophyTask;
 
@@ -8,8 +9,10 @@ namespace GW.Tests.Trophies;
 /// next start after anything completed while the tasks were wired; each notice grants its task's
 /// experience once, and an id without a task or trophy is dropped without a notice.
 /// </summary>
-public class TrophyNoticeTests : GameTest
+public class TrophyNoticeTests() : GameTest(prefs: new RecordingPrefsStore())
 {
+    private RecordingPrefsStore Disk => (RecordingPrefsStore)Test.PrefsStore;
+
     private void Start()
     {
         CoreDataLoader.LoadContentFromAsset();
@@ -62,6 +65,33 @@ public class TrophyNoticeTests : GameTest
         Assert.Equal([13, 3, 18], Trophies.TasksNotShowedYet);
         Assert.Equal([13, 3, 18], PrefsArrays.GetIntArray("TrophiesNotShowedYet"));
     }
+
+    /// <summary>
+    /// A run's end saves a task it completed still queued, and the notice shown after it pays the task's
+    /// experience and takes it off the queue in one save: a kill between the two keeps the task queued, so
+    /// its next showing pays it, and none after the notice pays it twice.
+    /// </summary>
+    [Fact]
+    public void ATaskIsSavedQueuedUntilItsNoticePaysItsExperienceAndDequeuesItInOneSave()
+    {
+        Start();
+        TrophyEvents.Play("finish Mercury");
+        GameRuntime.Prefs.Save();
+        var experience = ExperienceManager.ExperienceTotal;
+        var first = Disk.Saves.Count;
+
+        Assert.True(Trophies.OpenNotification(() => { }));
+        Test.Frames(2);
+
+        var saved = Disk.Saves[first - 1];
+        Assert.Equal("1", saved["TrophiesNotShowedYet"].Text);
+        Assert.Equal(experience, Total(saved));
+        var notice = Assert.Single(Disk.Saves.Skip(first));
+        Assert.False(notice.ContainsKey("TrophiesNotShowedYet"));
+        Assert.Equal(experience + 200, Total(notice));
+    }
+
+    private static int Total(IReadOnlyDictionary<string, Gearwold.Engine.PrefValue> save) => save.TryGetValue("ExperienceTotal", out var total) ? total.Int : 0;
 
     [Fact]
     public void EachNoticeShowsTheTrophyAndTheTaskAndGrantsItsExperienceOnceOneAtATime()
