@@ -7,7 +7,7 @@ namespace GW.MiniGame;
 /// <summary>
 /// Builds the first-spin popup under the canvas panels' root: the house-style panel with its header,
 /// the wheel of the configured prizes around its hub (each prize turned to its place, whole degrees
-/// apart), the pointer at the top and the spin button in the middle.
+/// apart), the pointer at the top, the lamps on its rim, the arrows round the spin button in the middle.
 /// </summary>
 public static class SpinLayout
 {
@@ -21,6 +21,8 @@ public static class SpinLayout
     public const int ArrowCount = 8;
     public const float ArrowRadius = 106f;
     public static readonly Vector2 ArrowSize = new(26f, 20f);
+    public const float PointerY = 214f;
+    public static readonly Vector2 PointerSize = new(44f, 59f);
     private static readonly Vector2 Hub = new(0f, -30f);
 
     public static SpinPanel Build(Transform panelsRoot)
@@ -43,10 +45,11 @@ public static class SpinLayout
             item.Initialize(bindings[i]);
             items.Add(item);
         }
-        PanelLayout.Image(p, "Pointer", icons, LiveOpsSprites.Voyage, new Vector2(0f, WheelSize / 2f - 20f), new Vector2(56f, 56f)).RectTransform.Transform.LocalEulerZ = 135f;
         var lamps = RouletteSprites.Get(host);
-        var lights = Ring(p, "LightItemController", LightCount, LightRadius, (t, _) => Light(t, lamps));
-        var arrows = Ring(p, "ArrowController", ArrowCount, ArrowRadius, (t, i) => Arrow(t, i, icons));
+        var lights = Ring(p, "LightItemController", LightCount, LightRadius, 180f / LightCount, (t, _) => Light(t, lamps));
+        var arrows = Ring(p, "ArrowController", ArrowCount, ArrowRadius, 0f, (t, i) => Arrow(t, i, icons));
+        // The roulette's pointer, its tip on the rim at the top, between two lamps.
+        PanelLayout.Image(p, "Pointer", lamps, RouletteSprites.Pointer, Hub + new Vector2(0f, PointerY), PointerSize);
         var spin = PanelLayout.Button(p, "BtnSpin", Hub, new Vector2(130f, 130f), UISprites.ButtonGreen, TextPresets.Get(TextPresets.LIVE_SPIN), 30f);
         var spinGroup = spin.GameObject.AddComponent<CanvasGroup>();
         return frame.Root.GameObject.AddComponent<SpinPanel>(panel =>
@@ -58,15 +61,15 @@ public static class SpinLayout
         });
     }
 
-    // Items evenly round the hub, the first at the top, each turned so its foot points at the hub; they stay still while the wheel turns.
-    private static (GameObject GameObject, List<T> Items) Ring<T>(Transform panel, string name, int count, float radius, Func<Transform, int, T> item)
+    // Items evenly round the hub clockwise, the first that many degrees from the top, each turned so its foot points at the hub; they stay still while the wheel turns.
+    private static (GameObject GameObject, List<T> Items) Ring<T>(Transform panel, string name, int count, float radius, float first, Func<Transform, int, T> item)
     {
         var ring = SceneSwitcherOverlay.Element(panel, name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero);
         ring.AnchoredPosition = Hub;
         var items = new List<T>();
         for (var i = 0; i < count; i++)
         {
-            var degrees = -360f / count * i;
+            var degrees = -first - 360f / count * i;
             var radians = degrees * MathF.PI / 180f;
             var place = SceneSwitcherOverlay.Element(ring.Transform, name + "_" + InvariantText.Int(i), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero);
             place.AnchoredPosition = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * radius;
