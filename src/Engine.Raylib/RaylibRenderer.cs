@@ -32,7 +32,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Width = width;
         Height = height;
-        _frame = Raylib.LoadRenderTexture(width, height);
+        _frame = ColourTarget.Load(width, height);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
     }
 
@@ -198,14 +198,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        fixed (byte* data = rgba)
+        // A blank texture is made without pixels of ours: the driver clears its own.
+        var whole = rgba.Length >= width * height * 4 ? rgba : [];
+        fixed (byte* data = whole)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
+            var id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            var id = _nextHandle++;
-            _textures[id] = texture;
-            return new TextureId(id);
+            var handle = _nextHandle++;
+            _textures[handle] = texture;
+            return new TextureId(handle);
         }
     }
 
@@ -261,7 +263,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RenderTargetId CreateRenderTarget(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = ColourTarget.Load(width, height);
         RebindDrawnTarget();
         // A picture baked into a target of its own is drawn scaled like any texture, its edges not wrapping round.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);

@@ -103,6 +103,7 @@ public interface IRenderer
 
     void SetBlendMode(BlendMode mode);
 
+    /// <summary>A texture of the pixels given (RGBA rows from the top); with fewer than all of them, a blank one to fill with <see cref="UpdateTexture"/>.</summary>
     TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
     /// <summary>Frees a texture made with <see cref="CreateTexture"/>; the handle is not used again.</summary>

@@ -1,15 +1,22 @@
 namespace Gearwold.Engine;
 
 /// <summary>
-/// Pages of texture into which painted sprites are baked, packed in shelves of the newest page. A page
-/// none of whose pictures was drawn for a while is given back, its pictures forgotten (they are baked
-/// again, into the newest page, when they are drawn next), so a drive's pictures leave with the drive.
+/// Pages of texture into which painted sprites are baked, packed in shelves of the newest page. Pages are
+/// bands of a few shelves, so pictures baked together for one screen share few pages and what another
+/// screen baked sits apart. A page none of whose pictures was drawn for a while is given back, its pictures
+/// forgotten (they are baked again, into the newest page, when they are drawn next), so a drive's pictures
+/// leave with the drive.
 /// </summary>
 internal sealed class SpriteAtlas(IRenderer renderer)
 {
-    public const int PageSize = 2048;
+    public const int PageWidth = 2048;
+
+    /// <summary>The height of a page, unless a taller picture needs one of its height.</summary>
+    public const int PageHeight = 512;
+
     private const int Padding = 2;
     private readonly List<AtlasPage> _pages = [];
+    private AtlasPage? _filling;
     private int _shelfX;
     private int _shelfY;
     private int _shelfHeight;
@@ -21,9 +28,9 @@ internal sealed class SpriteAtlas(IRenderer renderer)
     {
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
-        if (w > PageSize || h > PageSize) return null;
-        if (_pages.Count == 0 || !Fits(w, h)) NewPage();
-        if (_shelfX + w > PageSize)
+        if (w > PageWidth || h > PageWidth) return null;
+        if (_filling is null || !Fits(_filling, w, h)) _filling = NewPage(Math.Max(PageHeight, h));
+        if (_shelfX + w > PageWidth)
         {
             _shelfY += _shelfHeight;
             _shelfX = 0;
@@ -33,11 +40,10 @@ internal sealed class SpriteAtlas(IRenderer renderer)
         var y = _shelfY;
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
-        var page = _pages[^1];
-        renderer.UpdateTexture(page.Texture, x, y, w, h, Pad(width, height, rgba));
-        page.LastDrawnFrame = frame;
-        page.Pictures.Add((definition, grey));
-        return new BakedImage(page.Texture, new RectF(x + Padding, y + Padding, width, height)) { Sheet = page };
+        renderer.UpdateTexture(_filling.Texture, x, y, w, h, Pad(width, height, rgba));
+        _filling.LastDrawnFrame = frame;
+        _filling.Pictures.Add((definition, grey));
+        return new BakedImage(_filling.Texture, new RectF(x + Padding, y + Padding, width, height)) { Sheet = _filling };
     }
 
     /// <summary>Gives back the pages none of whose pictures was drawn since <paramref name="idleBefore"/>.</summary>
@@ -54,23 +60,25 @@ internal sealed class SpriteAtlas(IRenderer renderer)
             }
             renderer.ReleaseTexture(page.Texture);
             _pages.RemoveAt(i);
-            // The newest page gone, the next picture starts a new one.
-            if (i == _pages.Count) (_shelfX, _shelfY, _shelfHeight) = (PageSize, PageSize, 0);
+            // The page being filled gone, the next picture starts a new one.
+            if (page == _filling) _filling = null;
         }
     }
 
-    private bool Fits(int w, int h)
+    private bool Fits(AtlasPage page, int w, int h)
     {
-        if (_shelfX + w <= PageSize && _shelfY + Math.Max(_shelfHeight, h) <= PageSize) return true;
-        return _shelfY + _shelfHeight + h <= PageSize && w <= PageSize;
+        if (_shelfX + w <= PageWidth && _shelfY + Math.Max(_shelfHeight, h) <= page.Height) return true;
+        return _shelfY + _shelfHeight + h <= page.Height;
     }
 
-    private void NewPage()
+    private AtlasPage NewPage(int height)
     {
-        _pages.Add(new AtlasPage(renderer.CreateTexture(PageSize, PageSize, new byte[PageSize * PageSize * 4])));
+        var page = new AtlasPage(renderer.CreateTexture(PageWidth, height, []), height);
+        _pages.Add(page);
         _shelfX = 0;
         _shelfY = 0;
         _shelfHeight = 0;
+        return page;
     }
 
     /// <summary>Repeats the edge pixels into the padding so filtering at the edges does not bleed.</summary>
@@ -97,10 +105,12 @@ internal sealed class SpriteAtlas(IRenderer renderer)
     }
 }
 
-/// <summary>One atlas page: its texture, the pictures baked into it and the last frame any of them was drawn.</summary>
-internal sealed class AtlasPage(TextureId texture)
+/// <summary>One atlas page: its texture and height, the pictures baked into it and the last frame any of them was drawn.</summary>
+internal sealed class AtlasPage(TextureId texture, int height)
 {
     public TextureId Texture { get; } = texture;
+
+    public int Height { get; } = height;
 
     public List<(SpriteDefinition Definition, bool Grey)> Pictures { get; } = [];
 

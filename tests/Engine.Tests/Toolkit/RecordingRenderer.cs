@@ -21,6 +21,9 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
     /// <summary>Render targets freed, in order.</summary>
     public List<int> Released { get; } = [];
 
+    /// <summary>Textures made, in order, with their sizes.</summary>
+    public List<(int Id, int Width, int Height)> Textures { get; } = [];
+
     /// <summary>Textures freed, in order.</summary>
     public List<int> ReleasedTextures { get; } = [];
 
@@ -91,7 +94,11 @@ internal sealed class RecordingRenderer(int width = 1136, int height = 640) : IR
 
     public void SetBlendMode(BlendMode mode) => Blends.Add(mode);
 
-    public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(_next++);
+    public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Textures.Add((_next, width, height));
+        return new(_next++);
+    }
 
     public void ReleaseTexture(TextureId texture) => ReleasedTextures.Add(texture.Value);
 

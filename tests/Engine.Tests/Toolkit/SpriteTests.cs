@@ -258,6 +258,51 @@ public class SpriteTests
         }
     }
 
+    /// <summary>
+    /// Atlas pages are bands of 512 rows (taller for a taller picture), so a screen's pictures baked after
+    /// another's fill pages of their own: when they go out of sight those pages are given back, and only
+    /// the page shared with the pictures still drawn stays.
+    /// </summary>
+    [Fact]
+    public void AtlasPagesAreBandsSoTheNextScreensPicturesLeaveWithItWhileThoseStillDrawnStay()
+    {
+        var (host, renderer, _) = RecordingRenderer.NewHost();
+        using (host)
+        {
+            var scene = LoadEmpty(host);
+            scene.CreateObject("cam").AddComponent<Camera>();
+            var art = host.Sprites.Register(new SpriteCollection("screens"));
+            Sprite Show(int id, string name, Vector2 size)
+            {
+                art.Add(id, name, size, (b, r) => b.FillRect(r, Color.White));
+                var sprite = scene.CreateObject(name).AddComponent<Sprite>();
+                sprite.SetSprite(art, id);
+                return sprite;
+            }
+            void Frames(int count)
+            {
+                for (var f = 0; f < count; f++) host.Tick(1 / 60f);
+            }
+
+            Show(0, "badge", new Vector2(100, 100));
+            Frames(3);
+            // Baked at twice their size: two gauges and their padding to a band's shelf.
+            var gauges = Enumerable.Range(1, 4).Select(id => Show(id, "gauge" + id, new Vector2(480, 240))).ToList();
+            var poster = Show(5, "poster", new Vector2(300, 400));
+            Frames(3);
+            Assert.Equal([(2048, 512), (2048, 512), (2048, 512), (2048, 804)], renderer.Textures.Select(t => (t.Width, t.Height)));
+            Assert.Equal(art.Find(0)!.Baked!.Page, art.Find(1)!.Baked!.Page);
+
+            foreach (var gauge in gauges) gauge.Visible = false;
+            poster.Visible = false;
+            Frames(130);
+            Assert.Equal(renderer.Textures.Skip(1).Select(t => t.Id).Reverse(), renderer.ReleasedTextures);
+            Assert.NotNull(art.Find(0)!.Baked);
+            Assert.NotNull(art.Find(1)!.Baked);
+            Assert.All(Enumerable.Range(2, 4), id => Assert.Null(art.Find(id)!.Baked));
+        }
+    }
+
     [Fact]
     public void CamerasDrawBySortingOrderThenDepthAndOnlyTheirLayers()
     {
