@@ -10,7 +10,8 @@ namespace GW.Bench;
 /// process of its own: a bare Raylib-cs window of the game's size clearing its frames for as long as the
 /// garage stands, against the game: the garage with the starter rover, then drives of a minute on a long
 /// generated level, each followed by a restart back to the garage, where it is measured after a while.
-/// Frames are 1/60 s of game time, drawn as fast as the machine draws them.
+/// Frames are 1/60 s of game time, drawn as fast as the machine draws them. Each reading also tells where
+/// the memory sits (<see cref="ResidentParts"/>).
 /// </summary>
 internal static class MemoryBenchmark
 {
@@ -26,12 +27,14 @@ internal static class MemoryBenchmark
         if (bare.Count == 0 || game.Count == 0) return 1;
         var window = bare[0].Bytes;
         Console.WriteLine(Line($"bare Raylib-cs window after {seconds} s: {Mb(window)}"));
-        foreach (var (name, bytes) in game) Console.WriteLine(Line($"game, {name}: {Mb(bytes)} ({bytes / (double)window:0.00}x the bare window)"));
+        foreach (var (name, bytes, _) in game) Console.WriteLine(Line($"game, {name}: {Mb(bytes)} ({bytes / (double)window:0.00}x the bare window)"));
         var afterDrives = game.Where(g => g.Name.StartsWith("back in the garage", StringComparison.Ordinal)).Select(g => g.Bytes).ToList();
         if (afterDrives.Count > 1)
         {
             Console.WriteLine(Line($"over {afterDrives.Count} drives back in the garage: first {Mb(afterDrives[0])}, last {Mb(afterDrives[^1])}, lowest {Mb(afterDrives.Min())}, highest {Mb(afterDrives.Max())} ({(afterDrives.Max() - afterDrives.Min()) / (double)afterDrives.Min() * 100:0.0} % apart)"));
         }
+        Console.WriteLine($"where it sits, in MB ({string.Join(", ", ResidentParts.Names)}):");
+        foreach (var (name, _, parts) in bare.Take(1).Select(b => ("bare window", b.Bytes, b.Parts)).Concat(game)) Console.WriteLine($"  {name}: {string.Join(" | ", parts.Select(p => Line($"{p / 1048576.0:0.0}")))}");
         return 0;
     }
 
@@ -99,20 +102,21 @@ internal static class MemoryBenchmark
         return 0;
     }
 
-    private static void Report(string name, long bytes) => Console.WriteLine($"{Prefix}{bytes} {name}");
+    private static void Report(string name, long bytes) =>
+        Console.WriteLine($"{Prefix}{bytes} {string.Join(',', ResidentParts.Read().Select(p => p.ToString(CultureInfo.InvariantCulture)))} {name}");
 
     /// <summary>Runs this bench again in a process of its own and reads what it reported.</summary>
-    private static List<(string Name, long Bytes)> Child(string mode, int seconds, int drives)
+    private static List<(string Name, long Bytes, long[] Parts)> Child(string mode, int seconds, int drives)
     {
         var start = ChildProcess.Self([mode, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--drives", drives.ToString(CultureInfo.InvariantCulture)]);
         start.RedirectStandardError = false;
         using var child = Process.Start(start)!;
-        var reported = new List<(string, long)>();
+        var reported = new List<(string, long, long[])>();
         while (child.StandardOutput.ReadLine() is { } line)
         {
             if (!line.StartsWith(Prefix, StringComparison.Ordinal)) continue;
-            var parts = line[Prefix.Length..].Split(' ', 2);
-            reported.Add((parts[1], long.Parse(parts[0], CultureInfo.InvariantCulture)));
+            var fields = line[Prefix.Length..].Split(' ', 3);
+            reported.Add((fields[2], long.Parse(fields[0], CultureInfo.InvariantCulture), [.. fields[1].Split(',').Select(p => long.Parse(p, CultureInfo.InvariantCulture))]));
         }
         child.WaitForExit();
         if (child.ExitCode != 0) Console.Error.WriteLine($"memory bench: {mode} exited with {child.ExitCode}");
