@@ -171,13 +171,9 @@ public static partial class CoreDataConfigLoader
     // The unlock table starts as one zero per entry and grows as a tier beyond it is set.
     private static GameConfiguration applyChallangesConfig(GameConfiguration config, ConfigDataPacket packet)
     {
-        var table = new List<int>(new int[packet.Challenges.Count]);
-        foreach (var tier in packet.Challenges)
-        {
-            while (table.Count < tier.tierNumber) table.Add(tier.userLevelUnlocked);
-            table[tier.tierNumber - 1] = tier.userLevelUnlocked;
-        }
-        return config with { Challenges = new ChallengeTiers { LevelToUnlockTier = [.. table] } };
+        var table = ImmutableArray.Create(new int[packet.Challenges.Count]);
+        foreach (var tier in packet.Challenges) table = GameModeChallenges.WithLevelToUnlockTier(table, tier.tierNumber, tier.userLevelUnlocked);
+        return config with { Challenges = new ChallengeTiers { LevelToUnlockTier = table } };
     }
 
     private static GameConfiguration applyAdvertising(GameConfiguration config, ConfigDataPacket packet)

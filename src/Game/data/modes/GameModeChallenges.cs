@@ -52,13 +52,16 @@ public partial class GameModeChallenges : GameMode
     public static int LevelToUnlockTierCount => LevelToUnlockTier.Length;
 
     /// <summary>Sets a tier's unlock level (tiers from 1); a table too short for it is first padded with that level.</summary>
-    public static void SetLevelToUnlockTier(int tierNumber, int level)
+    public static void SetLevelToUnlockTier(int tierNumber, int level) => LevelToUnlockTier = WithLevelToUnlockTier(LevelToUnlockTier, tierNumber, level);
+
+    /// <summary>The table with a tier's unlock level set (tiers from 1), padded with that level when too short; a tier below 1 leaves it.</summary>
+    public static ImmutableArray<int> WithLevelToUnlockTier(ImmutableArray<int> table, int tierNumber, int level)
     {
-        if (tierNumber < 1) return;
-        var table = LevelToUnlockTier.ToBuilder();
-        while (table.Count < tierNumber) table.Add(level);
-        table[tierNumber - 1] = level;
-        LevelToUnlockTier = table.ToImmutable();
+        if (tierNumber < 1) return table;
+        var builder = table.ToBuilder();
+        while (builder.Count < tierNumber) builder.Add(level);
+        builder[tierNumber - 1] = level;
+        return builder.ToImmutable();
     }
 
     public virtual ChallengeData ChallengeData => challengeData;
