@@ -166,11 +166,11 @@ public static class KitUtill
     }
 
     /// <summary>Each component drawn between the two vectors' components, both ends included.</summary>
-    public static Vector3 GetRandomVector3(Vector3 from, Vector3 to)
-    {
-        var random = GameRuntime.Host.Random;
-        return new Vector3(random.Range(from.X, to.X), random.Range(from.Y, to.Y), random.Range(from.Z, to.Z));
-    }
+    public static Vector3 GetRandomVector3(Vector3 from, Vector3 to) => GetRandomVector3(GameRuntime.Host.Random, from, to);
+
+    /// <summary>Each component drawn between the two vectors' (both ends included), x first, from the given generator.</summary>
+    public static Vector3 GetRandomVector3(EngineRandom random, Vector3 from, Vector3 to) =>
+        new(random.Range(from.X, to.X), random.Range(from.Y, to.Y), random.Range(from.Z, to.Z));
 
     public static T[] FillArray<T>(T[] arr, T element)
     {

@@ -86,7 +86,7 @@ public abstract class DOERangVector : DOETweenCreator
         p.Vector3("To", ref to);
     }
 
-    protected System.Numerics.Vector3 Draw(Component obj) => new(Draw(obj, from.X, to.X), Draw(obj, from.Y, to.Y), Draw(obj, from.Z, to.Z));
+    protected System.Numerics.Vector3 Draw(Component obj) => Kit.KitUtill.GetRandomVector3(obj.Host.Random, from, to);
 }
 
 public sealed class DOERangMove : DOERangVector
