@@ -200,6 +200,26 @@ public class ChallengePagesTests : MenuTest
     }
 
     [Fact]
+    public void TheTierPagesDailyButtonCountsDownWhileTheDaysChallengeIsClosedAndNamesItWithinASecondOfItsEnd()
+    {
+        OpenTiers();
+        var button = ChallengeTierGenerator.Instance!.dailyChallengeBtn!;
+        var label = button.GameObject.GetComponent<DailyChallengeButtonController>()!.dailyChallengeText!;
+        Assert.Equal(DailyChallengeButtonController.DAILY_CHALLENGE_SPRITE_DONE, button.btnFirstSpriteID);
+        Assert.Equal(TextPresets.Get(TextPresets.Daily_challenge), label.text);
+
+        RunCountdown();
+        Test.Seconds(1.1);
+        Assert.Equal(DailyChallengeButtonController.DAILY_CHALLENGE_SPRITE_TIMER, button.btnFirstSpriteID);
+        Assert.Equal(GameModeDailyChallenges.Timer.RemainingToHHMMSS, label.text);
+
+        GameModeDailyChallenges.Timer.Disable();
+        Test.Seconds(1.1);
+        Assert.Equal(DailyChallengeButtonController.DAILY_CHALLENGE_SPRITE_DONE, button.btnFirstSpriteID);
+        Assert.Equal(TextPresets.Get(TextPresets.Daily_challenge), label.text);
+    }
+
+    [Fact]
     public void TheTypePageLeadsToTheTiersAndEscapeWalksBack()
     {
         OpenTiers();
