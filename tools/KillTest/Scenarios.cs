@@ -71,8 +71,14 @@ internal static class Scenarios
         new("helmet", Wallet, "helmet.script", Garage, false,
             [Coins, Facet.Key("PurchasedEquipment", Role.Item), Facet.Key("UseEquipment", Role.Item), Experience]),
         new("upgrade", Wallet, "upgrade.script", Garage, false, [Coins, Facet.Key("PropPart_30", Role.Item), Experience]),
+        // The flag's award is one save; the trophy notice shown after it pays its experience in a save of
+        // its own, together with taking the task off the queue of notices. A kill between the two leaves
+        // the award paid and the notice still queued, which shows and pays it on the next start.
         new("level-end", Wallet, "level-end.script", Garage, true,
-            [Coins, Facet.Field("Level_19", "8", Role.Item), Experience, Facet.Key("seqLocationFinish", Role.Other)]),
+            [Coins, Facet.Field("Level_19", "8", Role.Item), Experience, Facet.Key("seqLocationFinish", Role.Other), Facet.Key("TrophiesNotShowedYet", Role.Other)])
+        {
+            Along = true,
+        },
         // Playing and saving: a drive minimised twice on the way to the flag's award. Each pickup is saved
         // as it is taken, and the play time at each minimising, so the save left must be one the drive wrote.
         new("drive", Wallet, "drive.script", Garage, true,
