@@ -176,25 +176,6 @@ public static partial class CoreDataLoader
         }
     }
 
-    private static void ResetLoadFlags()
-    {
-        BuildNumberWasLoaded = false;
-        coinsLoaded = false;
-        partsLoaded = false;
-        loadSoundEffectStateLoaded = false;
-        loadSoundMusicStateLoaded = false;
-        loadEveryplayRecordingStateLoaded = false;
-        equipmentLoaded = false;
-        countOfRaceLoaded = false;
-        seqLocationFinishLoaded = false;
-        constructionZoneLoaded = false;
-        moonMissionLoaded = false;
-        xmas2016MissionLoaded = false;
-        tournamentLoaded = false;
-        completedEventsLoaded = false;
-        constructedRoverHashesLoaded = false;
-    }
-
     /// <summary>What this hub holds in one game.</summary>
     internal sealed partial class State
     {
