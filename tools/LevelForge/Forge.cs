@@ -104,8 +104,7 @@ public sealed class Forge(Recipe recipe)
                 ground.Add(new Vector2(pit + width - 0.4f, floor));
             }
         }
-        ground.Sort((a, b) => a.X.CompareTo(b.X));
-        ground = Deduplicated(ground);
+        ground = Deduplicated([.. ground.OrderBy(p => p.X)]);
         var end = ground[^1];
         ground.Add(new Vector2(end.X + 2f, end.Y + 6f));
         ground.Add(new Vector2(end.X + 3f, end.Y + 16f));
@@ -270,8 +269,8 @@ public sealed class Forge(Recipe recipe)
         }
         var batteries = 0;
         foreach (var b in recipe.Batteries) loot.Add(("Battary", new Vector2(b * Unit, groundAt(b * Unit) + CoinLift), "battery" + ++batteries));
-        loot.Sort((a, b) => a.Item2.X.CompareTo(b.Item2.X));
-        return loot;
+        // Stable, so pieces at one x keep the order they were laid in and a forge again writes the same file.
+        return [.. loot.OrderBy(l => l.Item2.X)];
     }
 
     /// <summary>Pieces evenly along the road, each moved on past a jump, pit or ramp it would stand in.</summary>
