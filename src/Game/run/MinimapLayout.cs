@@ -13,7 +13,13 @@ public static class MinimapLayout
 {
     public static readonly Vector3 Position = new(-3.95f, 4.6f, 0f);
 
+    /// <summary>The strip's height on the drive panel, without its frame.</summary>
+    public const float Height = 2f;
+
     private const float Border = 0.12f;
+
+    /// <summary>Where the frame ends below, on the drive panel: what stands under the minimap keeps below it.</summary>
+    public static float FrameBottom => Position.Y - Height / 2f - Border;
     private const int Order = 24;
     private const float MapAlpha = 0.85f;
     private const float FrameAlpha = 0.88f;
@@ -26,6 +32,7 @@ public static class MinimapLayout
         var root = UiBuild.Child(controls, nameof(Minimap), Position);
         return root.AddComponent<Minimap>(m =>
         {
+            m.heightMinimap = Height;
             var container = UiBuild.Child(root.Transform, "Container", Vector3.Zero);
             var size = new Vector2(m.widthMinimap, m.heightMinimap);
             UiBuild.Sliced(container.Transform, "Frame", new Vector3(0f, 0f, 0.02f), UISprites.Get(host), UISprites.Panel, size + new Vector2(2f * Border), Order).Color =

@@ -4,11 +4,18 @@ using GW.UI;
 
 namespace GW;
 
-/// <summary>The stunt bubbles of the driving screen: the flight bonus over the flip bonus, high in the middle.</summary>
+/// <summary>
+/// The stunt bubbles of the driving screen: the flight bonus over the flip bonus, high in the middle and
+/// below the minimap's frame, so a text of any width (a long language, a big count) runs under it, not into it.
+/// </summary>
 public static class BonusBoobleLayout
 {
-    public static readonly Vector3 FlightPosition = new(0f, 3.9f, 0f);
-    public static readonly Vector3 FlipPosition = new(0f, 2.9f, 0f);
+    /// <summary>One line of a bubble, its coin included, and the space kept above and between the lines.</summary>
+    private const float LineHeight = 0.8f;
+    private const float Gap = 0.16f;
+
+    public static readonly Vector3 FlightPosition = new(0f, MinimapLayout.FrameBottom - Gap - LineHeight / 2f, 0f);
+    public static readonly Vector3 FlipPosition = FlightPosition - new Vector3(0f, LineHeight + Gap, 0f);
 
     private const float TextSize = 36f;
     private const float IconScale = 0.9f;
