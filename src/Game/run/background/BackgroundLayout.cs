@@ -50,7 +50,7 @@ public static class BackgroundLayout
         parallax.SlicedSprites.Add(sky);
         loader.skySlicedSprite = sky;
         loader.skyObjectSprite = UiBuild.Sprite<Sprite>(root.Transform, "SkyObject", new Vector3(8f, 4.3f, 59f), placeholder, BackgroundSprites.SkyObject, -59);
-        var airship = UiBuild.Sprite<Sprite>(root.Transform, "Airship", new Vector3(-1.5f, 4.9f, 58f), placeholder, BackgroundSprites.Airship, -58);
+        var airship = UiBuild.Sprite<Sprite>(root.Transform, "Airship", new Vector3(-1.5f, 2.7f, 58f), placeholder, BackgroundSprites.Airship, -58);
         airship.Transform.LocalScale = new Vector3(AirshipScale);
         var drift = airship.GameObject.AddComponent<Airship>();
         (drift.airShipTransform, drift.speedCoeff, drift.altitudeCoeff) = (airship.Transform, 0.03f, 8f);
