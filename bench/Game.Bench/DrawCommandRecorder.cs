@@ -203,6 +203,8 @@ internal sealed class DrawCommandRecorder(IRenderer inner) : IRenderer
 
     public FrameImage ReadRenderTarget(RenderTargetId target) => inner.ReadRenderTarget(target);
 
+    public void ReadRenderTarget(RenderTargetId target, int width, int height, Span<byte> rgba) => inner.ReadRenderTarget(target, width, height, rgba);
+
     public FrameImage CaptureFrame() => inner.CaptureFrame();
 
     // Each keeps its arguments in a closure of its own, made only while recording.

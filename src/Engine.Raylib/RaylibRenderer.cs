@@ -316,6 +316,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public FrameImage ReadRenderTarget(RenderTargetId target) =>
         _targets.TryGetValue(target.Value, out var native) ? Read(native.Texture) : new FrameImage(1, 1, new byte[4]);
 
+    public unsafe void ReadRenderTarget(RenderTargetId target, int width, int height, Span<byte> rgba)
+    {
+        if (!_targets.TryGetValue(target.Value, out var native)) return;
+        var image = Raylib.LoadImageFromTexture(native.Texture);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // The target's rows are stored bottom first.
+        var stored = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        var row = Math.Min(width, image.Width) * 4;
+        for (var y = 0; y < height && y < image.Height; y++) stored.Slice((image.Height - 1 - y) * image.Width * 4, row).CopyTo(rgba[(y * width * 4)..]);
+        Raylib.UnloadImage(image);
+    }
+
     public FrameImage CaptureFrame() => Read(_frame.Texture);
 
     public void Dispose()

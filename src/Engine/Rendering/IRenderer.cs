@@ -132,6 +132,17 @@ public interface IRenderer
 
     FrameImage ReadRenderTarget(RenderTargetId target);
 
+    /// <summary>
+    /// The target's top-left <paramref name="width"/> x <paramref name="height"/> pixels into <paramref name="rgba"/>
+    /// (RGBA rows from the top), without a picture of the whole target in between.
+    /// </summary>
+    void ReadRenderTarget(RenderTargetId target, int width, int height, Span<byte> rgba)
+    {
+        var image = ReadRenderTarget(target);
+        var row = Math.Min(width, image.Width) * 4;
+        for (var y = 0; y < height && y < image.Height; y++) image.Rgba.AsSpan(y * image.Width * 4, row).CopyTo(rgba[(y * width * 4)..]);
+    }
+
     /// <summary>The last finished frame.</summary>
     FrameImage CaptureFrame();
 }

@@ -16,6 +16,7 @@ internal sealed class SpriteAtlas(IRenderer renderer)
 
     private const int Padding = 2;
     private readonly List<AtlasPage> _pages = [];
+    private readonly ReusedBuffer _padded = new();
     private AtlasPage? _filling;
     private int _shelfX;
     private int _shelfY;
@@ -23,8 +24,11 @@ internal sealed class SpriteAtlas(IRenderer renderer)
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Lets go of the buffer pictures are padded in, until the next picture.</summary>
+    public void DropBuffers() => _padded.Drop();
+
     /// <summary>Stores a straight-alpha picture and returns where it sits; null when it is larger than a page.</summary>
-    public BakedImage? Store(int width, int height, byte[] rgba, SpriteDefinition definition, bool grey, long frame)
+    public BakedImage? Store(int width, int height, ReadOnlySpan<byte> rgba, SpriteDefinition definition, bool grey, long frame)
     {
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
@@ -82,11 +86,11 @@ internal sealed class SpriteAtlas(IRenderer renderer)
     }
 
     /// <summary>Repeats the edge pixels into the padding so filtering at the edges does not bleed.</summary>
-    private static byte[] Pad(int width, int height, byte[] rgba)
+    private Span<byte> Pad(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var w = width + 2 * Padding;
         var h = height + 2 * Padding;
-        var padded = new byte[w * h * 4];
+        var padded = _padded.Take(w * h * 4);
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Padding, 0, height - 1);

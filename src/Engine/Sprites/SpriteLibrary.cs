@@ -32,6 +32,9 @@ public sealed class SpriteLibrary
     private readonly HashSet<(SpriteDefinition, bool)> _queued = [];
     private readonly Dictionary<int, (RenderTargetId Target, long LastUsedFrame)> _scratch = [];
     private readonly List<(SpriteDefinition Definition, bool Grey, BakedImage Image)> _own = [];
+
+    // A bake's picture read back, kept from one bake to the next while the painting targets stay.
+    private readonly ReusedBuffer _picture = new();
     private long _ownPixels;
 
     // Idleness is counted in frames drawn, whatever the real time between them or the frames not drawn.
@@ -171,8 +174,9 @@ public sealed class SpriteLibrary
         var target = _scratch.TryGetValue(side, out var made) ? made.Target : renderer.CreateRenderTarget(side, side);
         _scratch[side] = (target, _drawnFrames);
         Paint(renderer, target, definition, grey, width, height);
-        var image = renderer.ReadRenderTarget(target);
-        var pixels = Unpremultiply(image, width, height);
+        var pixels = _picture.Take(width * height * 4);
+        renderer.ReadRenderTarget(target, width, height, pixels);
+        Unpremultiply(pixels);
         _atlas ??= new SpriteAtlas(renderer);
         var stored = _atlas.Store(width, height, pixels, definition, grey, _drawnFrames);
         if (stored is null)
@@ -253,26 +257,25 @@ public sealed class SpriteLibrary
             renderer.ReleaseRenderTarget(target);
             _scratch.Remove(side);
         }
+        if (_scratch.Count > 0) return;
+        _picture.Drop();
+        _atlas?.DropBuffers();
     }
 
-    private static byte[] Unpremultiply(FrameImage image, int width, int height)
+    private static void Unpremultiply(Span<byte> rgba)
     {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height && y < image.Height; y++)
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            for (var x = 0; x < width && x < image.Width; x++)
+            var a = rgba[i + 3];
+            if (a == 0)
             {
-                var s = (y * image.Width + x) * 4;
-                var d = (y * width + x) * 4;
-                var a = image.Rgba[s + 3];
-                pixels[d + 3] = a;
-                if (a == 0) continue;
-                pixels[d] = (byte)Math.Min(255, image.Rgba[s] * 255 / a);
-                pixels[d + 1] = (byte)Math.Min(255, image.Rgba[s + 1] * 255 / a);
-                pixels[d + 2] = (byte)Math.Min(255, image.Rgba[s + 2] * 255 / a);
+                rgba[i..(i + 3)].Clear();
+                continue;
             }
+            rgba[i] = (byte)Math.Min(255, rgba[i] * 255 / a);
+            rgba[i + 1] = (byte)Math.Min(255, rgba[i + 1] * 255 / a);
+            rgba[i + 2] = (byte)Math.Min(255, rgba[i + 2] * 255 / a);
         }
-        return pixels;
     }
 
     private static void PaintPlaceholder(Brush brush, RectF rect)
