@@ -20,7 +20,7 @@ lq_drive() {
   local name=$1 data="$lq/$1" log="$out/smoke/levelup-$1.log"
   mkdir -p "$data" && cp "$lq/prefs.json" "$data/prefs.json"
   if [ "${2:-}" = kill ]; then
-    dotnet src/App/bin/Debug/net10.0/Gearwold.dll "${ci_draw[@]}" --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data" >"$log" 2>&1 &
+    dotnet src/App/bin/Debug/net10.0/Gearwold.dll "${ci_draw[@]}" --unpaced --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data" >"$log" 2>&1 &
     local pid=$! seen=0 deadline=$((SECONDS + 600))
     while ((SECONDS < deadline)) && kill -0 $pid 2>/dev/null; do
       grep -q "saved .*levelup-$name-dialog.png" "$log" && { seen=1; break; }
@@ -31,7 +31,7 @@ lq_drive() {
     if ((seen)); then echo "levelup-$name: killed at the level-up dialog"; else fail "levelup-quit: the $name drive never showed the level-up dialog (see ci-out/smoke/levelup-$name.log)"; fi
   else
     # A busy machine can take well over 300 s for the two minutes of driving, as the killed drive may.
-    smoke_limit=600 smoke "levelup-$name" --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data"
+    smoke_limit=600 smoke "levelup-$name" --unpaced --scene Game --planet Earth --script ".ci/smoke/levelup-$name.script" --shots "$lq" --data-dir "$data"
   fi
   smoke "levelup-$name-again" --script .ci/smoke/levelup-again.script --shots "$lq/$name-again" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
 }

@@ -5,7 +5,7 @@
 # higher), a pause and back, and a drive until the energy runs out, whose level-end dialog (first its
 # revive offer) follows 3 s later. Each stage differs from the one before where the dialogs stand.
 loop_data="$out/smoke/data-loop"
-smoke_limit=600 smoke loop --scene Game --script .ci/smoke/loop.script --shots "$out/smoke" --data-dir "$loop_data"
+smoke_limit=600 smoke loop --unpaced --scene Game --script .ci/smoke/loop.script --shots "$out/smoke" --data-dir "$loop_data"
 loop_shots=(garage coins-before flag notice levelup finished menu coins-after earth-garage pause failed)
 loop_files=()
 for shot in "${loop_shots[@]}"; do loop_files+=("$out/smoke/loop-$shot.png"); done

@@ -7,7 +7,7 @@ mkdir -p "$planets_out"
 planet_drive() {
   local planet=$1 script=${2:-.ci/smoke/planet-drive.script} dir="$planets_out/${3:-$1}"
   .ci/smoke/planet-save.sh "$planet" "$dir/data" || return 1
-  timeout "${smoke_limit:-300}" dotnet src/App/bin/Debug/net10.0/Gearwold.dll "${ci_draw[@]}" --scene Game --planet "$planet" \
+  timeout "${smoke_limit:-300}" dotnet src/App/bin/Debug/net10.0/Gearwold.dll "${ci_draw[@]}" --unpaced --scene Game --planet "$planet" \
     --script "$script" --shots "$dir" --data-dir "$dir/data" >"$planets_out/${3:-$1}.log" 2>&1
   echo $? >"$dir/status"
   [ -f "$dir/planet.png" ] && mv "$dir/planet.png" "$planets_out/$planet.png"

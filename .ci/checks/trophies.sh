@@ -5,7 +5,7 @@ t="$out/smoke/trophies"
 mkdir -p "$t"
 run_data="$out/smoke/data-trophies-run"
 rm -rf "$run_data"
-smoke trophies-run --scene Game --script "$root/.ci/smoke/trophies-run.script" --shots "$t" --data-dir "$run_data"
+smoke trophies-run --unpaced --scene Game --script "$root/.ci/smoke/trophies-run.script" --shots "$t" --data-dir "$run_data"
 if check_frames "$t/trophies-notice.png" "$t/trophies-notice-closed.png" \
   && region "$t/trophies-notice.png" "$t/trophies-notice-closed.png" 300 190 536 260 \
   && grep -A1 '"TrophyTask_3": {' "$run_data/prefs.json" | grep -q '"s": "1=2"'; then

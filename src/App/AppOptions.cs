@@ -17,6 +17,7 @@ public sealed record AppOptions
         new("--link", "URL", "hand a gearwold:// link to the game, as the system would", (o, v) => o with { Link = v }),
         new("--script", "FILE", "play timed input from FILE (see README), then quit", (o, v) => o with { Script = ExistingFile("--script", v) }),
         new("--draw-every", "N", "with --script, draw every Nth frame and the script's shots; the rest show the last frame again", (o, v) => o with { DrawEvery = PositiveInt("--draw-every", v) }),
+        new("--unpaced", null, "with --script, run the frames as fast as they come instead of at the frame rate (each still 1/60 s of game time)", (o, _) => o with { Unpaced = true }),
         new("--shots", "DIR", "where the script's screenshots go (default: beside --screenshot, else .)", (o, v) => o with { ShotsDir = v }),
         new("--time-url", "URL", "read the clock from this page's Date header (https; http only on this machine)", (o, v) => o with { TimeUrl = CheckedTimeUrl("--time-url", v) }),
         new("--ntp-host", "HOST", "confirm the date with this SNTP server (HOST or HOST:PORT)", (o, v) => o with { NtpHost = CheckedNtpHost("--ntp-host", v) }),
@@ -51,6 +52,9 @@ public sealed record AppOptions
 
     /// <summary>With a script, only every Nth frame and the frames it shoots are drawn (the game runs as ever).</summary>
     public int? DrawEvery { get; init; }
+
+    /// <summary>With a script, the window does not wait for the frame rate: a drive plays out as fast as the machine draws it.</summary>
+    public bool Unpaced { get; init; }
 
     public string? TimeUrl { get; init; }
 
@@ -125,6 +129,8 @@ public sealed record AppOptions
         if (options.Headless && options.Screenshot is not null) return (null, "--screenshot needs the window; drop --headless");
         // The last frame's screenshot is taken after the script ends, on a frame that might not be drawn.
         if (options.DrawEvery is not null && ((options.Script is null && options.Soak is null) || options.Screenshot is not null)) return (null, "--draw-every goes with --script or --soak, without --screenshot");
+        // A soak plays for minutes of real time, and without a script the frames are timed by the clock.
+        if (options.Unpaced && options.Script is null) return (null, "--unpaced goes with --script");
         // The panels are made by the loader scene, so only the usual start-up has them.
         if (options.Panel is not null && (options.Scene is not null || options.Planet is not null || options.Challenge is not null || options.Popup is not null))
             return (null, "--panel opens over the main menu after the usual start-up; it goes with no --scene, garage or --popup");

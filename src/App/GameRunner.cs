@@ -147,7 +147,7 @@ public sealed class GameRunner
             if (window is not null && targetFps != host.TargetFrameRate)
             {
                 targetFps = host.TargetFrameRate;
-                window.SetTargetFrameRate(targetFps);
+                window.SetTargetFrameRate(_options.Unpaced ? 0 : targetFps);
             }
             if (_options.DrawEvery is { } every) host.Rendering.DrawsFrame = frame % every == 0 || script?.PendingShots.Count > 0;
             host.Tick(fixedDelta ? HeadlessFrameDelta : window!.LastFrameSeconds);

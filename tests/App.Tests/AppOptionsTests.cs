@@ -49,6 +49,7 @@ public class AppOptionsTests
     [InlineData("--scene", null, "needs a value")]
     [InlineData("--draw-every", "0", "whole number above 0")]
     [InlineData("--draw-every", "4", "goes with --script")]
+    [InlineData("--unpaced", null, "goes with --script")]
     [InlineData("--soak", "x", "whole number of 0 or more")]
     [InlineData("--soak-minutes", "0", "whole number above 0")]
     [InlineData("--soak-minutes", "5", "go with --soak")]
