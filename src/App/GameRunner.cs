@@ -105,7 +105,7 @@ public sealed class GameRunner
         var fixedDelta = window is null || script is not null || soak is not null;
         var targetFps = -1;
         var scriptPaused = false;
-        var pacer = window is null ? new HeadlessPacer() : null;
+        var pacer = window is null && !_options.Unpaced ? new HeadlessPacer() : null;
         for (var frame = 0; ; frame++)
         {
             if (_options.Frames is { } limit && frame >= limit) return;
