@@ -1,4 +1,4 @@
-# ci-seconds: 120
+# ci-seconds: 53
 # Analytics and the toast, in a test build with the platform's debug log (.ci/smoke/debug-build.json).
 # After the privacy question is accepted, the run's start reaches the channel, whose debug line shows
 # the event; a toast shows over the garage and goes. Without the consent (the garage opened straight

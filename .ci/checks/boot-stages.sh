@@ -1,4 +1,4 @@
-# ci-seconds: 50
+# ci-seconds: 40
 # Start-up stages: logo, entering, loader; then the two retry statuses (no time page, a failing download).
 smoke boot-stages --script .ci/smoke/boot-stages.script --shots "$out/smoke" --data-dir "$out/smoke/data-stages" --time-url "$time_url" --ntp-host "$ntp_host"
 if check_frames "$out/smoke/boot-logo.png" "$out/smoke/boot-entering.png" "$out/smoke/loader.png"; then pass "smoke: start-up stage frames"; else fail "smoke: start-up stage frames"; fi

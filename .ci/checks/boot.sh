@@ -1,3 +1,4 @@
+# ci-seconds: 51
 data="$out/smoke/data"
 smoke boot --frames 120 --screenshot "$out/smoke/boot.png" --data-dir "$data" --time-url "$time_url" --ntp-host "$ntp_host"
 if check_frames "$out/smoke/boot.png"; then pass "smoke: boot frame is 1136x640 and not blank"; else fail "smoke: boot frame"; fi

@@ -1,4 +1,4 @@
-# ci-seconds: 110
+# ci-seconds: 97
 # A save and content damaged at once: values of the wrong kind, a float beyond the float range, a broken
 # level record, and (in a copy of the game) a level map and a part template with bad entries. The game
 # starts, plays the garage and a run, quits with code 0 and keeps every value it could read (the coins

@@ -1,7 +1,7 @@
 # The two ways into a challenge the menu gives, in English and Chinese: the day's challenge from the
 # invitation a start's first menu opens, and a challenge level from the tier page; each opens its locked
 # garage in its own mode and drives for 10 s.
-# ci-seconds: 45
+# ci-seconds: 129
 w="$out/smoke/challenge-ways"
 ways_run() {
   local way=$1 lang=$2 mode=$3 shots="$w/$1/$2" data="$out/smoke/data-challenge-ways-$1-$2"

@@ -1,4 +1,4 @@
-# ci-seconds: 35
+# ci-seconds: 38
 # A challenge level straight from its garage (--challenge): the preset rover behind the lock with the
 # task, the reward and the lives, a short drive, and a restart from the pause dialog that costs a life
 # (the garage's lives plate changes).

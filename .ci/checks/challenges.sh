@@ -1,4 +1,4 @@
-# ci-seconds: 60
+# ci-seconds: 101
 # The challenge pages in English and Chinese: the menu's Challenges button to the tiers (tier 1 opening at
 # level 1) once the day's challenge invitation is closed, the list of challenges from there, and Escape walking back to the tiers and the menu.
 ch="$out/smoke/challenges"

@@ -2,7 +2,7 @@
 # and the loader, started again, asks the privacy question; No keeps it and leaves the menu as it was.
 # The settings page shows the question's entry only on channels that ask for it (none on the desktop),
 # so the question is opened by name.
-# ci-seconds: 20
+# ci-seconds: 74
 c="$out/smoke/consent"
 consent_save() {
   printf '%s' '{"format": 1, "values": {"PrivacyPolicy": {"i": 1}, "#key_Boolean__GuidFirstComplete": {"i": 1}}}' >"$1/prefs.json"

@@ -1,4 +1,4 @@
-# ci-seconds: 65
+# ci-seconds: 71
 # A coupon link against the local coupon server (tools/CouponServer, plain HTTP on 127.0.0.1): the
 # menu asks whether to redeem the code, Yes pays it and the reward popup shows it, and the save holds
 # the coins with the used code; a second start with the same link says the code was used and pays

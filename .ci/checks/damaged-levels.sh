@@ -1,3 +1,4 @@
+# ci-seconds: 51
 # Levels and a stored upgrade level that once froze the game for good, two starts for CI's budget:
 # Uranus with snowfall far beyond any rate, snow over the whole float range and a crate as big as the
 # float range; the Comet with a ground chain out to 3e38 and a stored upgrade level of 2147483647 for

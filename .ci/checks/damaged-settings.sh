@@ -1,3 +1,4 @@
+# ci-seconds: 86
 # Damaged settings: a copy of the game with an empty translated title, one without its Languages folder,
 # each with a build configuration of null fields, plays the garage and a run and exits 0; and the boot
 # screen in English, after three attempts at a time page whose date it refuses, says so.

@@ -2,7 +2,7 @@
 # file ending with a line break): the console opened by the gesture, the login, "#open cheat", the DEV
 # button, the developer menu and 5000 coins set with its number pad, in the save; in English and Chinese.
 # In the shipped build the same presses open nothing.
-# ci-seconds: 120
+# ci-seconds: 169
 dt="$out/smoke/devtools"
 rm -rf "$dt" && mkdir -p "$dt"
 printf 'smoke-pass\n' >"$dt/password.txt"

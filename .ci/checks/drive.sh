@@ -1,4 +1,4 @@
-# ci-seconds: 110
+# ci-seconds: 87
 # The first drive: Play pressed in the garage on a fresh save, forward held on the tutorial level.
 smoke drive --scene Game --script .ci/smoke/drive.script --shots "$out/smoke" --data-dir "$out/smoke/data-drive"
 if check_frames "$out/smoke/drive-garage.png" "$out/smoke/drive-1.png" "$out/smoke/drive-2.png" "$out/smoke/drive-3.png"; then pass "smoke: drive frames"; else fail "smoke: drive frames"; fi

@@ -1,4 +1,4 @@
-# ci-seconds: 120
+# ci-seconds: 136
 # The new-player guide through the real start-up on empty saves, in English and in Chinese: its first
 # step over the first run, then after Restart the garage's drag step over its upgrade step; each tap
 # closes the step on top, and the tap on the first step completes the first guide.

@@ -1,4 +1,4 @@
-# ci-seconds: 62
+# ci-seconds: 120
 # The Halloween event in English and Chinese, four games side by side, each on a developer build
 # whose clock is moved into the Halloween event's dates (DevClockShift in the save) with Moon's proving
 # rover in the garage. A Halloween box in a run: Earth's garage, Play, forward held into the first box

@@ -1,4 +1,4 @@
-# ci-seconds: 150
+# ci-seconds: 351
 # The real game killed with SIGKILL at 20 seeded random moments while scripted purchases and payouts
 # run (a garage slot by coins and one through the not-enough-money dialog, a wheel, a helmet, an
 # upgrade, a level-up reward, a coupon redeemed from a link): each save left on disk holds every coin

@@ -1,3 +1,4 @@
+# ci-seconds: 36
 # The level gallery: every level's whole road in one picture, one shot per planet in the menu's order.
 mkdir -p "$out/smoke/gallery"
 smoke level-gallery --scene LevelGallery --script .ci/smoke/level-gallery.script --shots "$out/smoke/gallery" --data-dir "$out/smoke/data-gallery"

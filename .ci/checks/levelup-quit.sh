@@ -1,4 +1,4 @@
-# ci-seconds: 200
+# ci-seconds: 549
 # Earth driven to the flag on a prepared save (level 2 near its end, a rover with two batteries at their
 # top upgrade, as with less energy it can stop short of the flag), so the finish lifts the player to
 # level 3 and "Level up!" shows before the level-end dialog. Three drives side by side: one through

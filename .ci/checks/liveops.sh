@@ -1,7 +1,7 @@
 # Live operations from the menu, in English and Chinese: a planet reward claimed for a record that
 # reaches the planet's length (the save holds the finished run), a voyage mark claimed by a tap, a gift
 # code typed on the on-screen keyboard and the first spin; each run on a display of its own.
-# ci-seconds: 60
+# ci-seconds: 139
 l="$out/smoke/liveops"
 # A player past the guide whose Earth record reaches its 1000 m, with 2600 m driven there.
 liveops_save() {

@@ -2,7 +2,7 @@
 # the event's calendar has closed it): the challenge leads to the shop, the coin tile's amount dialog
 # exchanges 4 of 7 red envelopes for 300 coins in one save, and Escape closes the dialog, then the shop.
 # The video contest is not checked here: the desktop channel does not run it.
-# ci-seconds: 40
+# ci-seconds: 68
 n="$out/smoke/liveops2"
 liveops2_newyear() {
   local lang=$1 shots="$n/$1" data="$out/smoke/data-liveops2-$1"

@@ -1,4 +1,4 @@
-# ci-seconds: 310
+# ci-seconds: 270
 # The whole loop on a fresh save: the tutorial's garage, Play, the drive to the flag, the finish's
 # show, the notice of the trophy task met on the way, the level-up dialog its experience brought, the
 # level-end dialog with the award, the menu; then Earth's garage (its saved rovers show the coins

@@ -1,4 +1,4 @@
-# ci-seconds: 200
+# ci-seconds: 369
 # The roulette in English and in Chinese: the menu's Mini-games button, a pull of the lever, the wheel
 # turning, the prize popup, its claim paid into the wallet in one save, and Escape back to the menu.
 # Then the lottery on the same save: the roulette, out of spins, leads to it; a ticket bought for

@@ -1,4 +1,4 @@
-# ci-seconds: 310
+# ci-seconds: 337
 # The settings page from the menu: music off (the log says it is muted, and a restart keeps it off), the
 # statistics screen, the language to Chinese and back (each switch starts the game again, so each menu is
 # seen in its language), Escape walking back from each; and the rover picture of a saved garage slot,

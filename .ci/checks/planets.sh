@@ -1,4 +1,4 @@
-# ci-seconds: 300
+# ci-seconds: 694
 # Every planet's level: its garage opened straight away (--planet) with the level bot's proving rover
 # (tests/Game.Tests/Drive/planet-rovers.txt), Play, forward held for 20 s. Each drive has a display of
 # its own (pool_run), since a window that loses the focus pauses its game.

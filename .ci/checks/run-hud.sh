@@ -1,4 +1,4 @@
-# ci-seconds: 140
+# ci-seconds: 66
 # The run's display on the tutorial: between the shot at 0.5 s and the one just past the checkpoint the
 # run's coins rise, the altitude changes and the needles of the energy, speed and power meters have moved;
 # the checkpoint is taken and its label shows over the gate.

@@ -1,4 +1,4 @@
-# ci-seconds: 170
+# ci-seconds: 91
 # The real executable loads the whole save: two starts on one save come back alike.
 # A save with a rover, coins and a level record; each start logs what it loaded.
 saves="$out/smoke/saves"

@@ -1,3 +1,4 @@
+# ci-seconds: 43
 # Screens and the HUD's texts, one menu run in English and one garage run in Chinese.
 menu_data="$out/smoke/data-screens-menu"
 rm -rf "$menu_data" && mkdir -p "$menu_data"

@@ -1,4 +1,4 @@
-# ci-seconds: 300
+# ci-seconds: 240
 # The shops from the garage, on one save with 20000 coins and 30 crystals, a run per step: the category
 # shop, a wheel bought in the parts shop (coins fall, the card counts the copy), the shop guide after
 # it and the palette's new copy, the racer helmet bought and worn, the crystal shop, the pilot in the

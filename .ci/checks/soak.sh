@@ -1,4 +1,4 @@
-# ci-seconds: 150
+# ci-seconds: 123
 # Two minutes of random play from a fixed seed, from the first start on a fresh save: taps on what
 # shows, drags in the garage, drive keys in a run, Escape, minimising. The game exits non-zero on any
 # error line; its report (scenes, popups, memory each minute) is kept in ci-out/smoke/soak-report.json.

@@ -1,4 +1,4 @@
-# ci-seconds: 270
+# ci-seconds: 220
 # The whole start-up on an empty save: Boot -> MainLoader (privacy accepted) -> "Game" with the tutorial
 # level and the starter rover; the second start goes to "MenuNew", the main menu's planet carousel,
 # under the big-wheel offer that the second start opens.

@@ -1,4 +1,4 @@
-# ci-seconds: 150
+# ci-seconds: 221
 # Trophies: a task completed in a run and its notice after it; in the menu, in English and in Chinese,
 # the notice, the trophy page, a claim with its animation, the reward screen, and the parts in the garage.
 t="$out/smoke/trophies"

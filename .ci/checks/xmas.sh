@@ -1,4 +1,4 @@
-# ci-seconds: 125
+# ci-seconds: 202
 # The Christmas event in English and Chinese, side by side: a developer build's clock moved into
 # December 2016 (DevClockShift in the save), the invitation on the main menu, its Christmas tile to the
 # event page with the day's six levels, the five free tokens, the box's free cabin on the collection
