@@ -56,6 +56,17 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void AParseThatFailsIsNotKeptAndTheNextAskTriesAgain()
+    {
+        var file = Write("Data/table.json", "text");
+        var tries = 0;
+        Parsed BusyOnce(string text) => ++tries == 1 ? throw new IOException("busy") : Parse(text);
+        Assert.Throws<IOException>(() => _cache.Parsed(file, BusyOnce));
+        Assert.Equal("text", _cache.Parsed(file, BusyOnce)!.Text);
+        Assert.Equal((2, 1), (tries, _parses));
+    }
+
+    [Fact]
     public void TextHandedInIsParsedForItsStoreAloneAndMadeKindsComeFromTheParsedOne()
     {
         Write("Data/table.json", "from the file");

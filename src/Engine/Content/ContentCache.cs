@@ -7,7 +7,7 @@ namespace Gearwold.Engine;
 /// application's warm-up and its host). An entry is keyed by the file's full path and the kind it was
 /// parsed into, and holds while the file keeps its length and write time; a file changed since is read
 /// again. What a parse returns is shared as it is: it must not be changed by anyone (read-only
-/// collections, immutable records). Safe from any thread; two asking at once share one parse.
+/// collections, immutable records). Safe from any thread; two asking at once share one parse, and a parse that throws is tried again.
 /// </summary>
 public sealed class ContentCache
 {
@@ -56,12 +56,28 @@ public sealed class ContentCache
         }
     }
 
+    // Made under a lock, so that two asking at once share one make; a make that throws (a file that
+    // cannot be read just now) is not kept, and the next to ask tries again.
     private sealed class Entry(Stamp stamp, Func<object?> make)
     {
-        private readonly Lazy<object?> _value = new(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        private readonly Lock _gate = new();
+        private object? _value;
+        private bool _made;
 
         public Stamp Stamp { get; } = stamp;
 
-        public object? Value => _value.Value;
+        public object? Value
+        {
+            get
+            {
+                lock (_gate)
+                {
+                    if (_made) return _value;
+                    _value = make();
+                    _made = true;
+                    return _value;
+                }
+            }
+        }
     }
 }

@@ -100,7 +100,8 @@ internal sealed class Instantiator
 
     private IList CloneList(IList list, Type type, Dictionary<object, object> map)
     {
-        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+        // The parameterless constructor: asking for one that takes the capacity goes through the binder, some thirty times slower.
+        var copy = (IList)Activator.CreateInstance(type)!;
         map[list] = copy;
         var elementIsValue = type.GetGenericArguments()[0].IsValueType;
         foreach (var item in list) copy.Add(elementIsValue ? item : CloneValue(item, map));

@@ -51,25 +51,47 @@ public static class LevelScene
 
     /// <summary>
     /// A level scene's layout from its file, each entry it leaves out and an unknown look warned; none,
-    /// warned, when the file cannot be read: the scene then has no ground.
+    /// warned, when the file cannot be read: the scene then has no ground. A file's layout is read once
+    /// for every game sharing the content cache (layouts are read-only), and warned by each.
     /// </summary>
     public static T? ReadLayout<T>(EngineHost host, string caller, string name, Func<string, ICollection<string>, T> read, Func<T, string> look) where T : class
     {
         var path = LevelMap.PathOf(name);
-        T layout;
-        var skipped = new List<string>();
+        Layout<T> layout;
         try
         {
-            layout = read(host.Resources.LoadText(path) ?? "", skipped);
+            layout = host.Resources.LoadParsed(path, text => Layout<T>.Read(text, read)) ?? Layout<T>.Read("", read);
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host.Log.Warning($"{caller} : {path} cannot be read, the level has no ground: {e.Message}");
             return null;
         }
-        foreach (var problem in skipped) host.Log.Warning($"{caller} : {path}: {problem}");
-        if (!PlanetLook.IsKnown(look(layout))) host.Log.Warning($"{caller} : {path}: no look \"{look(layout)}\", painted as Earth");
-        return layout;
+        if (layout.Value is not { } value)
+        {
+            host.Log.Warning($"{caller} : {path} cannot be read, the level has no ground: {layout.Problem}");
+            return null;
+        }
+        foreach (var problem in layout.Skipped) host.Log.Warning($"{caller} : {path}: {problem}");
+        if (!PlanetLook.IsKnown(look(value))) host.Log.Warning($"{caller} : {path}: no look \"{look(value)}\", painted as Earth");
+        return value;
+    }
+
+    // What a level file reads as: the layout and what it left out, or why there is none.
+    private sealed record Layout<T>(T? Value, IReadOnlyList<string> Skipped, string Problem) where T : class
+    {
+        public static Layout<T> Read(string text, Func<string, ICollection<string>, T> read)
+        {
+            var skipped = new List<string>();
+            try
+            {
+                return new Layout<T>(read(text, skipped), skipped, "");
+            }
+            catch (FormatException e)
+            {
+                return new Layout<T>(null, skipped, e.Message);
+            }
+        }
     }
 
     public static void Build(Scene scene, string name, LevelMap map)
