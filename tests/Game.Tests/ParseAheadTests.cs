@@ -25,8 +25,9 @@ public sealed class ParseAheadTests
         test.Frames(5);
         Assert.NotNull(GameController.Instance);
 
-        // Texts the game reads itself (its tables, its level) are new; no parsed kind is.
-        var parsedAgain = cache.Held.Except(ahead).Where(e => e.Kind != typeof(string)).Select(e => $"{e.Kind.Name} of {e.File}");
+        // Texts the game reads itself (its tables) and the layout of the level its save shows are new; nothing else is.
+        var levels = Path.Combine(ResourceStore.FindContentRoot(), LevelMap.Folder) + Path.DirectorySeparatorChar;
+        var parsedAgain = cache.Held.Except(ahead).Where(e => e.Kind != typeof(string) && !e.File.StartsWith(levels, StringComparison.Ordinal)).Select(e => $"{e.Kind.Name} of {e.File}");
         Assert.Empty(parsedAgain);
     }
 }
