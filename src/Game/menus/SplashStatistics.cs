@@ -11,7 +11,7 @@ namespace GW.UI;
 /// counts on while it is open. Titles and lines are pooled and reused at every rebuild. It leaves the
 /// game's time running.
 /// </summary>
-public sealed class SplashStatistics : SplashBase, IUpdate
+public sealed class SplashStatistics : BaseWindow, IUpdate
 {
     public const float TITLE_SIZE = 2f;
     public const float LINE_SIZE = 0.8f;
@@ -66,8 +66,6 @@ public sealed class SplashStatistics : SplashBase, IUpdate
     public IReadOnlyList<IReadOnlyList<Line>> Lines => lines;
 
     public float ContentLength => contentLength;
-
-    protected override bool FreezesTime => false;
 
     /// <summary>Opens the screen and fills it with fresh numbers for the planets of the menu.</summary>
     public static void OpenAndSetContent()
@@ -124,12 +122,9 @@ public sealed class SplashStatistics : SplashBase, IUpdate
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (scrollableArea is not null) scrollableArea.Value = 0f;
         shownPlaySeconds = -1;
-    }
-
-    protected override void OnDisable()
-    {
     }
 
     void IUpdate.Update()

@@ -17,13 +17,14 @@ public static class LevelEndChain
 
     /// <summary>
     /// The one way the level-up dialog opens: while it has levels to pay, with the close callback given.
-    /// Asked again while it is up (the automatic popups and the menu's offers both ask), it stays as it
-    /// is with the callback of the first ask. True: the dialog is up.
+    /// Asked again while it is up or in the stack under another popup (the automatic popups, the menu's
+    /// offers and its own callback when a popup over it hides it all ask), it stays as it is with the
+    /// callback of the first ask. True: the dialog is up or waits in the stack.
     /// </summary>
     public static bool OpenLevelUp(Action onClose)
     {
-        if (SplashController.Instance?.Get<SplashLevelUp>(SplashController.SplashNames.SplashLevelUp) is not { } levelUp || !levelUp.CanOpenSplash()) return false;
-        if (levelUp.IsShown) return true;
+        if (SplashController.Instance is not { } stack || stack.Get<SplashLevelUp>(SplashController.SplashNames.SplashLevelUp) is not { } levelUp || !levelUp.CanOpenSplash()) return false;
+        if (levelUp.IsShown || stack.SplashesStack.Contains(levelUp)) return true;
         levelUp.OnClose = onClose;
         levelUp.OpenSplash();
         return true;

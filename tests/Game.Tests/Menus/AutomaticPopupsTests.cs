@@ -108,6 +108,38 @@ public class AutomaticPopupsTests : MenuTest
         Assert.DoesNotContain(Log.Warnings, w => w.StartsWith("SplashBase.OpenSplash", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Names.DailyChallengeOffer)]
+    [InlineData(Names.SplashStatistics)]
+    public void ALevelUpCoveredByAnotherPopupIsAskedForOnceAndShowsAgainWhenThatPopupsCloseButtonIsPressed(Names over)
+    {
+        MenuWithNoticesWaiting();
+        CoreData.gameStateCache = State.mainMenu;
+        SplashManager.IsSplashShowingAllowed = true;
+        ReachLevel(ExperienceManager.Level + 1);
+        Test.Seconds(1);
+        var levelUp = Stack.Get<SplashLevelUp>(Names.SplashLevelUp)!;
+        Assert.Equal([Names.SplashLevelUp], Open());
+
+        // Hidden under the popup, the dialog's own callback and the menu's offers ask for it again.
+        Stack.RegisterOpenedSplash(over);
+        MainMenuController.Instance!.ShowOffers();
+        Test.Seconds(1);
+        Assert.Equal([over, Names.SplashLevelUp], Open());
+        Assert.False(levelUp.IsShown);
+
+        var close = Stack.Get<BaseWindow>(over)!.btn_x!;
+        close.sendOnButtonClickEvent(close);
+        Test.Seconds(1);
+        Assert.Equal([Names.SplashLevelUp], Open());
+        Assert.True(levelUp.IsShown);
+
+        levelUp.CloseSplash();
+        Test.Seconds(1);
+        Assert.Empty(Open());
+        Assert.DoesNotContain(Log.Warnings, w => w.Contains("is open already", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheSyncingOverlayAloneIsNoPopupInTheWay()
     {

@@ -2,9 +2,9 @@ namespace GW.UI;
 
 /// <summary>
 /// Asks whether the player takes back the privacy consent: Yes forgets it and starts the game again
-/// from the loader, which asks the privacy question anew; No keeps it. It leaves the game's time running.
+/// from the loader, which asks the privacy question anew; No keeps it; the close button leaves it undecided.
 /// </summary>
-public sealed class SplashWithdrawConsent : SplashBase
+public sealed class SplashWithdrawConsent : BaseWindow
 {
     public ShadowTextMesh? titleText;
     public ShadowTextMesh? infoText1;
@@ -13,8 +13,6 @@ public sealed class SplashWithdrawConsent : SplashBase
     public SimpleBtn? yesBtn;
     public SimpleBtn? noBtn;
     public SimpleBtn? policyBtn;
-
-    protected override bool FreezesTime => false;
 
     public void YesBtnClick()
     {
