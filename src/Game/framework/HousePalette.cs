@@ -23,8 +23,23 @@ public static class HousePalette
     /// <summary>The near-black of the props' outlines and the finish flags' squares.</summary>
     public static readonly Color Charcoal = Color.Hex("1E2328");
 
-    /// <summary>The cream of titles on dark backdrops.</summary>
+    /// <summary>The cream of titles and read-out values on dark backdrops.</summary>
     public static readonly Color Cream = Color.Hex("FFF4DC");
+
+    /// <summary>The pale blue-white of small labels.</summary>
+    public static readonly Color Frost = Color.Hex("DCE6F0");
+
+    /// <summary>The grey-blue of read-out labels and gauge hubs.</summary>
+    public static readonly Color Mist = Color.Hex("C9D6E3");
+
+    /// <summary>The green of a gain or a chance.</summary>
+    public static readonly Color Positive = Color.Hex("9BE58A");
+
+    /// <summary>The night blue behind the boot screen and the scene switcher.</summary>
+    public static readonly Color Night = Color.Hex("0E1430");
+
+    /// <summary>Snow, on the road and in the Christmas pictures.</summary>
+    public static readonly Color Snow = Color.Hex("F4F8FC");
 
     /// <summary>The grey-blue of hints and secondary texts.</summary>
     public static readonly Color Muted = Color.Hex("9FB3C8");
@@ -39,4 +54,12 @@ public static class HousePalette
 
     /// <summary>The crystals' cyan.</summary>
     public static readonly Color Cyan = Color.Hex("4FD3E8");
+
+    /// <summary>The Christmas event's deep red, gold and pine green.</summary>
+    public static class Christmas
+    {
+        public static readonly Color Crimson = Color.Hex("A3202B");
+        public static readonly Color Gold = Color.Hex("F2C14E");
+        public static readonly Color Pine = Color.Hex("2E7D4A");
+    }
 }

@@ -27,7 +27,7 @@ public static class RewardProbabilityLayout
             var y = 120f - i % Rows * 36f;
             var name = Text(wheel.Transform, "Sector" + InvariantText.Int(i + 1), 21f, new Vector2(x - 60f, y), new Vector2(250f, 40f), Color.White);
             name.Alignment = Anchor.MiddleLeft;
-            var chance = Text(wheel.Transform, "Chance" + InvariantText.Int(i + 1), 21f, new Vector2(x + 130f, y), new Vector2(110f, 40f), Color.Hex("9BE58A"));
+            var chance = Text(wheel.Transform, "Chance" + InvariantText.Int(i + 1), 21f, new Vector2(x + 130f, y), new Vector2(110f, 40f), HousePalette.Positive);
             chance.Alignment = Anchor.MiddleRight;
             lines.Add((name, chance));
         }
@@ -36,7 +36,7 @@ public static class RewardProbabilityLayout
         lottery.AnchoredPosition = new Vector2(0f, -30f);
         var rules = Text(lottery.Transform, "Rules", 22f, new Vector2(0f, 90f), new Vector2(PanelSize.X - 96f, 110f), Color.White);
         rules.Wrap = true;
-        var pools = Text(lottery.Transform, "Pools", 21f, new Vector2(0f, -60f), new Vector2(PanelSize.X - 96f, 170f), Color.Hex("DCE6F0"));
+        var pools = Text(lottery.Transform, "Pools", 21f, new Vector2(0f, -60f), new Vector2(PanelSize.X - 96f, 170f), HousePalette.Frost);
         (pools.Wrap, pools.Alignment) = (true, Anchor.UpperLeft);
 
         return frame.Root.GameObject.AddComponent<RewardProbabilityPanel>(p =>

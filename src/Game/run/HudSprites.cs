@@ -32,11 +32,10 @@ public static class HudSprites
     public const int EventRibbon = 9004;
 
     // The Christmas tree's own colours.
-    private static readonly Color Fir = Color.Hex("2E7D4A");
+    private static readonly Color Fir = HousePalette.Christmas.Pine;
     private static readonly Color Bark = Color.Hex("7A4A26");
-    private static readonly Color Bauble = Color.Hex("A3202B");
-    private static readonly Color Star = Color.Hex("F2C14E");
-    private static readonly Color Snow = Color.Hex("F4F8FC");
+    private static readonly Color Bauble = HousePalette.Christmas.Crimson;
+    private static readonly Color Star = HousePalette.Christmas.Gold;
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
@@ -91,7 +90,7 @@ public static class HudSprites
         b.FillRect(new RectF(c - 5f, r.Bottom - 14f, 10f, 10f), Bark);
         foreach (var (top, bottom, half) in new[] { (0.3f, 0.82f, 0.42f), (0.18f, 0.62f, 0.32f), (0.06f, 0.42f, 0.22f) })
             b.FillTriangle(new Vector2(c, r.Y + r.Height * top), new Vector2(c - r.Width * half, r.Y + r.Height * bottom), new Vector2(c + r.Width * half, r.Y + r.Height * bottom), Fir);
-        foreach (var (x, y, color) in new[] { (-0.14f, 0.7f, Bauble), (0.16f, 0.56f, Star), (-0.06f, 0.4f, Snow), (0.2f, 0.74f, Snow) })
+        foreach (var (x, y, color) in new[] { (-0.14f, 0.7f, Bauble), (0.16f, 0.56f, Star), (-0.06f, 0.4f, HousePalette.Snow), (0.2f, 0.74f, HousePalette.Snow) })
             b.FillCircle(new Vector2(c + r.Width * x, r.Y + r.Height * y), 3.5f, color);
         b.FillCircle(new Vector2(c, r.Y + r.Height * 0.07f), 5f, Star);
     }
@@ -112,11 +111,11 @@ public static class HudSprites
         var cap = new RectF(c.X - radius * 0.3f, c.Y - radius - radius * 0.22f, radius * 0.6f, radius * 0.3f);
         b.StrokeCircle(new Vector2(c.X, cap.Y - radius * 0.08f), radius * 0.14f, MathF.Max(1.5f, radius * 0.07f), Star.Darken(0.3f));
         b.Disc(c, radius, Bauble, MathF.Max(2f, radius * 0.1f));
-        b.Line(c - new Vector2(radius * 0.9f, 0f), c + new Vector2(radius * 0.9f, 0f), radius * 0.24f, Snow);
+        b.Line(c - new Vector2(radius * 0.9f, 0f), c + new Vector2(radius * 0.9f, 0f), radius * 0.24f, HousePalette.Snow);
         foreach (var x in new[] { -0.5f, 0f, 0.5f }) b.FillCircle(c + new Vector2(radius * x, 0f), radius * 0.07f, Bauble);
         b.FillRoundedRect(cap, radius * 0.08f, Star.Darken(0.3f));
         b.FillRoundedRect(cap.Inflate(-1f), radius * 0.06f, Star);
-        b.FillCircle(c + new Vector2(radius * 0.38f, radius * 0.34f), radius * 0.09f, Snow.WithAlpha(0.75f));
+        b.FillCircle(c + new Vector2(radius * 0.38f, radius * 0.34f), radius * 0.09f, HousePalette.Snow.WithAlpha(0.75f));
     }
 
     private static void Heart(Brush b, RectF r, Color color)

@@ -44,14 +44,14 @@ public static class MinimapSprites
     /// <summary>A white post with a green lamp, as the gates on the road.</summary>
     private static void PaintPost(Brush b, RectF r)
     {
-        b.FillRect(new RectF(r.Center.X - 2f, r.Y + 6f, 4f, r.Height - 6f), Color.Hex("E8ECEF"));
-        b.Disc(new Vector2(r.Center.X, r.Y + 6f), 5f, Color.Hex("7CFF6A"), 1.5f);
+        b.FillRect(new RectF(r.Center.X - 2f, r.Y + 6f, 4f, r.Height - 6f), LevelSprites.PostColor);
+        b.Disc(new Vector2(r.Center.X, r.Y + 6f), 5f, LevelSprites.LampColor, 1.5f);
     }
 
     /// <summary>A pole with a small chequered flag.</summary>
     private static void PaintFlag(Brush b, RectF r)
     {
-        b.FillRect(new RectF(r.X + 3f, r.Y + 1f, 3f, r.Height - 1f), Color.Hex("D8DDE2"));
+        b.FillRect(new RectF(r.X + 3f, r.Y + 1f, 3f, r.Height - 1f), LevelSprites.PoleColor);
         var flag = new RectF(r.X + 6f, r.Y + 2f, r.Width - 7f, r.Height * 0.45f);
         var cell = new Vector2(flag.Width / 3f, flag.Height / 2f);
         for (var i = 0; i < 3; i++)

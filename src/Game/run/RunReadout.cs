@@ -22,8 +22,8 @@ public sealed class RunReadout : Component, IUpdate
     private const float FontSize = 24f;
     private const int Order = 30;
 
-    private static readonly Color LabelColor = Color.Hex("C9D6E3");
-    private static readonly Color ValueColor = Color.Hex("FFF1D6");
+    private static readonly Color LabelColor = HousePalette.Mist;
+    private static readonly Color ValueColor = HousePalette.Cream;
 
     public ShadowTextMesh? distance;
     public ShadowTextMesh? speed;

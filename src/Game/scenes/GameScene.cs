@@ -70,7 +70,7 @@ public static class GameScene
         modes.ChallengeMission.ObjectForTurnOff = [controller.BtnClear.GameObject, controller.BtnGarage.GameObject, controller.BtnShop.GameObject];
         scene.CreateObject(nameof(ChallengeMissions)).AddComponent<ChallengeMissions>();
 
-        UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, Color.Hex("FFF1D6"), 20).mainMesh!.Anchor = Anchor.MiddleLeft;
+        UiBuild.ShadowedText(root.Transform, "Title", HeaderLeft, TextPresets.Get(TextPresets.GARAGE), 44f, HousePalette.Cream, 20).mainMesh!.Anchor = Anchor.MiddleLeft;
         ExperienceBarLayout.Build(root.Transform, ExperienceBarPosition, 20);
         PopupLayout.Build(scene, MessageBoxTemplate.Kind, MessageBoxLayout.Kind, SplashGarageLayout.Kind);
         PopupLayout.Build(scene, ShopLayout.All);

@@ -11,7 +11,7 @@ public static class BootArt
 {
     public const string GameName = "Gearwold";
 
-    private static readonly Color SkyTop = Color.Hex("0E1430");
+    private static readonly Color SkyTop = HousePalette.Night;
     private static readonly Color SkyMid = Color.Hex("2B2456");
     private static readonly Color SkyBottom = Color.Hex("C8665A");
     private static readonly Color Star = Color.Hex("FFF4DCB0");

@@ -36,7 +36,7 @@ public sealed class BootScreen : Component, IScreenDrawable
 /// <summary>The launch logo over the boot screen while the launch wait lasts: the gear turning on a night field.</summary>
 public sealed class LaunchLogo : Component, IScreenDrawable
 {
-    private static readonly Color Field = Color.Hex("0E1430");
+    private static readonly Color Field = HousePalette.Night;
 
     public int DrawOrder => 100;
 

@@ -117,7 +117,7 @@ public static class ContestLayout
         PanelLayout.Text(t, "Place", 22f, new Vector2(-76f, 62f), new Vector2(40f, 30f), PopupLayout.HeaderColor).Text = InvariantText.Int(place + 1);
         var (icon, fallback) = Cover(t, icons, new Vector2(0f, 22f), CoverSize);
         var name = PanelLayout.Text(t, "TxtName", 20f, new Vector2(0f, -42f), new Vector2(CardSize.X - 16f, 26f), Color.White);
-        var count = PanelLayout.Text(t, "TxtLikeCount", 18f, new Vector2(0f, -66f), new Vector2(CardSize.X - 16f, 24f), PanelLayout.Positive);
+        var count = PanelLayout.Text(t, "TxtLikeCount", 18f, new Vector2(0f, -66f), new Vector2(CardSize.X - 16f, 24f), HousePalette.Positive);
         return button.GameObject.AddComponent<ZurerIvarTopVideoItem>(c =>
             (c.Icon, c.DefaultIcon, c.BtnPlay, c.TxtName, c.TxtLikeCount) = (icon, fallback, button, name, count));
     }
@@ -134,7 +134,7 @@ public static class ContestLayout
         var (icon, fallback) = Cover(t, icons, new Vector2(-240f, 0f), new Vector2(80f, 54f));
         var name = PanelLayout.Text(t, "TxtUser", 22f, new Vector2(-20f, 0f), new Vector2(320f, 40f), Color.White);
         name.Alignment = Anchor.MiddleLeft;
-        var likes = PanelLayout.Text(t, "TxtLikeCount", 22f, new Vector2(220f, 0f), new Vector2(120f, 40f), PanelLayout.Positive);
+        var likes = PanelLayout.Text(t, "TxtLikeCount", 22f, new Vector2(220f, 0f), new Vector2(120f, 40f), HousePalette.Positive);
         var play = PanelLayout.Button(t, "VideoItem", new Vector2(360f, 0f), new Vector2(110f, 48f), UISprites.ButtonGreen, "▶", 24f);
         return rect.GameObject.AddComponent<FreakVideoItem>(r =>
             (r.TxtRank, r.TxtName, r.TxtLikeCount, r.Icon, r.DefaultIcon, r.BtnPlay, r.Group) = (rank, name, likes, icon, fallback, play, group));

@@ -67,7 +67,7 @@ public static class PlanetRewardLayout
         var icon = PanelLayout.Image(t, "Icon", icons, LiveOpsSprites.NeutralPlanet, new Vector2(-262f, 0f), new Vector2(64f, 64f));
         var name = PanelLayout.Text(t, "TxtName", 24f, new Vector2(-110f, 16f), new Vector2(220f, 34f), Color.White);
         name.Alignment = Anchor.MiddleLeft;
-        var bar = PanelLayout.Bar(t, "Bar", new Vector2(-110f, -16f), new Vector2(220f, 18f), PanelLayout.Positive);
+        var bar = PanelLayout.Bar(t, "Bar", new Vector2(-110f, -16f), new Vector2(220f, 18f), HousePalette.Positive);
         var process = PanelLayout.Text(t, "TxtProcess", 22f, new Vector2(44f, -16f), new Vector2(76f, 30f), Color.White);
         var reward = PanelLayout.Text(t, "TxtReward", 26f, new Vector2(128f, 0f), new Vector2(96f, 40f), PopupLayout.HeaderColor);
 
@@ -81,7 +81,7 @@ public static class PlanetRewardLayout
         var canGet = StateLook(get.Transform, "StateCanGet", UISprites.ButtonGreen, TextPresets.Get(TextPresets.GET));
         var done = PanelLayout.Group(get.Transform, "StateDone", Vector2.Zero, GetSize);
         PanelLayout.Image(done.Transform, "Tick", icons, LiveOpsSprites.Tick, new Vector2(-52f, 0f), new Vector2(40f, 40f));
-        PanelLayout.Text(done.Transform, "Label", 22f, new Vector2(16f, 0f), new Vector2(110f, 40f), PanelLayout.Positive).Text = TextPresets.Get(TextPresets.LIVE_CLAIMED);
+        PanelLayout.Text(done.Transform, "Label", 22f, new Vector2(16f, 0f), new Vector2(110f, 40f), HousePalette.Positive).Text = TextPresets.Get(TextPresets.LIVE_CLAIMED);
 
         return rect.GameObject.AddComponent<PlanetRewardItem>(r =>
         {

@@ -24,8 +24,8 @@ public static class MenuPopupsLayout
     public static readonly Vector2 RatePanel = new(13.6f, 6.4f);
     public static readonly Vector2 AnswerSize = new(5.8f, 1.12f);
 
-    private static readonly Color LabelColor = Color.Hex("DCE6F0");
-    private static readonly Color ValueColor = Color.Hex("9BE58A");
+    private static readonly Color LabelColor = HousePalette.Frost;
+    private static readonly Color ValueColor = HousePalette.Positive;
     private const float TextX = 7.4f;
 
     public static readonly PopupKind<SplashStatistics> StatisticsPopup = new(Names.SplashStatistics, Statistics);

@@ -113,7 +113,7 @@ public static class XmasLayout
         hintIcon.Transform.LocalScale = new Vector3(0.5f);
         var levels = UiBuild.Child(t, "Levels", LevelsPosition);
         var template = LevelButton(levels.Transform);
-        var timer = UiBuild.ShadowedText(t, "Timer", new Vector3(-5.4f, -3.3f, -0.3f), "", 26f, XmasSprites.Gold, Order + 4);
+        var timer = UiBuild.ShadowedText(t, "Timer", new Vector3(-5.4f, -3.3f, -0.3f), "", 26f, HousePalette.Christmas.Gold, Order + 4);
 
         var ad = UiBuild.Child(t, "AdContainer", new Vector3(-5.4f, -4.6f, -0.3f));
         var adTitle = UiBuild.ShadowedText(ad.Transform, "AdTitle", Vector3.Zero, "", 24f, Color.White, Order + 4);
@@ -187,7 +187,7 @@ public static class XmasLayout
         var root = UiBuild.Child(row, "Slot_" + InvariantText.Int(entry.Id), position);
         var background = UiBuild.Sprite<Sprite>(root.Transform, "Background", Vector3.Zero, art, XmasSprites.Slot, Order + 2);
         var icon = UiBuild.Sprite<Sprite>(root.Transform, "Icon", new Vector3(0f, 0.1f, -0.1f), entry.Equipment ? OutfitSprites.Get(host) : PartSprites.Get(host), 0, Order + 4);
-        var count = UiBuild.ShadowedText(root.Transform, "Missing", new Vector3(0.72f, -0.78f, -0.2f), "", 26f, XmasSprites.Gold, Order + 6);
+        var count = UiBuild.ShadowedText(root.Transform, "Missing", new Vector3(0.72f, -0.78f, -0.2f), "", 26f, HousePalette.Christmas.Gold, Order + 6);
         var tick = UiBuild.Sprite<Sprite>(root.Transform, "Collected", new Vector3(0.78f, 0.78f, -0.2f), LiveOpsSprites.Get(host), LiveOpsSprites.Tick, Order + 7);
         tick.Transform.LocalScale = new Vector3(0.6f);
         root.AddComponent<XmasPartSlot>(s =>
@@ -209,7 +209,7 @@ public static class XmasLayout
         var balanceIcon = UiBuild.Sprite<Sprite>(t, "TokensIcon", new Vector3(-0.9f, 4.0f, -0.1f), LootSprites.Get(host), TokenPicture, Order + 4);
         balanceIcon.Transform.LocalScale = new Vector3(0.5f);
         var group = UiBuild.Child(t, "BuyBtnContainer", new Vector3(0f, -1.1f, -0.1f));
-        var title = UiBuild.ShadowedText(group.Transform, "Collected", new Vector3(0f, 0.95f, 0f), "", 30f, XmasSprites.Gold, Order + 4);
+        var title = UiBuild.ShadowedText(group.Transform, "Collected", new Vector3(0f, 0.95f, 0f), "", 30f, HousePalette.Christmas.Gold, Order + 4);
         var button = PopupLayout.Button(group.Transform, "BuyBtn", Vector3.Zero, BoxButtonSize, ButtonStyle.Green, "", Order + 4, 32f);
         var faces = UiBuild.Child(button.Transform, "Faces", new Vector3(0f, 0f, -0.1f));
         var label = UiBuild.ShadowedText(faces.Transform, "Get", Vector3.Zero, "", 32f, Color.White, Order + 7);
@@ -236,7 +236,7 @@ public static class XmasLayout
         var part = UiBuild.Sprite<Sprite>(c, "PartIcon", new Vector3(0f, 0.5f, -0.2f), PartSprites.Get(host), 0, order + 6);
         var outfit = UiBuild.Sprite<Sprite>(c, "OutfitIcon", new Vector3(0f, 0.5f, -0.2f), OutfitSprites.Get(host), 0, order + 6);
         var currency = UiBuild.Sprite<Sprite>(c, "CurrencyIcon", new Vector3(0f, 0.5f, -0.2f), LootSprites.Get(host), TokenPicture, order + 6);
-        var count = UiBuild.ShadowedText(c, "Count", new Vector3(1.9f, -0.3f, -0.3f), "", 44f, XmasSprites.Gold, order + 7);
+        var count = UiBuild.ShadowedText(c, "Count", new Vector3(1.9f, -0.3f, -0.3f), "", 44f, HousePalette.Christmas.Gold, order + 7);
         var title = UiBuild.ShadowedText(c, "Title", new Vector3(0f, -1.55f, -0.2f), "", 30f, Color.White, order + 6);
         var ok = PopupLayout.Button(c, "OkBtn", new Vector3(0f, -2.65f, -0.3f), MenuPopupsLayout.ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), order + 8, 32f);
         var popup = GiftPopup.Attach(frame);
@@ -253,7 +253,7 @@ public static class XmasLayout
         var open = PopupLayout.Button(frame.Content, "BtnOpen", new Vector3(1.3f, -2.1f, -0.2f), MenuPopupsLayout.ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.Open), order + 3);
         var c = UiBuild.Child(frame.Content, "Body", Vector3.Zero).Transform;
         UiBuild.Sprite<Sprite>(c, "GiftBox", new Vector3(-3.6f, 0.3f, -0.1f), XmasSprites.Get(scene.Host), XmasSprites.GiftBox, order + 3);
-        var started = UiBuild.ShadowedText(c, "Started", new Vector3(1.3f, 1.3f, -0.1f), TextPresets.Get(TextPresets.Christmas_event_started), 28f, XmasSprites.Gold, order + 4, TextPresets.Christmas_event_started);
+        var started = UiBuild.ShadowedText(c, "Started", new Vector3(1.3f, 1.3f, -0.1f), TextPresets.Get(TextPresets.Christmas_event_started), 28f, HousePalette.Christmas.Gold, order + 4, TextPresets.Christmas_event_started);
         started.mainMesh!.WordWrapWidth = 6.6f * CameraConfig.PixelsPerMeter;
         var info = UiBuild.ShadowedText(c, "Info", new Vector3(1.3f, -0.2f, -0.1f), TextPresets.Get(TextPresets.Collect_christmas_gifts), 24f, Color.White, order + 4, TextPresets.Collect_christmas_gifts);
         info.mainMesh!.WordWrapWidth = 6.6f * CameraConfig.PixelsPerMeter;
@@ -270,7 +270,7 @@ public static class XmasLayout
         var title = UiBuild.ShadowedText(c, "Title", new Vector3(0f, OfferPanel.Y / 2f - 0.75f, -0.1f), "", 40f, PopupLayout.HeaderColor, order + 4);
         var info = UiBuild.ShadowedText(c, "Info", new Vector3(0f, 1.0f, -0.1f), TextPresets.Get(TextPresets.XMAS2016_TOKENS_TO_COINS), 26f, Color.White, order + 4, TextPresets.XMAS2016_TOKENS_TO_COINS);
         info.mainMesh!.WordWrapWidth = (OfferPanel.X - 1.6f) * CameraConfig.PixelsPerMeter;
-        var coins = UiBuild.ShadowedText(c, "Coins", new Vector3(0f, -0.4f, -0.1f), "", 48f, XmasSprites.Gold, order + 4);
+        var coins = UiBuild.ShadowedText(c, "Coins", new Vector3(0f, -0.4f, -0.1f), "", 48f, HousePalette.Christmas.Gold, order + 4);
         var ok = PopupLayout.Button(c, "BtnOk", new Vector3(0f, -2.2f, -0.2f), MenuPopupsLayout.ButtonSize, ButtonStyle.Green, TextPresets.Get(TextPresets.OK), order + 3);
         var popup = IsOverOffer.Attach(frame);
         (popup.btn_ok, popup.titleText, popup.infoText, popup.textContent, popup.widthOfText) = (ok, title, info, coins, OfferPanel.X - 1.6f);

@@ -26,12 +26,8 @@ public static class XmasSprites
     public static readonly Vector2 SlotSize = new(112f, 112f);
     public static readonly Vector2 PanelSize = new(400f, 420f);
 
-    public static readonly Color Crimson = Color.Hex("A3202B");
     public static readonly Color Wine = Color.Hex("4E0D17");
-    public static readonly Color Snow = Color.Hex("F4F8FC");
     public static readonly Color Ice = Color.Hex("BFD6EA");
-    public static readonly Color Gold = Color.Hex("F2C14E");
-    public static readonly Color Pine = Color.Hex("2E7D4A");
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
@@ -42,7 +38,7 @@ public static class XmasSprites
         c.Add(LevelButton, "levelButton", LevelButtonSize, PaintLevelButton);
         c.Add(Slot, "slot", SlotSize, (b, r) => b.GradientPanel(r.Inflate(-3f), 16f, Color.Hex("FDF3E7"), 3f));
         c.Add(GiftBox, "giftBox", new Vector2(180f, 180f), PaintGiftBox);
-        c.Add(Snowflake, "snowflake", new Vector2(48f, 48f), (b, r) => PaintFlake(b, r.Center, r.Width * 0.44f, 3f, Snow));
+        c.Add(Snowflake, "snowflake", new Vector2(48f, 48f), (b, r) => PaintFlake(b, r.Center, r.Width * 0.44f, 3f, HousePalette.Snow));
         c.Add(Tree, "tree", new Vector2(64f, 64f), HudSprites.PaintChristmasTree);
         c.Add(Holly, "holly", new Vector2(150f, 70f), PaintHolly);
         c.Add(Panel, "panel", PanelSize, PaintPanel);
@@ -52,25 +48,25 @@ public static class XmasSprites
     // A deep red night, snow falling in three sizes and white drifts with an icy shade along the foot.
     private static void PaintBackdrop(Brush b, RectF r)
     {
-        b.FillRectGradient(r, Crimson.Darken(0.2f), Wine.Darken(0.3f));
+        b.FillRectGradient(r, HousePalette.Christmas.Crimson.Darken(0.2f), Wine.Darken(0.3f));
         var random = new Random(1216);
         for (var i = 0; i < 140; i++)
         {
             var at = new Vector2(r.X + (float)random.NextDouble() * r.Width, r.Y + (float)random.NextDouble() * r.Height * 0.9f);
             var size = 1.5f + (float)random.NextDouble() * 3.5f;
-            b.FillCircle(at, size, Snow.WithAlpha(0.35f + (float)random.NextDouble() * 0.45f));
+            b.FillCircle(at, size, HousePalette.Snow.WithAlpha(0.35f + (float)random.NextDouble() * 0.45f));
         }
         for (var i = 0; i < 9; i++)
         {
             var at = new Vector2(r.X + 60f + i * 130f + random.Next(-30, 30), r.Y + 60f + random.Next(0, 360));
-            PaintFlake(b, at, 10f + random.Next(0, 8), 2f, Snow.WithAlpha(0.5f));
+            PaintFlake(b, at, 10f + random.Next(0, 8), 2f, HousePalette.Snow.WithAlpha(0.5f));
         }
         var foot = r.Bottom;
         for (var i = -1; i < 6; i++)
         {
             var x = r.X + i * 230f + 80f;
             b.FillCircle(new Vector2(x, foot + 40f), 150f, Ice);
-            b.FillCircle(new Vector2(x + 20f, foot + 52f), 146f, Snow);
+            b.FillCircle(new Vector2(x + 20f, foot + 52f), 146f, HousePalette.Snow);
         }
     }
 
@@ -79,36 +75,36 @@ public static class XmasSprites
     {
         var board = r.Inflate(-4f);
         b.FillRoundedRect(board, 24f, Wine.Darken(0.2f).WithAlpha(0.7f));
-        b.StrokeRoundedRect(board.Inflate(-3f), 21f, 2.5f, Gold.WithAlpha(0.75f));
+        b.StrokeRoundedRect(board.Inflate(-3f), 21f, 2.5f, HousePalette.Christmas.Gold.WithAlpha(0.75f));
     }
 
     private static void PaintLevelButton(Brush b, RectF r)
     {
         var body = r.Inflate(-4f);
-        b.GradientPanel(body, 18f, Crimson, 3f);
-        b.StrokeRoundedRect(body.Inflate(-5f), 14f, 2f, Gold.WithAlpha(0.8f));
+        b.GradientPanel(body, 18f, HousePalette.Christmas.Crimson, 3f);
+        b.StrokeRoundedRect(body.Inflate(-5f), 14f, 2f, HousePalette.Christmas.Gold.WithAlpha(0.8f));
         // A cap of snow on the top edge.
-        b.FillRoundedRect(new RectF(body.X + 4f, body.Y + 2f, body.Width - 8f, 12f), 6f, Snow);
-        foreach (var x in new[] { 0.22f, 0.5f, 0.74f }) b.FillCircle(new Vector2(body.X + body.Width * x, body.Y + 13f), 6f, Snow);
+        b.FillRoundedRect(new RectF(body.X + 4f, body.Y + 2f, body.Width - 8f, 12f), 6f, HousePalette.Snow);
+        foreach (var x in new[] { 0.22f, 0.5f, 0.74f }) b.FillCircle(new Vector2(body.X + body.Width * x, body.Y + 13f), 6f, HousePalette.Snow);
     }
 
     private static void PaintGiftBox(Brush b, RectF r)
     {
         var body = new RectF(r.X + 22f, r.Y + r.Height * 0.42f, r.Width - 44f, r.Height * 0.52f);
-        b.GradientPanel(body, 10f, Crimson, 3f);
+        b.GradientPanel(body, 10f, HousePalette.Christmas.Crimson, 3f);
         var lid = new RectF(r.X + 12f, r.Y + r.Height * 0.3f, r.Width - 24f, r.Height * 0.16f);
-        b.GradientPanel(lid, 8f, Crimson.Lighten(0.12f), 3f);
+        b.GradientPanel(lid, 8f, HousePalette.Christmas.Crimson.Lighten(0.12f), 3f);
         var c = r.Center.X;
-        b.FillRect(new RectF(c - 12f, lid.Y + 2f, 24f, body.Bottom - lid.Y - 5f), Gold);
-        b.FillRect(new RectF(c - 12f, lid.Y + 2f, 6f, body.Bottom - lid.Y - 5f), Gold.Lighten(0.25f));
+        b.FillRect(new RectF(c - 12f, lid.Y + 2f, 24f, body.Bottom - lid.Y - 5f), HousePalette.Christmas.Gold);
+        b.FillRect(new RectF(c - 12f, lid.Y + 2f, 6f, body.Bottom - lid.Y - 5f), HousePalette.Christmas.Gold.Lighten(0.25f));
         foreach (var side in new[] { -1f, 1f })
         {
             var tip = new Vector2(c + side * r.Width * 0.34f, r.Y + r.Height * 0.1f);
-            b.FillTriangle(new Vector2(c, lid.Y + 4f), tip, new Vector2(c + side * r.Width * 0.1f, lid.Y - 2f), Gold.Darken(0.1f));
-            b.FillTriangle(new Vector2(c, lid.Y + 4f), tip + new Vector2(0f, 18f), tip, Gold);
+            b.FillTriangle(new Vector2(c, lid.Y + 4f), tip, new Vector2(c + side * r.Width * 0.1f, lid.Y - 2f), HousePalette.Christmas.Gold.Darken(0.1f));
+            b.FillTriangle(new Vector2(c, lid.Y + 4f), tip + new Vector2(0f, 18f), tip, HousePalette.Christmas.Gold);
         }
-        b.Disc(new Vector2(c, lid.Y + 2f), 12f, Gold.Lighten(0.15f), 2f);
-        b.FillRoundedRect(new RectF(lid.X + 4f, lid.Y - 4f, lid.Width - 8f, 10f), 5f, Snow);
+        b.Disc(new Vector2(c, lid.Y + 2f), 12f, HousePalette.Christmas.Gold.Lighten(0.15f), 2f);
+        b.FillRoundedRect(new RectF(lid.X + 4f, lid.Y - 4f, lid.Width - 8f, 10f), 5f, HousePalette.Snow);
     }
 
     private static void PaintFlake(Brush b, Vector2 c, float reach, float thickness, Color color)
@@ -139,10 +135,10 @@ public static class XmasSprites
             var root = c + new Vector2(side * 10f, 6f);
             var middle = (tip + root) / 2f;
             var bulge = new Vector2(0f, r.Height * 0.22f);
-            b.FillPolygon([root, middle - bulge, tip, middle + bulge], Pine);
-            b.Line(root, tip, 2f, Pine.Darken(0.3f));
+            b.FillPolygon([root, middle - bulge, tip, middle + bulge], HousePalette.Christmas.Pine);
+            b.Line(root, tip, 2f, HousePalette.Christmas.Pine.Darken(0.3f));
         }
         foreach (var x in new[] { -8f, 8f, 0f }) b.Disc(c + new Vector2(x, x == 0f ? 10f : 2f), 8f, Color.Hex("D7263D"), 2f);
-        b.Disc(c + new Vector2(0f, -14f), 12f, Gold, 2f);
+        b.Disc(c + new Vector2(0f, -14f), 12f, HousePalette.Christmas.Gold, 2f);
     }
 }

@@ -17,7 +17,7 @@ public static class SwitcherSprites
     public const int Spaceship = 3;
     public const int Bar = 4;
 
-    private static readonly Color Night = Color.Hex("0E1430");
+    private static readonly Color Night = HousePalette.Night;
     private static readonly Color Dusk = Color.Hex("2B2456");
     private static readonly Color Edge = Color.Hex("05070FE0");
     private static readonly Color Hull = Color.Hex("E8E2D4");

@@ -55,7 +55,7 @@ public static class PartGalleryScene
                 var cells = Cells(library, type);
                 var slot = cells.X > 1 ? BigSlotPixels : SlotPixels;
                 Place(scene, library, type, new Vector2(x + slot / 2f, y + cells.Y * CellPixels / 2f + 4f));
-                Label(scene, DisplayName(type), new Vector2(x + slot / 2f, y + cells.Y * CellPixels + 6f), 10f, Color.Hex("DCE6F0"), Anchor.UpperCenter, slot - 6f);
+                Label(scene, DisplayName(type), new Vector2(x + slot / 2f, y + cells.Y * CellPixels + 6f), 10f, HousePalette.Frost, Anchor.UpperCenter, slot - 6f);
                 x += slot;
             }
             y += rowHeight;

@@ -47,7 +47,7 @@ public static class OutfitGalleryScene
             var centre = new Vector2(20f + IconCell * (i % IconsPerRow + 0.5f), 54f + IconRow * (i / IconsPerRow) + IconPixels / 2f);
             var icon = Sprite(scene, outfit, OutfitSprites.Icon(items[i].ID), centre, IconPixels);
             icon.GameObject.Name = items[i].Name;
-            Label(scene, TextPresets.Get(items[i].LocalizationCodeName), centre + new Vector2(0f, IconPixels / 2f + 2f), 9f, Color.Hex("DCE6F0"), Anchor.UpperCenter, IconCell - 4f);
+            Label(scene, TextPresets.Get(items[i].LocalizationCodeName), centre + new Vector2(0f, IconPixels / 2f + 2f), 9f, HousePalette.Frost, Anchor.UpperCenter, IconCell - 4f);
         }
         var top = 54f + IconRow * ((items.Count + IconsPerRow - 1) / IconsPerRow) + 6f;
         for (var i = 0; i < Sets.Length; i++)

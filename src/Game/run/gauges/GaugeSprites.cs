@@ -52,7 +52,7 @@ public static class GaugeSprites
         c.Add(VoltFace, "voltFace", small, (b, r) => PaintFace(b, r, font, new Scale(Direction(-250f), 220f, 15, 5, ["0", "50", "100", "150"], Warn: -0.2f, Caption: "kW")));
         c.Add(Needle, "needle", new Vector2(14f, 64f), (b, r) => PaintNeedle(b, r, NeedleRed), pivot: new Vector2(0.5f, NeedlePivot));
         c.Add(NeedleShadow, "needleShadow", new Vector2(14f, 64f), (b, r) => PaintNeedle(b, r, Color.Black.WithAlpha(0.35f)), pivot: new Vector2(0.5f, NeedlePivot));
-        c.Add(Hub, "hub", new Vector2(18f, 18f), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, Color.Hex("C9D6E3")));
+        c.Add(Hub, "hub", new Vector2(18f, 18f), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, HousePalette.Mist));
         c.Add(Lamp, "lamp", new Vector2(22f, 22f), (b, r) => b.Disc(r.Center, r.Width / 2f - 1f, Color.Hex("FF9A2E")));
         c.Add(EmptySign, "emptySign", new Vector2(40f, 24f), PaintEmptySign);
         c.Add(BatteryPointer, "batteryPointer", new Vector2(120f, 56f), PaintPointer);

@@ -21,7 +21,7 @@ public static class GaugesLayout
     private const float BatteryPointerX = 11.2f;
 
     private static readonly Vector2 StripSize = new(11.6f, 0.96f);
-    private static readonly Color ValueColor = Color.Hex("FFF1D6");
+    private static readonly Color ValueColor = HousePalette.Cream;
 
     public static void Build(Transform controls, Transform planetCamera)
     {

@@ -34,7 +34,7 @@ public static class LevelGalleryScene
         gallery.picture = Picture(scene, new Vector2(width / 2f, 96f + LevelOverview.Size.Y / 2f));
         gallery.title = Label(scene, new Vector2(24f, 40f), 30f, Anchor.MiddleLeft);
         gallery.facts = Label(scene, new Vector2(24f, 72f), 15f, Anchor.MiddleLeft);
-        gallery.facts.Color = Color.Hex("C9D6E3");
+        gallery.facts.Color = HousePalette.Mist;
         gallery.footer = Label(scene, new Vector2(width / 2f, height - 30f), 14f, Anchor.MiddleCenter);
         gallery.footer.Color = HousePalette.Muted;
         gallery.marks = [.. Enumerable.Range(0, LevelGallery.MarkCount).Select(_ => Label(scene, Vector2.Zero, 12f, Anchor.UpperCenter))];

@@ -78,14 +78,14 @@ public sealed class LevelOverview
     private static void Gate(Brush b, Vector2 foot)
     {
         var post = new RectF(foot.X - 3f, foot.Y - 40f, 6f, 40f);
-        b.FillRect(post, Color.Hex("E8ECEF"));
+        b.FillRect(post, LevelSprites.PostColor);
         for (var y = post.Y + 4f; y < post.Bottom - 4f; y += 12f) b.FillRect(new RectF(post.X, y, post.Width, 5f), Color.Hex("E2533C"));
-        b.Disc(new Vector2(foot.X, post.Y - 4f), 6f, Color.Hex("7CFF6A"));
+        b.Disc(new Vector2(foot.X, post.Y - 4f), 6f, LevelSprites.LampColor);
     }
 
     private static void Flag(Brush b, Vector2 foot)
     {
-        b.FillRect(new RectF(foot.X - 2f, foot.Y - 52f, 4f, 52f), Color.Hex("D8DDE2"));
+        b.FillRect(new RectF(foot.X - 2f, foot.Y - 52f, 4f, 52f), LevelSprites.PoleColor);
         var cloth = new RectF(foot.X + 2f, foot.Y - 52f, 30f, 18f);
         for (var i = 0; i < 5; i++)
         {

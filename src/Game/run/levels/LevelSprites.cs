@@ -48,7 +48,7 @@ public static class LevelSprites
         var collection = new SpriteCollection(name, PixelsPerUnit);
         collection.Add(FinishFlag, "FinishFlag", new Vector2(120f, 260f), PaintFlag, pivot: new Vector2(0.2f, 0f));
         collection.Add(CheckpointGate, "CheckpointGate", new Vector2(70f, 300f), PaintGate, pivot: new Vector2(0.5f, 0f));
-        collection.Add(CheckpointLamp, "CheckpointLamp", new Vector2(44f, 44f), (b, r) => b.Disc(r.Center, r.Width * 0.42f, Color.Hex("7CFF6A")));
+        collection.Add(CheckpointLamp, "CheckpointLamp", new Vector2(44f, 44f), (b, r) => b.Disc(r.Center, r.Width * 0.42f, LampColor));
         foreach (var (chunk, k) in Chunks(map).Select((c, k) => (c, k)))
         {
             collection.Add(FirstChunk + k, "Ground" + InvariantText.Int(k), chunk.Size * PixelsPerUnit, (b, r) => PaintGround(b, chunk, look, snow), pivot: Vector2.Zero, bakeScale: 1f);
@@ -100,10 +100,15 @@ public static class LevelSprites
         return chunks;
     }
 
+    /// <summary>The gates' colours, the same on the road, on the level's overview and on the minimap: the checkpoint's post and lamp, the flag's pole.</summary>
+    public static readonly Color PostColor = Color.Hex("E8ECEF");
+    public static readonly Color LampColor = Color.Hex("7CFF6A");
+    public static readonly Color PoleColor = Color.Hex("D8DDE2");
+
     /// <summary>How far the snow's shine line reaches over its top.</summary>
     private const float SnowRim = 0.15f;
 
-    private static readonly Color SnowTop = Color.Hex("F4F8FC");
+    private static readonly Color SnowTop = HousePalette.Snow;
     private static readonly Color SnowShade = Color.Hex("C4D4E6");
 
     /// <summary>
@@ -193,7 +198,7 @@ public static class LevelSprites
     private static void PaintFlag(Brush b, RectF r)
     {
         var pole = new RectF(r.X + r.Width * 0.17f, r.Y + 6f, 8f, r.Height - 6f);
-        b.Panel(pole, 3f, Color.Hex("D8DDE2"));
+        b.Panel(pole, 3f, PoleColor);
         b.Disc(new Vector2(pole.Center.X, r.Y + 8f), 8f, Color.Hex("F2C230"));
         var flag = new RectF(pole.Right, r.Y + 14f, r.Width * 0.74f, r.Height * 0.34f);
         const int columns = 5, rows = 3;
@@ -209,7 +214,7 @@ public static class LevelSprites
     private static void PaintGate(Brush b, RectF r)
     {
         var post = new RectF(r.Center.X - 9f, r.Y + 34f, 18f, r.Height - 34f);
-        b.Panel(post, 4f, Color.Hex("E8ECEF"));
+        b.Panel(post, 4f, PostColor);
         for (var y = post.Y + 12f; y < post.Bottom - 8f; y += 36f) b.FillRect(new RectF(post.X + 3f, y, post.Width - 6f, 14f), Color.Hex("E2533C"));
         b.Disc(new Vector2(r.Center.X, r.Y + 22f), 22f, Color.Hex("48525C"));
     }

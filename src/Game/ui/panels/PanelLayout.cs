@@ -16,7 +16,6 @@ public sealed record PanelFrame(RectTransform Root, CanvasGroup Group, PanelShow
 public static class PanelLayout
 {
     public static readonly Vector2 CloseSize = new(56f, 56f);
-    public static readonly Color Positive = Color.Hex("9BE58A");
 
     public static PanelFrame Frame(Transform panelsRoot, string name, Vector2 panelSize, string header)
     {

@@ -60,6 +60,6 @@ public sealed class SnowProp : LevelPropKind<LevelProp.Snow>
         var cover = map.Terrain.SelectMany(c => c.Points).Where(p => p.X >= prop.From && p.X <= prop.To).Select(p => P(p) - new Vector2(0f, 3f)).ToArray();
         if (cover.Length < 2) return;
         b.Polyline([.. cover.Select(p => p + new Vector2(0f, 3f))], 5f, Color.Hex("7F9BBA"));
-        b.Polyline(cover, 6f, Color.Hex("F4F8FC"));
+        b.Polyline(cover, 6f, HousePalette.Snow);
     }
 }
