@@ -10,6 +10,15 @@ internal static class TourCheck
     private const int Width = 1136;
     private const int Height = 640;
 
+    /// <summary>Summed difference of the three channels (0 to 765) above which a pixel has changed.</summary>
+    private const int PixelChange = 60;
+
+    /// <summary>
+    /// The share of the frame that must change: a popup over another of the same frame, or a panel beside
+    /// the palette, changes far less than the whole frame's mean would show, a star's twinkle far less still.
+    /// </summary>
+    private const double ChangedShare = 0.015;
+
     public static int Run(string listPath, string part, string folder)
     {
         string[] lines;
@@ -52,12 +61,27 @@ internal static class TourCheck
     {
         try
         {
-            var mean = RegionCheck.MeanDifference(PngReader.Load(file), PngReader.Load(fromFile), 0, 0, Width, Height);
-            return RegionCheck.Changed(mean) ? $"ok (differs from {from} by {mean:F1})" : $"FAIL no different from {from} ({mean:F1})";
+            var share = ChangedPixels(PngReader.Load(file), PngReader.Load(fromFile));
+            return share > ChangedShare ? $"ok ({share:P1} differs from {from})" : $"FAIL no different from {from} ({share:P1} changed)";
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
             return $"FAIL {from}: {e.Message}";
         }
+    }
+
+    private static double ChangedPixels(FrameImage a, FrameImage b)
+    {
+        var changed = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > PixelChange) changed++;
+            }
+        }
+        return (double)changed / (Width * Height);
     }
 }
