@@ -112,6 +112,13 @@ public sealed class ShadowTextMesh : Component, IMessageReceiver
     /// <summary>The width of the main text's estimated bounds.</summary>
     public float getTextLenght() => mainMesh is null ? 0f : mainMesh.GetEstimatedMeshBoundsForString(mainMesh.Text).Width;
 
+    /// <summary>Shrinks the text evenly when it is wider than <paramref name="maxWidth"/>, so a long title stays inside its card.</summary>
+    public void FitWidth(float maxWidth)
+    {
+        var width = getTextLenght();
+        Transform.LocalScale = new System.Numerics.Vector3(width > maxWidth ? maxWidth / width : 1f);
+    }
+
     protected override void Awake()
     {
         mainMesh ??= GetComponent<TextMesh>();

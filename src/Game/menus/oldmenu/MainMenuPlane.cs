@@ -10,6 +10,9 @@ public sealed class MainMenuPlane : PoppingPlane
     /// <summary>The card's width in the row, world units.</summary>
     public const float CardWidth = 5.3f;
 
+    /// <summary>The widest a title may be, world units: a long one ("Tournaments") shrinks to it, clear of the card's edges.</summary>
+    public const float TitleWidth = CardWidth - 0.8f;
+
     /// <summary>Between the tap and its action, seconds: the press shows first.</summary>
     public const float ClickDelay = 0.1f;
 
@@ -34,6 +37,7 @@ public sealed class MainMenuPlane : PoppingPlane
         }
         clickAction = action;
         titleText?.setText(nameOfGame);
+        titleText?.FitWidth(TitleWidth);
     }
 
     /// <summary>Writes the second line; none is written as empty.</summary>

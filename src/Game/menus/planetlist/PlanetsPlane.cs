@@ -134,8 +134,7 @@ public sealed class PlanetsPlane : PoppingPlane
     {
         if (titleText is null) return;
         titleText.setText(name, color);
-        var width = titleText.getTextLenght();
-        titleText.Transform.LocalScale = new System.Numerics.Vector3(width > titleWidth ? titleWidth / width : 1f);
+        titleText.FitWidth(titleWidth);
     }
 
     private void ShowOpen(string line)
