@@ -73,6 +73,20 @@ public class NotEnoughMoneyDialogTests : PlatformTest
     }
 
     [Fact]
+    public void InChineseTheShortfallAndTheCrystalLineCarryTheFontPrefixOnlyInFrontOfTheWhole()
+    {
+        Language.SwitchLanguage(LanguageCode.ZH_CN);
+        Scene();
+        Wallet(300, 10);
+        Buy(new CurrencyItem(1000, CurrencyType.COINS));
+
+        var text = Box.messageText!.Text;
+        Assert.Contains("\n", text);
+        Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages, text[0]);
+        Assert.DoesNotContain(TextPresets.ChineseJapaneseKoreanLanguages, text[1..]);
+    }
+
+    [Fact]
     public void CrystalsPayTheShortfallOfCoinsAtOnePer125AndTheCoinsOnHandGoWithThem()
     {
         Scene();

@@ -111,7 +111,7 @@ public sealed partial class MessageBox : BaseWindow, IUpdate, IShortfallDialog, 
         }
         else if (crystalsForConversion is { } crystals && (CurrencyManager.CanBuyItem(crystals) || HasCrystalShop))
         {
-            message += "\n" + TextPresets.Get(TextPresets.Use_crystals);
+            message += "\n" + TextPresets.GetWithoutFont(TextPresets.Use_crystals);
             getLabel = crystals.FormattedValue;
         }
         SetHeader(TextPresets.Get(price.CurrencyType switch

@@ -100,7 +100,7 @@ public sealed class PlaneGetCoins : BasePlane
 
     /// <summary>"+ N crystals Free" in the highlight colour while the entry has a sale amount, else nothing.</summary>
     private static string SaleText(PurchaseInfo entry) =>
-        entry.GameCurrencySale.Money > 0 ? "+ " + InvariantText.Int(entry.GameCurrencySale.Money) + TextPresets.CRYSTALS + " ^CFFE702FF" + TextPresets.Get(TextPresets.FREE) : "";
+        entry.GameCurrencySale.Money > 0 ? "+ " + InvariantText.Int(entry.GameCurrencySale.Money) + TextPresets.CRYSTALS + " ^CFFE702FF" + TextPresets.GetWithoutFont(TextPresets.FREE) : "";
 
     private static void SetText(TextMesh? mesh, string text)
     {
