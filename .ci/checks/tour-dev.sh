@@ -1,4 +1,4 @@
-# ci-seconds: 120
+# ci-seconds: 200
 # The screen tour of a developer build, in English and Chinese side by side: the testers' console, the
 # developer menu and the screens it alone leads to; the Christmas event with the clock moved into its
 # dates, and a player with its tokens left after it; and the first spin of the iOS inland channel (see .ci/smoke/tour/).

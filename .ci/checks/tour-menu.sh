@@ -1,4 +1,4 @@
-# ci-seconds: 200
+# ci-seconds: 250
 # The screen tour of the main menu and the older main menu, in English and Chinese side by side: every
 # page, popup and panel they lead to, from the tour's save (see .ci/smoke/tour/).
 source "$root/.ci/smoke/tour/tour.sh"

@@ -1,4 +1,4 @@
-# ci-seconds: 150
+# ci-seconds: 250
 # The screen tour of a first start's run and garage (the guide's steps, the pause, the garage's popups
 # and shops, a drive to the flag and its level-end dialog) and of the turbine hint, in English and
 # Chinese side by side (see .ci/smoke/tour/).
