@@ -51,6 +51,10 @@ public sealed record ChallengeSet
     public float BatteryEvery { get; init; } = 150f;
     public float CheckpointEvery { get; init; } = 150f;
     public int RedGifts { get; init; }
+
+    /// <summary>The levels of the set the Christmas event plays, and the token places each of them carries (the same number in all).</summary>
+    public int[] ChristmasLevels { get; init; } = [];
+    public int ChristmasTokens { get; init; }
     public float[] Snowfall { get; init; } = [];
 }
 
@@ -102,6 +106,7 @@ public sealed record ChallengeBook
             ClimbSlope = kind.ClimbSlope,
             Batteries = road.Batteries,
             RedGifts = set.RedGifts,
+            ChristmasTokens = set.ChristmasLevels.Contains(n) ? set.ChristmasTokens : 0,
             Snowfall = set.Snowfall,
             CheckpointEvery = set.CheckpointEvery,
         };

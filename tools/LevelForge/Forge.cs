@@ -111,9 +111,10 @@ public sealed class Forge(Recipe recipe)
 
         float GroundAt(float x) => Base(x) + Feature(x) + Rise(x);
         var lava = pits.Select(l => (new Vector2(l + width / 2f, Base(l) + Rise(l) - PitDepth + 0.6f), new Vector2(width - 0.6f, 1.2f))).ToList();
-        return new Level(ground, [.. checkpoints.Select(c => new Vector2(c, GroundAt(c)))], lava, Loot(zones, GroundAt), new Vector2(0f, GroundAt(0f)), new Vector2(Finish, GroundAt(Finish)))
+        var loot = Loot(zones, GroundAt);
+        return new Level(ground, [.. checkpoints.Select(c => new Vector2(c, GroundAt(c)))], lava, loot, new Vector2(0f, GroundAt(0f)), new Vector2(Finish, GroundAt(Finish)))
         {
-            Props = Props(GroundAt),
+            Props = [.. Props(GroundAt), .. ChristmasTokens(zones, loot, GroundAt)],
         };
     }
 
@@ -283,6 +284,25 @@ public sealed class Forge(Recipe recipe)
             foreach (var z in zones.Skip(2).OrderBy(z => z.From)) if (x > z.From - 4f && x < z.To + 4f) x = z.To + 6f;
             if (x < Finish - 20f) yield return x;
         }
+    }
+
+    /// <summary>
+    /// The Christmas tokens' places, evenly along the road, each moved on past the coins and the jumps,
+    /// pits and ramps; none is dropped, since the game draws the day's tokens by their place in the list.
+    /// </summary>
+    private IEnumerable<string> ChristmasTokens(List<(float From, float To)> zones, List<(string, Vector2, string)> loot, Func<float, float> groundAt)
+    {
+        if (recipe.ChristmasTokens == 0) yield break;
+        var road = Finish - FlatStart - 60f;
+        bool Taken(float x) => zones.Skip(2).Any(z => x > z.From - 4f && x < z.To + 4f) || loot.Any(l => MathF.Abs(l.Item2.X - x) < 3f);
+        var places = new List<Vector2>();
+        for (var k = 0; k < recipe.ChristmasTokens; k++)
+        {
+            var x = FlatStart + (k + 0.5f) * road / recipe.ChristmasTokens;
+            while (Taken(x)) x += 2f;
+            places.Add(new Vector2(x, groundAt(x) + CoinLift + 0.6f));
+        }
+        yield return $"{{ \"type\": \"christmasTokens\", \"id\": \"tokens\", \"at\": [{string.Join(", ", places.Select(P))}] }}";
     }
 
     /// <summary>

@@ -81,6 +81,9 @@ public sealed record Recipe
     /// <summary>Halloween boxes spread along the road, the two kinds in turn; the game shows them only in the Halloween event's dates.</summary>
     public int HalloweenBoxes { get; init; }
 
+    /// <summary>Places of the Christmas event's tokens along the road; the game shows them only in the event's mode.</summary>
+    public int ChristmasTokens { get; init; }
+
     /// <summary>The gap between two checkpoints.</summary>
     public float CheckpointEvery { get; init; } = 350f;
 

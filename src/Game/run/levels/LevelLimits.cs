@@ -53,6 +53,9 @@ public static class LevelLimits
 
     public static readonly Limit VisiblePerDay = new(0f, 1_000f);
 
+    /// <summary>The places of a level's Christmas tokens.</summary>
+    public static readonly Limit TokenPlaces = new(0f, 1_000f);
+
     /// <summary>A track's stretch: as wide as a whole level may be.</summary>
     public static readonly Limit RegionLength = Limit.Positive(20_000f);
 
