@@ -26,7 +26,7 @@ found = [i for i in v.get('SpecialEvent_Xmas2016Loot', {}).get('s', '').split('\
 print(v.get('Currency_TOKENS', {}).get('i') - len(found), len(found) > 0, v.get('Xmas2016NumberOfOpenedBox', {}).get('i'), v.get('Xmas2016Attempts', {}).get('i'), '632' in v.get('PurchasedEquipment', {}).get('s', '').split('|'),
       v.get('Xmas2016_LevelsStatus', {}).get('s', '').split('|')[32:33])" 2>/dev/null
   }
-  if check_frames "$s"-{invitation,menu,free-tokens,event,cabin,collection,garage,countdown,drive,finish,result}.png \
+  if check_frames "$s"-{invitation,menu,free-tokens,event,cabin,collection,garage,countdown,drive,token,finish,result}.png \
     && region "$s-menu.png" "$s-event.png" 100 100 936 440 && region "$s-event.png" "$s-collection.png" 100 100 936 440 \
     && region "$s-garage.png" "$s-drive.png" 200 100 736 400 && region "$s-garage.png" "$s-countdown.png" 300 160 540 320 \
     && grep -q "page.PageId:XmasEvent" "$log" && grep -q "page.PageId:XmasCollection" "$log" && ! grep -q "has no ground" "$log" \
