@@ -169,6 +169,8 @@ public static class RunPopupsLayout
     {
         TextIcons.Register(scene.Host);
         var frame = PopupLayout.Frame(scene, nameof(SplashLevelUp), DialogPosition, LevelUpPanel, DialogOrder, TextPresets.Get(TextPresets.LEVEL_UP), closeButton: false);
+        // In the menu it opens over whichever page the player is on.
+        PopupLayout.FollowPages(scene, frame, MenuPopupsLayout.Position);
         var t = frame.Content;
         var o = DialogOrder + 2;
         var popup = LevelUp.Attach(frame, closeOnBackground: true);

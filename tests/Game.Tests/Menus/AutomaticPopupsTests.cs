@@ -140,6 +140,26 @@ public class AutomaticPopupsTests : MenuTest
         Assert.DoesNotContain(Log.Warnings, w => w.Contains("is open already", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Kit.Pages.Id.Settings)]
+    [InlineData(Kit.Pages.Id.TrophyMenu)]
+    public void ALevelUpOpenedOnAnotherPageStandsInTheMiddleOfThatPageAndTakesItsTouches(Kit.Pages.Id page)
+    {
+        MenuWithNoticesWaiting();
+        Kit.PageController.MoveToPageByIdFunc(page);
+        Test.Seconds(2);
+        CoreData.gameStateCache = State.mainMenu;
+        SplashManager.IsSplashShowingAllowed = true;
+        ReachLevel(ExperienceManager.Level + 1);
+        Test.Seconds(1);
+        Assert.Equal([Names.SplashLevelUp], Open());
+
+        var panel = Stack.Get<SplashLevelUp>(Names.SplashLevelUp)!.Transform.Find("Content/Panel")!;
+        var at = Camera.GameObject.GetComponent<Gearwold.Engine.Camera>()!.WorldToScreenPoint(panel.Position);
+        Assert.Equal((Host.Options.FrameWidth / 2f, Host.Options.FrameHeight / 2f), (at.X, at.Y));
+        Assert.Same(panel.GameObject.GetComponent<Gearwold.Engine.UIItem>(), Host.UI.HitTest(new System.Numerics.Vector2(at.X, at.Y)));
+    }
+
     [Fact]
     public void TheSyncingOverlayAloneIsNoPopupInTheWay()
     {
