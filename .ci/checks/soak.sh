@@ -1,7 +1,11 @@
 # ci-seconds: 123
-# Two minutes of random play from a fixed seed, from the first start on a fresh save: taps on what
-# shows, drags in the garage, drive keys in a run, Escape, minimising. The game exits non-zero on any
-# error line; its report (scenes, popups, memory each minute) is kept in ci-out/smoke/soak-report.json.
+# Two minutes of random play from a fixed seed: taps on what shows, drags in the garage, drive keys in
+# a run, Escape, minimising. The game exits non-zero on any error line; its report (scenes, popups,
+# memory each minute) is kept in ci-out/smoke/soak-report.json. It starts from a save past the new
+# player's guide: from a fresh save the menu comes only after the tutorial's drive, which random play
+# finishes in two minutes on a quiet machine but not on a busy one (the first start has checks of its own).
+mkdir -p "$out/smoke/data-soak"
+echo '{"format": 1, "values": {"#key_Boolean__GuidFirstComplete": {"i": 1}, "PrivacyPolicy": {"i": 1}, "FirstRover": {"i": 1}}}' >"$out/smoke/data-soak/prefs.json"
 smoke soak "${ci_draw[@]}" --soak 52 --soak-minutes 2 --soak-report "$out/smoke/soak-report.json" \
   --data-dir "$out/smoke/data-soak" --time-url "$time_url" --ntp-host "$ntp_host"
 report="$out/smoke/soak-report.json"
