@@ -161,7 +161,7 @@ public class PlanetListTests : MenuTest
         var overlay = UnavailableScreen.Instance!;
         Assert.True(overlay.GameObject.ActiveInHierarchy);
         Assert.Same(board.Transform, overlay.Transform.Parent);
-        Assert.Equal("The tournament needs the network", overlay.unavailableNetwork!.mainMesh!.Text);
+        Assert.Equal("The network is unavailable", overlay.unavailableNetwork!.mainMesh!.Text);
         var page = Pages.Get(Pages.Id.PlanetLeaderboard)!.Transform.Position;
         Assert.Equal((page.X, page.Y), (Camera.Position.X, Camera.Position.Y));
 
@@ -169,6 +169,22 @@ public class PlanetListTests : MenuTest
         Test.Seconds(1);
         Assert.Equal(Pages.Id.PlayMenu, PageController.CurrentPage);
         Assert.False(overlay.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(LanguageCode.EN, "Training ground", "The network is unavailable")]
+    [InlineData(LanguageCode.ZH_CN, "\u2460训练场", "\u2460网络不可用")]
+    public void ATrainingGroundBoardNamesThePlanetAsItsCardDoesAndItsOverlayNamesNoTournament(LanguageCode language, string name, string network)
+    {
+        Language.SwitchLanguage(language);
+        Played(LevelName.Tutorial, LevelName.Earth);
+        OpenList();
+        PlanetsLeaderboard.FillLeaderboard(LevelName.Tutorial);
+        PageController.MoveToPageByIdFunc(Pages.Id.PlanetLeaderboard);
+        Test.Seconds(1);
+
+        Assert.Equal(name, PlanetsLeaderboard.Instance!.planetName!.mainMesh!.Text);
+        Assert.Equal(network, UnavailableScreen.Instance!.unavailableNetwork!.mainMesh!.Text);
     }
 
     [Fact]

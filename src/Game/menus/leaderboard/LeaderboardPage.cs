@@ -59,6 +59,9 @@ public abstract class LeaderboardPage : Component
         }
     }
 
+    /// <summary>The key of the overlay's first line: what the page misses without the network.</summary>
+    protected virtual string NetworkKey => TextPresets.SPLASH_TOURNAMENT_NETWORK_UNAVAILABLE;
+
     /// <summary>The key of the overlay's second line: what the player must log in for.</summary>
     protected abstract string NeedLoginKey { get; }
 
@@ -89,7 +92,7 @@ public abstract class LeaderboardPage : Component
 
     protected override void OnEnable()
     {
-        UnavailableScreen.FillText(TextPresets.SPLASH_TOURNAMENT_NETWORK_UNAVAILABLE, NeedLoginKey);
+        UnavailableScreen.FillText(NetworkKey, NeedLoginKey);
         if (playButton is not null) playButton.OnButtonClick += PlayClick;
         GlobalTimeCounterHub.OnApplicationActive += onApplicationActive;
         if (statusCache is TournamentsStatus.Start or TournamentsStatus.Unavailable) Status = TournamentsStatus.Wait;

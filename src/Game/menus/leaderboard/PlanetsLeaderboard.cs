@@ -15,6 +15,9 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
     /// <summary>The page, looked up among the scene's objects when none is set yet.</summary>
     public static PlanetsLeaderboard? Instance => KitUtill.GetInstance(ref S.Instance, includeInactive: true);
 
+    // A planet's board is no tournament, so its overlay names only the missing network.
+    protected override string NetworkKey => TextPresets.Network_is_unavailable;
+
     protected override string NeedLoginKey => TextPresets.SPLASH_LEADERBOARD_need_login;
 
     /// <summary>Remembers the planet and waits for its board; the planet cards call it before moving to the page.</summary>
@@ -36,7 +39,7 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
 
     protected override void OnEnable()
     {
-        planetName?.setText(PlanetsLeaderboardHub.levelName.ToString());
+        planetName?.setText(TextPresets.PlanetName(PlanetsLeaderboardHub.levelName));
         if (planetBackground is not null) planetBackground.SpriteId = PlanetsPlane.PictureOf(planetBackground.Collection, PlanetsLeaderboardHub.levelName);
         base.OnEnable();
     }
