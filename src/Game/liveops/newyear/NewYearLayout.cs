@@ -16,6 +16,7 @@ public static class NewYearLayout
     public static readonly Vector2 ChallengeSize = new(960f, 500f);
     public static readonly Vector2 LevelSize = new(124f, 160f);
     public const float LevelGap = 16f;
+    private const float BalanceGap = 14f;
     public static readonly Vector2 ShopSize = new(1000f, 600f);
     public static readonly Vector2 ShopViewSize = new(940f, 440f);
     public static readonly Vector2 TileSize = new(220f, 214f);
@@ -100,11 +101,15 @@ public static class NewYearLayout
         }
     }
 
-    // "X12" beside a red envelope: the balance.
+    // "X12" beside a red envelope: the balance, a gap clear of the icon as the top bar's counts are.
     private static CanvasText Balance(Transform panel, SpriteCollection icons, Vector2 position)
     {
-        PanelLayout.Image(panel, "Envelope", icons, LiveOpsSprites.Envelope, position - new Vector2(50f, 0f), new Vector2(44f, 44f));
-        var count = PanelLayout.Text(panel, "TextCount", 28f, position + new Vector2(16f, 0f), new Vector2(110f, 44f), Color.White);
+        var icon = new Vector2(44f, 44f);
+        var field = new Vector2(110f, 44f);
+        var iconCentre = position - new Vector2(50f, 0f);
+        PanelLayout.Image(panel, "Envelope", icons, LiveOpsSprites.Envelope, iconCentre, icon);
+        var fieldCentre = iconCentre + new Vector2(icon.X / 2f + BalanceGap + field.X / 2f, 0f);
+        var count = PanelLayout.Text(panel, "TextCount", 28f, fieldCentre, field, Color.White);
         count.Alignment = Anchor.MiddleLeft;
         return count;
     }
