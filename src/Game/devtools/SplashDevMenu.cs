@@ -135,7 +135,7 @@ public sealed partial class SplashDevMenu : SplashBase
         notification.SetUp();
         boolSector.SetUp();
         enabledPanels = [setter, timeScale, trophyProvider, roulette, notification, boolSector];
-        activeAd = "Ad: 未知";
+        activeAd = "Ad: " + TextPresets.GetWithoutFont(TextPresets.AD_UNKNOWN);
         usRegionEnable.SetState(usStateRegionReal);
         Subscribe(usRegionEnable, USRegionStateChanged);
     }

@@ -88,6 +88,16 @@ public sealed class DevMenuTests : MenuTest
         Assert.Equal((false, false), (menu.godMode.State, menu.logDebugInfo.State));
     }
 
+    [Theory]
+    [InlineData(LanguageCode.EN, "Ad: unknown")]
+    [InlineData(LanguageCode.ZH_CN, "Ad: 未知")]
+    public void TheAdvertisingLineReadsInThePlayersLanguage(LanguageCode language, string line)
+    {
+        Language.SwitchLanguage(language);
+        GameConfig.IsCheat = true;
+        Assert.Equal(line, Menu().activeAd);
+    }
+
     [Fact]
     public void OpeningTheMenuAgainAndAgainLeavesOneHandlerPerSwitch()
     {

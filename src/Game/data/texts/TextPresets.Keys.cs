@@ -661,6 +661,7 @@ public static partial class TextPresets
     public const string FAQ = "FAQ";
     public const string CONTACT_US = "CONTACT_US";
     public const string HELPSHIFT_INFO = "HELPSHIFT_INFO";
+    public const string AD_UNKNOWN = "AD_UNKNOWN";
 
     // Planet list
     public const string PLANETS = "PLANETS";
