@@ -49,6 +49,16 @@ public class StatisticsScreenTests : MenuTest
         Assert.Equal(1f + 2f * 5 + 0.8f * (11 + 9 + 9 + 5 + 2), Screen.ContentLength + 1f, 3);
     }
 
+    [Theory]
+    [InlineData(LanguageCode.EN, "00s")]
+    [InlineData(LanguageCode.ZH_CN, "00秒")]
+    public void AFreshPlayersAirTimeReadsInTheLanguagesSecondsAndTheDistanceKeepsItsMetreMark(LanguageCode language, string airTime)
+    {
+        Language.SwitchLanguage(language);
+        OpenStatistics();
+        Assert.Equal((airTime, "0 M"), (Value(0, Statistics_Total_airtime), Value(0, Statistics_Total_distance)));
+    }
+
     [Fact]
     public void TheHardestChallengeLineShowsOnlyOnceAChallengeLevelIsCompleted()
     {
