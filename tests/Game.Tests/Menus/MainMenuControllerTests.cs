@@ -2,6 +2,7 @@ using Gearwold.Engine;
 using GW.Currency;
 using GW.Level;
 using GW.Tests.Interface;
+using Kit;
 using Names = GW.SplashController.SplashNames;
 
 namespace GW.Tests.Menus;
@@ -208,13 +209,30 @@ public class MainMenuControllerTests : MenuTest
         Assert.DoesNotContain(Log.Warnings, w => w.StartsWith("SplashController.", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheQuitQuestionsDimTakesTheTapsOfTheBarAndTheSettingsButtonUnderIt()
+    {
+        OpenMenuWith();
+        Escape();
+        var settings = Carousel.SettingsBtn!;
+        Assert.True(settings.GameObject.ActiveInHierarchy);
+
+        TapOn(Pill("CrystalsBar"));
+        TapOn(Pill("CoinsBar"));
+        TapOn(settings);
+
+        Assert.Equal([Names.SplashYesNoMessageBox], Open());
+        Assert.NotNull(MainMenuController.Instance!.QuitBox);
+        Assert.Equal(Pages.Id.MainMenu, PageController.CurrentPage);
+    }
+
     private static MoneyBar Pill(string name)
     {
         var bar = BarController.Instance!;
         return (name == "CrystalsBar" ? bar.crystalBar : bar.coinBar)!;
     }
 
-    private void TapOn(MoneyBar item)
+    private void TapOn(Component item)
     {
         var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
         Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));

@@ -58,6 +58,8 @@ public sealed class YesNoMessageBox : BaseWindow
     {
         if (instance is not { } template) return null;
         var clone = template.Host.Instantiate(template, parentTransform);
+        // Its first wake moves it to its place on the scene, which must be the given one, not the template's.
+        clone.positionOnScene = localPosition;
         clone.Transform.LocalPosition = localPosition;
         clone.GameObject.SetActive(true);
         return clone;
