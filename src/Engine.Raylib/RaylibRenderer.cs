@@ -54,10 +54,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SetBlendMode(BlendMode.Alpha);
         while (_transformDepth > 0) PopTransform();
         while (_clips.Count > 0) PopClip();
+        MakeOpaque();
         Raylib.EndTextureMode();
         _inFrame = false;
         Present();
         _fonts.ReleaseRetired();
+    }
+
+    // Blending a see-through picture (a popup's dim) lowers the frame's alpha too, which the window's black
+    // and a screenshot's viewer would show through: the frame's colours are what is meant, so its alpha is full.
+    private void MakeOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Raylib.DrawRectangle(0, 0, Width, Height, NativeColor.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     // A frame not drawn still swaps, polls the window's events and keeps the frame rate; the window
