@@ -40,8 +40,9 @@ public sealed class TrophyActivityManager : PersistentManager<TrophyActivityMana
         CoreDataSaver.SetNotShowedTrophyTasks(notShowedYet);
     }
 
-    /// <summary>A task waits, and the scene has a task notification that is not showing.</summary>
-    public bool CanOpenNotification() => notShowedYet.Count > 0 && Notification() is { IsShown: false };
+    /// <summary>A task waits, and the scene has a task notification that is not open (neither showing nor hidden under another popup).</summary>
+    public bool CanOpenNotification() =>
+        notShowedYet.Count > 0 && Notification() is { IsShown: false } notice && SplashController.Instance?.SplashesStack.Contains(notice) != true;
 
     /// <summary>
     /// Announces the oldest waiting task; <paramref name="onClose"/> runs when the notification closes.

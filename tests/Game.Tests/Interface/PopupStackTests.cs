@@ -83,6 +83,43 @@ public class PopupStackTests : GameTest
         Assert.True(below.IsShown);
     }
 
+    /// <summary>Hidden under a popup above it, a popup is still open: its close callback runs at its real close only, and once.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void APopupHiddenUnderAnotherRunsItsCloseCallbackOnlyWhenItCloses(bool animated, bool closedWhileHidden)
+    {
+        Scene((Names.TophyTskNotification, true, animated), (Names.SplashStatistics, true, animated));
+        var below = Popup(Names.TophyTskNotification);
+        var closes = 0;
+        below.OnClose = () => closes++;
+        below.OpenSplash();
+        Test.Seconds(0.3);
+        Popup(Names.SplashStatistics).OpenSplash();
+        Test.Seconds(0.3);
+        Assert.False(below.GameObject.ActiveSelf);
+        Assert.Equal(0, closes);
+
+        if (closedWhileHidden)
+        {
+            controller.CloseSplash(Names.TophyTskNotification);
+            Assert.Equal([Names.SplashStatistics], Stack());
+        }
+        else
+        {
+            controller.CloseSplash();
+            Test.Seconds(0.3);
+            Assert.True(below.IsShown);
+            Assert.Equal(0, closes);
+            below.CloseSplash();
+        }
+        Test.Seconds(0.3);
+        Assert.False(below.GameObject.ActiveSelf);
+        Assert.Equal(1, closes);
+    }
+
     [Fact]
     public void APopupThatKeepsItsPredecessorsLeavesThePopupBelowAloneOpeningAndClosing()
     {

@@ -13,7 +13,7 @@ public class TrophyNoticeTests() : GameTest(prefs: new RecordingPrefsStore())
 {
     private RecordingPrefsStore Disk => (RecordingPrefsStore)Test.PrefsStore;
 
-    private void Start()
+    private void Start(Action<Gearwold.Engine.Scene>? alsoBuild = null)
     {
         CoreDataLoader.LoadContentFromAsset();
         CoreDataLoader.LoadAllData();
@@ -23,6 +23,7 @@ public class TrophyNoticeTests() : GameTest(prefs: new RecordingPrefsStore())
         {
             PopupLayout.ControllerOf(scene);
             TrophyPopupsLayout.Notice.Build(scene);
+            alsoBuild?.Invoke(scene);
         });
     }
 
@@ -125,6 +126,47 @@ public class TrophyNoticeTests() : GameTest(prefs: new RecordingPrefsStore())
         Assert.Empty(Trophies.TasksNotShowedYet);
         Assert.False(Host.Prefs.HasKey("TrophiesNotShowedYet"));
         Assert.Single(Log.Warnings, w => w.Contains("99"));
+    }
+
+    /// <summary>A notice hidden under another popup waits there with its task: the chain does not go on to the next task until it closes.</summary>
+    [Fact]
+    public void ANoticeHiddenUnderAnotherPopupKeepsItsTaskAndTheNextWaitsForItsClose()
+    {
+        PrefsArrays.SetIntArray("TrophiesNotShowedYet", [13, 1]);
+        SplashBase popup = null!;
+        Start(scene =>
+        {
+            var cover = scene.CreateObject("Cover");
+            cover.SetActive(false);
+            popup = cover.AddComponent<SplashBase>();
+            popup.splashName = SplashController.SplashNames.SplashStatistics;
+            PopupLayout.ControllerOf(scene).splashes.Add(popup);
+        });
+        var shown = new List<string>();
+        void next()
+        {
+            shown.Add(Notice.messageText!.Text);
+            Trophies.OpenNotification(next);
+        }
+
+        Trophies.OpenNotification(next);
+        Test.Seconds(1);
+        popup.OpenSplash();
+        Test.Seconds(1);
+        Assert.False(Notice.IsShown);
+        Assert.Empty(shown);
+        Assert.Equal([1], Trophies.TasksNotShowedYet);
+        Assert.False(Trophies.CanOpenNotification());
+
+        popup.CloseSplash();
+        Test.Seconds(1);
+        Assert.True(Notice.IsShown);
+        Assert.Equal("\"Land a flip\"", Notice.messageText!.Text);
+        Notice.CloseSplash();
+        Test.Seconds(1);
+        Assert.Equal(["\"Land a flip\""], shown);
+        Assert.Equal("\"Finish Mercury\"", Notice.messageText.Text);
+        Assert.Empty(Trophies.TasksNotShowedYet);
     }
 
     [Fact]

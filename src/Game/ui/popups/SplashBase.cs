@@ -135,6 +135,12 @@ public class SplashBase : Component
     {
         if (tweenManager is { } pair)
         {
+            // Hidden already under a popup above it: there is no close left to animate.
+            if (!GameObject.ActiveSelf)
+            {
+                OnClose();
+                return;
+            }
             pair.OnComplete += tweenManagerOnCompleteAction;
             pair.Close();
             return;
@@ -143,6 +149,16 @@ public class SplashBase : Component
         OnClose();
         // Without an animation a close callback serves one close only.
         OnClose = delegate { };
+    }
+
+    /// <summary>
+    /// Makes the popup invisible while a popup above it hides its predecessors. It stays open on the
+    /// stack, so its close callback waits for its real close.
+    /// </summary>
+    public void HideUnderCover()
+    {
+        if (tweenManager is { } pair) pair.Close();
+        else GameObject.SetActive(false);
     }
 
     public virtual void menuUIItemClick(UIItem item) => CloseSplash();

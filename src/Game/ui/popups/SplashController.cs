@@ -196,7 +196,7 @@ public partial class SplashController : Component
         }
         if (popup.hidePrevious)
         {
-            foreach (var open in splashesStack.ToArray()) open.hide_thisIsServiceMethod();
+            foreach (var open in splashesStack.ToArray()) open.HideUnderCover();
         }
         splashesStack.Push(popup);
         UiStateHub.RaiseSplashStackChanged();
