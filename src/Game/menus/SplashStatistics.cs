@@ -76,6 +76,8 @@ public sealed class SplashStatistics : BaseWindow, IUpdate
         controller.Get<SplashStatistics>(SplashController.SplashNames.SplashStatistics)?.SetContent(levels);
     }
 
+    public override void OpenFilled() => OpenAndSetContent();
+
     /// <summary>Rebuilds every section; the objects of the last content go back to the pools first.</summary>
     public void SetContent(IEnumerable<LevelInfo> levels)
     {

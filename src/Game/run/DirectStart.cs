@@ -109,7 +109,7 @@ public sealed class DirectStart : Component
     private static IEnumerator<Wait> OpenWhenUncovered(SplashController.SplashNames popup)
     {
         while (SceneSwitcher.IsCovering) yield return Wait.NextFrame;
-        SplashController.Instance?.RegisterOpenedSplash(popup);
+        SplashController.Instance?.GetSplash(popup)?.OpenFilled();
     }
 
     // The hubs of this component's game, found once through its own host.

@@ -60,6 +60,19 @@ public class StatisticsScreenTests : MenuTest
     }
 
     [Fact]
+    public void ALaunchNamingTheScreenOpensItFilledAsTheSettingsButtonDoes()
+    {
+        Raced(LevelName.Earth, 20.6f);
+        new LaunchSettings { Popup = Names.SplashStatistics }.Apply();
+        OpenMenu();
+        Test.Frames(5);
+
+        Assert.True(Screen.IsShown);
+        Assert.Equal([Statistics_Game, GameConfig.LevelNameDictionary[LevelName.Earth], Statistics_Rover, Challenges], Titles());
+        Assert.Equal("20 M", Value(1, Statistics_Total_distance));
+    }
+
+    [Fact]
     public void TheHardestChallengeLineShowsOnlyOnceAChallengeLevelIsCompleted()
     {
         OpenStatistics();

@@ -95,6 +95,12 @@ public class SplashBase : Component
         else show_thisIsServiceMethod();
     }
 
+    /// <summary>
+    /// Opens the popup filled as its usual opener fills it, for a start that names the popup alone (a
+    /// tester's start); a popup whose opener gives it nothing just opens.
+    /// </summary>
+    public virtual void OpenFilled() => OpenSplash();
+
     /// <summary>Closes through the scene's popup stack, or hides itself; a popup already hidden or closing ignores it.</summary>
     public virtual void CloseSplash()
     {
