@@ -190,22 +190,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void SetBlendMode(BlendMode mode)
     {
-        if (mode == _blend) return;
-        if (_blend != BlendMode.Alpha) Raylib.EndBlendMode();
         _blend = mode;
-        switch (mode)
+        ApplyBlend();
+    }
+
+    // Plain alpha blending blends alpha like a colour (a*a + dst*(1-a)): a target kept as a picture would
+    // hold its soft edges fainter than they were painted, so there alpha builds up as one layer over another.
+    private void ApplyBlend()
+    {
+        var over = _blend == BlendMode.Accumulate || (_blend == BlendMode.Alpha && _activeTarget is not null);
+        if (over) Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        // The window library passes on a mode only when it changes, drawing what went before in the old one.
+        Raylib.BeginBlendMode(over ? Raylib_cs.BlendMode.CustomSeparate : _blend switch
         {
-            case BlendMode.Additive:
-                Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-                break;
-            case BlendMode.Accumulate:
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Raylib.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-                break;
-            case BlendMode.Premultiplied:
-                Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-                break;
-        }
+            BlendMode.Additive => Raylib_cs.BlendMode.Additive,
+            BlendMode.Premultiplied => Raylib_cs.BlendMode.AlphaPremultiply,
+            _ => Raylib_cs.BlendMode.Alpha,
+        });
     }
 
     public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
@@ -312,6 +313,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(native);
         if (clear is { } colour) Raylib.ClearBackground(Native(colour));
         _activeTarget = target;
+        ApplyBlend();
     }
 
     public void EndRenderTarget()
@@ -321,6 +323,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // A photo taken between frames does not leave the frame texture bound.
         if (_inFrame) Raylib.BeginTextureMode(_frame);
         _activeTarget = null;
+        ApplyBlend();
     }
 
     public TextureId GetRenderTargetTexture(RenderTargetId target) => new(target.Value);

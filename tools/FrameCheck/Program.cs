@@ -5,8 +5,10 @@ using Gearwold.Engine;
 // Usage: FrameCheck WIDTH HEIGHT FILE...   (exit code = number of bad files)
 //        FrameCheck region-differs A.png B.png X Y W H   (exit 0 when the two frames differ clearly there)
 //        FrameCheck colour-grows A.png B.png RRGGBB MIN   (exit 0 when B has at least MIN more pixels near the colour)
+//        FrameCheck regions-agree A.png X1 Y1 X2 Y2 W H   (exit 0 when the two rectangles of one frame look the same)
 //        FrameCheck tour LIST PART DIR   (each screen of the part in LIST shot in DIR, not blank and unlike the one it opens from; exit code = number of bad screens)
 if (args.Length == 7 && args[0] == "region-differs") return RegionCheck.Run(args[1..]);
+if (args.Length == 8 && args[0] == "regions-agree") return AgreeCheck.Run(args[1..]);
 if (args.Length == 5 && args[0] == "colour-grows") return ColourCheck.Run(args[1..]);
 if (args.Length == 4 && args[0] == "tour") return TourCheck.Run(args[1], args[2], args[3]);
 if (args.Length < 3 || !int.TryParse(args[0], CultureInfo.InvariantCulture, out var width) || !int.TryParse(args[1], CultureInfo.InvariantCulture, out var height))
@@ -92,6 +94,50 @@ internal static class RegionCheck
             }
         }
         return count == 0 ? 0 : total / count;
+    }
+}
+
+/// <summary>Whether two rectangles of one frame show the same picture: the same shapes drawn two ways side by side.</summary>
+internal static class AgreeCheck
+{
+    /// <summary>Largest difference of one channel (0 to 255) still counted as the same: rounding, not a look.</summary>
+    private const int Tolerance = 4;
+
+    public static int Run(string[] args)
+    {
+        var n = args[1..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+        FrameImage image;
+        try { image = PngReader.Load(args[0]); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Console.WriteLine($"regions-agree: FAIL {e.Message}");
+            return 1;
+        }
+        var (worst, at) = Worst(image, n[0], n[1], n[2], n[3], n[4], n[5]);
+        var same = worst <= Tolerance;
+        Console.WriteLine($"regions-agree {args[0]} {n[0]},{n[1]} and {n[2]},{n[3]} {n[4]}x{n[5]}: largest difference {worst} at +{at.X},+{at.Y} -> {(same ? "ok" : "FAIL")}");
+        return same ? 0 : 1;
+    }
+
+    /// <summary>The largest channel difference between the two rectangles (alpha too) and where it is, from their top left.</summary>
+    public static (int Worst, (int X, int Y) At) Worst(FrameImage image, int x1, int y1, int x2, int y2, int w, int h)
+    {
+        if (Math.Min(Math.Min(x1, x2), Math.Min(y1, y2)) < 0 || Math.Max(x1, x2) + w > image.Width || Math.Max(y1, y2) + h > image.Height) return (255, (0, 0));
+        var worst = 0;
+        var at = (0, 0);
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var p = image.GetPixel(x1 + x, y1 + y);
+                var q = image.GetPixel(x2 + x, y2 + y);
+                var d = Math.Max(Math.Max(Math.Abs(p.R - q.R), Math.Abs(p.G - q.G)), Math.Max(Math.Abs(p.B - q.B), Math.Abs(p.A - q.A)));
+                if (d <= worst) continue;
+                worst = d;
+                at = (x, y);
+            }
+        }
+        return (worst, at);
     }
 }
 
