@@ -18,11 +18,14 @@ public sealed class GameRunner
     public const string FirstFrameLog = "GameRunner.RunFrames : the first frame is done";
 
     private readonly AppOptions _options;
+    private readonly StartProfile? _startProfile;
     private readonly Logger _log = new();
+    private Task? _startProfileKept;
 
-    public GameRunner(AppOptions options)
+    public GameRunner(AppOptions options, StartProfile? startProfile = null)
     {
         _options = options;
+        _startProfile = startProfile;
         _log.AddSink(new ConsoleLogSink());
     }
 
@@ -95,6 +98,8 @@ public sealed class GameRunner
         finally
         {
             (audio as IDisposable)?.Dispose();
+            // A game quitting at once (a one-frame run) still hands its record on whole.
+            _startProfileKept?.Wait();
             report?.Save(_log, _options.SoakReport ?? Path.Combine(dataDir, "soak-report.json"));
         }
         return report is { Passed: false } ? SoakFailed : 0;
@@ -171,6 +176,7 @@ public sealed class GameRunner
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         _log.Info($"{FirstFrameLog} {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after launch");
+        _startProfileKept = _startProfile?.Finish(_log);
     }
 
     // A scripted pause acts as minimising the window: focus goes with it, and comes back first.

@@ -3,6 +3,8 @@ using Gearwold.App;
 const int BadOption = 2;
 const int NoWindow = 3;
 
+// First of all: the options' own parsing is among what the last start's record compiles ahead.
+var startProfile = StartProfile.Begin();
 var (options, error) = AppOptions.Parse(args);
 if (options is null)
 {
@@ -22,7 +24,7 @@ if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable
 }
 try
 {
-    return new GameRunner(options).Run();
+    return new GameRunner(options, startProfile).Run();
 }
 catch (ScriptException e)
 {
