@@ -10,8 +10,10 @@ namespace GW.Bench;
 /// Launch to the first frame in a real window (run it under Xvfb), each launch a process of its own: a
 /// bare Raylib-cs window of the game's size drawing one frame, against the game started with
 /// <c>--scene Game</c> on a fresh data folder (a first start) and again on that folder (a start over its
-/// save). Rounds take the three in turn, so the machine's noise hits them alike; the figures are medians
-/// from launch to the line the first frame writes.
+/// save), both with the record of compiled methods the previous start left; and a first start of the build
+/// with an empty cache folder (no such record), as an install's very first launch.
+/// Rounds take them in turn, so the machine's noise hits them alike; the figures are medians from launch
+/// to the line the first frame writes.
 /// </summary>
 internal static class StartBenchmark
 {
@@ -21,23 +23,37 @@ internal static class StartBenchmark
     {
         var rounds = Options.Int(args, "--rounds", 10);
         var bare = new List<double>();
+        var cold = new List<double>();
         var first = new List<double>();
         var again = new List<double>();
         for (var round = 0; round < rounds; round++)
         {
-            var data = Path.Combine(Path.GetTempPath(), "gearwold-bench", "start-" + Guid.NewGuid().ToString("N"));
+            var data = Scratch("start");
+            var emptyCache = Scratch("cache");
             bare.Add(Launch(ChildProcess.Self(["--start-bare"]), BareFirstFrame));
+            var coldStart = Game(Scratch("start"));
+            coldStart.Environment["XDG_CACHE_HOME"] = emptyCache;
+            // The GL driver keeps its shaders in the usual cache, as for the bare window: only the game's record is missing.
+            coldStart.Environment["MESA_SHADER_CACHE_DIR"] = UsualCache();
+            cold.Add(Launch(coldStart, GameRunner.FirstFrameLog));
             first.Add(Launch(Game(data), GameRunner.FirstFrameLog));
             again.Add(Launch(Game(data), GameRunner.FirstFrameLog));
-            Directory.Delete(data, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(data)!, recursive: true);
         }
-        if (bare.Contains(double.NaN) || first.Contains(double.NaN) || again.Contains(double.NaN)) return 1;
+        if (new[] { bare, cold, first, again }.Any(side => side.Contains(double.NaN))) return 1;
         var window = Median(bare);
         Console.WriteLine(Line($"launch to the first frame, medians of {rounds} rounds: bare Raylib-cs window {window:0} ms (quartiles {Quantile(bare, 0.25):0} and {Quantile(bare, 0.75):0})"));
-        Console.WriteLine(Line($"  --scene Game, first start: {Median(first):0} ms (quartiles {Quantile(first, 0.25):0} and {Quantile(first, 0.75):0}), {Median(first) / window:0.00}x the bare window"));
-        Console.WriteLine(Line($"  --scene Game, over its save: {Median(again):0} ms (quartiles {Quantile(again, 0.25):0} and {Quantile(again, 0.75):0}), {Median(again) / window:0.00}x the bare window"));
+        Console.WriteLine(Side("first start", first, window));
+        Console.WriteLine(Side("over its save", again, window));
+        Console.WriteLine(Side("first launch of the build (empty cache)", cold, window));
         return 0;
     }
+
+    private static string UsualCache() =>
+        Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } cache ? cache : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+
+    // Each round's folders sit in one folder of their own, gone with the round.
+    private static string Scratch(string name) => Path.Combine(Path.GetTempPath(), "gearwold-bench", "round-" + Environment.ProcessId, name + "-" + Guid.NewGuid().ToString("N"));
 
     public static int Bare()
     {
@@ -77,6 +93,9 @@ internal static class StartBenchmark
         var sorted = values.Order().ToList();
         return sorted[(int)Math.Round(q * (sorted.Count - 1))];
     }
+
+    private static string Side(string name, List<double> values, double window) =>
+        Line($"  --scene Game, {name}: {Median(values):0} ms (quartiles {Quantile(values, 0.25):0} and {Quantile(values, 0.75):0}), {Median(values) / window:0.00}x the bare window");
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
