@@ -56,6 +56,14 @@ public static class Shares
     public static TheoryData<T> Deal<T, TShare>(IEnumerable<T> rows, int count) where TShare : IShare =>
         [.. rows.Where((_, i) => Takes<TShare>(i, count))];
 
+    /// <summary>Every <paramref name="count"/>-th row of three values, from the share's index on.</summary>
+    public static TheoryData<T1, T2, T3> Deal<T1, T2, T3, TShare>(IEnumerable<(T1, T2, T3)> rows, int count) where TShare : IShare
+    {
+        var data = new TheoryData<T1, T2, T3>();
+        foreach (var (a, b, c) in rows.Where((_, i) => Takes<TShare>(i, count))) data.Add(a, b, c);
+        return data;
+    }
+
     /// <summary>Whether the row at <paramref name="index"/> of a theory dealt in <paramref name="count"/> shares is the share's.</summary>
     public static bool Takes<TShare>(int index, int count) where TShare : IShare => index % count == TShare.Index;
 }

@@ -15,7 +15,9 @@ public abstract class LevelBotTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Planets))]
-    public void ThePlanetsRoverReachesItsFlagInTime(string planet)
+    public void ThePlanetsRoverReachesItsFlagInTime(string planet) => Lanes.Run(GetType(), nameof(DriveToTheFlag), planet);
+
+    internal void DriveToTheFlag(string planet)
     {
         var rover = PlanetRover.Of(planet);
         using var run = new BotRun((int)Enum.Parse<LevelName>(planet), rover.Cells);

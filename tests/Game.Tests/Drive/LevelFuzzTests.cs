@@ -35,7 +35,10 @@ public abstract class LevelFuzzTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void EveryDamagedCopyOfTheLevelThatReadsIsDrivenWithoutAHangOrGrowth(int levelId)
+    public void EveryDamagedCopyOfTheLevelThatReadsIsDrivenWithoutAHangOrGrowth(int levelId) =>
+        Lanes.Run(GetType(), nameof(DriveEveryDamagedCopy), levelId);
+
+    internal void DriveEveryDamagedCopy(int levelId)
     {
         var shipped = File.ReadAllText(Path.Combine(LevelsFolder, $"{LevelScene.PlanetPrefix}{levelId}.json"));
         var random = new Random(levelId);

@@ -46,7 +46,9 @@ public class RoverHoldsTogetherTests : GameTest
     }
 
     [Fact]
-    public void AFifteenPartRoverDrivesOverRoughGroundWithItsWeldsAndWheelsInPlace()
+    public void AFifteenPartRoverDrivesOverRoughGroundWithItsWeldsAndWheelsInPlace() => Lanes.Run(GetType(), nameof(DriveOverRoughGround));
+
+    internal void DriveOverRoughGround()
     {
         var run = new RunStand(Test, Rough, 2, 4, LongRover);
         var watch = RoverWatch.On(Host);
@@ -66,7 +68,9 @@ public class RoverHoldsTogetherTests : GameTest
     /// that held has its parts back on their grid places, so nothing stays visibly out of line.
     /// </summary>
     [Fact]
-    public void ALongRoverDrivenIntoAWallLosesPartsByTheBreakForceAndTheWeldsThatHeldSettleFlush()
+    public void ALongRoverDrivenIntoAWallLosesPartsByTheBreakForceAndTheWeldsThatHeldSettleFlush() => Lanes.Run(GetType(), nameof(DriveIntoAWall));
+
+    internal void DriveIntoAWall()
     {
         var run = new RunStand(Test, x => x < WallAt ? 0f : 10f, 2, 4, LongRover);
         var broken = new HashSet<FixedJoint2D>();
@@ -83,7 +87,9 @@ public class RoverHoldsTogetherTests : GameTest
     }
 
     [Fact]
-    public void ARoverDroppedThreeMetresLandsInOnePieceWithItsWeldsAndWheelsInPlace()
+    public void ARoverDroppedThreeMetresLandsInOnePieceWithItsWeldsAndWheelsInPlace() => Lanes.Run(GetType(), nameof(DropThreeMetres));
+
+    internal void DropThreeMetres()
     {
         var run = new RunStand(Test, _ => -ThreeMetres, 2, 4, StarterRover);
         var watch = RoverWatch.On(Host);

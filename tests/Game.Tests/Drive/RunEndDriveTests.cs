@@ -7,7 +7,7 @@ namespace GW.Tests.Drive;
 /// braking or falling apart then is not driven and the run counts nothing more.
 /// </summary>
 [LongRunning]
-public class RunEndDriveTests
+public abstract class RunEndDriveTests<TShare> where TShare : IShare
 {
     private const double WithinSeconds = 150;
     private const int FramesAfterTheEnd = 15 * 60;
@@ -18,11 +18,19 @@ public class RunEndDriveTests
     /// <summary>The tilt of the cabin, in degrees either way, that still counts as upright.</summary>
     private const float Upright = 30f;
 
+    public static TheoryData<LevelName, bool, bool> Ends => Shares.Deal<LevelName, bool, bool, TShare>(
+    [
+        (LevelName.Tutorial, false, true), // the starter rover, short and tall, at about 40 km/h
+        (LevelName.Earth, true, true), // a second battery, with the lava pit past the flag
+        (LevelName.Earth, false, false), // the starter rover's energy runs out at about 700 m, a stretch of coins ahead
+    ], 3);
+
     [Theory]
-    [InlineData(LevelName.Tutorial, false, true)] // the starter rover, short and tall, at about 40 km/h
-    [InlineData(LevelName.Earth, true, true)] // a second battery, with the lava pit past the flag
-    [InlineData(LevelName.Earth, false, false)] // the starter rover's energy runs out at about 700 m, a stretch of coins ahead
-    public void AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(LevelName level, bool secondBattery, bool reachesTheFlag)
+    [MemberData(nameof(Ends))]
+    public void AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(LevelName level, bool secondBattery, bool reachesTheFlag) =>
+        Lanes.Run(GetType(), nameof(DrivePastTheEnd), level, secondBattery, reachesTheFlag);
+
+    internal void DrivePastTheEnd(LevelName level, bool secondBattery, bool reachesTheFlag)
     {
         using var run = new BotRun((int)level, secondBattery ? PlanetDriveTests.SecondBatteryRover : BotRun.StarterRover);
         run.Drive(WithinSeconds);
@@ -47,11 +55,32 @@ public class RunEndDriveTests
         Assert.All(RoverImpact.AllRoverParts, p => Assert.True(p.properties.SpecialPhysics!.partIsEnable, $"{p.info.type} broke after the flag"));
     }
 
+    /// <summary>What the run counts while it is driven: pickups, distance, flights and damage.</summary>
+    private static string Counted()
+    {
+        var run = CoreData.CurrentLevel;
+        return $"coins {run.totalCoinsCollected}, boxes {run.countOfBox}, batteries {run.totalJerrycansCollected}, {run.mileage} m, travelled {run.totalDistanceTravelled}, "
+            + $"flight {run.flightTime} s, flown {run.totalFlyTime} s, broken {run.anyPartWasBroken} ({run.totalPartsWereBrake})";
+    }
+}
+
+public sealed class RunEndDriveTestsFirst : RunEndDriveTests<FirstShare>;
+
+public sealed class RunEndDriveTestsSecond : RunEndDriveTests<SecondShare>;
+
+public sealed class RunEndDriveTestsThird : RunEndDriveTests<ThirdShare>;
+
+/// <summary>Earth's run revived after the starter rover's energy ran out: the held pedal drives on.</summary>
+[LongRunning]
+public class RevivedRunDriveTests
+{
     [Fact]
-    public void ARunRevivedAtItsLastGateDrivesOnTheHeldPedalAndCountsItsDistanceAgain()
+    public void ARunRevivedAtItsLastGateDrivesOnTheHeldPedalAndCountsItsDistanceAgain() => Lanes.Run(GetType(), nameof(DriveOnFromTheLastGate));
+
+    internal void DriveOnFromTheLastGate()
     {
         using var run = new BotRun((int)LevelName.Earth, BotRun.StarterRover);
-        run.Drive(WithinSeconds);
+        run.Drive(PlanetDriveTests.WithinSeconds);
         Assert.True(CoreData.gameState == CoreData.GameState.fuelEmpty, run.Report());
         run.Frames(60);
         var gate = CheckPoint.LastTakenCheckpoint;
@@ -65,13 +94,5 @@ public class RunEndDriveTests
         run.Frames(3 * 60);
 
         Assert.True(run.Mileage > mileage + 2f, $"from {mileage} m: {run.Report()}");
-    }
-
-    /// <summary>What the run counts while it is driven: pickups, distance, flights and damage.</summary>
-    private static string Counted()
-    {
-        var run = CoreData.CurrentLevel;
-        return $"coins {run.totalCoinsCollected}, boxes {run.countOfBox}, batteries {run.totalJerrycansCollected}, {run.mileage} m, travelled {run.totalDistanceTravelled}, "
-            + $"flight {run.flightTime} s, flown {run.totalFlyTime} s, broken {run.anyPartWasBroken} ({run.totalPartsWereBrake})";
     }
 }

@@ -17,7 +17,9 @@ public class TutorialDriveTests
     internal const double FinishWithinSeconds = 60;
 
     [Fact]
-    public void AtTheFlagTheDisplaysShowTheWholeLevelAndTheSplitsEndWithTheFinish()
+    public void AtTheFlagTheDisplaysShowTheWholeLevelAndTheSplitsEndWithTheFinish() => Lanes.Run(GetType(), nameof(DriveToTheFlag));
+
+    internal void DriveToTheFlag()
     {
         using var run = new TutorialRun();
         run.Drive(FinishWithinSeconds);
@@ -88,7 +90,10 @@ public abstract class TutorialFinishTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Cockpits))]
-    public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit)
+    public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit) =>
+        Lanes.Run(GetType(), nameof(DriveToTheFlagTwice), cockpit);
+
+    internal void DriveToTheFlagTwice(int cockpit)
     {
         var ends = new List<Vector3>();
         for (var attempt = 0; attempt < 2; attempt++)

@@ -30,7 +30,9 @@ public abstract class ChallengeLevelBotTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ThePresetRoverReachesTheFlag(string scene)
+    public void ThePresetRoverReachesTheFlag(string scene) => Lanes.Run(GetType(), nameof(DriveToTheFlag), scene);
+
+    internal void DriveToTheFlag(string scene)
     {
         var level = ChallengeLevel.Named(scene);
         using var run = new ChallengeBotRun(level);

@@ -34,7 +34,10 @@ public abstract class MissionRoverDriveTests<TShare> : GameTest where TShare : I
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ThePresetRoverFinishesItsKindOfTerrain(string name, string kind, string rover)
+    public void ThePresetRoverFinishesItsKindOfTerrain(string name, string kind, string rover) =>
+        Lanes.Run(GetType(), nameof(DriveTheCourse), name, kind, rover);
+
+    internal void DriveTheCourse(string name, string kind, string rover)
     {
         var track = TestTrack.Kinds[kind];
         CoreData.gameMode = CoreData.GameModes.Moon;

@@ -9,15 +9,17 @@ namespace GW.Tests.Tournament;
 /// would: it must pass 1,000 m before its run ends.
 /// </summary>
 [LongRunning]
-public class TournamentBotTests
+public abstract class TournamentBotTests<TShare> where TShare : IShare
 {
     public const float Goal = 1000f;
 
+    public static TheoryData<int> Seeds => Shares.Deal<int, TShare>([-1, 2, 1235], 3);
+
     [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    [InlineData(1235)]
-    public void ARoverOfTheTournamentsLevelPassesAThousandMetres(int seed)
+    [MemberData(nameof(Seeds))]
+    public void ARoverOfTheTournamentsLevelPassesAThousandMetres(int seed) => Lanes.Run(GetType(), nameof(DriveAThousandMetres), seed);
+
+    internal void DriveAThousandMetres(int seed)
     {
         using var run = new TournamentRun(seed);
 
@@ -40,3 +42,9 @@ public class TournamentBotTests
         protected override GameMode Mode => CoreData.GameModes.Tournament;
     }
 }
+
+public sealed class TournamentBotTestsFirst : TournamentBotTests<FirstShare>;
+
+public sealed class TournamentBotTestsSecond : TournamentBotTests<SecondShare>;
+
+public sealed class TournamentBotTestsThird : TournamentBotTests<ThirdShare>;
