@@ -72,22 +72,25 @@ public class NewYearPanelTests : LiveOpsPanelTest
         Assert.Equal((20, 0), (challenge.Items.Count, challenge.SelectLevel));
     }
 
-    [Fact]
-    public void TheShopShowsItsTwelveRowsInAGridOfThreeRowsAndTheCountdownInDaysOrInHours()
+    [Theory]
+    [InlineData(LanguageCode.ZH_CN, "剩余时间：01天00时00分", "兑换次数:0 / 1", "兑换次数:∞", "剩余时间：23:59:59")]
+    [InlineData(LanguageCode.EN, "Time left: 01d00h00m", "Exchanges: 0 / 1", "Exchanges: ∞", "Time left: 23:59:59")]
+    public void TheShopShowsItsTwelveRowsInAGridOfThreeRowsAndTheCountdownInDaysOrInHours(LanguageCode language, string days, string partCount, string coinCount, string hours)
     {
+        Language.SwitchLanguage(language);
         DeviceClock.TimeZone = FixedZone(0);
         DeviceClock.UtcNow = new DateTime(2024, 2, 16, 0, 0, 0, DateTimeKind.Utc);
         var shop = Shop(7);
 
         Assert.Equal(12, shop.Items.Count);
         Assert.Equal(705f, shop.Content!.SizeDelta.Y);
-        Assert.Equal(("X7", "剩余时间：01天00时00分"), (shop.TextCount!.Text, shop.TextTime!.Text));
-        Assert.Equal(("60", "兑换次数:0 / 1", ""), (shop.Items[0].TextCount!.Text, shop.Items[0].TextExchangeCount!.Text, shop.Items[0].TextRewardCount!.Text));
-        Assert.Equal(("2", "兑换次数:∞", "150"), (shop.Items[10].TextCount!.Text, shop.Items[10].TextExchangeCount!.Text, shop.Items[10].TextRewardCount!.Text));
+        Assert.Equal(("X7", days), (shop.TextCount!.Text, shop.TextTime!.Text));
+        Assert.Equal(("60", partCount, ""), (shop.Items[0].TextCount!.Text, shop.Items[0].TextExchangeCount!.Text, shop.Items[0].TextRewardCount!.Text));
+        Assert.Equal(("2", coinCount, "150"), (shop.Items[10].TextCount!.Text, shop.Items[10].TextExchangeCount!.Text, shop.Items[10].TextRewardCount!.Text));
 
         DeviceClock.UtcNow = new DateTime(2024, 2, 16, 0, 0, 1, DateTimeKind.Utc);
         Test.Frame();
-        Assert.Equal("剩余时间：23:59:59", shop.TextTime.Text);
+        Assert.Equal(hours, shop.TextTime.Text);
     }
 
     [Theory]
@@ -97,6 +100,7 @@ public class NewYearPanelTests : LiveOpsPanelTest
     [InlineData(60, 7, true)]
     public void APartOrItemTileTakesSixtyEnvelopesOrSaysTheyAreShort(int envelopes, int row, bool exchanged)
     {
+        Language.SwitchLanguage(LanguageCode.ZH_CN);
         var shop = Shop(envelopes);
         var data = NewYearExchange.Rows[row];
         var writes = Store.FlushCount;

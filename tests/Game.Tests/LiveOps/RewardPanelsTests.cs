@@ -60,18 +60,21 @@ public class RewardPanelsTests : LiveOpsPanelTest
         Assert.Equal(PlanetRewardItem.StateDone_, PlanetRewardItem.GetState(LevelName.Earth));
     }
 
-    [Fact]
-    public void TheVoyageBarSpansTheLongestRewardWithALabelPerDistanceAndTheMarkerStopsAtItsEnd()
+    [Theory]
+    [InlineData(LanguageCode.ZH_CN, "1000米", "3000米", "已行驶4000米")]
+    [InlineData(LanguageCode.EN, "1000 m", "3000 m", "Driven: 4000 m")]
+    public void TheVoyageBarSpansTheLongestRewardWithALabelPerDistanceAndTheMarkerStopsAtItsEnd(LanguageCode language, string first, string last, string driven)
     {
+        Language.SwitchLanguage(language);
         TableHelper.CreateAllTable(ThreeRows, base64: false);
         Record(LevelName.Earth, 1000f, 1000f, driven: 4000f);
         Panels(VoyageLayout.Build);
         var panel = Open<PanelVoyage>(UIPanelType.Voyage);
 
-        Assert.Equal(["1000米", "3000米"], panel.MileItems.Select(m => m.TxtMile!.Text));
+        Assert.Equal([first, last], panel.MileItems.Select(m => m.TxtMile!.Text));
         Assert.Equal(1350f, panel.BarContent!.SizeDelta.X);
         Assert.Equal(1f, panel.DistanceBar!.FillAmount);
-        Assert.Equal(("已行驶4000米", 1350f), (panel.TravelDistanceMark!.TxtContent!.Text, panel.TravelDistanceMark.Rect!.AnchoredPosition.X));
+        Assert.Equal((driven, 1350f), (panel.TravelDistanceMark!.TxtContent!.Text, panel.TravelDistanceMark.Rect!.AnchoredPosition.X));
         Assert.Equal([450f, 1350f], panel.NormalRewardItems.Select(m => m.Rect!.AnchoredPosition.X));
         Assert.Single(panel.AdRewardItems);
         Assert.Empty(panel.ChristmasRewardItems);

@@ -137,15 +137,17 @@ public class PlanetCardTests : GameTest
         Assert.Contains(TextFormatter.FormatTimeForStopwatcher(65.25).TrimStart(TextPresets.ChineseJapaneseKoreanLanguages), card.InfoTextValue);
     }
 
-    [Fact]
-    public void TheTournamentCardShowsMetresNeverAShare()
+    [Theory]
+    [InlineData(LanguageCode.EN, "Progress (1234m)", "1234 m")]
+    [InlineData(LanguageCode.ZH_CN, "\u2460进度 (1234m)", "1234米")]
+    public void TheTournamentCardShowsMetresNeverAShare(LanguageCode language, string info, string metres)
     {
+        Language.SwitchLanguage(language);
         Card();
         var tournament = CoreDataShop.AllLevelsInfo[LevelName.Tournament];
         CoreData.AllLevel[(int)LevelName.Tournament] = new LevelData((int)LevelName.Tournament, true, true) { RecordMileage = 1234.9f, MaxLenght = 2000f };
         card.SetContent(tournament);
-        Assert.Equal("Progress (1234m)", card.InfoTextValue);
-        Assert.Equal("1234" + NewMainMenuPlane.METRES_SIGN, card.PercentTextValue);
+        Assert.Equal((info, metres), (card.InfoTextValue, card.PercentTextValue));
     }
 
     [Theory]

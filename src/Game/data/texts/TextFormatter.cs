@@ -44,6 +44,9 @@ public static class TextFormatter
 
     public static string FormatCoins(int number) => FormatNumber(number) + TextPresets.COINS;
 
+    /// <summary>A distance in metres as the language writes it ("3000 m", "3000米"), the number already written by the caller; without the font prefix.</summary>
+    public static string FormatMetres(string number) => TextPresets.GetWithoutFont(TextPresets.DISTANCE_N_M).Replace(TextPresets.NUM, number, StringComparison.Ordinal);
+
     public static string FormatCurrency(CurrencyItem item) => FormatCurrency(item.Money, item.CurrencyType);
 
     /// <summary>The amount without its sign, followed by the glyph of coins or crystals (other currencies have none).</summary>

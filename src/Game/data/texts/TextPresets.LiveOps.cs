@@ -5,6 +5,7 @@ public static partial class TextPresets
 {
     public const string LIVE_PLANET_REWARDS = "LIVE_PLANET_REWARDS";
     public const string LIVE_VOYAGE = "LIVE_VOYAGE";
+    public const string LIVE_VOYAGE_DRIVEN = "LIVE_VOYAGE_DRIVEN";
     public const string LIVE_CLAIMED = "LIVE_CLAIMED";
     public const string LIVE_WATCH = "LIVE_WATCH";
     public const string LIVE_GIFT_CODE = "LIVE_GIFT_CODE";
@@ -22,6 +23,7 @@ public static partial class TextPresets
     public const string LIVE_NEW_YEAR = "LIVE_NEW_YEAR";
     public const string LIVE_NEW_YEAR_START = "LIVE_NEW_YEAR_START";
     public const string LIVE_NEW_YEAR_SHOP = "LIVE_NEW_YEAR_SHOP";
+    public const string LIVE_NEW_YEAR_EXCHANGES = "LIVE_NEW_YEAR_EXCHANGES";
     public const string LIVE_CONTEST = "LIVE_CONTEST";
     public const string LIVE_CONTEST_RANK = "LIVE_CONTEST_RANK";
     public const string LIVE_CONTEST_LIKES = "LIVE_CONTEST_LIKES";

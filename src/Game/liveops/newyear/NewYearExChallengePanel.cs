@@ -84,10 +84,13 @@ public sealed class NewYearExChallengePanel : BasePanel, IUpdate
     {
         if (TextTime is null) return;
         var left = CustomUtil.GetNewYearTimeDown();
-        TextTime.Text = left.Days <= 0
-            ? string.Format(InvariantText.Culture, "剩余时间：{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds)
-            : string.Format(InvariantText.Culture, "剩余时间：{0:00}天{1:00}时{2:00}分", left.Days, left.Hours, left.Minutes);
+        var clock = left.Days <= 0
+            ? string.Format(InvariantText.Culture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds)
+            : string.Format(InvariantText.Culture, "{0:00}{1}{2:00}{3}{4:00}{5}", left.Days, Unit(TextPresets.TEXT_FORMATTER_D), left.Hours, Unit(TextPresets.TEXT_FORMATTER_H), left.Minutes, Unit(TextPresets.TEXT_FORMATTER_M));
+        TextTime.Text = TextPresets.GetWithoutFont(TextPresets.TIME_LEFT_N).Replace(TextPresets.NUM, clock, StringComparison.Ordinal);
     }
+
+    private static string Unit(string key) => TextPresets.GetWithoutFont(key);
 
     /// <summary>A tile per row, made once; the grid's height follows its rows of four.</summary>
     public void SetItemList()

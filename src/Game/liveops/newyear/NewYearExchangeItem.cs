@@ -6,7 +6,7 @@ namespace GW;
 /// <summary>One tile of the New Year exchange: the row's icon, price and how often it can be exchanged; owned rows show a lock.</summary>
 public sealed class NewYearExchangeItem : Component
 {
-    public const string OwnedText = "已拥有";
+    public static string OwnedText => TextPresets.GetWithoutFont(TextPresets.SHOP_OWNED);
 
     public CanvasButton? BtnExchange;
     public CanvasText? TextCount;
@@ -50,14 +50,16 @@ public sealed class NewYearExchangeItem : Component
             case EnumRewardType.Part or EnumRewardType.Equipment:
                 var owned = NewYearExchange.IsOwned(row);
                 LockObj?.SetActive(owned);
-                Set(TextExchangeCount, owned ? OwnedText : "兑换次数:0 / " + InvariantText.Int(row.count));
+                Set(TextExchangeCount, owned ? OwnedText : ExchangesLeft("0 / " + InvariantText.Int(row.count)));
                 break;
             default:
-                Set(TextExchangeCount, "兑换次数:∞");
+                Set(TextExchangeCount, ExchangesLeft("∞"));
                 Set(TextRewardCount, InvariantText.Int(row.count));
                 break;
         }
     }
+
+    private static string ExchangesLeft(string count) => TextPresets.GetWithoutFont(TextPresets.LIVE_NEW_YEAR_EXCHANGES).Replace(TextPresets.TEXT, count, StringComparison.Ordinal);
 
     private void ShowIcon(NewYearData row)
     {

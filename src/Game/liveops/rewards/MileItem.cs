@@ -10,7 +10,7 @@ public sealed class MileItem : Component
 
     public void Initiailze(float distance, float kmUiUnit)
     {
-        if (TxtMile is not null) TxtMile.Text = InvariantText.Int((int)distance) + "米";
+        if (TxtMile is not null) TxtMile.Text = TextFormatter.FormatMetres(InvariantText.Int((int)distance));
         if (Rect is not null) Rect.AnchoredPosition = Rect.AnchoredPosition with { X = VoyageMark.Place(distance, kmUiUnit) };
     }
 }
@@ -28,7 +28,7 @@ public sealed class TravelDistanceMark : Component
 
     public void SetCom(float distance, float maxDistance)
     {
-        if (TxtContent is not null) TxtContent.Text = "已行驶" + InvariantText.Int((int)distance) + "米";
+        if (TxtContent is not null) TxtContent.Text = TextPresets.GetWithoutFont(TextPresets.LIVE_VOYAGE_DRIVEN).Replace(TextPresets.NUM, InvariantText.Int((int)distance), StringComparison.Ordinal);
         if (Rect is not null) Rect.AnchoredPosition = Rect.AnchoredPosition with { X = VoyageMark.Place(Math.Min(distance, maxDistance), _kmUiUnit) };
     }
 }

@@ -82,7 +82,7 @@ public static class VoyageLayout
         rect.AnchoredPosition += new Vector2(24f, 0f);
         var text = PanelLayout.Text(rect.Transform, "TxtMile", 18f, Vector2.Zero, new Vector2(120f, 26f), HousePalette.Muted);
         // The template stays on the bar as its start.
-        text.Text = "0米";
+        text.Text = TextFormatter.FormatMetres("0");
         return rect.GameObject.AddComponent<MileItem>(m => (m.Rect, m.TxtMile) = (rect, text));
     }
 

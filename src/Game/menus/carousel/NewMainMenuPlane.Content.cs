@@ -88,7 +88,7 @@ public sealed partial class NewMainMenuPlane
         if (onlyMetrage)
         {
             infoTextValue = string.Format(InvariantText.Culture, "{0} ({1}m)", TextPresets.Get(TextPresets.Progress), metres);
-            SetPercent(metres + NewMainMenuPlane.METRES_SIGN);
+            SetPercent(TextFormatter.FormatMetres(metres));
         }
         else
         {

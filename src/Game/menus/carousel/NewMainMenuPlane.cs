@@ -19,9 +19,6 @@ public sealed partial class NewMainMenuPlane : KitStandartPlane, IUpdate
     public const string GREEN_CODE = PlanetStanding.GreenCode;
     public const string WHITE_CODE = PlanetStanding.WhiteCode;
 
-    /// <summary>The metre sign of the tournament card's figure and the voyage's distance, in every language.</summary>
-    public const string METRES_SIGN = "米";
-
     /// <summary>Fully transparent from this distance from the centre (in halves of the row's width) outwards.</summary>
     public const float FADE_FACTOR = 2.8f;
 

@@ -63,7 +63,7 @@ public sealed partial class NewMainMenuPlaneGenerator
         Show(ZurerIvarRankBtn, GameConfig.ZurerIvarIsValid() && HasPanel(UIPanelType.ZurerIvarRank));
         if (TxtVoyage is not null)
         {
-            TxtVoyage.Text = InvariantText.Int((int)CustomUtil.GetTotalDistanceTravelled()) + NewMainMenuPlane.METRES_SIGN;
+            TxtVoyage.Text = TextFormatter.FormatMetres(InvariantText.Int((int)CustomUtil.GetTotalDistanceTravelled()));
             TxtVoyage.Commit();
         }
         Show(CreateShortcutButton, CustomUtil.CreateShortcutValidFlag() && SplashController.SceneHas(Names.SplashCreateShortcut));

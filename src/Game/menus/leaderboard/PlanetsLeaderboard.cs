@@ -62,7 +62,7 @@ public sealed partial class PlanetsLeaderboard : LeaderboardPage
         for (var i = 0; i < countOfLeaders; i++)
         {
             var leader = board.Leaders[i];
-            var result = leader.ResultTime >= 0 ? TextFormatter.FormatTimeForStopwatcher(leader.ResultTime) : TextFormatter.FormatNumber(leader.ResultMileage) + NewMainMenuPlane.METRES_SIGN;
+            var result = leader.ResultTime >= 0 ? TextFormatter.FormatTimeForStopwatcher(leader.ResultTime) : TextFormatter.FormatMetres(TextFormatter.FormatNumber(leader.ResultMileage));
             lines[i].SetColor(ColorPresets.NORMAL).SetText(i + 1, leader.Name, result);
         }
         PlaceLines(countOfLeaders);

@@ -116,13 +116,13 @@ public sealed class TournamentsLauncherMenu : LeaderboardPage, IUpdate
         for (var i = 0; i < countOfLeaders; i++)
         {
             var leader = tournament.Leaders[i];
-            lines[i].SetText(i + 1, leader.Name, InvariantText.Int(leader.Result) + NewMainMenuPlane.METRES_SIGN);
+            lines[i].SetText(i + 1, leader.Name, TextFormatter.FormatMetres(InvariantText.Int(leader.Result)));
         }
         PlaceLines(countOfLeaders);
         if (tournament.YesterdayWinner is not { } winner || lastWinnerNameText?.mainMesh is not { } name || lastWinnerResultText?.mainMesh is not { } result) return;
         lastWinnerNameText.GameObject.SetActive(true);
         lastWinnerResultText.GameObject.SetActive(true);
-        var resultText = InvariantText.Int(winner.Result) + NewMainMenuPlane.METRES_SIGN;
+        var resultText = TextFormatter.FormatMetres(InvariantText.Int(winner.Result));
         lastWinnerResultText.setText(resultText);
         const string nameless = "No name";
         var excess = result.GetEstimatedMeshBoundsForString(resultText).Width + name.GetEstimatedMeshBoundsForString(nameless).Width - lastWinnerLineWidth;
