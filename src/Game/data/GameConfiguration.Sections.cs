@@ -175,7 +175,8 @@ public sealed record LiveOpsSwitches
 
     public bool EveryplayIsEnable { get; init; }
 
-    public bool noADSTextEnabled { get; init; }
+    /// <summary>On until a packet says otherwise: no packet is fetched and no desktop channel shows an ad, so the stop-ads message says they are gone rather than nothing.</summary>
+    public bool noADSTextEnabled { get; init; } = true;
 
     /// <summary>Whether the tournament runs on this platform.</summary>
     public bool TournamentIsEnable { get; init; } = true;

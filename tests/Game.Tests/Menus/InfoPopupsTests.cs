@@ -107,6 +107,20 @@ public class InfoPopupsTests : MenuTest
         if (subtitle.Length > 0) Assert.Contains(TextPresets.Get(subtitle), texts);
     }
 
+    [Fact]
+    public void EveryTextAndPictureOfTheMenusPopupsIsDrawnInFrontOfItsPanel()
+    {
+        var hidden = new List<string>();
+        foreach (var kind in MenuPopupsLayout.All)
+        {
+            var popup = SplashController.Instance!.GetSplash(kind.Name)!;
+            var drawables = popup.GameObject.GetComponentsInChildren<Gearwold.Engine.Drawable2D>(includeInactive: true);
+            var panel = drawables.Single(d => d.GameObject.Name == "Panel");
+            hidden.AddRange(drawables.Where(d => d.GameObject.Name != "Dim" && d != panel && d.SortingOrder <= panel.SortingOrder).Select(d => kind.Name + "/" + d.GameObject.Name));
+        }
+        Assert.Empty(hidden);
+    }
+
     [Theory]
     [InlineData(Names.SplashSwitchLanguage, false)]
     [InlineData(Names.SplashADSMessage, false)]
@@ -145,6 +159,15 @@ public class InfoPopupsTests : MenuTest
         Assert.NotEqual(0f, sync.syncRingIcon!.LocalEulerAngles.Z);
         sync.OpenSplash();
         Assert.Equal(0f, sync.syncRingIcon.LocalEulerAngles.Z);
+    }
+
+    [Fact]
+    public void WithoutAConfigurationPacketTheStopAdsMessageSaysTheAdsAreGone()
+    {
+        var ads = Popup<SplashADSMessage>(Names.SplashADSMessage);
+        ads.OpenSplash();
+        Test.Frame();
+        Assert.Equal(TextPresets.Get(TextPresets.Ads_are_completely_removed), ads.messageText!.text);
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public static class MenuPopupsLayout
     public static readonly Vector2 StatisticsPanel = new(17.6f, 11.8f);
     public static readonly Vector2 StatisticsView = new(16.2f, 9.6f);
     public static readonly Vector2 SmallPanel = new(11.2f, 6.4f);
+
+    /// <summary>The busy overlay's plate: just room for its ring, so it reads as a wait, not an empty box.</summary>
+    public static readonly Vector2 RingPanel = new(3.6f, 3.6f);
     public static readonly Vector2 ButtonSize = new(4.4f, 1.12f);
     public static readonly Vector2 RatePanel = new(13.6f, 6.4f);
     public static readonly Vector2 AnswerSize = new(5.8f, 1.12f);
@@ -113,7 +116,7 @@ public static class MenuPopupsLayout
 
     private static SplashSyncScreen SyncScreen(Scene scene)
     {
-        var frame = Frame(scene, Names.SplashSyncScreen, SmallPanel, "", closeButton: false, Order + 20);
+        var frame = Frame(scene, Names.SplashSyncScreen, RingPanel, "", closeButton: false, Order + 20);
         var popup = SyncScreenPopup.Attach(frame);
         popup.syncRingIcon = Ring(frame.Content, Vector3.Zero, Order + 22);
         popup.menuUIItem = frame.DimItem;
@@ -124,7 +127,7 @@ public static class MenuPopupsLayout
     {
         var frame = Frame(scene, Names.SplashLockScreen, SmallPanel, "", closeButton: false, Order + 20);
         var title = UiBuild.ShadowedText(frame.Content, "Title", new Vector3(0f, 1.9f, -0.1f), "", 40f, PopupLayout.HeaderColor, Order + 23);
-        var subtitle = Message(frame.Content, new Vector3(0f, -2.1f, -0.1f), "");
+        var subtitle = Message(frame.Content, new Vector3(0f, -2.1f, -0.1f), "", Order + 23);
         var popup = LockScreenPopup.Attach(frame);
         (popup.titleMesh, popup.subTitleMesh, popup.syncRingIcon) = (title, subtitle, Ring(frame.Content, new Vector3(0f, -0.1f, 0f), Order + 22));
         popup.menuUIItem = frame.DimItem;
@@ -177,9 +180,9 @@ public static class MenuPopupsLayout
     private static SimpleBtn Answer(Transform parent, string name, int side, ButtonStyle style, string key) =>
         PopupLayout.Button(parent, name, new Vector3(side * (AnswerSize.X / 2f + 0.3f), -1.9f, -0.2f), AnswerSize, style, TextPresets.Get(key), Order + 3, 26f);
 
-    internal static ShadowTextMesh Message(Transform parent, Vector3 position, string text)
+    internal static ShadowTextMesh Message(Transform parent, Vector3 position, string text, int order = Order + 3)
     {
-        var message = UiBuild.ShadowedText(parent, "Message", position, text, 28f, Color.White, Order + 3);
+        var message = UiBuild.ShadowedText(parent, "Message", position, text, 28f, Color.White, order);
         message.mainMesh!.WordWrapWidth = (SmallPanel.X - 1.6f) * CameraConfig.PixelsPerMeter;
         return message;
     }
