@@ -7,8 +7,8 @@ namespace GW;
 
 /// <summary>
 /// Builds the coupon reward popup in the house style under the scene's camera: "You received", one
-/// container per kind of reward (a big number, or a picture with its name), the note on sharing the
-/// coupon and OK.
+/// container per kind of reward (a big number, or a picture with its name) or the line saying there is
+/// none, the note on sharing the coupon and OK.
 /// </summary>
 public static class CouponRewardLayout
 {
@@ -40,6 +40,8 @@ public static class CouponRewardLayout
         (popup.partContainer, popup.partIcon, popup.partName) = Picture(c, "Part", PartSprites.Get(scene.Host));
         (popup.packContainer, popup.packIcon, popup.packName) = Picture(c, "Pack", PartSprites.Get(scene.Host));
         (popup.equipContainer, popup.equipIcon, popup.equipName) = Picture(c, "Equip", OutfitSprites.Get(scene.Host));
+        popup.nothingText = Text(c, "Nothing", new Vector3(0f, 0.45f, -0.1f), 30f, NameColor);
+        popup.nothingText.mainMesh!.WordWrapWidth = popup.annotationMesh.mainMesh.WordWrapWidth;
         return popup;
     }
 

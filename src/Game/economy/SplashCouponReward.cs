@@ -48,6 +48,9 @@ public sealed partial class SplashCouponReward : SplashBase
     public Sprite? equipIcon;
     public ShadowTextMesh? equipName;
 
+    /// <summary>Says the coupon gave nothing this popup can show, so a reply without a known reward leaves no empty box.</summary>
+    public ShadowTextMesh? nothingText;
+
     /// <summary>The box a picture is fitted into, and where its middle stands.</summary>
     public System.Numerics.Vector2 iconBox = new(3f, 2f);
     public System.Numerics.Vector3 iconCentre = new(0f, 0.2f, -0.2f);
@@ -100,6 +103,7 @@ public sealed partial class SplashCouponReward : SplashBase
         base.OnEnable();
         headLabelMesh?.setText(TextPresets.Get(TextPresets.You_received));
         annotationMesh?.setText(TextPresets.Get(TextPresets.You_can_share_the_coupon));
+        nothingText?.setText(TextPresets.Get(TextPresets.Coupon_no_reward));
         if (btnClose is null) return;
         btnClose.SetText(TextPresets.Get(TextPresets.OK), CloseTextMaxScale);
         btnClose.OnButtonClick += onCloseClick;
@@ -153,6 +157,7 @@ public sealed partial class SplashCouponReward : SplashBase
         partContainer?.SetActive(type == ContainerType.Part);
         packContainer?.SetActive(type == ContainerType.Pack);
         equipContainer?.SetActive(type == ContainerType.Equip);
+        nothingText?.GameObject.SetActive(type == ContainerType.None);
     }
 
     private static State S => GameSession.Current.Get<State>();

@@ -74,6 +74,21 @@ public class CouponTests : MenuTest
         Assert.Equal([$"GET /v2/coupon?id={code} body=0"], _server.Requests);
     }
 
+    // "" opens the popup by its name, with no coupon at all.
+    [Theory]
+    [InlineData("NOTHING", true)]
+    [InlineData("", true)]
+    [InlineData("COINS500", false)]
+    public void APopupWithNoRewardToShowSaysSoInsteadOfStayingEmpty(string code, bool nothing)
+    {
+        if (code.Length > 0) Redeem(code);
+        else Popup.OpenSplash();
+        Test.Frame();
+        Assert.True(Popup.IsShown);
+        Assert.Equal(nothing, Popup.nothingText!.GameObject.ActiveSelf);
+        Assert.Equal(TextPresets.Get(TextPresets.Coupon_no_reward), Popup.nothingText.text);
+    }
+
     [Fact]
     public void TheShownCoinsAreTheGrantedOnes()
     {

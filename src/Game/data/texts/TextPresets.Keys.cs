@@ -229,6 +229,7 @@ public static partial class TextPresets
     public const string Coupon_expired = "Coupon_expired";
     public const string Coupon_no_service = "Coupon_no_service";
     public const string Coupon_header = "Coupon_header";
+    public const string Coupon_no_reward = "Coupon_no_reward";
     public const string Coupon_redeem_question = "Coupon_redeem_question";
     public const string Starter_pack = "Starter_pack";
     public const string Carbon_pack = "Carbon_pack";
