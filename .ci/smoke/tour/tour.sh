@@ -31,9 +31,15 @@ tour_frames() {
 # tour_named: the part "named" of screens.txt in English and Chinese, each screen at a start of its own
 # on the save plain.json (a player past the guide): the screens opened from MenuNew by --scene MenuNew
 # --popup NAME, those from PanelMenu by --panel NAME, and the two screens under them by the same start
-# without the name; then their check.
+# without the name; then their check. The coupon reward comes its real way instead: a coupon link
+# answered by the local coupon server (tools/CouponServer, built with the runner's build).
 tour_named() {
-  local lang screen from
+  local lang screen from coupons="$out/smoke/tour-data/coupon-server"
+  rm -rf "$coupons" && mkdir -p "$coupons"
+  dotnet "$root/tools/CouponServer/bin/Debug/net10.0/CouponServer.dll" "$coupons/port" >"$coupons/server.log" 2>&1 &
+  local coupon_pid=$!
+  for _ in $(seq 100); do [ -s "$coupons/port" ] && break; sleep 0.1; done
+  printf '{ "COUPON_SERVER": "http://127.0.0.1:%s/v2/" }\n' "$(cat "$coupons/port")" >"$coupons/build.json"
   for lang in en zh; do
     mkdir -p "$out/tour/$lang"
     while read -r screen from; do
@@ -41,17 +47,22 @@ tour_named() {
     done < <(awk '$1 == "named" { print $2, $3 }' "$root/.ci/smoke/tour/screens.txt")
   done
   pool_wait
+  kill "$coupon_pid" 2>/dev/null
+  wait "$coupon_pid" 2>/dev/null
   for lang in en zh; do tour_frames named "$lang"; done
 }
 
 tour_named_one() {
   local lang=$1 screen=$2 from=$3 data="$out/smoke/tour-data/named-$2-$1" locale=en_US.UTF-8 args=() seconds=3 close=""
   [ "$lang" = zh ] && locale=zh_CN.UTF-8
-  case "$from" in
-    MenuNew) args=(--scene MenuNew --popup "$screen") ;;
-    PanelMenu) args=(--panel "$screen") seconds=8 ;;
+  case "$screen/$from" in
+    # The link's question opens once the day's challenge invitation is closed; Yes redeems the code.
+    SplashCouponReward/*) args=(--scene MenuNew --link "gearwold://coupon/COINS-TOUR-$lang" --build-config "$out/smoke/tour-data/coupon-server/build.json")
+      close='key press Escape\nwait 7s\ntap 453 392\nwait 2s\n' ;;
+    */MenuNew) args=(--scene MenuNew --popup "$screen") ;;
+    */PanelMenu) args=(--panel "$screen") seconds=8 ;;
     # The screen under them: the menu once the day's challenge invitation, which a start opens, is closed.
-    -) close='key press Escape\nwait 2s\n'; [ "$screen" = MenuNew ] && args=(--scene MenuNew) || seconds=8 ;;
+    */-) close='key press Escape\nwait 2s\n'; [ "$screen" = MenuNew ] && args=(--scene MenuNew) || seconds=8 ;;
   esac
   rm -rf "$data" && mkdir -p "$data"
   cp "$root/.ci/smoke/tour/plain.json" "$data/prefs.json"

@@ -30,6 +30,7 @@ public static class MenuPopupsLayout
     private static readonly Color LabelColor = HousePalette.Frost;
     private static readonly Color ValueColor = HousePalette.Positive;
     private const float TextX = 7.4f;
+    private const float BusyArc = 270f;
 
     public static readonly PopupKind<SplashStatistics> StatisticsPopup = new(Names.SplashStatistics, Statistics);
     public static readonly PopupKind<SplashSwitchLanguage> SwitchLanguagePopup = new(Names.SplashSwitchLanguage, SwitchLanguage);
@@ -191,6 +192,8 @@ public static class MenuPopupsLayout
     {
         var ring = UiBuild.Sprite<Sprite>(parent, "SyncRing", position with { Z = -0.1f }, UISprites.Get(parent.GameObject.Host), UISprites.CircleArc, order);
         ring.Color = PopupLayout.HeaderColor;
+        // Three quarters of the ring, so that its turning shows.
+        ring.GameObject.AddComponent<CircleBar>().AngleLength = BusyArc;
         return ring.Transform;
     }
 }
