@@ -127,7 +127,7 @@ public static class ChallengePagesLayout
         UiBuild.Sprite<Sprite>(t, "Background", Vector3.Zero, sprites, ChallengeSprites.LevelButton, Order + 1);
         var button = obj.AddComponent<ChallengeLevelButton>(b => (b.width, b.height) = (LevelCell.X, LevelCell.Y));
         button.levelText = UiBuild.ShadowedText(t, "Number", new Vector3(0f, 0.05f, -0.1f), "", 44f, Color.White, Order + 3);
-        button.fade = UiBuild.Sliced(t, "Fade", new Vector3(0f, 0f, -0.15f), UISprites.Get(host), UISprites.Dim, new Vector2(size - 0.1f), Order + 4);
+        button.fade = UiBuild.Sprite<Sprite>(t, "Fade", new Vector3(0f, 0f, -0.15f), sprites, ChallengeSprites.Locked, Order + 4);
         button.lockIcon = UiBuild.Sprite<Sprite>(t, "Lock", new Vector3(0f, 0f, -0.2f), MenuSprites.Get(host), MenuSprites.Padlock, Order + 5);
         button.lockIcon.Transform.LocalScale = new Vector3(0.45f);
         button.completeIcon = UiBuild.Sprite<Sprite>(t, "Completed", new Vector3(size / 2f - 0.2f, -size / 2f + 0.2f, -0.2f), UISprites.Get(host), UISprites.ScheduleComplete, Order + 5);
@@ -154,7 +154,7 @@ public static class ChallengePagesLayout
         plane.infoText = UiBuild.ShadowedText(body, "Info", new Vector3(0f, -2.1f, -0.1f), "", 24f, Color.White, Order + 3);
         if (plane.infoText.mainMesh is { } info) info.WordWrapWidth = (TypeCardSize.X - 1f) * CameraConfig.PixelsPerMeter;
         plane.progressText = UiBuild.ShadowedText(body, "Progress", new Vector3(0f, -top + 0.8f, -0.1f), "", 30f, HousePalette.Gold, Order + 3);
-        plane.fade = UiBuild.Sliced(body, "Fade", new Vector3(0f, 0f, -0.3f), UISprites.Get(host), UISprites.Dim, TypeCardSize - new Vector2(0.3f), Order + 4);
+        plane.fade = UiBuild.Sprite<Sprite>(body, "Fade", new Vector3(0f, 0f, -0.3f), sprites, ChallengeSprites.CardFade, Order + 4);
         plane.lockIcon = UiBuild.Sprite<Sprite>(body, "Lock", new Vector3(0f, 0.9f, -0.35f), MenuSprites.Get(host), MenuSprites.Padlock, Order + 5);
         plane.item = obj.AddComponent<UIItem>();
         plane.item.HitSize = TypeCardSize;

@@ -16,6 +16,7 @@ public static class ChallengeSprites
     public const int LevelButton = 1;
     public const int Clock = 2;
     public const int Locked = 3;
+    public const int CardFade = 13;
     public const int DailyDone = DailyChallengeButtonController.DAILY_CHALLENGE_SPRITE_DONE;
     public const int DailyTimer = DailyChallengeButtonController.DAILY_CHALLENGE_SPRITE_TIMER;
 
@@ -24,6 +25,7 @@ public static class ChallengeSprites
 
     private static readonly Color Crimson = Color.Hex("B02A2A");
     private static readonly Color MoonGrey = Color.Hex("B8BEC8");
+    private static readonly Color Shade = new(8, 12, 18, 150);
 
     public static SpriteCollection Get(EngineHost host) => host.Sprites.Find(CollectionName) ?? host.Sprites.Register(Build());
 
@@ -31,7 +33,7 @@ public static class ChallengeSprites
     {
         var c = new SpriteCollection(CollectionName);
         c.Add(LevelButton, "levelButton", LevelButtonSize, (b, r) => b.GradientPanel(r.Inflate(-4f), 18f, Color.Hex("3D6E9E"), 3f));
-        c.Add(Locked, "levelLocked", LevelButtonSize, (b, r) => b.FillRoundedRect(r.Inflate(-4f), 18f, new Color(8, 12, 18, 150)));
+        c.Add(Locked, "levelLocked", LevelButtonSize, (b, r) => b.FillRoundedRect(r.Inflate(-4f), 18f, Shade));
         c.Add(Clock, "clock", new Vector2(40f, 40f), PaintClock);
         c.Add(DailyDone, "dailyDone", new Vector2(160f, 56f), (b, r) => UISprites.PaintButton(b, r, HousePalette.Green), bake: false);
         c.Add(DailyTimer, "dailyTimer", new Vector2(160f, 56f), (b, r) => UISprites.PaintButton(b, r, HousePalette.Steel), bake: false);
@@ -39,6 +41,8 @@ public static class ChallengeSprites
         c.Add(10, "background_" + name, CardSize, (b, r) => b.VerticalGradient(r.Inflate(-4f), 28f, Crimson.Lighten(0.1f), Crimson.Darken(0.35f)));
         c.Add(11, "planet_" + name, new Vector2(220f, 220f), PaintMoon);
         c.Add(12, "title_" + name, new Vector2(360f, 70f), PaintRibbon);
+        // The shade of a card not open yet, in the card's own rounded outline.
+        c.Add(CardFade, "fade_" + name, CardSize, (b, r) => b.FillRoundedRect(r.Inflate(-4f), 28f, Shade));
         return c;
     }
 
