@@ -24,6 +24,7 @@ public static class TournamentPagesLayout
 
     /// <summary>The tournament's name, as the planet carousel's card shows it.</summary>
     private const string CardTitleKey = "Planet_Tournament";
+    private const float TitleSize = 38f;
 
     public static readonly MenuPageKind TypeKind = new(Pages.Id.TournamentsType, BuildType);
     public static readonly MenuPageKind LauncherKind = new(Pages.Id.TournamentsLauncher, BuildLauncher);
@@ -37,7 +38,9 @@ public static class TournamentPagesLayout
         var item = card.AddComponent<UIItem>(i => i.HitSize = CardSize);
         card.AddComponent<UIPressScale>();
         var background = UiBuild.Sprite<Sprite>(card.Transform, "Background", Vector3.Zero, CategorySprites.Get(scene.Host), CategorySprites.Get(scene.Host).GetSpriteIdByName(CategorySprites.Tournaments), Order);
-        var title = UiBuild.ShadowedText(card.Transform, "Title", new Vector3(0f, -1.9f, -0.1f), TextPresets.Get(CardTitleKey), 44f, Color.White, Order + 2, CardTitleKey);
+        var title = UiBuild.ShadowedText(card.Transform, "Title", new Vector3(0f, -1.9f, -0.1f), TextPresets.Get(CardTitleKey), TitleSize, Color.White, Order + 2, CardTitleKey);
+        // Kept inside the card like the older menu's card titles ("Tournament" filled it edge to edge).
+        title.FitWidth(MainMenuPlane.TitleWidth);
         var timer = UiBuild.ShadowedText(card.Transform, "Timer", new Vector3(0f, -3.0f, -0.1f), "", 24f, Color.White, Order + 2);
         var icon = UiBuild.Sprite<Sprite>(card.Transform, "TimerIcon", new Vector3(-1.2f, -3.0f, -0.1f), HudSprites.Get(scene.Host), HudSprites.ClockIcon, Order + 2);
         foreach (var label in new[] { title, timer }) label.shadowPosition = new Vector3(0.06f, -0.06f, 0.01f);
