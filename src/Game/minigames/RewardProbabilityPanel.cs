@@ -72,7 +72,7 @@ public sealed class RewardProbabilityPanel : BasePanel
         var sum = weights.Sum();
         for (var i = 0; i < sectorLines.Count && i < weights.Length; i++)
         {
-            sectorLines[i].Name.Text = InvariantText.Int(i + 1) + ". " + SectorPrize(i);
+            sectorLines[i].Name.Text = TextPresets.WithFont(InvariantText.Int(i + 1) + ". " + SectorPrize(i));
             sectorLines[i].Chance.Text = sum > 0f ? (weights[i] / sum * 100f).ToString("0.##", InvariantText.Culture) + " %" : "0 %";
         }
     }
@@ -81,10 +81,10 @@ public sealed class RewardProbabilityPanel : BasePanel
     {
         "Coins" or "Jackpot" => TextFormatter.FormatCurrency(Sectors.SectorValues[index], Currency.CurrencyType.COINS),
         "Crystal" => TextFormatter.FormatCurrency(Sectors.SectorValues[index], Currency.CurrencyType.CRYSTALS),
-        "NewPart" => TextPresets.Get(TextPresets.PROBABILITY_PART),
-        "UpgradePart" => TextPresets.Get(TextPresets.PROBABILITY_UPGRADE),
-        "Clothes" => TextPresets.Get(TextPresets.PROBABILITY_OUTFIT),
-        "Attempts" => TextPresets.Get(TextPresets.ROULETTE_ATTEMPTS) + " x" + InvariantText.Int(SectorAttempts.ATTEMPTS),
+        "NewPart" => TextPresets.GetWithoutFont(TextPresets.PROBABILITY_PART),
+        "UpgradePart" => TextPresets.GetWithoutFont(TextPresets.PROBABILITY_UPGRADE),
+        "Clothes" => TextPresets.GetWithoutFont(TextPresets.PROBABILITY_OUTFIT),
+        "Attempts" => TextPresets.GetWithoutFont(TextPresets.ROULETTE_ATTEMPTS) + " x" + InvariantText.Int(SectorAttempts.ATTEMPTS),
         _ => "-",
     };
 
@@ -92,15 +92,15 @@ public sealed class RewardProbabilityPanel : BasePanel
     {
         if (rulesText is not null) rulesText.Text = TextPresets.Get(TextPresets.PROBABILITY_LOTTERY).Replace(TextPresets.NUM, TextFormatter.FormatNumber(LotteryCollection.MinimalPrizeCoins), StringComparison.Ordinal);
         if (poolsText is null) return;
-        poolsText.Text = string.Join("\n", LotteryPoolData.LotteryPoolValues.Select((pool, i) =>
-            TextPresets.Get(TextPresets.PROBABILITY_POOL).Replace(TextPresets.NUM, InvariantText.Int(i + 1), StringComparison.Ordinal) + ": "
-            + string.Join(", ", pool.poolPrizeList.Select(PoolPrize))));
+        poolsText.Text = TextPresets.WithFont(string.Join("\n", LotteryPoolData.LotteryPoolValues.Select((pool, i) =>
+            TextPresets.GetWithoutFont(TextPresets.PROBABILITY_POOL).Replace(TextPresets.NUM, InvariantText.Int(i + 1), StringComparison.Ordinal) + ": "
+            + string.Join(", ", pool.poolPrizeList.Select(PoolPrize)))));
     }
 
     private static string PoolPrize(LotteryPrize prize) => prize.prizeRarity switch
     {
-        LotteryPrize.PrizeRarities.common => TextPresets.Get(TextPresets.PROBABILITY_COMMON),
-        LotteryPrize.PrizeRarities.rare => TextPresets.Get(TextPresets.PROBABILITY_RARE),
+        LotteryPrize.PrizeRarities.common => TextPresets.GetWithoutFont(TextPresets.PROBABILITY_COMMON),
+        LotteryPrize.PrizeRarities.rare => TextPresets.GetWithoutFont(TextPresets.PROBABILITY_RARE),
         _ => TextFormatter.FormatCurrency(prize.reward, Currency.CurrencyType.COINS),
     };
 

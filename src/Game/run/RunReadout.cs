@@ -84,7 +84,7 @@ public sealed class RunReadout : Component, IUpdate
         if (Changed(ref shownAltitude, AltitudeKey(r.altitude), fresh))
             altitude?.setText(WriteAltitude(line.Clear().Append(altitudeLabel), r.altitude).Append(metres).Chars);
         if (Changed(ref shownSplits, run.realTimePoint.Count, fresh) && split is not null)
-            KitUtill.SetTextWithScaling(split, PanelSize.X - 2f * Margin, Prefixed(Filled(TextPresets.TIME_N, SplitText(run, metres))), 1f);
+            KitUtill.SetTextWithScaling(split, PanelSize.X - 2f * Margin, TextPresets.WithFont(Filled(TextPresets.TIME_N, SplitText(run, metres))), 1f);
         if (Changed(ref shownFlightTenths, (int)MathF.Round(run.flightTime * 10f), fresh))
             flight?.setText(FilledLine(TextPresets.BEST_FLIGHT_TIME_N_S, MathF.Round(run.flightTime, 1)).Chars);
     }
@@ -132,11 +132,11 @@ public sealed class RunReadout : Component, IUpdate
     }
 
     /// <summary>A line's label with the font prefix the line starts with.</summary>
-    private static string Label(string key) => Prefixed(TextPresets.GetWithoutFont(key) + "  ");
+    private static string Label(string key) => TextPresets.WithFont(TextPresets.GetWithoutFont(key) + "  ");
 
     private static string Filled(string key, string value) => TextPresets.GetWithoutFont(key).Replace(TextPresets.NUM, value);
 
-    /// <summary>The same as <see cref="Prefixed"/> of <see cref="Filled"/> for a number, written into the reused line.</summary>
+    /// <summary>The same as <see cref="TextPresets.WithFont"/> of <see cref="Filled"/> for a number, written into the reused line.</summary>
     private TextBuffer FilledLine(string key, float value)
     {
         line.Clear();
@@ -151,7 +151,6 @@ public sealed class RunReadout : Component, IUpdate
     }
 
     // Put together from texts without the font prefix, a line takes it once, at its start.
-    private static string Prefixed(string text) => TextPresets.isChineseJapaneseKoreanLanguages ? TextPresets.ChineseJapaneseKoreanLanguages + text : text;
 
     private static ShadowTextMesh Line(Transform parent, float x, float y, Color color)
     {

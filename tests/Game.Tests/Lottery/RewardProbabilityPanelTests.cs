@@ -47,6 +47,21 @@ public class RewardProbabilityPanelTests : MenuTest
         Assert.False(UIManager.Instance.CloseOpenPanel());
     }
 
+    [Fact]
+    public void InChineseEveryChanceLineAndThePoolsCarryTheFontPrefixOnlyInFrontOfTheWhole()
+    {
+        Language.SwitchLanguage(LanguageCode.ZH_CN);
+        var panel = Panel();
+        RewardProbabilityPanel.Open(RewardProbabilityPanel.DetailType.Wheel);
+        var texts = panel.sectorLines.Select(l => l.Name.Text).ToList();
+        RewardProbabilityPanel.Close();
+        RewardProbabilityPanel.Open(RewardProbabilityPanel.DetailType.Lottery);
+        texts.Add(panel.poolsText!.Text);
+
+        Assert.All(texts, text => Assert.Equal(TextPresets.ChineseJapaneseKoreanLanguages, text[0]));
+        Assert.All(texts, text => Assert.DoesNotContain(TextPresets.ChineseJapaneseKoreanLanguages, text[1..]));
+    }
+
     [Theory]
     [InlineData(Pages.Id.MiniGamesRoulette, RewardProbabilityPanel.DetailType.Wheel)]
     [InlineData(Pages.Id.MiniGamesLottery, RewardProbabilityPanel.DetailType.Lottery)]

@@ -56,6 +56,9 @@ public static partial class TextPresets
         return s.isChineseJapaneseKoreanLanguages ? ChineseJapaneseKoreanLanguages + text : text;
     }
 
+    /// <summary>A text put together from untranslated and prefix-free parts, with the CJK prefix in front of the whole in Korean, Chinese and Japanese.</summary>
+    public static string WithFont(string text) => Registered(S).isChineseJapaneseKoreanLanguages ? ChineseJapaneseKoreanLanguages + text : text;
+
     /// <summary>The translation without the prefix, for texts combined further or not drawn by a text mesh.</summary>
     public static string GetWithoutFont(string key) => Language.Get(key);
 
