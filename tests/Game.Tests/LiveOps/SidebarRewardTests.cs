@@ -7,10 +7,11 @@ namespace GW.Tests.LiveOps;
 public class SidebarRewardTests : LiveOpsPanelTest
 {
     [Theory]
-    [InlineData(false, 0, true)]
-    [InlineData(true, 5, false)]
-    public void TheRewardIsTakenOnlyAfterASidebarEntryAndOnce(bool fromSidebar, int paid, bool closeShown)
+    [InlineData(false, 0, true, LanguageCode.ZH_CN, "领取+5")]
+    [InlineData(true, 5, false, LanguageCode.EN, "Get +5")]
+    public void TheRewardIsTakenOnlyAfterASidebarEntryAndOnce(bool fromSidebar, int paid, bool closeShown, LanguageCode language, string button)
     {
+        Language.SwitchLanguage(language);
         var channel = new HeldChannel { FromSidebar = fromSidebar };
         Channel("Test");
         PlatformTest.NextChannelObject(() => channel);
@@ -18,7 +19,7 @@ public class SidebarRewardTests : LiveOpsPanelTest
         Panels(SidebarRewardPanel.Build);
         var panel = Open<SidebarRewardPanel>(UIPanelType.SideBarReward);
         var crystals = Balance(CurrencyType.CRYSTALS);
-        Assert.Equal(("领取+5", closeShown), (panel.TxtBtnGet!.Text, panel.BtnClose!.GameObject.ActiveSelf));
+        Assert.Equal((button, closeShown), (panel.TxtBtnGet!.Text, panel.BtnClose!.GameObject.ActiveSelf));
         panel.OnBtnClick(panel.BtnGet!);
         Assert.Equal(crystals + paid, Balance(CurrencyType.CRYSTALS));
         Assert.Equal(!fromSidebar, panel.IsActive);

@@ -17,6 +17,7 @@ public static partial class TextPresets
     public const string LIVE_SHORTCUT = "LIVE_SHORTCUT";
     public const string LIVE_SHORTCUT_HINT = "LIVE_SHORTCUT_HINT";
     public const string LIVE_SIDEBAR = "LIVE_SIDEBAR";
+    public const string LIVE_SIDEBAR_GET = "LIVE_SIDEBAR_GET";
     public const string LIVE_NEW_PART = "LIVE_NEW_PART";
     public const string LIVE_FIRST_SPIN = "LIVE_FIRST_SPIN";
     public const string LIVE_SPIN = "LIVE_SPIN";

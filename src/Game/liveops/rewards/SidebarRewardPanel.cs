@@ -24,7 +24,7 @@ public sealed class SidebarRewardPanel : BasePanel
 
     public override void BeforeShow()
     {
-        if (TxtBtnGet is not null) TxtBtnGet.Text = "领取+" + InvariantText.Int(GameConfig.SidebarCrystalsCount);
+        if (TxtBtnGet is not null) TxtBtnGet.Text = TextPresets.GetWithoutFont(TextPresets.LIVE_SIDEBAR_GET).Replace(TextPresets.NUM, InvariantText.Int(GameConfig.SidebarCrystalsCount), StringComparison.Ordinal);
         var claimable = GameConfig.CanClaimSidebarReward();
         foreach (var image in BtnGet?.GetComponentsInChildren<CanvasImage>(includeInactive: true) ?? []) image.Grey = !claimable;
         BtnClose?.GameObject.SetActive(!claimable);
