@@ -98,6 +98,33 @@ public class LoadingScreenTests : GameTest
         Assert.False(Host.Prefs.HasKey(PrefsPresets.DailyChallengeOfferInCurrentSession));
     }
 
+    /// <summary>
+    /// A language switch starts the game again through the loader: the panels stay those of the first start,
+    /// none of the second loader's shows or is left, and a panel open over the menu keeps the sprite
+    /// interface's touches off once the loader scene has gone.
+    /// </summary>
+    [Fact]
+    public void ASecondStartKeepsTheFirstPanelsAndShowsNoneOfItsOwn()
+    {
+        BoolPlayerPref.Set(BoolPrefKey.GuidFirstComplete, true);
+        StartLoader();
+        var root = UIManager.Instance.UiRoot!;
+        var panels = UIManager.Instance.Panels.Values.ToHashSet();
+        Test.Until(() => Host.Scenes.ActiveSceneName == MenuNewScene.Name);
+
+        Host.Scenes.Load(GameSetup.LoaderSceneName);
+        Test.Until(() => CoreData.MainData.CountOfStartingGame == 2);
+        Test.Frame();
+        Assert.Same(root, UIManager.Instance.UiRoot);
+        Assert.True(Host.FindAll<BasePanel>(includeInactive: true).All(panels.Contains));
+        Assert.Null(Host.FindFirst<Loader>()!.PanelsRoot);
+
+        UIManager.Instance.Open(UIPanelType.Spin);
+        Test.Until(() => Host.Scenes.ActiveSceneName == MenuNewScene.Name);
+        Test.Frames(2);
+        Assert.False(Host.UI.Enabled);
+    }
+
     /// <summary>Opens the loader scene and runs until start-up is announced; returns the time it was.</summary>
     private double StartLoader()
     {

@@ -50,6 +50,14 @@ public sealed class Loader : Component
         CoreDataSocial.DavUdodOfferIterator = iterator > DavUdodOfferIteratorMax ? DavUdodOfferIteratorRestart : iterator;
         if (PanelsRoot is null) return;
         UIManager.Instance.Initialize(PanelsRoot.GameObject);
+        // A later start (a language switch starts the game again) keeps the first root: this one's panels
+        // were never set up, so shown they would stand over the loading screen with buttons that do nothing.
+        if (UIManager.Instance.UiRoot != PanelsRoot.GameObject)
+        {
+            PanelsRoot.GameObject.Destroy();
+            PanelsRoot = null;
+            return;
+        }
         PanelsRoot.SetValid(true);
     }
 
