@@ -122,6 +122,8 @@ public class TrophyPageTests : MenuTest
         Assert.Equal(counts.Select(c => c + 1), trophy.PartsID.Select(GamePartData.GetCountOfPart));
         Assert.Equal([Names.SplashTrophiesComplete], Open());
         Assert.False(Shown(SplashController.Instance!.Get<SplashTrophiesComplete>(Names.SplashTrophiesComplete)!.buyBtn));
+        // A trophy that is not for sale has no sale text to look up.
+        Assert.DoesNotContain(Log.Warnings, w => w.StartsWith("Language.Get", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public sealed class SplashTrophiesComplete : SplashBase
         data = trophy;
         purchaseType = trophy.State == TrophyData.TrophyState.NOT_COMPLETE ? trophy.PurchaseType : CoreDataShop.PurchaseType.NONE;
         titleText?.setText(TextPresets.Get(trophy.LocalizationCodeName));
-        purchaseAnnotation = TextPresets.Get(trophy.LocalizationCodePurchaseAnnotation);
+        // Only a trophy on sale has a sale text.
+        purchaseAnnotation = trophy.LocalizationCodePurchaseAnnotation is { Length: > 0 } annotation ? TextPresets.Get(annotation) : "";
         if (GameObject.ActiveSelf) UpdateView();
     }
 
