@@ -19,6 +19,9 @@ public sealed class Forge(Recipe recipe)
     private const float Blend = 30f;
     private const float CoinLift = 1.4f;
     private const float CoinGap = 2.2f;
+
+    /// <summary>The least distance between two pieces spread along the road, so each is picked up on its own.</summary>
+    private const float SpreadGap = 3f;
     private const float KickerLength = 16f;
     private const float LandingFall = 12f;
     private const float LandingClimb = 48f;
@@ -274,15 +277,21 @@ public sealed class Forge(Recipe recipe)
         return [.. loot.OrderBy(l => l.Item2.X)];
     }
 
-    /// <summary>Pieces evenly along the road, each moved on past a jump, pit or ramp it would stand in.</summary>
+    /// <summary>
+    /// Pieces evenly along the road, each moved on past a jump, pit or ramp it would stand in and kept clear
+    /// of the piece before it, which a zone may have moved onto its place.
+    /// </summary>
     private IEnumerable<float> SpreadXs(int count, List<(float From, float To)> zones)
     {
         var road = Finish - FlatStart - 60f;
+        var last = float.NegativeInfinity;
         for (var k = 1; k <= count; k++)
         {
-            var x = FlatStart + k * road / (count + 1);
+            var x = MathF.Max(FlatStart + k * road / (count + 1), last + SpreadGap);
             foreach (var z in zones.Skip(2).OrderBy(z => z.From)) if (x > z.From - 4f && x < z.To + 4f) x = z.To + 6f;
-            if (x < Finish - 20f) yield return x;
+            if (x >= Finish - 20f) continue;
+            last = x;
+            yield return x;
         }
     }
 

@@ -38,6 +38,22 @@ public class LevelMapContentTests
         Assert.StartsWith("entry 2 of \"loot\" is left out: ", Assert.Single(skipped));
     }
 
+    /// <summary>Each gift and box of a shipped level is picked up on its own: none stands within 3 units of another, where one touch would take both.</summary>
+    [Fact]
+    public void NoTwoGiftsOrBoxesOfAShippedLevelStandOnOneSpot()
+    {
+        LootType[] single = [LootType.RedGift, LootType.HalloweenBox1, LootType.HalloweenBox2];
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", LevelMap.Folder);
+        var stacked = new List<string>();
+        // The tournament's endless track is a track map of its own, with no pieces of these kinds.
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Where(f => Path.GetFileNameWithoutExtension(f) != TrackMap.TournamentScene).Order(StringComparer.Ordinal))
+        {
+            var xs = LevelMap.Read(File.ReadAllText(file)).Loot.Where(l => single.Contains(l.Type)).Select(l => l.At.X).Order().ToArray();
+            stacked.AddRange(xs.Zip(xs.Skip(1)).Where(p => p.Second - p.First < 3f).Select(p => $"{Path.GetFileNameWithoutExtension(file)} at {p.First}"));
+        }
+        Assert.Empty(stacked);
+    }
+
     [Fact]
     public void APieceWhoseIdIsTakenIsLeftOut()
     {
