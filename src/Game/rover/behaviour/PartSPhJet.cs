@@ -9,31 +9,15 @@ namespace GW.CarElement;
 /// step (twice while the control is held), until the pool is empty; the next press drops it, which
 /// destroys the part.
 /// </summary>
-public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
+public sealed partial class PartSPhJet : ThrusterBehaviour
 {
-    /// <summary>Slower than this (km/h) counts as this; the speed is signed, so backward counts as this too.</summary>
-    public const float MIN_FORCE_SPEED = 2f;
-
-    public const float MIN_ENERGY = 0f;
-
-    public const int FIRE_PARTICLE_EMIT = 1;
-
-    private const float ThrustCoeff = 60f;
-
     /// <summary>The speed (km/h) that divides the thrust is counted in steps of this.</summary>
     private const float SpeedStep = 10f;
 
     private const float PowerReportCoeff = 200f;
 
-    public PartSPrTurbo? partSPrTurbo;
-
     /// <summary>The jet is burning.</summary>
     public bool activeOnce;
-
-    [NotCloned]
-    private int instanceIDCache = -1;
-
-    public int instanceID => instanceIDCache < 0 ? instanceIDCache = GameObject.InstanceId : instanceIDCache;
 
     /// <summary>A lit jet fires from here as long as its object exists, switched off or not.</summary>
     public override void FixedUpdate()
@@ -72,14 +56,12 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
     {
         if (partSPrTurbo is not { } stats) return;
         var body = part?.properties.PartRigidbody;
-        var p = stats.properties;
-        var run = CoreData.CurrentLevel;
-        if (run.energy > MIN_ENERGY)
+        if (CoreData.CurrentLevel.energy > MIN_ENERGY)
         {
             stats.fireParticle?.Emit(FIRE_PARTICLE_EMIT);
-            var speed = MathF.Max(RoverReadingsHub.speed, MIN_FORCE_SPEED);
             var right = Transform.Right;
-            body?.AddForce(ThrustCoeff * new Vector2(right.X, right.Y) * p.power * Host.Clock.FixedDeltaTime / (speed / SpeedStep));
+            // The speed is signed, so backward counts as the slowest.
+            body?.AddForce(Thrust(new Vector2(right.X, right.Y), stats.properties.power, RoverSpeed, SpeedStep));
             activeOnce = true;
             AudioManager.PlaySpecialFx(AudioManager.SpecialAudioEffect.BoostFx);
         }
@@ -88,8 +70,7 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
             activeOnce = false;
             AudioManager.StopSpecialFx(AudioManager.SpecialAudioEffect.BoostFx);
         }
-        SpendFuel(p.consumption);
-        PartSPhJetHub.JetPowerActive?.Invoke(instanceID, p.consumption * PowerReportCoeff);
+        Burn(stats, PartSPhJetHub.JetPowerActive, PowerReportCoeff);
     }
 
     /// <summary>What this hub holds in one game.</summary>
@@ -102,6 +83,4 @@ public sealed partial class PartSPhJet : PartSpecialPhysics, IFixedUpdate
     // The hubs of this component's game, found once through its own host.
     [NotCloned] private PartSPhJet.State? partSPhJetHub;
     private PartSPhJet.State PartSPhJetHub => partSPhJetHub ??= GameSession.Of(Host).Get<PartSPhJet.State>();
-    [NotCloned] private RoverReadings? roverReadingsHub;
-    private RoverReadings RoverReadingsHub => roverReadingsHub ??= GameSession.Of(Host).Get<RoverReadings>();
 }
