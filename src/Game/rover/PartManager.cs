@@ -1,17 +1,22 @@
 using Gearwold.Engine;
 using GW.CarElement;
 using GW.CarElement.Look;
+using GW.CarElement.Templates;
 
 namespace GW;
 
 /// <summary>
-/// The scene's registry of part templates by type. When it is created it files every known type under its
-/// catalogue category and gives the stock an entry for it; the catalogue must be loaded by then.
+/// The scene's registry of part templates by type: the scene's own, then the library's, each built when
+/// first asked for. When it is created it files every known type under its catalogue category and gives
+/// the stock an entry for it; the catalogue must be loaded by then.
 /// </summary>
-public sealed class PartManager : Component
+public sealed class PartManager : Component, IUpdate
 {
     /// <summary>The templates, set in the scene; the first template of a type wins.</summary>
     public Part[] parts = [];
+
+    /// <summary>The game's templates, for the types <see cref="parts"/> has none of.</summary>
+    public PartTemplateLibrary? library;
 
     /// <summary>The pictures of the templates' icons, for the screens of the scene that show parts.</summary>
     public SpriteCollection? icons;
@@ -19,7 +24,18 @@ public sealed class PartManager : Component
     [NotCloned]
     public Dictionary<CoreDataShop.PartType, Part> allParts = [];
 
+    // The library's templates the scene did not ask for yet are built after it is up, one a frame, so
+    // that a type whose data makes none leaves the lists it was filed in before the player reaches it.
+    [NotCloned] private int checkedTypes;
+
     protected override void Awake() => loadData();
+
+    public void Update()
+    {
+        if (library is null || checkedTypes >= library.Types.Count) return;
+        var type = library.Types[checkedTypes++];
+        if (GetPartPref(type) is null) Unfile(type);
+    }
 
     /// <summary>The part pictures of the scene's registry; the game's own where the scene has none.</summary>
     public static SpriteCollection IconsOf(Scene scene) => scene.FindFirst<PartManager>(includeInactive: true)?.icons ?? PartSprites.Get(scene.Host);
@@ -30,7 +46,7 @@ public sealed class PartManager : Component
         updateDataInCoreDataShop();
     }
 
-    public Part? GetPartPref(CoreDataShop.PartType type) => allParts.GetValueOrDefault(type);
+    public Part? GetPartPref(CoreDataShop.PartType type) => allParts.GetValueOrDefault(type) ?? library?.Get(type);
 
     public PartProperties? GetPartProperties(CoreDataShop.PartType type) => GetPartPref(type)?.properties;
 
@@ -47,7 +63,7 @@ public sealed class PartManager : Component
 
     private void updateDataInCoreDataShop()
     {
-        foreach (var type in allParts.Keys)
+        foreach (var type in allParts.Keys.Concat(library?.Types ?? []).Distinct())
         {
             if (type == CoreDataShop.PartType.cabin) continue;
             if (CoreDataShop.AllParts.TryGetValue(type, out var record))
@@ -57,6 +73,11 @@ public sealed class PartManager : Component
             }
             GamePartDataHub.UserParts.TryAdd(type, 0);
         }
+    }
+
+    private void Unfile(CoreDataShop.PartType type)
+    {
+        if (CoreDataShop.AllParts.TryGetValue(type, out var record) && GamePartDataHub.AllParts.TryGetValue(record.Category, out var filed)) filed.Remove(type);
     }
 
     // The hubs of this component's game, found once through its own host.

@@ -7,8 +7,8 @@ using GW.UI;
 
 namespace GW;
 
-/// <summary>The part templates of the scene's registry and the sprites their pictures come from.</summary>
-public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollection Sprites);
+/// <summary>The part templates of the scene's registry (its own, then a library's) and the sprites their pictures come from.</summary>
+public sealed record GameSceneParts(IReadOnlyList<Part> Templates, SpriteCollection Sprites, PartTemplateLibrary? Library = null);
 
 /// <summary>
 /// The "Game" scene as far as it is built: the garage with its construction screen, the player's
@@ -30,8 +30,8 @@ public static class GameScene
     public static readonly Vector3 BubblePosition = new(0f, 4.8f, -1f);
     public static readonly Vector3 ExperienceBarPosition = new(-5.3f, 5.62f, -0.5f);
 
-    /// <summary>The game's own part templates and pictures.</summary>
-    public static GameSceneParts GameParts(EngineHost host) => new(PartTemplateLibrary.Of(host).Templates, PartSprites.Get(host));
+    /// <summary>The game's own part templates, built as the garage first asks for each, and pictures.</summary>
+    public static GameSceneParts GameParts(EngineHost host) => new([], PartSprites.Get(host), PartTemplateLibrary.Of(host));
 
     public static void Build(Scene scene) => Build(scene, GameParts);
 
@@ -48,6 +48,7 @@ public static class GameScene
         var partSet = parts(host);
         var partManager = scene.CreateObject(nameof(PartManager)).AddComponent<PartManager>();
         partManager.parts = [.. partSet.Templates];
+        partManager.library = partSet.Library;
         partManager.icons = partSet.Sprites;
 
         var root = scene.CreateObject("Garage");

@@ -1,4 +1,7 @@
+using System.Text.Json.Nodes;
+using Gearwold.Engine;
 using GW.CarElement;
+using GW.CarElement.Templates;
 using GW.Currency;
 using static GW.Tests.Rover.RoverFixtures;
 using Category = GW.CoreDataShop.PartCategory;
@@ -48,6 +51,49 @@ public class PartManagerTests : GameTest
     }
 
     [Fact]
+    public void ALibrarysTemplatesAreBuiltAsTheyAreAskedForAndTheRestOneAFrameOnceTheSceneIsUp()
+    {
+        CoreDataAssetLoader.loadPartsAsset();
+        var library = PartTemplateLibrary.Of(Host);
+        PartManager manager = null!;
+
+        Test.LoadScene("garage", scene => manager = scene.CreateObject("parts").AddComponent<PartManager>().With(library));
+        var builtAtFirst = Templates(Host).Count;
+        var wheel = manager.GetPartPref(Type.wheel_base);
+
+        Assert.True(builtAtFirst <= 1, $"{builtAtFirst} templates built with the scene");
+        Assert.Same(library.Get(Type.wheel_base), wheel);
+        Assert.Contains(Type.wheel_base, GamePartData.AllParts[Category.Wheel]);
+        Test.Frames(library.Types.Count);
+        Assert.Equal(library.Types.Count, Templates(Host).Count);
+        Assert.Equal(library.Templates.Count, Templates(Host).Count);
+    }
+
+    [Fact]
+    public void ALibraryTypeWhoseTemplateCannotBeBuiltIsTakenOffItsCategoryOnceTheSceneIsUp()
+    {
+        var folder = Path.Combine(ResourceStore.FindContentRoot(), "DataStorage", "Parts");
+        var broken = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "wheel_base.json")))!.AsObject();
+        broken["template"]!["wheel"]!["radius"] = -1.02;
+        using var content = new ContentFolder(
+            ("DataStorage/Parts/wheel_carbon.json", File.ReadAllText(Path.Combine(folder, "wheel_carbon.json"))),
+            ("DataStorage/Parts/wheel_base.json", broken.ToJsonString()));
+        using var host = content.CreateHost(Host.Log, DeviceClock);
+        GameSetup.Register(host);
+        CoreDataAssetLoader.loadPartsAsset();
+        var wheels = () => GameSession.Of(host).Get<GamePartData.State>().AllParts[Category.Wheel];
+
+        host.Scenes.Catalog.Register("garage", scene => scene.CreateObject("parts").AddComponent<PartManager>().With(PartTemplateLibrary.Of(host)));
+        host.Scenes.Load("garage");
+        for (var frame = 0; frame < 3; frame++) host.Tick(1f / 60f);
+
+        Assert.Equal([Type.wheel_carbon], wheels());
+        Assert.Contains(Log.Warnings, w => w.StartsWith("PartTemplateBuilder.Build : wheel_base: ", StringComparison.Ordinal));
+    }
+
+    private static List<GameObject> Templates(EngineHost host) => [.. host.Templates.RootObjects.Where(o => !o.IsDestroyed)];
+
+    [Fact]
     public void TheCockpitMassLimitIsTheWornCockpitsOrZero()
     {
         PartManager manager = null!;
@@ -66,6 +112,12 @@ internal static class PartManagerSetup
     public static PartManager With(this PartManager manager, Part[] parts)
     {
         manager.parts = parts;
+        return manager;
+    }
+
+    public static PartManager With(this PartManager manager, PartTemplateLibrary library)
+    {
+        manager.library = library;
         return manager;
     }
 }

@@ -6,22 +6,36 @@ namespace GW.CarElement.Templates;
 /// Every part template of the catalogue folder, built into the host's template scene (objects there
 /// never run) from the part records the host's game runs with, so a record the configuration packet
 /// changed reaches every rover built afterwards; a scene's <see cref="PartManager"/> takes them as its
-/// templates. A part type the catalogue has no record of is built from its asset's own record.
+/// templates. A part type the catalogue has no record of is built from its asset's own record. Each
+/// template is built the first time it is asked for: a start builds only what its first frame shows.
 /// </summary>
 public sealed class PartTemplateLibrary
 {
-    private readonly Dictionary<CoreDataShop.PartType, Part> _byType = [];
+    private readonly EngineHost _host;
+    private readonly Builds _builds;
+    private readonly OrderedTable<CoreDataShop.PartType, PartData> _records;
+    private readonly Dictionary<CoreDataShop.PartType, Part?> _asked = [];
+    private List<Part>? _templates;
 
-    private PartTemplateLibrary(IReadOnlyList<Part> templates)
+    private PartTemplateLibrary(EngineHost host, Builds builds, OrderedTable<CoreDataShop.PartType, PartData> records)
     {
-        Templates = templates;
-        foreach (var template in templates) _byType.TryAdd(template.info.type, template);
+        _host = host;
+        _builds = builds;
+        _records = records;
     }
 
-    /// <summary>The templates in the folder's order, one per part type.</summary>
-    public IReadOnlyList<Part> Templates { get; }
+    /// <summary>The part types of the folder, in its order, one each; whether each builds is known once it is asked for.</summary>
+    public IReadOnlyList<CoreDataShop.PartType> Types => _builds.Types;
 
-    public Part? Get(CoreDataShop.PartType type) => _byType.GetValueOrDefault(type);
+    /// <summary>The templates in the folder's order, one per part type (every one built).</summary>
+    public IReadOnlyList<Part> Templates => _templates ??= [.. Types.Select(Get).OfType<Part>()];
+
+    /// <summary>The type's template, built now when it was not yet; none when its data cannot make one (logged once).</summary>
+    public Part? Get(CoreDataShop.PartType type)
+    {
+        if (_asked.TryGetValue(type, out var template)) return template;
+        return _asked[type] = _builds.Template(_host, type, _records);
+    }
 
     /// <summary>The templates for the part records the host's game runs with now.</summary>
     public static PartTemplateLibrary Of(EngineHost host)
@@ -34,35 +48,34 @@ public sealed class PartTemplateLibrary
     private sealed class Builds
     {
         private readonly Dictionary<CoreDataShop.PartType, (PartData Record, Part Template)> _built = [];
-        private List<(CatalogueAsset Asset, PartData Record)>? _assets;
-        private OrderedTable<CoreDataShop.PartType, PartData>? _builtFor;
+        private readonly List<CoreDataShop.PartType> _types = [];
+        private Dictionary<CoreDataShop.PartType, (CatalogueAsset Asset, PartData Record)>? _assets;
         private PartTemplateLibrary? _library;
+
+        public IReadOnlyList<CoreDataShop.PartType> Types => _types;
 
         public PartTemplateLibrary For(EngineHost host, OrderedTable<CoreDataShop.PartType, PartData> records)
         {
-            if (_library is not null && ReferenceEquals(_builtFor, records)) return _library;
-            var templates = new List<Part>();
-            foreach (var (asset, assetRecord) in _assets ??= ReadFolder(host))
-            {
-                var record = records.GetValueOrDefault(assetRecord.PartType, assetRecord);
-                if (_built.TryGetValue(record.PartType, out var built) && ReferenceEquals(built.Record, record))
-                {
-                    templates.Add(built.Template);
-                    continue;
-                }
-                if (PartTemplateBuilder.Build(host, asset, record) is not { } template) continue;
-                // A template made for an earlier record stays where it is: scenes built before may still clone it.
-                _built[record.PartType] = (record, template);
-                templates.Add(template);
-            }
-            _builtFor = records;
-            return _library = new PartTemplateLibrary(templates);
+            if (_library is not null && ReferenceEquals(_library._records, records)) return _library;
+            ReadFolderOnce(host);
+            return _library = new PartTemplateLibrary(host, this, records);
         }
 
-        private static List<(CatalogueAsset, PartData)> ReadFolder(EngineHost host)
+        public Part? Template(EngineHost host, CoreDataShop.PartType type, OrderedTable<CoreDataShop.PartType, PartData> records)
         {
-            var assets = new List<(CatalogueAsset, PartData)>();
-            var types = new HashSet<CoreDataShop.PartType>();
+            if (!_assets!.TryGetValue(type, out var entry)) return null;
+            var record = records.GetValueOrDefault(type, entry.Record);
+            if (_built.TryGetValue(type, out var built) && ReferenceEquals(built.Record, record)) return built.Template;
+            if (PartTemplateBuilder.Build(host, entry.Asset, record) is not { } template) return null;
+            // A template made for an earlier record stays where it is: scenes built before may still clone it.
+            _built[type] = (record, template);
+            return template;
+        }
+
+        private void ReadFolderOnce(EngineHost host)
+        {
+            if (_assets is not null) return;
+            _assets = [];
             foreach (var (_, asset) in CatalogueAsset.ReadFolder(host.Resources, CoreDataAssetLoader.PartsFolder))
             {
                 if (asset?.Kind != PartDataAsset.Kind) continue;
@@ -76,9 +89,8 @@ public sealed class PartTemplateLibrary
                     // The catalogue loader reports this asset; it has no template either.
                     continue;
                 }
-                if (types.Add(record.PartType)) assets.Add((asset, record));
+                if (_assets.TryAdd(record.PartType, (asset, record))) _types.Add(record.PartType);
             }
-            return assets;
         }
     }
 }
