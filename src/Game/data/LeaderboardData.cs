@@ -117,7 +117,7 @@ public class LeaderboardData
             }
             catch (JsonException e)
             {
-                GameRuntime.Log.Error(e.Message);
+                GameRuntime.Log.Error("PositionWithRover.GetSkin : " + e.Message);
                 return [];
             }
         }

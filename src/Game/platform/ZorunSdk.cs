@@ -89,7 +89,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
         if (AppConfig.DEBUG_MODE)
         {
             _logMode = true;
-            GameRuntime.Log.Info("[ZorunSdk] debug mode on by the build configuration");
+            GameRuntime.Log.Info("ZorunSdk.Init : [ZorunSdk] debug mode on by the build configuration");
         }
         else if (File.Exists(Path.Combine(Host.App.PersistentDataPath, DebugMarkerFile)))
         {

@@ -18,49 +18,49 @@ public sealed class ZorunTestSdk : BaseSdk
 
     public override void OnCreate()
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] OnCreate...");
-        GameRuntime.Log.Info("[ZorunTestSdk] OnCreate Done!");
+        GameRuntime.Log.Info("ZorunTestSdk.OnCreate : [ZorunTestSdk] OnCreate...");
+        GameRuntime.Log.Info("ZorunTestSdk.OnCreate : [ZorunTestSdk] OnCreate Done!");
     }
 
     public override void InitSdk(Action? success, Action? fail)
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] InitSdk 成功！");
+        GameRuntime.Log.Info("ZorunTestSdk.InitSdk : [ZorunTestSdk] InitSdk 成功！");
         success?.Invoke();
     }
 
     public override void Login(Action? success, Action? fail)
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] Login 成功！");
+        GameRuntime.Log.Info("ZorunTestSdk.Login : [ZorunTestSdk] Login 成功！");
         success?.Invoke();
     }
 
     public override void ShowVideo(string sceneName, Action? success, Action? fail)
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] ShowVideo 成功！");
+        GameRuntime.Log.Info("ZorunTestSdk.ShowVideo : [ZorunTestSdk] ShowVideo 成功！");
         success?.Invoke();
     }
 
     public override bool HasVideo()
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] HasVideo 返回true");
+        GameRuntime.Log.Info("ZorunTestSdk.HasVideo : [ZorunTestSdk] HasVideo 返回true");
         return true;
     }
 
     public override bool CanShareRecord()
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] CanShareRecord 返回true");
+        GameRuntime.Log.Info("ZorunTestSdk.CanShareRecord : [ZorunTestSdk] CanShareRecord 返回true");
         return true;
     }
 
     public override void ShareRecord(Action? success, Action<string>? fail, Action? cancel, string title, string[]? topics)
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] ShareRecord 分享成功!");
+        GameRuntime.Log.Info("ZorunTestSdk.ShareRecord : [ZorunTestSdk] ShareRecord 分享成功!");
         success?.Invoke();
     }
 
     public override void ShareApp(string title, string imageUrl, string? imageUrlId, Action<ShareAppSuccessResult>? result)
     {
-        GameRuntime.Log.Info("[ZorunTestSdk] ShareApp 分享成功!");
+        GameRuntime.Log.Info("ZorunTestSdk.ShareApp : [ZorunTestSdk] ShareApp 分享成功!");
         result?.Invoke(new ShareAppSuccessResult());
     }
 

@@ -160,7 +160,7 @@ public sealed partial class GameController : IUpdate
                 gameRuning(mode);
                 break;
             case CoreData.GameState.pause:
-                Host.Log.Info("游戏暂停");
+                Host.Log.Info("GameController.dispatch : 游戏暂停");
                 IsAddLevelDuration = false;
                 mode?.Pause();
                 SplashController.Instance?.RegisterOpenedSplash(SplashController.SplashNames.SplashPause);

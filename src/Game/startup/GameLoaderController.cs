@@ -110,7 +110,7 @@ public sealed partial class GameLoaderController : Component
 
     private void loadingConfigWasCompleteAction(bool configWasApply)
     {
-        Host.Log.Info("GameLoaderController : the configuration step reported (applied: " + (configWasApply ? "True" : "False") + ")");
+        Host.Log.Info("GameLoaderController.loadingConfigWasCompleteAction : the configuration step reported (applied: " + (configWasApply ? "True" : "False") + ")");
         if (!GameLoaderControllerHub.AllComponentsWasLoadedState)
         {
             GameLoaderControllerHub.LoadingConfigWasCompleteState = true;

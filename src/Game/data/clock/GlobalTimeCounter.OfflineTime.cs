@@ -136,7 +136,7 @@ public sealed partial class GlobalTimeCounter
         }
         catch (Exception e)
         {
-            GameRuntime.Log.Error(e.Message);
+            GameRuntime.Log.Error("GlobalTimeCounter.ReadStoredArray : " + e.Message);
             return [];
         }
     }

@@ -148,7 +148,7 @@ public static class Language
         var sheets = s.settings!.sheetTitles!;
         if (sheets.Length == 0)
         {
-            GameRuntime.Log.Info("None available");
+            GameRuntime.Log.Info("Language.LoadAvailableLanguages : None available");
             return;
         }
         // One look at the folder rather than a probe of every extension for every language there is.

@@ -136,8 +136,8 @@ public partial class GameModeSpecialEvent
         var day = (int)(now - CoreDataShop.Xmas2016EventItem.StartTime).TotalDays;
         var window = day % WindowCount;
         var first = FirstLevelOfDay(day);
-        GameRuntime.Log.Info(string.Format(CultureInfo.InvariantCulture, "GameModeSpecialEvent.UpdateTimer (76d04e-2) day:{0}, newLastLevels:{1}", day, window * CHALLENGES_PER_DAYS));
-        if (IsShifted(window)) GameRuntime.Log.Info(string.Format(CultureInfo.InvariantCulture, "GameModeSpecialEvent.UpdateTimer (76d04e-3) day:{0}, newLastLevels:{1}", day, first));
+        GameRuntime.Log.Info(string.Format(CultureInfo.InvariantCulture, "GameModeSpecialEvent.UpdateTimer (76d04e-2) : day:{0}, newLastLevels:{1}", day, window * CHALLENGES_PER_DAYS));
+        if (IsShifted(window)) GameRuntime.Log.Info(string.Format(CultureInfo.InvariantCulture, "GameModeSpecialEvent.UpdateTimer (76d04e-3) : day:{0}, newLastLevels:{1}", day, first));
         // The whole date, not only the day of the month: 5 December and 5 January are two days.
         if (now.Date != last.Date)
         {
@@ -152,7 +152,7 @@ public partial class GameModeSpecialEvent
         LastLevels = first;
         timer.Run(0);
         GameRuntime.Log.Info(string.Format(CultureInfo.InvariantCulture,
-            "GameModeSpecialEvent.UpdateTimer (76d04e-4) now:{0}, nextMidnight:{1}, lastFreeTokens:{2}, target:{3}, LastLevels:{4}",
+            "GameModeSpecialEvent.UpdateTimer (76d04e-4) : now:{0}, nextMidnight:{1}, lastFreeTokens:{2}, target:{3}, LastLevels:{4}",
             InvariantText.Date(now), InvariantText.Date(nextMidnight), InvariantText.Date(last), InvariantText.Float(timer.target), first));
     }
 

@@ -92,7 +92,7 @@ public sealed class BarController : Component
         try
         {
             if (crystalBar is null) return;
-            Host.Log.Info(line);
+            Host.Log.Info("BarController.SetCrystals : " + line);
             crystalBar.GameObject.SetActive(shown);
         }
         catch (Exception e)

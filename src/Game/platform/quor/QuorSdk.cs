@@ -31,15 +31,15 @@ public sealed class QuorSdk(QuorPackage package) : BaseSdk
             LoginSuccess: _ => LoggedIn("登录成功,进入游戏...", "Login successful, enter the game..."),
             LoginFail: () =>
             {
-                GameRuntime.Log.Error("登录失败！ Login failed!");
+                GameRuntime.Log.Error("QuorSdk.OnCreate : 登录失败！ Login failed!");
                 OnLoginResult(false);
             },
-            InitSuccess: () => GameRuntime.Log.Info("初始化成功，登录游戏 SDK Initialization succeeded. Login to the game"),
-            InitFail: () => GameRuntime.Log.Error("SDK初始化失败！ SDK initialization failed!"),
+            InitSuccess: () => GameRuntime.Log.Info("QuorSdk.OnCreate : 初始化成功，登录游戏 SDK Initialization succeeded. Login to the game"),
+            InitFail: () => GameRuntime.Log.Error("QuorSdk.OnCreate : SDK初始化失败！ SDK initialization failed!"),
             AccountSwitch: () => LoggedIn("切换账号成功！", "Account switching succeeded"),
             Logout: () =>
             {
-                GameRuntime.Log.Error("登出账号成功！ Account logout succeeded");
+                GameRuntime.Log.Error("QuorSdk.OnCreate : 登出账号成功！ Account logout succeeded");
                 OnLoginOut();
             },
             GiftResult: OnGiftCallBack));
@@ -215,7 +215,7 @@ public sealed class QuorSdk(QuorPackage package) : BaseSdk
 
     private void LoggedIn(string chinese, string english)
     {
-        GameRuntime.Log.Info(chinese + " " + english);
+        GameRuntime.Log.Info("QuorSdk.LoggedIn : " + chinese + " " + english);
         OnLoginResult(true);
     }
 

@@ -26,7 +26,7 @@ public sealed class SceneSwitcher : Component
     /// <summary>Seconds of the reveal; the cover takes half of it.</summary>
     public const float timeOfAnumation = 0.35f;
 
-    public const string GameSceneLogLine = "进入game场景";
+    public const string GameSceneLogLine = "SceneSwitcher.LoadScene : 进入game场景";
 
     public CanvasImage? fadeSceneSlicedSprite;
     public CanvasImage? fadeVinetteSceneSlicedSprite;

@@ -47,7 +47,7 @@ public class VisibilityManager : Component
 
     protected virtual void getHiddenObjects(List<int> positions)
     {
-        Host.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "getHiddenObjects() positions.Count : {0}, Objects.Length : {1}", positions.Count, Objects.Count));
+        Host.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "VisibilityManager.getHiddenObjects : positions.Count : {0}, Objects.Length : {1}", positions.Count, Objects.Count));
         foreach (var k in positions) Objects[k].SetActive(false);
     }
 }

@@ -287,7 +287,7 @@ public sealed partial class SplashLevelEnded : SplashBase
     {
         if (!BoolPlayerPref.Get(BoolPrefKey.GuidFirstComplete))
         {
-            GameRuntime.Log.Info("第一次进行游戏");
+            GameRuntime.Log.Info("SplashLevelEnded.scheduleInterstitial : 第一次进行游戏");
             return;
         }
         TimerManager.Instance.WaitUpdateTimeToDo(1f, () => ZorunSdk.Instance.ShowInters(IntersSceneName.Settle));

@@ -19,7 +19,7 @@ public sealed class LevelManager : Component
     {
         CoreDataShopHub.LevelConfig = null;
         var run = CoreData.CurrentLevel;
-        Host.Log.Info("游戏模式：" + CoreData.gameMode);
+        Host.Log.Info("LevelManager.loadLevelContent : 游戏模式：" + CoreData.gameMode);
         SceneLoadOperation? load = null;
         try
         {

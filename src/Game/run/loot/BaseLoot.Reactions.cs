@@ -104,7 +104,7 @@ public abstract partial class BaseLoot
     /// <summary>A New Year level pays at most ten red gifts: the eleventh and later give nothing.</summary>
     private void redGift()
     {
-        Host.Log.Info("碰触到红包");
+        Host.Log.Info("BaseLoot.redGift : 碰触到红包");
         if (!canGetLoot() || CoreData.gameMode is not GameModeNewYearChallenges newYear) return;
         var level = newYear.challengeId;
         if (CustomUtil.CheckCurLevelGet(level)) return;

@@ -22,7 +22,7 @@ public sealed class LocalizedAsset : Component, IMessageReceiver
         switch (localizeTarget)
         {
             case null:
-                Host.Log.Error("LocalizedAsset target is null");
+                Host.Log.Error("LocalizedAsset.Localize : LocalizedAsset target is null");
                 return;
             case CanvasRawImage image:
                 if (Picture() is not { } forImage) return;
@@ -33,7 +33,7 @@ public sealed class LocalizedAsset : Component, IMessageReceiver
                 (quad.Texture, quad.TextureSize) = (forQuad.Texture, forQuad.Size);
                 return;
             default:
-                Host.Log.Error("Could not localize this object type: " + localizeTarget.GetType().Name);
+                Host.Log.Error("LocalizedAsset.Localize : Could not localize this object type: " + localizeTarget.GetType().Name);
                 return;
         }
     }

@@ -11,7 +11,7 @@ public sealed class LocalizedTextMesh : Component
     {
         if (string.IsNullOrEmpty(keyValue))
         {
-            Host.Log.Error("Please set the KeyValue that should be used for this TextMesh (" + GameObject.Name + ")");
+            Host.Log.Error("LocalizedTextMesh.Awake : Please set the KeyValue that should be used for this TextMesh (" + GameObject.Name + ")");
             return;
         }
         if (GetComponent<TextMesh>() is { } mesh) mesh.Text = Language.Get(keyValue);
