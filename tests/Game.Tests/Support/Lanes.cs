@@ -9,12 +9,14 @@ namespace GW.Tests;
 /// Runs a test's body in a lane: a load context with copies of its own of the physics library, the engine,
 /// the game and these tests. The physics library keeps scratch state in statics, so within one copy the
 /// engine steps one world at a time; the suite's whole drives hold that turn for most of their time, and
-/// in one copy they would take turns on one core. A lane runs one body at a time; there are as many lanes
-/// as cores, each made on first need and kept for the run (a copy's first drive pays for its compile).
+/// in one copy they would take turns on one core. A lane runs one body at a time and is made on first need
+/// and kept for the run. Each copy compiles the game afresh (about 5 processor seconds), so there are lanes
+/// for half the cores: measured on 15, the drives took the least time with half beside the other tests,
+/// and as many lanes as cores cost a fifth more processor time for no shorter run on a busy machine.
 /// </summary>
 public static class Lanes
 {
-    private static readonly SemaphoreSlim Slots = new(Environment.ProcessorCount);
+    private static readonly SemaphoreSlim Slots = new((Environment.ProcessorCount + 1) / 2);
     private static readonly ConcurrentBag<Lane> Idle = [];
 
     /// <summary>
