@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Gearwold.Engine;
 using Gearwold.Engine.RaylibBackend;
+using Raylib_cs;
 
 namespace GW.Bench;
 
@@ -22,8 +23,8 @@ internal static class MemoryBenchmark
     {
         var seconds = Options.Int(args, "--seconds", 60);
         var drives = Options.Int(args, "--drives", 10);
-        var bare = Child("--memory-bare", seconds, drives);
-        var game = Child("--memory-game", seconds, drives);
+        var bare = Child("--memory-bare", game: false, seconds, drives);
+        var game = Child("--memory-game", game: true, seconds, drives);
         if (bare.Count == 0 || game.Count == 0) return 1;
         var window = bare[0].Bytes;
         Console.WriteLine(Line($"bare Raylib-cs window after {seconds} s: {Mb(window)}"));
@@ -38,18 +39,22 @@ internal static class MemoryBenchmark
         return 0;
     }
 
+    /// <summary>A plain Raylib-cs program: the window, as the game opens it, cleared every frame; none of the engine's settings.</summary>
     public static int Bare(string[] args)
     {
         var options = new EngineOptions();
-        using var window = new RaylibWindow("Gearwold memory benchmark", options.FrameWidth, options.FrameHeight);
-        window.SetTargetFrameRate(0);
-        using var renderer = new RaylibRenderer(options.FrameWidth, options.FrameHeight);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.FrameWidth, options.FrameHeight, "Gearwold memory benchmark");
+        Raylib.SetTargetFPS(0);
         for (var frame = 0; frame < Options.Int(args, "--seconds", 60) / FrameSeconds; frame++)
         {
-            renderer.BeginFrame(Color.Black);
-            renderer.EndFrame();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
         }
         Report("bare window", Collected());
+        Raylib.CloseWindow();
         return 0;
     }
 
@@ -106,9 +111,10 @@ internal static class MemoryBenchmark
         Console.WriteLine($"{Prefix}{bytes} {string.Join(',', ResidentParts.Read().Select(p => p.ToString(CultureInfo.InvariantCulture)))} {name}");
 
     /// <summary>Runs this bench again in a process of its own and reads what it reported.</summary>
-    private static List<(string Name, long Bytes, long[] Parts)> Child(string mode, int seconds, int drives)
+    private static List<(string Name, long Bytes, long[] Parts)> Child(string mode, bool game, int seconds, int drives)
     {
-        var start = ChildProcess.Self([mode, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--drives", drives.ToString(CultureInfo.InvariantCulture)]);
+        string[] args = [mode, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--drives", drives.ToString(CultureInfo.InvariantCulture)];
+        var start = game ? ChildProcess.SelfAsGame(args) : ChildProcess.Self(args);
         start.RedirectStandardError = false;
         using var child = Process.Start(start)!;
         var reported = new List<(string, long, long[])>();

@@ -86,7 +86,6 @@ internal sealed class FontCache : IDisposable
         private readonly Dictionary<int, int> _glyphIndex = [];
         private bool _loaded;
         private bool _failed;
-        private byte[]? _data;
 
         public string? Path { get; } = path;
 
@@ -128,11 +127,17 @@ internal sealed class FontCache : IDisposable
             _loaded = true;
         }
 
-        private Font? LoadNative(int[] codepoints)
+        // The file is opened again for each build rather than kept: builds are rare once the first screens are drawn.
+        private unsafe Font? LoadNative(int[] codepoints)
         {
-            _data ??= FontFile.Read(Path!);
-            if (_data is null) return null;
-            var font = Raylib.LoadFontFromMemory(".ttf", _data, BaseSize, codepoints, codepoints.Length);
+            using var file = FontFile.Open(Path!);
+            if (file is null) return null;
+            Font font;
+            fixed (byte* type = ".ttf\0"u8)
+            fixed (int* points = codepoints)
+            {
+                font = Raylib.LoadFontFromMemory((sbyte*)type, file.Data, file.Length, BaseSize, points, codepoints.Length);
+            }
             return font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0 ? null : font;
         }
 
