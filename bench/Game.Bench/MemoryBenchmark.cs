@@ -9,7 +9,8 @@ namespace GW.Bench;
 /// <summary>
 /// The process's resident memory in a real window (run it under Xvfb), side by side in one run, each in a
 /// process of its own: a bare Raylib-cs window of the game's size clearing its frames for as long as the
-/// garage stands, against the game: the garage with the starter rover, then drives of a minute on a long
+/// garage stands, and the engine's window drawing its empty frame picture as long, against the game (with
+/// the game's runtime settings): the garage with the starter rover, then drives of a minute on a long
 /// generated level, each followed by a restart back to the garage, where it is measured after a while.
 /// Frames are 1/60 s of game time, drawn as fast as the machine draws them. Each reading also tells where
 /// the memory sits (<see cref="ResidentParts"/>).
@@ -24,22 +25,25 @@ internal static class MemoryBenchmark
         var seconds = Options.Int(args, "--seconds", 60);
         var drives = Options.Int(args, "--drives", 10);
         var bare = Child("--memory-bare", game: false, seconds, drives);
+        var engine = Child("--memory-window", game: false, seconds, drives);
         var game = Child("--memory-game", game: true, seconds, drives);
-        if (bare.Count == 0 || game.Count == 0) return 1;
+        if (bare.Count == 0 || engine.Count == 0 || game.Count == 0) return 1;
         var window = bare[0].Bytes;
+        var frame = engine[0].Bytes;
         Console.WriteLine(Line($"bare Raylib-cs window after {seconds} s: {Mb(window)}"));
-        foreach (var (name, bytes, _) in game) Console.WriteLine(Line($"game, {name}: {Mb(bytes)} ({bytes / (double)window:0.00}x the bare window)"));
+        Console.WriteLine(Line($"the engine's window and frame picture after {seconds} s: {Mb(frame)}"));
+        foreach (var (name, bytes, _) in game) Console.WriteLine(Line($"game, {name}: {Mb(bytes)} ({bytes / (double)window:0.00}x the bare window, {bytes / (double)frame:0.00}x the engine's)"));
         var afterDrives = game.Where(g => g.Name.StartsWith("back in the garage", StringComparison.Ordinal)).Select(g => g.Bytes).ToList();
         if (afterDrives.Count > 1)
         {
             Console.WriteLine(Line($"over {afterDrives.Count} drives back in the garage: first {Mb(afterDrives[0])}, last {Mb(afterDrives[^1])}, lowest {Mb(afterDrives.Min())}, highest {Mb(afterDrives.Max())} ({(afterDrives.Max() - afterDrives.Min()) / (double)afterDrives.Min() * 100:0.0} % apart)"));
         }
         Console.WriteLine($"where it sits, in MB ({string.Join(", ", ResidentParts.Names)}):");
-        foreach (var (name, _, parts) in bare.Take(1).Select(b => ("bare window", b.Bytes, b.Parts)).Concat(game)) Console.WriteLine($"  {name}: {string.Join(" | ", parts.Select(p => Line($"{p / 1048576.0:0.0}")))}");
+        foreach (var (name, _, parts) in bare.Take(1).Concat(engine.Take(1)).Concat(game)) Console.WriteLine($"  {name}: {string.Join(" | ", parts.Select(p => Line($"{p / 1048576.0:0.0}")))}");
         return 0;
     }
 
-    /// <summary>A plain Raylib-cs program: the window, as the game opens it, cleared every frame; none of the engine's settings.</summary>
+    /// <summary>A plain Raylib-cs program: the window, opened as the game opens it, cleared every frame.</summary>
     public static int Bare(string[] args)
     {
         var options = new EngineOptions();
@@ -55,6 +59,22 @@ internal static class MemoryBenchmark
         }
         Report("bare window", Collected());
         Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>The engine's window and renderer with nothing in the frame: its picture drawn to the window, cleared.</summary>
+    public static int EngineWindow(string[] args)
+    {
+        var options = new EngineOptions();
+        using var window = new RaylibWindow("Gearwold memory benchmark", options.FrameWidth, options.FrameHeight);
+        window.SetTargetFrameRate(0);
+        using var renderer = new RaylibRenderer(options.FrameWidth, options.FrameHeight);
+        for (var frame = 0; frame < Options.Int(args, "--seconds", 60) / FrameSeconds; frame++)
+        {
+            renderer.BeginFrame(Gearwold.Engine.Color.Black);
+            renderer.EndFrame();
+        }
+        Report("the engine's window", Collected());
         return 0;
     }
 

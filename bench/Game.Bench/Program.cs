@@ -5,7 +5,7 @@ using GW.Bench;
 // "--level-length [--rounds N]": a run's set-up and Update on generated levels of 2, 20 and 100 km.
 // "--garage-frame [--rounds N] [--frames N]": the garage's frame and its shop mark against the catalogue walk it made every frame before.
 // "--shop-scroll [--sweeps N]" (under Xvfb): the bytes a frame allocates scrolling the parts shop in a window.
-// "--memory [--seconds N] [--drives N]" (under Xvfb): resident memory of the garage and of drives in a row against a bare window.
+// "--memory [--seconds N] [--drives N]" (under Xvfb): resident memory of the garage and of drives in a row against a bare window and the engine's.
 // "--start [--rounds N]" (under Xvfb): launch to the first frame, the game's with --scene Game against a bare window's.
 // "--window [--frames N]": the garage and the drive in a real window against a bare loop drawing the same.
 if (args.Length > 0 && args[0] == "--run-frame" && args.Contains("--profile")) return RunFrameProfile.Run(args);
@@ -14,6 +14,7 @@ if (args.Length > 0 && args[0] == "--garage-frame") return GarageFrameBenchmark.
 if (args.Length > 0 && args[0] == "--shop-scroll") return ShopScrollBenchmark.Run(args);
 if (args.Length > 0 && args[0] == "--memory") return MemoryBenchmark.Run(args);
 if (args.Length > 0 && args[0] == "--memory-bare") return MemoryBenchmark.Bare(args);
+if (args.Length > 0 && args[0] == "--memory-window") return MemoryBenchmark.EngineWindow(args);
 if (args.Length > 0 && args[0] == "--memory-game") return MemoryBenchmark.Game(args);
 if (args.Length > 0 && args[0] == "--level-length") return LevelLengthBenchmark.Run(args);
 if (args.Length > 0 && args[0] == "--start") return StartBenchmark.Run(args);
