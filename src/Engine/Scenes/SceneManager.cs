@@ -5,11 +5,17 @@ public sealed class SceneManager
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    // A game in a window gives what the scenes it left held back to the system (the collector would keep it
+    // committed for later), once the new scene's starts and first pictures have made their own garbage too;
+    // headless hosts, the tests among them, leave it to the collector.
+    private const int SettleFrames = 5;
+
     private readonly EngineHost _host;
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneLoadOperation> _pending = [];
     private readonly List<GameObject> _keptWhileBuilding = [];
     private Scene[] _loadedSnapshot = [];
+    private int _framesToCollect;
 
     internal SceneManager(EngineHost host)
     {
@@ -79,6 +85,7 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
+        CollectOnceSettled();
         if (_pending.Count == 0) return;
         var batch = _pending.OrderBy(o => o.Priority).ToArray();
         _pending.Clear();
@@ -87,9 +94,13 @@ public sealed class SceneManager
             if (operation.IsUnload) ApplyUnload(operation);
             else ApplyLoad(operation);
         }
-        // A game in a window gives what the scenes it left held back to the system there and then (the
-        // collector would keep it for later); headless hosts, the tests among them, leave it to the collector.
-        if (!_host.Renderer.IsHeadless && batch.Any(o => o.IsUnload || o.Mode == LoadSceneMode.Single)) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (!_host.Renderer.IsHeadless && batch.Any(o => o.IsUnload || o.Mode == LoadSceneMode.Single)) _framesToCollect = SettleFrames;
+    }
+
+    private void CollectOnceSettled()
+    {
+        if (_framesToCollect == 0 || --_framesToCollect > 0) return;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ApplyLoad(SceneLoadOperation operation)
