@@ -45,14 +45,6 @@ public class MainMenuControllerTests : MenuTest
         return shows;
     };
 
-    private void Escape()
-    {
-        Test.Input.KeyDown(Key.Escape);
-        Test.Frame();
-        Test.Input.KeyUp(Key.Escape);
-        Test.Seconds(0.5);
-    }
-
     [Fact]
     public void TheFirstOfferWithSomethingToShowEndsTheChainAndAnOpenPopupStopsItBeforeAnything()
     {
@@ -230,15 +222,6 @@ public class MainMenuControllerTests : MenuTest
     {
         var bar = BarController.Instance!;
         return (name == "CrystalsBar" ? bar.crystalBar : bar.coinBar)!;
-    }
-
-    private void TapOn(Component item)
-    {
-        var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
-        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
-        Test.Frames(2);
-        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
-        Test.Seconds(0.5);
     }
 
     [Fact]

@@ -48,6 +48,25 @@ public abstract class MenuTest : GameTest
 
     protected Transform Camera => Host.FindWithTag("MainCamera").First().Transform;
 
+    /// <summary>A tap on an item through the camera that shows it, as a script's: down, two frames, up; then half a second.</summary>
+    protected void TapOn(Component item)
+    {
+        var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
+        Test.Input.PointerDown(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Frames(2);
+        Test.Input.PointerUp(new System.Numerics.Vector2(at.X, at.Y));
+        Test.Seconds(0.5);
+    }
+
+    /// <summary>A press of Escape, then half a second.</summary>
+    protected void Escape()
+    {
+        Test.Input.KeyDown(Key.Escape);
+        Test.Frame();
+        Test.Input.KeyUp(Key.Escape);
+        Test.Seconds(0.5);
+    }
+
     /// <summary>A tap where the menu's camera shows the world point, held for a few frames.</summary>
     protected void TapAt(System.Numerics.Vector3 world)
     {

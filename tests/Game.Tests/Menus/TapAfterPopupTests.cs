@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gearwold.Engine;
 using GW.Level;
 using GW.UI;
 using Kit;
@@ -55,23 +53,4 @@ public class TapAfterPopupTests : MenuTest
 
     private static SimpleBtn? CloseButton(SplashBase popup) =>
         (popup as BaseWindow)?.btn_x ?? popup.Transform.Find("Content/BtnClose")?.GameObject.GetComponent<SimpleBtn>();
-
-    private void Escape()
-    {
-        Test.Input.KeyDown(Key.Escape);
-        Test.Frames(2);
-        Test.Input.KeyUp(Key.Escape);
-        Test.Seconds(0.5);
-    }
-
-    // A tap as the script's: down, two frames, up.
-    private void TapOn(Component item)
-    {
-        var at = Host.UI.CameraFor(item.GameObject.Layer)!.WorldToScreenPoint(item.Transform.Position);
-        var pixel = new Vector2(at.X, at.Y);
-        Test.Input.PointerDown(pixel);
-        Test.Frames(2);
-        Test.Input.PointerUp(pixel);
-        Test.Seconds(0.5);
-    }
 }
