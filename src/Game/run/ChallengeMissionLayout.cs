@@ -8,8 +8,8 @@ namespace GW;
 /// The scene side of the preset-rover challenges: in the garage the lives with the countdown to the
 /// next one (where the Clear and saved-rover buttons stand in the normal mode), the task and its reward
 /// under the grid (where the palette would be) and the blocker over the grid; on the drive controls the
-/// lives again. All of it is the challenges' object group (the event's too, and the New Year's without
-/// the lives), hidden until a mode shows it; the
+/// lives again. All of it is the challenges' object group (the event's too, with its token beside the
+/// reward, and the New Year's without the lives), hidden until a mode shows it; the
 /// rover's mass gauge stands hidden beside the grid.
 /// </summary>
 public static class ChallengeMissionLayout
@@ -27,6 +27,7 @@ public static class ChallengeMissionLayout
     public const float LockZ = -0.3f;
 
     private const int Order = 20;
+    private const float TokenScale = 0.5f;
 
     public static void Build(Transform garage, Transform driveControls, GameModeManager modes)
     {
@@ -38,11 +39,12 @@ public static class ChallengeMissionLayout
         mission.LivesBarOfUIElement = garageLives;
         mission.LivesBarOfUICarControls = driveLives;
         var task = Task(garage, mission);
+        var token = mission.RewardIcon!.GameObject;
         mission.ObjectForDaily = [blocker, garageLives.GameObject, driveLives.GameObject, task];
-        // The event's levels count their attempts too; the New Year's are paid per start instead.
-        mission.ObjectForSpecialEvent = mission.ObjectForDaily;
+        // The event's levels count their attempts too and pay in tokens; the New Year's are paid per start instead.
+        mission.ObjectForSpecialEvent = [.. mission.ObjectForDaily, token];
         mission.ObjectForNewYearChallenge = [blocker, task];
-        foreach (var obj in mission.ObjectForDaily) obj.SetActive(false);
+        foreach (var obj in mission.ObjectForSpecialEvent) obj.SetActive(false);
         modes.RoverMassIndicator = MassIndicator(garage);
     }
 
@@ -85,6 +87,9 @@ public static class ChallengeMissionLayout
         UiBuild.Sliced(root.Transform, "Plate", Vector3.Zero, UISprites.Get(host), UISprites.Panel, TaskSize, Order);
         mission.TaskMesh = UiBuild.ShadowedText(root.Transform, "Task", new Vector3(-TaskSize.X / 4f, 0.04f, -0.05f), "", 30f, Color.White, Order + 2);
         mission.RewardMesh = UiBuild.ShadowedText(root.Transform, "Reward", new Vector3(TaskSize.X / 4f, 0.04f, -0.05f), "", 30f, Color.White, Order + 2);
+        // The event's token beside its reward; the other modes write their currency into the text.
+        mission.RewardIcon = UiBuild.Sprite<Sprite>(root.Transform, "RewardIcon", new Vector3(TaskSize.X / 4f, 0.04f, -0.05f), LootSprites.Get(host), (int)BaseLoot.LootType.Token, Order + 2);
+        mission.RewardIcon.Transform.LocalScale = new Vector3(TokenScale);
         mission.DayMesh = UiBuild.ShadowedText(root.Transform, "Day", new Vector3(0f, TaskSize.Y / 2f + 0.3f, -0.05f), "", 24f, HousePalette.PaleGold, Order + 2);
         return root;
     }

@@ -36,6 +36,7 @@ public class ChallengeGarageTests : PresetGarageTest
         Assert.False(Controller.BtnShop!.GameObject.ActiveSelf);
         Assert.Equal(TextPresets.Get(TextPresets.COMPLETE_A_COURSE), Mission.TaskMesh!.mainMesh!.Text);
         Assert.Contains(daily ? TextPresets.CRYSTALS : TextPresets.COINS, Mission.RewardMesh!.mainMesh!.Text);
+        Assert.False(Mission.RewardIcon!.GameObject.ActiveInHierarchy);
         Assert.True(Mission.LivesBarOfUIElement!.GameObject.ActiveInHierarchy);
         Assert.Equal("2", Mission.LivesBarOfUIElement.textMesh!.mainMesh!.Text);
 

@@ -26,6 +26,7 @@ public class ChristmasGarageTests : PresetGarageTest
         Assert.Equal(TextPresets.Get(TextPresets.COMPLETE_A_COURSE), Mission.TaskMesh!.mainMesh!.Text);
         Assert.Contains("15", Mission.RewardMesh!.mainMesh!.Text);
         Assert.True(Mission.RewardMesh.GameObject.ActiveInHierarchy);
+        Assert.True(Mission.RewardIcon!.GameObject.ActiveInHierarchy);
         Assert.Equal("20", Mission.LivesBarOfUIElement!.textMesh!.mainMesh!.Text);
 
         PressPlay();
