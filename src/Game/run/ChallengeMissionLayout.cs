@@ -86,9 +86,10 @@ public static class ChallengeMissionLayout
         var root = UiBuild.Child(garage, "ChallengeTask", TaskPosition);
         UiBuild.Sliced(root.Transform, "Plate", Vector3.Zero, UISprites.Get(host), UISprites.Panel, TaskSize, Order);
         mission.TaskMesh = UiBuild.ShadowedText(root.Transform, "Task", new Vector3(-TaskSize.X / 4f, 0.04f, -0.05f), "", 30f, Color.White, Order + 2);
-        mission.RewardMesh = UiBuild.ShadowedText(root.Transform, "Reward", new Vector3(TaskSize.X / 4f, 0.04f, -0.05f), "", 30f, Color.White, Order + 2);
-        // The event's token beside its reward; the other modes write their currency into the text.
-        mission.RewardIcon = UiBuild.Sprite<Sprite>(root.Transform, "RewardIcon", new Vector3(TaskSize.X / 4f, 0.04f, -0.05f), LootSprites.Get(host), (int)BaseLoot.LootType.Token, Order + 2);
+        // The event places its token beside the reward, the pair centred on the row; the other modes write their currency into the text.
+        var reward = UiBuild.Child(root.Transform, "RewardRow", new Vector3(TaskSize.X / 4f, 0.04f, -0.05f)).Transform;
+        mission.RewardMesh = UiBuild.ShadowedText(reward, "Reward", Vector3.Zero, "", 30f, Color.White, Order + 2);
+        mission.RewardIcon = UiBuild.Sprite<Sprite>(reward, "RewardIcon", Vector3.Zero, LootSprites.Get(host), (int)BaseLoot.LootType.Token, Order + 2);
         mission.RewardIcon.Transform.LocalScale = new Vector3(TokenScale);
         mission.DayMesh = UiBuild.ShadowedText(root.Transform, "Day", new Vector3(0f, TaskSize.Y / 2f + 0.3f, -0.05f), "", 24f, HousePalette.PaleGold, Order + 2);
         return root;

@@ -27,6 +27,9 @@ public class ChristmasGarageTests : PresetGarageTest
         Assert.Contains("15", Mission.RewardMesh!.mainMesh!.Text);
         Assert.True(Mission.RewardMesh.GameObject.ActiveInHierarchy);
         Assert.True(Mission.RewardIcon!.GameObject.ActiveInHierarchy);
+        // The reward and its token stay on the plate's right half, clear of the task on the left.
+        var middle = Mission.TaskMesh.Transform.Parent!.Position.X;
+        Assert.All([Mission.RewardMesh.Transform.Position.X, Mission.RewardIcon.Transform.Position.X], x => Assert.True(x > middle));
         Assert.Equal("20", Mission.LivesBarOfUIElement!.textMesh!.mainMesh!.Text);
 
         PressPlay();
