@@ -15,7 +15,7 @@ public abstract class LevelBotTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Planets))]
-    public void ThePlanetsRoverReachesItsFlagInTime(string planet) => Lanes.Run(GetType(), nameof(DriveToTheFlag), planet);
+    public Task ThePlanetsRoverReachesItsFlagInTime(string planet) => Lanes.Run(GetType(), nameof(DriveToTheFlag), planet);
 
     internal void DriveToTheFlag(string planet)
     {

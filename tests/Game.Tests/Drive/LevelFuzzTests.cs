@@ -35,7 +35,7 @@ public abstract class LevelFuzzTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void EveryDamagedCopyOfTheLevelThatReadsIsDrivenWithoutAHangOrGrowth(int levelId) =>
+    public Task EveryDamagedCopyOfTheLevelThatReadsIsDrivenWithoutAHangOrGrowth(int levelId) =>
         Lanes.Run(GetType(), nameof(DriveEveryDamagedCopy), levelId);
 
     internal void DriveEveryDamagedCopy(int levelId)

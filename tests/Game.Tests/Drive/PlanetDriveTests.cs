@@ -18,7 +18,7 @@ public class PlanetDriveTests
         [(2, 2, PartType.battery_base), (2, 3, PartType.battery_base), (2, 6, PartType.box_base), (1, 2, PartType.wheel_base), (1, 6, PartType.wheel_base)];
 
     [Fact]
-    public void TheStarterRoverRunsOutOfEnergyBeforeEarthsFlag() => Lanes.Run(GetType(), nameof(DriveTheStarterRover));
+    public Task TheStarterRoverRunsOutOfEnergyBeforeEarthsFlag() => Lanes.Run(GetType(), nameof(DriveTheStarterRover));
 
     internal void DriveTheStarterRover()
     {
@@ -39,7 +39,7 @@ public abstract class SecondBatteryDriveTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Cockpits))]
-    public void TheRoverWithASecondBatteryReachesEarthsFlagInOnePiece(int cockpit) => Lanes.Run(GetType(), nameof(DriveWithASecondBattery), cockpit);
+    public Task TheRoverWithASecondBatteryReachesEarthsFlagInOnePiece(int cockpit) => Lanes.Run(GetType(), nameof(DriveWithASecondBattery), cockpit);
 
     internal void DriveWithASecondBattery(int cockpit)
     {

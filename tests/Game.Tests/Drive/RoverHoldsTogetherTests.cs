@@ -46,7 +46,7 @@ public class RoverHoldsTogetherTests : GameTest
     }
 
     [Fact]
-    public void AFifteenPartRoverDrivesOverRoughGroundWithItsWeldsAndWheelsInPlace() => Lanes.Run(GetType(), nameof(DriveOverRoughGround));
+    public Task AFifteenPartRoverDrivesOverRoughGroundWithItsWeldsAndWheelsInPlace() => Lanes.Run(GetType(), nameof(DriveOverRoughGround));
 
     internal void DriveOverRoughGround()
     {
@@ -68,7 +68,7 @@ public class RoverHoldsTogetherTests : GameTest
     /// that held has its parts back on their grid places, so nothing stays visibly out of line.
     /// </summary>
     [Fact]
-    public void ALongRoverDrivenIntoAWallLosesPartsByTheBreakForceAndTheWeldsThatHeldSettleFlush() => Lanes.Run(GetType(), nameof(DriveIntoAWall));
+    public Task ALongRoverDrivenIntoAWallLosesPartsByTheBreakForceAndTheWeldsThatHeldSettleFlush() => Lanes.Run(GetType(), nameof(DriveIntoAWall));
 
     internal void DriveIntoAWall()
     {
@@ -87,7 +87,7 @@ public class RoverHoldsTogetherTests : GameTest
     }
 
     [Fact]
-    public void ARoverDroppedThreeMetresLandsInOnePieceWithItsWeldsAndWheelsInPlace() => Lanes.Run(GetType(), nameof(DropThreeMetres));
+    public Task ARoverDroppedThreeMetresLandsInOnePieceWithItsWeldsAndWheelsInPlace() => Lanes.Run(GetType(), nameof(DropThreeMetres));
 
     internal void DropThreeMetres()
     {

@@ -27,7 +27,7 @@ public abstract class RunEndDriveTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(LevelName level, bool secondBattery, bool reachesTheFlag) =>
+    public Task AfterTheRunsEndAHeldPedalDrivesNothingAndNothingMoreIsCounted(LevelName level, bool secondBattery, bool reachesTheFlag) =>
         Lanes.Run(GetType(), nameof(DrivePastTheEnd), level, secondBattery, reachesTheFlag);
 
     internal void DrivePastTheEnd(LevelName level, bool secondBattery, bool reachesTheFlag)
@@ -75,7 +75,7 @@ public sealed class RunEndDriveTestsThird : RunEndDriveTests<ThirdShare>;
 public class RevivedRunDriveTests
 {
     [Fact]
-    public void ARunRevivedAtItsLastGateDrivesOnTheHeldPedalAndCountsItsDistanceAgain() => Lanes.Run(GetType(), nameof(DriveOnFromTheLastGate));
+    public Task ARunRevivedAtItsLastGateDrivesOnTheHeldPedalAndCountsItsDistanceAgain() => Lanes.Run(GetType(), nameof(DriveOnFromTheLastGate));
 
     internal void DriveOnFromTheLastGate()
     {

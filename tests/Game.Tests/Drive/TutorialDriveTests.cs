@@ -17,7 +17,7 @@ public class TutorialDriveTests
     internal const double FinishWithinSeconds = 60;
 
     [Fact]
-    public void AtTheFlagTheDisplaysShowTheWholeLevelAndTheSplitsEndWithTheFinish() => Lanes.Run(GetType(), nameof(DriveToTheFlag));
+    public Task AtTheFlagTheDisplaysShowTheWholeLevelAndTheSplitsEndWithTheFinish() => Lanes.Run(GetType(), nameof(DriveToTheFlag));
 
     internal void DriveToTheFlag()
     {
@@ -90,7 +90,7 @@ public abstract class TutorialFinishTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Cockpits))]
-    public void TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit) =>
+    public Task TheStarterRoverFinishesTheTutorialInUnderAMinuteUprightInOnePieceAndTheSameWayTwice(int cockpit) =>
         Lanes.Run(GetType(), nameof(DriveToTheFlagTwice), cockpit);
 
     internal void DriveToTheFlagTwice(int cockpit)

@@ -20,7 +20,7 @@ public class WheellessDriveTests
         [(1, 3, PartType.turbine), (1, 4, PartType.battery_accumulator), (1, 5, PartType.battery_accumulator), (1, 6, PartType.battery_base), (1, 7, PartType.box_base)];
 
     [Fact]
-    public void ASledOnATurbineFinishesNeptuneAndCompletesTheTaskWithoutWheels() => Lanes.Run(GetType(), nameof(DriveTheSled));
+    public System.Threading.Tasks.Task ASledOnATurbineFinishesNeptuneAndCompletesTheTaskWithoutWheels() => Lanes.Run(GetType(), nameof(DriveTheSled));
 
     internal void DriveTheSled()
     {

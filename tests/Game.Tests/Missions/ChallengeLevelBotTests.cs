@@ -30,7 +30,7 @@ public abstract class ChallengeLevelBotTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ThePresetRoverReachesTheFlag(string scene) => Lanes.Run(GetType(), nameof(DriveToTheFlag), scene);
+    public Task ThePresetRoverReachesTheFlag(string scene) => Lanes.Run(GetType(), nameof(DriveToTheFlag), scene);
 
     internal void DriveToTheFlag(string scene)
     {

@@ -34,7 +34,7 @@ public abstract class MissionRoverDriveTests<TShare> : GameTest where TShare : I
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ThePresetRoverFinishesItsKindOfTerrain(string name, string kind, string rover) =>
+    public Task ThePresetRoverFinishesItsKindOfTerrain(string name, string kind, string rover) =>
         Lanes.Run(GetType(), nameof(DriveTheCourse), name, kind, rover);
 
     internal void DriveTheCourse(string name, string kind, string rover)

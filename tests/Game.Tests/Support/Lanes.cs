@@ -24,13 +24,14 @@ public static class Lanes
     /// and disposed in the lane) with the given arguments; what it throws is thrown here as it was thrown.
     /// Arguments are plain values (numbers, text) or enums, which reach the lane's copy by their number.
     /// </summary>
-    public static void Run(Type type, string body, params object?[] arguments)
+    public static async Task Run(Type type, string body, params object?[] arguments)
     {
-        Slots.Wait();
+        // Waiting for a lane, and driving in it, holds none of the runner's test threads: the other tests go on.
+        await Slots.WaitAsync();
         var lane = Idle.TryTake(out var idle) ? idle : new Lane();
         try
         {
-            lane.Run(type, body, arguments);
+            await Task.Run(() => lane.Run(type, body, arguments));
         }
         finally
         {

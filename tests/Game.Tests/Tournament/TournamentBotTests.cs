@@ -17,7 +17,7 @@ public abstract class TournamentBotTests<TShare> where TShare : IShare
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void ARoverOfTheTournamentsLevelPassesAThousandMetres(int seed) => Lanes.Run(GetType(), nameof(DriveAThousandMetres), seed);
+    public Task ARoverOfTheTournamentsLevelPassesAThousandMetres(int seed) => Lanes.Run(GetType(), nameof(DriveAThousandMetres), seed);
 
     internal void DriveAThousandMetres(int seed)
     {
