@@ -119,7 +119,7 @@ public static class GameScene
 
     /// <summary>Opens the garage popup with the saved rovers.</summary>
     private static SimpleBtn GarageButton(Transform parent) =>
-        PopupLayout.Button(parent, "BtnGarage", GarageButtonPosition, ClearButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.GARAGE_SLOTS), 20, 26f);
+        PopupLayout.Button(parent, "BtnGarage", GarageButtonPosition, ClearButtonSize, ButtonStyle.Steel, TextPresets.Get(TextPresets.GARAGE_SLOTS), 20, 22f);
 
     /// <summary>Opens the shop; its mark says something there can be bought now.</summary>
     private static (SimpleBtn Button, GameObject Flag) ShopButton(Transform parent)
