@@ -47,7 +47,30 @@ public sealed class SoakReport : ILogSink
         }
     }
 
-    public bool Passed => ErrorLines == 0 && EarlyQuit is null;
+    /// <summary>The minute whose sample is the memory's baseline: the start-up's growth is over by then.</summary>
+    public const int BaselineMinute = 5;
+
+    /// <summary>The shortest soak whose memory is judged: a shorter one is judged by its errors only.</summary>
+    public const int JudgedMinutes = 10;
+
+    /// <summary>How far the last sample may lie above the baseline's.</summary>
+    public const double AllowedGrowth = 0.10;
+
+    public bool Passed => ErrorLines == 0 && EarlyQuit is null && MemoryFlat != false;
+
+    /// <summary>
+    /// Whether the last memory sample lies within <see cref="AllowedGrowth"/> above the baseline's; null when
+    /// the soak is too short to tell. Memory that falls is no leak, so only growth counts.
+    /// </summary>
+    public bool? MemoryFlat
+    {
+        get
+        {
+            var baseline = _memory.FirstOrDefault(m => m.Minute == BaselineMinute);
+            if (baseline is null || _memory[^1].Minute < JudgedMinutes) return null;
+            return _memory[^1].ResidentMb <= baseline.ResidentMb * (1 + AllowedGrowth);
+        }
+    }
 
     // Lines come from worker threads too (network, saves), so they are counted under a lock.
     public void Write(LogEntry entry)
@@ -104,6 +127,7 @@ public sealed class SoakReport : ILogSink
         frames = Frames,
         errorLines = ErrorLines,
         earlyQuit = EarlyQuit,
+        memoryFlat = MemoryFlat,
         scenes = _scenes,
         popups = _popups,
         actions = _actions,
@@ -117,7 +141,7 @@ public sealed class SoakReport : ILogSink
         log.Info($"SoakReport.Save : seed {Seed}, {Frames} frames, scenes {Listed(_scenes)}, popups {Listed(_popups)}");
         log.Info($"SoakReport.Save : memory (MB) {string.Join(", ", _memory.Select(m => $"minute {m.Minute}: {m.ResidentMb}"))}");
         if (EarlyQuit is not null) log.Warning($"SoakReport.Save : the game quit before the soak's end ({EarlyQuit})");
-        log.Info($"SoakReport.Save : {ErrorLines} error line(s); the soak {(Passed ? "passed" : "failed")}");
+        log.Info($"SoakReport.Save : {ErrorLines} error line(s), {MemoryVerdict()}; the soak {(Passed ? "passed" : "failed")}");
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -128,6 +152,15 @@ public sealed class SoakReport : ILogSink
         {
             log.Warning($"SoakReport.Save : {path} cannot be written ({e.Message})");
         }
+    }
+
+    private string MemoryVerdict()
+    {
+        if (MemoryFlat is not { } flat) return $"memory not judged (under {JudgedMinutes} minutes)";
+        var baseline = _memory.First(m => m.Minute == BaselineMinute).ResidentMb;
+        var last = _memory[^1];
+        var growth = baseline == 0 ? 0 : (last.ResidentMb - baseline) * 100.0 / baseline;
+        return $"memory {(flat ? "flat" : "NOT flat")} (minute {last.Minute}: {last.ResidentMb} MB, {growth:+0;-0;0} % on minute {BaselineMinute}'s {baseline} MB, {AllowedGrowth * 100:0} % allowed)";
     }
 
     private static string Listed(IReadOnlyDictionary<string, int> counts) =>

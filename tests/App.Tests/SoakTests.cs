@@ -99,6 +99,31 @@ public class SoakTests
         Assert.False(new SoakReport { EarlyQuit = "the game asked to quit" }.Passed);
     }
 
+    // Samples in MB from minute 1 on; the soak's own figures of an hour that climbed are among them.
+    [Theory]
+    [InlineData(new long[] { 226, 263, 279, 263, 264, 267, 272, 265, 242, 298 }, false)]
+    [InlineData(new long[] { 226, 263, 279, 263, 264, 267, 272, 265, 242, 290 }, true)]
+    [InlineData(new long[] { 226, 263, 279, 263, 264, 267, 272, 265, 242, 200 }, true)]
+    [InlineData(new long[] { 226, 263, 279, 263, 264, 267, 272, 265, 400 }, null)]
+    [InlineData(new long[] { 100, 400 }, null)]
+    public void TheLastSampleMustStayWithinATenthAboveMinuteFiveOnceTheSoakHasRunTenMinutes(long[] samples, bool? flat)
+    {
+        var report = new SoakReport();
+        for (var i = 0; i < samples.Length; i++) report.Sample(i + 1, samples[i] * 1024 * 1024);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var file = Path.Combine(Path.GetTempPath(), $"gearwold-soak-{Guid.NewGuid():N}.json");
+        report.Save(log, file);
+        File.Delete(file);
+
+        Assert.Equal(flat, report.MemoryFlat);
+        Assert.Equal(flat != false, report.Passed);
+        var verdict = lines.Entries.Last(e => e.Level == LogLevel.Info).Message;
+        Assert.EndsWith(flat == false ? "the soak failed" : "the soak passed", verdict);
+        Assert.Contains(flat switch { true => "memory flat", false => "memory NOT flat", null => "memory not judged" }, verdict);
+    }
+
     [Fact]
     public void ScenesCountOnArrivalAndPopupsEachTimeTheyOpen()
     {
