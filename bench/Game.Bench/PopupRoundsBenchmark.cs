@@ -61,7 +61,7 @@ internal static class PopupRoundsBenchmark
 
         OpenMenu(host);
         Frames(120);
-        Console.WriteLine($"round | rss MB as found | rss MB collected | {string.Join(" | ", ResidentParts.Names)} | components | drawables | routines | tweens");
+        Console.WriteLine($"round | rss MB as found | rss MB collected | {string.Join(" | ", ResidentParts.Names)} | components | drawables | routines | tweens | atlas pages | atlas pictures | own textures | painting targets");
         for (var round = 0; round <= rounds; round++)
         {
             if (round % every == 0) Report(host, round);
@@ -111,7 +111,7 @@ internal static class PopupRoundsBenchmark
         var parts = ResidentParts.Read();
         var rss = Resident();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{round} | {raw / 1048576.0:0.0} | {rss / 1048576.0:0.0} | {string.Join(" | ", parts.Select(p => (p / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)))} | {host.Lifecycle.AllComponents.Length} | {host.Cameras.DrawableCount} | {host.Routines.Count} | {host.Tweens.ActiveCount}"));
+            $"{round} | {raw / 1048576.0:0.0} | {rss / 1048576.0:0.0} | {string.Join(" | ", parts.Select(p => (p / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)))} | {host.Lifecycle.AllComponents.Length} | {host.Cameras.DrawableCount} | {host.Routines.Count} | {host.Tweens.ActiveCount} | {host.Sprites.Held.Pages} | {host.Sprites.Held.Pictures} | {host.Sprites.Held.Own} | {host.Sprites.Held.Scratch}"));
     }
 
     private static long Resident()

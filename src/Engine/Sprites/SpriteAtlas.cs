@@ -24,6 +24,8 @@ internal sealed class SpriteAtlas(IRenderer renderer)
 
     public int PageCount => _pages.Count;
 
+    public int PictureCount => _pages.Sum(p => p.Pictures.Count);
+
     /// <summary>Lets go of the buffer pictures are padded in, until the next picture.</summary>
     public void DropBuffers() => _padded.Drop();
 

@@ -53,6 +53,9 @@ public sealed class SpriteLibrary
 
     internal SpriteDefinition Placeholder { get; }
 
+    /// <summary>What the baked pictures hold now: atlas pages, the pictures in them, textures of their own and painting targets.</summary>
+    internal (int Pages, int Pictures, int Own, int Scratch) Held => (_atlas?.PageCount ?? 0, _atlas?.PictureCount ?? 0, _own.Count, _scratch.Count);
+
     public IEnumerable<SpriteCollection> Collections => _collections.Values;
 
     /// <summary>Adds a collection under its name (replacing one of the same name).</summary>
