@@ -186,6 +186,31 @@ public class PopupStackTests : GameTest
         Assert.True(Popup(Names.SplashLevelUp).IsShown);
     }
 
+    /// <summary>A caller's close callback, one-shot or kept, never takes the stack's own hook with it: every close moves the queue on.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void EveryCloseOfAPopupOpensTheNextQueuedOne(bool animated, bool withCallback)
+    {
+        Scene((Names.SplashPause, true, animated), (Names.SplashStatistics, true, false));
+        var first = Popup(Names.SplashPause);
+        var closes = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            if (withCallback) first.OnClose = () => closes++;
+            first.OpenSplash();
+            Test.Seconds(0.3);
+            if (round == 1) controller.RegisterPopUpQueue(Names.SplashStatistics);
+            first.CloseSplash();
+            Test.Seconds(0.3);
+        }
+        Assert.Equal([Names.SplashStatistics], Stack());
+        Assert.True(Popup(Names.SplashStatistics).IsShown);
+        Assert.Equal(withCallback ? 2 : 0, closes);
+    }
+
     [Fact]
     public void ACloseCallbackServesOneCloseWithoutAnAnimationAndStaysWithOne()
     {

@@ -40,6 +40,12 @@ public class SplashBase : Component
     /// <summary>Run when the popup has been hidden. Assign a new callback before opening to follow one particular close.</summary>
     public Action OnClose = delegate { };
 
+    /// <summary>
+    /// Raised after every close, after <see cref="OnClose"/>. The popup stack follows closes here, apart
+    /// from the callers' callbacks, so assigning or clearing <see cref="OnClose"/> never cuts it off.
+    /// </summary>
+    public event Action? Closed;
+
     /// <summary>Raised by the parts shop on the player's first part purchase.</summary>
     public bool firstBuyActionIsValid;
 
@@ -145,6 +151,7 @@ public class SplashBase : Component
             if (!GameObject.ActiveSelf)
             {
                 OnClose();
+                Closed?.Invoke();
                 return;
             }
             pair.OnComplete += tweenManagerOnCompleteAction;
@@ -155,6 +162,7 @@ public class SplashBase : Component
         OnClose();
         // Without an animation a close callback serves one close only.
         OnClose = delegate { };
+        Closed?.Invoke();
     }
 
     /// <summary>
@@ -173,6 +181,7 @@ public class SplashBase : Component
     {
         if (tweenManager is { } pair) pair.OnComplete -= tweenManagerOnCompleteAction;
         OnClose();
+        Closed?.Invoke();
     }
 
     protected override void Awake()

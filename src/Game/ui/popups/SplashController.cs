@@ -180,7 +180,7 @@ public partial class SplashController : Component
                 continue;
             }
             allSplashes[popup.splashName] = popup;
-            popup.OnClose += OnSplashClosed;
+            popup.Closed += OnSplashClosed;
         }
     }
 
