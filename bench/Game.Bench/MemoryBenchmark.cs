@@ -110,7 +110,7 @@ internal static class MemoryBenchmark
     }
 
     /// <summary>The resident set once the managed heap has let go of what it can.</summary>
-    private static long Collected()
+    internal static long Collected()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -118,7 +118,7 @@ internal static class MemoryBenchmark
         return Resident();
     }
 
-    private static long Resident()
+    internal static long Resident()
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
         {

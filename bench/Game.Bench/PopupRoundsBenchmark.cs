@@ -104,22 +104,10 @@ internal static class PopupRoundsBenchmark
 
     private static void Report(EngineHost host, int round)
     {
-        var raw = Resident();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        var raw = MemoryBenchmark.Resident();
+        var rss = MemoryBenchmark.Collected();
         var parts = ResidentParts.Read();
-        var rss = Resident();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{round} | {raw / 1048576.0:0.0} | {rss / 1048576.0:0.0} | {string.Join(" | ", parts.Select(p => (p / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)))} | {host.Lifecycle.AllComponents.Length} | {host.Cameras.DrawableCount} | {host.Routines.Count} | {host.Tweens.ActiveCount} | {host.Sprites.Held.Pages} | {host.Sprites.Held.Pictures} | {host.Sprites.Held.Own} | {host.Sprites.Held.Scratch}"));
-    }
-
-    private static long Resident()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-        {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
-        }
-        return 0;
     }
 }
