@@ -11,13 +11,13 @@ if check_frames "$out/smoke/analytics-garage.png" "$out/smoke/analytics-toast.pn
 else
   fail "smoke: the toast shows over the garage and goes (see ci-out/smoke/analytics-*.png)"
 fi
-if grep -q '\[ZORUN_KIT\] \[BaseSdk\] Track  未实现！ eventName：Level_start items：{"scene":"Main","levelid":"Tutorial"' "$out/smoke/analytics.log"; then
+if grep -q 'ZorunSdk.Log : \[ZORUN_KIT\] \[BaseSdk\] Track  未实现！ eventName：Level_start items：{"scene":"Main","levelid":"Tutorial"' "$out/smoke/analytics.log"; then
   pass "smoke: after the consent the run's start is sent as Level_start"
 else
   fail "smoke: after the consent the run's start is sent as Level_start (see ci-out/smoke/analytics.log)"
 fi
 smoke analytics-no-consent --scene Game --script .ci/smoke/drive.script --shots "$out/smoke/no-consent" --data-dir "$out/smoke/data-no-consent" --build-config .ci/smoke/debug-build.json
-if grep -q "关卡开始" "$out/smoke/analytics-no-consent.log" && grep -q "未同意隐私政策，略过上报 Level_start" "$out/smoke/analytics-no-consent.log" \
+if grep -q "GameController.startGame : 关卡开始" "$out/smoke/analytics-no-consent.log" && grep -q "未同意隐私政策，略过上报 Level_start" "$out/smoke/analytics-no-consent.log" \
   && ! grep -q "eventName：" "$out/smoke/analytics-no-consent.log"; then
   pass "smoke: without the consent no event leaves the game"
 else

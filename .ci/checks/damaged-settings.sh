@@ -37,7 +37,7 @@ for kind in empty-title no-languages; do
   fi
   if check_frames "$ds/$kind/shots/broken-garage.png" "$ds/$kind/shots/broken-drive.png" \
     && region "$ds/$kind/shots/broken-garage.png" "$ds/$kind/shots/broken-drive.png" 0 0 1136 640 \
-    && grep -qF "$said" "$log" && grep -q "关卡开始" "$log" \
+    && grep -qF "$said" "$log" && grep -q "GameController.startGame : 关卡开始" "$log" \
     && grep -qF 'AppConfigAsset.Instance : the build setting "CONTENT_SERVER" is null, not a text; its default applies' "$log" \
     && grep -qF 'AppConfigAsset.Instance : the build setting "DEBUG_MODE" is a text, not true or false; its default applies' "$log"; then
     pass "smoke: with $what and null build settings the garage and a run play, each fault named in the log (see ci-out/smoke/damaged-settings/$kind/shots/)"

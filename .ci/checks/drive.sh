@@ -9,7 +9,7 @@ if region "$out/smoke/drive-garage.png" "$out/smoke/drive-1.png" 0 0 1136 640 \
 else
   fail "smoke: the rover drives along the terrain (see ci-out/smoke/drive-*.png)"
 fi
-if grep -q "关卡开始" "$out/smoke/drive.log"; then pass "smoke: Play started the run"; else fail "smoke: Play started the run (see ci-out/smoke/drive.log)"; fi
+if grep -q "GameController.startGame : 关卡开始" "$out/smoke/drive.log"; then pass "smoke: Play started the run"; else fail "smoke: Play started the run (see ci-out/smoke/drive.log)"; fi
 # The readout in the corner counts the distance between the shots (its number, right of the label).
 if region "$out/smoke/drive-1.png" "$out/smoke/drive-2.png" 122 17 40 24 && region "$out/smoke/drive-2.png" "$out/smoke/drive-3.png" 122 17 40 24; then
   pass "smoke: the telemetry readout changes as the rover drives (see ci-out/smoke/drive-*.png)"

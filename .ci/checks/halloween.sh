@@ -42,7 +42,7 @@ PY
     --shots "$dir" --data-dir "$dir" --time-url "$time_url" --ntp-host "$ntp_host"
   local log="$out/smoke/halloween-planet-$lang.log"
   if check_frames "$dir"/halloween-planet-{card,garage,drive}.png >/dev/null && region "$dir/halloween-planet-garage.png" "$dir/halloween-planet-drive.png" 200 100 736 400 >/dev/null \
-    && grep -q "关卡开始" "$log" && grep -qE "^\[I\] Main .* HalloweenPlanet" "$log" && ! grep -q "has no ground" "$log"; then
+    && grep -q "GameController.startGame : 关卡开始" "$log" && grep -qE "^\[I\] ZorunSdkExtension.DoEvent_LevelStart : Main .* HalloweenPlanet" "$log" && ! grep -q "has no ground" "$log"; then
     pass "smoke: the Halloween planet is played from its card in the main menu ($lang; see ci-out/smoke/halloween/$lang/planet/)"
   else
     fail "smoke: the Halloween planet is played from its card in the main menu ($lang; see ci-out/smoke/halloween/$lang/planet/ and $log)"

@@ -27,7 +27,7 @@ if region "$out/smoke/loop-coins-before.png" "$out/smoke/loop-coins-after.png" 1
 else
   fail "smoke: the finish paid its award into the wallet, the coins show higher and the record is saved (see ci-out/smoke/data-loop/prefs.json)"
 fi
-if loop_pref Level_1 | grep -q '\\n11=1\\n' && [ "$(grep -c "关卡开始" "$out/smoke/loop.log")" -eq 2 ]; then
+if loop_pref Level_1 | grep -q '\\n11=1\\n' && [ "$(grep -c "GameController.startGame : 关卡开始" "$out/smoke/loop.log")" -eq 2 ]; then
   pass "smoke: the second run ended out of energy and was counted"
 else
   fail "smoke: the second run ended out of energy and was counted (see ci-out/smoke/loop.log)"

@@ -20,7 +20,7 @@ pool_wait
 previous=""
 for planet in $planet_names; do
   shot="$planets_out/$planet.png"
-  if [ "$(cat "$planets_out/$planet/status" 2>/dev/null)" = "0" ] && frames_tool 1136 640 "$shot" && grep -q "关卡开始" "$planets_out/$planet.log" \
+  if [ "$(cat "$planets_out/$planet/status" 2>/dev/null)" = "0" ] && frames_tool 1136 640 "$shot" && grep -q "GameController.startGame : 关卡开始" "$planets_out/$planet.log" \
     && ! grep -q "LevelScene.Build" "$planets_out/$planet.log" && { [ -z "$previous" ] || frames_tool region-differs "$previous" "$shot" 0 160 1136 260; }; then
     pass "smoke: $planet's level drives for 20 s under its own sky (see ci-out/smoke/planets/$planet.png)"
   else

@@ -11,7 +11,7 @@ if check_frames "$out/smoke/start-privacy.png" "$out/smoke/start-loading.png" "$
 else
   fail "smoke: first start frames (see ci-out/smoke/start-*.png)"
 fi
-if grep -q "游戏模式：GW.GameModeNormal" "$out/smoke/first-start.log" && grep -q "GameSystemInitializer : created SplashManager" "$out/smoke/first-start.log" \
+if grep -q "游戏模式：GW.GameModeNormal" "$out/smoke/first-start.log" && grep -q "GameSystemInitializer.Created : created SplashManager" "$out/smoke/first-start.log" \
   && grep -A1 '"PrivacyPolicy": {' "$start_data/prefs.json" | grep -q '"i": 1'; then
   pass "smoke: the first start recorded the consent, made the managers and opened the tutorial level"
 else
@@ -66,7 +66,7 @@ region "$s2/earth-garage.png" "$s2/earth-pause.png" 348 130 440 380 || back_ok=0
 region "$s2/menu-back-to-earth.png" "$s2/menu-after-run.png" 440 118 256 56 >/dev/null && { back_ok=0; echo "menu-after-run: the name over the middle differs from Earth's"; }
 region "$s2/menu-locked.png" "$s2/menu-after-run.png" 440 118 256 56 || back_ok=0
 region "$s2/menu-back-to-earth.png" "$s2/menu-after-run.png" 400 455 336 40 || back_ok=0
-if [ $back_ok -eq 1 ] && grep -q "关卡开始" "$out/smoke/second-start.log"; then
+if [ $back_ok -eq 1 ] && grep -q "GameController.startGame : 关卡开始" "$out/smoke/second-start.log"; then
   pass "smoke: Earth's run, paused and left, comes back to the menu at Earth with its new progress (see ci-out/smoke/earth-pause.png, menu-after-run.png)"
 else
   fail "smoke: Earth's run, paused and left, comes back to the menu at Earth with its new progress (see ci-out/smoke/earth-pause.png, menu-after-run.png)"

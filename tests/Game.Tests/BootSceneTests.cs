@@ -44,7 +44,7 @@ public class BootSceneTests : GameTest
         Assert.Equal(("", 1f), (splash.TxtDownload, splash.Bar));
         Assert.Equal(1, _clock.Requests);
         Assert.True(NTPUtil.Instance.IsSyncSuccess);
-        Assert.Contains(Log.Entries, e => e.Message.StartsWith("下载大小：", StringComparison.Ordinal));
+        Assert.Contains(Log.Entries, e => e.Message.StartsWith("DownloadTask.Run : 下载大小：", StringComparison.Ordinal));
 
         Test.Until(() => Host.Scenes.ActiveSceneName == GameSetup.LoaderSceneName);
         Assert.InRange(Host.Clock.Time - entered, 0.49, 0.55);
@@ -242,7 +242,7 @@ public class BootSceneTests : GameTest
         Assert.InRange(Host.Clock.Time, 1.5, 2.9);
         Assert.Equal([""], texts);
         Assert.Equal(1, _clock.Requests);
-        Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith("下载大小：", StringComparison.Ordinal));
+        Assert.DoesNotContain(Log.Entries, e => e.Message.StartsWith("DownloadTask.Run : 下载大小：", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -71,7 +71,7 @@ public class CatalogueRecordTests : GameTest
         GamePartData.UserParts[PartType.jet] = 0;
         Assert.Null(CoreDataShop.GetCurrencyPriceOfPart(PartType.jet, false));
         Assert.Equal(
-            ["GW CoreDataShop: Can't get price of part jet. UserParts have not this key.", "GW CoreDataShop: Can't get price of part jet. AllPartsInfo have not this key."],
+            ["CoreDataShop.GetCurrencyPriceOfPart : GW CoreDataShop: Can't get price of part jet. UserParts have not this key.", "CoreDataShop.GetCurrencyPriceOfPart : GW CoreDataShop: Can't get price of part jet. AllPartsInfo have not this key."],
             Log.Warnings);
     }
 

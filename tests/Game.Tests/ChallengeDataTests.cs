@@ -64,7 +64,7 @@ public class ChallengeDataTests : GameTest
         Assert.False(Host.Prefs.HasKey(PrefsPresets.DailyIndex));
         Assert.All(Moon.LevelsStatus[..10], status => Assert.Equal(U, status));
         Assert.Equal(L, Moon.LevelsStatus[10]);
-        Assert.Contains("CoreDataLoader.ApplyMoonLevels (8cf320-1) DailyIndex :3", Log.Entries.Select(e => e.Message));
+        Assert.Contains("ChallengeData.ApplyLevels : CoreDataLoader.ApplyMoonLevels (8cf320-1) DailyIndex :3", Log.Entries.Select(e => e.Message));
     }
 
     public static TheoryData<Status[], Status[], Status, int> TierCases => new()
@@ -132,7 +132,7 @@ public class ChallengeDataTests : GameTest
     {
         Assert.Equal(L, Moon.GetTierStatus(1));
         Assert.Equal(0, Moon.GetCountOfCompletedLevelInTier(1));
-        Assert.Contains("(12fadd-5) Tire 1. Try get status tier. LevelsStatus == null, tiersCache == null", Log.Errors);
+        Assert.Contains("ChallengeData.GetTierStatus : (12fadd-5) Tire 1. Try get status tier. LevelsStatus == null, tiersCache == null", Log.Errors);
     }
 
     [Fact]

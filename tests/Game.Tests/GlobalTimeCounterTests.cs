@@ -34,7 +34,7 @@ public class GlobalTimeCounterTests : GameTest
         Assert.Same(live, GlobalTimeCounter.Instance);
         Test.LoadScene("Other", _ => { });
         Assert.False(live.IsDestroyed);
-        Assert.Contains("StartTimer init", Log.Warnings);
+        Assert.Contains("GlobalTimeCounter.StartTimeCounter : StartTimer init", Log.Warnings);
     }
 
     [Fact]
@@ -233,7 +233,7 @@ public class GlobalTimeCounterTests : GameTest
         Assert.True(timer.IsActive);
         Assert.Equal(0f, timer.Remaining);
         Assert.False(timer.IsComplete);
-        Assert.Contains("deltatime:1000", Log.Warnings);
+        Assert.Contains("GlobalTimeCounter.updateTimers : deltatime:1000", Log.Warnings);
         Assert.True(GlobalTimeCounter.DeleteTimerById("W"));
         Assert.False(GlobalTimeCounter.DeleteTimerById("W"));
     }
@@ -259,7 +259,7 @@ public class GlobalTimeCounterTests : GameTest
         var back = Timer.Parse(timer.ToString())!;
         Assert.Equal(("MoonAttempts", 12.5f, 1800f, TimerType.ServerTime), (back.Id, back.seconds, back.target, back.type));
         Assert.False(back.IsActive);
-        Assert.Contains("(2ab584-0-1) Create new Timer. id:MoonAttempts, seconds:12.5, target:1800, type:ServerTime", Log.Entries.Select(e => e.Message));
+        Assert.Contains("Timer.Parse : (2ab584-0-1) Create new Timer. id:MoonAttempts, seconds:12.5, target:1800, type:ServerTime", Log.Entries.Select(e => e.Message));
     }
 
     [Theory]
@@ -275,18 +275,18 @@ public class GlobalTimeCounterTests : GameTest
     }
 
     [Theory]
-    [InlineData("T", "(2ab584-0-0) Wrong Length, str:")]
-    [InlineData("a/b/c/d/e", "(2ab584-0-0) Wrong Length, str:")]
-    [InlineData("/600", "(2ab584-2-1) Wrong ID, strs.Length:2, str:")]
-    [InlineData("T/x", "(2ab584-2-2) Wrong target, strs.Length:2, str:")]
-    [InlineData("/600/True", "(2ab584-3-1) Wrong ID, strs.Length:3, str:")]
-    [InlineData("T/x/True", "(2ab584-3-2) Wrong target, strs.Length:3, str:")]
-    [InlineData("T/600/Yes", "(2ab584-3-3) Wrong type, strs.Length:3, str:")]
-    [InlineData("/1/2/1", "(2ab584-4-1) Wrong ID, strs.Length:4, str:")]
-    [InlineData("T/x/2/1", "(2ab584-4-2) Wrong seconds, strs.Length:4, str:")]
-    [InlineData("T/1/x/1", "(2ab584-4-3) Wrong target, strs.Length:4, str:")]
-    [InlineData("T/1/2/x", "(2ab584-4-4) Wrong type, strs.Length:4, str:")]
-    [InlineData("T/1/2/7", "(2ab584-4-5) Wrong ID, strs.Length:4, str:")]
+    [InlineData("T", "Timer.Parse : (2ab584-0-0) Wrong Length, str:")]
+    [InlineData("a/b/c/d/e", "Timer.Parse : (2ab584-0-0) Wrong Length, str:")]
+    [InlineData("/600", "Timer.Parse : (2ab584-2-1) Wrong ID, strs.Length:2, str:")]
+    [InlineData("T/x", "Timer.Parse : (2ab584-2-2) Wrong target, strs.Length:2, str:")]
+    [InlineData("/600/True", "Timer.Parse : (2ab584-3-1) Wrong ID, strs.Length:3, str:")]
+    [InlineData("T/x/True", "Timer.Parse : (2ab584-3-2) Wrong target, strs.Length:3, str:")]
+    [InlineData("T/600/Yes", "Timer.Parse : (2ab584-3-3) Wrong type, strs.Length:3, str:")]
+    [InlineData("/1/2/1", "Timer.Parse : (2ab584-4-1) Wrong ID, strs.Length:4, str:")]
+    [InlineData("T/x/2/1", "Timer.Parse : (2ab584-4-2) Wrong seconds, strs.Length:4, str:")]
+    [InlineData("T/1/x/1", "Timer.Parse : (2ab584-4-3) Wrong target, strs.Length:4, str:")]
+    [InlineData("T/1/2/x", "Timer.Parse : (2ab584-4-4) Wrong type, strs.Length:4, str:")]
+    [InlineData("T/1/2/7", "Timer.Parse : (2ab584-4-5) Wrong ID, strs.Length:4, str:")]
     public void BadTimerTextsAreLoggedWithTheirCaseAndGiveNone(string text, string message)
     {
         Assert.Null(Timer.Parse(text));

@@ -131,7 +131,7 @@ public class KitUtillTests : GameTest
     {
         Assert.Equal(5f, KitUtill.RemapValue(0.5f, 0f, 1f, 0f, 10f));
         Assert.True(float.IsNaN(KitUtill.RemapValue(3f, 2f, 2f, 0f, 10f)));
-        Assert.Contains("Error in remapping value! High1 must not be equal Low1 value!", Log.Errors);
+        Assert.Contains("KitUtill.RemapValue : Error in remapping value! High1 must not be equal Low1 value!", Log.Errors);
         Assert.Equal("1, 2, 3", KitUtill.Join([1, 2, 3], ", ").ToString());
         Assert.Equal("", KitUtill.Join(Array.Empty<int>(), ", ").ToString());
         Assert.Equal([true, true], KitUtill.FillArray(new bool[2], true));

@@ -74,8 +74,8 @@ public class LanguageTests : GameTest
         Open("ja-JP", [Lang("RU"), Lang("FR")]);
 
         Assert.Equal(LanguageCode.FR, Language.CurrentLanguage());
-        Assert.Contains(Log.Entries, e => e.Message == "Could not switch from language N to EN");
-        Assert.Contains(Log.Entries, e => e.Message == "Switched to FR instead");
+        Assert.Contains(Log.Entries, e => e.Message == "Language.SwitchLanguage : Could not switch from language N to EN");
+        Assert.Contains(Log.Entries, e => e.Message == "Language.SwitchLanguage : Switched to FR instead");
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class LanguageTests : GameTest
 
         Assert.Equal("#!#NOPE#!#", Language.Get("NOPE"));
         Assert.Equal("", Language.Get("HELLO", "Sheet2"));
-        Assert.Contains(Log.Entries, e => e.Message == "The sheet with title \"Sheet2\" does not exist!");
+        Assert.Contains(Log.Entries, e => e.Message == "Language.Get : The sheet with title \"Sheet2\" does not exist!");
         Assert.True(Language.Has("HELLO"));
         Assert.False(Language.Has("HELLO", "Sheet2"));
 
@@ -95,7 +95,7 @@ public class LanguageTests : GameTest
         Assert.Equal("hello FR", Language.Get("HELLO"));
         // An unknown code reads as English.
         Assert.True(Language.SwitchLanguage("klingon"));
-        Assert.Contains(Log.Entries, e => e.Message == "ERORR: There is no language: [KLINGON]");
+        Assert.Contains(Log.Entries, e => e.Message == "LocalizationSettings.GetLanguageEnum : ERORR: There is no language: [KLINGON]");
         Assert.Equal(LanguageCode.EN, Language.CurrentLanguage());
     }
 
@@ -148,7 +148,7 @@ public class LanguageTests : GameTest
         Assert.Equal("#!#HELLO#!#", Language.Get("HELLO"));
         Assert.Equal("#!#HELLO#!#", TextPresets.GetWithoutFont("HELLO"));
         Assert.Contains("Language.Start : no language has a file of the sheet \"Sheet1\" in Languages/; every text shows its key", Log.Warnings);
-        Assert.Contains(Log.Entries, e => e.Message == "Please verify that you have the file: Resources/Languages/EN");
+        Assert.Contains(Log.Entries, e => e.Message == "Language.SwitchLanguage : Please verify that you have the file: Resources/Languages/EN");
     }
 
     [Theory]

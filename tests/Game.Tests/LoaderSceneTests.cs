@@ -281,7 +281,7 @@ public class LoaderSceneTests : GameTest
     }
 
     private List<string> Created() =>
-        [.. Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("GameSystemInitializer : created ", StringComparison.Ordinal)).Select(m => m["GameSystemInitializer : created ".Length..])];
+        [.. Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("GameSystemInitializer.Created : created ", StringComparison.Ordinal)).Select(m => m["GameSystemInitializer.Created : created ".Length..])];
 
     /// <summary>A channel that fails its first initialisations and logins at once, inside the call.</summary>
     private sealed class FailingChannel : BaseSdk

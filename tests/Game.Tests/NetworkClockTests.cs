@@ -55,7 +55,7 @@ public class NetworkClockTests : GameTest
         Assert.False(NTPUtil.TryFormattingGMT(header, out var local));
         Assert.Equal(DateTime.MinValue, local);
         Assert.Contains($"NTPUtil.TryFormattingGMT : '{header}' is not a date", Log.Warnings);
-        Assert.Contains("时间转换错误...", Log.Errors);
+        Assert.Contains("NTPUtil.TryFormattingGMT : 时间转换错误...", Log.Errors);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class NetworkClockTests : GameTest
         Assert.Equal(1, server.Requests);
         var synced = new DateTime(2026, 12, 1, 11, 0, 0);
         Assert.Equal(synced, Unspecified(Clock.NetWorkDateTime));
-        Assert.Contains("互联网时间：12/01/2026 11:00:00", Log.Entries.Select(e => e.Message));
+        Assert.Contains("NTPUtil.GetNetWorkTime : 互联网时间：12/01/2026 11:00:00", Log.Entries.Select(e => e.Message));
 
         DeviceClock.Advance(TimeSpan.FromDays(30));
         Test.Seconds(10);
@@ -143,11 +143,11 @@ public class NetworkClockTests : GameTest
 
     public static TheoryData<int, string?, string> Failures => new()
     {
-        { 500, "Tue, 01 Dec 2026 08:00:00 GMT", "网络对时失败" },
-        { 200, null, "网络对时失败2" },
-        { 200, "garbage", "网络对时失败2" },
+        { 500, "Tue, 01 Dec 2026 08:00:00 GMT", "NTPUtil.GetNetWorkTime : 网络对时失败" },
+        { 200, null, "NTPUtil.GetNetWorkTime : 网络对时失败2" },
+        { 200, "garbage", "NTPUtil.GetNetWorkTime : 网络对时失败2" },
         // A date far from the device clock is not believed.
-        { 200, "Thu, 01 Dec 2022 08:00:00 GMT", "网络对时失败2" },
+        { 200, "Thu, 01 Dec 2022 08:00:00 GMT", "NTPUtil.GetNetWorkTime : 网络对时失败2" },
     };
 
     [Theory]

@@ -51,7 +51,7 @@ public class OfflineTimeTests : GameTest
         Assert.True(GlobalTimeCounter.AlarmIsActive(GlobalTimeCounter.NewDayAlarmId));
         Assert.Empty(GlobalTimeCounter.ActiveTimers);
         Assert.True(GlobalTimeCounter.reloadWithValidationTime);
-        Assert.Contains("StartTimer init", Log.Warnings);
+        Assert.Contains("GlobalTimeCounter.StartTimeCounter : StartTimer init", Log.Warnings);
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public class OfflineTimeTests : GameTest
         Assert.False(GlobalTimeCounter.AlarmIsActive("B"));
         Assert.False(GlobalTimeCounter.AlarmIsActive("C"));
         Assert.True(GlobalTimeCounter.AlarmIsActive(GlobalTimeCounter.NewDayAlarmId));
-        Assert.Contains("Problem of loading alarm item", Log.Warnings);
+        Assert.Contains("GlobalTimeCounter.TryParseAlarm : Problem of loading alarm item", Log.Warnings);
         Assert.Equal(3, Log.Errors.Count());
         Assert.Equal(["T1", "T2"], GlobalTimeCounter.ActiveTimers.Select(t => t.Id));
         Assert.Equal(3610f, GlobalTimeCounter.GetOrCreateTimer("T1").seconds, 1);
@@ -230,7 +230,7 @@ public class OfflineTimeTests : GameTest
 
         Away(-7200);
 
-        Assert.Contains("You time traveler", Log.Warnings);
+        Assert.Contains("GlobalTimeCounter.getTimeNotInGame : You time traveler", Log.Warnings);
         Assert.Equal(100f, timer.seconds);
         Assert.Equal(100f, server.seconds);
         Assert.Equal(500f, GlobalTimeCounter.GetLeftTime("A"));

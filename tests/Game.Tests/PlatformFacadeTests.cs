@@ -14,7 +14,7 @@ public class PlatformFacadeTests : GameTest
         Assert.Equal(AppChannel.Quor, sdk.Channel);
         Assert.Equal("1.0.0.230830_a_release", sdk.GetVersionCode());
         Assert.IsType<DemoSdk>(sdk.Sdk);
-        Assert.Contains("[ZorunSdk] Channel:Quor", Log.Entries.Select(e => e.Message));
+        Assert.Contains("ZorunSdk.Init : [ZorunSdk] Channel:Quor", Log.Entries.Select(e => e.Message));
         Assert.Contains(Log.Warnings, w => w.StartsWith("ZorunSdk.Init : the channel class Zorun.QuorSdk of Quor is not in this build", StringComparison.Ordinal));
         Assert.Same(Host.Scenes.Persistent, sdk.GameObject.Scene);
         Assert.Equal("ZorunSdk", sdk.GameObject.Name);
@@ -29,8 +29,8 @@ public class PlatformFacadeTests : GameTest
     }
 
     [Theory]
-    [InlineData("Test", typeof(ZorunTestSdk), "[ZORUN_KIT_TOOL] 构建sdk实例 Zorun.ZorunTestSdk")]
-    [InlineData("99", typeof(DemoSdk), "未绑定SDK Class Channel:99 采用默认实现：DemoSdk")]
+    [InlineData("Test", typeof(ZorunTestSdk), "ZorunSdk.CreateChannelObject : [ZORUN_KIT_TOOL] 构建sdk实例 Zorun.ZorunTestSdk")]
+    [InlineData("99", typeof(DemoSdk), "ZorunSdk.CreateChannelObject : 未绑定SDK Class Channel:99 采用默认实现：DemoSdk")]
     public void TheChannelObjectComesFromTheBindingTable(string channel, Type expected, string line)
     {
         using var content = new ContentFolder(("ZorunKit_AppConfig.json", Config($"\"CHANNEL\": {(int.TryParse(channel, out _) ? channel : "\"" + channel + "\"")}")));
@@ -85,7 +85,7 @@ public class PlatformFacadeTests : GameTest
         ZorunSdk.LOG_MODE = true;
         ZorunSdk.Log("loud");
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("quiet", StringComparison.Ordinal));
-        Assert.Contains("[ZORUN_KIT] loud", Log.Entries.Select(e => e.Message));
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] loud", Log.Entries.Select(e => e.Message));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class PlatformFacadeTests : GameTest
         Assert.Equal("{\"flag\":1}", result!.Value.Data);
         Assert.Equal(200, result.Value.StatusCode);
         Assert.Equal("Tue, 01 Dec 2026 12:00:00 GMT", result.Value.Header["Date"]);
-        Assert.Contains($"[ZORUN_KIT] [BaseSdk] HttpGet url:{server.BaseAddress}/config.json", Log.Entries.Select(e => e.Message));
+        Assert.Contains($"ZorunSdk.Log : [ZORUN_KIT] [BaseSdk] HttpGet url:{server.BaseAddress}/config.json", Log.Entries.Select(e => e.Message));
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("S3CRET", StringComparison.Ordinal) || e.Message.Contains("HEADERVALUE", StringComparison.Ordinal));
 
         server.Status = 500;

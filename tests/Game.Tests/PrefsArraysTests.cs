@@ -93,7 +93,7 @@ public class PrefsArraysTests : GameTest
         Store.FailWrites = true;
         Assert.False(PrefsArrays.SetIntArray(Key, [1]));
         Assert.False(PrefsArrays.SetStringArray(Key, ["a"]));
-        Assert.Equal(2, Log.Errors.Count(e => e == "The preferences store refused the write."));
+        Assert.Equal(2, Log.Errors.Count(e => e == "PrefsArrays.Store : The preferences store refused the write."));
     }
 
     [Fact]

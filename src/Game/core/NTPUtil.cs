@@ -75,7 +75,7 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
             return true;
         }
         GameRuntime.Log.Warning($"NTPUtil.TryFormattingGMT : '{UrlText.Printable(gmt)}' is not a date");
-        GameRuntime.Log.Error("时间转换错误...");
+        GameRuntime.Log.Error("NTPUtil.TryFormattingGMT : 时间转换错误...");
         localTime = DateTime.MinValue;
         return false;
     }
@@ -98,7 +98,7 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
         {
             GameRuntime.Log.Warning($"NTPUtil.GetNetWorkTime : the time page did not answer ({response.Error})");
             fail?.Invoke();
-            GameRuntime.Log.Info("网络对时失败");
+            GameRuntime.Log.Info("NTPUtil.GetNetWorkTime : 网络对时失败");
             yield break;
         }
         if (response.DateHeader is null) GameRuntime.Log.Warning("NTPUtil.GetNetWorkTime : the time page's reply has no Date header");
@@ -106,14 +106,14 @@ public sealed class NTPUtil : SceneSingleton<NTPUtil>
         {
             LastRefusal = TimeRefusal.Date;
             fail?.Invoke();
-            GameRuntime.Log.Info("网络对时失败2");
+            GameRuntime.Log.Info("NTPUtil.GetNetWorkTime : 网络对时失败2");
             yield break;
         }
         NetWorkDateTime = networkTime;
         RealTimeOffset = (float)GameRuntime.Clock.RealtimeSinceStartup;
         _isSyncSuccess = true;
         success?.Invoke();
-        GameRuntime.Log.Info("互联网时间：" + InvariantText.Date(NetWorkDateTime));
+        GameRuntime.Log.Info("NTPUtil.GetNetWorkTime : 互联网时间：" + InvariantText.Date(NetWorkDateTime));
     }
 
     // A page that serves a wildly wrong date (a captive portal, a broken proxy) must not set the clock.

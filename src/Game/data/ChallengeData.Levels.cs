@@ -48,7 +48,7 @@ public partial class ChallengeData
         if (Prefs.HasKey(PrefsPresets.DailyIndex))
         {
             var dailyIndex = Prefs.GetInt(PrefsPresets.DailyIndex, 1);
-            GameRuntime.Log.Info("CoreDataLoader.ApplyMoonLevels (8cf320-1) DailyIndex :" + InvariantText.Int(dailyIndex));
+            GameRuntime.Log.Info("ChallengeData.ApplyLevels : CoreDataLoader.ApplyMoonLevels (8cf320-1) DailyIndex :" + InvariantText.Int(dailyIndex));
             Prefs.DeleteKey(PrefsPresets.DailyIndex);
             var opened = Math.Min(dailyIndex, levels.Length);
             for (var i = 0; i < opened; i++)
@@ -113,8 +113,8 @@ public partial class ChallengeData
     /// <summary>The tier's status (tiers from 1); a recount runs first when none has run yet.</summary>
     public ChallengeStatus GetTierStatus(int tierNumber)
     {
-        if (!EnsureTiersCounted(tierNumber, "(12fadd-5) Tire {0}. Try get status tier. LevelsStatus == null, tiersCache == null",
-                "(12fadd-6) Tire {0}. Try get status tier. LevelsStatus != null, tiersCache == null"))
+        if (!EnsureTiersCounted(tierNumber, "ChallengeData.GetTierStatus : (12fadd-5) Tire {0}. Try get status tier. LevelsStatus == null, tiersCache == null",
+                "ChallengeData.GetTierStatus : (12fadd-6) Tire {0}. Try get status tier. LevelsStatus != null, tiersCache == null"))
             return ChallengeStatus.LOCKED;
         return InTiers(tierNumber) ? tiersCache![tierNumber - 1] : ChallengeStatus.LOCKED;
     }
@@ -122,8 +122,8 @@ public partial class ChallengeData
     /// <summary>Completed levels of the tier (tiers from 1); a recount runs first when none has run yet.</summary>
     public int GetCountOfCompletedLevelInTier(int tierNumber)
     {
-        if (!EnsureTiersCounted(tierNumber, "(12fadd-7) Tire {0}. Try get count of completed levels in tier. LevelsStatus == null, countsOfCompletedLevelsInTier == null",
-                "(12fadd-8) Tire {0}. Try get count of completed levels in tier. LevelsStatus != null, countsOfCompletedLevelsInTier == null"))
+        if (!EnsureTiersCounted(tierNumber, "ChallengeData.GetCountOfCompletedLevelInTier : (12fadd-7) Tire {0}. Try get count of completed levels in tier. LevelsStatus == null, countsOfCompletedLevelsInTier == null",
+                "ChallengeData.GetCountOfCompletedLevelInTier : (12fadd-8) Tire {0}. Try get count of completed levels in tier. LevelsStatus != null, countsOfCompletedLevelsInTier == null"))
             return 0;
         return InTiers(tierNumber) ? countsOfCompletedLevelsInTier![tierNumber - 1] : 0;
     }

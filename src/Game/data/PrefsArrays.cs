@@ -77,7 +77,7 @@ public static class PrefsArrays
         }
         catch (Exception e)
         {
-            GameRuntime.Log.Error(e.Message);
+            GameRuntime.Log.Error("PrefsArrays.Store : " + e.Message);
             return false;
         }
     }

@@ -36,7 +36,7 @@ public sealed class ZorunSdkGiftResult : IOnGiftResult
             Refuse();
             return;
         }
-        GameRuntime.Log.Info(string.Format(InvariantText.Culture, "兑换成功,count：{0}  productName:{1}", count, UrlText.Printable(productName, 40)));
+        GameRuntime.Log.Info(string.Format(InvariantText.Culture, "ZorunSdkGiftResult.OnGiftResult : 兑换成功,count：{0}  productName:{1}", count, UrlText.Printable(productName, 40)));
         if (productName != DIAMONDS)
         {
             GameRuntime.Log.Warning($"ZorunSdkGiftResult.OnGiftResult : the code was redeemed for '{UrlText.Printable(productName, 40)}', which this game does not have; nothing is credited");

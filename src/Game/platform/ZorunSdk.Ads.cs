@@ -65,7 +65,7 @@ public sealed partial class ZorunSdk
 
     public bool HasVideo()
     {
-        GameRuntime.Log.Info("[SDK调用成功] HasVideo 已过时 请改用 GetVideoFlag");
+        GameRuntime.Log.Info("ZorunSdk.HasVideo : [SDK调用成功] HasVideo 已过时 请改用 GetVideoFlag");
         return GetVideoFlag();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class ZorunSdk
 
     public bool HasInters()
     {
-        GameRuntime.Log.Info("[SDK调用成功] HasInters 已过时 请改用 GetIntersFlag");
+        GameRuntime.Log.Info("ZorunSdk.HasInters : [SDK调用成功] HasInters 已过时 请改用 GetIntersFlag");
         return GetIntersFlag();
     }
 
@@ -100,7 +100,7 @@ public sealed partial class ZorunSdk
 
     public bool HasBigNative()
     {
-        GameRuntime.Log.Info("[SDK调用成功] HasBigNative 已过时,请改用GetBigNativeFlag");
+        GameRuntime.Log.Info("ZorunSdk.HasBigNative : [SDK调用成功] HasBigNative 已过时,请改用GetBigNativeFlag");
         return GetBigNativeFlag();
     }
 

@@ -61,7 +61,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
 
     public static void Log(string content)
     {
-        if (LOG_MODE) GameRuntime.Log.Info("[ZORUN_KIT] " + content);
+        if (LOG_MODE) GameRuntime.Log.Info("ZorunSdk.Log : [ZORUN_KIT] " + content);
     }
 
     /// <summary>Editor-only in the platform kit; nothing to do in a built game.</summary>
@@ -85,7 +85,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
             _localHostCloudArchiveServer = LocalHostCloudArchiveServer.Instance;
             _localHostCloudArchiveServer.StartServer(CloudArchiveAutoSyncSeconds);
         }
-        GameRuntime.Log.Info($"[ZorunSdk] Channel:{Channel}");
+        GameRuntime.Log.Info($"ZorunSdk.Init : [ZorunSdk] Channel:{Channel}");
         if (AppConfig.DEBUG_MODE)
         {
             _logMode = true;
@@ -94,7 +94,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
         else if (File.Exists(Path.Combine(Host.App.PersistentDataPath, DebugMarkerFile)))
         {
             _logMode = true;
-            GameRuntime.Log.Info("发现zorunsdk_debug.bin or zorunsdk_debug.txt 开启动态调试模式");
+            GameRuntime.Log.Info("ZorunSdk.Init : 发现zorunsdk_debug.bin or zorunsdk_debug.txt 开启动态调试模式");
         }
         _sdk = CreateChannelObject(Channel);
         _sdk?.OnCreate(_sdkListener);
@@ -104,7 +104,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
     {
         if (!Zorun.SdkBindings.Rows.TryGetValue(channel, out var row))
         {
-            GameRuntime.Log.Error($"未绑定SDK Class Channel:{channel} 采用默认实现：DemoSdk");
+            GameRuntime.Log.Error($"ZorunSdk.CreateChannelObject : 未绑定SDK Class Channel:{channel} 采用默认实现：DemoSdk");
             return new DemoSdk();
         }
         _sdkListener = new BaskSdkListener(CreateGiftResult());
@@ -113,7 +113,7 @@ public sealed partial class ZorunSdk : SceneSingleton<ZorunSdk>
             GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} of {channel} is not in this build, or its platform's package is not on this machine; DemoSdk answers in its place");
             return new DemoSdk();
         }
-        GameRuntime.Log.Info($"[ZORUN_KIT_TOOL] 构建sdk实例 {row.ClassFullName}");
+        GameRuntime.Log.Info($"ZorunSdk.CreateChannelObject : [ZORUN_KIT_TOOL] 构建sdk实例 {row.ClassFullName}");
         var sdk = create();
         if (sdk is null) GameRuntime.Log.Warning($"ZorunSdk.Init : the channel class {row.ClassFullName} made no channel object; every platform operation answers its neutral value");
         return sdk;

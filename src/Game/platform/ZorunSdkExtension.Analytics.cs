@@ -104,7 +104,7 @@ public static partial class ZorunSdkExtension
 
     public static void DoEvent_Coin_Consume(this ZorunSdk sdk, int before, int cost, string reason)
     {
-        GameRuntime.Log.Info(string.Format(InvariantText.Culture, "打点，消耗金币：{0}  {1}", cost, reason));
+        GameRuntime.Log.Info(string.Format(InvariantText.Culture, "ZorunSdkExtension.DoEvent_Coin_Consume : 打点，消耗金币：{0}  {1}", cost, reason));
         sdk.ShuShuDoEventMultiple(ShuShuEventName.gold_consume, ShuShuFieldName.gold_change_before, before, ShuShuFieldName.gold_consume_amount, cost, ShuShuFieldName.reason, reason);
     }
 
@@ -119,7 +119,7 @@ public static partial class ZorunSdkExtension
         var levelId = DoEventStrings.GetDoEventLevelName(mode);
         var loadingTime = EngineTime - caches.CacheEnterGameSceneStartTime;
         var (daily, challenge) = (IsDayChallenge(mode) ? 1 : 0, IsChallengeMode(mode) ? 1 : 0);
-        GameRuntime.Log.Info(string.Format(InvariantText.Culture, "{0}    {1} {2}    {3} {4} ", caches.CacheEnterLevelFromReason, loadingTime, daily, challenge, levelId));
+        GameRuntime.Log.Info(string.Format(InvariantText.Culture, "ZorunSdkExtension.DoEvent_LevelStart : {0}    {1} {2}    {3} {4} ", caches.CacheEnterLevelFromReason, loadingTime, daily, challenge, levelId));
         sdk.ShuShuDoEventMultiple(ShuShuEventName.Level_start,
             ShuShuFieldName.scene, caches.CacheEnterLevelFromReason,
             ShuShuFieldName.levelid, levelId,

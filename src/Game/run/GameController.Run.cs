@@ -209,7 +209,7 @@ public sealed partial class GameController : IUpdate
         setMultiTouch(true);
         CarBlackBox.ClearAllStats();
         takeGamePhoto();
-        Host.Log.Info("关卡开始");
+        Host.Log.Info("GameController.startGame : 关卡开始");
         ZorunSdkExtension.OnLevelStart();
         ZorunSdk.Instance.ClearRecord();
     }

@@ -83,7 +83,7 @@ public sealed class DownloadTask(string[] keys)
         if (size <= 0) return ResultState.AlreadyExist;
         DownloadSize = size;
         OnStart?.Invoke(size);
-        GameRuntime.Log.Info(string.Format(CultureInfo.CurrentCulture, "下载大小：{0}", size));
+        GameRuntime.Log.Info(string.Format(CultureInfo.CurrentCulture, "DownloadTask.Run : 下载大小：{0}", size));
         var download = content.DownloadDependencies(Keys);
         var clock = GameRuntime.Clock;
         var lastBytes = -1L;

@@ -72,7 +72,7 @@ public sealed class GameSystemInitializer : Component
 
     private void Created(Component? manager)
     {
-        if (manager is not null) Host.Log.Info("GameSystemInitializer : created " + manager.GetType().Name);
+        if (manager is not null) Host.Log.Info("GameSystemInitializer.Created : created " + manager.GetType().Name);
     }
 
     // The hubs of this component's game, found once through its own host.

@@ -161,7 +161,7 @@ public static class KitUtill
     public static float RemapValue(float value, float low1, float high1, float low2, float high2)
     {
         if (MathF.Abs(high1 - low1) > float.Epsilon) return (value - low1) * (high2 - low2) / (high1 - low1) + low2;
-        GameRuntime.Log.Error("Error in remapping value! High1 must not be equal Low1 value!");
+        GameRuntime.Log.Error("KitUtill.RemapValue : Error in remapping value! High1 must not be equal Low1 value!");
         return float.NaN;
     }
 

@@ -61,7 +61,7 @@ public class DispatchTests : RunSceneTest
         Assert.True(Controller.UICarControls!.ActiveSelf);
         Assert.False(Controller.LevelManagerUIElement!.ActiveSelf);
         Assert.Equal(0f, CarBlackBox.altitude);
-        Assert.Contains(Log.Entries, e => e.Message == "关卡开始");
+        Assert.Contains(Log.Entries, e => e.Message == "GameController.startGame : 关卡开始");
         Test.Frames(3);
         Assert.NotNull(CoreData.CurrentLevel.GamePhoto);
     }

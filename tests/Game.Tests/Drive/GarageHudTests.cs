@@ -172,7 +172,7 @@ public class GarageHudTests : RunSceneTest
         StartRun();
         Test.Seconds(2);
 
-        Assert.Single(Log.Entries, e => e.Message == "[ZORUN_KIT] [BaseSdk] CanRecord 不支持！返回false");
+        Assert.Single(Log.Entries, e => e.Message == "ZorunSdk.Log : [ZORUN_KIT] [BaseSdk] CanRecord 不支持！返回false");
     }
 
     [Fact]

@@ -185,7 +185,7 @@ public class ShopCatalogueTests : GameTest
         Assert.Equal("20", Store.Flushed["PurchasedEquipment"].Text);
         Assert.True(experience > 0);
         Assert.False(CoreDataShop.PurchaseEquipment(21));
-        Assert.Contains("Incorrect equipmentID: 21", Log.Warnings);
+        Assert.Contains("CoreDataShop.PurchaseEquipment : Incorrect equipmentID: 21", Log.Warnings);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public class ShopCatalogueTests : GameTest
         Assert.Equal([(Slot.helmet, 30), (Slot.cockpit, 31)], worn);
         Assert.Equal(new Dictionary<Slot, int> { [Slot.helmet] = 30 }, CoreDataShop.ActiveEquipmentPack);
         Assert.Equal("0:30", Store.Flushed["UseEquipment"].Text);
-        Assert.Contains("GW CoreDataShop: new equipment cockpit 31 not active.", Log.Warnings);
+        Assert.Contains("CoreDataShop.ActivateEquipmentPack : GW CoreDataShop: new equipment cockpit 31 not active.", Log.Warnings);
     }
 
     [Fact]

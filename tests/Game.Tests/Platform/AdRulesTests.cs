@@ -62,7 +62,7 @@ public class AdRulesTests : PlatformTest
         Log.Clear();
         Assert.Equal((true, true), (sdk.GetVideoFlag(), sdk.HasVideo()));
         Assert.Equal(sdk.GetIntersFlag(), sdk.HasInters());
-        Assert.Equal(["[SDK调用成功] HasVideo 已过时 请改用 GetVideoFlag", "[SDK调用成功] HasInters 已过时 请改用 GetIntersFlag"], Lines.Where(l => l.StartsWith("[SDK调用成功]", StringComparison.Ordinal)));
+        Assert.Equal(["ZorunSdk.HasVideo : [SDK调用成功] HasVideo 已过时 请改用 GetVideoFlag", "ZorunSdk.HasInters : [SDK调用成功] HasInters 已过时 请改用 GetIntersFlag"], Lines.Where(l => l.Contains(" : [SDK调用成功]", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -155,12 +155,12 @@ public class AnalyticsEventsTests : PlatformTest
         Sdk.SetUserProperty(UserPropertyType.cur_player_coin, 5);
         Assert.Empty(_channel.Recorded);
         Assert.Empty(_channel.RecordedProperties);
-        Assert.Contains("[ZORUN_KIT] [ZorunSdk] 未同意隐私政策，略过上报 Level_start", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [ZorunSdk] 未同意隐私政策，略过上报 Level_start", Lines);
 
         Consent();
         ZorunSdkExtension.OnLevelStart();
         Assert.Single(_channel.Recorded);
-        Assert.Contains(Lines, l => l.StartsWith("[ZORUN_KIT] [BaseSdk] Track  未实现！ eventName：Level_start items：{\"scene\":\"Main\"", StringComparison.Ordinal));
+        Assert.Contains(Lines, l => l.StartsWith("ZorunSdk.Log : [ZORUN_KIT] [BaseSdk] Track  未实现！ eventName：Level_start items：{\"scene\":\"Main\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public class AnalyticsEventsTests : PlatformTest
         Assert.Equal(new object[] { 650, 30, "wheel_base" }, Only("gold_consume").Fields.Values);
         Assert.Equal(new object[] { 4, 3, "roulette" }, Only("diamond_get").Fields.Values);
         Assert.Equal(new object[] { 7, 2, "buy_ticket" }, Only("diamond_consume").Fields.Values);
-        Assert.Contains("打点，消耗金币：30  wheel_base", Lines);
+        Assert.Contains("ZorunSdkExtension.DoEvent_Coin_Consume : 打点，消耗金币：30  wheel_base", Lines);
     }
 
     [Fact]
@@ -226,7 +226,7 @@ public class AnalyticsEventsTests : PlatformTest
         Assert.Equal([("cur_player_level", (object)2), ("cur_player_diamond", 7)], _channel.RecordedProperties.Select(p => (p.Keys.Single(), p.Values.Single())));
         ZorunSdk.LOG_MODE = true;
         Sdk.TrackUserProperty("x", 1);
-        Assert.Contains("[ZORUN_KIT] [ZorunSdk] 用户属性开关已关闭，略过上报", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [ZorunSdk] 用户属性开关已关闭，略过上报", Lines);
     }
 
     [Fact]

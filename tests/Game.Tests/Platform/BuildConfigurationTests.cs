@@ -150,7 +150,7 @@ public class BuildConfigurationTests : PlatformTest
             UseBuild("\"DEBUG_MODE\": false");
             Assert.NotNull(ZorunSdk.Instance.Sdk);
             Assert.Equal(on, ZorunSdk.LOG_MODE);
-            Assert.Equal(on, Lines.Contains("发现zorunsdk_debug.bin or zorunsdk_debug.txt 开启动态调试模式"));
+            Assert.Equal(on, Lines.Contains("ZorunSdk.Init : 发现zorunsdk_debug.bin or zorunsdk_debug.txt 开启动态调试模式"));
         }
         finally
         {

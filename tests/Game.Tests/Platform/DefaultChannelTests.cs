@@ -48,7 +48,7 @@ public class DefaultChannelTests : PlatformTest
         Log.Clear();
         Assert.Equal(expected, call(channel));
         if (line is null) Assert.DoesNotContain(Log.Entries, e => e.Message.Contains(operation, StringComparison.Ordinal));
-        else Assert.Contains("[ZORUN_KIT] " + line, Lines);
+        else Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] " + line, Lines);
         Assert.Empty(Log.Warnings);
     }
 
@@ -74,7 +74,7 @@ public class DefaultChannelTests : PlatformTest
             ["video fail", "inters closed", "share no support", "mpush no support", "zrp no support", "sidebar not support", "rank not support",
              "view fail", "view complete", "archive ok", "get no support", "config ''"],
             calls);
-        Assert.Contains("[ZORUN_KIT] [BaseSdk] ShowInters  触发onclose", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [BaseSdk] ShowInters  触发onclose", Lines);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class DefaultChannelTests : PlatformTest
         channel.ZRPApi_User("route", null, null, null);
         channel.ShowVideo("x", null, null);
         channel.NavigateToVideoView("v", null, null, null);
-        Assert.Contains("[ZORUN_KIT] [BaseSdk] ZRPApi_User 不支持,触发失败回调", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [BaseSdk] ZRPApi_User 不支持,触发失败回调", Lines);
     }
 
     [Fact]

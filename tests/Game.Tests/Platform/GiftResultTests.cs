@@ -24,7 +24,7 @@ public class GiftResultTests : PlatformTest
         Assert.Equal(50, Crystals);
         Assert.True(_popup.Closed);
         Assert.Equal("兑换成功:  50 " + TextPresets.CRYSTALS, ToastGUI.Instance.TxtContent);
-        Assert.Contains("兑换成功,count：50  productName:diamonds", Lines);
+        Assert.Contains("ZorunSdkGiftResult.OnGiftResult : 兑换成功,count：50  productName:diamonds", Lines);
     }
 
     [Theory]

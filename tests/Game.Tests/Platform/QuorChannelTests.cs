@@ -21,15 +21,15 @@ public class QuorChannelTests : PlatformTest
     {
         var channel = Channel();
 
-        Assert.Contains("[ZORUN_KIT_TOOL] 构建sdk实例 Zorun.QuorSdk", Lines);
-        Assert.Contains("[QuorSdk] OnCreate...", Lines);
-        Assert.Contains("[QuorSdk] OnCreate Done!", Lines);
+        Assert.Contains("ZorunSdk.CreateChannelObject : [ZORUN_KIT_TOOL] 构建sdk实例 Zorun.QuorSdk", Lines);
+        Assert.Contains("QuorSdk.OnCreate : [QuorSdk] OnCreate...", Lines);
+        Assert.Contains("QuorSdk.OnCreate : [QuorSdk] OnCreate Done!", Lines);
         Assert.NotNull(_package.Hooks);
         Assert.Empty(Log.Warnings);
         var started = false;
         ZorunSdk.Instance.InitSdk(() => started = true, null);
         Assert.True(started);
-        Assert.Contains("[ZORUN_KIT] [QuorSdk] InitSdk 成功", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] InitSdk 成功", Lines);
         Assert.Same(channel, ZorunSdk.Instance.Sdk);
     }
 
@@ -107,13 +107,13 @@ public class QuorChannelTests : PlatformTest
         request(channel);
 
         Assert.Equal([call], _package.Calls);
-        Assert.Contains("[ZORUN_KIT] " + line, Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] " + line, Lines);
         Assert.False(Host.App.QuitRequested);
         if (handler is null) return;
         var ad = _package.Ad!;
         foreach (var result in new[] { ad.ShowSuccess, ad.ShowFail, ad.Clicked, ad.Closed }) result();
         foreach (var result in new[] { "OnShowSuccess", "OnShowFail", "OnAdClicked", "OnAdClosed" })
-            Assert.Contains($"[ZORUN_KIT] {handler} {result}", Lines);
+            Assert.Contains($"ZorunSdk.Log : [ZORUN_KIT] {handler} {result}", Lines);
     }
 
     public static TheoryData<string, Func<BaseSdk, bool>, bool, bool> Flags => new()
@@ -136,7 +136,7 @@ public class QuorChannelTests : PlatformTest
 
         Assert.Equal(expected, ask(channel));
         Assert.Equal(expected, ask(channel));
-        Assert.Single(Lines, l => l == "[ZORUN_KIT] " + line);
+        Assert.Single(Lines, l => l == "ZorunSdk.Log : [ZORUN_KIT] " + line);
     }
 
     [Theory]
@@ -158,8 +158,8 @@ public class QuorChannelTests : PlatformTest
 
         Assert.Equal(quits, Host.App.QuitRequested);
         Assert.Equal(quits, _package.Calls.Contains("exit dialog"));
-        Assert.Contains("[ZORUN_KIT] [QuorSdk] OnLoginOut", Lines);
-        Assert.Contains($"[ZORUN_KIT] [QuorSdk] GetChannelName result:{sub}", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] OnLoginOut", Lines);
+        Assert.Contains($"ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] GetChannelName result:{sub}", Lines);
         Assert.Same(channel, ZorunSdk.Instance.Sdk);
     }
 
@@ -176,9 +176,9 @@ public class QuorChannelTests : PlatformTest
         _package.Ad.Closed();
 
         Assert.Equal(["rewarded"], results);
-        Assert.Contains("[ZORUN_KIT] [QuorSdk] ShowVideo sceneName：DoubleCoin", Lines);
-        Assert.Contains("[ZORUN_KIT] VideoHandler OnShowSuccess", Lines);
-        Assert.Contains("[ZORUN_KIT] VideoHandler OnAdClosed", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] ShowVideo sceneName：DoubleCoin", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] VideoHandler OnShowSuccess", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] VideoHandler OnAdClosed", Lines);
 
         ZorunSdk.Instance.ShowInters("GameShop", () => results.Add("closed"));
         _package.Ad!.ShowSuccess();
@@ -186,7 +186,7 @@ public class QuorChannelTests : PlatformTest
         _package.Ad.Closed();
 
         Assert.Equal(["rewarded", "closed"], results);
-        Assert.Contains("[ZORUN_KIT] InterHandler OnAdClosed", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] InterHandler OnAdClosed", Lines);
     }
 
     [Theory]
@@ -200,7 +200,7 @@ public class QuorChannelTests : PlatformTest
         _package.Hooks!.GiftResult(50, ZorunSdkGiftResult.DIAMONDS, message);
 
         Assert.Equal(crystals, CurrencyManager.GetCurrency(CurrencyType.CRYSTALS).Balance);
-        Assert.Contains($"[ZORUN_KIT] [QuorSdk] OnGiftCallBack propNumber:50 propType:diamonds  msg:{message}", Lines);
+        Assert.Contains($"ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] OnGiftCallBack propNumber:50 propType:diamonds  msg:{message}", Lines);
     }
 
     [Fact]
@@ -225,8 +225,8 @@ public class QuorChannelTests : PlatformTest
                 "user property " + Flat,
             ],
             _package.Calls);
-        Assert.Contains("[ZORUN_KIT] [AndroidPlayerInstance] Call methodName:ReportEvent", Lines);
-        Assert.Contains("[ZORUN_KIT] [QuorSdk] Track eventName：level_end items:" + Flat + " level:Level_2", Lines);
-        Assert.Contains("[ZORUN_KIT] [QuorSdk] TrackUserProperty items:" + Flat, Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [AndroidPlayerInstance] Call methodName:ReportEvent", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] Track eventName：level_end items:" + Flat + " level:Level_2", Lines);
+        Assert.Contains("ZorunSdk.Log : [ZORUN_KIT] [QuorSdk] TrackUserProperty items:" + Flat, Lines);
     }
 }

@@ -71,7 +71,7 @@ public class InventoryTests : GameTest
         Assert.Empty(_changed);
         Assert.Empty(_experience);
         Assert.Equal(flushes, Store.FlushCount);
-        Assert.Contains("GW CoreDataShop: Can't get price of part jet. UserParts have not this key.", Log.Warnings);
+        Assert.Contains("CoreDataShop.GetCurrencyPriceOfPart : GW CoreDataShop: Can't get price of part jet. UserParts have not this key.", Log.Warnings);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public class InventoryTests : GameTest
         Assert.Equal(2, GamePartData.UserParts[Type.wheel_starterpack]);
         Assert.Equal(1, GamePartData.UserParts[Type.box_starterpack]);
         Assert.Equal([262], CoreDataShop.ListPurchasedEquipmentId);
-        Assert.Equal(["Incorrect equipmentID: 264", "Incorrect equipmentID: 263", "Incorrect equipmentID: 268"], Log.Warnings);
+        Assert.Equal(["CoreDataShop.PurchaseEquipment : Incorrect equipmentID: 264", "CoreDataShop.PurchaseEquipment : Incorrect equipmentID: 263", "CoreDataShop.PurchaseEquipment : Incorrect equipmentID: 268"], Log.Warnings);
         Assert.Equal(1, provided);
     }
 

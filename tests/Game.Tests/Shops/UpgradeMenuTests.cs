@@ -177,8 +177,8 @@ public class UpgradeMenuTests : ShopTest
     }
 
     [Theory]
-    [InlineData(4, "升级：4True")]
-    [InlineData(5, "升级：5False")]
+    [InlineData(4, "UpgradeMenuSplash.btnUpgradeClick : 升级：4True")]
+    [InlineData(5, "UpgradeMenuSplash.btnUpgradeClick : 升级：5False")]
     public void AnUpgradeBelowLevel5MayBePaidByAVideoOnTheChannelThatAllowsIt(int level, string logged)
     {
         OpenGarage(prices: () => ConfigureGame.Part(CoreDataShop.AllParts[PartType.wheel_base] with

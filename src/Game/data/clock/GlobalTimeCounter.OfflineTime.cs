@@ -42,7 +42,7 @@ public sealed partial class GlobalTimeCounter
             return 0;
         }
         if (stored <= now) return (now - stored).TotalSeconds;
-        GameRuntime.Log.Warning("You time traveler");
+        GameRuntime.Log.Warning("GlobalTimeCounter.getTimeNotInGame : You time traveler");
         return 0;
     }
 
@@ -150,7 +150,7 @@ public sealed partial class GlobalTimeCounter
         validated = false;
         if (items.Length is not (2 or 3))
         {
-            GameRuntime.Log.Warning("Problem of loading alarm item");
+            GameRuntime.Log.Warning("GlobalTimeCounter.TryParseAlarm : Problem of loading alarm item");
             return false;
         }
         if (!double.TryParse(items[1], NumberStyles.Float, InvariantText.Culture, out seconds) || !double.IsFinite(seconds))

@@ -122,7 +122,7 @@ public sealed partial class GlobalTimeCounter
             };
             if (parsed is null) return null;
             GameRuntime.Log.Info(
-                $"(2ab584-0-1) Create new Timer. id:{parsed.Id}, seconds:{InvariantText.Float(parsed.seconds)}, target:{InvariantText.Float(parsed.target)}, type:{parsed.type}");
+                $"Timer.Parse : (2ab584-0-1) Create new Timer. id:{parsed.Id}, seconds:{InvariantText.Float(parsed.seconds)}, target:{InvariantText.Float(parsed.target)}, type:{parsed.type}");
             return parsed;
         }
 
@@ -154,7 +154,7 @@ public sealed partial class GlobalTimeCounter
 
         private static Timer? logError(string message, string text)
         {
-            GameRuntime.Log.Error(message + text);
+            GameRuntime.Log.Error("Timer.Parse : " + message + text);
             return null;
         }
     }

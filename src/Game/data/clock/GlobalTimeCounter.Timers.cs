@@ -43,7 +43,7 @@ public sealed partial class GlobalTimeCounter
     private static void updateTimers(State s)
     {
         s.listToComplete.Clear();
-        if (s.deltatime > StalledFrameSeconds) GameRuntime.Log.Warning("deltatime:" + InvariantText.Float(s.deltatime));
+        if (s.deltatime > StalledFrameSeconds) GameRuntime.Log.Warning("GlobalTimeCounter.updateTimers : deltatime:" + InvariantText.Float(s.deltatime));
         var node = s.activeTimers.First;
         while (node is not null)
         {

@@ -28,7 +28,7 @@ public sealed partial class GlobalTimeCounter : Component, IEndOfFrame, IApplica
     /// <summary>Starts the live counter as shown: the stored alarms and timers load with the time away.</summary>
     public void StartTimeCounter()
     {
-        GameRuntime.Log.Warning("StartTimer init");
+        GameRuntime.Log.Warning("GlobalTimeCounter.StartTimeCounter : StartTimer init");
         Host.DontDestroyOnLoad(GameObject);
         GlobalTimeCounterHub.oldTime = NTPUtil.UTCNow;
         GlobalTimeCounterHub.canLoad = true;

@@ -45,7 +45,7 @@ public static class Language
         var s = S;
         if (!s.currentEntrySheets.TryGetValue(sheetTitle, out var sheet))
         {
-            GameRuntime.Log.Error("The sheet with title \"" + sheetTitle + "\" does not exist!");
+            GameRuntime.Log.Error("Language.Get : The sheet with title \"" + sheetTitle + "\" does not exist!");
             return "";
         }
         return sheet.TryGetValue(key, out var text) ? text : Fallback(s, key, sheetTitle);
@@ -195,16 +195,16 @@ public static class Language
             return true;
         }
         var log = GameRuntime.Log;
-        log.Error("Could not switch from language " + s.currentLanguage + " to " + code);
+        log.Error("Language.SwitchLanguage : Could not switch from language " + s.currentLanguage + " to " + code);
         if (s.currentLanguage != LanguageCode.N) return false;
         if (s.availableLanguages.Count > 0)
         {
             Switch(s, Enum.Parse<LanguageCode>(s.availableLanguages[0]));
-            log.Error("Switched to " + s.currentLanguage + " instead");
+            log.Error("Language.SwitchLanguage : Switched to " + s.currentLanguage + " instead");
         }
         else
         {
-            log.Error("Please verify that you have the file: Resources/Languages/" + code);
+            log.Error("Language.SwitchLanguage : Please verify that you have the file: Resources/Languages/" + code);
         }
         return false;
     }

@@ -60,7 +60,7 @@ public sealed class LocalizationSettings
     {
         var upper = langCode.ToUpperInvariant();
         if (Enum.TryParse<LanguageCode>(upper, ignoreCase: false, out var code) && Enum.IsDefined(code) && code.ToString() == upper) return code;
-        GameRuntime.Log.Error("ERORR: There is no language: [" + upper + "]");
+        GameRuntime.Log.Error("LocalizationSettings.GetLanguageEnum : ERORR: There is no language: [" + upper + "]");
         return LanguageCode.EN;
     }
 

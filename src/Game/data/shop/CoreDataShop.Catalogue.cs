@@ -31,12 +31,12 @@ public static partial class CoreDataShop
     {
         if (!GamePartData.UserParts.ContainsKey(partType))
         {
-            GameRuntime.Log.Warning($"GW CoreDataShop: Can't get price of part {partType}. UserParts have not this key.");
+            GameRuntime.Log.Warning($"CoreDataShop.GetCurrencyPriceOfPart : GW CoreDataShop: Can't get price of part {partType}. UserParts have not this key.");
             return null;
         }
         if (!AllParts.TryGetValue(partType, out var part))
         {
-            GameRuntime.Log.Warning($"GW CoreDataShop: Can't get price of part {partType}. AllPartsInfo have not this key.");
+            GameRuntime.Log.Warning($"CoreDataShop.GetCurrencyPriceOfPart : GW CoreDataShop: Can't get price of part {partType}. AllPartsInfo have not this key.");
             return null;
         }
         var prices = part.CurrencyPrices;

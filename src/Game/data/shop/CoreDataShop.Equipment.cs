@@ -22,7 +22,7 @@ public static partial class CoreDataShop
     {
         if (!EquipmentWasPurchased(equipmentID)) return;
         if (ActiveEquipmentPack.ContainsKey(packType)) ActiveEquipmentPack[packType] = equipmentID;
-        else GameRuntime.Log.Warning($"GW CoreDataShop: new equipment {packType} {InvariantText.Int(equipmentID)} not active.");
+        else GameRuntime.Log.Warning($"CoreDataShop.ActivateEquipmentPack : GW CoreDataShop: new equipment {packType} {InvariantText.Int(equipmentID)} not active.");
         S.NewEquipmentIsActive?.Invoke(packType, equipmentID);
         CoreDataSaver.SaveUseEquipment();
     }

@@ -28,7 +28,7 @@ public static partial class CoreDataShop
     {
         if (!AllEquipComplect.TryGetValue(equipmentID, out var equipment))
         {
-            GameRuntime.Log.Warning("Incorrect equipmentID: " + InvariantText.Int(equipmentID));
+            GameRuntime.Log.Warning("CoreDataShop.PurchaseEquipment : Incorrect equipmentID: " + InvariantText.Int(equipmentID));
             return false;
         }
         if (!ListPurchasedEquipmentId.Contains(equipmentID))

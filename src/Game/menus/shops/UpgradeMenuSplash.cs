@@ -66,7 +66,7 @@ public sealed class UpgradeMenuSplash : Component, IUpgradePanel
         var level = GamePartData.GetPartLevel(typeForUpgrade);
         if (level >= max) return;
         var canPayAd = level < GameConfig.UPGRADE_CAN_PAY_BY_AD_PART_LEVEL && GameConfig.IsCanUpgradeByAd;
-        Host.Log.Info(string.Format(InvariantText.Culture, "升级：{0}{1}", level, canPayAd));
+        Host.Log.Info(string.Format(InvariantText.Culture, "UpgradeMenuSplash.btnUpgradeClick : 升级：{0}{1}", level, canPayAd));
         PurchaseService.TryBuy(cost, CurrencyManager.REASON_OF_CHANGE.upgrade_part, null, buyUpgrade, null,
             string.Format(InvariantText.Culture, "{0}_{1}", "upgrade_part", typeForUpgrade), canPayAd);
     }

@@ -25,7 +25,7 @@ public sealed class QuorSdk(QuorPackage package) : BaseSdk
 
     public override void OnCreate()
     {
-        GameRuntime.Log.Info("[QuorSdk] OnCreate...");
+        GameRuntime.Log.Info("QuorSdk.OnCreate : [QuorSdk] OnCreate...");
         _activity = new AndroidPlayerInstance(package.Activity);
         package.Interface.Register(new QuorHooks(
             LoginSuccess: _ => LoggedIn("登录成功,进入游戏...", "Login successful, enter the game..."),
@@ -43,7 +43,7 @@ public sealed class QuorSdk(QuorPackage package) : BaseSdk
                 OnLoginOut();
             },
             GiftResult: OnGiftCallBack));
-        GameRuntime.Log.Info("[QuorSdk] OnCreate Done!");
+        GameRuntime.Log.Info("QuorSdk.OnCreate : [QuorSdk] OnCreate Done!");
     }
 
     public override void InitSdk(Action? success, Action? fail)

@@ -64,7 +64,7 @@ public abstract class BasePanel : Component
 
     public virtual void ShowLogic()
     {
-        Host.Log.Debug(nameof(BasePanel), "showlogic");
+        Host.Log.Debug(nameof(BasePanel), "BasePanel.ShowLogic : showlogic");
         CanvasGroup?.SetValid(true);
         ShowAnimation?.Play(unscaleMode: true);
     }
