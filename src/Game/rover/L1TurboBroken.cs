@@ -9,9 +9,6 @@ namespace GW.CarElement;
 /// </summary>
 public sealed class L1TurboBroken : Component, IUpdate
 {
-    /// <summary>Thrust per unit of power, as a working turbine's, before the divisor.</summary>
-    public const float ThrustCoeff = 60f;
-
     public const float ThrustDivisor = 10.2f;
 
     /// <summary>Seconds between two sips of fuel.</summary>
@@ -67,7 +64,7 @@ public sealed class L1TurboBroken : Component, IUpdate
         if (energy <= 0f) return;
         var dt = Host.Clock.DeltaTime;
         fireParticle?.Emit(1);
-        force = new Vector2(ThrustCoeff * power * dt / ThrustDivisor, 0f);
+        force = new Vector2(ThrusterBehaviour.ThrustCoeff * power * dt / ThrustDivisor, 0f);
         cachedBody2d?.AddRelativeForce(force);
         cachedBody2d?.AddTorque(rndVector.Y * randomTorque);
         if (spendFuelTimer >= FuelInterval)

@@ -18,7 +18,7 @@ public abstract class ThrusterBehaviour : PartSpecialPhysics, IFixedUpdate
     public const int FIRE_PARTICLE_EMIT = 1;
 
     /// <summary>Thrust per unit of power before the speed divides it.</summary>
-    private const float ThrustCoeff = 60f;
+    public const float ThrustCoeff = 60f;
 
     public PartSPrTurbo? partSPrTurbo;
 
